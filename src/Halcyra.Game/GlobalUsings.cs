@@ -1,1 +1,3 @@
 global using System.Numerics;
+global using Halcyra.Game;
+global using Halcyra.Shared.Configuration;

@@ -1,0 +1,36 @@
+using System.Text.Json;
+
+namespace Halcyra.Shared.Configuration;
+
+/// <summary>
+/// Addresses, tokens and keys. Each comes from settings.json, unless the environment overrides it:
+/// <c>ApiToken</c> by <c>HALCYRA_API_TOKEN</c>, and so on.
+/// </summary>
+public sealed record Settings
+{
+    private const string FileName = "settings.json";
+
+    public static Settings Current { get; set; } = Load(Path.Combine(AppContext.BaseDirectory, FileName));
+
+    /// <summary>The game server, without a trailing slash. Empty means the backend inside the process.</summary>
+    public string ServerUrl { get; init; } = "";
+
+    public string ApiToken { get; init; } = "";
+
+    public string DatabasePassPhrase { get; init; } = "";
+
+    public static Settings Load(string path)
+    {
+        var settings = JsonSerializer.Deserialize<Settings>(File.ReadAllText(path)) ?? new Settings();
+        foreach (var property in typeof(Settings).GetProperties().Where(each => each.PropertyType == typeof(string)))
+        {
+            var variable = "HALCYRA_" + JsonNamingPolicy.SnakeCaseUpper.ConvertName(property.Name);
+            if (Environment.GetEnvironmentVariable(variable) is { } value)
+                property.SetValue(settings, value);
+        }
+        return settings;
+    }
+
+    /// <summary>Keeps the secrets out of logs.</summary>
+    public override string ToString() => nameof(Settings);
+}
