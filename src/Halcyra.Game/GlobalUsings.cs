@@ -1,3 +1,4 @@
 global using System.Numerics;
 global using Halcyra.Game;
 global using Halcyra.Shared.Configuration;
+global using Halcyra.Shared.Enums;
