@@ -1,4 +1,13 @@
+global using System.Collections;
 global using System.Numerics;
+global using Halcyra.Engine;
+global using Halcyra.Engine.Audio;
+global using Halcyra.Engine.Diagnostics;
+global using Halcyra.Engine.Graphics;
+global using Halcyra.Engine.Maths;
+global using Halcyra.Engine.Routines;
+global using Halcyra.Engine.Scenes;
+global using Halcyra.Engine.Timing;
 global using Halcyra.Game;
 global using Halcyra.Shared.Configuration;
 global using Halcyra.Shared.Enums;

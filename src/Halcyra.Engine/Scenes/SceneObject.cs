@@ -1,0 +1,189 @@
+namespace Halcyra.Engine.Scenes;
+
+/// <summary>A node of the scene's tree: a name, a placement, a rectangle for the UI, components and children.</summary>
+public sealed partial class SceneObject : EngineObject
+{
+    private static readonly List<SceneObject> roots = [];
+    private static readonly List<SceneObject> awaitingActivation = [];
+    private static int assemblies;
+
+    private readonly List<SceneObject> children = [];
+
+    [Saved]
+    private bool activeSelf = true;
+    private bool isTemplate;
+    private bool destroying;
+
+    public SceneObject(string name, SceneObject? parent = null, bool active = true)
+    {
+        Name = name;
+        activeSelf = active;
+        Parent = parent;
+        Siblings.Add(this);
+        ActiveInHierarchy = ShouldBeActive;
+        StructureVersion++;
+    }
+
+    /// <summary>The objects without a parent, templates aside.</summary>
+    public static IReadOnlyList<SceneObject> Roots => roots;
+
+    /// <summary>Rises whenever an object or component is added, removed, reordered, shown or hidden.</summary>
+    public static int StructureVersion { get; private set; }
+
+    public string Name { get; set; }
+    public string Tag { get; set; } = "";
+    public int Layer { get; set; }
+    public SceneObject? Parent { get; private set; }
+    public SceneObject Root => Parent?.Root ?? this;
+    public IReadOnlyList<SceneObject> Children => children;
+    public bool ActiveSelf => activeSelf;
+    public bool ActiveInHierarchy { get; private set; }
+
+    /// <summary>A persistent root survives the loading of another scene.</summary>
+    [field: Transient]
+    public bool Persistent { get; set; }
+
+    /// <summary>The place among the parent's children; later ones are drawn over earlier ones.</summary>
+    public int SiblingIndex
+    {
+        get => Siblings.IndexOf(this);
+        set
+        {
+            if (!Siblings.Remove(this))
+                return;
+            Siblings.Insert(Math.Clamp(value, 0, Siblings.Count), this);
+            StructureVersion++;
+        }
+    }
+
+    private List<SceneObject> Siblings => Parent?.children ?? roots;
+
+    private bool ShouldBeActive => activeSelf && !isTemplate && !destroying && (Parent?.ActiveInHierarchy ?? true);
+
+    /// <summary>Builds objects, and wakes their components only afterwards, when all their fields are filled.</summary>
+    public static T Assemble<T>(Func<T> build)
+    {
+        assemblies++;
+        try
+        {
+            return build();
+        }
+        finally
+        {
+            if (--assemblies == 0)
+                ActivateAssembled();
+        }
+    }
+
+    /// <summary>Builds a tree that stands outside every scene and never wakes; it is there to be cloned.</summary>
+    public static SceneObject Template(Func<SceneObject> build) =>
+        Assemble(() =>
+        {
+            var root = build();
+            root.Siblings.Remove(root);
+            root.Parent = null;
+            root.isTemplate = true;
+            root.InvalidatePlacement();
+            root.UpdateActivity();
+            return root;
+        });
+
+    public void SetActive(bool active)
+    {
+        if (activeSelf == active)
+            return;
+        activeSelf = active;
+        UpdateActivity();
+    }
+
+    /// <summary>Moves this object to the end of another's children, keeping its world or its local placement.</summary>
+    public void SetParent(SceneObject? parent, bool keepWorldPlacement = true)
+    {
+        if (ReferenceEquals(parent, Parent) || IsDestroyed)
+            return;
+        if (parent is not null && parent.IsWithin(this))
+            throw new InvalidOperationException($"{this} cannot be put inside itself.");
+
+        var (position, rotation, scale) = (Position, Rotation, WorldScale);
+        Siblings.Remove(this);
+        Parent = parent;
+        Siblings.Add(this);
+        StructureVersion++;
+        InvalidatePlacement();
+        if (keepWorldPlacement)
+            PlaceInWorld(position, rotation, scale);
+        UpdateActivity();
+    }
+
+    public void BringToFront() => SiblingIndex = int.MaxValue;
+
+    public void SendToBack() => SiblingIndex = 0;
+
+    /// <summary>True for <paramref name="ancestor"/> itself and for everything below it.</summary>
+    public bool IsWithin(SceneObject ancestor) =>
+        ReferenceEquals(this, ancestor) || (Parent?.IsWithin(ancestor) ?? false);
+
+    /// <summary>Destroys every child at the end of the frame.</summary>
+    public void DestroyChildren()
+    {
+        foreach (var child in children)
+            child.Destroy();
+    }
+
+    public override void DestroyNow()
+    {
+        if (destroying)
+            return;
+        destroying = true;
+        UpdateActivity();
+        foreach (var component in components.ToArray())
+            component.DestroyNow();
+        foreach (var child in children.ToArray())
+            child.DestroyNow();
+        Siblings.Remove(this);
+        IsDestroyed = true;
+        StructureVersion++;
+    }
+
+    /// <summary>The slash path from the root.</summary>
+    public override string ToString() => Parent is null ? Name : $"{Parent}/{Name}";
+
+    private static void ActivateAssembled()
+    {
+        var assembled = awaitingActivation.ToArray();
+        awaitingActivation.Clear();
+        foreach (var each in assembled)
+            each.RefreshComponents();
+    }
+
+    private void UpdateActivity()
+    {
+        if (ActiveInHierarchy == ShouldBeActive)
+            return;
+        StructureVersion++;
+        // All flags change before any call is made, so that a call sees the whole tree in its new state.
+        List<SceneObject> changed = [];
+        SpreadActivity(changed);
+        foreach (var each in changed)
+            each.RefreshComponents();
+    }
+
+    private void SpreadActivity(List<SceneObject> changed)
+    {
+        if (ActiveInHierarchy == ShouldBeActive)
+            return;
+        ActiveInHierarchy = ShouldBeActive;
+        changed.Add(this);
+        foreach (var child in children)
+            child.SpreadActivity(changed);
+    }
+
+    private void RefreshComponents()
+    {
+        if (assemblies > 0 && ActiveInHierarchy)
+            awaitingActivation.Add(this);
+        else
+            foreach (var component in components.ToArray())
+                component.Refresh();
+    }
+}
