@@ -1,0 +1,75 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
+
+namespace Halcyra.Backend.Hosting;
+
+/// <summary>A running backend, inside the game's process or alone.</summary>
+public sealed class BackendHost : IAsyncDisposable
+{
+    private const int LongestRequestLine = 32 * 1024;
+
+    private readonly WebApplication app;
+
+    private BackendHost(WebApplication app) => this.app = app;
+
+    /// <summary>The first address that it listens on, without a trailing slash.</summary>
+    public string Url => app.Urls.First();
+
+    public Transactions Store => app.Services.GetRequiredService<Transactions>();
+    public GameContent Content => app.Services.GetRequiredService<GameContent>();
+
+    /// <summary>Returns as soon as it listens. The store opens meanwhile, and early requests wait for it.</summary>
+    public static async Task<BackendHost> Start(BackendOptions options)
+    {
+        var content = new GameContent(options.ContentFolder, options.Settings.DatabasePassPhrase);
+        var store = new Transactions(options, content);
+
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
+        builder.WebHost.UseKestrelCore().UseKestrelHttpsConfiguration().UseUrls(options.Urls.Split(';'));
+        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestLineSize = LongestRequestLine);
+        builder.Services.AddRoutingCore();
+        builder.Services.AddSingleton<IHostLifetime, OwnersLifetime>();
+        builder.Services.AddSingleton(options).AddSingleton(content).AddSingleton(store);
+        builder.Services.AddSingleton<ActionDispatcher>();
+        options.Logging?.Invoke(builder.Logging);
+        // Below this level the framework logs whole addresses, and passwords travel in the query.
+        builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
+
+        var app = builder.Build();
+        MapEndpoints(app, content);
+        await app.StartAsync();
+        return new BackendHost(app);
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        var store = Store;
+        var content = Content;
+        await app.StopAsync();
+        await app.DisposeAsync();
+        await store.Ready.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+        store.Close();
+        content.Dispose();
+    }
+
+    private static void MapEndpoints(WebApplication app, GameContent content)
+    {
+        var dispatcher = app.Services.GetRequiredService<ActionDispatcher>();
+        app.UseContentHost(content.Folder);
+        app.MapGet("/api/{**name}", http => dispatcher.Answer(http, (string?)http.Request.RouteValues["name"]));
+        app.MapGet("/health", _ => Task.CompletedTask);
+        app.MapSandboxPortal();
+    }
+
+    /// <summary>Leaves Ctrl+C and the end of the process to whoever started the backend.</summary>
+    private sealed class OwnersLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellation) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellation) => Task.CompletedTask;
+    }
+}

@@ -1,0 +1,19 @@
+using Halcyra.Shared.Configuration;
+using Microsoft.Extensions.Logging;
+
+namespace Halcyra.Backend.Hosting;
+
+/// <summary>What a backend needs to start.</summary>
+/// <param name="DataFolder">Where the store is kept.</param>
+/// <param name="ContentFolder">What the content builder wrote.</param>
+public sealed record BackendOptions(string DataFolder, string ContentFolder)
+{
+    /// <summary>Addresses to listen on, separated by ";". The default is a free port on loopback.</summary>
+    public string Urls { get; init; } = "http://127.0.0.1:0";
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+    public Random Generator { get; init; } = Random.Shared;
+    public Settings Settings { get; init; } = Settings.Current;
+
+    /// <summary>Adds the places that the log goes to; without any the backend is silent.</summary>
+    public Action<ILoggingBuilder>? Logging { get; init; }
+}

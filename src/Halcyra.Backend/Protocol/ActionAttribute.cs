@@ -1,0 +1,20 @@
+namespace Halcyra.Backend.Protocol;
+
+/// <summary>Makes a method of an <see cref="ActionFamily"/> answer <c>/api/name</c>. What it returns is the result.</summary>
+[AttributeUsage(AttributeTargets.Method, AllowMultiple = true)]
+public sealed class ActionAttribute(string name) : Attribute
+{
+    public string Name { get; } = name;
+
+    /// <summary>Runs beside other actions, and nothing that it changes is saved.</summary>
+    public bool ReadOnly { get; init; }
+
+    /// <summary>Needs no login.</summary>
+    public bool Anonymous { get; init; }
+
+    /// <summary>The player id in the query is somebody else's; otherwise it has to be the caller's.</summary>
+    public bool NamesAnother { get; init; }
+
+    /// <summary>The client understands a plain false as a refusal; otherwise a refusal carries an error number.</summary>
+    public bool RefusesWithFalse { get; init; }
+}

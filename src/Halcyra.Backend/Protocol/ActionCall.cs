@@ -1,0 +1,57 @@
+using Microsoft.AspNetCore.Http;
+
+namespace Halcyra.Backend.Protocol;
+
+/// <summary>One request on its way through an action: who asks, when, and the players that it has touched.</summary>
+public sealed class ActionCall(GameStore db, GameContent content, Dice dice, DateTime now, HttpContext? http = null)
+{
+    private readonly Dictionary<int, Player> players = [];
+
+    public GameStore Db { get; } = db;
+    public GameContent Content { get; } = content;
+    public Dice Dice { get; } = dice;
+    public DateTime Now { get; } = now;
+    public Query Query { get; } = new(http?.Request.Query ?? QueryCollection.Empty);
+    public HttpContext Http => http ?? throw new InvalidOperationException("This call did not come by HTTP.");
+
+    /// <summary>The name of the action that was asked for.</summary>
+    public string Action { get; init; } = "";
+
+    /// <summary>The login that the request's cookie stands for, if any.</summary>
+    public Login? Login { get; set; }
+
+    public Player Player => PlayerOf(Login?.Account ?? throw Refusal.NotLoggedIn());
+
+    public Player PlayerOf(Account account)
+    {
+        if (!players.TryGetValue(account.Id, out var player))
+            players[account.Id] = player = new Player(account, this);
+        return player;
+    }
+
+    public Player? FindPlayer(int id) => Db.Accounts.Find(id) is { } account ? PlayerOf(account) : null;
+
+    public Player GetPlayer(int id) => FindPlayer(id) ?? throw new Refusal($"there is no player {id}");
+
+    public ActionFamily Family(Type type)
+    {
+        var family = (ActionFamily)Activator.CreateInstance(type)!;
+        family.Call = this;
+        return family;
+    }
+
+    /// <summary>Writes all changes so far, so that queries see them. They still stand or fall with the action.</summary>
+    public void Save()
+    {
+        foreach (var player in players.Values)
+            player.WriteDocuments();
+        Db.SaveChanges();
+    }
+
+    public void Remove(Player player)
+    {
+        Save();
+        players.Remove(player.Id);
+        Db.Accounts.Remove(player.Account);
+    }
+}

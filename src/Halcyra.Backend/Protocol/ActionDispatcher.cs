@@ -1,0 +1,77 @@
+using System.Collections.Frozen;
+using Halcyra.Backend.Hosting;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.Logging;
+
+namespace Halcyra.Backend.Protocol;
+
+/// <summary>What surrounds every action: the token, the login, the transaction, the envelope and the errors.</summary>
+public sealed class ActionDispatcher(BackendOptions options, Transactions transactions, ILogger<ActionDispatcher> log)
+{
+    private static readonly string[] PlayerIdKeys = ["playerid", "player_id"];
+
+    public static FrozenDictionary<string, FamilyMethod<ActionAttribute>> Actions { get; } =
+        FamilyMethod<ActionAttribute>.All.ToDictionary(each => each.Mark.Name).ToFrozenDictionary();
+
+    public async Task Answer(HttpContext http, string? name)
+    {
+        var body = await Run(http, name ?? "");
+        http.Response.ContentType = "application/json; charset=utf-8";
+        http.Response.Headers.CacheControl = "no-store";
+        http.Response.ContentLength = body.Length;
+        await http.Response.Body.WriteAsync(body);
+    }
+
+    private async Task<byte[]> Run(HttpContext http, string name)
+    {
+        if (!Actions.TryGetValue(name, out var action))
+            return Refuse("an unknown action", "there is no such action", Envelope.Failed);
+        if (!HasToken(http.Request))
+            return Refuse(name, "the api token is wrong", Envelope.Failed);
+
+        try
+        {
+            byte[] Work(ActionCall call) => Perform(action, call);
+            return await (
+                action.Mark.ReadOnly ? transactions.Read(Work, http, name) : transactions.Write(Work, http, name)
+            );
+        }
+        catch (Refusal refusal)
+        {
+            var usual = action.Mark.RefusesWithFalse ? Envelope.Of(false) : Envelope.Refused;
+            return Refuse(name, refusal.Message, refusal.Answer ?? usual);
+        }
+        catch (Exception fault)
+        {
+            log.LogError(fault, "{Action} failed", name);
+            return Envelope.Failed.ToJson();
+        }
+    }
+
+    /// <summary>The answer is written out inside the transaction, so that one that cannot be written undoes its action.</summary>
+    private static byte[] Perform(FamilyMethod<ActionAttribute> action, ActionCall call)
+    {
+        call.Login = Logins.Find(call.Db, call.Http.Request);
+        if (!action.Mark.Anonymous)
+        {
+            var caller = call.Player;
+            if (!action.Mark.NamesAnother)
+                foreach (var key in PlayerIdKeys)
+                    Refusal.If(call.Query.OptionalInt(key) is { } id && id != caller.Id, $"{key} is not the caller's");
+            caller.Account.LastSeenAt = call.Now;
+        }
+        return Envelope.Of(action.Run(call)).ToJson();
+    }
+
+    private bool HasToken(HttpRequest request)
+    {
+        var given = request.Query["api_token"];
+        return given.Count > 0 && given.All(token => Logins.SameSecret(token ?? "", options.Settings.ApiToken));
+    }
+
+    private byte[] Refuse(string name, string reason, Envelope answer)
+    {
+        log.LogInformation("Refused {Action}: {Reason}", name, reason);
+        return answer.ToJson();
+    }
+}

@@ -1,0 +1,52 @@
+using System.Security.Cryptography;
+using System.Text;
+using Microsoft.AspNetCore.Http;
+
+namespace Halcyra.Backend.Protocol;
+
+/// <summary>Ties requests to accounts through a cookie, since the query's player id proves nothing.</summary>
+public static class Logins
+{
+    public const string CookieName = "halcyra_login";
+    private const int KeptPerAccount = 8;
+
+    private static readonly Func<GameStore, string, Login?> ByHash = EF.CompileQuery(
+        (GameStore db, string hash) =>
+            db.Logins.Include(each => each.Account).FirstOrDefault(each => each.TokenHash == hash)
+    );
+
+    public static Login? Find(GameStore db, HttpRequest request) =>
+        request.Cookies[CookieName] is { } token ? ByHash(db, Hash(token)) : null;
+
+    public static void Open(ActionCall call, Account account, string deviceId)
+    {
+        var earlier = call.Db.Logins.Where(each => each.AccountId == account.Id);
+        call.Db.Logins.RemoveRange(earlier.OrderByDescending(each => each.OpenedAt).Skip(KeptPerAccount - 1));
+
+        var token = RandomNumberGenerator.GetHexString(64);
+        call.Login = new Login
+        {
+            TokenHash = Hash(token),
+            Account = account,
+            DeviceId = deviceId,
+            OpenedAt = call.Now,
+        };
+        call.Db.Logins.Add(call.Login);
+        account.DeviceId = deviceId;
+        account.LastSeenAt = call.Now;
+
+        var cookie = new CookieOptions
+        {
+            HttpOnly = true,
+            SameSite = SameSiteMode.Strict,
+            Secure = call.Http.Request.IsHttps,
+        };
+        call.Http.Response.Cookies.Append(CookieName, token, cookie);
+    }
+
+    /// <summary>For secrets that are random already; passwords need the slow hasher.</summary>
+    public static string Hash(string secret) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(secret)));
+
+    public static bool SameSecret(string given, string expected) =>
+        CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(given), Encoding.UTF8.GetBytes(expected));
+}

@@ -1,0 +1,11 @@
+namespace Halcyra.Backend.Store;
+
+/// <summary>One part of a player's own state, such as the inventory, as JSON under the name of its class.</summary>
+[PrimaryKey(nameof(AccountId), nameof(Name))]
+public sealed class AccountDocument
+{
+    public int AccountId { get; set; }
+    public Account Account { get; set; } = null!;
+    public string Name { get; set; } = "";
+    public string Json { get; set; } = "";
+}
