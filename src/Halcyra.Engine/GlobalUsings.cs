@@ -1,10 +1,16 @@
 global using System.Collections;
 global using System.Numerics;
 global using Halcyra.Engine;
+global using Halcyra.Engine.Assets;
 global using Halcyra.Engine.Audio;
 global using Halcyra.Engine.Diagnostics;
 global using Halcyra.Engine.Graphics;
+global using Halcyra.Engine.Hosting;
+global using Halcyra.Engine.Json;
+global using Halcyra.Engine.Language;
 global using Halcyra.Engine.Maths;
 global using Halcyra.Engine.Routines;
 global using Halcyra.Engine.Scenes;
+global using Halcyra.Engine.Storage;
 global using Halcyra.Engine.Timing;
+global using Halcyra.Engine.Web;

@@ -1,0 +1,88 @@
+namespace Halcyra.Engine.Assets;
+
+/// <summary>An open bundle. An asset is read when it is first asked for; names are matched in any letter case.</summary>
+public sealed class Bundle
+{
+    private readonly Stream stream;
+    private readonly List<Entry> entries = [];
+    private readonly Dictionary<(string Name, AssetKind Kind), Entry> index = [];
+
+    /// <exception cref="InvalidDataException">The stream holds no bundle.</exception>
+    public Bundle(string name, Stream stream)
+    {
+        (Name, this.stream) = (name, stream);
+        var reader = new BinaryReader(stream);
+        if (stream.Length < sizeof(uint) || reader.ReadUInt32() != BundleWriter.Signature)
+            throw new InvalidDataException($"\"{name}\" is no bundle.");
+
+        long offset = 0;
+        for (var count = reader.ReadInt32(); count > 0; count--)
+        {
+            var entry = new Entry(reader.ReadString(), (AssetKind)reader.ReadByte(), offset, reader.ReadInt32());
+            offset += entry.Length;
+            entries.Add(entry);
+            index[(entry.Path.ToLowerInvariant(), entry.Kind)] = entry;
+            index.TryAdd((entry.Path[(entry.Path.LastIndexOf('/') + 1)..].ToLowerInvariant(), entry.Kind), entry);
+        }
+        DataStart = stream.Position;
+        if (DataStart + offset != stream.Length)
+            throw new InvalidDataException($"The bundle \"{name}\" is cut off.");
+    }
+
+    public string Name { get; }
+    public bool IsLoaded { get; private set; } = true;
+    public IEnumerable<string> AssetPaths => entries.Select(entry => entry.Path);
+
+    private long DataStart { get; }
+
+    public static Bundle Open(string name, string file) =>
+        new(name, new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete));
+
+    public bool Contains(string name) =>
+        Enum.GetValues<AssetKind>().Any(kind => index.ContainsKey((name.ToLowerInvariant(), kind)));
+
+    /// <summary>The sprite, or the first of the set, of that name.</summary>
+    public Sprite? LoadSprite(string name) => LoadSprites(name).FirstOrDefault();
+
+    /// <summary>Empty if there is no such set.</summary>
+    public Sprite[] LoadSprites(string name) => Load<Sprite[]>(name, AssetKind.Sprites) ?? [];
+
+    public SceneObject? LoadTemplate(string name) => Load<SceneObject>(name, AssetKind.Template);
+
+    public AudioClip? LoadAudio(string name) => Load<AudioClip>(name, AssetKind.Audio);
+
+    public string? LoadText(string name) => Load<string>(name, AssetKind.Text);
+
+    /// <summary>Closes the bundle. What was taken from it lasts for as long as something refers to it.</summary>
+    public void Unload()
+    {
+        IsLoaded = false;
+        index.Clear();
+        entries.Clear();
+        stream.Dispose();
+    }
+
+    /// <summary>Lets go of the assets that nothing else refers to; they are read again when next asked for.</summary>
+    public void ReleaseUnused() => entries.ForEach(entry => entry.Held = null);
+
+    private T? Load<T>(string name, AssetKind kind)
+        where T : class
+    {
+        if (!index.TryGetValue((name.ToLowerInvariant(), kind), out var entry))
+            return null;
+        if (!entry.Loaded.TryGetTarget(out var asset))
+        {
+            var bytes = new byte[entry.Length];
+            stream.Position = DataStart + entry.Offset;
+            stream.ReadExactly(bytes);
+            entry.Loaded.SetTarget(asset = AssetReader.Read(bytes));
+        }
+        return (T)(entry.Held = asset);
+    }
+
+    private sealed record Entry(string Path, AssetKind Kind, long Offset, int Length)
+    {
+        public WeakReference<object> Loaded { get; } = new(null!);
+        public object? Held { get; set; }
+    }
+}
