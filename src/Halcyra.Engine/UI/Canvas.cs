@@ -1,0 +1,138 @@
+namespace Halcyra.Engine.UI;
+
+/// <summary>
+/// The root of a tree of graphics, as large as the screen. Canvases are drawn by rising <see cref="SortingOrder"/>, and
+/// within one a parent is drawn before its children. A canvas inside another only matters if it overrides the sorting;
+/// then it also escapes the masks around it.
+/// </summary>
+public class Canvas : Component
+{
+    private static readonly List<Canvas> live = [];
+    private static readonly List<Canvas> layers = [];
+    private static readonly List<Placement> placements = [];
+
+    public int SortingOrder { get; set; }
+    public bool OverrideSorting { get; set; }
+
+    /// <summary>Makes this a backdrop, which the cameras draw over.</summary>
+    public bool BehindCameras { get; set; }
+
+    private bool IsRoot => Owner.Parent?.GetInParent<Canvas>() is null;
+
+    public static Canvas Create(string name, int sortingOrder = 0, SceneObject? parent = null)
+    {
+        var canvas = new SceneObject(name, parent).Add(new Canvas { SortingOrder = sortingOrder });
+        canvas.CoverScreen();
+        return canvas;
+    }
+
+    /// <summary>Lays out everything on screen now, as the end of each frame does.</summary>
+    public static void ForceUpdate()
+    {
+        for (var i = 0; i < live.Count; i++)
+        {
+            if (!live[i].IsRoot)
+                continue;
+            live[i].CoverScreen();
+            LayoutPass.Run(live[i].Owner);
+        }
+    }
+
+    /// <summary>The topmost graphic that takes the pointer at a point of the screen.</summary>
+    public static Graphic? HitTest(Vector2 point)
+    {
+        var all = Placements();
+        for (var i = all.Count - 1; i >= 0; i--)
+        {
+            var (graphic, surroundings) = all[i];
+            if (
+                surroundings.BlocksPointer
+                && graphic.HitTest
+                && surroundings.Clip.Contains(point)
+                && graphic.Contains(point)
+            )
+                return graphic;
+        }
+        return null;
+    }
+
+    /// <summary>Every enabled graphic in drawing order. The list is reused by the next call.</summary>
+    public static List<Placement> Placements()
+    {
+        SortLayers();
+        placements.Clear();
+        foreach (var layer in layers)
+        {
+            var start = Surroundings.Open with { BehindCameras = layer.BehindCameras };
+            for (var above = layer.Owner.Parent; above is not null; above = above.Parent)
+                start = start.Within(above.EnabledComponent<CanvasGroup>());
+            Collect(layer.Owner, layer, start);
+        }
+        return placements;
+    }
+
+    protected override void OnEnable()
+    {
+        live.Add(this);
+        CoverScreen();
+    }
+
+    protected override void OnDisable() => live.Remove(this);
+
+    // An insertion sort, which keeps canvases of one order in the order they were shown, and allocates nothing.
+    private static void SortLayers()
+    {
+        layers.Clear();
+        foreach (var canvas in live)
+        {
+            if (!canvas.OverrideSorting && !canvas.IsRoot)
+                continue;
+            var index = layers.Count;
+            while (index > 0 && layers[index - 1].Rank.CompareTo(canvas.Rank) > 0)
+                index--;
+            layers.Insert(index, canvas);
+        }
+    }
+
+    private (bool, int) Rank => (!BehindCameras, SortingOrder);
+
+    private static void Collect(SceneObject node, Canvas layer, Surroundings surroundings)
+    {
+        var components = node.Components;
+        Mask? mask = null;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Canvas canvas when canvas != layer && (canvas.OverrideSorting || !canvas.Enabled):
+                    return;
+                case CanvasGroup { Enabled: true } group:
+                    surroundings = surroundings.Within(group);
+                    break;
+                case Mask { Enabled: true } found:
+                    mask = found;
+                    break;
+            }
+        }
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Graphic { Enabled: true } graphic)
+                placements.Add(new Placement(graphic, surroundings));
+        }
+        if (mask is not null)
+            surroundings = surroundings.Within(mask);
+        for (var i = 0; i < node.Children.Count; i++)
+        {
+            if (node.Children[i].ActiveSelf)
+                Collect(node.Children[i], layer, surroundings);
+        }
+    }
+
+    private void CoverScreen()
+    {
+        if (!IsRoot)
+            return;
+        Owner.Size = Screen.Size;
+        Owner.Position = new Vector3(Screen.Size * Owner.Pivot, 0);
+    }
+}
