@@ -1,10 +1,14 @@
 global using System.Collections;
 global using System.Numerics;
 global using Halcyra.Engine;
+global using Halcyra.Engine.Animation;
 global using Halcyra.Engine.Assets;
 global using Halcyra.Engine.Audio;
 global using Halcyra.Engine.Diagnostics;
 global using Halcyra.Engine.Graphics;
+global using Halcyra.Engine.Graphics3D;
+global using Halcyra.Engine.Graphics3D.Geometry;
+global using Halcyra.Engine.Graphics3D.Particles;
 global using Halcyra.Engine.Hosting;
 global using Halcyra.Engine.Input;
 global using Halcyra.Engine.Json;
