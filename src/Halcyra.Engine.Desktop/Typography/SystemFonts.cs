@@ -1,4 +1,3 @@
-using Halcyra.Engine.UI.Typography;
 using SkiaSharp;
 
 namespace Halcyra.Engine.Desktop.Typography;
@@ -23,6 +22,9 @@ public sealed class SystemFonts : IFontSource
         Size = MeasuringSize,
     };
     private readonly SKPaint paint = new() { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
+
+    /// <summary>Makes these the fonts of all text.</summary>
+    public static void Install() => Fonts.Source = Fonts.Source as SystemFonts ?? new SystemFonts();
 
     public float Advance(FontFace face, int character) => Find(face, character).Advance;
 

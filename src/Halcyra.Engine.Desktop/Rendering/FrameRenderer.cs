@@ -1,0 +1,35 @@
+using Raylib_cs;
+using SkiaSharp;
+
+namespace Halcyra.Engine.Desktop.Rendering;
+
+/// <summary>Draws one frame from back to front: backdrops, the cameras' pictures, the interface.</summary>
+internal sealed class FrameRenderer
+{
+    private readonly CanvasRenderer canvases = new();
+
+    public void Draw()
+    {
+        GpuTexture.FreeAbandoned();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        canvases.Draw(behindCameras: true);
+        canvases.Draw(behindCameras: false);
+    }
+
+    /// <summary>Saves what has just been drawn as a PNG file.</summary>
+    public static unsafe void Save(string path)
+    {
+        var info = new SKImageInfo(
+            Raylib.GetRenderWidth(),
+            Raylib.GetRenderHeight(),
+            SKColorType.Rgba8888,
+            SKAlphaType.Opaque
+        );
+        var pixels = Rlgl.ReadScreenPixels(info.Width, info.Height);
+        using var picture = SKImage.FromPixelCopy(info, (nint)pixels);
+        Raylib.MemFree(pixels);
+        using var png = picture.Encode();
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        File.WriteAllBytes(path, png.ToArray());
+    }
+}

@@ -1,0 +1,96 @@
+using System.Collections.Concurrent;
+using Raylib_cs;
+using SkiaSharp;
+
+namespace Halcyra.Engine.Desktop.Rendering;
+
+/// <summary>A texture's copy on the graphics card. It is made on first use, and freed once the texture is collected.</summary>
+internal sealed unsafe class GpuTexture
+{
+    // With this bias the nearest mipmap is never coarser than the screen, at half the cost of blending two.
+    private const int MipmapBiasPercent = -49;
+    private const int MipmapBiasParameter = 0x4000;
+    private const int LinearMipmapNearest = 0x2701;
+
+    private static readonly ConcurrentQueue<Action> abandoned = new();
+
+    private readonly Action unload;
+
+    public GpuTexture(Texture2D handle, Action unload) => (Handle, this.unload) = (handle, unload);
+
+    ~GpuTexture() => abandoned.Enqueue(unload);
+
+    public Texture2D Handle { get; }
+
+    /// <summary>True for a texture that was drawn into, whose first row is its lowest.</summary>
+    public bool UpsideDown { get; init; }
+
+    public static GpuTexture Of(Texture texture)
+    {
+        if (texture.RendererData is not GpuTexture uploaded)
+            texture.RendererData = uploaded = Upload(texture);
+        if (texture is GlyphPage page && page.TakeChangedRows() is (var top, > 0 and var count))
+        {
+            fixed (byte* rows = &page.Pixels![top * page.Width * 4])
+                Rlgl.UpdateTexture(
+                    uploaded.Handle.Id,
+                    0,
+                    top,
+                    page.Width,
+                    count,
+                    PixelFormat.UncompressedR8G8B8A8,
+                    rows
+                );
+        }
+        return uploaded;
+    }
+
+    public static void FreeAbandoned()
+    {
+        while (abandoned.TryDequeue(out var unload))
+            unload();
+    }
+
+    private static GpuTexture Upload(Texture texture)
+    {
+        var handle = texture.Encoded is { } encoded
+            ? Decode(encoded)
+            : Load(texture.Pixels, texture.Width, texture.Height);
+        Raylib.SetTextureWrap(handle, TextureWrap.Clamp);
+        Raylib.SetTextureFilter(handle, TextureFilter.Bilinear);
+        if (texture is not GlyphPage && texture.Width > 1 && (texture.Encoded ?? texture.Pixels) is not null)
+        {
+            Raylib.GenTextureMipmaps(ref handle);
+            Rlgl.TextureParameters(handle.Id, Rlgl.TEXTURE_MIN_FILTER, LinearMipmapNearest);
+            Rlgl.TextureParameters(handle.Id, MipmapBiasParameter, MipmapBiasPercent);
+        }
+        return new GpuTexture(handle, () => Raylib.UnloadTexture(handle));
+    }
+
+    private static Texture2D Decode(byte[] encoded)
+    {
+        var info = SKBitmap.DecodeBounds(encoded).WithColorType(SKColorType.Rgba8888).WithAlphaType(SKAlphaType.Premul);
+        using var bitmap = info.IsEmpty ? null : SKBitmap.Decode(encoded, info);
+        if (bitmap is not null)
+            return Load(bitmap.GetPixelSpan(), bitmap.Width, bitmap.Height);
+        Log.Error("A picture could not be decoded.");
+        return Load([], 1, 1);
+    }
+
+    private static Texture2D Load(ReadOnlySpan<byte> pixels, int width, int height)
+    {
+        if (pixels.IsEmpty)
+            return Load([0, 0, 0, 0], 1, 1);
+        fixed (byte* data = pixels)
+            return Raylib.LoadTextureFromImage(
+                new()
+                {
+                    Data = data,
+                    Width = width,
+                    Height = height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                }
+            );
+    }
+}
