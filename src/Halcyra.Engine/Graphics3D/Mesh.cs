@@ -18,7 +18,7 @@ public struct MeshVertex
     public sbyte OutlineX,
         OutlineY,
         OutlineZ;
-    public byte Gloss;
+    public sbyte Gloss;
     public byte R,
         G,
         B,

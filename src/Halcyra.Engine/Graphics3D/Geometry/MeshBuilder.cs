@@ -73,7 +73,7 @@ public sealed class MeshBuilder
             OutlineX = Signed(outline.X),
             OutlineY = Signed(outline.Y),
             OutlineZ = Signed(outline.Z),
-            Gloss = paint.Glossy ? byte.MaxValue : byte.MinValue,
+            Gloss = Signed(paint.Glossy ? 1 : 0),
             R = Color.ToByte(color.R),
             G = Color.ToByte(color.G),
             B = Color.ToByte(color.B),

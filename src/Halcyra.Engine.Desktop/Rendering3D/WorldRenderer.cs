@@ -1,0 +1,98 @@
+using Halcyra.Engine.Graphics3D;
+using Raylib_cs;
+using Color = Halcyra.Engine.Graphics.Color;
+
+namespace Halcyra.Engine.Desktop.Rendering3D;
+
+/// <summary>Draws every live camera. It leaves the window's whole viewport, premultiplied blending, and no depth test or culling.</summary>
+/// <param name="textureId">Gives the GL name of a texture, uploading it if need be.</param>
+public sealed class WorldRenderer(Func<Texture, uint> textureId)
+{
+    private readonly CameraPass pass = new(textureId);
+    private readonly List<Camera> cameras = [];
+
+    /// <summary>The GL name of what a camera has drawn: premultiplied, top row first, like any other texture.</summary>
+    public static uint TextureOf(RenderTexture texture) => SurfaceOf(texture).Texture.Id;
+
+    /// <summary>Call once a frame, after the backdrops and before the UI.</summary>
+    public void Draw()
+    {
+        GpuMesh.FreeAbandoned();
+        if (Camera.Live.Count == 0)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+        Rlgl.DisableScissorTest();
+        SortCameras();
+        foreach (var camera in cameras)
+        {
+            if (camera.Target is { } target)
+                BeginTexture(camera, target);
+            else
+                BeginScreen(camera);
+            pass.Draw(camera);
+            Restore();
+        }
+    }
+
+    private static RenderTexture2D SurfaceOf(RenderTexture texture) =>
+        (RenderTexture2D)(texture.RendererData ??= Raylib.LoadRenderTexture(texture.Width, texture.Height));
+
+    private static void BeginTexture(Camera camera, RenderTexture target)
+    {
+        Raylib.SetTextureFilter(SurfaceOf(target).Texture, TextureFilter.Bilinear);
+        Rlgl.EnableFramebuffer(SurfaceOf(target).Id);
+        Rlgl.Viewport(0, 0, target.Width, target.Height);
+        Clear(camera.Background, keepPicture: false);
+    }
+
+    private static void BeginScreen(Camera camera)
+    {
+        var picture = new Vector2(Screen.PixelWidth, Screen.PixelHeight);
+        var (corner, size) = (Screen.PixelOffset + camera.Viewport.Min * picture, camera.Viewport.Size * picture);
+        Rlgl.Viewport((int)corner.X, (int)corner.Y, (int)size.X, (int)size.Y);
+        var keepPicture = camera.Background.A <= 0;
+        if (!keepPicture)
+        {
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor((int)corner.X, (int)corner.Y, (int)size.X, (int)size.Y);
+        }
+        Clear(camera.Background, keepPicture);
+        Rlgl.DisableScissorTest();
+    }
+
+    private static void Clear(Color color, bool keepPicture)
+    {
+        Rlgl.ColorMask(!keepPicture, !keepPicture, !keepPicture, !keepPicture);
+        Rlgl.ClearColor(
+            Color.ToByte(color.R * color.A),
+            Color.ToByte(color.G * color.A),
+            Color.ToByte(color.B * color.A),
+            Color.ToByte(color.A)
+        );
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
+    private static void Restore()
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+        Rlgl.DisableTexture();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    // Textures come first, for the screen may show them.
+    private void SortCameras()
+    {
+        cameras.Clear();
+        for (var i = 0; i < Camera.Live.Count; i++)
+            cameras.Add(Camera.Live[i]);
+        cameras.Sort(static (a, b) => (a.Target is null, a.Depth).CompareTo((b.Target is null, b.Depth)));
+    }
+}
