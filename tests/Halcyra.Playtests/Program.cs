@@ -1,1 +1,41 @@
-return 0;
+using System.CommandLine;
+using Halcyra.Engine.Desktop.Windowing;
+
+var name = new Argument<string?>("name") { Description = "The playtest to run.", Arity = ArgumentArity.ZeroOrOne };
+var list = new Option<bool>("--list") { Description = "Name the playtests." };
+var window = new Option<bool>("--window") { Description = "Draw every frame in a real window." };
+var shots = new Option<string?>("--shots")
+{
+    Description = "Save screenshots in this folder. Without --window, only they are drawn.",
+};
+var size = new Option<string>("--size") { Description = "The window's size.", DefaultValueFactory = _ => "1366x768" };
+var rounds = new Option<int?>("--rounds") { Description = "How often a playtest that repeats something does so." };
+
+var command = new RootCommand("Plays Halcyra as a player would.") { name, list, window, shots, size, rounds };
+command.SetAction(given =>
+{
+    if (given.GetValue(list))
+    {
+        foreach (var each in Playtest.All)
+            Console.WriteLine($"{each.Name, -24} {each.Summary}");
+        return 0;
+    }
+    if (Playtest.All.FirstOrDefault(each => each.Name == given.GetValue(name)) is not { } playtest)
+        return Refuse("Name one of the playtests that --list shows.");
+    if (WindowOptions.OfSize(given.GetRequiredValue(size)) is not { } windowOptions)
+        return Refuse("Write the size as 1366x768.");
+    var options = new PlaytestOptions(
+        given.GetValue(window),
+        given.GetValue(shots),
+        given.GetValue(rounds),
+        windowOptions
+    );
+    return playtest.Run(options) ? 0 : 1;
+});
+return command.Parse(args).Invoke();
+
+static int Refuse(string reason)
+{
+    Console.Error.WriteLine(reason);
+    return 2;
+}

@@ -12,8 +12,6 @@ public sealed class DesktopWindow : IDisposable
     private const int SmallestWidth = 480;
     private const int SmallestHeight = 270;
 
-    private static readonly TimeSpan MinimisedRest = TimeSpan.FromMilliseconds(50);
-
     private readonly FrameRenderer renderer;
     private readonly Loudspeaker? loudspeaker;
 
@@ -57,13 +55,8 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Shows the scene as it is now, and saves the picture as a PNG file if a path is given.</summary>
     public void Draw(string? screenshotPath = null)
     {
-        Screen.FitInto(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        Raylib.BeginDrawing();
-        renderer.Draw();
-        if (screenshotPath is not null)
-            FrameRenderer.Save(screenshotPath);
-        Raylib.EndDrawing();
-        loudspeaker?.Update();
+        Present(screenshotPath);
+        Raylib.PollInputEvents();
     }
 
     public void Dispose()
@@ -73,35 +66,44 @@ public sealed class DesktopWindow : IDisposable
         Raylib.CloseWindow();
     }
 
+    private void Present(string? screenshotPath = null)
+    {
+        Screen.FitInto(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Raylib.BeginDrawing();
+        renderer.Draw();
+        if (screenshotPath is not null)
+            FrameRenderer.Save(screenshotPath);
+        Raylib.SwapScreenBuffer();
+        loudspeaker?.Update();
+    }
+
     private void Play()
     {
         var input = new WindowInput();
         var frameStart = Stopwatch.GetTimestamp();
         while (!Raylib.WindowShouldClose() && !Runtime.QuitRequested)
         {
-            if (FollowMinimising())
-                continue;
             var previous = frameStart;
             frameStart = Stopwatch.GetTimestamp();
-            input.Report();
-            Runtime.Step((float)Stopwatch.GetElapsedTime(previous, frameStart).TotalSeconds);
-            Raylib.SetTargetFPS(Time.TargetFrameRate);
-            Draw();
+            input.Poll();
+            FollowMinimising();
+            if (!Runtime.IsPaused)
+            {
+                Runtime.Step((float)Stopwatch.GetElapsedTime(previous, frameStart).TotalSeconds);
+                Present();
+            }
+            var spare =
+                TimeSpan.FromSeconds(1.0 / Math.Max(1, Time.TargetFrameRate)) - Stopwatch.GetElapsedTime(frameStart);
+            if (spare > TimeSpan.Zero)
+                Thread.Sleep(spare);
         }
     }
 
-    /// <summary>Pauses and resumes the game with the window; true while it is paused.</summary>
-    private bool FollowMinimising()
+    private void FollowMinimising()
     {
         bool minimised = Raylib.IsWindowMinimized();
         if (minimised != Runtime.IsPaused)
             loudspeaker?.SetMuted(minimised);
         Runtime.SetPaused(minimised);
-        if (minimised)
-        {
-            Thread.Sleep(MinimisedRest);
-            Raylib.PollInputEvents();
-        }
-        return minimised;
     }
 }

@@ -1,13 +1,10 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Halcyra.Engine.Desktop.Windowing;
 
 /// <summary>Reports the window's mouse and keys to the engine.</summary>
-internal sealed unsafe class WindowInput
+internal sealed class WindowInput
 {
-    private const string Library = "raylib";
-
     private static readonly (KeyboardKey Physical, Key Key)[] Keys =
     [
         (KeyboardKey.LeftShift, Key.Shift),
@@ -23,30 +20,22 @@ internal sealed unsafe class WindowInput
     ];
 
     private readonly bool[] held = new bool[Keys.Length];
-    private readonly bool pollsButton;
+    private bool buttonHeld;
 
-    public WindowInput()
+    /// <summary>Takes in what has happened since the last call.</summary>
+    public void Poll()
     {
-        // Polling misses a tap that begins and ends within one frame, so listen to the button where Raylib's build allows.
-        try
-        {
-            glfwSetMouseButtonCallback(glfwGetCurrentContext(), &OnButton);
-        }
-        catch (EntryPointNotFoundException)
-        {
-            pollsButton = true;
-        }
+        // Raylib keeps only the button's last state, and so misses a tap that begins and ends between two frames.
+        foreach (var (down, position) in XDisplay.PeekClicks())
+            ReportMouse(down, position);
+        Raylib.PollInputEvents();
+        ReportMouse(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMousePosition());
+        Mouse.ReportWheel(Raylib.GetMouseWheelMove());
+        ReportKeys();
     }
 
-    public void Report()
+    private void ReportKeys()
     {
-        ReportPosition();
-        Mouse.ReportWheel(Raylib.GetMouseWheelMove());
-        if (
-            pollsButton
-            && (Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left))
-        )
-            Mouse.ReportButton(Raylib.IsMouseButtonDown(MouseButton.Left));
         for (int character; (character = Raylib.GetCharPressed()) != 0; )
             Keyboard.ReportText(char.ConvertFromUtf32(character));
         for (int pressed; (pressed = Raylib.GetKeyPressed()) != 0; )
@@ -69,31 +58,12 @@ internal sealed unsafe class WindowInput
         }
     }
 
-    private static void ReportPosition()
+    private void ReportMouse(bool down, Vector2 fromTopLeft)
     {
-        var fromTop = Raylib.GetMousePosition();
-        var pixel =
-            new Vector2(fromTop.X, Raylib.GetScreenHeight() - fromTop.Y)
-            * Raylib.GetRenderWidth()
-            / Math.Max(1, Raylib.GetScreenWidth());
+        var density = (float)Raylib.GetRenderWidth() / Math.Max(1, Raylib.GetScreenWidth());
+        var pixel = new Vector2(fromTopLeft.X, Raylib.GetScreenHeight() - fromTopLeft.Y) * density;
         Mouse.ReportPosition((pixel - Screen.PixelOffset) / Screen.PixelsPerUnit);
+        if (down != buttonHeld)
+            Mouse.ReportButton(buttonHeld = down);
     }
-
-    [UnmanagedCallersOnly]
-    private static void OnButton(nint window, int button, int action, int modifiers)
-    {
-        if (button != (int)MouseButton.Left)
-            return;
-        ReportPosition();
-        Mouse.ReportButton(down: action != 0);
-    }
-
-    [DllImport(Library)]
-    private static extern nint glfwGetCurrentContext();
-
-    [DllImport(Library)]
-    private static extern nint glfwSetMouseButtonCallback(
-        nint window,
-        delegate* unmanaged<nint, int, int, int, void> callback
-    );
 }

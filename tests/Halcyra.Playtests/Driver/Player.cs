@@ -1,0 +1,202 @@
+using System.Diagnostics;
+using Halcyra.Engine.Desktop.Typography;
+using Halcyra.Engine.Desktop.Windowing;
+using Halcyra.Engine.UI.Painting;
+
+namespace Halcyra.Playtests.Driver;
+
+/// <summary>
+/// Plays frames on a stepped clock and does what a player can. An error in the log, a missing term or an expired wait
+/// ends the playtest. Times are seconds of that clock.
+/// </summary>
+public sealed partial class Player : IDisposable
+{
+    private const float Patience = 30;
+    private const int RememberedLogLines = 25;
+
+    private static readonly TimeSpan LongestHold = TimeSpan.FromSeconds(60);
+
+    private readonly PlaytestOptions options;
+    private readonly DesktopWindow? window;
+    private readonly Painter painter = new();
+    private readonly Lock logLock = new();
+    private readonly Queue<string> recentLog = [];
+    private readonly List<string> errors = [];
+    private readonly List<string> expectedErrors = [];
+    private readonly List<Func<bool>> holds = [() => WebRequest.AnyTransferring];
+    private readonly Stack<IDisposable> owned = [];
+
+    public Player(PlaytestOptions options)
+    {
+        this.options = options;
+        if (options.DrawsEveryFrame || options.ShotsFolder is not null)
+            window = new DesktopWindow(options.Window with { Sound = false });
+        SystemFonts.Install();
+        Platform.UseDataFolder(DataFolder);
+        Platform.Browser = OpenedAddresses.Add;
+        Platform.Sleep = _ => { };
+        Halcyra.Engine.Timing.Clock.Provider = Clock;
+        Log.Written += Record;
+        Localization.TermMissing += term => Record(LogLevel.Error, $"The term \"{term}\" is missing.");
+    }
+
+    /// <summary>The game's clock; give it to the backend too.</summary>
+    public SteppedClock Clock { get; } = new();
+
+    /// <summary>An empty folder that goes with the playtest.</summary>
+    public string DataFolder { get; } = Directory.CreateTempSubdirectory("halcyra-playtest-").FullName;
+
+    public List<Uri> OpenedAddresses { get; } = [];
+
+    /// <summary>The number given with --rounds, or else the playtest's usual one.</summary>
+    public int Rounds(int usual) => options.Rounds ?? usual;
+
+    /// <summary>Disposes of something, such as a backend, when the playtest ends.</summary>
+    public T Own<T>(T resource)
+        where T : IDisposable
+    {
+        owned.Push(resource);
+        return resource;
+    }
+
+    /// <summary>Keeps the next frame waiting while another thread works for the game, so that no time-out fires.</summary>
+    public void HoldClockWhile(Func<bool> busy) => holds.Add(busy);
+
+    /// <summary>Lets error lines that contain this text pass from now on.</summary>
+    public void ExpectError(string fragment) => expectedErrors.Add(fragment);
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            AwaitOtherThreads();
+            var seconds = 1f / Time.TargetFrameRate;
+            Clock.Advance(TimeSpan.FromSeconds(seconds));
+            Runtime.Step(seconds);
+            if (options.DrawsEveryFrame)
+                window!.Draw();
+            FailOnErrors();
+        }
+    }
+
+    public void Wait(float seconds) => Step((int)MathF.Ceiling(seconds * Time.TargetFrameRate));
+
+    public void WaitFor(string what, Func<bool> condition, float seconds = Patience)
+    {
+        if (!TryWaitFor(condition, seconds))
+            throw new PlaytestFailure($"Waited {seconds} s in vain for {what}.");
+    }
+
+    public bool TryWaitFor(Func<bool> condition, float seconds)
+    {
+        for (var frames = seconds * Time.TargetFrameRate; !condition(); frames--)
+        {
+            if (frames <= 0)
+                return false;
+            Step();
+        }
+        return true;
+    }
+
+    public void Check(string what, bool holdsTrue)
+    {
+        if (!holdsTrue)
+            throw new PlaytestFailure($"Expected {what}.");
+    }
+
+    public void CheckEqual<T>(string what, T expected, T actual) =>
+        Check($"{what} to be {expected}, but it is {actual}", EqualityComparer<T>.Default.Equals(expected, actual));
+
+    public bool Sees(string words) => Sight.Texts().Any(text => Sight.Words(text).Contains(words));
+
+    /// <summary>Saves the screen as NAME.png in the --shots folder. Without one it still paints, to show up faults.</summary>
+    public void Shot(string name)
+    {
+        if (options.ShotsFolder is { } folder)
+        {
+            // Text is sharp from the second picture at one scale.
+            window!.Draw();
+            window.Draw(Path.Combine(folder, name + ".png"));
+        }
+        else
+            painter.Paint();
+        FailOnErrors();
+    }
+
+    /// <summary>For a look at one layout: builds it on a canvas of its own, lets it settle, takes a shot and removes it.</summary>
+    public void Preview(string name, Action<SceneObject> build, float seconds = 1)
+    {
+        var root = Canvas.Create(name).Owner;
+        SceneObject.Assemble(() =>
+        {
+            build(root);
+            return root;
+        });
+        Wait(seconds);
+        Shot(name);
+        root.DestroyNow();
+    }
+
+    public void Dispose()
+    {
+        Log.Written -= Record;
+        Runtime.Quit();
+        while (owned.TryPop(out var resource))
+            resource.Dispose();
+        window?.Dispose();
+        Directory.Delete(DataFolder, recursive: true);
+    }
+
+    internal void ReportFailure(string playtest, TextWriter report)
+    {
+        report.WriteLine($"On screen: {string.Join(" | ", Sight.Texts().Select(Sight.Words)).ReplaceLineEndings(" ")}");
+        var usable = Canvas
+            .Placements()
+            .Select(each => each.Graphic.GetInParent<Control>())
+            .OfType<Control>()
+            .Distinct()
+            .ToList();
+        report.WriteLine(
+            $"In reach: {string.Join(", ", usable.Where(CanClick).Select(control => control.Owner.Name))}"
+        );
+        lock (logLock)
+            report.WriteLine($"The log ends:\n  {string.Join("\n  ", recentLog)}");
+        if (options.ShotsFolder is { } folder)
+            window!.Draw(Path.Combine(folder, $"{playtest}-failed.png"));
+    }
+
+    private void AwaitOtherThreads()
+    {
+        var start = Stopwatch.GetTimestamp();
+        while (holds.Exists(busy => busy()))
+        {
+            if (Stopwatch.GetElapsedTime(start) > LongestHold)
+                throw new PlaytestFailure($"A request got no answer in {LongestHold.TotalSeconds} real seconds.");
+            Thread.Sleep(1);
+        }
+    }
+
+    private void Record(LogLevel level, string line)
+    {
+        lock (logLock)
+        {
+            if (level == LogLevel.Error && !expectedErrors.Exists(line.Contains))
+                errors.Add(line);
+            recentLog.Enqueue($"{level}: {string.Concat(line.TakeWhile(character => character != '\n').Take(200))}");
+            if (recentLog.Count > RememberedLogLines)
+                recentLog.Dequeue();
+        }
+    }
+
+    private void FailOnErrors()
+    {
+        lock (logLock)
+        {
+            if (errors.Count == 0)
+                return;
+            var lines = string.Join('\n', errors.Distinct());
+            errors.Clear();
+            throw new PlaytestFailure($"The game logged an error: {lines}");
+        }
+    }
+}

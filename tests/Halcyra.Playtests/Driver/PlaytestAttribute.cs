@@ -1,0 +1,9 @@
+namespace Halcyra.Playtests.Driver;
+
+/// <summary>Makes a public static method that takes a <see cref="Player"/> a playtest of this name.</summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class PlaytestAttribute(string name, string summary) : Attribute
+{
+    public string Name { get; } = name;
+    public string Summary { get; } = summary;
+}
