@@ -1,0 +1,8 @@
+namespace Halcyra.Game.App;
+
+/// <summary>The popups that lie above every scene.</summary>
+[Unbuilt]
+public partial class GlobalPopupView : Component
+{
+    public static void ShowDownloadJsonFailPopup(string name, int version, Action retry) => retry();
+}

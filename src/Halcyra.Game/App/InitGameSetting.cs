@@ -1,0 +1,10 @@
+namespace Halcyra.Game.App;
+
+/// <summary>What the server's settings answer announces.</summary>
+[Unbuilt]
+public static partial class InitGameSetting
+{
+    public static int gameDataVersion;
+    public static List<string> jsonNames = [];
+    public static List<string> bundleNames = ["bgm", "sfx", "itemicon"];
+}

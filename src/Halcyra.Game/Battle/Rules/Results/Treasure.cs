@@ -1,0 +1,9 @@
+namespace Halcyra.Game.Battle.Rules.Results;
+
+/// <summary>One possible drop.</summary>
+[Unbuilt]
+public partial class Treasure
+{
+    public ItemBase? dropItem;
+    public int dropWeight;
+}

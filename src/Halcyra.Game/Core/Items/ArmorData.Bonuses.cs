@@ -1,0 +1,108 @@
+namespace Halcyra.Game.Core.Items;
+
+// What the core and the socketed souls add, and what the leader is worth while wearing the armour.
+public partial class ArmorData
+{
+    /// <summary>It belongs to another member of a co-op room, whose rank, job and guild then count.</summary>
+    public bool isPVP;
+    public int pvpMasterLv;
+    public JobData? pvpJobData;
+    public Dictionary<int, int> pvpGuildEffectValue = [];
+
+    public int HPMaxTeam
+    {
+        get
+        {
+            var leaderHp = Formula.CalcPlayerHp(
+                WearerRank,
+                HP,
+                WearerJob?.HP ?? 0,
+                Points(JobElementBonus(Enum_EffectGenre.ElementCharacterHPUp)),
+                Points(GetCoreBonus(Enum_EffectGenre.MaxHpUp, true)),
+                Points(GetCoreElementBonus(Enum_EffectGenre.ElementCharacterHPUp, element, true)),
+                JobSpecializedBonus(Enum_EffectGenre.MaxHPUpPercentage),
+                JobPassiveBonus(Enum_EffectGenre.MaxHPUpPercentage),
+                GetCoreBonus(Enum_EffectGenre.MaxHPUpPercentage, true),
+                GetCoreElementBonus(Enum_EffectGenre.ElementCharacterHPUpPercentage, element, true)
+            );
+            return Formula.CalcBattleHP(
+                leaderHp,
+                Points(GetSoulBonus(Enum_EffectGenre.MaxHpUp, true)),
+                Points(GetSoulElementBonus(Enum_EffectGenre.ElementCharacterHPUp, element, true)),
+                GetSoulBonus(Enum_EffectGenre.MaxHPUpPercentage, true),
+                GetGuildEffectValue((int)Enum_GuildEffectGenre.HPBoost)
+            );
+        }
+    }
+
+    public int AttackDamageTeam
+    {
+        get
+        {
+            var leaderAttack = Formula.CalcPlayerAtk(
+                WearerRank,
+                AttackDamageBattle,
+                WearerJob?.AttackDamage ?? 0,
+                Points(JobElementBonus(Enum_EffectGenre.ElementCharacterDamageUp)),
+                Points(GetCoreBonus(Enum_EffectGenre.DamageUp, true)),
+                Points(GetCoreElementBonus(Enum_EffectGenre.ElementCharacterDamageUp, element, true)),
+                JobSpecializedBonus(Enum_EffectGenre.DamageUpPercentage),
+                JobPassiveBonus(Enum_EffectGenre.DamageUpPercentage),
+                GetCoreBonus(Enum_EffectGenre.DamageUpPercentage, true),
+                GetCoreElementBonus(Enum_EffectGenre.ElementCharacterDamageUpPercentage, element, true)
+            );
+            return Formula.CalcBattleAtk(
+                leaderAttack,
+                Points(GetSoulBonus(Enum_EffectGenre.DamageUp, true)),
+                Points(GetSoulElementBonus(Enum_EffectGenre.ElementCharacterDamageUp, element, true)),
+                GetSoulBonus(Enum_EffectGenre.DamageUpPercentage, true)
+            );
+        }
+    }
+
+    private int WearerRank => isPVP ? pvpMasterLv : Player.Data.Level;
+    private JobData? WearerJob => isPVP ? pvpJobData : Player.GetJobData();
+    private IEnumerable<SkillEffect> SoulEffects => souls.SelectMany(soul => soul?.effects ?? []);
+
+    public int GetGuildEffectValue(int id) =>
+        isPVP ? pvpGuildEffectValue.GetValueOrDefault(id) : Player.Guild?.GetEffectBonus(id) ?? 0;
+
+    public float GetCoreBonus(Enum_EffectGenre genre, bool isLeader) => Bonus(effects, genre, null, isLeader);
+
+    public float GetCoreElementBonus(Enum_EffectGenre genre, Enum_Element element, bool isLeader) =>
+        Bonus(effects, genre, element, isLeader);
+
+    public float GetSoulBonus(Enum_EffectGenre genre, bool isLeader) => Bonus(SoulEffects, genre, null, isLeader);
+
+    public float GetSoulElementBonus(Enum_EffectGenre genre, Enum_Element element, bool isLeader) =>
+        Bonus(SoulEffects, genre, element, isLeader);
+
+    public List<SkillEffect> GetCoreEffect() => effects.ConvertAll(effect => new SkillEffect(effect));
+
+    /// <summary>Copies of the effects of the souls that still work at that share (0 to 1) of the durability.</summary>
+    public List<SkillEffect> GetSoulEffect(float armorDurabilityRate) =>
+        souls
+            .Zip(soulBreakPer, (soul, breakPercent) => armorDurabilityRate > breakPercent / 100f ? soul : null)
+            .SelectMany(soul => soul?.CloneEffect() ?? [])
+            .ToList();
+
+    private static float Bonus(
+        IEnumerable<SkillEffect> source,
+        Enum_EffectGenre genre,
+        Enum_Element? element,
+        bool isLeader
+    ) =>
+        source
+            .Where(effect => effect.effectName == genre && (effect.aura || isLeader))
+            .Where(effect => element == null || effect.element == element)
+            .SumInOrder(effect => effect.value_min);
+
+    /// <summary>Effects store flat amounts in hundredths, as they do percentages.</summary>
+    private static int Points(float bonus) => (int)(bonus * 100f);
+
+    private float JobElementBonus(Enum_EffectGenre genre) => WearerJob?.GetElementBonus(genre, element, true) ?? 0;
+
+    private float JobSpecializedBonus(Enum_EffectGenre genre) => WearerJob?.GetBonus(genre, false, true) ?? 0;
+
+    private float JobPassiveBonus(Enum_EffectGenre genre) => WearerJob?.GetBonus(genre, true, false) ?? 0;
+}

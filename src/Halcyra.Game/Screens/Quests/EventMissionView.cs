@@ -1,0 +1,10 @@
+namespace Halcyra.Game.Screens.Quests;
+
+/// <summary>The stage list of an event.</summary>
+[Unbuilt]
+public partial class EventMissionView : Component
+{
+    public static EventMissionView? Current;
+
+    public void RefreshMissionPass() { }
+}

@@ -1,0 +1,10 @@
+namespace Halcyra.Game.Screens.Quests;
+
+/// <summary>The quest map.</summary>
+[Unbuilt]
+public partial class QuestController : Component
+{
+    public static QuestController? Current;
+
+    public void RefreshMissionPass() { }
+}
