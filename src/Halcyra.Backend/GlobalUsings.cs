@@ -1,4 +1,10 @@
+global using Halcyra.Backend.Abyss;
+global using Halcyra.Backend.Achievements;
+global using Halcyra.Backend.Battles;
 global using Halcyra.Backend.Content;
+global using Halcyra.Backend.Events;
+global using Halcyra.Backend.Friends;
+global using Halcyra.Backend.Guilds;
 global using Halcyra.Backend.Players;
 global using Halcyra.Backend.Protocol;
 global using Halcyra.Backend.Store;

@@ -107,7 +107,7 @@ public sealed class InventoryActions : ActionFamily
     /// <summary>Event stages hand in their entry items this way, one unit a request.</summary>
     private bool Discard(Enum_ItemType type, int id)
     {
-        Player.Spend(new Item(type, id));
+        Player.State<EntryItems>().HandIn(Player, new Item(type, id));
         return true;
     }
 

@@ -149,7 +149,7 @@ public sealed class ProfileActions : ActionFamily
     {
         Refusal.If(Account.MissionPasses < 1, "no mission pass");
         Account.MissionPasses--;
-        Player.Progress.PaidSweeps++;
+        FightLog.Begin(Call, FightRole.Sweep);
         return true;
     }
 

@@ -61,6 +61,9 @@ public sealed class GameContent : IDisposable
     public T Derived<T>(Func<T> derive)
         where T : notnull => (T)cache.GetOrAdd(typeof(T), static (_, make) => make(), derive);
 
+    /// <summary>The text of a term, for the few answers whose texts the client shows as they come.</summary>
+    public string Text(string term) => Derived(ReadLanguage).GetValueOrDefault(term, term);
+
     public exp_rank RankAt(int exp) =>
         Table<exp_rank>().FirstOrDefault(row => exp < row.exp_total) ?? Table<exp_rank>()[^1];
 
@@ -116,6 +119,14 @@ public sealed class GameContent : IDisposable
 
     private ExpCurve Curve<T>(Func<T, (int, int)> level)
         where T : class => Derived(() => new CurveOf<T>(new ExpCurve(Table<T>().Select(level)))).Curve;
+
+    private Dictionary<string, string> ReadLanguage() =>
+        Directory
+            .GetFiles(Path.Combine(Folder, $"TextAsset/{Settings.GetProperty("language")}H"))
+            .SelectMany(File.ReadLines)
+            .Select(line => line.Split('\t'))
+            .Where(cells => cells.Length > 1)
+            .ToDictionary(cells => cells[0], cells => cells[1]);
 
     private JsonElement Read(string file) => JsonElement.Parse(File.ReadAllText(Path.Combine(Folder, file)));
 

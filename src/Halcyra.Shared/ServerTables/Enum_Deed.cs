@@ -15,6 +15,9 @@ public enum Enum_Deed
     /// <summary>A standing: the player has this rank.</summary>
     RankReached = 4,
 
+    /// <summary>The list shows no row for it, so it counts as reached and rewarded from the start.</summary>
+    Hidden = 5,
+
     LogIn = 10,
     WinBattle = 11,
     WinFreeQuest = 12,

@@ -28,10 +28,4 @@ public sealed class abyss_floor
 
     /// <summary>Conditions as "kind:a:b", joined by ";".</summary>
     public string loss { get; set; } = "";
-
-    /// <summary>The job that the leader must have; 0 for any.</summary>
-    public int req_job { get; set; }
-
-    /// <summary>Heroines that the team must hold as "rarity:count", joined by ";".</summary>
-    public string req_char_rarity { get; set; } = "";
 }
