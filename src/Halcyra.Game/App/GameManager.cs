@@ -11,4 +11,9 @@ public partial class GameManager : Component
     public static TimeSpan serverLocalTimeDiff;
 
     public static bool IsMasterDataReady => initState > Enum_InitState.InitDBCenter && dbCenter != null;
+
+    public static MissionData? currMission;
+    public static int currStage;
+
+    public static void LoadNewScene(Enum_Scene _name) { }
 }

@@ -5,4 +5,6 @@ namespace Halcyra.Game.App;
 public partial class GlobalPopupView : Component
 {
     public static void ShowDownloadJsonFailPopup(string name, int version, Action retry) => retry();
+
+    public static void ShowServerResultPopup(Enum_ServerWarning state, Action cb) => cb();
 }

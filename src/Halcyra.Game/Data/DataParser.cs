@@ -31,4 +31,10 @@ public static partial class DataParser
     public static EXPCenter GetExpCenter() => new();
 
     public static CostCenter GetCostCenter() => new();
+
+    public static Character? GetLeader() => null;
+
+    public static Map? GetMap(int id) => null;
+
+    public static SkillEffect? GetSkillEffect(int id) => null;
 }

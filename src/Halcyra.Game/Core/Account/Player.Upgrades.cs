@@ -61,8 +61,8 @@ public static partial class Player
             return;
 
         data.CoinUse(character.costUncap);
-        character.uncap++;
-        RemoveAll(character.stageItem.GetValueOrDefault(character.uncap));
+        character.Uncap++;
+        RemoveAll(character.stageItem.GetValueOrDefault(character.Uncap));
     }
 
     public static void UncapGear(ArmorData gear)

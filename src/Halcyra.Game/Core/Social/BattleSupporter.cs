@@ -42,7 +42,7 @@ public class BattleSupporter(
 
     public Sprite? SprJobHeadIcon =>
         character_icon < 0
-            ? AssetsLoader.LoadJobHCircle(DataParser.GetJobData(-character_icon)?.prefabName ?? "")
+            ? AssetsLoader.LoadJobHCircle(DataParser.GetJobData(-character_icon)?.modelName ?? "")
             : AssetsLoader.LoadCharacterHCircle(DataParser.GetCharacter(character_icon)?.prefabName ?? "");
 
     public override string ToString() =>

@@ -1,0 +1,79 @@
+namespace Halcyra.Game.Battle.Rules.Units;
+
+// The total strength of one genre from each source of effects.
+public partial class Character
+{
+    public override float GetBonus(Enum_EffectGenre effect)
+    {
+        var effects = GetAllEffect(effect);
+        return LogBonus(effect, effects.Strength(), effects.Count);
+    }
+
+    public override float GetBonus(Enum_EffectGenre effect, bool passive, bool buffnDebuff)
+    {
+        var effects = OwnEffects(effect, passive, buffnDebuff);
+        return LogBonus(effect, effects.Strength(), effects.Count, TarnDebug.Enum_Owner.Wren);
+    }
+
+    public override float GetElementBonus(Enum_EffectGenre effect, Enum_Element element)
+    {
+        var effects = GetAllEffect(effect);
+        return LogBonus(effect, effects.OfElement(element).Strength(), effects.Count);
+    }
+
+    public override float GetElementBonus(Enum_EffectGenre effect, Enum_Element element, bool passive, bool buffnDebuff)
+    {
+        var effects = OwnEffects(effect, passive, buffnDebuff);
+        return LogBonus(effect, effects.OfElement(element).Strength(), effects.Count);
+    }
+
+    public override float GetSupporterBonus(Enum_EffectGenre effect, bool isLeader) =>
+        LogSupporterBonus(effect, SupporterArmor?.GetCoreBonus(effect, isLeader) ?? 0);
+
+    public override float GetSupporterBonus(Enum_EffectGenre effect, Enum_Element element, bool isLeader) =>
+        LogSupporterBonus(effect, SupporterArmor?.GetCoreElementBonus(effect, element, isLeader) ?? 0);
+
+    public override float GetBuffBonus(Enum_EffectGenre effect) => Buffs.OfGenre(effect).Strength();
+
+    public override float GetDebuffBonus(Enum_EffectGenre effect) => Debuffs.OfGenre(effect).Strength();
+
+    public override float GetSoulBonus(Enum_EffectGenre effect) => SoulEffects().OfGenre(effect).Strength();
+
+    public override float GetSoulElementBonus(Enum_EffectGenre effect, Enum_Element element) =>
+        SoulEffects().OfGenre(effect).OfElement(element).Strength();
+
+    public override float GetJobPassiveBonus(Enum_EffectGenre effect) =>
+        isPlayer ? jobData?.GetBonus(effect, passive: true, specialized: false) ?? 0 : 0;
+
+    public override float GetJobSpecializedBonus(Enum_EffectGenre effect) =>
+        isPlayer ? MasterJob?.GetBonus(effect, passive: false, specialized: true) ?? 0 : 0;
+
+    public override float GetArmorBonus(Enum_EffectGenre effect) =>
+        isPlayer ? CoreEffects().OfGenre(effect).Strength() : 0;
+
+    // Sub-weapons keep their values in percent.
+    public override float GetSubweaponBonus(Enum_EffectGenre effect) => SubweaponPercent(effect) / 100f;
+
+    public override float GetSubweaponElementBonus(Enum_EffectGenre effect) =>
+        (subweaponData?.GetBonusByLevel(effect, Element) ?? 0) / 100f;
+
+    public float GetSubweaponDodgeChange() => SubweaponPercent(Enum_EffectGenre.Dodge);
+
+    public float GetSubweaponResistanceChange() => SubweaponPercent(Enum_EffectGenre.ResistanceUpPercentage);
+
+    public float GetSubweaponCriticalChance() => SubweaponPercent(Enum_EffectGenre.CriticalChanceUp);
+
+    public int GetGuildEffectValue(int guildEffId) =>
+        isPVP ? pvpGuildEffectValue.GetValueOrDefault(guildEffId) : Player.Guild?.GetEffectBonus(guildEffId) ?? 0;
+
+    float SubweaponPercent(Enum_EffectGenre effect) => subweaponData?.GetBonusByLevel(effect) ?? 0;
+
+    List<SkillEffect> OwnEffects(Enum_EffectGenre genre, bool passive, bool buffnDebuff) =>
+        [.. passive ? Passive.OfGenre(genre) : [], .. buffnDebuff ? Buffs.Concat(Debuffs).OfGenre(genre) : []];
+
+    static float LogSupporterBonus(Enum_EffectGenre genre, float bonus)
+    {
+        TarnDebug.Log(TarnDebug.Enum_Owner.Kestrel, Color.Cyan, $"GetSupporterBonus::[{genre}]::{bonus}");
+        return bonus;
+    }
+}
