@@ -51,6 +51,7 @@ global using Halcyra.Game.Screens.Home;
 global using Halcyra.Game.Screens.Quests;
 global using Halcyra.Game.Server;
 global using Halcyra.Game.UI;
+global using Halcyra.Game.UI.Kit;
 global using Halcyra.Shared.Configuration;
 global using Halcyra.Shared.Enums;
 global using Halcyra.Shared.Tables;

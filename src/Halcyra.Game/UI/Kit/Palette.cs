@@ -1,0 +1,25 @@
+namespace Halcyra.Game.UI.Kit;
+
+/// <summary>The colours of the interface.</summary>
+public static class Palette
+{
+    public static readonly Color Ink = Color.Hex("#0b1724");
+    public static readonly Color Night = Color.Hex("#0f1f2e");
+    public static readonly Color DeepTeal = Color.Hex("#17384a");
+    public static readonly Color Line = Color.Hex("#2a566c");
+    public static readonly Color Mist = Color.Hex("#9dbccb");
+    public static readonly Color Kingfisher = Color.Hex("#35d0e6");
+    public static readonly Color Gold = Color.Hex("#e8c170");
+    public static readonly Color PaleGold = Color.Hex("#fff3c4");
+    public static readonly Color DeepGold = Color.Hex("#d9a24a");
+    public static readonly Color Action = Color.Hex("#ff9433");
+    public static readonly Color Danger = Color.Hex("#dc3f54");
+    public static readonly Color Cream = Color.Hex("#fff6e2");
+    public static readonly Color Health = Color.Hex("#34b558");
+    public static readonly Color Gain = Color.Hex("#b6f57c");
+    public static readonly Color ActionPoints = Color.Hex("#1c9cdc");
+    public static readonly Color Arcane = Color.Hex("#c486fa");
+
+    /// <summary>Laid over a screen behind a popup.</summary>
+    public static readonly Color Shade = Color.Hex("#04101cb8");
+}
