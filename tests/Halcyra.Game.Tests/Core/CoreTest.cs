@@ -1,0 +1,49 @@
+namespace Halcyra.Game.Tests.Core;
+
+/// <summary>Gives each test a fresh account, empty preferences, the fallback tables and a clock it can move.</summary>
+public abstract class CoreTest : IDisposable
+{
+    private readonly ManualTime time = new();
+
+    protected CoreTest()
+    {
+        ResetStatics();
+        EXPCenter.instance = new();
+        CostCenter.instance = new();
+        Clock.Provider = time;
+        Log.Written += Record;
+    }
+
+    protected List<string> LogLines { get; } = [];
+
+    public void Dispose()
+    {
+        Log.Written -= Record;
+        Clock.Provider = TimeProvider.System;
+        ResetStatics();
+    }
+
+    protected void Pass(TimeSpan span) => time.Now += span;
+
+    private static void ResetStatics()
+    {
+        Runtime.Reset();
+        Preferences.DeleteAll();
+        (GameCenter.domain, GameCenter.debugBuild, GameCenter.isDebug) = (Enum_Domain.Dev, false, false);
+        (EXPCenter.instance, CostCenter.instance) = (null, null);
+        GameData.guildSetting = new();
+        GameData.mainCgList = [];
+        GameData.bannerDataList = [];
+        Player.Init();
+        Player.QuitGuild();
+    }
+
+    private void Record(LogLevel level, string line) => LogLines.Add(line);
+
+    private sealed class ManualTime : TimeProvider
+    {
+        public DateTimeOffset Now { get; set; } = new(2030, 1, 1, 0, 0, 0, TimeSpan.Zero);
+
+        public override DateTimeOffset GetUtcNow() => Now;
+    }
+}

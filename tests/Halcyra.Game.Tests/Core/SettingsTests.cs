@@ -1,0 +1,76 @@
+namespace Halcyra.Game.Tests.Core;
+
+public class SettingsTests : CoreTest
+{
+    [Theory]
+    [InlineData(Enum_Domain.Dev, false, "Common:on")]
+    [InlineData(Enum_Domain.Production, true, "Common:on", "Server:<color=#ff0000>off</color>")]
+    [InlineData(Enum_Domain.Production, false)]
+    public void TheLogIsGatedByChannelExceptInProduction(Enum_Domain domain, bool debugBuild, params string[] expected)
+    {
+        (GameCenter.domain, GameCenter.debugBuild) = (domain, debugBuild);
+        TarnDebug.Log(TarnDebug.Enum_Owner.Common, "on");
+        TarnDebug.Log(TarnDebug.Enum_Owner.Server, Color.Red.WithAlpha(0.5f), "off");
+        Assert.Equal(expected, LogLines);
+    }
+
+    [Fact]
+    public void ReadingStoresADefaultOnlyWhereThereIsOne()
+    {
+        Assert.Equal(
+            (1f, 0, Enum_Domain.Dev),
+            (SystemConfig.bgmVolume, SystemConfig.QA_editDeck, SystemConfig.accountDomain)
+        );
+        Assert.Equal((true, false), (Preferences.Has("bgm"), Preferences.Has("QA_editDeck")));
+
+        GameCenter.domain = Enum_Domain.Beta;
+        Assert.Equal(Enum_Domain.Dev, SystemConfig.accountDomain);
+    }
+
+    [Fact]
+    public void LoggingOutKeepsSecretsApartAndResetsFilters()
+    {
+        (SystemConfig.playerID, SystemConfig.accountPassword) = (4, "secret");
+        Preferences.SetInt("FilterArmorFire", 1);
+        Preferences.SetInt("FilterSoulStage5", 1);
+
+        SystemConfig.Logout();
+
+        Assert.Equal((0, "", "secret"), (SystemConfig.playerID, SystemConfig.playerCode, SystemConfig.accountPassword));
+        Assert.False(Preferences.Has("accountPassword"));
+        Assert.Equal(
+            (0, 0, 1),
+            (
+                Preferences.GetInt("FilterArmorFire"),
+                Preferences.GetInt("FilterSoulStage5"),
+                Preferences.GetInt("FilterCharacterShowAll")
+            )
+        );
+        Credentials.Delete("accountPassword");
+    }
+
+    [Fact]
+    public void StandPositionsRoundTripAndDamagedOnesAreIgnored()
+    {
+        var original = SystemConfig.teamStandPosition;
+        foreach (var stored in (string[])["1,2,3,4|5,6,7,26", "1,x"])
+        {
+            Preferences.SetString("teamStandPosition", stored);
+            SystemConfig.LoadTeamStandPosition();
+            SystemConfig.SaveTeamStandPosition();
+            Assert.Equal("1,2,3,4|5,6,7,26", Preferences.GetString("teamStandPosition"));
+        }
+        SystemConfig.teamStandPosition = original;
+    }
+
+    [Fact]
+    public void AShorterListOfBundleVersionsLosesItsLastValue()
+    {
+        Preferences.SetString("bundleVersion", "5|7");
+        SystemConfig.SwapBundleVersion();
+        Assert.Equal(
+            (5, 0, false),
+            (SystemConfig.bundleVersion("bgm"), SystemConfig.bundleVersion("sfx"), Preferences.Has("bundleVersion"))
+        );
+    }
+}
