@@ -13,6 +13,8 @@ public partial class GameCenter : Component
     public static bool isDebug;
     public static bool allMissionClear;
     public static bool isDownloadJson;
+    public static bool isDownloadDatabase;
+    public static bool isDownloadDBContent;
     public static Enum_UITutorial_Stage debugTutorialStage;
 
     public static DateTime GetCurrentDT() => Clock.UtcNow.AddHours(GameTimeUtcOffsetHours);

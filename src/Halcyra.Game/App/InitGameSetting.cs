@@ -5,6 +5,7 @@ namespace Halcyra.Game.App;
 public static partial class InitGameSetting
 {
     public static int gameDataVersion;
+    public static int databaseVersion;
     public static List<string> jsonNames = [];
     public static List<string> bundleNames = ["bgm", "sfx", "itemicon"];
 }

@@ -1,40 +1,31 @@
 namespace Halcyra.Game.Data;
 
-/// <summary>Builds the game's records from the master data.</summary>
-[Unbuilt]
+/// <summary>
+/// Builds the game's objects from master data. Every call makes new ones; a missing row is logged and gives null.
+/// </summary>
 public static partial class DataParser
 {
-    public static ItemData? GetItemData(int id) => null;
+    private const string UnknownName = "---";
+    private const int UncapMax = 3;
 
-    public static ItemBase? GetItemData(int id, Enum_ItemType type, int amount) => null;
+    private static DBCenter Tables => GameManager.dbCenter;
 
-    public static ArmorData? GetArmorData(int id) => null;
+    private static T? Missing<T>(string message)
+        where T : class
+    {
+        TarnDebug.Log(TarnDebug.Enum_Owner.Server, message);
+        return null;
+    }
 
-    public static SoulData? GetSoulData(int id) => null;
+    /// <summary>For rows that the game cannot do without.</summary>
+    private static T? MissingRequired<T>(string message)
+        where T : class
+    {
+        TarnDebug.LogError(TarnDebug.Enum_Owner.System, message);
+        return null;
+    }
 
-    public static JobData? GetJobData(int id) => null;
-
-    public static Character? GetCharacter(int id) => null;
-
-    public static MissionData? GetMission(int id) => null;
-
-    public static List<MissionData>? GetAllMission() => null;
-
-    public static List<MissionLocationData>? GetAllLocation() => null;
-
-    public static string GetCharacterNameByUID(int id) => "";
-
-    public static string GetEnemyName(int id) => "";
-
-    public static string GetDecorationName(int id) => "";
-
-    public static EXPCenter GetExpCenter() => new();
-
-    public static CostCenter GetCostCenter() => new();
-
-    public static Character? GetLeader() => null;
-
-    public static Map? GetMap(int id) => null;
-
-    public static SkillEffect? GetSkillEffect(int id) => null;
+    /// <summary>Builds something of each row, and leaves out what could not be built.</summary>
+    private static List<T> BuildEach<TRow, T>(IEnumerable<TRow> rows, Func<TRow, T?> build)
+        where T : class => [.. rows.Select(build).OfType<T>()];
 }

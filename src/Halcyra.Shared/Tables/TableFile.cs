@@ -66,6 +66,9 @@ public sealed class TableFile : IDisposable
     public int Count<T>()
         where T : ITableRecord => Connection.ExecuteScalar<int>($"SELECT COUNT(*) FROM [{TableSchema.Of<T>().Name}]");
 
+    /// <summary>Reads every page, and so finds a file that was cut off or damaged anywhere.</summary>
+    public bool IsIntact() => Connection.ExecuteScalar<string>("PRAGMA quick_check") == "ok";
+
     public int DeleteAll<T>()
         where T : ITableRecord => Delete(TableSchema.Of<T>(), null);
 
