@@ -5,7 +5,7 @@ using Halcyra.Engine.Desktop.Windowing;
 namespace Halcyra.Playtests.Driver;
 
 /// <summary>A named script. The game lives in statics, so a process runs one.</summary>
-public sealed record Playtest(string Name, string Summary, Action<Player> Script)
+public sealed record Playtest(string Name, string Summary, Action<Tester> Script)
 {
     public static IReadOnlyList<Playtest> All { get; } =
     [
@@ -14,16 +14,16 @@ public sealed record Playtest(string Name, string Summary, Action<Player> Script
         let mark = method.GetCustomAttribute<PlaytestAttribute>()
         where mark is not null
         orderby mark.Name
-        select new Playtest(mark.Name, mark.Summary, method.CreateDelegate<Action<Player>>()),
+        select new Playtest(mark.Name, mark.Summary, method.CreateDelegate<Action<Tester>>()),
     ];
 
     public bool Run(PlaytestOptions options)
     {
         var watch = Stopwatch.StartNew();
-        Player? player = null;
+        Tester? player = null;
         try
         {
-            player = new Player(options);
+            player = new Tester(options);
             Script(player);
             player.Step();
             Console.WriteLine($"ok      {Name} ({Time.Frame} frames in {watch.Elapsed.TotalSeconds:0.0} s)");

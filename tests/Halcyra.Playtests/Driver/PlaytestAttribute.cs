@@ -1,6 +1,6 @@
 namespace Halcyra.Playtests.Driver;
 
-/// <summary>Makes a public static method that takes a <see cref="Player"/> a playtest of this name.</summary>
+/// <summary>Makes a public static method that takes a <see cref="Tester"/> a playtest of this name.</summary>
 [AttributeUsage(AttributeTargets.Method)]
 public sealed class PlaytestAttribute(string name, string summary) : Attribute
 {

@@ -53,12 +53,13 @@ public class Dropdown : Control, IPointerClickHandler
             return;
         blocker = BuildBlocker();
         openList = Template.Clone(Template.Parent);
-        Raise(openList, ListSortingOrder);
+        Lift(openList, ListSortingOrder);
         openList.SetActive(true);
         var pattern = openList.GetInChildren<Toggle>(includeHidden: true)!.Owner;
         pattern.SetActive(false);
         for (var index = 0; index < Options.Count; index++)
             AddItem(pattern, index);
+        KeepOnScreen(openList);
     }
 
     public void Close()
@@ -106,13 +107,21 @@ public class Dropdown : Control, IPointerClickHandler
     private SceneObject BuildBlocker()
     {
         var cover = new SceneObject("Blocker", Owner) { SizeDelta = Screen.Size * 4 };
-        Raise(cover, ListSortingOrder - 1);
+        Lift(cover, ListSortingOrder - 1);
         cover.Add<Image>();
         cover.Add<Button>().OnClick.Add(Close);
         return cover;
     }
 
-    private static void Raise(SceneObject node, int order)
+    private static void KeepOnScreen(SceneObject list)
+    {
+        LayoutPass.Run(list);
+        var area = list.ScreenRect();
+        var outside = Vector2.Min(area.Min, Vector2.Zero) + Vector2.Max(area.Max - Screen.Size, Vector2.Zero);
+        list.Position -= new Vector3(outside, 0);
+    }
+
+    private static void Lift(SceneObject node, int order)
     {
         var canvas = node.Add<Canvas>();
         (canvas.OverrideSorting, canvas.SortingOrder) = (true, order);

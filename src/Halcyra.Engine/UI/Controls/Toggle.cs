@@ -73,7 +73,7 @@ public class Toggle : Control, IPointerClickHandler
 
     private void Set(bool value, bool notify)
     {
-        var mustStayOn = Group != null && !Group.AllowSwitchOff && Group.Current == this && Owner.ActiveInHierarchy;
+        var mustStayOn = Group != null && !Group.AllowSwitchOff && Group.Current == this && IsActiveAndEnabled;
         if (value != isOn && !mustStayOn)
             Change(value, notify);
     }

@@ -86,7 +86,7 @@ public sealed class Painter
         if (Batches.Count == 0 || Batches[^1].State != state)
             Batches.Add(new Batch(state, Vertices.Count, 0));
         CollectionsMarshal.AsSpan(Batches)[^1].Count += 4;
-        Vertices.AddRange([a, b, c, d]);
+        Vertices.AddRange(a, b, c, d);
     }
 
     // With premultiplied colours, light without alpha is additive, so both kinds share a batch.

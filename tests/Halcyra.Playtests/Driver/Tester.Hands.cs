@@ -1,7 +1,7 @@
 namespace Halcyra.Playtests.Driver;
 
 // The mouse and the keys. A control is given a few seconds to come within reach and to stand still.
-public sealed partial class Player
+public sealed partial class Tester
 {
     private const float ReachPatience = 5;
     private const int DragFrames = 8;

@@ -9,7 +9,7 @@ namespace Halcyra.Playtests.Driver;
 /// Plays frames on a stepped clock and does what a player can. An error in the log, a missing term or an expired wait
 /// ends the playtest. Times are seconds of that clock.
 /// </summary>
-public sealed partial class Player : IDisposable
+public sealed partial class Tester : IDisposable
 {
     private const float Patience = 30;
     private const int RememberedLogLines = 25;
@@ -26,7 +26,7 @@ public sealed partial class Player : IDisposable
     private readonly List<Func<bool>> holds = [() => WebRequest.AnyTransferring];
     private readonly Stack<IDisposable> owned = [];
 
-    public Player(PlaytestOptions options)
+    public Tester(PlaytestOptions options)
     {
         this.options = options;
         if (options.DrawsEveryFrame || options.ShotsFolder is not null)

@@ -1,0 +1,111 @@
+namespace Halcyra.Engine.Tests.UI;
+
+public class PointerTests : InterfaceTest
+{
+    [Fact]
+    public void AClickFiresOnReleaseOverTheButtonEvenAtTimeScaleZero()
+    {
+        Time.Scale = 0;
+        var button = NotingButton(Box("ok"));
+        Press();
+        Assert.Equal(("", ControlState.Pressed), (TakeDiary(), button.State));
+        Release();
+        Assert.Equal(("ok", ControlState.Hover), (TakeDiary(), button.State));
+
+        Press();
+        MoveTo(500, 0);
+        Release();
+        Assert.Equal("", TakeDiary());
+    }
+
+    [Fact]
+    public void ATapBetweenTwoFramesStillClicksWhereItHappened()
+    {
+        NotingButton(Box("ok"));
+        Mouse.ReportPosition(Screen.Center);
+        Mouse.ReportButton(down: true);
+        Mouse.ReportButton(down: false);
+        Mouse.ReportPosition(Vector2.Zero);
+        Step(2);
+        Assert.Equal("ok", TakeDiary());
+    }
+
+    [Fact]
+    public void AButtonThatIsNotInteractableSwallowsAPressAndADisabledOnePassesItUp()
+    {
+        var inner = NotingButton(Box("inner", NotingButton(Box("outer")).Owner));
+        inner.Interactable = false;
+        Click();
+        Assert.Equal("", TakeDiary());
+        inner.Enabled = false;
+        Click();
+        Assert.Equal("outer", TakeDiary());
+        Root.Add<CanvasGroup>().Interactable = false;
+        Click();
+        Assert.Equal("", TakeDiary());
+    }
+
+    [Fact]
+    public void EveryHandlerOnTheObjectHearsAndAFailingOneStopsNoOther()
+    {
+        var box = NotingButton(Box("click")).Owner;
+        box.Add<PointerTrigger>().OnDown.Add(_ => throw new InvalidOperationException());
+        var trigger = box.Add<PointerTrigger>();
+        trigger.OnDown.Add(_ => Diary.Add("down"));
+        trigger.OnUp.Add(_ => Diary.Add("up"));
+        trigger.OnExit.Add(_ => Diary.Add("exit"));
+        Box("child", box, 50, 50);
+        Click();
+        MoveTo(80, 0);
+        Assert.Equal("down up click", TakeDiary());
+        MoveTo(500, 0);
+        Assert.Equal("exit", TakeDiary());
+        Assert.Single(Errors);
+        Errors.Clear();
+    }
+
+    [Fact]
+    public void APressOnNothingClearsTheSelectionBeforeUpdates()
+    {
+        Box("ok").Add<Button>();
+        Root.Add<SelectionWitness>();
+        Press();
+        Release();
+        Press(500, 0);
+        Assert.Equal("ok ok none", TakeDiary());
+    }
+
+    [Fact]
+    public void HitsFollowSortingMasksGroupsAndSwitches()
+    {
+        var frame = Box("frame");
+        frame.Add<Mask>();
+        var wide = Box("wide", frame, width: 600);
+        var later = Box("later", width: 100);
+        Assert.Equal(("later", "wide", null), (HitAt(0, 0), HitAt(80, 0), HitAt(250, 0)));
+
+        later.Add<CanvasGroup>().BlocksPointer = false;
+        wide.Require<Image>().HitTest = false;
+        Assert.Equal("frame", HitAt(0, 0));
+
+        Box("raised", wide, width: 600).Add(new Canvas { OverrideSorting = true, SortingOrder = 1 });
+        Box("last");
+        Assert.Equal(("raised", "raised"), (HitAt(0, 0), HitAt(250, 0)));
+    }
+
+    [Fact]
+    public void AMirroredAndFlattenedImageStillDrawsAndHits()
+    {
+        var box = Box("box");
+        (box.Pivot, box.LocalScale) = (new(0, 0.5f), new(-1, 1, 0));
+        Box("blank", width: 1, height: 1).Require<Image>().Sprite = null;
+        var painter = new Painter();
+        painter.Paint();
+        Assert.Equal(("box", null, 4), (HitAt(-100, 0), HitAt(100, 0), painter.Vertices.Count));
+    }
+
+    private sealed class SelectionWitness : Component
+    {
+        protected override void Update() => Diary.Add(EventSystem.Selected?.Name ?? "none");
+    }
+}
