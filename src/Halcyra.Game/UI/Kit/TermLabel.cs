@@ -25,7 +25,7 @@ public sealed class TermLabel : Component
 
     private void Retranslate()
     {
-        if (Require<Text>().Value == shown)
+        if (term != "" && Require<Text>().Value == shown)
             Show(term);
     }
 }
