@@ -25,6 +25,55 @@ public class DialogueData
     public string seID = "";
     public string bgmID = "";
 
+    public DialogueData() { }
+
+    public DialogueData(
+        int id,
+        Enum_DialogueActionType actionType,
+        string charL,
+        string charLPrefab,
+        bool charLStatus,
+        int charLAnimID,
+        string charR,
+        string charRPrefab,
+        bool charRStatus,
+        int charRAnimID,
+        string name,
+        string dialogue,
+        string dialogueSC,
+        string dialogueEN,
+        string locationName,
+        string chapterType,
+        string chapterTitle,
+        int cameraEffectAnimID,
+        string backgroundID,
+        string seID,
+        string bgmID
+    )
+    {
+        this.id = id;
+        this.actionType = actionType;
+        this.charL = charL;
+        this.charLPrefab = charLPrefab;
+        this.charLStatus = charLStatus;
+        this.charLAnimID = charLAnimID;
+        this.charR = charR;
+        this.charRPrefab = charRPrefab;
+        this.charRStatus = charRStatus;
+        this.charRAnimID = charRAnimID;
+        this.name = name;
+        this.dialogue = dialogue;
+        this.dialogueSC = dialogueSC;
+        this.dialogueEN = dialogueEN;
+        this.locationName = locationName;
+        this.chapterType = chapterType;
+        this.chapterTitle = chapterTitle;
+        this.cameraEffectAnimID = cameraEffectAnimID;
+        this.backgroundID = backgroundID;
+        this.seID = seID;
+        this.bgmID = bgmID;
+    }
+
     public string Dialogue => LanguageChoice.Pick(dialogue, dialogueSC, dialogueEN);
     public string ChapterType => Localization.Translate(chapterType);
     public string ChapterTitle => Localization.Translate(chapterTitle);

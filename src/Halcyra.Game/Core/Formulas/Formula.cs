@@ -97,6 +97,19 @@ public static partial class Formula
     public static int CalcBattleAtk(int baseAtk, int soulAtkUp, int soulEleAtkUp, float soulAtkUpBonus) =>
         Compound(baseAtk + soulAtkUp + soulEleAtkUp, [soulAtkUpBonus]);
 
+    // Placeholders without effect: enemies take these values from the master data.
+    public static void CalcEnemyHp(int level) { }
+
+    public static void CalcBossHp(int level) { }
+
+    public static void CalcEnemyLevel() { }
+
+    public static void CalcBossLevel() { }
+
+    public static void CalcEnemyAtk(int level) { }
+
+    public static void CalcBossAtk(int level) { }
+
     /// <summary>Raises an amount by each bonus in turn.</summary>
     private static int Compound(int amount, ReadOnlySpan<float> bonuses)
     {

@@ -17,9 +17,9 @@ public partial class ArmorData
                 WearerRank,
                 HP,
                 WearerJob?.HP ?? 0,
-                Points(JobElementBonus(Enum_EffectGenre.ElementCharacterHPUp)),
-                Points(GetCoreBonus(Enum_EffectGenre.MaxHpUp, true)),
-                Points(GetCoreElementBonus(Enum_EffectGenre.ElementCharacterHPUp, element, true)),
+                Points.Truncated(JobElementBonus(Enum_EffectGenre.ElementCharacterHPUp)),
+                Points.Truncated(GetCoreBonus(Enum_EffectGenre.MaxHpUp, true)),
+                Points.Truncated(GetCoreElementBonus(Enum_EffectGenre.ElementCharacterHPUp, element, true)),
                 JobSpecializedBonus(Enum_EffectGenre.MaxHPUpPercentage),
                 JobPassiveBonus(Enum_EffectGenre.MaxHPUpPercentage),
                 GetCoreBonus(Enum_EffectGenre.MaxHPUpPercentage, true),
@@ -27,8 +27,8 @@ public partial class ArmorData
             );
             return Formula.CalcBattleHP(
                 leaderHp,
-                Points(GetSoulBonus(Enum_EffectGenre.MaxHpUp, true)),
-                Points(GetSoulElementBonus(Enum_EffectGenre.ElementCharacterHPUp, element, true)),
+                Points.Truncated(GetSoulBonus(Enum_EffectGenre.MaxHpUp, true)),
+                Points.Truncated(GetSoulElementBonus(Enum_EffectGenre.ElementCharacterHPUp, element, true)),
                 GetSoulBonus(Enum_EffectGenre.MaxHPUpPercentage, true),
                 GetGuildEffectValue((int)Enum_GuildEffectGenre.HPBoost)
             );
@@ -43,9 +43,9 @@ public partial class ArmorData
                 WearerRank,
                 AttackDamageBattle,
                 WearerJob?.AttackDamage ?? 0,
-                Points(JobElementBonus(Enum_EffectGenre.ElementCharacterDamageUp)),
-                Points(GetCoreBonus(Enum_EffectGenre.DamageUp, true)),
-                Points(GetCoreElementBonus(Enum_EffectGenre.ElementCharacterDamageUp, element, true)),
+                Points.Truncated(JobElementBonus(Enum_EffectGenre.ElementCharacterDamageUp)),
+                Points.Truncated(GetCoreBonus(Enum_EffectGenre.DamageUp, true)),
+                Points.Truncated(GetCoreElementBonus(Enum_EffectGenre.ElementCharacterDamageUp, element, true)),
                 JobSpecializedBonus(Enum_EffectGenre.DamageUpPercentage),
                 JobPassiveBonus(Enum_EffectGenre.DamageUpPercentage),
                 GetCoreBonus(Enum_EffectGenre.DamageUpPercentage, true),
@@ -53,8 +53,8 @@ public partial class ArmorData
             );
             return Formula.CalcBattleAtk(
                 leaderAttack,
-                Points(GetSoulBonus(Enum_EffectGenre.DamageUp, true)),
-                Points(GetSoulElementBonus(Enum_EffectGenre.ElementCharacterDamageUp, element, true)),
+                Points.Truncated(GetSoulBonus(Enum_EffectGenre.DamageUp, true)),
+                Points.Truncated(GetSoulElementBonus(Enum_EffectGenre.ElementCharacterDamageUp, element, true)),
                 GetSoulBonus(Enum_EffectGenre.DamageUpPercentage, true)
             );
         }
@@ -96,9 +96,6 @@ public partial class ArmorData
             .Where(effect => effect.effectName == genre && (effect.aura || isLeader))
             .Where(effect => element == null || effect.element == element)
             .SumInOrder(effect => effect.value_min);
-
-    /// <summary>Effects store flat amounts in hundredths, as they do percentages.</summary>
-    private static int Points(float bonus) => (int)(bonus * 100f);
 
     private float JobElementBonus(Enum_EffectGenre genre) => WearerJob?.GetElementBonus(genre, element, true) ?? 0;
 
