@@ -51,20 +51,20 @@ public sealed class TableFile : IDisposable
 
     public List<ITableRecord> ReadAll(TableSchema table)
     {
+        // The game asks for an empty table again and again, as it has nothing to cache.
+        if (Count(table) == 0)
+            return [];
+
         var stored = Connection
             .Query<string>("SELECT name FROM pragma_table_info(@Name)", new { table.Name })
             .ToHashSet();
-        // The row number keeps the statement valid, and its error plain, when the file lacks the table.
-        var selection = table
-            .Columns.Where(column => stored.Contains(column.Name))
-            .Select(column => column.Selection)
-            .Append("rowid AS stored_order");
-        var sql = $"SELECT {string.Join(", ", selection)} FROM [{table.Name}] ORDER BY stored_order";
+        var selection = table.Columns.Where(column => stored.Contains(column.Name)).Select(column => column.Selection);
+        var sql = $"SELECT {string.Join(", ", selection)} FROM [{table.Name}] ORDER BY rowid";
         return [.. Connection.Query(table.RecordType, sql).Cast<ITableRecord>()];
     }
 
     public int Count<T>()
-        where T : ITableRecord => Connection.ExecuteScalar<int>($"SELECT COUNT(*) FROM [{TableSchema.Of<T>().Name}]");
+        where T : ITableRecord => Count(TableSchema.Of<T>());
 
     /// <summary>Reads every page, and so finds a file that was cut off or damaged anywhere.</summary>
     public bool IsIntact() => Connection.ExecuteScalar<string>("PRAGMA quick_check") == "ok";
@@ -113,6 +113,8 @@ public sealed class TableFile : IDisposable
         connection?.Dispose();
         connection = null;
     }
+
+    private int Count(TableSchema table) => Connection.ExecuteScalar<int>($"SELECT COUNT(*) FROM [{table.Name}]");
 
     private int Delete(TableSchema table, SqliteTransaction? transaction) =>
         Connection.Execute($"DELETE FROM [{table.Name}]", transaction: transaction);
