@@ -36,4 +36,6 @@ public partial class GameManager : Component
     {
         yield break;
     }
+
+    public static void LogoutAccount() { }
 }

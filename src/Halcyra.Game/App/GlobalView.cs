@@ -7,4 +7,8 @@ public partial class GlobalView : Component
     public static void UpdateLoadingBarProgress(float progress) { }
 
     public static void NextDownloadPatch() { }
+
+    public static bool IsConnectLoadingShown { get; private set; }
+
+    public static void ShowConnectLoading(bool isShow) => IsConnectLoadingShown = isShow;
 }

@@ -34,7 +34,9 @@ public static partial class JsonLoader
         LoadFrom(CommonValues.GetJsonPath());
         TarnDebug.Log(TarnDebug.Enum_Owner.Wren, "Set package from json then");
         // The answer adds the banners of the step-up packages.
-        ServerManager.GetStepUpStoreItem(_ => { });
+        // The content checks read the game data without any server.
+        if (ServerManager.Instance != null)
+            ServerManager.Instance.GetStepUpStoreItem(_ => { });
     }
 
     /// <summary>Reads every section of the files in that folder.</summary>

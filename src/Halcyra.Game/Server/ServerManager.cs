@@ -1,36 +1,61 @@
+using static Halcyra.Game.Server.ServerRequest;
+
 namespace Halcyra.Game.Server;
 
-/// <summary>The facade of the game server.</summary>
-[Unbuilt]
-public partial class ServerManager
+/// <summary>The facade through which every screen talks to the game server. After a failure no callback is called.</summary>
+public partial class ServerManager : Component
 {
-    public static void GetStepUpStoreItem(Action<List<ShopItemData>> onSuccess) => onSuccess([]);
+    public static ServerManager Instance = null!;
 
-    public static ServerManager Instance { get; } = new();
+    public readonly GachaRequestHandler gachaRequestHandler = new();
+    public readonly PlayerRequestHandler playerRequestHandler = new();
+    public readonly BaseRequestHandler baseRequestHandler = new();
+    public readonly MessageRequestHandler messageRequestHandler = new();
+    public readonly FriendRequestHandler friendRequestHandler = new();
+    public readonly TeamRequestHandler teamRequestHandler = new();
+    public readonly CharacterRequestHandler characterRequestHandler = new();
+    public readonly BattleRequestHandler battleRequestHandler = new();
+    public readonly RecoverRequestHandler recoverRequestHandler = new();
+    public readonly ShopRequestHandler shopRequestHandler = new();
+    public readonly BlackMarketRequest blackMarketRequestHandler = new();
+    public readonly MissionRequestHandler missionRequestHandler = new();
+    public readonly EventRequestHandler eventRequestHandler = new();
+    public readonly GuildRequestHandler guildRequestHandler = new();
+    public readonly AchievementRequestHandler achievementRequestHandler = new();
+    public readonly AybssRequestHandler aybssRequestHandler = new();
 
-    public void EndStage(
-        int missionID,
-        int stageID,
-        int supporterID,
-        int isSup,
-        int isPve,
-        Action<string> onStageSuccess
-    ) => onStageSuccess("true");
+    /// <summary>Lets the routines that wait for an answer notice that none will come.</summary>
+    private int failureCount;
 
-    public void SendBattleReward(int playerID, List<Treasure> treasures, Action<string> onSuccess) => onSuccess("true");
+    public string playerToken { get; set; } = Settings.Current.ApiToken;
+    public bool isPlayerDataSync { get; set; }
+    public bool isPlayerInventoryDataSync { get; set; }
 
-    public void SendBattleExp(
-        int rp,
-        int jobExp,
-        int gearExp,
-        int charExp,
-        List<Character> chars,
-        Action<string> onSuccess
-    ) => onSuccess("true");
+    public void OnDataSync() => isPlayerDataSync = true;
 
-    public void SetBeginnerAchievementData(int achievementID) { }
+    public void OnFail(int code, int error, string? message)
+    {
+        failureCount++;
+        ShowConnecting(false);
+        if (code == ServerResultCode.CODE_SUCCESS)
+            GlobalPopupView.ShowServerErrorPopup(error);
+        else
+            GlobalPopupView.ShowServerResultPopup(code);
+        Log.Info($"[ServerManager] Fail to Connect: {code} {message}");
+    }
 
-    public void UpdateGuildHuntingMission(Dictionary<int, int> _enemies) { }
+    protected override void Wake()
+    {
+        if (Instance == null)
+            Instance = this;
+        else
+            Destroy();
+    }
 
-    public void UpdateGuildFreeQuestMission(int _difficulty) { }
+    /// <summary>Marks the player's data as stale now, and returns the callback that marks it as fresh again.</summary>
+    private Action Refreshing(Action? onSuccess = null)
+    {
+        isPlayerDataSync = false;
+        return onSuccess + OnDataSync;
+    }
 }

@@ -1,123 +1,32 @@
 namespace Halcyra.Game.Server;
 
-/// <summary>The servers' addresses.</summary>
-[Unbuilt]
+/// <summary>Where the servers are, and what their actions are called. One backend plays every server's role.</summary>
 public static partial class ServerURLHandler
 {
-    public enum Key
-    {
-        URL_CHARACTER_DATA,
-        URL_SKILL,
-        URL_SUB_SKILL,
-        URL_SKILL_EFFECT,
-        URL_SUB_SKILL_CONDITION,
-        URL_SKILL_EFFECT_GENRE,
-        URL_SKILL_ELEMENTS,
-        URL_JOB_DATA,
-        URL_ARMOR_DATA,
-        URL_SOUL_DATA,
-        URL_SUBWEAPON_DATA,
-        URL_ENEMY,
-        URL_ENEMYSKILL,
-        URL_ENEMYSKILLSTATUS,
-        URL_ENEMYSKILLUSECOND,
-        URL_ENEMYTREASUREITEM,
-        URL_SKILLUSECOND,
-        URL_SKILLSTATUSCOND,
-        URL_PASSIVEUNLOCKCOND,
-        URL_WAVE,
-        URL_WAVE_DECORATION,
-        URL_WAVE_BLOCK,
-        URL_MISSIONSTAGETYPE,
-        URL_MISSIONSTAGEPERIOD,
-        URL_MISSIONSTAGEDIFFICULTY,
-        URL_MISSIONSTAGECHARACTERREQ,
-        URL_MISSIONSTAGEITEMREQ,
-        URL_MISSIONSTAGE,
-        URL_LOCATION,
-        URL_MISSIONWINLOSSCOND,
-        URL_MISSIONWINCOND,
-        URL_MISSIONLOSSCOND,
-        URL_MISSIONDROPITEM,
-        URL_MISSIONTYPE,
-        URL_MISSION,
-        URL_MATERIALLOCATION_DATA,
-        URL_MATERIAL_DATA,
-        URL_ITEM_DATA,
-        URL_CURRENCYTYPE_DATA,
-        URL_BLUEPRINT_DATA,
-        URL_BLUEPRINTITEM_DATA,
-        URL_CHARACATERITEMUPGRADE_DATA,
-        URL_EVENTMATERIAL,
-        URL_GEARITEMUPGRADE_DATA,
-        URL_SOULSTAGE_DATA,
-        URL_DECORATION_DATA,
-        URL_DECORATIONHITCOND_DATA,
-        URL_BLOCK_DATA,
-        URL_WAVE_ENEMY,
-        URL_WAVE_DROP_ITEM,
-        URL_WAVE_ENEMY_DROP_ITEM,
-    }
+    public static string URL_DOMAIN_DEV => Backend;
+    public static string URL_DOMAIN_BETA => Backend;
+    public static string URL_DOMAIN_PRODUCTION => Backend;
+    public static string URL_DOMAIN_BACKUP => Backend;
+    public static string URL_DOMAIN_DEV_Backup => Backend;
+    public static string URL_DOMAIN_MYCARD => Backend;
+    public static string URL_S3_DEV => ContentHost;
+    public static string URL_S3_BETA => ContentHost;
+    public static string URL_S3_PROD => ContentHost;
 
-    private static readonly Dictionary<Key, string> TableNames = new()
-    {
-        [Key.URL_CHARACTER_DATA] = "character_data",
-        [Key.URL_SKILL] = "skill",
-        [Key.URL_SUB_SKILL] = "sub_skill",
-        [Key.URL_SKILL_EFFECT] = "skill_effect",
-        [Key.URL_SUB_SKILL_CONDITION] = "sub_skill_condition",
-        [Key.URL_SKILL_EFFECT_GENRE] = "skill_effect_genre",
-        [Key.URL_SKILL_ELEMENTS] = "skill_elements",
-        [Key.URL_JOB_DATA] = "job_data",
-        [Key.URL_ARMOR_DATA] = "armor_data",
-        [Key.URL_SOUL_DATA] = "soul_data",
-        [Key.URL_SUBWEAPON_DATA] = "subweapon",
-        [Key.URL_ENEMY] = "enemy",
-        [Key.URL_ENEMYSKILL] = "enemyskill",
-        [Key.URL_ENEMYSKILLSTATUS] = "enemyskillstatus",
-        [Key.URL_ENEMYSKILLUSECOND] = "enemyskillusecond",
-        [Key.URL_ENEMYTREASUREITEM] = "enemytreasureitem",
-        [Key.URL_SKILLUSECOND] = "skillusecond",
-        [Key.URL_SKILLSTATUSCOND] = "skillstatuscond",
-        [Key.URL_PASSIVEUNLOCKCOND] = "passiveunlockcond",
-        [Key.URL_WAVE] = "wave",
-        [Key.URL_WAVE_DECORATION] = "wave_decoration",
-        [Key.URL_WAVE_BLOCK] = "wave_block",
-        [Key.URL_MISSIONSTAGETYPE] = "missionstagetype",
-        [Key.URL_MISSIONSTAGEPERIOD] = "missionstageperiod",
-        [Key.URL_MISSIONSTAGEDIFFICULTY] = "missionstagedifficulty",
-        [Key.URL_MISSIONSTAGECHARACTERREQ] = "missionstagecharacterreq",
-        [Key.URL_MISSIONSTAGEITEMREQ] = "missionstageitemreq",
-        [Key.URL_MISSIONSTAGE] = "missionstage",
-        [Key.URL_LOCATION] = "location",
-        [Key.URL_MISSIONWINLOSSCOND] = "missionwinlosscond",
-        [Key.URL_MISSIONWINCOND] = "missionwincond",
-        [Key.URL_MISSIONLOSSCOND] = "missionlosscond",
-        [Key.URL_MISSIONDROPITEM] = "missiondropitem",
-        [Key.URL_MISSIONTYPE] = "missiontype",
-        [Key.URL_MISSION] = "mission",
-        [Key.URL_MATERIALLOCATION_DATA] = "materiallocation_data",
-        [Key.URL_MATERIAL_DATA] = "material_data",
-        [Key.URL_ITEM_DATA] = "item_data",
-        [Key.URL_CURRENCYTYPE_DATA] = "currencytype_data",
-        [Key.URL_BLUEPRINT_DATA] = "blueprint_data",
-        [Key.URL_BLUEPRINTITEM_DATA] = "blueprintitem_data",
-        [Key.URL_CHARACATERITEMUPGRADE_DATA] = "characteritemupgrade_data",
-        [Key.URL_EVENTMATERIAL] = "eventmaterial",
-        [Key.URL_GEARITEMUPGRADE_DATA] = "gearitemupgrade_data",
-        [Key.URL_SOULSTAGE_DATA] = "soulstage_data",
-        [Key.URL_DECORATION_DATA] = "decoration_data",
-        [Key.URL_DECORATIONHITCOND_DATA] = "decorationhitcond_data",
-        [Key.URL_BLOCK_DATA] = "block_data",
-        [Key.URL_WAVE_ENEMY] = "wave_enemy",
-        [Key.URL_WAVE_DROP_ITEM] = "wave_dropitem",
-        [Key.URL_WAVE_ENEMY_DROP_ITEM] = "wave_enemy_dropitem",
-    };
+    public static string Domain => Chosen.Game;
+    public static string MyCardDomain => Chosen.Card;
+    public static string S3Domain => Chosen.Content;
 
-    public static string S3Domain => Settings.Current.ServerUrl + "/";
+    private static string Backend => Settings.Current.ServerUrl;
+    private static string ContentHost => Backend + "/content/";
 
-    public static string GetURL(Key key) =>
-        $"{Settings.Current.ServerUrl}/api/{TableNames[key]}?api_token={Settings.Current.ApiToken}";
-
-    public static string GetURLBackup(Key key) => GetURL(key);
+    private static (string Game, string Card, string Content) Chosen =>
+        GameCenter.domain switch
+        {
+            Enum_Domain.Dev => (URL_DOMAIN_DEV, URL_DOMAIN_DEV, URL_S3_DEV),
+            Enum_Domain.Beta => (URL_DOMAIN_BETA, URL_DOMAIN_BETA, URL_S3_BETA),
+            Enum_Domain.Production => (URL_DOMAIN_PRODUCTION, URL_DOMAIN_MYCARD, URL_S3_PROD),
+            Enum_Domain.Backup => (URL_DOMAIN_BACKUP, URL_DOMAIN_BACKUP, URL_S3_DEV),
+            _ => ("", "", ""),
+        };
 }

@@ -12,4 +12,7 @@ public partial class UIController : Component
     {
         yield break;
     }
+
+    public void ShowItemsGetPopupAfterDaily(List<ItemBase> data, Action? cbConfirm, bool callByList) =>
+        cbConfirm?.Invoke();
 }

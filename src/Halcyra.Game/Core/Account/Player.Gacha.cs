@@ -89,6 +89,9 @@ public static partial class Player
             _ => -1,
         };
 
+    /// <summary>Pays for a single draw whose result only a reload of the inventory can bring.</summary>
+    public static void PayForCharacterDraw(ItemData item) => PayForDraws(item, GameData.gachaCharacterCost);
+
     /// <summary>One ticket pays for the whole call, however many draws it makes.</summary>
     private static void PayForDraws(ItemData ticket, int diamonds, bool dropEmptyStack = false)
     {

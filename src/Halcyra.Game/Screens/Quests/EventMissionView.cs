@@ -7,4 +7,6 @@ public partial class EventMissionView : Component
     public static EventMissionView? Current;
 
     public void RefreshMissionPass() { }
+
+    public void OnSweep() => GlobalView.ShowConnectLoading(false);
 }

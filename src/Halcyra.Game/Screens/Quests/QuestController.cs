@@ -7,4 +7,6 @@ public partial class QuestController : Component
     public static QuestController? Current;
 
     public void RefreshMissionPass() { }
+
+    public void OnSweep() => GlobalView.ShowConnectLoading(false);
 }

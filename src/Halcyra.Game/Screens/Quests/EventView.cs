@@ -1,0 +1,8 @@
+namespace Halcyra.Game.Screens.Quests;
+
+/// <summary>The event screen.</summary>
+[Unbuilt]
+public partial class EventView : Component
+{
+    public static EventView? Current;
+}

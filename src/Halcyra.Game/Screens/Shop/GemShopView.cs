@@ -1,0 +1,11 @@
+namespace Halcyra.Game.Screens.Shop;
+
+/// <summary>The gem shop.</summary>
+[Unbuilt]
+public partial class GemShopView : Component
+{
+    public static GemShopView? Current;
+
+    /// <summary>Writes the player's diamonds into its counter.</summary>
+    public void RefreshGemCount() { }
+}

@@ -1,0 +1,121 @@
+using static Halcyra.Game.Server.ServerRequest;
+using static Halcyra.Game.Server.ServerURLHandler;
+
+namespace Halcyra.Game.Server.Requests;
+
+/// <summary>Reports exchanges and refreshes of the black market, and applies them to the player model.</summary>
+public class BlackMarketRequest
+{
+    private const int RefreshPrice = 50;
+
+    private Action? cbBuyOnSuccess;
+    private Action? cbRefreshMarketonSuccess;
+    private Action<string>? cbGetCountDownSuccess;
+    private BlackMarketData curBlackItem = null!;
+
+    public void BuyBlackMarketItem(string playerID, BlackMarketData data, Action? onSuccess)
+    {
+        (curBlackItem, cbBuyOnSuccess) = (data, onSuccess);
+        Send($"{URL_BLACKMARKET_EXCHANGEITEM}blackmarket_id={data.id}&player_id={playerID}", OnBuySuccess);
+    }
+
+    /// <param name="onSuccess">Gets "false" unless a free refresh was due.</param>
+    public void RefreshBlackMarketChecking(string playerID, Action<string> onSuccess) =>
+        Send($"{URL_BLACKMARKET_REFRESHTIME}player_id={playerID}&pay=0", onSuccess);
+
+    public void RefreshBlackMarket(string playerID, Action? onSuccess)
+    {
+        cbRefreshMarketonSuccess = onSuccess;
+        Send($"{URL_BLACKMARKET_REFRESHTIME}player_id={playerID}&pay=1", OnRefreshSuccess);
+    }
+
+    public void GetCountDown(Action<string>? onSuccess)
+    {
+        cbGetCountDownSuccess = onSuccess;
+        Send(URL_BLACKMARKET_GETCOUNTDOWN, GetCountDownSuccess);
+    }
+
+    public void OnBuySuccess(string response)
+    {
+        if (IsRefused(response, "OnBuySuccess Fail" + response))
+            return;
+        foreach (var item in Goods(curBlackItem, JsonValue.Parse(response)).OfType<ItemBase>())
+            Player.Inventory.AddItem(item);
+        foreach (var (id, amount) in curBlackItem.require_itemList.Zip(curBlackItem.require_itemAmountList))
+            Pay((Enum_ItemType)curBlackItem.require_item_type, id, amount);
+        cbBuyOnSuccess?.Invoke();
+    }
+
+    public void OnRefreshSuccess(string response)
+    {
+        if (IsRefused(response, "OnRefreshSuccess Fail" + response))
+            return;
+        Player.Data.DiamondUse(RefreshPrice);
+        cbRefreshMarketonSuccess?.Invoke();
+    }
+
+    public void GetCountDownSuccess(string result)
+    {
+        if (result.Reads("false"))
+            LogServer("GetCountDownSuccess Fail" + result.Unquoted());
+        else
+            cbGetCountDownSuccess?.Invoke(result.Unquoted());
+    }
+
+    /// <summary>The answer describes the pieces that have a code, from its position 1 on.</summary>
+    private static IEnumerable<ItemBase?> Goods(BlackMarketData offer, JsonValue created)
+    {
+        var type = (Enum_ItemType)offer.exchange_item_type;
+        return type is Enum_ItemType.Armor or Enum_ItemType.Soul or Enum_ItemType.Subweapon
+            ? Enumerable.Range(1, offer.amount).Select(position => Piece(offer.itemId, type, created[position]))
+            : [DataParser.GetItemData(offer.itemId, type, offer.amount)];
+    }
+
+    private static ItemBase? Piece(int id, Enum_ItemType type, JsonValue entry)
+    {
+        var piece = DataParser.GetItemData(id, type, 1);
+        var code = entry["id"].AsInt;
+        switch (piece)
+        {
+            case ArmorData gear:
+                gear.code = code;
+                break;
+            case SoulData soul:
+                soul.code = code;
+                break;
+            case SubweaponData subweapon:
+                (subweapon.code, subweapon.grade) = (code, entry["grade"].AsInt);
+                subweapon.effectValue = Numbers(entry["effectvalue"]);
+                subweapon.identifiedList = subweapon.effectValue.ConvertAll(_ => false);
+                break;
+        }
+        return piece;
+    }
+
+    private static void Pay(Enum_ItemType type, int id, int amount)
+    {
+        if (type == Enum_ItemType.Currency)
+            Pay((Enum_Currency)id, amount);
+        else if (DataParser.GetItemData(id, type, amount) is { } price)
+            Player.Inventory.RemoveItem(price);
+    }
+
+    private static void Pay(Enum_Currency currency, int amount)
+    {
+        switch (currency)
+        {
+            case Enum_Currency.CharacterCoin:
+                Player.Data.charMetal -= amount;
+                break;
+            case Enum_Currency.ItemCoin:
+                Player.Data.itemMetal -= amount;
+                break;
+            case Enum_Currency.Coin:
+                Player.Data.CoinUse(amount);
+                break;
+            case Enum_Currency.DiamondFree:
+                Player.Data.DiamondUse(amount);
+                break;
+        }
+    }
+}
