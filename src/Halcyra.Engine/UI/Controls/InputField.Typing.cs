@@ -17,7 +17,7 @@ public partial class InputField
             var stroke = Keyboard.Strokes[i];
             if (stroke.Text != null)
                 Insert(stroke.Text);
-            else if (stroke.Control)
+            else if (stroke is { Control: true, Key: >= Key.A and <= Key.Z })
                 TakeShortcut(stroke.Key);
             else
                 TakeKey(stroke.Key, stroke.Shift);

@@ -1,26 +1,19 @@
-using System.Runtime.InteropServices;
-
 namespace Halcyra.Engine.UI.Painting;
 
 /// <summary>A corner of a quad. Uv runs from the texture's top left (0, 0) to its bottom right (1, 1).</summary>
 public readonly record struct Vertex(Vector2 Position, Vector2 Uv, Color Color);
-
-/// <summary>What a run of quads has in common.</summary>
-public readonly record struct BatchState(Texture Texture, Rect Clip, Mask? ShapedMask, bool Greyscale);
-
-/// <summary>A run of vertices, four to a quad, that can be drawn in one call.</summary>
-public record struct Batch(BatchState State, int Start, int Count);
 
 /// <summary>Turns the canvases into batches of quads in screen units, with premultiplied colours.</summary>
 public sealed class Painter
 {
     private const float FaintestAlpha = 0.5f / 255;
 
+    private readonly Batcher batcher = new();
     private Graphic graphic = null!;
     private Mask? shapedMask;
 
-    public List<Vertex> Vertices { get; } = [];
-    public List<Batch> Batches { get; } = [];
+    public List<Vertex> Vertices => batcher.Vertices;
+    public List<Batch> Batches => batcher.Batches;
 
     /// <summary>From the space of the quads to the screen; starts as the placement of the graphic being drawn.</summary>
     public Matrix3x2 Transform { get; set; }
@@ -32,8 +25,7 @@ public sealed class Painter
 
     public void Paint(bool behindCameras = false)
     {
-        Vertices.Clear();
-        Batches.Clear();
+        batcher.Begin();
         GlyphAtlas.MakeRoom();
         foreach (var (next, surroundings) in Canvas.Placements())
         {
@@ -56,6 +48,7 @@ public sealed class Painter
                 Log.Exception(exception);
             }
         }
+        batcher.End();
     }
 
     /// <summary>Draws an area of a texture, given in its pixels from the top left, over a rectangle.</summary>
@@ -80,13 +73,10 @@ public sealed class Painter
         (a, b, c, d) = (Finish(a), Finish(b), Finish(c), Finish(d));
         var min = Vector2.Min(Vector2.Min(a.Position, b.Position), Vector2.Min(c.Position, d.Position));
         var max = Vector2.Max(Vector2.Max(a.Position, b.Position), Vector2.Max(c.Position, d.Position));
-        if (new Rect(min, max - min).Intersect(Clip).IsEmpty)
-            return;
-        var state = new BatchState(texture, Clip, shapedMask, graphic.Greyscale);
-        if (Batches.Count == 0 || Batches[^1].State != state)
-            Batches.Add(new Batch(state, Vertices.Count, 0));
-        CollectionsMarshal.AsSpan(Batches)[^1].Count += 4;
-        Vertices.AddRange(a, b, c, d);
+        var area = new Rect(min, max - min).Intersect(Clip).Intersect(Surroundings.Open.Clip);
+        // Written so that a quad with a corner that is not a number is left out too.
+        if (area is { Width: > 0, Height: > 0 })
+            batcher.Add(new BatchState(texture, Clip, shapedMask, graphic.Greyscale), area, a, b, c, d);
     }
 
     // With premultiplied colours, light without alpha is additive, so both kinds share a batch.
