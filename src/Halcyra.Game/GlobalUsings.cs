@@ -27,6 +27,7 @@ global using Halcyra.Engine.Web;
 global using Halcyra.Game;
 global using Halcyra.Game.App;
 global using Halcyra.Game.Battle.Actors;
+global using Halcyra.Game.Battle.Flow;
 global using Halcyra.Game.Battle.Grid;
 global using Halcyra.Game.Battle.Rules.Combat;
 global using Halcyra.Game.Battle.Rules.Field;

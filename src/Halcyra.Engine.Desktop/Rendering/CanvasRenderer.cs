@@ -77,7 +77,7 @@ internal sealed class CanvasRenderer
         )
         {
             Rlgl.Color4ub(Color.ToByte(color.R), Color.ToByte(color.G), Color.ToByte(color.B), Color.ToByte(color.A));
-            Rlgl.TexCoord2f(uv.X, texture.UpsideDown ? 1 - uv.Y : uv.Y);
+            Rlgl.TexCoord2f(uv.X, uv.Y);
             Rlgl.Vertex3f(position.X, position.Y, 0);
         }
         Rlgl.End();

@@ -1,3 +1,4 @@
+using Halcyra.Engine.Desktop.Rendering3D;
 using Raylib_cs;
 using SkiaSharp;
 
@@ -7,12 +8,14 @@ namespace Halcyra.Engine.Desktop.Rendering;
 internal sealed class FrameRenderer
 {
     private readonly CanvasRenderer canvases = new();
+    private readonly WorldRenderer world = new();
 
     public void Draw()
     {
         GpuTexture.FreeAbandoned();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         canvases.Draw(behindCameras: true);
+        world.Draw();
         canvases.Draw(behindCameras: false);
     }
 

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Halcyra.Engine.Graphics3D;
 using Raylib_cs;
 using SkiaSharp;
 
@@ -22,13 +23,13 @@ internal sealed unsafe class GpuTexture
 
     public Texture2D Handle { get; }
 
-    /// <summary>True for a texture that was drawn into, whose first row is its lowest.</summary>
-    public bool UpsideDown { get; init; }
+    /// <summary>What a camera draws into, if this is a render texture.</summary>
+    public uint Framebuffer { get; private init; }
 
     public static GpuTexture Of(Texture texture)
     {
         if (texture.RendererData is not GpuTexture uploaded)
-            texture.RendererData = uploaded = Upload(texture);
+            texture.RendererData = uploaded = texture is RenderTexture ? NewSurface(texture) : Upload(texture);
         if (texture is GlyphPage page && page.TakeChangedRows() is (var top, > 0 and var count))
         {
             fixed (byte* rows = &page.Pixels![top * page.Width * 4])
@@ -49,6 +50,13 @@ internal sealed unsafe class GpuTexture
     {
         while (abandoned.TryDequeue(out var unload))
             unload();
+    }
+
+    private static GpuTexture NewSurface(Texture texture)
+    {
+        var surface = Raylib.LoadRenderTexture(texture.Width, texture.Height);
+        Raylib.SetTextureFilter(surface.Texture, TextureFilter.Bilinear);
+        return new GpuTexture(surface.Texture, () => Raylib.UnloadRenderTexture(surface)) { Framebuffer = surface.Id };
     }
 
     private static GpuTexture Upload(Texture texture)

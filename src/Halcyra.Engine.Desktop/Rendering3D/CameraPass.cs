@@ -1,3 +1,4 @@
+using Halcyra.Engine.Desktop.Rendering;
 using Halcyra.Engine.Graphics3D;
 using Halcyra.Engine.Graphics3D.Particles;
 using Raylib_cs;
@@ -6,12 +7,12 @@ using Material = Halcyra.Engine.Graphics3D.Material;
 namespace Halcyra.Engine.Desktop.Rendering3D;
 
 /// <summary>Draws what one camera sees into the current viewport: solid things from near to far, then the others from far to near.</summary>
-internal sealed class CameraPass(Func<Texture, uint> textureId)
+internal sealed class CameraPass
 {
     private const int CullAnticlockwise = 0;
     private const int CullClockwise = 1;
 
-    private readonly ToonShader?[] shaders = new ToonShader?[8];
+    private readonly ToonShader?[] shaders = new ToonShader?[16];
     private readonly List<Item> items = [];
     private readonly Vector4[] placement = new Vector4[SkinnedMeshRenderer.MostBones * 3];
     private readonly Material particleMaterial = new();
@@ -87,8 +88,8 @@ internal sealed class CameraPass(Func<Texture, uint> textureId)
     {
         if (material.MainTexture is { } texture)
         {
-            features |= ShaderFeatures.Textured;
-            Rlgl.EnableTexture(textureId(texture));
+            features |= ShaderFeatures.Textured | (material.GetFloat(Material.Cutoff) > 0 ? ShaderFeatures.CutOut : 0);
+            Rlgl.EnableTexture(GpuTexture.Of(texture).Handle.Id);
         }
         var opaque = material.Blending == Blending.Opaque;
         Rlgl.EnableDepthTest();

@@ -13,6 +13,7 @@ internal enum ShaderFeatures
     Skinned = 1,
     Textured = 2,
     Outline = 4,
+    CutOut = 8,
 }
 
 /// <summary>Shades in three flat bands under one fixed sun, and draws outlines as a hull pushed outwards.</summary>
@@ -76,7 +77,9 @@ internal sealed unsafe class ToonShader
             result = vec4(banded, 1) * color.a;
         #ifdef Textured
             result *= texture(picture, texel);
-            if (result.a <= look.y)
+        #endif
+        #ifdef CutOut
+            if (result.a < look.y)
                 discard;
         #endif
             result.a *= look.z;

@@ -1,3 +1,4 @@
+using Halcyra.Engine.Desktop.Rendering;
 using Halcyra.Engine.Graphics3D;
 using Raylib_cs;
 using Color = Halcyra.Engine.Graphics.Color;
@@ -5,14 +6,10 @@ using Color = Halcyra.Engine.Graphics.Color;
 namespace Halcyra.Engine.Desktop.Rendering3D;
 
 /// <summary>Draws every live camera. It leaves the window's whole viewport, premultiplied blending, and no depth test or culling.</summary>
-/// <param name="textureId">Gives the GL name of a texture, uploading it if need be.</param>
-public sealed class WorldRenderer(Func<Texture, uint> textureId)
+internal sealed class WorldRenderer
 {
-    private readonly CameraPass pass = new(textureId);
+    private readonly CameraPass pass = new();
     private readonly List<Camera> cameras = [];
-
-    /// <summary>The GL name of what a camera has drawn: premultiplied, top row first, like any other texture.</summary>
-    public static uint TextureOf(RenderTexture texture) => SurfaceOf(texture).Texture.Id;
 
     /// <summary>Call once a frame, after the backdrops and before the UI.</summary>
     public void Draw()
@@ -35,13 +32,9 @@ public sealed class WorldRenderer(Func<Texture, uint> textureId)
         }
     }
 
-    private static RenderTexture2D SurfaceOf(RenderTexture texture) =>
-        (RenderTexture2D)(texture.RendererData ??= Raylib.LoadRenderTexture(texture.Width, texture.Height));
-
     private static void BeginTexture(Camera camera, RenderTexture target)
     {
-        Raylib.SetTextureFilter(SurfaceOf(target).Texture, TextureFilter.Bilinear);
-        Rlgl.EnableFramebuffer(SurfaceOf(target).Id);
+        Rlgl.EnableFramebuffer(GpuTexture.Of(target).Framebuffer);
         Rlgl.Viewport(0, 0, target.Width, target.Height);
         Clear(camera.Background, keepPicture: false);
     }

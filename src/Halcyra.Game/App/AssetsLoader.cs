@@ -4,6 +4,8 @@ namespace Halcyra.Game.App;
 [Unbuilt]
 public partial class AssetsLoader : Component
 {
+    public static SceneObject? LoadSkillEffect(string name) => null;
+
     public static Sprite? LoadArmorIcon(string name) => null;
 
     public static Sprite? LoadJobHCircle(string name) => null;

@@ -1,7 +1,8 @@
 namespace Halcyra.Game.Battle.Actors;
 
-/// <summary>The cameras of one skill: the model's own, one for giant targets, or else one of the map's.</summary>
-public class AnimationCamera
+/// <summary>The camera that films one skill: the model's own, or else the map's of that index.</summary>
+[Inline]
+public sealed class AnimationCamera
 {
     public Enum_skillIndex skillIndex;
     public Camera? camera;

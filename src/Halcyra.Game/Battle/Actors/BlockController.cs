@@ -1,8 +1,122 @@
 namespace Halcyra.Game.Battle.Actors;
 
-/// <summary>The actor of one cell of the grid.</summary>
-[Unbuilt]
-public partial class BlockController : Component
+/// <summary>One cell of the grid: its record, its highlight planes and its ground effect.</summary>
+public sealed class BlockController : Component
 {
-    public BlockData Data { get; set; } = new();
+    /// <summary>The name of the cell's template among the map objects.</summary>
+    public const string TemplateName = "block_common_p";
+    public const string Tag = "Block";
+
+    private const float PulseLeg = 0.5f;
+    private const float PulseLow = 0.25f;
+    private const float PulseHigh = 0.6f;
+
+    public Dictionary<Enum_PlaneType, SceneObject> planes = [];
+    public SceneObject? blade;
+    public SceneObject? sapphire;
+    public SceneObject? ban;
+    public SceneObject? effectHolder;
+    public bool skillCanSelect;
+
+    /// <summary>Keeps <see cref="Flash"/> running.</summary>
+    public bool _flash;
+
+    private SceneObject? effectPrefab;
+
+    public enum Enum_PlaneType
+    {
+        Basic,
+        Attacker,
+        Adversary,
+        AdversaryArea,
+        Member,
+        MemberArea,
+        Move,
+        SelectedMove,
+        SelectableMove,
+        SelectableSkill,
+        SelectedSkill,
+        CastingArea,
+        CastingTarget,
+        EnemyCastingArea,
+        EnemyCastingTarget,
+        EnemyCastingSelected,
+        Knockback,
+        NonTarget,
+        PlayerTip,
+        None,
+    }
+
+    public BlockData Data { get; private set; } = null!;
+
+    public void Init(BlockData data) => Data = data;
+
+    public bool IsShowing(Enum_PlaneType type) => planes.GetValueOrDefault(type) is { ActiveSelf: true };
+
+    public void SetPlane(Enum_PlaneType type, bool show)
+    {
+        planes.GetValueOrDefault(type)?.SetActive(show);
+        if (show && type is Enum_PlaneType.Adversary or Enum_PlaneType.AdversaryArea)
+            SetPlane(Enum_PlaneType.SelectableSkill, false);
+    }
+
+    public void SetKnockbackPlane(bool show, float angle)
+    {
+        SetPlane(Enum_PlaneType.Knockback, show);
+        planes[Enum_PlaneType.Knockback].LocalEulerAngles = new(0, angle, 0);
+    }
+
+    public void ClearPlane()
+    {
+        foreach (var plane in planes.Values)
+            plane.SetActive(false);
+    }
+
+    public void ShowPlayerTip(Color color, bool show)
+    {
+        SetPlane(Enum_PlaneType.PlayerTip, show);
+        if (show && planes.TryGetValue(Enum_PlaneType.PlayerTip, out var tip))
+            tip.GetAllInChildren<MeshRenderer>().ForEach(renderer => renderer.Color = color);
+    }
+
+    public void ShowBlade(bool show) => blade?.SetActive(show);
+
+    public void ShowBan(bool show) => ban?.SetActive(show);
+
+    public void ShowSapphire(bool show)
+    {
+        Log.Info($"ShowSapphire {show}");
+        sapphire?.SetActive(show);
+    }
+
+    public void LoadEffectPrefab()
+    {
+        if (effectPrefab != null || effectHolder == null || string.IsNullOrEmpty(Data?.effect_model))
+            return;
+        if (AssetsLoader.LoadSkillEffect(Data.effect_model) is not { } template)
+            return;
+        effectPrefab = template.Clone(effectHolder);
+        (effectPrefab.LocalPosition, effectPrefab.LocalScale) = (Vector3.Zero, Vector3.One);
+    }
+
+    public void UnloadEffectPrefab() => effectPrefab?.Destroy();
+
+    /// <summary>Pulses a plane until <see cref="_flash"/> is cleared.</summary>
+    public IEnumerator Flash(Enum_PlaneType type)
+    {
+        var pulses =
+            type
+            is Enum_PlaneType.Adversary
+                or Enum_PlaneType.AdversaryArea
+                or Enum_PlaneType.SelectableMove
+                or Enum_PlaneType.SelectableSkill;
+        var renderer = pulses ? planes[type].GetInChildren<MeshRenderer>() : null;
+        for (var elapsed = 0f; _flash; )
+        {
+            yield return null;
+            elapsed += Time.Delta;
+            var alpha = Scalar.Lerp(PulseHigh, PulseLow, Math.Abs(Scalar.Repeat(elapsed / PulseLeg, 2) - 1));
+            renderer?.Color = Color.White.WithAlpha(_flash ? alpha : 0);
+        }
+    }
 }

@@ -1,6 +1,5 @@
 namespace Halcyra.Game.Battle.Actors;
 
-/// <summary>The action for which a model declares a jump distance.</summary>
 public enum Enum_SkillJumpToTargetRange
 {
     CounterAttack,
@@ -15,3 +14,6 @@ public enum Enum_SkillJumpToTargetRange
     Skill09,
     Skill10,
 }
+
+/// <summary>The distance, in cells, from which a unit strikes with one skill.</summary>
+public readonly record struct SkillJumpToTarget(Enum_SkillJumpToTargetRange type, float range);

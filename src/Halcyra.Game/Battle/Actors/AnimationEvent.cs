@@ -1,0 +1,55 @@
+namespace Halcyra.Game.Battle.Actors;
+
+/// <summary>Receives the events of a model's clips and hands them to the battle, if one is running.</summary>
+public sealed class AnimationEvent : Component
+{
+    private const float SilentSpeed = 10;
+
+    private Animator? m_animator;
+
+    private Animator Animator => m_animator ??= Require<Animator>();
+
+    public void OnAttack() => Post(new(Animator, Enum_AttackPhase.Attack), "[AnimationEvent]::OnAttack");
+
+    public void ShowEffect(ClipEvent clipEvent)
+    {
+        var position = (Enum_EffectPosition)clipEvent.Number;
+        Post(new(Animator, Enum_AttackPhase.Effect, clipEvent.Text, position), $"{clipEvent.Text}|{position}|");
+    }
+
+    public void OnFinish() => Post(new(Animator, Enum_AttackPhase.Finish));
+
+    public void JumpToTarget() =>
+        Post(new(Animator, Enum_AttackPhase.JumpToTarget), "[AnimationEvent]::JumpToTarget 1");
+
+    public void JumpToTarget3() =>
+        Post(new(Animator, Enum_AttackPhase.JumpToTarget3), "[AnimationEvent]::JumpToTarget 3");
+
+    public void PlayQTE() => Post(new(Animator, Enum_AttackPhase.PlayQTE, playQTE: Enum_QTEType.ScaleCircle));
+
+    public void PlaySoundEffect(ClipEvent clipEvent)
+    {
+        if (AudioManager.instance != null && Animator.Speed < SilentSpeed)
+            AudioManager.instance.PlaySoundEffect(clipEvent.Text);
+    }
+
+    public void DisableSelf() => Owner.SetActive(false);
+
+    public void OnTest() => TarnDebug.Log(TarnDebug.Enum_Owner.Kestrel, "animation on test");
+
+    public void EnableSelf() { }
+
+    public void DisableTarget() { }
+
+    public void EnableTarget() { }
+
+    private static void Post(SkillAnimationEvent moment, string? logLine = null)
+    {
+        if (logLine is not null)
+            TarnDebug.Log(TarnDebug.Enum_Owner.Kestrel, logLine);
+        if (BattleModel.instance != null)
+            BattleModel.instance.AddAnimationEvent(moment);
+        if (BattlePVPCtrl.instance != null)
+            BattlePVPCtrl.instance.AddAnimationEvent(moment);
+    }
+}
