@@ -2,9 +2,9 @@ namespace Halcyra.Backend.Protocol;
 
 /// <summary>Makes a method of an <see cref="ActionFamily"/> answer <c>/api/name</c>. What it returns is the result.</summary>
 [AttributeUsage(AttributeTargets.Method, AllowMultiple = true)]
-public sealed class ActionAttribute(string name) : Attribute
+public sealed class ActionAttribute(params string[] names) : Attribute
 {
-    public string Name { get; } = name;
+    public string[] Names { get; } = names;
 
     /// <summary>Runs beside other actions, and nothing that it changes is saved.</summary>
     public bool ReadOnly { get; init; }

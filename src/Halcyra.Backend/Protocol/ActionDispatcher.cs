@@ -11,7 +11,10 @@ public sealed class ActionDispatcher(BackendOptions options, Transactions transa
     private static readonly string[] PlayerIdKeys = ["playerid", "player_id"];
 
     public static FrozenDictionary<string, FamilyMethod<ActionAttribute>> Actions { get; } =
-        FamilyMethod<ActionAttribute>.All.ToDictionary(each => each.Mark.Name).ToFrozenDictionary();
+        FamilyMethod<ActionAttribute>
+            .All.SelectMany(each => each.Mark.Names, (each, name) => (name, each))
+            .ToDictionary()
+            .ToFrozenDictionary();
 
     public async Task Answer(HttpContext http, string? name)
     {

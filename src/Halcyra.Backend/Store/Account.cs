@@ -62,6 +62,7 @@ public sealed class Account
     public int LastMission { get; set; }
     public int LastStage { get; set; }
     public int FailedBattles { get; set; }
+    public int HeroineDraws { get; set; }
     public int AbyssLevel { get; set; } = 1;
     public int AbyssFails { get; set; }
 
