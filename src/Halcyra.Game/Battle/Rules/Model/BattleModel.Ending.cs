@@ -114,7 +114,7 @@ public partial class BattleModel
         missionResult.missionComplete = true;
         UpdateGuildMission();
         characters.ForEach(member => member.GainBattleExp(missionResult.ExpWithBonus));
-        Player.Data.Exp += (uint)missionResult.RankExpWithBonus;
+        Player.Data.ExpIncrease(missionResult.RankExpWithBonus);
         foreach (var treasure in missionResult.GetDroppedTreasures(true, true, true))
             Player.Inventory.AddItem(treasure.dropItem);
         BattleWinState = Enum_RequestState.Success;

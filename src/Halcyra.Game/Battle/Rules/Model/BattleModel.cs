@@ -145,7 +145,7 @@ public partial class BattleModel : Component
         if (isBattleTutorial)
             return true;
 
-        characterID = [0, .. Player.Data.team[Player.Data.selectingTeam]];
+        characterID = [0, .. Player.Data.currTeam];
         foreach (var (slot, id) in characterID.Take(MaxPartySize).Index())
         {
             if (id != 0 && (Player.GetCharacter(id)?.CloneNormal() ?? DataParser.GetCharacter(id)) is { } heroine)

@@ -73,7 +73,8 @@ public partial class Character
 
     static float LogSupporterBonus(Enum_EffectGenre genre, float bonus)
     {
-        TarnDebug.Log(TarnDebug.Enum_Owner.Kestrel, Color.Cyan, $"GetSupporterBonus::[{genre}]::{bonus}");
+        if (TarnDebug.IsOn(TarnDebug.Enum_Owner.Kestrel))
+            TarnDebug.Log(TarnDebug.Enum_Owner.Kestrel, Color.Cyan, $"GetSupporterBonus::[{genre}]::{bonus}");
         return bonus;
     }
 }

@@ -361,5 +361,5 @@ public partial class Character : CharacterBase
         armorData?.EXP += gained;
     }
 
-    int LevelCap(int uncap) => EXPCenter.Instance.characterLevelCap[rarity][uncap];
+    int LevelCap(int uncap) => EXPCenter.Instance.GetCharacterLevelCap(rarity, uncap);
 }

@@ -20,6 +20,9 @@ public class CharacterBase(
     public List<float> armorPartRatePrev = [];
     public List<float> armorPartRate = [];
 
+    /// <summary>The bar that the battle view has given the unit.</summary>
+    public HPBar? hpBar;
+
     // Who the unit is.
 
     public int ID
@@ -313,7 +316,8 @@ public class CharacterBase(
         TarnDebug.Enum_Owner channel = TarnDebug.Enum_Owner.Kestrel
     )
     {
-        TarnDebug.Log(channel, $"[GetBonus][{genre}]{sum}|{count}");
+        if (TarnDebug.IsOn(channel))
+            TarnDebug.Log(channel, $"[GetBonus][{genre}]{sum}|{count}");
         return sum;
     }
 }
