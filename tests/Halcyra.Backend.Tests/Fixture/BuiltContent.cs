@@ -1,0 +1,7 @@
+namespace Halcyra.Backend.Tests.Fixture;
+
+/// <summary>The game's real content, built once for all tests.</summary>
+public static class BuiltContent
+{
+    public static string Folder { get; } = Environment.GetEnvironmentVariable("HALCYRA_CONTENT") ?? "";
+}

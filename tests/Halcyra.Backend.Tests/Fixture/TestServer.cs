@@ -1,0 +1,75 @@
+using System.Collections.Concurrent;
+using Halcyra.Backend.Content;
+using Halcyra.Backend.Hosting;
+using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Time.Testing;
+
+namespace Halcyra.Backend.Tests.Fixture;
+
+/// <summary>A real backend on a store of its own, with a clock that only a test moves.</summary>
+public sealed class TestServer : ILoggerProvider, ILogger
+{
+    private static readonly Lazy<TestServer> SharedServer = new(StartShared);
+
+    private readonly string dataFolder = Directory.CreateTempSubdirectory("halcyra-backend-").FullName;
+    private bool isStopped;
+
+    public TestServer()
+    {
+        var options = new BackendOptions(dataFolder, BuiltContent.Folder)
+        {
+            Clock = Clock,
+            Generator = Dice,
+            Logging = logging => logging.AddProvider(this),
+        };
+        Host = Wait(() => BackendHost.Start(options));
+    }
+
+    /// <summary>Starting a backend is slow, so tests share one and each makes accounts of its own.</summary>
+    public static TestServer Shared => SharedServer.Value;
+
+    public FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2031, 3, 3, 4, 0, 0, TimeSpan.Zero));
+    public LoadedDice Dice { get; } = new();
+    public BackendHost Host { get; }
+    public GameContent Content => Host.Content;
+    public ConcurrentQueue<string> Logged { get; } = [];
+
+    /// <summary>Prepares a player in the store.</summary>
+    public void Change(int playerId, Action<ServerPlayer> change) =>
+        Task.Run(() => Host.Store.Change(call => change(call.GetPlayer(playerId)))).GetAwaiter().GetResult();
+
+    public T Read<T>(int playerId, Func<ServerPlayer, T> read) =>
+        Wait(() => Host.Store.Read(call => read(call.GetPlayer(playerId))));
+
+    public void Dispose()
+    {
+        if (isStopped)
+            return;
+        isStopped = true;
+        Task.Run(() => Host.DisposeAsync().AsTask()).GetAwaiter().GetResult();
+        Directory.Delete(dataFolder, recursive: true);
+    }
+
+    ILogger ILoggerProvider.CreateLogger(string categoryName) => this;
+
+    IDisposable? ILogger.BeginScope<TState>(TState state) => null;
+
+    bool ILogger.IsEnabled(Microsoft.Extensions.Logging.LogLevel level) => true;
+
+    void ILogger.Log<TState>(
+        Microsoft.Extensions.Logging.LogLevel level,
+        EventId id,
+        TState state,
+        Exception? fault,
+        Func<TState, Exception?, string> format
+    ) => Logged.Enqueue($"{format(state, fault)} {fault}");
+
+    private static T Wait<T>(Func<Task<T>> work) => Task.Run(work).GetAwaiter().GetResult();
+
+    private static TestServer StartShared()
+    {
+        var server = new TestServer();
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(server.dataFolder, recursive: true);
+        return server;
+    }
+}
