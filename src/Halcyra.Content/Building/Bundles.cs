@@ -1,0 +1,39 @@
+namespace Halcyra.Content.Building;
+
+/// <summary>The bundles that the game downloads. Every one is built, even if no step puts anything in it.</summary>
+public static class Bundles
+{
+    public const string Banners = "banner.en";
+    public const string Events = "event.en";
+    public const string LoadingScreens = "loadingbg.sc";
+
+    public static IReadOnlyList<string> All { get; } =
+    [
+        "bgm",
+        "sfx",
+        "itemicon",
+        "characterui",
+        "job",
+        Banners,
+        "background",
+        "location",
+        "story",
+        "battleui",
+        "characterres",
+        "enemyres",
+        "effectres",
+        "mapres",
+        "mapobjects",
+        "armor",
+        "effectobjects",
+        "enemy",
+        "character",
+        "qa",
+        Events,
+        LoadingScreens,
+        "emoji",
+    ];
+
+    /// <summary>Its member of the settings, which all its languages share.</summary>
+    public static string KeyOf(string bundle) => bundle.Split('.')[0];
+}

@@ -1,0 +1,46 @@
+namespace Halcyra.Content.Checks;
+
+/// <summary>The ids in the server's tables have their rows, and the daily award has the shape that its screen expects.</summary>
+internal sealed class ServerTableCheck : IDataCheck
+{
+    private const int DayAward = 1;
+    private const int Extras = 4;
+    private const int MostDays = 31;
+
+    public void Run(CompiledContent content)
+    {
+        Follow<house_account, job_data>(content, row => $"{row.job}");
+        Follow<house_account, armor_data>(content, row => $"{row.gear}");
+        Follow<house_account, character_data>(content, row => row.team);
+        Follow<mission_schedule, mission>(content, row => $"{row.mission_id}");
+        Follow<event_schedule, mission>(content, row => row.missions);
+        Follow<abyss_wave, enemy>(content, row => row.enemies);
+        Follow<abyss_wave, block_data>(content, row => row.blocks);
+        Follow<abyss_wave, decoration_data>(content, row => row.decorations);
+        Follow<guild_mission, guild_task>(content, row => row.tasks);
+        Follow<guild_task, enemy>(content, row => row.enemy_list);
+        Follow<guild_task, location>(content, row => row.location);
+
+        var awards = content.All<daily_award>().ToList();
+        var days = awards.Count - Extras;
+        foreach (var (index, award) in awards.Index())
+            content.Require(
+                award.id == index + 1 && (award.rewardtype == DayAward) == index < days && days <= MostDays,
+                award,
+                $"the awards are up to {MostDays} days and then {Extras} extras, numbered from 1"
+            );
+    }
+
+    /// <summary>Each entry of such a list begins with the id.</summary>
+    private static void Follow<TRow, TTarget>(CompiledContent content, Func<TRow, string> list)
+        where TRow : notnull
+    {
+        foreach (var row in content.All<TRow>())
+        foreach (var id in list(row).Pieces().Select(entry => entry.Split(':', '@')[0]))
+            content.Require(
+                int.TryParse(id, out var number) && content.Find<TTarget>(number) is not null,
+                row,
+                $"there is no {typeof(TTarget).Name} {id}"
+            );
+    }
+}
