@@ -110,16 +110,6 @@ public sealed class ProfileActions : ActionFamily
         return true;
     }
 
-    [Action("add_playerdata_cg")]
-    public bool AddPicture()
-    {
-        var name = Query.Text("cg");
-        var pictures = Content.Section("CGData")?.AsArray() ?? [];
-        Refusal.Unless(pictures.Any(each => each?["CG"]?.ToString() == name), "there is no such picture");
-        Player.UnlockPicture(name);
-        return true;
-    }
-
     [Action("unlock_inventory_max", RefusesWithFalse = true)]
     public bool BuyCapacity()
     {

@@ -1,6 +1,7 @@
 using Halcyra.Backend.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Data.Sqlite;
+using Microsoft.EntityFrameworkCore.Design;
 using Microsoft.EntityFrameworkCore.Infrastructure;
 
 namespace Halcyra.Backend.Store;
@@ -98,9 +99,26 @@ public sealed class Transactions
             .EnableThreadSafetyChecks(false);
         var factory = new PooledDbContextFactory<GameStore>(builder.Options);
         using var db = factory.CreateDbContext();
-        db.Database.EnsureCreated();
+        Migrate(db);
         contentRead.GetAwaiter().GetResult();
         Commit(NewCall(db, null, ""), HouseAccounts.MoveIn);
         return factory;
+    }
+
+    private static void Migrate(GameStore db)
+    {
+        if (!db.Database.GetPendingMigrations().Any())
+            return;
+        // The file has one owner, so a lock in it was left by a process that died; EF would wait on it for ever.
+        db.Database.ExecuteSqlRaw("DROP TABLE IF EXISTS __EFMigrationsLock");
+        db.Database.ExecuteSqlRaw("PRAGMA journal_mode = WAL");
+        db.Database.Migrate();
+    }
+
+    /// <summary>Gives the migration tools a context without a running backend.</summary>
+    public sealed class DesignTime : IDesignTimeDbContextFactory<GameStore>
+    {
+        public GameStore CreateDbContext(string[] args) =>
+            new(new DbContextOptionsBuilder<GameStore>().UseSqlite().Options);
     }
 }

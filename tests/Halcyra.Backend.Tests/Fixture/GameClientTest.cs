@@ -12,17 +12,18 @@ public abstract class GameClientTest : IDisposable
     private const float FrameSeconds = 0.02f;
     private const int QuietFrames = 8;
     private const string FailureLine = "[ServerManager] Fail to Connect: ";
+    private static readonly List<string> Errors = [];
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
     private static readonly Lazy<DBCenter> MasterData = new(OpenMasterData);
 
     private readonly Settings settingsBefore = Settings.Current;
     private readonly string dataFolder = Directory.CreateTempSubdirectory("halcyra-client-").FullName;
-    private readonly List<string> errors = [];
 
     protected GameClientTest()
     {
         Server.Dice.Always = null;
         Server.Logged.Clear();
+        Errors.Clear();
         Log.Written += Record;
         StartGame();
         Run(() =>
@@ -55,7 +56,7 @@ public abstract class GameClientTest : IDisposable
         Clock.Provider = TimeProvider.System;
         Settings.Current = settingsBefore;
         Directory.Delete(dataFolder, recursive: true);
-        Assert.Empty(errors);
+        Assert.Empty(Errors);
         Assert.DoesNotContain(Server.Logged, line => line.Contains("Exception"));
     }
 
@@ -78,7 +79,11 @@ public abstract class GameClientTest : IDisposable
     {
         List<T> answers = [];
         Run(() => request(answers.Add));
-        return Assert.Single(answers);
+        Assert.True(
+            answers.Count == 1,
+            $"Called back {answers.Count} times.\n{string.Join('\n', Errors.Concat(Server.Logged))}"
+        );
+        return answers[0];
     }
 
     protected static void Succeeds(Action<Action> request) => Answer<bool>(done => request(() => done(true)));
@@ -181,6 +186,6 @@ public abstract class GameClientTest : IDisposable
     {
         Logged.Add(line);
         if (level == LogLevel.Error)
-            errors.Add(line);
+            Errors.Add(line);
     }
 }
