@@ -11,6 +11,10 @@ internal sealed class FirstBattleCheck : IDataCheck
 {
     private const string TurnOrder = "LMLLM";
     private const int Guest = 64;
+    private const int LentGear = 25;
+
+    /// <summary>A weak element, a critical hit and the top of the damage spread.</summary>
+    private const float WorstLuck = 1.5f * 1.5f * 1.05f;
 
     /// <summary>The guest's wait and her skill's charge, both of which the guide sets.</summary>
     private const int GuestFiresAt = 13 + 3;
@@ -42,6 +46,17 @@ internal sealed class FirstBattleCheck : IDataCheck
             content.Get<enemy>(second.enemy_id).delay > GuestFiresAt,
             stage,
             "the machine would move before the guest's skill fires"
+        );
+
+        var blows = content
+            .SkillsOf(machine)
+            .SelectMany(content.StagesOf)
+            .SelectMany(content.EffectsOf)
+            .Sum(effect => ColumnText.Percentage(effect.value_max));
+        content.Require(
+            machine.atkbase * blows * WorstLuck < content.Get<armor_data>(LentGear).hp_base,
+            machine,
+            "its skills could defeat the leader before the guest arrives"
         );
 
         if (content.SkillsOf(job) is [_, var opening, var chain, _])

@@ -28,7 +28,6 @@ internal sealed partial record Effect(SourceRow Word)
 
     /// <summary>A sub-weapon's line, whose value is rolled for each piece.</summary>
     public bool IsRolled { get; init; }
-    public Variation? Variation { get; init; }
 
     public Enum_EffectGenre Genre => Word["genre"].To<Enum_EffectGenre>();
     public Enum_SkillEffectType Type => Word["type"].To<Enum_SkillEffectType>();
@@ -65,17 +64,11 @@ internal sealed partial record Effect(SourceRow Word)
             },
             StackLimit > 0 ? $", stacking to {StackLimit}" : "",
             Chance < Certain ? $" ({Chance}% chance)" : "",
-            ".",
-            Variation is null ? "" : $" {Variation.Sentence}"
+            "."
         );
 
     public static Effect Parse(string text, SourceFolder sources)
     {
-        if (Conditional().Match(text) is { Success: true, Groups: var parts })
-            return Parse(parts[1].Value, sources) with
-            {
-                Variation = Variation.Parse(parts[2].Value, parts[3].Value == "then", Parse(parts[4].Value, sources)),
-            };
         var words = text.Words();
         return words[1..].Aggregate(new Effect(sources.Row(EffectBook.Vocabulary, words[0])), With);
     }
@@ -96,9 +89,6 @@ internal sealed partial record Effect(SourceRow Word)
             _ when word.Is<Enum_Element>() => effect with { Element = word.To<Enum_Element>() },
             _ => throw new FormatException($"\"{word}\" means nothing in an effect"),
         };
-
-    [GeneratedRegex(@"^(.+) if (\S+) (then|also) (.+)$")]
-    private static partial Regex Conditional();
 
     [GeneratedRegex(@"\d+")]
     private static partial Regex Number();

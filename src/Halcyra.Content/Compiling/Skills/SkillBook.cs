@@ -19,8 +19,8 @@ internal sealed class SkillBook(CompiledContent content, EffectBook effects)
         ["others"] = (Enum_ActOnTarget.AllyButSelf, Enum_SkillStandPosition.Situ),
     };
 
-    /// <param name="enemyId">The machine that uses it; 0 for a member of the party.</param>
-    public skill Add(SourceRow row, int id, Enum_Element element, int enemyId = 0)
+    /// <param name="ultimateCost">The rage that an ultimate takes; machines pay none.</param>
+    public skill Add(SourceRow row, int id, Enum_Element element, int ultimateCost = FullRage)
     {
         if (!Aims.TryGetValue(row["aim"], out var aim))
             throw new FormatException($"\"{row["aim"]}\" is not one of {string.Join(", ", Aims.Keys)}");
@@ -40,7 +40,7 @@ internal sealed class SkillBook(CompiledContent content, EffectBook effects)
         skill.icon = $"skill_{MotifOf(skill, stages[0])}_{element.ToString().ToLowerInvariant()}";
         skill.Fill(
             "sub_skill_#",
-            stages.Select((stage, index) => AddStage(row.Origin, skill, stage, index, element, enemyId))
+            stages.Select((stage, index) => AddStage(row.Origin, skill, stage, index, element, ultimateCost))
         );
         return content.Add(row.Origin, skill, row["name"]);
     }
@@ -78,40 +78,26 @@ internal sealed class SkillBook(CompiledContent content, EffectBook effects)
     public static int NumberOrGenre(string word) =>
         word.Is<Enum_EffectGenre>() ? (int)word.To<Enum_EffectGenre>() : word.ToInt();
 
-    private int AddStage(Origin origin, skill skill, SkillStage stage, int index, Enum_Element element, int enemyId)
+    private int AddStage(
+        Origin origin,
+        skill skill,
+        SkillStage stage,
+        int index,
+        Enum_Element element,
+        int ultimateCost
+    )
     {
         var row = new sub_skill
         {
             id = skill.id * 10 + index + 1,
             required_ap = stage.Ap,
-            required_rage = skill.type == (int)Enum_SkillType.Ultimate && index == 0 && enemyId == 0 ? FullRage : 0,
+            required_rage = skill.type == (int)Enum_SkillType.Ultimate && index == 0 ? ultimateCost : 0,
             area = stage.Area.Cells,
             damage_area = stage.Area.Rates,
         };
-        row.Fill("effect_id_#", stage.Effects.Select(AddEffect));
+        row.Fill("effect_id_#", stage.Effects.Select(effect => effects.Add(origin, effect, element)));
         var sentences = stage.Effects.Select(effect => effect.Sentence).Concat(index == 0 ? Remarks(skill) : []);
         return content.Add(origin, row, string.Join(' ', sentences)).id;
-
-        int AddEffect(Effect effect)
-        {
-            var id = effects.Add(origin, effect, element);
-            if (effect.Variation is not { } variation)
-                return id;
-            var other = effects.Add(origin, variation.Other, element);
-            if (enemyId == 0)
-                content.Add(origin, variation.ForParty(id, other));
-            else
-            {
-                var condition = content.Add(origin, variation.ForEnemy(id, other));
-                (condition.id, condition.enemy_id, condition.skill_id, condition.sub_skill_id) = (
-                    row.id,
-                    enemyId,
-                    skill.id,
-                    row.id
-                );
-            }
-            return id;
-        }
     }
 
     private static IEnumerable<string> Remarks(skill skill)

@@ -113,7 +113,7 @@ internal sealed class EnemyCompiler(CompiledContent content, EffectBook effects,
     {
         var enemy = content.Get<enemy>(row.Int("enemy"));
         var id = FirstSkill + enemy.id * 10 + content.All<enemyskill>().Count(each => each.enemyId == enemy.id);
-        skills.Add(row, id, (Enum_Element)enemy.elementId, enemy.id);
+        skills.Add(row, id, (Enum_Element)enemy.elementId, ultimateCost: 0);
         var use = content.Add(row.Origin, new enemyskill(content.NextId<enemyskill>(), enemy.id, id, unlock: 1));
         foreach (var condition in row["when"].Pieces().Select(SourceText.Words))
         {
