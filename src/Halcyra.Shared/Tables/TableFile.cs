@@ -1,5 +1,6 @@
 using System.Data;
 using Dapper;
+using Halcyra.Shared.Configuration;
 using Microsoft.Data.Sqlite;
 
 namespace Halcyra.Shared.Tables;
@@ -21,6 +22,7 @@ public sealed class TableFile : IDisposable
     /// <summary>Opens a file; an empty pass phrase means a plain one. Deriving the key is slow, so open once.</summary>
     public static TableFile Open(string path, string passPhrase, SqliteOpenMode mode = SqliteOpenMode.ReadWriteCreate)
     {
+        SqliteLibrary.Prepare();
         var options = new SqliteConnectionStringBuilder
         {
             DataSource = path,

@@ -1,0 +1,55 @@
+using System.Collections.Concurrent;
+using Halcyra.Shared.Configuration;
+using Microsoft.Data.Sqlite;
+
+namespace Halcyra.Backend.Store;
+
+/// <summary>Contexts whose connections stay open, since setting one up costs more than most actions do.</summary>
+internal sealed class StorePool(string file) : IDisposable
+{
+    private readonly ConcurrentStack<GameStore> idle = [];
+    private readonly DbContextOptions<GameStore> options = new DbContextOptionsBuilder<GameStore>()
+        .UseSqlite(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString())
+        .EnableThreadSafetyChecks(false)
+        .Options;
+
+    public T Use<T>(Func<GameStore, T> work)
+    {
+        var db = idle.TryPop(out var waiting) ? waiting : Open();
+        try
+        {
+            return work(db);
+        }
+        finally
+        {
+            db.ChangeTracker.Clear();
+            idle.Push(db);
+        }
+    }
+
+    public void Migrate()
+    {
+        using var db = Open();
+        if (!db.Database.GetPendingMigrations().Any())
+            return;
+        // The file has one owner, so a lock in it was left by a process that died; EF would wait on it for ever.
+        db.Database.ExecuteSqlRaw("DROP TABLE IF EXISTS __EFMigrationsLock");
+        db.Database.Migrate();
+    }
+
+    public void Dispose()
+    {
+        while (idle.TryPop(out var db))
+            db.Dispose();
+    }
+
+    private GameStore Open()
+    {
+        SqliteLibrary.Prepare();
+        var db = new GameStore(options);
+        db.Database.OpenConnection();
+        // With the write-ahead log this level loses nothing when the process dies, and never corrupts the file.
+        db.Database.ExecuteSqlRaw("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL");
+        return db;
+    }
+}
