@@ -10,6 +10,9 @@ public sealed record BuildResult(bool WasUpToDate, int JobsRun, IReadOnlyList<st
 /// <summary>Turns the content's sources into the folder that the backend reads and serves.</summary>
 public static class ContentBuilder
 {
+    /// <summary>Within the output: the files that ship with the program.</summary>
+    public const string BuiltInFolder = "BuiltIn";
+
     private static readonly TimeSpan LockPoll = TimeSpan.FromMilliseconds(100);
 
     /// <summary>Brings the checkout's content up to date, and returns the folder that holds it.</summary>

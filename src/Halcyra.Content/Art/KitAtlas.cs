@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Xml.Linq;
-using Halcyra.Engine.Assets;
 using Halcyra.Engine.Graphics;
 using Halcyra.Engine.Maths;
 using Halcyra.Game.UI.Kit;
@@ -13,12 +12,23 @@ namespace Halcyra.Content.Art;
 /// Draws the kit's SVG files onto one texture, so that a whole screen of frames and icons is one batch. A file's
 /// <c>data-border</c> ("left top right bottom") makes it a nine-slice picture.
 /// </summary>
-public static class KitAtlas
+public sealed class KitAtlas : IAssetStep
 {
+    private const string Folder = "art/kit";
     private const int Width = 2048;
 
     // Wide enough that the smaller levels of the texture do not mix neighbours.
     private const int Gutter = 8;
+
+    public IEnumerable<AssetJob> Plan(CompiledContent content) =>
+        [
+            new(
+                Bundles.BuiltIn,
+                KitArt.AssetName,
+                content.Sources.TextsOf(Folder),
+                () => [Pack(content.Sources.PathOf(Folder))]
+            ),
+        ];
 
     public static PackedAsset Pack(string folder)
     {

@@ -16,8 +16,9 @@ internal sealed class BundleBuilder(CompiledContent content, BuildOptions option
         content.Problems.ThrowIfAny();
         Parallel.ForEach(
             Bundles.All,
-            bundle => Pack(release, bundle, [.. jobs.Where(job => job.Job.Bundle == bundle)])
+            bundle => Publish(release, bundle, [.. jobs.Where(job => job.Job.Bundle == bundle)])
         );
+        release.WriteBuiltInFile(Bundles.BuiltIn, Pack([.. jobs.Where(job => job.Job.Bundle == Bundles.BuiltIn)]));
         content.Problems.ThrowIfAny();
         return due.Count;
     }
@@ -38,7 +39,7 @@ internal sealed class BundleBuilder(CompiledContent content, BuildOptions option
                         ))
                 )
         );
-        foreach (var stray in jobs.Where(each => !Bundles.All.Contains(each.Job.Bundle)))
+        foreach (var stray in jobs.Where(each => !Bundles.All.Append(Bundles.BuiltIn).Contains(each.Job.Bundle)))
             content.Problems.Error(stray.Origin, $"there is no bundle \"{stray.Job.Bundle}\"");
         return jobs;
     }
@@ -68,28 +69,19 @@ internal sealed class BundleBuilder(CompiledContent content, BuildOptions option
         );
     }
 
-    private void Pack(Release release, string bundle, List<PlannedJob> jobs) =>
-        release.PublishBundle(
-            bundle,
-            Fingerprint.Of(jobs.Select(job => job.Fingerprint)),
-            () =>
-            {
-                var assets = jobs.SelectMany(job =>
-                        cache.Load(job.Fingerprint).Select(asset => (job.Origin, Asset: asset))
-                    )
-                    .ToList();
-                foreach (
-                    var twins in assets
-                        .GroupBy(each => (each.Asset.Path, each.Asset.Kind))
-                        .Where(twins => twins.Count() > 1)
-                )
-                    content.Problems.Error(
-                        twins.Last().Origin,
-                        $"\"{twins.Key.Path}\" is also made by {twins.First().Origin}"
-                    );
-                return BundleWriter.Write(assets.Select(each => each.Asset));
-            }
-        );
+    private void Publish(Release release, string bundle, List<PlannedJob> jobs) =>
+        release.PublishBundle(bundle, Fingerprint.Of(jobs.Select(job => job.Fingerprint)), () => Pack(jobs));
+
+    private byte[] Pack(List<PlannedJob> jobs)
+    {
+        var assets = jobs.SelectMany(job => cache.Load(job.Fingerprint).Select(asset => (job.Origin, Asset: asset)))
+            .ToList();
+        foreach (
+            var twins in assets.GroupBy(each => (each.Asset.Path, each.Asset.Kind)).Where(twins => twins.Count() > 1)
+        )
+            content.Problems.Error(twins.Last().Origin, $"\"{twins.Key.Path}\" is also made by {twins.First().Origin}");
+        return BundleWriter.Write(assets.Select(each => each.Asset));
+    }
 
     private sealed record PlannedJob(Origin Origin, AssetJob Job, string Fingerprint);
 }

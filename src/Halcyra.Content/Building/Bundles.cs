@@ -7,6 +7,9 @@ public static class Bundles
     public const string Events = "event.en";
     public const string LoadingScreens = "loadingbg.sc";
 
+    /// <summary>Not downloaded: it ships with the program, for what is shown and heard before the first download.</summary>
+    public const string BuiltIn = "kit";
+
     public static IReadOnlyList<string> All { get; } =
     [
         "bgm",

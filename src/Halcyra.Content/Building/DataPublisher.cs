@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Halcyra.Content.Building;
@@ -21,6 +22,7 @@ internal sealed class DataPublisher(CompiledContent content, Release release)
             )
         );
         PublishTexts("language", "TextAsset", new() { [LanguageFile] = content.Terms.ToTsv() });
+        release.WriteBuiltInFile(LanguageFile, Encoding.UTF8.GetBytes(content.Terms.ToTsv()));
         // The file is salted anew each time, so it is the rows that are hashed.
         var hash = Fingerprint.Of(TableSchema.All.SelectMany(Describe).Append(passPhrase));
         release.Publish(

@@ -83,6 +83,10 @@ internal sealed class Release
     /// <summary>Writes a file that only the server reads.</summary>
     public void WriteServerFile(string name, string text) => AtomicFile.WriteText(PathOf($"Server/{name}"), text);
 
+    /// <summary>Writes a file that the game reads from the disk, before any download.</summary>
+    public void WriteBuiltInFile(string name, byte[] bytes) =>
+        AtomicFile.Write(PathOf($"{ContentBuilder.BuiltInFolder}/{name}"), path => File.WriteAllBytes(path, bytes));
+
     /// <summary>Announces the new versions, and removes the old.</summary>
     public void Commit(JsonObject settings, string inputs, IReadOnlyList<string> warnings)
     {

@@ -1,38 +1,40 @@
 namespace Halcyra.Content.Sound;
 
-/// <summary>Plays the tunes and sound effects of content/sound into their bundles.</summary>
+/// <summary>Plays every tune and sound effect of content/sound into its bundle.</summary>
 public sealed class SoundStep : IAssetStep
 {
-    public IEnumerable<string> CodeFolders => ["Sound", "Engine/Assets", "Engine/Audio"];
+    /// <summary>Heard on the title screen, before anything is downloaded.</summary>
+    private static readonly string[] BuiltInNames = ["ui_other00", "ui_click"];
 
-    public IEnumerable<AssetJob> Plan(CompiledContent content)
+    /// <summary>Every sound: its bundle, its name, the texts it is made from, and how to make it.</summary>
+    public static IEnumerable<(string Bundle, string Name, string Inputs, Func<Track> Render)> Scores(
+        SourceFolder sources
+    )
     {
-        var (orchestra, effects) = (
-            content.Sources.Text("sound/orchestra.json"),
-            content.Sources.Text("sound/effects.json")
-        );
-        foreach (var file in content.Sources.Files("sound/tunes", "*.json"))
+        var instruments = sources.Text("sound/orchestra.json");
+        var orchestra = Orchestra.Read<Orchestra>(instruments);
+        foreach (var file in sources.Files("sound/tunes"))
         {
-            var (name, tune) = (Path.GetFileNameWithoutExtension(file), content.Sources.Text(file));
-            yield return new AssetJob(
+            var score = sources.Text(file);
+            yield return (
                 "bgm",
-                name,
-                orchestra + tune,
-                () => [Pack(name, Orchestra.Read<Tune>(tune).Render(Orchestra.Read<Orchestra>(orchestra)))]
+                Path.GetFileNameWithoutExtension(file),
+                instruments + score,
+                () => Orchestra.Read<Tune>(score).Render(orchestra)
             );
         }
-        yield return new AssetJob(
-            "sfx",
-            "effects",
-            orchestra + effects,
-            () => PlayEffects(Orchestra.Read<Orchestra>(orchestra), effects)
-        );
+        var effects = sources.Text("sound/effects.json");
+        foreach (var (name, layers) in Orchestra.Read<Dictionary<string, Burst[]>>(effects))
+            yield return ("sfx", name, instruments + effects, () => orchestra.RenderEffect(layers));
     }
 
-    private static IEnumerable<PackedAsset> PlayEffects(Orchestra orchestra, string effects) =>
-        Orchestra
-            .Read<Dictionary<string, Burst[]>>(effects)
-            .Select(effect => Pack(effect.Key, orchestra.RenderEffect(effect.Value)));
-
-    private static PackedAsset Pack(string name, Track track) => PackedAsset.Of(name, track.ToClip(name));
+    public IEnumerable<AssetJob> Plan(CompiledContent content) =>
+        from score in Scores(content.Sources)
+        from bundle in BuiltInNames.Contains(score.Name) ? [score.Bundle, Bundles.BuiltIn] : new[] { score.Bundle }
+        select new AssetJob(
+            bundle,
+            score.Name,
+            score.Inputs,
+            () => [PackedAsset.Of(score.Name, score.Render().ToClip(score.Name))]
+        );
 }

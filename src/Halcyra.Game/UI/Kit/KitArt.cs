@@ -7,8 +7,14 @@ public static class KitArt
 
     private static Dictionary<string, Sprite>? sprites;
 
-    public static void Open(Bundle bundle) =>
+    /// <summary>Also holds the title's pictures and music.</summary>
+    public static Bundle? BuiltIn { get; private set; }
+
+    public static void Open(Bundle bundle)
+    {
+        BuiltIn = bundle;
         sprites = bundle.LoadSprites(AssetName).ToDictionary(sprite => sprite.Name);
+    }
 
     /// <summary>A picture by its path under content/art/kit. Tests that open no bundle get plain white.</summary>
     public static Sprite Get(string name)
