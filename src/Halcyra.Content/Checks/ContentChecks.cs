@@ -40,7 +40,7 @@ internal static class ContentChecks
         var bundles = Bundles.All.ToDictionary(name => name, open);
         try
         {
-            foreach (var check in (IAssetCheck[])[new AssetCheck(), new AnimatorCheck()])
+            foreach (var check in (IAssetCheck[])[new AssetCheck(), new AnimatorCheck(), new ClipEventCheck()])
                 check.Run(content, bundles);
         }
         finally

@@ -9,7 +9,7 @@ namespace Halcyra.Content.Models;
 /// <summary>Gives a unit or decoration what all actors have: meshes, a shadow, attach points and an area.</summary>
 internal static class ActorBody
 {
-    public const float OutlineWidth = 3.6f;
+    public const float OutlineWidth = 4.4f;
     public const int ShadowOrder = -1;
 
     /// <summary>The point at the middle of the cells, measured from the anchor cell.</summary>

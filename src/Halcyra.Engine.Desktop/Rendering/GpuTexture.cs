@@ -55,6 +55,7 @@ internal sealed unsafe class GpuTexture
     private static GpuTexture NewSurface(Texture texture)
     {
         var surface = Raylib.LoadRenderTexture(texture.Width, texture.Height);
+        Raylib.SetTextureWrap(surface.Texture, TextureWrap.Clamp);
         Raylib.SetTextureFilter(surface.Texture, TextureFilter.Bilinear);
         return new GpuTexture(surface.Texture, () => Raylib.UnloadRenderTexture(surface)) { Framebuffer = surface.Id };
     }

@@ -72,7 +72,7 @@ internal sealed unsafe class ToonShader
             result = vec4(color.rgb * color.a, color.a);
         #else
             vec3 banded = color.rgb * mix(shade.rgb, vec3(1), clamp(light.x * 14.0 - 2.0, 0.0, 1.0));
-            banded *= 1.0 + clamp(light.x * 20.0 - 14.6, 0.0, 1.0) * 0.07;
+            banded += clamp(light.x * 20.0 - 14.6, 0.0, 1.0) * 0.06;
             banded += clamp(light.x * 60.0 - 56.0, 0.0, 1.0) * light.y * 0.25 + look.x;
             result = vec4(banded, 1) * color.a;
         #ifdef Textured

@@ -9,6 +9,7 @@ namespace Halcyra.Engine.Desktop.Rendering3D;
 internal sealed class WorldRenderer
 {
     private readonly CameraPass pass = new();
+    private readonly EdgeSmoother smoother = new();
     private readonly List<Camera> cameras = [];
 
     /// <summary>Call once a frame, after the backdrops and before the UI.</summary>
@@ -21,36 +22,42 @@ internal sealed class WorldRenderer
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.DisableScissorTest();
         SortCameras();
+        var drewOnScreen = false;
         foreach (var camera in cameras)
         {
             if (camera.Target is { } target)
-                BeginTexture(camera, target);
+                Begin(target, camera.Background);
             else
-                BeginScreen(camera);
+                BeginScreen(camera, isFirst: !drewOnScreen);
+            drewOnScreen |= camera.Target is null;
             pass.Draw(camera);
             Restore();
         }
+        if (!drewOnScreen)
+            return;
+        smoother.Present();
+        Restore();
     }
 
-    private static void BeginTexture(Camera camera, RenderTexture target)
+    /// <param name="background">Nothing keeps the picture and clears only its depths.</param>
+    private static void Begin(RenderTexture target, Color? background)
     {
         Rlgl.EnableFramebuffer(GpuTexture.Of(target).Framebuffer);
         Rlgl.Viewport(0, 0, target.Width, target.Height);
-        Clear(camera.Background, keepPicture: false);
+        Clear(background ?? Color.Clear, keepPicture: background is null);
     }
 
-    private static void BeginScreen(Camera camera)
+    private void BeginScreen(Camera camera, bool isFirst)
     {
+        Begin(smoother.Picture, isFirst ? Color.Clear : null);
         var picture = new Vector2(Screen.PixelWidth, Screen.PixelHeight);
-        var (corner, size) = (Screen.PixelOffset + camera.Viewport.Min * picture, camera.Viewport.Size * picture);
+        var (corner, size) = (camera.Viewport.Min * picture, camera.Viewport.Size * picture);
         Rlgl.Viewport((int)corner.X, (int)corner.Y, (int)size.X, (int)size.Y);
-        var keepPicture = camera.Background.A <= 0;
-        if (!keepPicture)
-        {
-            Rlgl.EnableScissorTest();
-            Rlgl.Scissor((int)corner.X, (int)corner.Y, (int)size.X, (int)size.Y);
-        }
-        Clear(camera.Background, keepPicture);
+        if (camera.Background.A <= 0)
+            return;
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor((int)corner.X, (int)corner.Y, (int)size.X, (int)size.Y);
+        Clear(camera.Background, keepPicture: false);
         Rlgl.DisableScissorTest();
     }
 

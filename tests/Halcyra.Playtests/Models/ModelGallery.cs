@@ -75,8 +75,8 @@ public static class ModelGallery
     [Playtest("gallery-effects", "Every effect, a moment after it starts.")]
     public static void Effects(Tester player)
     {
-        foreach (var (page, names) in Named("eff_").Chunk(35).Index())
-            Sheet(player, $"effects-{page + 1}", [.. names.Select(Place)], columns: 7, spacing: 2.4f, seconds: 0.16f);
+        foreach (var (page, names) in Named("eff_").Chunk(21).Index())
+            Sheet(player, $"effects-{page + 1}", [.. names.Select(Place)], columns: 7, spacing: 2, seconds: 0.13f);
     }
 
     [Playtest("gallery-battlefields", "Every battlefield with ten units on it, and how long its frames take.")]

@@ -32,6 +32,7 @@ internal sealed class ShowcaseScene : Component
             scene.BuildControls(scene.Owner.Area("Controls", -880, -430, 860, 560).Painted(Teal));
             scene.BuildList(scene.Owner.Area("List", 930, 0, 760, 1420).Painted(Teal));
             scene.status = scene.Owner.Area("Status", 50, 640, 900, 120).Label("Click the figure");
+            scene.BuildInset(scene.Owner.Area("Inset", 50, -560, 400, 300));
             scene.BuildPopup();
             return scene;
         });
@@ -74,6 +75,29 @@ internal sealed class ShowcaseScene : Component
                 .Loop()
                 .Turn(figure, (0, new Vector3(0, -35, 0)), (1, new Vector3(0, 35, 0)), (2, new Vector3(0, -35, 0)))
         );
+    }
+
+    // The figure once more, from above, through a texture and among particles.
+    private void BuildInset(SceneObject frame)
+    {
+        var camera = new SceneObject("Inset camera") { Position = new(2, 3, -3) };
+        camera.LookAt(figure.Position + Vector3.UnitY * 0.8f);
+        frame.Add(
+            new TextureView { Texture = camera.Add(new Camera { Target = new(200, 150), Background = Teal }).Target }
+        );
+        var style = new ParticleStyle
+        {
+            Shape = ParticleShape.Sparkle,
+            Burst = 12,
+            Loops = true,
+            Life = 0.9f,
+            Variety = 0,
+            Radius = 120,
+            Speed = 90,
+            Size = 60,
+            Color = Orange,
+        };
+        new SceneObject("Sparkles", frame).Add(new ParticleSystem { Style = style });
     }
 
     private void BuildTexts(SceneObject panel)

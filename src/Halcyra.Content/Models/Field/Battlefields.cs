@@ -22,7 +22,7 @@ public sealed class Battlefields(PartLibrary library)
 {
     public const string FlightName = "mapcam_opening";
 
-    private const float OutlineWidth = 2.8f;
+    private const float OutlineWidth = 3.2f;
     private const float OutlineTone = 0.55f;
     private const float FlightTime = 2.2f;
 

@@ -86,6 +86,8 @@ internal sealed class Sky(Palette palette) : IDisposable
                 Color.White.WithAlpha(chance.Range(0.3f, 1))
             );
         }
+        for (var cloud = 0; cloud < 8; cloud++)
+            HighCloud((cloud + 0.5f) * Width / 8, chance.Range(70, Horizon - 130), chance.Range(14f, 26));
         CloudBank(Horizon - 5, 26, 0.55f);
         for (var isle = 0; isle < 9; isle++)
             Isle(
@@ -122,6 +124,24 @@ internal sealed class Sky(Palette palette) : IDisposable
                     Color.Lerp(lit, shaded, 0.55f),
                     shaded.WithAlpha(0)
                 );
+        }
+    }
+
+    private void HighCloud(float x, float y, float size)
+    {
+        var lit = Color.Lerp(Tone("sky"), Tone("cloud"), 0.7f);
+        for (var puff = -5; puff <= 5; puff++)
+        {
+            var radius = size * chance.Range(0.7f, 1.1f) * (1 - Math.Abs(puff) * 0.14f);
+            sketch.Oval(
+                x + puff * size * 0.62f,
+                y - radius * 0.6f,
+                radius * 1.15f,
+                radius * 0.8f,
+                lit,
+                lit,
+                lit.WithAlpha(0)
+            );
         }
     }
 

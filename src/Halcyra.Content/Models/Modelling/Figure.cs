@@ -110,6 +110,7 @@ public sealed partial class Figure
                 new SceneObject("sparks", bones[scope.Bone].Carrier)
                 {
                     LocalPosition = scope.Matrix.Translation * Unit,
+                    LocalScale = new(scope.Matrix.Y.Length()),
                 }.Add(SparkLines.SystemOf(line, scope.Palette));
                 break;
             case "pose":

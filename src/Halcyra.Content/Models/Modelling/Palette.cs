@@ -13,7 +13,7 @@ public sealed record Palette(ImmutableDictionary<string, string> Meanings)
 
     public Palette With(string name, string meaning) => new(Meanings.SetItem(name, meaning));
 
-    public Palette With(string name, Color color) => With(name, "#" + color.ToHex());
+    public Palette With(string name, Color color) => With(name, $"#{color.ToHex()}{Color.ToByte(color.A):x2}");
 
     /// <summary>Adds a line's <c>name=meaning</c> settings, read in this palette's terms.</summary>
     public Palette With(ModelLine line) =>

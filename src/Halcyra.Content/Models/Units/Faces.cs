@@ -12,8 +12,9 @@ namespace Halcyra.Content.Models.Units;
 internal static class Faces
 {
     private const int PixelsPerUnit = 4;
+    private const float MouthShift = -2.6f;
     private const float EyeX = 12.6f;
-    private const float EyeY = 6.5f;
+    private const float EyeY = 5;
 
     private static readonly Rect Painted = new(-28, -14, 56, 42);
 
@@ -51,11 +52,12 @@ internal static class Faces
         {
             sketch.Canvas.Save();
             sketch.Canvas.Scale(side, 1);
-            sketch.Oval(18, 16, 4.6f, manner == "shy" ? 2.8f : 2, Blush);
+            sketch.Oval(18, 14.5f, 4.6f, manner == "shy" ? 2.8f : 2, Blush);
             sketch.Canvas.Translate(EyeX, EyeY);
             Eye(sketch, look, face, manner, side);
             sketch.Canvas.Restore();
         }
+        sketch.Canvas.Translate(0, MouthShift);
         Mouth(sketch, face, manner);
         return sketch.ToTexture();
     }

@@ -31,7 +31,7 @@ internal sealed class UnitClips(Figure figure, UnitSheet sheet, bool isHeroine)
             poser.Key(states.State(name).BlendIn(Blend), timeline);
         State(Idle, (0, Poser.Ready), (0.9f, "breathe"), (1.8f, Poser.Ready)).Loop().To(Casting).When(Casting);
         State(Casting, (0, "gather"), (0.6f, "focus"), (1.2f, "gather")).Loop().To(Idle).When(Casting, false);
-        State(GetHit, (0, "hurt"), (0.16f, "hurt"), (0.4f, Poser.Ready)).Then(Idle);
+        State(GetHit, (0, "hurt"), (0.16f, "hurt"), (0.4f, Poser.Ready)).Sound(0, "se_hit").Then(Idle);
         State(Dead, (0, "hurt"), (0.4f, "down", Ease.OutBounce), (0.6f, "down"))
             .Sound(0, "se_down")
             .Effect(0.25f, "eff_down_p", Enum_EffectPosition.SkillEffect);

@@ -12,8 +12,8 @@ namespace Halcyra.Content.Models.Units;
 public sealed class UnitModels(PartLibrary library)
 {
     // Both sides turn only part of the way towards each other, so that the player sees their faces.
-    private const float HeroineYaw = -36;
-    private const float MachineYaw = 52;
+    private const float HeroineYaw = -32;
+    private const float MachineYaw = 48;
     private const float GiantHeight = 2.2f;
 
     private static readonly string[] ArmourBones = ["arm.L", "arm.R", "body"];
