@@ -112,6 +112,38 @@ public static class ModelGallery
         }
     }
 
+    [Playtest("gallery-cameras", "The opening flight, and a heroine's own cameras on a small and a giant machine.")]
+    public static void Cameras(Tester player)
+    {
+        var map = Place("map_roost").Require<MapBattle>();
+        map.startCameraObj = Place(map.mapStartCameraName);
+        map.StartRoutine(map.PlayStartCamera());
+        player.Wait(0.2f);
+        player.Shot("opening");
+        player.WaitFor("the flight to end", () => !map.startCameraObj.ActiveSelf);
+        var landing = map.startCameraObj.GetInChildren<Camera>()!.Owner.Position;
+        player.Check(
+            "the flight to end on the home view",
+            Vector3.Distance(landing, MapBattle.HomeViewPosition) < 0.01f
+        );
+        var heroine = Place("CH000003").Require<CharacterBattle>();
+        var own = heroine.animationCamera.First(entry => entry.camera != null);
+        heroine.Owner.Position = new(6 - heroine.jumpToTarget.Max(jump => jump.range), 0, 2);
+        Freeze(heroine.Owner, UnitAnimation.CounterAttack, 0.5f);
+        foreach (var (foe, row, camera) in new[] { ("EN000004", 2, own.camera!), ("EN000025", 1, own.giantCamera!) })
+        {
+            var machine = Place(foe);
+            machine.Position = new(6, 0, row);
+            Place("eff_slash_fire_p")
+                .SetParent(machine.Require<EnemyBattle>().effectHolder3, keepWorldPlacement: false);
+            camera.Owner.SetActive(true);
+            player.Step(3);
+            player.Shot("close-up-" + foe);
+            camera.Owner.SetActive(false);
+            machine.DestroyNow();
+        }
+    }
+
     private static void Populate()
     {
         (string Name, int X, int Z)[] pieces =

@@ -56,7 +56,7 @@ public sealed class Battlefields(PartLibrary library)
         return root;
     }
 
-    /// <summary>Sweeps round from the machines' side to the home view. It is hidden until it is played.</summary>
+    /// <summary>Sweeps round from the heroines' side to the home view. It is hidden until it is played.</summary>
     public static SceneObject Flight()
     {
         var root = new SceneObject(FlightName, active: false);
