@@ -7,11 +7,11 @@ public static class TemplateAssets
 {
     private static readonly Lock scene = new();
 
-    public static PackedAsset Pack(string name, Func<SceneObject> build)
+    public static PackedAsset Pack(string name, Func<SceneObject> build) => PackedAsset.Of(name, Build(build));
+
+    public static SceneObject Build(Func<SceneObject> build)
     {
-        SceneObject template;
         lock (scene)
-            template = SceneObject.Template(build);
-        return PackedAsset.Of(name, template);
+            return SceneObject.Template(build);
     }
 }

@@ -100,7 +100,7 @@ internal sealed class AssetCheck : IAssetCheck
     private static bool IsStepUp(store_entry entry) =>
         entry.storetype == (int)Enum_ShopItemType.StepUpPackage && entry.icon.Length >= StepUpStem;
 
-    private static string? IconOf(CompiledContent content, skill_effect effect) =>
+    internal static string? IconOf(CompiledContent content, skill_effect effect) =>
         content
             .All<skill_effect_genre>()
             .First(genre => genre.new_id == effect.genre)

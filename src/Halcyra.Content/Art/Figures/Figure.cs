@@ -24,9 +24,9 @@ public sealed class Figure
     public SKColor Aura => SKColor.Parse(look["aura"]);
 
     /// <summary>A figure with no look yet; <see cref="With(SourceRow)"/> or a "figure" part gives it one.</summary>
-    public static Figure Blank(SourceFolder sources) =>
+    public static Figure Blank(SourceFolder sources, string folder = Folder) =>
         new(
-            Instruction.ReadLibrary(sources, Folder),
+            Instruction.ReadLibrary(sources, folder),
             new()
             {
                 ["figure"] = "person",
@@ -43,11 +43,15 @@ public sealed class Figure
     /// <summary>Sets a variable, such as "mood" (calm, smile, angry, hurt, surprised) or "costume" (1 to 3).</summary>
     public Figure With(string variable, string value) => new(library, new(look) { [variable] = value });
 
+    /// <summary>Draws any part. <paramref name="guests"/> draws what the verb "guest" names.</summary>
+    public void DrawPart(SKCanvas canvas, string part, Action<string, SKCanvas> guests) =>
+        new FigurePainter(canvas, library, new(look), guests).Draw(part);
+
     /// <summary>Draws within <see cref="Whole"/>, fading out at the knees.</summary>
     public void Draw(SKCanvas canvas)
     {
         canvas.SaveLayer(Whole, null);
-        new FigurePainter(canvas, library, new(look)).Draw(look["figure"]);
+        DrawPart(canvas, look["figure"], (_, _) => { });
         using var fade = new SKPaint { BlendMode = SKBlendMode.DstOut };
         fade.Shader = SKShader.CreateLinearGradient(
             new(0, Whole.Bottom - FadeHeight),

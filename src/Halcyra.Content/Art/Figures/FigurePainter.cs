@@ -7,7 +7,8 @@ namespace Halcyra.Content.Art.Figures;
 internal sealed partial class FigurePainter(
     SKCanvas canvas,
     Dictionary<string, List<Instruction>> library,
-    Dictionary<string, string> look
+    Dictionary<string, string> look,
+    Action<string, SKCanvas> guests
 )
 {
     private const float OutlineWidth = 2.8f;
@@ -103,6 +104,18 @@ internal sealed partial class FigurePainter(
                 Run(step.Body);
                 silhouette = null;
                 break;
+            case "scatter":
+                Scatter(step);
+                break;
+            case "haze":
+                Haze(name, Expand(step.Word(1)).ToReal(), () => Run(step.Body));
+                break;
+            case "words":
+                Words(name, step.Number(1), Instruction.Numbers(step.Shapes[0]), Expand(step.Shapes[1]));
+                break;
+            case "guest":
+                guests(name, canvas);
+                break;
             default:
                 return false;
         }
@@ -145,6 +158,8 @@ internal sealed partial class FigurePainter(
             "finger" => () => Finger(Curve(), material, Spline.HalfWidths(step.NumbersFrom(1))),
             "arm" => () =>
                 Arm(Instruction.Points(shape), material, isDraped: look.GetValueOrDefault("sleeves") == "wide"),
+            "cloud" => () => Cloud(Numbers(), material, shade: Expand(step.Word(1))),
+            "crag" => () => Crag(Numbers(), material),
             "cuff" => () => Cuff(Instruction.Points(shape), material),
             _ => throw new FormatException($"there is no verb \"{step.Verb}\""),
         };

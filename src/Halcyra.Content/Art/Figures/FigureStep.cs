@@ -10,8 +10,10 @@ public sealed class FigureStep : IAssetStep
     private static readonly string[] CostumeSuffixes = ["", "_Uncap2", "_Uncap3"];
     private static readonly string[] GuideMoods = ["calm", "smile", "surprised"];
 
-    private static readonly Dictionary<Enum_Element, string> Auras = new()
+    /// <summary>The colour of each element.</summary>
+    public static readonly IReadOnlyDictionary<Enum_Element, string> Auras = new Dictionary<Enum_Element, string>
     {
+        [Enum_Element.None] = "58b8d8",
         [Enum_Element.Fire] = "ff8a3c",
         [Enum_Element.Wood] = "9be070",
         [Enum_Element.Lightning] = "ffe04a",
@@ -19,8 +21,6 @@ public sealed class FigureStep : IAssetStep
         [Enum_Element.Light] = "ffe9b0",
         [Enum_Element.Dark] = "b884f8",
     };
-
-    public IEnumerable<string> CodeFolders => ["Art/Figures", "Engine/Assets"];
 
     /// <summary>A heroine as she is first met, for pictures that show her among other things.</summary>
     public static Figure Heroine(CompiledContent content, int id) =>

@@ -7,7 +7,6 @@ namespace Halcyra.Content.Art.Figures;
 /// <summary>The crops of a figure that the screens show.</summary>
 internal sealed class Portraits : IDisposable
 {
-    private const int Quality = 86;
     private const int AvatarCount = 4;
     private const float IllustrationScale = 0.72f;
 
@@ -60,13 +59,13 @@ internal sealed class Portraits : IDisposable
 
     public Sprite Whole(string name) => new(name, WholeTexture());
 
-    public PackedAsset Icon(string asset) => Single(asset, Crop(Head, 192, Leaf(Head)));
+    public PackedAsset Icon(string asset) => Single(asset, Crop(Head, 192, Bitmaps.Leaf(Head)));
 
     public PackedAsset RoundIcon(string asset) => Single(asset, Crop(Head, 160, new SKRoundRect(Head, Head.Width / 2)));
 
-    public PackedAsset Label(string asset) => Single(asset, Crop(Eyes, 512, Leaf(Eyes)));
+    public PackedAsset Label(string asset) => Single(asset, Crop(Eyes, 512, Bitmaps.Leaf(Eyes)));
 
-    public PackedAsset TeamCard(string asset) => Single(asset, Crop(Card, 320, Leaf(Card)));
+    public PackedAsset TeamCard(string asset) => Single(asset, Crop(Card, 320, Bitmaps.Leaf(Card)));
 
     public void Dispose() => drawing.Dispose();
 
@@ -84,40 +83,17 @@ internal sealed class Portraits : IDisposable
             MathF.Floor(crop.Height * IllustrationScale)
         );
 
-    /// <summary>The kit's shape: two opposite corners rounded.</summary>
-    private static SKRoundRect Leaf(SKRect area)
-    {
-        var side = Math.Min(area.Width, area.Height);
-        var (round, sharp) = (new SKPoint(side * 0.16f, side * 0.16f), new SKPoint(side * 0.03f, side * 0.03f));
-        var leaf = new SKRoundRect();
-        leaf.SetRectRadii(area, [round, sharp, round, sharp]);
-        return leaf;
-    }
-
     private Texture WholeTexture() => Crop(Figure.Whole, (int)(Figure.Whole.Width * IllustrationScale));
 
-    private Texture Crop(SKRect area, int width, SKRoundRect? ground = null)
-    {
-        var height = (int)(area.Height * width / area.Width);
-        using var bitmap = new SKBitmap(width, height);
-        using var canvas = new SKCanvas(bitmap);
-        canvas.Clear();
-        canvas.Scale(width / area.Width);
-        canvas.Translate(-area.Left, -area.Top);
-        if (ground is not null)
-        {
-            canvas.ClipRoundRect(ground, antialias: true);
-            using var sky = new SKPaint();
-            sky.Shader = SKShader.CreateLinearGradient(
-                new(0, area.Top),
-                new(0, area.Bottom),
-                [Swatches.Mix(aura, SKColors.White, 0.55f), Swatches.Mix(aura, SKColors.MidnightBlue, 0.4f)],
-                SKShaderTileMode.Clamp
-            );
-            canvas.DrawPaint(sky);
-        }
-        canvas.DrawPicture(drawing);
-        using var encoded = bitmap.Encode(SKEncodedImageFormat.Webp, Quality);
-        return new(width, height) { Encoded = encoded.ToArray() };
-    }
+    private Texture Crop(SKRect area, int width, SKRoundRect? ground = null) =>
+        Bitmaps.Draw(
+            area,
+            width,
+            canvas =>
+            {
+                if (ground is not null)
+                    canvas.Ground(ground, aura);
+                canvas.DrawPicture(drawing);
+            }
+        );
 }
