@@ -16,6 +16,12 @@ public partial class UserEventManager : Component
 
     public static void BuyMissionPass() { }
 
+    public static void Resurrection() { }
+
+    public static void EventExchangeItem(string eventid, string rewardid) { }
+
+    public static void EventGetReward(string eventid, string method) { }
+
     public static void CharacterLevelUpEvent(
         int level,
         string name,

@@ -51,7 +51,7 @@ public partial class ServerManager
         var answer = JsonValue.Parse(json);
         ApplyOwnSections(answer);
         if (answer["guild"].Count > 0)
-            ApplyGuild(answer["guild"]);
+            guildRequestHandler.ApplyAllGuildData(answer["guild"]);
         Player.RefreshMissionStageData();
         isPlayerDataSync = true;
 
@@ -83,17 +83,6 @@ public partial class ServerManager
         missionRequestHandler.OnGetWeekMissionSuccess(Section("dailymission"));
         if (answer["daily_mission"].Count > 0)
             achievementRequestHandler.GetPlayerDailyMissionSuccess(Section("daily_mission"));
-    }
-
-    private void ApplyGuild(JsonValue guild)
-    {
-        guildRequestHandler.GetGuildInfoSuccess(guild["info"].ToString());
-        guildRequestHandler.GetMemberListSuccess(guild["guild_member_lis"].ToString());
-        guildRequestHandler.GetMissionListSuccess(guild["current_guildtask"].ToString());
-        guildRequestHandler.GetEffectListSuccess(guild["current_guildeffect"].ToString());
-        guildRequestHandler.GetWaitingApproveOnSuccess(guild["guild_waitingapprove_list"].ToString());
-        if (guild["is_supply_token"].ToString().Contains("true"))
-            Player.Guild?.GetSupply();
     }
 
     private IEnumerator RetrievePlayerInventoryIE()

@@ -56,6 +56,22 @@ public static class ServerRequest
                 .Select(part => float.TryParse(part, CultureInfo.InvariantCulture, out var value) ? value : 0),
         ];
 
+    /// <summary>Like <see cref="Numbers"/>, for ids and counts.</summary>
+    public static int[] Integers(JsonValue text) =>
+        [
+            .. ColumnText
+                .Entries(text.Text, ';')
+                .Select(part => int.TryParse(part, CultureInfo.InvariantCulture, out var value) ? value : 0),
+        ];
+
+    /// <summary>Adds copies to the inventory, which would stack further items on the records themselves.</summary>
+    public static List<ItemBase> AddCopies(List<ItemBase> items)
+    {
+        foreach (var item in items)
+            Player.Inventory.AddItem(item.ShallowCopy());
+        return items;
+    }
+
     /// <summary>The item that an entry names by its members item, itemtype and amount.</summary>
     public static ItemBase? ItemOf(JsonValue entry) =>
         DataParser.GetItemData(entry["item"].AsInt, (Enum_ItemType)entry["itemtype"].AsInt, entry["amount"].AsInt);
