@@ -13,9 +13,14 @@ public sealed class EntryItems
 
     public void HandIn(Player player, Item item) => Settle(player, item, +1);
 
+    public int HeldOrHandedIn(Player player, Enum_ItemType type, int id) =>
+        player.Count(type, id) + Math.Max(0, Balance.GetValueOrDefault(Key(type, id)));
+
+    private static string Key(Enum_ItemType type, int id) => $"{(int)type}:{id}";
+
     private void Settle(Player player, Item item, int direction)
     {
-        var key = $"{(int)item.Type}:{item.Id}";
+        var key = Key(item.Type, item.Id);
         var balance = Balance.GetValueOrDefault(key);
         var paid = Math.Clamp(-direction * balance, 0, item.Amount);
         player.Spend(item with { Amount = item.Amount - paid });

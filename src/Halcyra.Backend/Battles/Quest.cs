@@ -24,8 +24,7 @@ public sealed class Quest
     public bool IsStory => Stage.stagetype == (int)Enum_MissionStageType.Story;
     public bool AllowsRooms => Mission.displaytype != (int)Enum_MissionDisplay.Normal;
     public bool IsCleared => Progress.Stages.Contains(Stage.id);
-    public bool IsUnlocked =>
-        IsCleared || (EarlierStagesCleared && WayIsOpen(Mission) && GroupIsUnlocked && HoldsEventKey);
+    public bool IsUnlocked => IsCleared || (EarlierStagesCleared && WayIsOpen(Mission) && GroupIsUnlocked);
 
     public event_schedule? Event =>
         Content.Table<event_schedule>().FirstOrDefault(row => row.missions.Numbers<int>().Contains(Mission.id));
@@ -46,13 +45,15 @@ public sealed class Quest
         || Progress.Stages.Contains(Mission.missionstage1)
         || (
             EventData is { } data
-            && Player.Count((Enum_ItemType)data["Epic_Unlock_Item_Type"].Int(), data["Req_Item_ID"].Int())
+            && Player
+                .State<EntryItems>()
+                .HeldOrHandedIn(Player, (Enum_ItemType)data["Epic_Unlock_Item_Type"].Int(), data["Req_Item_ID"].Int())
                 >= data["Req_Amount"].Int()
         );
 
     public void RequireOpen()
     {
-        Refusal.Unless(IsUnlocked, "the stage is locked");
+        Refusal.Unless(IsUnlocked && HoldsEventKey, "the stage is locked");
         Refusal.Unless(MissionCalendar.IsPlayable(Content, Mission, call.Now), "the mission is not on offer now");
     }
 
