@@ -1,1 +1,4 @@
-return 0;
+using Halcyra.Benchmarks;
+using Halcyra.Content;
+
+return await BackendBenchmark.Run(ContentBuilder.Build()) ? 0 : 1;

@@ -62,7 +62,10 @@ public sealed class BattleActions : ActionFamily
         FightLog.LatestOf(Player).PartySnapshot = $"hp {Values("hp")}, attack {Values("atk")}";
         return true;
 
-        string Values(string key) => string.Join(';', Query.Joined(key));
+        string Values(string key) =>
+            Query.Joined(key) is { Count: > 0 } values
+                ? string.Join(';', values)
+                : throw new Refusal($"{key} is missing");
     }
 
     [Action("resurrection", RefusesWithFalse = true)]

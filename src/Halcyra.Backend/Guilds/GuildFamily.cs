@@ -15,10 +15,13 @@ public abstract class GuildFamily : ActionFamily
             ? member
             : throw new Refusal("the caller is not in that guild");
 
+    /// <summary>For the actions that have to name the guild.</summary>
+    protected GuildMember NamedMember => Query.Has("guild_id") ? Member : throw new Refusal("guild_id is missing");
+
     protected GuildMember Officer =>
-        Member.IsOfficer ? Member : throw new Refusal("only the leader and co-leaders may do that");
+        NamedMember.IsOfficer ? Member : throw new Refusal("only the leader and co-leaders may do that");
     protected GuildMember Leader =>
-        Member.Position == Enum_GuildPosition.Leader ? Member : throw new Refusal("only the leader may do that");
+        NamedMember.Position == Enum_GuildPosition.Leader ? Member : throw new Refusal("only the leader may do that");
 
     protected IQueryable<GuildMember> MembersOf(Guild guild) => Db.GuildMembers.Where(each => each.GuildId == guild.Id);
 

@@ -152,7 +152,7 @@ public sealed class GuildMembershipActions : GuildFamily
         Db.GuildApplications.Find(playerId, guildId) ?? throw new Refusal("there is no such application");
 
     private GuildMember Fellow(int playerId) =>
-        Db.GuildMembers.Find(playerId) is { } other && other.GuildId == Member.GuildId
+        Db.GuildMembers.Find(playerId) is { } other && other.GuildId == NamedMember.GuildId
             ? other
             : throw new Refusal("that player is not in the guild");
 

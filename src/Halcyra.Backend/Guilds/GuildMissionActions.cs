@@ -43,7 +43,8 @@ public sealed class GuildMissionActions : GuildFamily
     [Action("unlock_guildtask", RefusesWithFalse = true)]
     public bool Unlock()
     {
-        var (guild, id, unlocked) = (Officer.Guild, Query.Int("guildtasklist_id"), Unlocked());
+        var (guild, id, unlocked) = (Member.Guild, Query.Int("guildtasklist_id"), Unlocked());
+        Refusal.Unless(Member.IsOfficer, "only the leader and co-leaders unlock missions");
         Refusal.Unless(Now <= End && Offered.Exists(row => row.id == id), "the mission is not on offer");
         Refusal.If(unlocked.Exists(each => each.MissionId == id), "the mission is unlocked");
         guild.Pay(Rules.UnlockPrice(unlocked.Count));
@@ -117,7 +118,7 @@ public sealed class GuildMissionActions : GuildFamily
         var missionId = Offered[number - 1].id;
         var tasksDone = Unlocked().Find(each => each.MissionId == missionId)?.TasksDone ?? 0;
         Refusal.Unless(Now > End && tasksDone > 0, "the chest is not ready");
-        Refusal.If(Member.ContributionIn(Week) < 1, "the caller has not contributed this week");
+        Refusal.If(NamedMember.ContributionIn(Week) < 1, "the caller has not contributed this week");
         Refusal.If(IsChestTaken(number), "the chest was opened");
         Claims.ChestWeeks[number] = Week;
         var items = Chest(tasksDone).rewards.Items();

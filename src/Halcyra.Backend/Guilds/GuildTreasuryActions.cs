@@ -19,7 +19,7 @@ public sealed class GuildTreasuryActions : GuildFamily
     [Action("receive_guildsupply", RefusesWithFalse = true)]
     public object TakeSupply()
     {
-        var scale = Member.Guild.Scale;
+        var scale = NamedMember.Guild.Scale;
         Refusal.If(Claims.SupplyDay == Now.Date, "today's supply was taken");
         Claims.SupplyDay = Now.Date;
         var items = Content.Table<guild_supply>().First(row => row.scale == scale).rewards.Items();

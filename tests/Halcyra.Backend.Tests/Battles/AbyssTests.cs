@@ -1,0 +1,79 @@
+namespace Halcyra.Backend.Tests.Battles;
+
+public class AbyssTests : BattleTest
+{
+    private static bool Enter(int level) =>
+        Answer<bool>(done => Facade.StartAybssBattle(level, (started, _) => done(started)));
+
+    private static string Leave(int level, bool success) => Ask(done => Facade.EndAybssBattle(level, success, done));
+
+    private static List<AybssStageData> Ladder()
+    {
+        Player.aybssData = new AybssData();
+        Assert.True(Answer<bool>(Facade.GetAybssStageList));
+        return Player.aybssData.aybssStageList;
+    }
+
+    [Fact]
+    public void EveryFloorIsPlayableInTurnAndGivesWhatTheLadderPromises()
+    {
+        Assert.False(Enter(2));
+        foreach (var floor in Ladder())
+        {
+            var stage = Answer<MissionStageData>(done =>
+                Facade.GetAybssData(PlayerId, floor.level, (_, layout) => done(layout))
+            );
+            Assert.Equal((floor.level, floor.enCost), (stage.id, stage.requireEnergy));
+            Assert.Equal([false, true], stage.resultConditions.Select(condition => condition.isWin));
+            Assert.True(Enter(floor.level));
+            Assert.Equal("true", Leave(floor.level, true));
+            Leave(floor.level, false);
+
+            var exp = stage.maps.SelectMany(map => map.GetEnemySequence()).Sum(enemy => enemy.Exp);
+            Assert.False(Accepts("end_battle_exp", $"rp=0&job={exp + 1}&gear=0"));
+            Assert.True(Accepts("end_battle_exp", $"rp=0&job={exp}&gear=0"));
+            Assert.Equal("true", Ask(done => Facade.SendBattleReward(PlayerId, [], done)));
+        }
+
+        Assert.All(
+            Ladder(),
+            floor => Assert.True(floor is { complete: true, gotFirstReward: true, gotStageReward: false })
+        );
+        Assert.Equal((1600, 130_000), Stored(player => (player.Diamonds, player.Account.Coins)));
+        var ranking = Answer<List<BattleSupporter>>(done => Facade.GetAybssRank((players, _) => done(players)));
+        Assert.Equal(PlayerId, ranking[0].playerID);
+
+        Assert.Equal(
+            [true, false],
+            [Answer<bool>(Facade.ResetAybssStageReward), Answer<bool>(Facade.ResetAybssStageReward)]
+        );
+        Enter(1);
+        Leave(1, true);
+        Assert.Equal(1600, Stored(player => player.Diamonds));
+    }
+
+    [Fact]
+    public void ALossOnADeepFloorSendsThePlayerBack()
+    {
+        Arrange(player => player.Account.AbyssLevel = 10);
+        var battle = Answer<string>(done => Facade.StartAybssBattle(10, (_, id) => done(id)));
+        Assert.Equal([true, false], [Resurrect(), Resurrect()]);
+        Leave(10, false);
+        Leave(10, false);
+        Assert.Equal("false", Leave(10, true));
+        Assert.Equal(
+            (7, 1, 950),
+            Stored(player => (player.Account.AbyssLevel, player.Account.AbyssFails, player.Diamonds))
+        );
+
+        bool Resurrect() =>
+            Answer<bool>(done => Facade.AbyssBattleResurrection(battle, (rich, allowed) => done(rich && allowed)));
+    }
+
+    [Theory]
+    [InlineData(0, 3)]
+    [InlineData(3, 6)]
+    [InlineData(10, 10)]
+    public void TheNextMilestoneIsTheFirstAboveThePlayer(int completed, int milestone) =>
+        Assert.Equal(milestone, Answer<int>(done => Facade.GetAybssReward(completed, (level, _) => done(level))));
+}

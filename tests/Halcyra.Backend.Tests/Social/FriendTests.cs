@@ -1,0 +1,60 @@
+namespace Halcyra.Backend.Tests.Social;
+
+public class FriendTests : GameClientTest
+{
+    private static List<BattleSupporter> Requests => Answer<List<BattleSupporter>>(Facade.GetRequetsList);
+
+    private static bool Acts(RawClient client, string method, int friend, int? named = null) =>
+        !client.IsRefused(
+            "friendlist_action",
+            $"method={method}&playerid={named ?? client.PlayerId}&friendid={friend}"
+        );
+
+    [Fact]
+    public void OnlyTheAskedPlayerAcceptsAndOnlyTheTwoCanPart()
+    {
+        using RawClient asker = NewPlayer(),
+            other = NewPlayer();
+        Assert.True(Acts(asker, "add", PlayerId) && Acts(other, "add", PlayerId));
+        Assert.False(Acts(asker, "approve", PlayerId) || Acts(asker, "approve", asker.PlayerId, named: PlayerId));
+
+        var requests = Requests.ToDictionary(request => request.playerID);
+        Succeeds(done => Facade.AcceptFriend(requests[asker.PlayerId], done));
+        Succeeds(done => Facade.RejectFriend(requests[other.PlayerId], done));
+        Assert.False(Acts(other, "delete", asker.PlayerId, named: PlayerId));
+        Sync();
+        Assert.Empty(Requests);
+        Assert.Equal(asker.PlayerId, Assert.Single(Player.friendList).playerID);
+        Assert.Equal(asker.PlayerId, Player.supportList[0].playerID);
+
+        Succeeds(done => Facade.DeleteFriend(Player.friendList[0], done));
+        Assert.Empty(Player.friendList);
+        Assert.Empty(asker.Result("friendlist_action", $"method=show&playerid={asker.PlayerId}").AsArray());
+    }
+
+    [Fact]
+    public void ASearchFindsACodeWhateverThePlayerIsCalled()
+    {
+        using var other = NewPlayer("falsetto");
+        Assert.Equal("falsetto", Search($"{other.PlayerId}")?.name);
+        Assert.Null(Search($"{other.PlayerId}&x=1"));
+
+        BattleSupporter? Search(string code) => Answer<BattleSupporter?>(done => Facade.SearchFriend(code, done));
+    }
+
+    [Fact]
+    public void HouseAccountsSupportAndBefriendALonePlayer()
+    {
+        Assert.All(Player.supportList, supporter => Assert.NotNull(supporter.armor));
+        var house = Server.Content.Table<house_account>()[0];
+        Succeeds(done => Facade.AddFriend(house.id, done));
+        Succeeds(Facade.GetFriendList);
+        Assert.Equal(house.name, Assert.Single(Player.friendList).name);
+
+        var profile = Answer<SimplePlayerData>(done => Facade.GetPlayerInfo(house.id, done));
+        Assert.Equal(
+            (house.team, house.gearlevel, "No Clan"),
+            (string.Join(';', profile.currTeam), profile.armorLevel, profile.guildName)
+        );
+    }
+}

@@ -1,0 +1,187 @@
+using Halcyra.Backend.Protocol;
+using Halcyra.Backend.Tests.Battles;
+
+namespace Halcyra.Backend.Tests.Social;
+
+public class GuildTests : BattleTest
+{
+    private readonly string name = $"A&{Guid.NewGuid():N}"[..12];
+
+    public GuildTests()
+    {
+        var now = GameCenter.GetCurrentDT();
+        Pass(now.StartOfWeek(DayOfWeek.Monday).AddDays(7.5) - now);
+        Assert.Equal(1, Answer<int>(done => Facade.CreateGuild(name, "Wind & wings", done)));
+        AssertInStep();
+    }
+
+    private static GuildData Guild => Player.Guild!;
+
+    private static void Refresh() => Succeeds(Facade.RefreshPlayerGuild);
+
+    private static bool Acts(RawClient client, string action, string query = "") =>
+        !client.IsRefused(action, $"guild_id={Guild.id}&{query}");
+
+    private static RawClient NewMember()
+    {
+        var member = NewPlayer();
+        Assert.True(Acts(member, "apply_guild"));
+        Assert.True(Answer<bool>(done => Facade.ApproveGuildApply(member.PlayerId, done)));
+        return member;
+    }
+
+    private static bool Appoint(RawClient member, Enum_GuildPosition position) =>
+        Answer<bool>(done => Facade.UpdateGuildMemberLvl(member.PlayerId, position, done));
+
+    [Fact]
+    public void AGuildIsFoundByItsCodeAndItsNameIsItsOwn()
+    {
+        Assert.True(Answer<bool>(done => Facade.ChangeGuildNotice("Raid at #8", done)));
+        Assert.True(Answer<bool>(done => Facade.ChangeGuildName("B" + name[1..], done)));
+        AssertInStep();
+        Succeeds(done => Facade.RefreshPlayerGuild(Guild.id, done));
+        Assert.Equal(
+            ("Wind & wings", "Raid at #8", Enum_GuildPosition.Leader),
+            (Guild.intro, Guild.notice, Guild.position)
+        );
+        Assert.Equal(2, Answer<int>(done => Facade.CreateGuild(Guild.name.ToLowerInvariant(), "", done)));
+
+        var found = Answer<SimpleGuildData?>(done => Facade.SearchGuild(Guild.code, done))!;
+        Assert.Equal((Guild.name, "Wren", 1), (found.name, found.leaderName, found.members));
+    }
+
+    [Fact]
+    public void EachPositionHasItsOwnRights()
+    {
+        using RawClient deputy = NewMember(),
+            member = NewMember(),
+            applicant = NewPlayer();
+        Assert.Equal(
+            [true, false],
+            [Appoint(deputy, Enum_GuildPosition.CoLeader), Appoint(member, Enum_GuildPosition.CoLeader)]
+        );
+        Assert.True(Acts(applicant, "apply_guild"));
+
+        (RawClient Actor, string Action, string Query, bool IsAllowed)[] attempts =
+        [
+            (applicant, "approve_guild_apply", $"player_id={applicant.PlayerId}", false),
+            (applicant, "get_guild_member_list", "", false),
+            (member, "approve_guild_apply", $"player_id={applicant.PlayerId}", false),
+            (member, "edit_guild_notice", "notice=x", false),
+            (member, "exit_guild", $"player_id={deputy.PlayerId}", false),
+            (deputy, "exit_guild", $"player_id={PlayerId}", false),
+            (deputy, "disband_guild", "", false),
+            (deputy, "update_guild_member_lvl", $"member_id={deputy.PlayerId}&lvl=1", false),
+            (deputy, "edit_guild_notice", "notice=x", true),
+            (deputy, "reject_guild_apply", $"player_id={applicant.PlayerId}", true),
+            (deputy, "exit_guild", $"player_id={member.PlayerId}", true),
+        ];
+        Assert.All(attempts, each => Assert.Equal(each.IsAllowed, Acts(each.Actor, each.Action, each.Query)));
+
+        Assert.False(Answer<bool>(Facade.QuitGuild));
+        Assert.True(Appoint(deputy, Enum_GuildPosition.Leader));
+        var id = Guild.id;
+        Assert.True(Answer<bool>(Facade.QuitGuild));
+        Succeeds(Facade.GetGuildList);
+        Assert.True(Answer<bool>(done => Facade.ApplyGuild(id, done)));
+        Succeeds(Facade.GetGuildList);
+        Assert.Equal(id, Assert.Single(Player.appliedGuildList).id);
+        Assert.False(deputy.IsRefused("disband_guild", $"guild_id={id}"));
+        Succeeds(Facade.GetGuildList);
+        Assert.Empty(Player.appliedGuildList);
+    }
+
+    [Fact]
+    public void AGuildOutlivesItsLeadersAccount()
+    {
+        using var heir = NewMember();
+        var profile = PelionManager.Pelionplayer!;
+        var id = Guild.id;
+        Succeeds(done => Facade.RemovePelionAcc(profile.UserId, profile.Nickname, done));
+        var members = heir.Result("get_guild_member_list", $"guild_id={id}").AsArray();
+        Assert.Equal((int)Enum_GuildPosition.Leader, (int)Assert.Single(members)!["lvl"]!["id"]!);
+    }
+
+    [Fact]
+    public void DonationsPayForEffectsAndTheSupplyComesOnceADay()
+    {
+        Assert.False(Activate(4, 0));
+        Assert.False(Answer<bool>(done => Facade.DonateGuild(100_001, done)));
+        Assert.True(Answer<bool>(done => Facade.DonateGuild(20_000, done)));
+        Assert.Equal([false, true, false, false], [Activate(4, 1), Activate(4, 0), Activate(4, 0), Activate(5, 0)]);
+        Assert.NotEmpty(Answer<List<ItemBase>?>(Facade.GetGuildSupply)!);
+        Assert.Null(Answer<List<ItemBase>?>(Facade.GetGuildSupply));
+        Assert.False(Answer<bool>(Facade.UpgradeGuild));
+        AssertInStep();
+        Assert.Equal((15_000, 3, true), (Guild.coins, Guild.GetEffectBonus(4), Guild.isSupplyGet));
+
+        Pass(TimeSpan.FromDays(1));
+        Assert.Equal((0, false), (Guild.GetEffectBonus(4), Guild.isSupplyGet));
+
+        bool Activate(int id, int level) => Answer<bool>(done => Facade.ActiveGuildEffect(id, level, done));
+    }
+
+    [Fact]
+    public void AWeeksMissionIsWorkedThroughAndItsChestOpensOnce()
+    {
+        using var idler = NewMember();
+        Answer<bool>(done => Facade.DonateGuild(10_000, done));
+        var id = Guild.missionList[0].id;
+        Assert.Equal([true, false], [Unlock(), Unlock()]);
+        for (var step = 0; !Guild.missionList[0].isCompleted; step++)
+        {
+            Assert.True(step < 60, "The mission makes no progress.");
+            WorkOn(Guild.missionList[0]);
+            Refresh();
+        }
+        Assert.Equal(90, Guild.badge);
+        Assert.Null(OpenChest());
+
+        Pass(TimeSpan.FromDays(6));
+        Assert.False(Acts(idler, "receive_guildchestreward", "task_no=1"));
+        Assert.NotEmpty(OpenChest()!);
+        Assert.Null(OpenChest());
+        AssertInStep();
+        Assert.Equal(
+            [Enum_GuildMissionStatus.RewardGet, Enum_GuildMissionStatus.WaitingForReset],
+            Guild.missionList.Select(mission => mission.status)
+        );
+
+        bool Unlock() => Answer<bool>(done => Facade.UnlockGuildMission(id, done));
+        List<ItemBase>? OpenChest() => Answer<List<ItemBase>?>(done => Facade.GetGuildChestReward(1, done));
+    }
+
+    private static void WorkOn(GuildMissionData mission)
+    {
+        var task = mission.task!;
+        if (task.requireItem is { } wanted)
+        {
+            Give(new Item(wanted.type, wanted.id, task.trgAmount + 1));
+            Assert.Equal([false, true], [Donate(task.trgAmount + 1), Donate(task.trgAmount)]);
+            AssertInStep();
+            return;
+        }
+
+        var isHunt = task.missionType == Enum_GuildTaskType.Enemy;
+        var stage = Enumerable
+            .Range(FreeQuest, 10)
+            .First(quest =>
+                isHunt
+                    ? KillsOf(quest).Keys.Any(task.enemyList.Contains)
+                    : DataParser.GetMissionStage(quest)!.difficulty == task.difficulty
+            );
+        Win(stage);
+        Run(() =>
+        {
+            if (isHunt)
+                Facade.UpdateGuildHuntingMission(KillsOf(stage));
+            else
+                Facade.UpdateGuildFreeQuestMission((int)task.difficulty);
+        });
+
+        bool Donate(int amount) =>
+            Answer<bool>(done =>
+                Facade.UpdateItemMission(DataParser.GetItemData(wanted.id, wanted.type, amount)!, done)
+            );
+    }
+}
