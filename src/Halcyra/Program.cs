@@ -1,1 +1,58 @@
-return 0;
+using System.CommandLine;
+using Halcyra;
+using Halcyra.Engine.Desktop.Windowing;
+
+var data = new Option<string>("--data")
+{
+    Description = "The folder for everything of one player and of the backend inside the process.",
+    HelpName = "DIR",
+    DefaultValueFactory = _ => DataFolder.Default,
+    Recursive = true,
+};
+var server = new Option<string?>("--server")
+{
+    Description = "Play on this backend, not on one inside the process.",
+    HelpName = "URL",
+};
+var size = new Option<string>("--size")
+{
+    Description = "The window's size.",
+    HelpName = "WxH",
+    DefaultValueFactory = _ => "1366x768",
+};
+var urls = new Option<string>("--urls")
+{
+    Description = "Where to listen; several are separated by \";\".",
+    HelpName = "URL",
+    DefaultValueFactory = _ => "http://127.0.0.1:5080",
+};
+
+var serve = new Command("serve", "Run the backend alone.") { urls };
+serve.SetAction(given => Launcher.Serve(given.GetRequiredValue(data), given.GetRequiredValue(urls)));
+var play = new RootCommand("Halcyra: collect heroines, equip them, and fight on the sky islands.")
+{
+    data,
+    server,
+    size,
+    serve,
+};
+play.SetAction(given =>
+    Launcher.Play(
+        given.GetRequiredValue(data),
+        given.GetValue(server),
+        WindowOptions.OfSize(given.GetRequiredValue(size)) ?? throw new LaunchFailure("Write the size as 1366x768.")
+    )
+);
+
+try
+{
+    var parsed = play.Parse(args);
+    if (parsed.Errors is [var mistake, ..])
+        throw new LaunchFailure($"{mistake.Message} See --help.");
+    return parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+}
+catch (Exception failure) when (failure is LaunchFailure or NoDisplayException)
+{
+    Console.Error.WriteLine(failure.Message);
+    return 1;
+}

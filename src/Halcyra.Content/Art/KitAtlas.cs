@@ -30,7 +30,7 @@ public sealed class KitAtlas : IAssetStep
             ),
         ];
 
-    public static PackedAsset Pack(string folder)
+    private static PackedAsset Pack(string folder)
     {
         var drawings = Directory
             .GetFiles(folder, "*.svg", SearchOption.AllDirectories)

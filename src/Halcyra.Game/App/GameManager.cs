@@ -1,21 +1,22 @@
 namespace Halcyra.Game.App;
 
-/// <summary>Runs the start-up and holds what lasts across scenes.</summary>
-[Unbuilt]
-public partial class GameManager : Component
+/// <summary>The spine of the application: the start-up, the changes of scene, and what lasts across them.</summary>
+public sealed partial class GameManager : Component
 {
+    private const int FrameRate = 30;
+
     private static DBCenter? _dbCenter;
 
-    public static GameManager? instance;
-    public static Enum_InitState initState;
+    public static GameManager instance = null!;
 
-    /// <summary>The server's time minus the device's local time.</summary>
-    public static TimeSpan serverLocalTimeDiff;
+    /// <summary>Whether the chat connection has been opened in this run.</summary>
+    public static bool usingChatroom;
 
-    public static MissionData? currMission;
-    public static int currStage;
+    /// <summary>The login screen reads and clears this.</summary>
+    public static bool logoutAccount;
 
-    public static void LoadNewScene(Enum_Scene _name) { }
+    /// <summary>While set, the login screen waits for the player; afterwards it logs in by itself.</summary>
+    public static bool firstLogin = true;
 
     public static bool IsMasterDataReady => initState > Enum_InitState.InitDBCenter && _dbCenter != null;
 
@@ -26,16 +27,96 @@ public partial class GameManager : Component
         set => _dbCenter = value;
     }
 
+    public static void InitDBCenter()
+    {
+        ReleaseDBCenter();
+        _dbCenter = new DBCenter(TableFile.FileName);
+    }
+
     public static void ReleaseDBCenter()
     {
         _dbCenter?.CloseService();
         _dbCenter = null;
     }
 
-    public static IEnumerator UnloadUnusedAssets()
+    /// <summary>Runs a routine that has to outlive its caller's object.</summary>
+    public static Routine StartIE(IEnumerator ie) => instance.StartRoutine(ie);
+
+    public static void QuitApp()
     {
-        yield break;
+        Log.Info("quit game");
+        Platform.Quit();
     }
 
-    public static void LogoutAccount() { }
+    public static void OpenChatroom(Enum_ChatChannelType channel)
+    {
+        if (GameCenter.GetActiveScene() == Enum_Scene.MainMenuUI)
+        {
+            if (HUDView.Current != null)
+                HUDView.Current.ReadMessage();
+            if (IsShowing(GuildController.Current))
+                channel = Enum_ChatChannelType.Guild;
+        }
+        GlobalPopupView.ShowChatRoomPopup(channel);
+        ConnectChatOnce();
+    }
+
+    public static bool HasNewNotice() =>
+        Player.noticeList.Exists(notice => Preferences.GetInt(NoticeKey(notice.id)) == 0);
+
+    public static void MarkRead(int noticeID, bool isRead) => Preferences.SetInt(NoticeKey(noticeID), isRead ? 1 : 0);
+
+    public static void MarkAllNoticeRead() => Player.noticeList.ForEach(notice => MarkRead(notice.id, true));
+
+    protected override void Wake()
+    {
+        if (instance != null)
+        {
+            Owner.Destroy();
+            return;
+        }
+        instance = this;
+        LocalNotification.Init();
+        LocalNotification.CancelAll();
+        StartRoutine(UpdatePerSecond());
+        firstLogin = true;
+        SystemConfig.LoadNotification();
+        SystemConfig.LoadTeamStandPosition();
+        SystemConfig.SwapBundleVersion();
+    }
+
+    protected override void Start()
+    {
+        TakeOneShotFlags();
+        Time.TargetFrameRate = FrameRate;
+        lastSceneLevel = nextSceneLevel = GameCenter.GetActiveScene();
+        if (GameCenter.isDebug)
+            LoadDebugSetting();
+        if (nextSceneLevel == Enum_Scene.LoginPage)
+        {
+            Log.Info("Start Checking OBB");
+            CheckObbVersion();
+        }
+        else
+            StartInitStat(Enum_InitState.AppStarted);
+        Localization.Language = "English";
+    }
+
+    private static string NoticeKey(int noticeID) => $"notice{noticeID}";
+
+    private static bool IsShowing(SceneObject? view) => view != null && view.ActiveInHierarchy;
+
+    private static bool IsShowing(Component? view) => view != null && IsShowing(view.Owner);
+
+    internal static void ConnectChatOnce()
+    {
+        if (usingChatroom)
+            return;
+        usingChatroom = true;
+        LogCommon("[GameManager]: Connect ChatRoom");
+        if (ChatPhotonHandler.Current != null)
+            ChatPhotonHandler.Current.Connect();
+    }
+
+    private static void LogCommon(string line) => TarnDebug.Log(TarnDebug.Enum_Owner.Common, line);
 }

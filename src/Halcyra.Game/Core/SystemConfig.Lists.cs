@@ -45,8 +45,8 @@ public static partial class SystemConfig
 
         var names = InitGameSetting.bundleNames;
         // When the set of bundles has changed, the last stored version cannot be matched to its name.
-        var trusted = stored.Length == names.Count ? stored : stored[..^1];
-        for (var i = 0; i < names.Count; i++)
+        var trusted = stored.Length == names.Length ? stored : stored[..^1];
+        for (var i = 0; i < names.Length; i++)
             SaveBundleVersion(names[i], trusted.ElementAtOrDefault(i));
         Preferences.Delete(JoinedVersionsKey);
     }

@@ -15,6 +15,16 @@ public sealed record Settings
     /// <summary>The game server, without a trailing slash. Empty means the backend inside the process.</summary>
     public string ServerUrl { get; init; } = "";
 
+    /// <summary>Where a player gets a newer version. Empty opens nothing.</summary>
+    public string StoreUrl { get; init; } = "";
+
+    /// <summary>The keys under which development and release builds report to the analytics service.</summary>
+    public string AnalyticsDevKey { get; init; } = "";
+    public string AnalyticsProdKey { get; init; } = "";
+
+    /// <summary>The key of the install tracker.</summary>
+    public string TrackerKey { get; init; } = "";
+
     public string ApiToken { get; init; } = "";
 
     public string DatabasePassPhrase { get; init; } = "";

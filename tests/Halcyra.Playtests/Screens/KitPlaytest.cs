@@ -1,5 +1,3 @@
-using Halcyra.Content.Art;
-
 namespace Halcyra.Playtests.Screens;
 
 public static class KitPlaytest
@@ -7,7 +5,12 @@ public static class KitPlaytest
     [Playtest("kit", "The style sheet: every widget of the kit, and a popup closed by its button.")]
     public static void Run(Tester player)
     {
-        KitArt.Open(new Bundle("kit", new MemoryStream(BundleWriter.Write([KitAtlas.Pack("content/art/kit")]))));
+        KitArt.Open(
+            Bundle.Open(
+                "kit",
+                Path.Combine(Content.ContentBuilder.Build(), Content.ContentBuilder.BuiltInFolder, "kit")
+            )
+        );
         Localization.Import(
             "Start\tStart\nDetails\tDetails\nGear\tGear\nName\tEnter a name\nTitle\tRefill Energy\nAsk\tSpend 50 gems to restore 120 energy?"
         );

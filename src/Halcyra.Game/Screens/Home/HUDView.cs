@@ -1,10 +1,22 @@
 namespace Halcyra.Game.Screens.Home;
 
-/// <summary>The main menu's top bar.</summary>
 [Unbuilt]
 public partial class HUDView : Component
 {
     public static HUDView? Current;
 
+    public void Init() { }
+
     public void RefreshContent() { }
+
+    public void ReadMessage() { }
+
+    public void CheckUrgentMission() { }
+
+    public void ChangeMenuButtonStatus(Enum_Panel panel) { }
+
+    public IEnumerator PlayMenuAnimationAfterStart()
+    {
+        yield break;
+    }
 }

@@ -1,0 +1,61 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Halcyra.Game.App;
+
+// The game's clock, and the formats and input checks that all screens share.
+public partial class GameCenter
+{
+    private const int GameTimeUtcOffsetHours = 8;
+    private const int ReseedOdds = 10000;
+    private const string ZeroDate = "0000-00-00 00:00:00";
+    private const string SpecialChars = @"\|!#$%&/()=?»«@£§€{}.-;'<>,";
+
+    /// <summary>The clock in which the server's dates are written.</summary>
+    public static DateTime GetCurrentDT() => Clock.UtcNow.AddHours(GameTimeUtcOffsetHours);
+
+    public static string GetDateTimeString(DateTime dt) => dt.ToString("HH:mm:ss", CultureInfo.InvariantCulture);
+
+    public static string GetTimeDiffString(DateTime startDT, DateTime endDT)
+    {
+        var span = endDT - startDT;
+        return $"{(int)span.TotalHours:D2}:{span.Minutes:D2}:{span.Seconds:D2}";
+    }
+
+    public static string GetDayDiffString(DateTime startDT, DateTime endDT)
+    {
+        static string Unit(string name) => Localization.Translate($"Common/{name}");
+
+        var span = endDT - startDT;
+        var middle = $"{span.Hours:D2}{Unit("Hour")}{span.Minutes:D2}{Unit("Min")}";
+        return span.Days != 0 ? $"{span.Days}{Unit("Day")}{middle}" : $"{middle}{span.Seconds:D2}{Unit("Second")}";
+    }
+
+    public static DateTime GetDateTimeFromString(string str)
+    {
+        var text = str.Replace("\"", "");
+        return text == ZeroDate
+            ? Clock.Now
+            : DateTime.ParseExact(text, CommonValues.DATE_TIME_FORMAT, CultureInfo.InvariantCulture);
+    }
+
+    public static Enum_Scene GetActiveScene() =>
+        Enum.TryParse<Enum_Scene>(SceneLoader.ActiveScene, out var scene) ? scene : Enum_Scene.LoginPage;
+
+    public static bool HasSpecialChar(string input) =>
+        input.AsSpan().ContainsAny(SpecialChars) || input != input.Trim();
+
+    public static bool IsEmail(string input) => EmailPattern().IsMatch(input);
+
+    /// <summary>Once in a long while, reseeds the rules' generator.</summary>
+    public static void UpdateRandomState()
+    {
+        if (Chance.Shared.Range(1, ReseedOdds) == 1)
+            Chance.Shared.Seed(Time.Frame);
+    }
+
+    public static List<ItemBase> ConvertToItemBaseList(IEnumerable<ItemBase> items) => [.. items];
+
+    [GeneratedRegex(@"^([\w\.\-]+)@([\w\-]+)((\.(\w){2,3})+)$")]
+    private static partial Regex EmailPattern();
+}

@@ -1,0 +1,40 @@
+namespace Halcyra.Game.App;
+
+/// <summary>Starts the game: its built-in files, the objects that outlast every scene, and the title.</summary>
+public static class GameStart
+{
+    public static void Run(string builtInFolder)
+    {
+        KitArt.Open(Bundle.Open(KitArt.AssetName, Path.Combine(builtInFolder, KitArt.AssetName)));
+        Localization.Import(File.ReadAllText(Path.Combine(builtInFolder, InitGameSetting.LanguageTableName)));
+
+        SceneLoader.Register(nameof(Enum_Scene.LoginPage), LoginScene.Build);
+        SceneLoader.Register(nameof(Enum_Scene.MainMenuUI), MainMenuScene.Build);
+        SceneLoader.Register(nameof(Enum_Scene.Battle), BattleScene.Build);
+        SceneLoader.Register(nameof(Enum_Scene.Dialogue), DialogueScene.Build);
+        // The loading screen is an overlay, so its scene is empty.
+        SceneLoader.Register(nameof(Enum_Scene.Loading), () => { });
+
+        SceneObject.Assemble(BuildLastingObjects);
+        SceneLoader.Load(nameof(Enum_Scene.LoginPage));
+    }
+
+    private static SceneObject BuildLastingObjects()
+    {
+        var root = new SceneObject(nameof(GameCenter));
+        root.Add<GameCenter>();
+        root.Add<GameManager>();
+        root.Add<AssetsLoader>();
+        root.Add<DatabaseManager>();
+        root.Add<ServerHandler>();
+        root.Add<ServerManager>();
+        root.Add<UserEventManager>();
+        root.Add<BattlePVPSyncManager>();
+        var audio = AudioManager.Build(root);
+        ControlFeel.PlayClick = () => audio.PlaySoundEffect(KitArt.BuiltIn?.LoadAudio("ui_click"));
+        OverlayLayout.Build().Owner.Persistent = true;
+        GlobalPopupLayout.Build().Owner.Persistent = true;
+        EffectView.Build().Owner.Persistent = true;
+        return root;
+    }
+}

@@ -1,0 +1,191 @@
+namespace Halcyra.Game.App.Overlays;
+
+/// <summary>The popups that stand above every scene and every overlay: the system's questions and failures.</summary>
+public sealed partial class GlobalPopupView : Component
+{
+    private const string DownloadAdvice =
+        "Please download with stable internet connection. The required time depends on network stability, and it is recommended to use 4G or Wi - Fi to download the data.";
+
+    public static GlobalPopupView Current = null!;
+
+    public SceneObject objTouchBlock = null!;
+    public SceneObject objServerMaintainPopup = null!;
+    public SceneObject objDownloadContentPopup = null!;
+    public Button btnConfrimDL = null!;
+    public Button btnCancelDL = null!;
+    public SmallPopupView smallPopupView = null!;
+    public SmallPopupView deleteAccPopupView = null!;
+    public SceneObject askDownloadObbPopup = null!;
+    public Button confirmDownloadButton = null!;
+    public SceneObject obbDownloadPopup = null!;
+    public Text obbdownloadprocess = null!;
+    public SceneObject timeZoneErrorView = null!;
+    public bool isAppUpdateOn;
+    public bool isQuitPopupDisplayed;
+
+    /// <summary>Whether one of these popups waits for the player.</summary>
+    public static bool IsAsking => Current != null && Current.objTouchBlock.ActiveSelf;
+
+    public static void ShowSmallPopup(string content, Action? cbConfirm = null, Action? cbCancel = null) =>
+        ShowSmall(layer => layer.smallPopupView, view => view.RefreshContent(content, cbConfirm, cbCancel));
+
+    public static void ShowDeleteAccPopup(string content, Action? cbConfirm, Action? cbCancel) =>
+        ShowSmall(layer => layer.deleteAccPopupView, view => view.RefreshContent(content, cbConfirm, cbCancel));
+
+    public static void ShowSkipStoryPopup(Action cbConfirm) =>
+        ShowSmall(layer => layer.smallPopupView, view => view.ShowSkipTutorialContent(cbConfirm));
+
+    public static void ShowRetryPopup(Action cb) =>
+        ShowSmallPopup(Message("Timeout").Replace("{[PLAYER_ID]}", $"{SystemConfig.playerID}"), cb);
+
+    public static void ShowNoInternetPopup(Action? cb) => ShowSmallPopup(Message("No_Internet"), cb);
+
+    public static void ShowNoInternetPopupForCheck()
+    {
+        GlobalView.ShowConnectLoading(false);
+        ShowNoInternetPopup(null);
+    }
+
+    public static void ShowLoginFailPopup(string loginMethod) => ShowSmallPopup(loginMethod + Message("Login_Fail"));
+
+    public static void ShowCancelFBPopup() => ShowSmallPopup(Message("FB_Login_Fail"));
+
+    public static void ShowServerReturnFalsePopup() => ShowSmallPopup(Message("Server_Fail"), ReturnToLogin);
+
+    public static void ShowServerResultPopup(int code) =>
+        ShowSmallPopup(
+            code switch
+            {
+                ServerResultCode.CODE_PLAYERINACTIVE => Message("Account_Not_Exist"),
+                ServerResultCode.CODE_PLAYERNOTEXIST => Message("Account_Problem"),
+                _ => Message("Internet_Error").Replace("{[ERROR_CODE]}", $"{code}"),
+            },
+            ReturnToLogin
+        );
+
+    public static void ShowServerResultPopup(Enum_ServerWarning state, Action cb)
+    {
+        if (Enum.IsDefined(state))
+            ShowSmallPopup(
+                Message(state == Enum_ServerWarning.StartBattle ? "Mission_Start_Fail" : "Mission_End_Fail"),
+                cb
+            );
+    }
+
+    /// <summary>Only the errors of promotion codes have a popup.</summary>
+    public static void ShowServerErrorPopup(int error)
+    {
+        const int FirstPromotionError = 700;
+        Log.Info("ShowServerErrorPopup");
+        if (
+            ((string[])["Used", "Wrong", "One_Month", "Expried"]).ElementAtOrDefault(error - FirstPromotionError) is
+            { } reason
+        )
+            ShowSmallPopup(Message("Promo_Code_" + reason));
+    }
+
+    public static void ShowQuitAppPopup()
+    {
+        ShowSmallPopup(Message("Quit_Game"), GameManager.QuitApp, () => { });
+        Current.isQuitPopupDisplayed = !Current.isAppUpdateOn;
+    }
+
+    /// <summary>Cannot be left, and keeps every later small popup away.</summary>
+    public static void ShowAppUpdatePopup()
+    {
+        Current.isAppUpdateOn = false;
+        ShowSmallPopup(
+            Message("App_Update"),
+            () =>
+            {
+                GlobalView.AppUpdateOnClick();
+                ShowAppUpdatePopup();
+            }
+        );
+        Current.isAppUpdateOn = true;
+    }
+
+    public static void ShowDownloadFailPopup(string name, int version, Action retry)
+    {
+        Log.Warning($"The download of {name} (version {version}) failed.");
+        ShowSmallPopup(DownloadAdvice, retry);
+    }
+
+    public static void ShowDownloadJsonFailPopup(string name, int version, Action retry) =>
+        ShowDownloadFailPopup(name, version, retry);
+
+    public static void ShowDownloadDBFailPopup(string name, int version) =>
+        ShowDownloadFailPopup(name, version, () => GameManager.StartIE(DatabaseManager.Current.DownloadDB()));
+
+    /// <summary>The game cannot go on without the download, so cancelling only asks again.</summary>
+    public static void ShowDownloadContentPopup(Action cbConfirm, float size)
+    {
+        Localization.SetParameter("DOWNLOAD_SIZE", $"{Scalar.CeilToInt(size)}");
+        Current.btnConfrimDL.OnClick.Replace(() =>
+        {
+            Close(Current.objDownloadContentPopup);
+            cbConfirm();
+        });
+        Current.btnCancelDL.OnClick.Replace(() => ShowDownloadContentPopup(cbConfirm, size));
+        Open(Current.objDownloadContentPopup);
+    }
+
+    public static void ShowAskDownloadObbPopup(Action cbConfirm)
+    {
+        Current.confirmDownloadButton.OnClick.Replace(() =>
+        {
+            Close(Current.askDownloadObbPopup);
+            cbConfirm();
+        });
+        Open(Current.askDownloadObbPopup);
+    }
+
+    public static void ShowServerMaintainPopup() => Open(Current.objServerMaintainPopup);
+
+    public static void ShowTimeZoneErrorPopup() => Open(Current.timeZoneErrorView);
+
+    public static void HideTimeZoneErrorPopup() => Close(Current.timeZoneErrorView);
+
+    /// <summary>Lifts the touch block, unless some popup of this layer is still open.</summary>
+    public static void HidePopupBG()
+    {
+        if (Current == null)
+            return;
+        Current.isQuitPopupDisplayed &= Current.smallPopupView.Owner.ActiveSelf;
+        Current.objTouchBlock.SetActive(
+            Current.Owner.Children.Any(popup => popup.ActiveSelf && popup != Current.objTouchBlock)
+        );
+    }
+
+    internal static void ReturnToLogin() => GameManager.LoadNewScene(Enum_Scene.LoginPage);
+
+    internal static void Close(SceneObject popup)
+    {
+        popup.SetActive(false);
+        HidePopupBG();
+    }
+
+    protected override void Wake()
+    {
+        if (Current == null)
+            Current = this;
+    }
+
+    private static string Message(string name) => Localization.Translate("Popup/Global/" + name);
+
+    private static void Open(SceneObject popup)
+    {
+        Current.objTouchBlock.SetActive(true);
+        popup.SetActive(true);
+        popup.GetInChildren<Animator>()?.Play("show");
+    }
+
+    private static void ShowSmall(Func<GlobalPopupView, SmallPopupView> choose, Action<SmallPopupView> fill)
+    {
+        if (Current == null || Current.isAppUpdateOn)
+            return;
+        Current.isQuitPopupDisplayed = false;
+        fill(choose(Current));
+        Open(choose(Current).Owner);
+    }
+}

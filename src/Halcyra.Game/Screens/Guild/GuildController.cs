@@ -1,0 +1,7 @@
+namespace Halcyra.Game.Screens.Guild;
+
+[Unbuilt]
+public partial class GuildController : PanelView
+{
+    public static GuildController? Current;
+}

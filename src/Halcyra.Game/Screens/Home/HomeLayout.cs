@@ -1,0 +1,7 @@
+namespace Halcyra.Game.Screens.Home;
+
+[Unbuilt]
+internal static class HomeLayout
+{
+    public static PanelView Build(SceneObject parent) => parent.Node<MainPageController>();
+}

@@ -1,0 +1,4 @@
+namespace Halcyra.Game.Screens.Home;
+
+[Unbuilt]
+public partial class MainPageController : PanelView;

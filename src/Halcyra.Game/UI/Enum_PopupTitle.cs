@@ -1,0 +1,26 @@
+namespace Halcyra.Game.UI;
+
+/// <summary>A popup's title; its term is Popup/Title/ and the name.</summary>
+public enum Enum_PopupTitle
+{
+    system_reminder,
+    account_login,
+    change_name,
+    energy_not_enough,
+    mission_info,
+    mission_req,
+    unbind,
+    guild_assign,
+    guild_start_effect,
+    guild_end_effect,
+    guild_contribute,
+    guild_donate,
+    guild_notice,
+    guild_unlock_mission,
+    guild_change_name,
+    guild_info,
+    guild_disband,
+    sell,
+    dissolve,
+    guild_upgrade,
+}

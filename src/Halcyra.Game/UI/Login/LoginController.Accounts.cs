@@ -1,0 +1,192 @@
+using Halcyra.Services.Portal;
+
+namespace Halcyra.Game.UI.Login;
+
+// The ways to an account. Each that succeeds ends in the step AskForDownload.
+public partial class LoginController
+{
+    private const string PortalName = "Pelion";
+
+    public Button btnLogin = null!;
+    public Button btnAccountLogin = null!;
+    public Button btnCreateAccount = null!;
+    public AccountLoginView loginView = null!;
+    public CreateAccountController createAccountController = null!;
+
+    private string emailInput = "";
+    private string passwordInput = "";
+    private string fbEmail = "";
+    private string fbUserID = "";
+    private string fbAccessToken = "";
+
+    /// <summary>The name being asked for is the portal's nickname, not that of an account to register.</summary>
+    private bool asksForNickname;
+
+    public void LoginOnClick()
+    {
+        createAccountController.SetCreateAccountMode(Enum_CreateAccount.ServiceTerm);
+        animLoginView.Owner.SetActive(false);
+    }
+
+    public void PelionLogin()
+    {
+        asksForNickname = PortalClient.NeedsNickname;
+        if (asksForNickname)
+            LoginOnClick();
+        else
+            SignInToPortal(null);
+    }
+
+    public void AccountLoginOnClick()
+    {
+        loginView.Owner.SetActive(true);
+        loginView.GetInChildren<Animator>()?.Play("show");
+        loginView.RefreshContent(AccountLogin);
+    }
+
+    public void AccountLogin(string email, string password)
+    {
+        (emailInput, passwordInput) = (email, password);
+        ServerManager.Instance.AccountLogin(email, password, AccountLoginOnSuccess, AccountLoginOnFail);
+    }
+
+    public void FacebookLoginOnSuccess(string email, string userID, string accessToken)
+    {
+        (fbEmail, fbUserID, fbAccessToken) = (email, userID, accessToken);
+        createAccountController.SetCreateAccountMode(Enum_CreateAccount.ServiceTerm);
+    }
+
+    public void CreateAccountOnClick(string playerName)
+    {
+        isNewAccount = true;
+        if (playerName.Trim() == "")
+        {
+            GlobalPopupView.ShowSmallPopup(Localization.Translate("Popup/Small Popup/Enter_at_least_one_char"));
+            return;
+        }
+        btnCreateAccount.Interactable = false;
+        aminLoginText.Owner.SetActive(true);
+        createAccountController.HidePanels();
+        if (asksForNickname)
+            SignInToPortal(playerName);
+        else if (SystemConfig.facebookLogin)
+            ServerManager.Instance.FacebookRegister(
+                playerName,
+                fbEmail,
+                fbUserID,
+                fbAccessToken,
+                CreateAccountOnSuccess
+            );
+        else if (SystemConfig.accountLogin)
+            ServerManager.Instance.AccountRegister(playerName, emailInput, passwordInput, CreateAccountOnSuccess);
+        else
+            ServerManager.Instance.MachineRegister(playerName, CreateAccountOnSuccess);
+    }
+
+    /// <summary>The back key; false when there is nothing to step back from.</summary>
+    public bool GoBack()
+    {
+        if (loginView.Owner.ActiveSelf)
+            loginView.btnCancel.OnClick.Raise();
+        else if (createAccountController.IsShowing)
+            createAccountController.DisagreeAction();
+        else
+            return false;
+        return true;
+    }
+
+    private void AutoLogin()
+    {
+        Log.Info("Check Auto Login");
+        if (SystemConfig.fbUserID == "")
+            return;
+        isLoggingIn = true;
+        ServerManager.Instance.PelionLogin(
+            SystemConfig.fbUserID,
+            SystemConfig.nickName,
+            GoOnLoggedIn,
+            _ => ReportFailure(PortalName)
+        );
+    }
+
+    private void SignInToPortal(string? nickname)
+    {
+        if (isLoggingIn)
+            return;
+        isLoggingIn = true;
+        PelionManager.LogPlayerData(
+            profile =>
+            {
+                if (profile is null)
+                    ReportFailure(PortalName);
+                else
+                    ServerManager.Instance.PelionLogin(
+                        profile.UserId,
+                        profile.Nickname,
+                        GoOnLoggedIn,
+                        _ => ReportFailure(PortalName)
+                    );
+            },
+            nickname
+        );
+    }
+
+    private void AccountLoginOnSuccess()
+    {
+        (SystemConfig.accountEmail, isNewAccount) = (emailInput, false);
+        GoOnLoggedIn();
+    }
+
+    private void AccountLoginOnFail(string message)
+    {
+        loginView.btnConfirm.Interactable = true;
+        if (message == "Password not match")
+        {
+            loginView.txtWrongPW.SetActive(true);
+            return;
+        }
+        GlobalPopupView.ShowSmallPopup(
+            Localization.Translate("Popup/Global/Email_Reg_Confirm") + RichText.Escape(emailInput),
+            () =>
+            {
+                loginView.Owner.SetActive(false);
+                (SystemConfig.accountLogin, asksForNickname) = (true, false);
+                LoginOnClick();
+            },
+            AccountLoginOnClick
+        );
+    }
+
+    private void CreateAccountOnSuccess(string playerID)
+    {
+        if (!int.TryParse(playerID.Unquoted(), out var id))
+        {
+            ReportFailure("");
+            return;
+        }
+        SystemConfig.playerID = id;
+        if (SystemConfig.facebookLogin)
+            SystemConfig.fbUserID = fbUserID;
+        if (SystemConfig.accountLogin)
+            SystemConfig.accountEmail = emailInput;
+        UserEventManager.SetCustomerID();
+        GoOnLoggedIn();
+    }
+
+    private void GoOnLoggedIn()
+    {
+        if (this == null)
+            return;
+        aminLoginText.Owner.SetActive(true);
+        loginView.Owner.SetActive(false);
+        Enter(Enum_LoginStep.AskForDownload);
+    }
+
+    private void ReportFailure(string loginMethod)
+    {
+        (isLoggingIn, btnCreateAccount.Interactable) = (false, true);
+        aminLoginText.Owner.SetActive(false);
+        animLoginView.Owner.SetActive(true);
+        GlobalPopupView.ShowLoginFailPopup(loginMethod);
+    }
+}

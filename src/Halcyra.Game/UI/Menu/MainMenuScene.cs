@@ -1,0 +1,51 @@
+namespace Halcyra.Game.UI.Menu;
+
+internal static class MainMenuScene
+{
+    public static void Build()
+    {
+        var root = Canvas.Create("MainMenu").Owner;
+        root.Add<UIAssetsLoader>();
+        BuildBackground(root);
+        var pages = root.Node("Pages");
+        root.Add(
+            new UIController
+            {
+                tfmDynamicUI = pages.Node("Panels"),
+                changeUIEffect = SceneObject.Template(BuildCurtain),
+                panelLayouts = { [Enum_Panel.MainMenu] = HomeLayout.Build },
+            }
+        );
+        HUDLayout.Build(root);
+        UIPopupLayout.Build(root);
+    }
+
+    private static void BuildBackground(SceneObject root)
+    {
+        var view = root.Node<BackgroundView>();
+        view.tfmBackgroundParent = view.Node("Picture");
+        var figure = view.TapArea(() => view.SwitchCharImg(-1)).Sized(760, 1300).AtBottom(0, -280).Owner;
+        view.imgChar = figure.Picture().Sized(1130, 1560).AtBottom(-30).Bobbing(10, 5);
+        view.aminChar = figure.Animate(states =>
+        {
+            states.State("idle").Fade(figure, (0, 1));
+            states.State("inactive").Fade(figure, (0, 1), (0.12f, 0), (0.24f, 1));
+        });
+    }
+
+    /// <summary>Covers the pages, rests in "idle", and uncovers them at the trigger "inactive".</summary>
+    private static SceneObject BuildCurtain()
+    {
+        var curtain = new SceneObject("Curtain")
+            .Fill()
+            .Add(new Image { Sprite = Frames.Solid, Color = Palette.Night })
+            .Owner;
+        curtain.Animate(states =>
+        {
+            states.State("cover").Fade(curtain, (0, 0), (0.12f, 1)).Then("idle");
+            states.State("idle").Fade(curtain, (0, 1)).To("uncover").OnTrigger("inactive");
+            states.State("uncover").Fade(curtain, (0, 1), (0.25f, 0));
+        });
+        return curtain;
+    }
+}

@@ -1,0 +1,146 @@
+namespace Halcyra.Game.UI.Menu;
+
+/// <summary>The main menu's page router: it finds the panel that owns a page, applies the locks, and switches to it.</summary>
+public sealed partial class UIController : Component
+{
+    private const float AnimatedShowDelay = 0.5f;
+    private const float ImmediateShowDelay = 0.4f;
+
+    public static UIController Current = null!;
+
+    public SceneObject tfmDynamicUI = null!;
+    public SceneObject changeUIEffect = null!;
+    public Enum_Panel currPanel;
+    public Enum_Panel lastPanel;
+    public Enum_Page currPage;
+    public int lastPanelIndex;
+    public int currPanelIndex;
+    public bool translactionAnimating;
+
+    private readonly Dictionary<Enum_Panel, PanelView> panels = [];
+
+    public bool InRoom() =>
+        currPage
+            is Enum_Page.map_pve
+                or Enum_Page.deck_pve_armor
+                or Enum_Page.deck_pve_job
+                or Enum_Page.deck_pve_character
+                or Enum_Page.pve_inroom;
+
+    public void SwitchPage(Enum_Page page, int index, bool playSwitchAnim)
+    {
+        lastPanel = currPanel;
+        UserEventManager.GoToPage(page);
+        var route = Route.To(page, index);
+        if (route.Lock is { } gate && !gate.IsOpen)
+        {
+            UIPopupController.Current.ShowLockedWarning(gate.Label);
+            return;
+        }
+        if (route.Redirect is { } other)
+        {
+            SwitchPage(other, 0, true);
+            return;
+        }
+        if (route.Panel is { } owner && !panels.ContainsKey(owner))
+        {
+            GlobalPopupView.ShowNotAvailablePopup();
+            return;
+        }
+
+        if (page >= Enum_Page.popup_news)
+            OpenOverlay(page);
+        else
+            Switch(route, playSwitchAnim);
+        (lastPanelIndex, currPanelIndex, currPage) = (currPanelIndex, index, page);
+    }
+
+    /// <summary>The back key; false when it should ask to quit.</summary>
+    public bool GoBack()
+    {
+        if (TutorialMainUIController.IsGuiding || UIPopupController.Current.GoBack())
+            return true;
+        if (currPanel == Enum_Panel.MainMenu)
+            return false;
+        if (!panels[currPanel].GoBack())
+            SwitchPage(Enum_Page.main, 0, true);
+        return true;
+    }
+
+    private void OpenOverlay(Enum_Page page)
+    {
+        if (page == Enum_Page.popup_news)
+            UIPopupController.Current.ShowNoticeBox();
+        else if (page == Enum_Page.popup_chatroom)
+            GameManager.OpenChatroom(Enum_ChatChannelType.Global);
+        else if (page == Enum_Page.popup_daily_login)
+        {
+            var before = (currPage, currPanel, currPanelIndex);
+            UIPopupController.Current.ShowDailyLoginPopup(
+                InRoom() ? () => (currPage, currPanel, currPanelIndex) = before : null
+            );
+        }
+        else if (page == Enum_Page.cgViewer)
+            panels[Enum_Panel.CgViewer].ShowPanel(page, 0);
+    }
+
+    private void Switch(Route route, bool animated)
+    {
+        if (route.Panel is { } owner)
+            panels[owner].ShowPanel(route.Page, route.Index);
+        if (route.Page == Enum_Page.main)
+        {
+            panels[Enum_Panel.MainMenu].InitView();
+            StartRoutine(WaitToMainPage(Enum_Page.main));
+        }
+        var next = route.Panel ?? currPanel;
+        HUDView.Current!.ChangeMenuButtonStatus(next);
+        if (animated)
+            StartRoutine(SwitchPageAnimation(next));
+        else
+            SwitchPageImediately(next);
+    }
+
+    private IEnumerator SwitchPageAnimation(Enum_Panel nextPage)
+    {
+        translactionAnimating = true;
+        var curtain = changeUIEffect.Clone(tfmDynamicUI.Parent).Require<Animator>();
+        if (nextPage == currPanel)
+            curtain.Play("idle", 1);
+        else
+        {
+            yield return Wait.Until(() => curtain.IsIn("idle"));
+            BackgroundView.Current.RefreshBackground(nextPage);
+        }
+        var before = currPanel;
+        Exchange(nextPage, AnimatedShowDelay);
+        curtain.SetTrigger("inactive");
+        curtain.Owner.Destroy(AnimatedShowDelay);
+        if (TimeLimitPackageController.Current != null)
+            TimeLimitPackageController.Current.CheckCondition();
+
+        yield return Wait.Seconds(AnimatedShowDelay);
+        if (
+            currPanel == Enum_Panel.Quest
+            && before != Enum_Panel.PVELobby
+            && Player.IsInventoryFull()
+            && !TutorialMainUIController.HasPendingStage
+        )
+            UIPopupController.Current.ShowInventoryFullPopup();
+        translactionAnimating = false;
+    }
+
+    private void SwitchPageImediately(Enum_Panel nextPage)
+    {
+        BackgroundView.Current.RefreshBackground(nextPage);
+        Exchange(nextPage, ImmediateShowDelay);
+    }
+
+    private void Exchange(Enum_Panel nextPage, float showDelay)
+    {
+        panels[currPanel].Owner.SetActive(false);
+        panels[nextPage].Owner.SetActive(true);
+        currPanel = nextPage;
+        CallLater(showDelay, () => panels[currPanel].OnPanelShow());
+    }
+}

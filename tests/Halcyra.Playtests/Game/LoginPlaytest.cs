@@ -1,0 +1,36 @@
+namespace Halcyra.Playtests.Game;
+
+public static class LoginPlaytest
+{
+    [Playtest("login", "From an empty data folder through the download and the intro to the first story.")]
+    public static void Run(Tester player)
+    {
+        var session = Session.Start(player);
+        player.Wait(0.5f);
+        player.Shot("title");
+        session.SignUp();
+        player.Wait(0.5f);
+        player.Shot("download-question");
+        session.DownloadAndSkipIntro();
+
+        var story = StoryViewController.Current;
+        player.WaitFor("the first line", () => story.objDot.ActiveInHierarchy);
+        player.Click(story.btnNext);
+        player.WaitFor(
+            "a line that names the player",
+            () => player.Sees(Session.Nickname) && story.objDot.ActiveInHierarchy
+        );
+        player.Shot("story");
+        player.Check("a stored player id", SystemConfig.playerID > 0);
+    }
+
+    [Playtest("menu", "An account that is further on logs in again without a download and reaches the home page.")]
+    public static void Menu(Tester player)
+    {
+        Session.Start(player).EnterMenu();
+        player.Wait(1.5f);
+        player.Shot("home");
+        player.Press(Key.Escape);
+        player.Check("the back key to ask about quitting", player.Sees("Leave Halcyra?"));
+    }
+}

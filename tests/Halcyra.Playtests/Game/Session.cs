@@ -1,0 +1,97 @@
+using Halcyra.Backend.Hosting;
+using Halcyra.Content;
+using ServerPlayer = Halcyra.Backend.Players.Player;
+
+namespace Halcyra.Playtests.Game;
+
+/// <summary>The real game against a real backend, and the steps that most playtests begin with.</summary>
+public sealed class Session(Tester player, BackendHost backend) : IDisposable
+{
+    public const string Nickname = "Skylark";
+
+    public BackendHost Backend => backend;
+
+    /// <summary>Starts both and waits at the title.</summary>
+    public static Session Start(Tester player, int seed = 1)
+    {
+        var content = ContentBuilder.Build();
+        var options = new BackendOptions(Path.Combine(player.DataFolder, "backend"), content)
+        {
+            Clock = player.Clock,
+            Generator = new(seed),
+        };
+        var session = player.Own(new Session(player, Task.Run(() => BackendHost.Start(options)).Result));
+        Chance.Shared.Seed(seed);
+        Launcher.StartGame(content, session.Backend.Url);
+        player.WaitFor(
+            "the title",
+            () => LoginController.Current != null && player.CanClick(LoginController.Current.btnLogin)
+        );
+        return session;
+    }
+
+    /// <summary>From the title of a new data folder to the question about the download.</summary>
+    public void SignUp()
+    {
+        player.Click("Play");
+        player.Click("Agree");
+        player.Click("Agree");
+        player.Type(LoginController.Current!.createAccountController.CreatePlayerNameInputFied, Nickname);
+        player.Shot("name");
+        player.Click("Start");
+        player.WaitFor("the download question", () => player.CanClick(GlobalPopupView.Current.btnConfrimDL));
+    }
+
+    public void DownloadAndSkipIntro()
+    {
+        player.Click(GlobalPopupView.Current.btnConfrimDL);
+        player.WaitFor(
+            "the end of the download",
+            () => player.CanClick(LoginController.Current!.btnSkipIntro),
+            seconds: 60
+        );
+        player.Click(LoginController.Current!.btnSkipIntro);
+        AwaitScene(Enum_Scene.Dialogue);
+    }
+
+    /// <summary>Signs up, lets <paramref name="prepare"/> move the account on in the store, and logs in to the main menu.</summary>
+    public void EnterMenu(Action<ServerPlayer>? prepare = null)
+    {
+        SignUp();
+        DownloadAndSkipIntro();
+        Change(account =>
+        {
+            account.Progress.Stages.AddRange([1, 2]);
+            account.Progress.Missions.Add(1);
+            account.Progress.TutorialSteps.AddRange(Enum.GetValues<Enum_UITutorial_Stage>());
+            prepare?.Invoke(account);
+        });
+        GameManager.LoadNewScene(Enum_Scene.LoginPage);
+        AwaitScene(Enum_Scene.MainMenuUI);
+    }
+
+    public void AwaitScene(Enum_Scene scene) =>
+        player.WaitFor(
+            $"the scene {scene}",
+            () =>
+                SceneLoader.ActiveScene == $"{scene}"
+                && !GameManager.isLoadingScene
+                && !GlobalView.Current.loadingView.objSceneLoading.ActiveSelf,
+            seconds: 60
+        );
+
+    public void SkipStory()
+    {
+        player.Click(StoryViewController.Current.btnSkip);
+        player.Click("OK");
+    }
+
+    /// <summary>Changes the logged-in account in the backend's store.</summary>
+    public void Change(Action<ServerPlayer> change) =>
+        Task.Run(() => backend.Store.Change(call => change(call.GetPlayer(SystemConfig.playerID)))).Wait();
+
+    public T Read<T>(Func<ServerPlayer, T> read) =>
+        Task.Run(() => backend.Store.Read(call => read(call.GetPlayer(SystemConfig.playerID)))).Result;
+
+    public void Dispose() => Task.Run(() => backend.DisposeAsync().AsTask()).Wait();
+}
