@@ -8,6 +8,7 @@ internal static class GlobalPopupLayout
     {
         var view = Canvas.Create(nameof(GlobalPopupView), SortingOrder).Owner.Add<GlobalPopupView>();
         view.objTouchBlock = view.Shade().Hidden().Owner;
+        view.buyTicketView = BuyTicketLayout.Build(view.Owner);
 
         PopupFrame Notice(string title, string message, Sprite icon)
         {

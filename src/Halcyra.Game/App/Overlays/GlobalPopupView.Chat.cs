@@ -5,8 +5,6 @@ public partial class GlobalPopupView
 {
     public static void ShowChatRoomPopup(Enum_ChatChannelType channel) => ShowNotAvailablePopup();
 
-    public static void ShowBuyTicketPopup() => ShowNotAvailablePopup();
-
     public static void HideChatView() { }
 
     public static void ShowChatBox(bool needEmoji) { }

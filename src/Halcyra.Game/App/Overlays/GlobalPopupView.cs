@@ -9,6 +9,7 @@ public sealed partial class GlobalPopupView : Component
     public static GlobalPopupView Current = null!;
 
     public SceneObject objTouchBlock = null!;
+    public BuyTicketView buyTicketView = null!;
     public SceneObject objServerMaintainPopup = null!;
     public SceneObject objDownloadContentPopup = null!;
     public Button btnConfrimDL = null!;
@@ -172,6 +173,14 @@ public sealed partial class GlobalPopupView : Component
     }
 
     private static string Message(string name) => Localization.Translate("Popup/Global/" + name);
+
+    public static void ShowBuyTicketPopup()
+    {
+        Open(Current.buyTicketView.Owner);
+        Current.buyTicketView.RefreshContent(null, null);
+    }
+
+    public static void HideBuyTicketPopup() => Close(Current.buyTicketView.Owner);
 
     private static void Open(SceneObject popup)
     {

@@ -9,4 +9,6 @@ public partial class GachaController : Component
     public void AddProcessBar(int add) { }
 
     public void UpdateProcessBar(int process) { }
+
+    public void ChangeGachaBtnDisplay() { }
 }

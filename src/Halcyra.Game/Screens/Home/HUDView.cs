@@ -19,4 +19,6 @@ public partial class HUDView : Component
     {
         yield break;
     }
+
+    public void ChangePlayerName(string _name) { }
 }

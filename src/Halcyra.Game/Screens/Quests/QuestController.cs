@@ -9,4 +9,6 @@ public partial class QuestController : Component
     public void RefreshMissionPass() { }
 
     public void OnSweep() => GlobalView.ShowConnectLoading(false);
+
+    public void GoPage(Enum_Page page, int index) { }
 }

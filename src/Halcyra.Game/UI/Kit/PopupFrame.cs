@@ -57,13 +57,33 @@ public sealed record PopupFrame(
 
     /// <summary>Adds the round "x" on the window's corner.</summary>
     public Button CloseButton(Action? onClick = null) =>
-        Window.RoundButton(Icons.Close, onClick, size: 104).AtTopRight(-34, -34);
+        Window.RoundButton(Icons.Close, onClick, size: 104).AtTopRight(-34, -34).Unlisted();
 
     /// <summary>Gives the footer's room to the body.</summary>
     public PopupFrame WithoutFooter()
     {
         Footer.SetActive(false);
         Body.OffsetMin = new(Margin);
+        return this;
+    }
+
+    /// <summary>Stacks the body's children and makes the window as tall as what it shows.</summary>
+    public PopupFrame FittedToBody(float spacing = 28)
+    {
+        foreach (var part in Window.Children.Where(part => part != Body && part != Footer))
+            part.Unlisted();
+        var padding = new Padding(Margin, Margin, TitleHeight + 48, Margin);
+        Window
+            .Fitted(height: true)
+            .Add(
+                new ColumnLayout
+                {
+                    Spacing = 40,
+                    Padding = padding,
+                    ExpandChildWidth = true,
+                }
+            );
+        Body.Fitted(height: true).Add(new ColumnLayout { Spacing = spacing, ExpandChildWidth = true });
         return this;
     }
 }

@@ -1,0 +1,11 @@
+namespace Halcyra.Game.Screens.Inventory;
+
+/// <summary>The details of an item.</summary>
+[Unbuilt]
+public partial class ItemDetailPopupView : UnbuiltPopup
+{
+    public void InitialContent() { }
+
+    public void RefreshContent(ItemBase data, string strAmount, bool isNormal, MaterialBtnCtrl? materialBtnCtrl) =>
+        Decline();
+}

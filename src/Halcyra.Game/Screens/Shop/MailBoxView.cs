@@ -1,0 +1,5 @@
+namespace Halcyra.Game.Screens.Shop;
+
+/// <summary>The mailbox.</summary>
+[Unbuilt]
+public partial class MailBoxView : UnbuiltPopup { }

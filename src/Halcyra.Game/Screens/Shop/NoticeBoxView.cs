@@ -1,0 +1,5 @@
+namespace Halcyra.Game.Screens.Shop;
+
+/// <summary>The notice board.</summary>
+[Unbuilt]
+public partial class NoticeBoxView : UnbuiltPopup { }

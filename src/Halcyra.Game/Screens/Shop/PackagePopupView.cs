@@ -1,0 +1,14 @@
+namespace Halcyra.Game.Screens.Shop;
+
+/// <summary>The limited package offers.</summary>
+[Unbuilt]
+public partial class PackagePopupView : UnbuiltPopup
+{
+    public void IntialContent() { }
+
+    public void RefreshLimitTimeContent(List<ShopItemData> packageList) => Decline();
+
+    public void RefreshLimitCountContent(List<ShopItemData> packageList) => Decline();
+
+    public void GetBeginnerPackage(Enum_UITutorial_Stage stage) => Decline();
+}

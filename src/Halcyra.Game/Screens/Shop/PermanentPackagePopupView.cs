@@ -1,0 +1,10 @@
+namespace Halcyra.Game.Screens.Shop;
+
+/// <summary>The permanent package offer.</summary>
+[Unbuilt]
+public partial class PermanentPackagePopupView : UnbuiltPopup
+{
+    public void IntialContent() { }
+
+    public void RefreshContent() => Decline();
+}

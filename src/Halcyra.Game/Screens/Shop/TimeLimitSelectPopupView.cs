@@ -1,0 +1,10 @@
+namespace Halcyra.Game.Screens.Shop;
+
+/// <summary>The choice between time-limited packages.</summary>
+[Unbuilt]
+public partial class TimeLimitSelectPopupView : UnbuiltPopup
+{
+    public void InitializeContent() { }
+
+    public void RefreshLimitTimeContent(List<ShopItemData> packageList) => Decline();
+}

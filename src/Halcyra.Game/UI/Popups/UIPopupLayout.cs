@@ -1,0 +1,63 @@
+namespace Halcyra.Game.UI.Popups;
+
+/// <summary>Builds the main menu's layer of popups. Put it above the pages and the bars.</summary>
+public static class UIPopupLayout
+{
+    private const float TooltipWidth = 640;
+    private const float TooltipDistance = 100;
+
+    /// <summary>Popups built later are drawn over those built earlier.</summary>
+    public static UIPopupController Build(SceneObject parent) =>
+        SceneObject.Assemble(() =>
+        {
+            var popups = parent.Node<UIPopupController>();
+            var layer = popups.Owner;
+            popups.objTouchBlock = layer.Shade().Hidden().Owner;
+            popups.noticeBoxView = layer.Node<NoticeBoxView>().Hidden();
+            popups.mailBoxView = layer.Node<MailBoxView>().Hidden();
+            popups.dailyLoginPopupView = layer.Node<DailyAwardPopupView>().Hidden();
+            popups.eventInfoPopupView = layer.Node<EventInfoPopupView>().Hidden();
+            popups.packageSelectPopupView = layer.Node<PackageSelectPopupView>().Hidden();
+            popups.timeLimitSelectPopupView = layer.Node<TimeLimitSelectPopupView>().Hidden();
+            popups.packagePopupView = layer.Node<PackagePopupView>().Hidden();
+            popups.permanentPackagePopupView = layer.Node<PermanentPackagePopupView>().Hidden();
+            popups.stepUpPackagePopup = layer.Node<StepUpPackagePopup>().Hidden();
+            popups.missionDetailView = QuestMissionDetailLayout.Build(layer);
+            popups.guildPopupview = layer.Node<GuildPopupView>().Hidden();
+            popups.sortingPopupView = layer.Node<SortingPopupView>().Hidden();
+            popups.filterPopupView = layer.Node<FilterPopupView>().Hidden();
+            popups.itemDetailPopupView = layer.Node<ItemDetailPopupView>().Hidden();
+            popups.identificatopnPopupView = layer.Node<IdentificationPopupView>().Hidden();
+            popups.alchemyResultPopopView = layer.Node<SubweaponAlchemyResultPopup>().Hidden();
+            popups.pageTipsPopupView = PageTipsLayout.Build(layer);
+            popups.largePopupView = LargePopupLayout.Build(layer);
+            popups.commonPopupView = CommonPopupLayout.Build(layer);
+            popups.simpleInfoPopupView = BuildTooltip(layer);
+            return popups;
+        });
+
+    private static SimpleInfoPopup BuildTooltip(SceneObject layer)
+    {
+        var tip = layer.Node<SimpleInfoPopup>().Sized(0).Hidden();
+        tip.objAbove = BuildBubble(tip, out tip.txtATitle, out tip.txtAContent).AtBottom(TooltipDistance);
+        tip.objBelow = BuildBubble(tip, out tip.txtBTitle, out tip.txtBContent).AtTop(TooltipDistance);
+        return tip;
+    }
+
+    private static SceneObject BuildBubble(SimpleInfoPopup tip, out Text title, out Text content)
+    {
+        var bubble = tip.Panel("Bubble").Sized(TooltipWidth, 0).Fitted(height: true);
+        bubble.Add(
+            new ColumnLayout
+            {
+                Spacing = 10,
+                Padding = new(36, 30),
+                ExpandChildWidth = true,
+                ControlChildHeight = true,
+            }
+        );
+        title = bubble.Readout(TextStyle.Accent with { Size = 38 }, Alignment.UpperLeft);
+        content = bubble.Readout(TextStyle.Body with { Size = 34 }, Alignment.UpperLeft);
+        return bubble;
+    }
+}
