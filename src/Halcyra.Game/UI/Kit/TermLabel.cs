@@ -15,6 +15,9 @@ public sealed class TermLabel : Component
         Require<Text>().Value = shown = Localization.Translate(term);
     }
 
+    /// <summary>For a template that is built without a language table: the term is looked up when a copy is shown.</summary>
+    public void ShowLater(string newTerm) => (term, shown) = (newTerm, Require<Text>().Value);
+
     protected override void OnEnable()
     {
         Localization.Changed += Retranslate;

@@ -8,13 +8,22 @@ public static class LargePopupLayout
     private const float CellGap = 24;
     private const float GridWidth = Columns * (Cell + CellGap);
     private const float LineHeight = 76;
+    private const float RowHeight = 180;
+    private const float RowGap = 14;
+    private const float HeightAroundRows = 430;
+
+    public static readonly Vector2 FullSize = new(1600, 1300);
+
+    /// <summary>A short list gets a window no taller than it needs.</summary>
+    public static Vector2 SizeForRows(int rows) =>
+        FullSize.WithY(Math.Min(FullSize.Y, HeightAroundRows + rows * (RowHeight + RowGap)));
 
     public static LargePopupView Build(SceneObject parent)
     {
-        var frame = PopupFrame.Build(parent, "LargePopup", null, new(1600, 1260), shaded: false);
+        var frame = PopupFrame.Build(parent, "LargePopup", null, FullSize, shaded: false);
         var view = frame.Root.Hidden().Add<LargePopupView>();
         frame.Root.Blocker().SendToBack();
-        view.titleText = frame.Title;
+        (view.window, view.titleText) = (frame.Window, frame.Title);
         view.contentTitleText = frame.Body.Readout(TextStyle.Accent with { Size = 38 }).AlongTop(56);
         var area = frame.Body.Node("Contents").Fill(0, LineHeight, 0, 12);
         BuildSingle(view, area);
@@ -39,8 +48,8 @@ public static class LargePopupLayout
 
     private static void BuildList(LargePopupView view, SceneObject area)
     {
-        view.itemVerticalListContent = area.ScrollingList().Fill(74, 0, 40, 0);
-        var row = view.itemVerticalListContent.Content.Frame(Frames.Row).Named("ItemCell").Sized(0, 180).Hidden();
+        view.itemVerticalListContent = area.ScrollingList(RowGap).Fill(74, 0, 40, 0);
+        var row = view.itemVerticalListContent.Content.Frame(Frames.Row).Named("ItemCell").Sized(0, RowHeight).Hidden();
         var cell = view.itemverticallistCell = row.Owner.Add<ItemGetCellCtrl>();
         var name = TextStyle.Heading with { Size = 46 };
         cell.tile = ItemTile.Build(row, 148).AtLeft(20);

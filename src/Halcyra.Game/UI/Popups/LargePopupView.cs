@@ -8,6 +8,7 @@ public class LargePopupView : Component
     private const int SoulTypeLetters = 3;
     private const int FinalUncap = 3;
 
+    public SceneObject window = null!;
     public Text titleText = null!;
     public Text contentTitleText = null!;
     public SceneObject singleItemContent = null!;
@@ -43,6 +44,7 @@ public class LargePopupView : Component
             CloseView();
             return;
         }
+        window.SizeDelta = LargePopupLayout.SizeForRows(itemCellsList.Count);
         Present(itemVerticalListContent.Owner, cbConfirm, cbCancel);
         itemVerticalListContent.VerticalNormalizedPosition = 1;
     }
@@ -113,6 +115,7 @@ public class LargePopupView : Component
     private void Begin(string titleTerm, string lineTerm)
     {
         ResetContent();
+        window.SizeDelta = LargePopupLayout.FullSize;
         titleText.Value = Localization.Translate(titleTerm);
         contentTitleText.Value = Localization.Translate(lineTerm);
     }

@@ -36,7 +36,8 @@ public static class PageTipsLayout
         var pictures = page.Row(spacing: 48).Sized(0, PictureSize);
         foreach (var icon in icons)
             pictures.Icon(null, PictureSize).Owner.Add(new KitPicture { path = $"icons/{icon}" });
-        page.Label(textTerm, TextStyle.Body with { Size = 38 }, Alignment.UpperLeft).Fitted(height: true);
+        var words = page.Readout(TextStyle.Body with { Size = 38 }).Fitted(height: true);
+        words.Owner.Add<TermLabel>().ShowLater(textTerm);
         return page;
     }
 

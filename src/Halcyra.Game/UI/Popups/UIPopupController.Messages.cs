@@ -136,5 +136,8 @@ public partial class UIPopupController
     {
         commonPopupView.FinishClosing();
         Open(commonPopupView, fill);
+        // The touch block lies below the other popups, so over one of them the window brings its own shade.
+        if (CountedViews.Any(view => view != commonPopupView && view.Owner.ActiveSelf))
+            commonPopupView.SetSelfMask(true);
     }
 }

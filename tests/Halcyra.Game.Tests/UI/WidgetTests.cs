@@ -1,0 +1,156 @@
+using Halcyra.Game.Tests.Core;
+
+namespace Halcyra.Game.Tests.UI;
+
+public class WidgetTests : CoreTest
+{
+    private const float Side = 100;
+
+    private readonly SceneObject root;
+
+    public WidgetTests() => root = Canvas.Create("Widgets").Owner;
+
+    [Theory]
+    [InlineData(100, 5)]
+    [InlineData(100, 0)]
+    [InlineData(14, 100)]
+    [InlineData(100, 13)]
+    public void A_recycling_list_shows_each_entry_at_its_own_place(int first, int second)
+    {
+        var view = root.Scroller().Sized(4 * Side + 34, 3 * Side);
+        var cell = view.Content.Node("Cell").Sized(Side);
+        var list = view.Content.Add(new TarnScrollRect { m_Cell = cell, m_Page = new(3, 4) });
+        foreach (var count in new[] { first, second })
+        {
+            list.Data(new object[count]);
+            Play(0.5f);
+            AssertVisible(firstEntry: 0, count);
+            view.VerticalNormalizedPosition = 0;
+            Play(0.1f);
+            AssertVisible(Math.Max(0, (count + 3) / 4 - 3) * 4, count);
+        }
+
+        void AssertVisible(int firstEntry, int count)
+        {
+            var shown = list.Cells.Where(each => each.ActiveSelf).Select(each => each.AnchoredPosition).ToHashSet();
+            Assert.Equal(Math.Min(count, 20), list.Cells.Count);
+            Assert.Subset(
+                shown,
+                Enumerable.Range(firstEntry, Math.Min(12, count - firstEntry)).Select(list.GetPosByIndex).ToHashSet()
+            );
+            Assert.DoesNotContain(list.GetPosByIndex(count), shown);
+        }
+    }
+
+    [Theory]
+    [InlineData(-2.6f, 3)]
+    [InlineData(-2.4f, 2)]
+    [InlineData(0.6f, 6)]
+    public void A_carousel_selects_and_centres_the_entry_dragged_to(float views, int expected)
+    {
+        var carousel = Carousel();
+        Drag(carousel, carousel, carousel.content, views);
+        Assert.Equal((expected, $"{expected}"), (carousel.SelectedIndex, carousel.itemList[1].Name));
+        Assert.Equal(Vector2.Zero, carousel.itemList[1].AnchoredPosition + carousel.content.AnchoredPosition);
+    }
+
+    [Fact]
+    public void A_carousel_hidden_during_a_jump_moves_again_afterwards()
+    {
+        var carousel = Carousel();
+        carousel.Goto(5);
+        Play(0.05f);
+        carousel.Hidden().Owner.SetActive(true);
+        Assert.Equal(Vector2.Zero, carousel.itemList[1].AnchoredPosition);
+        carousel.OnClickLeftBtn();
+        carousel.Goto(4);
+        Play(1);
+        Assert.Equal(("4", false), (carousel.itemList[1].Name, carousel.isJumping));
+    }
+
+    [Fact]
+    public void A_banner_strip_steps_by_itself_and_by_drags_and_wraps()
+    {
+        var strip = SceneObject.Assemble(() => ScrollBannerLayout.Build(root, new(Side)));
+        strip.RefreshContent(["a", "b", "c"], isAutoScroll: true);
+        Play(3.1f);
+        strip.OnClickRight();
+        Play(1);
+        Assert.Equal("b", Middle());
+        Drag(strip, strip, strip.content, -1.6f);
+        Assert.Equal((0, "a"), (strip.selected, Middle()));
+
+        string Middle() =>
+            strip
+                .content.Children.Single(view => view.ActiveSelf && view.AnchoredPosition.X == 0)
+                .GetInChildren<Text>()!
+                .Value;
+    }
+
+    [Fact]
+    public void A_picker_snaps_to_the_nearest_entry_and_steps_with_the_wheel()
+    {
+        var view = root.ScrollingList(spacing: 0).Sized(400, 3 * Side);
+        var entries = Enumerable.Range(0, 5).Select(i => view.Content.Node($"{i}").Sized(Side)).ToList();
+        var (picker, reports) = (view.Owner.Add<TarnSelectScroll>(), new List<int>());
+        picker.Recalulate(reports.Add);
+        view.VerticalNormalizedPosition = 0.4f;
+        picker.OnEndDrag(new());
+        picker.OnWheel(new() { Wheel = -1 });
+        Play(0.5f);
+        Assert.Equal([0, 2, 3], reports);
+        Assert.Equal(view.Owner.ScreenRect().Center.Y, entries[3].ScreenRect().Center.Y, tolerance: 1);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(30, 0)]
+    public void A_hold_fires_once_unless_the_pointer_wanders(float pixels, int expected)
+    {
+        var button = root.Blocker().Add<CountingHold>();
+        Mouse.ReportPosition(Screen.Center);
+        Mouse.ReportButton(down: true);
+        Play(0.2f);
+        Mouse.ReportPosition(Screen.Center + new Vector2(pixels / Screen.PixelsPerUnit, 0));
+        Play(1.5f);
+        Mouse.ReportButton(down: false);
+        Play(0.1f);
+        Assert.Equal(expected, button.Holds);
+    }
+
+    private static void Play(float seconds)
+    {
+        for (var frame = 0; frame < seconds * 60; frame++)
+            Runtime.Step(1f / 60);
+    }
+
+    private static void Drag(IBeginDragHandler begin, IEndDragHandler end, SceneObject content, float views)
+    {
+        begin.OnBeginDrag(new());
+        content.AnchoredPosition = new(views * Side, 0);
+        Play(0.1f);
+        end.OnEndDrag(new());
+        Play(0.4f);
+    }
+
+    private TarnInfiniteScrollBanner Carousel()
+    {
+        var carousel = root.Node<TarnInfiniteScrollBanner>().Sized(Side);
+        carousel.Owner.Add(new ScrollView { Movement = ScrollMovement.Unrestricted });
+        carousel.content = carousel.Node("Content");
+        carousel.itemBase = carousel.content.Node("Template").Sized(Side);
+        carousel.Init(Enumerable.Range(0, 7).Cast<object>(), (view, entry) => view.Name = $"{entry}");
+        return carousel;
+    }
+
+    private sealed class CountingHold : TarnHoldButton
+    {
+        public int Holds { get; private set; }
+
+        public override void Hold()
+        {
+            base.Hold();
+            Holds++;
+        }
+    }
+}
