@@ -13,6 +13,8 @@ public partial class GameManager
             GlobalPopupView.Current.smallPopupView.cancelButton.OnClick.Raise();
             return;
         }
+        if (!GlobalPopupView.Current.smallPopupView.Owner.ActiveSelf && GlobalPopupView.HidePlayerViews())
+            return;
         // Any other global popup waits for its answer; the quit question would replace it and lose its action.
         if (GlobalPopupView.IsAsking)
             return;

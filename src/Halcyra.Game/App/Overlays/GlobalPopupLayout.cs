@@ -8,6 +8,8 @@ internal static class GlobalPopupLayout
     {
         var view = Canvas.Create(nameof(GlobalPopupView), SortingOrder).Owner.Add<GlobalPopupView>();
         view.objTouchBlock = view.Shade().Hidden().Owner;
+        view.playerInfoBoxView = PlayerInfoLayout.BuildBox(view.Owner).Hidden();
+        view.playerInfoPopupView = PlayerInfoLayout.BuildPopup(view.Owner).Hidden();
         view.buyTicketView = BuyTicketLayout.Build(view.Owner);
 
         PopupFrame Notice(string title, string message, Sprite icon)

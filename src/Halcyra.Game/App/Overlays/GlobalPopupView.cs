@@ -118,6 +118,20 @@ public sealed partial class GlobalPopupView : Component
     public static void ShowDownloadDBFailPopup(string name, int version) =>
         ShowDownloadFailPopup(name, version, () => GameManager.StartIE(DatabaseManager.Current.DownloadDB()));
 
+    /// <summary>Takes the bundles' download up again where the download box stands.</summary>
+    public static void ShowDownloadNetworkFailPopup() =>
+        ShowSmallPopup(
+            DownloadAdvice,
+            () =>
+            {
+                var box = GlobalView.Current.loadingView.objDownloadBox;
+                var (total, done) = (box.maxPatch, box.currPatch);
+                GameManager.StartIE(AssetsLoader.DownloadAssetBundle(InitGameSetting.bundleNames));
+                GlobalView.ShowDownloadLoadingBar(true, total);
+                box.ContinueDownload(total, done);
+            }
+        );
+
     /// <summary>The game cannot go on without the download, so cancelling only asks again.</summary>
     public static void ShowDownloadContentPopup(Action cbConfirm, float size)
     {

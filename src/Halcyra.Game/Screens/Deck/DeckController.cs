@@ -7,4 +7,7 @@ public partial class DeckController : Component
     public static DeckController? Current;
 
     public DeckSelectView deckSelectView = null!;
+    public ItemDetailView itemDetailView = null!;
+
+    public void UncapAnimationEvent(Character character) { }
 }

@@ -1,0 +1,47 @@
+using Halcyra.Game.Tests.Core;
+
+namespace Halcyra.Game.Tests.App;
+
+public class ShellTests : CoreTest
+{
+    [Theory]
+    [InlineData("2.0.0", "1.5.0", false)]
+    [InlineData("1.0.10_MC", "1.0.9", false)]
+    [InlineData("1.2", "1.2.0", false)]
+    [InlineData("1.2", "1.2.1", true)]
+    [InlineData("1.9.9", "2", true)]
+    public void TheFirstDifferingPartOfTheVersionDecides(string own, string demanded, bool mustUpdate)
+    {
+        var usual = Platform.AppVersion;
+        (Platform.AppVersion, InitGameSetting.appVersion) = (own, demanded);
+        var answer = GameManager.CheckAppVersion();
+        Platform.AppVersion = usual;
+
+        Assert.Equal(mustUpdate, answer);
+    }
+
+    [Theory]
+    [InlineData(3, 80)]
+    [InlineData(9, 75)]
+    [InlineData(14, 50)]
+    [InlineData(21, 45)]
+    public void ATitleOfAnyLengthIsSet(int length, float size)
+    {
+        var sizer = new FontSizeManager { T_text = new Text { Value = "Previous" } };
+
+        sizer.SetSize(new('x', length));
+
+        Assert.Equal((length, size), (sizer.T_text.Value.Length, sizer.T_text.FontSize));
+    }
+
+    [Fact]
+    public void APeersRubbishStartsNoBattleAndSpendsNothing()
+    {
+        var before = (Player.Data.Energy, Player.Data.SP);
+
+        GameManager.StartStagePVE("\"soon\"");
+
+        Assert.Equal(before, (Player.Data.Energy, Player.Data.SP));
+        Assert.False(GameManager.isLoadingScene);
+    }
+}

@@ -1,0 +1,81 @@
+namespace Halcyra.Playtests.Game;
+
+public static class ShellPlaytest
+{
+    private static GlobalPopupView Popups => GlobalPopupView.Current;
+
+    [Playtest("overlays", "Each global popup and overlay, and the ways out of them.")]
+    public static void Overlays(Tester player)
+    {
+        var session = Session.Start(player);
+        session.EnterMenu();
+        void Look(string name)
+        {
+            player.Wait(1.1f);
+            player.Shot(name);
+        }
+
+        GlobalPopupView.ShowQuitAppPopup();
+        GlobalPopupView.ShowServerErrorPopup(701);
+        player.Check("a replaced quit question to be forgotten", !Popups.isQuitPopupDisplayed);
+        Look("small-popup");
+        player.Click("OK");
+
+        GlobalPopupView.ShowPlayerBox(SystemConfig.playerID, new(2500, 100, 0));
+        player.WaitFor("the player's summary", () => player.CanClick(Popups.playerInfoBoxView.btnPlayerDetail));
+        player.Check("no offer to befriend oneself", !Popups.playerInfoBoxView.btnApplyFriend.Owner.ActiveSelf);
+        Look("player-box");
+        player.Click(Popups.playerInfoBoxView.btnPlayerDetail);
+        Look("player-popup");
+        player.Click(Popups.playerInfoPopupView.tgJob);
+        Look("player-jobs");
+        player.Press(Key.Escape);
+        player.Check("the back key to close the popup", !GlobalPopupView.IsAsking);
+
+        const int AbsentGuild = 9999;
+        Popups.playerInfoBoxView.Owner.SetActive(true);
+        Popups.playerInfoBoxView.RefreshContent(
+            new(-5, "", "Wren", AbsentGuild, "Reeds", 12, 3, 2, [3, 0, 0], 1, 1, [])
+        );
+        var join = Popups.playerInfoBoxView.btnJoinGuild;
+        Look("stranger-box");
+        player.Click(join);
+        player.WaitFor("the refused button to come back", () => join.Interactable && player.Sees("Join Clan"));
+        GlobalPopupView.HidePlayerViews();
+
+        GlobalView.ShowConnectLoading(true);
+        Look("connecting");
+        GlobalView.ShowConnectLoading(false);
+        GlobalView.ShowSceneLoading(true, true);
+        GlobalView.ShowDownloadLoadingBar(true, 20);
+        GlobalView.UpdateLoadingBarProgress(0.4567f);
+        Look("loading");
+
+        GlobalPopupView.ShowTimeZoneErrorPopup();
+        Look("clock-error");
+        GlobalPopupView.HideTimeZoneErrorPopup();
+        GlobalPopupView.ShowServerMaintainPopup();
+        Look("maintenance");
+        player.Click("Try again");
+        session.AwaitScene(Enum_Scene.MainMenuUI);
+    }
+
+    [Playtest("repair", "A damaged game-data file ends in the offer to repair, which leaves debug mode off.")]
+    public static void Repair(Tester player)
+    {
+        Session.Start(player).EnterMenu();
+        File.WriteAllText(Path.Combine(CommonValues.GetJsonPath(), "gameData.json"), "{ rubbish");
+        player.ExpectError("JsonLoader.ReadFile");
+        GameManager.LoadNewScene(Enum_Scene.LoginPage);
+
+        player.WaitFor("the offer to repair", () => player.Sees("File Crash"));
+        player.Click("OK");
+        player.Click("OK");
+
+        player.Check("a restart", Platform.RestartRequested);
+        player.Check(
+            "a forced download without debug mode",
+            Preferences.Has("isDownloadJson") && !Preferences.Has("isDebug")
+        );
+    }
+}
