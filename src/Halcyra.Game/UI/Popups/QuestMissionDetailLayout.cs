@@ -14,10 +14,11 @@ public static class QuestMissionDetailLayout
     {
         var frame = PopupFrame
             .Build(parent, "MissionDetail", "Popup/Title/Mission_Detail", new(2000, 1360), shaded: false)
-            .WithoutFooter();
+            .WithoutFooter()
+            .FittedToBody(spacing: 24);
         var view = frame.Root.Hidden().Add<QuestMissionDetailPopup>();
         view.btnClose = frame.CloseButton();
-        var column = frame.Body.Column(spacing: 24);
+        var column = frame.Body;
 
         var tabs = column.TabBar();
         view.objMenuGroup = tabs.Owner;
@@ -26,7 +27,7 @@ public static class QuestMissionDetailLayout
         view.txtSubTitle = column.Readout(TextStyle.Heading with { Color = Palette.Action }).Sized(0, 60);
         view.objSubTitle = view.txtSubTitle.Owner;
 
-        view.scrollView = column.ScrollingList(spacing: 20).Flexible(height: 1);
+        view.scrollView = column.ScrollingList(spacing: 20);
         BuildDetails(view, view.scrollView.Content);
         BuildRequirements(view, view.scrollView.Content);
         view.objButtonGroup = column.Row().Sized(0, 104);

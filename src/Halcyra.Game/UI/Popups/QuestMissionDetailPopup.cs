@@ -3,6 +3,9 @@ namespace Halcyra.Game.UI.Popups;
 /// <summary>A stage's conditions, drops and enemies, and what it asks of the team.</summary>
 public partial class QuestMissionDetailPopup : Component
 {
+    private const float ShortestList = 440;
+    private const float TallestList = 940;
+
     public SceneObject objMenuGroup = null!;
     public Toggle tgMissionDetail = null!;
     public Toggle tgMissionReq = null!;
@@ -61,6 +64,7 @@ public partial class QuestMissionDetailPopup : Component
         ListEnemies();
         tgMissionDetail.IsOn = true;
         ShowDetails(true);
+        FitWindow();
     }
 
     /// <summary>Tells the player which requirements the team has to meet.</summary>
@@ -72,6 +76,7 @@ public partial class QuestMissionDetailPopup : Component
         objButtonGroup.SetActive(true);
         ShowRequirements(ShowRequestCondition());
         objRequestItem.SetActive(false);
+        FitWindow();
     }
 
     private static void FillCell(SceneObject cell, Sprite? picture, string name)
@@ -101,6 +106,13 @@ public partial class QuestMissionDetailPopup : Component
         Owner.SetActive(true);
         stageData = stage;
         ResetContent();
+    }
+
+    // Once a showing, so that the tabs stay where they are when the player changes between them.
+    private void FitWindow()
+    {
+        LayoutPass.Run(Owner);
+        scrollView.Sized(0, Math.Clamp(scrollView.Content.Size.Y, ShortestList, TallestList));
     }
 
     private void CloseView() => UIPopupController.Current.HidePopup(Owner);
@@ -133,7 +145,7 @@ public partial class QuestMissionDetailPopup : Component
         Relist(
             objEnemyCellList,
             objEnemyCell,
-            enemies.Select(enemy => (AssetsLoader.LoadEnemyHCircle(enemy.prefabName), enemy.name))
+            enemies.Select(enemy => (AssetsLoader.LoadEnemyHCircle(enemy.ModelName), enemy.name))
         );
         objEnemyGroup.SetActive(stageData.enemyPoolList is not null);
     }
