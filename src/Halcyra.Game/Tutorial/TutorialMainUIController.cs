@@ -11,4 +11,6 @@ public partial class TutorialMainUIController : Component
 
     /// <summary>Starts the stage that is due, once the menu is ready.</summary>
     public static void Begin() { }
+
+    public static void NextStage(Enum_UITutorial_Stage stage) { }
 }

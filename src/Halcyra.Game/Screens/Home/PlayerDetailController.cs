@@ -7,4 +7,6 @@ public partial class PlayerDetailController : Component
     public static PlayerDetailController? Current;
 
     public void DisplayPlayerDetail() { }
+
+    public void ChangeCharacterIconSelected(Character character) { }
 }

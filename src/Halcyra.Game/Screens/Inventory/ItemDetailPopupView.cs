@@ -6,6 +6,13 @@ public partial class ItemDetailPopupView : UnbuiltPopup
 {
     public void InitialContent() { }
 
-    public void RefreshContent(ItemBase data, string strAmount, bool isNormal, MaterialBtnCtrl? materialBtnCtrl) =>
+    public void RefreshContent(ItemBase data, string strAmount, bool isNormal, MaterialBtnCtrl? materialBtnCtrl)
+    {
         Decline();
+        UIPopupController.Current.ShowSimplePopup(
+            data,
+            new Vector3(Mouse.Position, 0),
+            Mouse.Position.Y < CommonValues.CANVAS_HEIGHT / 2
+        );
+    }
 }

@@ -5,4 +5,7 @@ namespace Halcyra.Game.Screens.Quests;
 public partial class EventView : Component
 {
     public static EventView? Current;
+
+    public Enum_Page currPage;
+    public QuestSoulTeamController teamPanel = null!;
 }

@@ -6,6 +6,9 @@ public partial class QuestController : Component
 {
     public static QuestController? Current;
 
+    public AttackPanelInfo attackPanelView = null!;
+    public QuestSoulTeamController teamMenuView = null!;
+
     public void RefreshMissionPass() { }
 
     public void OnSweep() => GlobalView.ShowConnectLoading(false);

@@ -5,12 +5,30 @@ namespace Halcyra.Game.UI.Menu;
 public sealed record FeatureLock(int StageID, string Label, bool OpensWhenInventoryIsFull = false)
 {
     public static readonly FeatureLock Achievements = new(3, "1-2");
+    public static readonly FeatureLock Growth = Achievements;
+    public static readonly FeatureLock GearSouls = new(7, "2-2");
+    public static readonly FeatureLock Jobs = new(12, "3-4");
     public static readonly FeatureLock Gear = new(5, "1-4");
     public static readonly FeatureLock Souls = new(7, "2-2", OpensWhenInventoryIsFull: true);
     public static readonly FeatureLock BlackMarket = new(11, "3-3");
     public static readonly FeatureLock Everything = new(18, "4-5");
 
     public bool IsOpen => Player.IsFeatureUnlocked(StageID) || (OpensWhenInventoryIsFull && Player.IsInventoryFull());
+
+    /// <summary>Whether it is open. If not, tells the player which stage opens it.</summary>
+    public bool Admits()
+    {
+        if (!IsOpen)
+            UIPopupController.Current.ShowLockedWarning(Label);
+        return IsOpen;
+    }
+
+    public Action Guard(Action feature) =>
+        () =>
+        {
+            if (Admits())
+                feature();
+        };
 }
 
 /// <summary>Where a page leads: its panel, if it has one, and what that panel is told.</summary>

@@ -24,8 +24,8 @@ public static class UIPopupLayout
             popups.stepUpPackagePopup = layer.Node<StepUpPackagePopup>().Hidden();
             popups.missionDetailView = QuestMissionDetailLayout.Build(layer);
             popups.guildPopupview = layer.Node<GuildPopupView>().Hidden();
-            popups.sortingPopupView = layer.Node<SortingPopupView>().Hidden();
-            popups.filterPopupView = layer.Node<FilterPopupView>().Hidden();
+            popups.sortingPopupView = ListPopupLayout.BuildSorting(layer);
+            popups.filterPopupView = ListPopupLayout.BuildFilter(layer);
             popups.itemDetailPopupView = layer.Node<ItemDetailPopupView>().Hidden();
             popups.identificatopnPopupView = layer.Node<IdentificationPopupView>().Hidden();
             popups.alchemyResultPopopView = layer.Node<SubweaponAlchemyResultPopup>().Hidden();

@@ -1,0 +1,50 @@
+namespace Halcyra.Game.Screens.Deck;
+
+/// <summary>A heroine or a job at large. So far it shows the picture and the main values, and leads to the choice of a job.</summary>
+[Unbuilt]
+public partial class CharacterDetailView : PageView
+{
+    public Image imgJobChar = null!;
+    public Text txtName = null!;
+    public Text txtDetail = null!;
+    public Button btnChangeJob = null!;
+
+    public static CharacterDetailView Build(SceneObject parent)
+    {
+        var view = parent.Node<CharacterDetailView>().Hidden();
+        view.imgJobChar = view.Picture().Sized(900, 1240).AtBottomLeft(420, -40);
+        var sheet = view.Panel().Sized(1000, 820).AtRight(280);
+        view.txtName = sheet.Readout(TextStyle.Display).AlongTop(130, top: 40, sides: 60);
+        sheet.Divider(760).AtTop(190);
+        view.txtDetail = sheet.Readout(TextStyle.Body with { Size = 42 }, Alignment.UpperCenter).Fill(70, 230, 70, 170);
+        view.btnChangeJob = sheet.PrimaryButton("Title/ChangeJob").Sized(420, 100).AtBottom(50);
+        return view;
+    }
+
+    public override void InitContent() =>
+        btnChangeJob.OnClick.Replace(() => myPanel!.GoToPage(Enum_Page.deck_change_job, 0));
+
+    public void RefreshContent(JobData job, ArmorData? armor) =>
+        Show(
+            AssetsLoader.LoadJobIE(job.modelName, 1),
+            job.name,
+            $"Job Lv {job.Level}\n\n{job.description}",
+            armor != null
+        );
+
+    public void RefreshContent(Character character, bool activeInfo, bool preview) =>
+        Show(
+            AssetsLoader.LoadCharacterIE(character, 1),
+            character.Name,
+            $"{character.Rarity}  {CommonValues.GetJobName(character.jobGenre)}\n\nLv {character.Level} / {character.maxLevel}\n\n"
+                + $"HP {character.HPMaxInventory}\n\nATK {character.AttackDamageInventory}",
+            offersJobs: false
+        );
+
+    private void Show(Sprite? picture, string name, string detail, bool offersJobs)
+    {
+        (imgJobChar.Sprite, txtName.Value, txtDetail.Value) = (picture, name, detail);
+        btnChangeJob.Owner.SetActive(offersJobs);
+        Owner.SetActive(true);
+    }
+}

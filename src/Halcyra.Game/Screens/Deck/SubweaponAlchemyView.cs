@@ -1,0 +1,8 @@
+namespace Halcyra.Game.Screens.Deck;
+
+/// <summary>Rolls a sub-weapon's effects anew.</summary>
+[Unbuilt]
+public partial class SubweaponAlchemyView : PageView
+{
+    public override void InitContent() { }
+}

@@ -1,0 +1,227 @@
+using Item = Halcyra.Backend.Players.Item;
+using ServerPlayer = Halcyra.Backend.Players.Player;
+
+namespace Halcyra.Playtests.Game;
+
+public static class DeckPlaytest
+{
+    private const int Isaude = 7;
+    private const int Saffira = 9;
+
+    private static DeckController Deck => DeckController.Current!;
+    private static ItemSelectScrollView List => Deck.itemSelectScrollView;
+
+    [Playtest("deck", "Members, job, gear and sub-weapon of a team are changed, and the server agrees.")]
+    public static void Teams(Tester player)
+    {
+        var session = OpenDeck(player);
+        var view = Deck.deckSelectView;
+        Look(player, "deck-menu");
+        player.Click(Deck.btnEditDeck);
+        Look(player, "deck-team");
+
+        PutIntoSlot(player, 2, Isaude);
+        var first = Player.Data.currTeam[0];
+        PutIntoSlot(player, 0, Isaude);
+        player.CheckEqual("the swapped slots", (Isaude, first), (Player.Data.currTeam[0], Player.Data.currTeam[2]));
+        PutIntoSlot(player, 1, null);
+        player.CheckEqual("the server's team", $"{Isaude} 0 {first}", session.Read(MembersOf));
+
+        session.Change(account => account.Inventory.Heroines.RemoveAll(heroine => heroine.Id == Saffira));
+        PutIntoSlot(player, 1, Saffira);
+        player.CheckEqual("the slot after a refusal", 0, Player.Data.currTeam[1]);
+
+        player.Click(view.charBtnList[0].btnChar);
+        player.Click(view.charBtnList[0].changeArmorBtn);
+        Pick(player, item => item is SubweaponData);
+        player.WaitFor("her sub-weapon", () => Player.GetCharacter(Isaude)!.subweaponData is not null);
+
+        ChangeJobAndGear(player, session);
+
+        player.Click(view.btnBackTeam);
+        player.WaitFor("the last team", () => player.Sees("Team 6"));
+        player.Drag(view.charBtnList[1], new(-900, 0));
+        player.WaitFor("the first team again", () => player.Sees("Team 1"));
+        player.Press(Key.Escape);
+        player.Check("the back key to lead to the menu", Deck.objMenu.ActiveSelf);
+    }
+
+    [Playtest("item-list", "Heroines are filtered, sorted and summoned; gear is sold, but not what is worn.")]
+    public static void Lists(Tester player)
+    {
+        var session = OpenDeck(player);
+        player.Click(Deck.btnCharacterList);
+        Look(player, "list-heroines");
+        FilterAndSort(player);
+        Summon(player, session);
+        Pick(player, item => item is Character);
+        Look(player, "list-detail");
+
+        player.Click(Deck.btnPerviousPage);
+        player.Click(Deck.btnPerviousPage);
+        player.Click(Deck.inventoryBtn);
+        Look(player, "list-materials");
+        player.CheckEqual(
+            "the stacks of 200",
+            "99 99 2",
+            string.Join(' ', Shown.Where(item => item.id == 1).Select(item => item.amount).OrderDescending())
+        );
+        SellGear(player, session);
+        FeedSouls(player);
+    }
+
+    private static IEnumerable<ItemBase> Shown => List.showCellList.Select(seed => seed.currentData).OfType<ItemBase>();
+
+    private static string MembersOf(ServerPlayer account) => string.Join(' ', account.Team.Members);
+
+    private static Session OpenDeck(Tester player)
+    {
+        var session = Session.Start(player);
+        session.EnterMenu(account =>
+        {
+            account.Progress.Stages.AddRange(Enumerable.Range(3, 16));
+            account.Grant(Enumerable.Range(6, 13).Select(id => new Item(Enum_ItemType.Character, id)));
+            account.Grant(Enumerable.Range(5, 12).Select(id => new Item(Enum_ItemType.Armor, id)));
+            account.Grant(Enumerable.Range(1, 70).Select(id => new Item(Enum_ItemType.Soul, 1 + id % 20)));
+            account.Grant(Enumerable.Range(1, 6).Select(id => new Item(Enum_ItemType.Subweapon, id)));
+            account.Grant(Enumerable.Range(1, 9).Select(id => new Item(Enum_ItemType.Material, id, 200 / id)));
+            account.Grant(new Item(Enum_ItemType.MemoryFragment, DataParser.GetFragmentData(24)!.id, 80));
+        });
+        player.Wait(1);
+        UIPopupController.Current.CloseAllPopup();
+        UIController.Current.SwitchPage(Enum_Page.deck_menu, 0, true);
+        return session;
+    }
+
+    private static void Look(Tester player, string shot)
+    {
+        player.Wait(1);
+        player.Shot(shot);
+    }
+
+    private static void Pick(Tester player, Func<ItemBase?, bool> isWanted)
+    {
+        player.WaitFor("the list", () => List.Owner.ActiveSelf && !GlobalView.IsConnectLoadingShown);
+        player.Click(List.tarnScrollRect.Cells.First(cell => isWanted(cell.Require<MaterialBtnCtrl>().currentData)));
+    }
+
+    private static void PutIntoSlot(Tester player, int slot, int? heroine)
+    {
+        var card = Deck.deckSelectView.charBtnList[slot];
+        player.Click(card.btnChar);
+        if (card.data is not null)
+            player.Click(card.changeCharBtn);
+        Look(player, "deck-choice");
+        Pick(player, item => item?.id == heroine);
+        player.WaitFor("the team again", () => player.CanClick(card.btnChar));
+    }
+
+    private static void ChangeJobAndGear(Tester player, Session session)
+    {
+        var leader = Deck.deckSelectView.mainCharBtn;
+        player.Click(leader.btnChar);
+        Look(player, "deck-actions");
+        player.Click(leader.changeJobBtn);
+        Look(player, "deck-job");
+        player.Click(Deck.characterDetailView.btnChangeJob);
+        Look(player, "deck-jobs");
+        player.Click(Deck.jobSelectView.jobCells[1]._btnChange);
+        player.Click("OK");
+        player.CheckEqual("the gear's class", Player.GetJobData(3)!.genre, Player.GetArmor()!.job);
+
+        var worn = Player.GetArmor();
+        player.Click(leader.btnChar);
+        player.Click(leader.changeArmorBtn);
+        player.Check("only gear of the job", Shown.All(item => ((ArmorData)item).job == worn!.job));
+        Pick(player, item => item != worn);
+        player.WaitFor("other gear", () => Player.GetArmor() != worn);
+        player.CheckEqual(
+            "the server's gear",
+            Player.Data.wearingArmorCode,
+            session.Read(account => account.Team.Gear)
+        );
+    }
+
+    private static void FilterAndSort(Tester player)
+    {
+        var (filter, sorting) = (UIPopupController.Current.filterPopupView, UIPopupController.Current.sortingPopupView);
+        player.Click(List.btnFilter);
+        player.Click(filter.rarityBtns[(int)Enum_Rarity.R - 1]);
+        Look(player, "list-filter");
+        player.Click(filter.btnSwitchPage);
+        player.Click(sorting.keyToggles[Enum_SortBy.Attack]);
+        player.Click(sorting.tgDesc);
+        Look(player, "list-sort");
+        player.Click(sorting.btnConfirm);
+
+        player.Click(Deck.btnPerviousPage);
+        player.Click(Deck.btnCharacterList);
+        var attacks = Shown.Select(item => ((Character)item).AttackDamageInventory).ToList();
+        player.Check("the stored order", attacks.Count > 2 && attacks.SequenceEqual(attacks.OrderDescending()));
+        player.Check("the stored filter", Shown.All(item => item.rarity != Enum_Rarity.R));
+        player.Click(List.btnFilter);
+        player.Click(filter.clearBtn);
+        player.Click(filter.confirmBtn);
+        player.CheckEqual("the heroines after clearing", Player.Inventory.characters.Count, Shown.Count());
+    }
+
+    private static void Summon(Tester player, Session session)
+    {
+        player.Click(List.tgNotSummoned);
+        player.Click(List.btnFilter);
+        player.Click(UIPopupController.Current.filterPopupView.confirmBtn);
+        Look(player, "list-unsummoned");
+        player.Check("only heroines whom the player lacks", Shown.All(item => Player.GetCharacter(item.id) is null));
+        Pick(player, item => item!.id == 24);
+        player.Check("her to leave the list", Shown.All(item => item.id != 24));
+        player.WaitFor(
+            "the server to know her",
+            () => session.Read(account => account.Count(Enum_ItemType.Character, 24)) == 1
+        );
+        while (Deck.newCharacterPreviewPanel.Owner.ActiveSelf)
+            player.ClickAt(new(1366, 768));
+        player.Click(List.tgSummoned);
+    }
+
+    private static void SellGear(Tester player, Session session)
+    {
+        player.Click(List.tabs[Enum_ItemType.Armor]);
+        Look(player, "list-gear");
+        player.Click(List.tgSell);
+        player.Click(List.btnFilter);
+        player.Click(UIPopupController.Current.filterPopupView.confirmBtn);
+        Pick(player, item => item == Player.GetArmor());
+        player.CheckEqual("the picks after a press on worn gear", 0, List.selectedList.Count);
+
+        var spare = Shown.Cast<ArmorData>().Where(gear => !gear.isDefault).Take(3).ToList();
+        foreach (var gear in spare.Append(spare[0]))
+            Pick(player, item => item == gear);
+        Look(player, "list-sell");
+        player.CheckEqual("the price", spare[1].sellPrice + spare[2].sellPrice, List.totalCost);
+        var owned = Player.Inventory.armorList.Count;
+        player.Click(List.btnConfirm);
+        player.Click(UIPopupController.Current.largePopupView.btnConfirm);
+        player.WaitFor("the sale", () => Shown.Count() == owned - 2 && !List.tgSell.IsOn);
+        player.CheckEqual("the server's gear", owned - 2, session.Read(account => account.Inventory.Gear.Count));
+    }
+
+    /// <summary>Feeds past the level cap and takes it all back.</summary>
+    private static void FeedSouls(Tester player)
+    {
+        player.Click(List.tabs[Enum_ItemType.Soul]);
+        player.Wait(0.5f);
+        player.Scroll(List.tarnScrollRect.GetInParent<ScrollView>()!, -30);
+        Look(player, "list-souls");
+
+        var (heroine, soul) = (Player.GetCharacter(Isaude)!, Player.Inventory.soulList[0]);
+        soul.gainExp = 50_000_000;
+        List.storeMode = false;
+        List.RefreshContent(Enum_ItemType.Soul, 20, [], null, heroine);
+        List.ShowExpPanel();
+        Pick(player, item => item == soul);
+        Look(player, "list-food");
+        player.Check("a full list at the cap", List.cantSelectMore && player.Sees($"Lv. {heroine.maxLevel}(MAX)"));
+        Pick(player, item => item == soul);
+        player.CheckEqual("the preview", ("Lv. 1", "0"), (List.expLevelText.Value, List.getExpText.Value));
+    }
+}
