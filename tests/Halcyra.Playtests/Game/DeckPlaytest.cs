@@ -5,6 +5,7 @@ namespace Halcyra.Playtests.Game;
 
 public static class DeckPlaytest
 {
+    private const int Sorrel = 3;
     private const int Isaude = 7;
     private const int Saffira = 9;
 
@@ -18,18 +19,20 @@ public static class DeckPlaytest
         var view = Deck.deckSelectView;
         Look(player, "deck-menu");
         player.Click(Deck.btnEditDeck);
-        Look(player, "deck-team");
 
+        PutIntoSlot(player, 0, Sorrel);
+        PutIntoSlot(player, 1, Saffira);
         PutIntoSlot(player, 2, Isaude);
-        var first = Player.Data.currTeam[0];
+        Look(player, "deck-team");
         PutIntoSlot(player, 0, Isaude);
-        player.CheckEqual("the swapped slots", (Isaude, first), (Player.Data.currTeam[0], Player.Data.currTeam[2]));
+        player.CheckEqual("the swapped slots", (Isaude, Sorrel), (Player.Data.currTeam[0], Player.Data.currTeam[2]));
         PutIntoSlot(player, 1, null);
-        player.CheckEqual("the server's team", $"{Isaude} 0 {first}", session.Read(MembersOf));
+        player.CheckEqual("the server's team", $"{Isaude} 0 {Sorrel}", session.Read(MembersOf));
 
         session.Change(account => account.Inventory.Heroines.RemoveAll(heroine => heroine.Id == Saffira));
         PutIntoSlot(player, 1, Saffira);
         player.CheckEqual("the slot after a refusal", 0, Player.Data.currTeam[1]);
+        player.Click(Deck.btnPerviousPage);
 
         player.Click(view.charBtnList[0].btnChar);
         player.Click(view.charBtnList[0].changeArmorBtn);
@@ -84,7 +87,7 @@ public static class DeckPlaytest
             account.Grant(Enumerable.Range(5, 12).Select(id => new Item(Enum_ItemType.Armor, id)));
             account.Grant(Enumerable.Range(1, 70).Select(id => new Item(Enum_ItemType.Soul, 1 + id % 20)));
             account.Grant(Enumerable.Range(1, 6).Select(id => new Item(Enum_ItemType.Subweapon, id)));
-            account.Grant(Enumerable.Range(1, 9).Select(id => new Item(Enum_ItemType.Material, id, 200 / id)));
+            account.Grant(Enumerable.Range(1, 8).Select(id => new Item(Enum_ItemType.Material, id, 200 / id)));
             account.Grant(new Item(Enum_ItemType.MemoryFragment, DataParser.GetFragmentData(24)!.id, 80));
         });
         player.Wait(1);
@@ -113,7 +116,7 @@ public static class DeckPlaytest
             player.Click(card.changeCharBtn);
         Look(player, "deck-choice");
         Pick(player, item => item?.id == heroine);
-        player.WaitFor("the team again", () => player.CanClick(card.btnChar));
+        player.WaitFor("the answer", () => !GlobalView.IsConnectLoadingShown);
     }
 
     private static void ChangeJobAndGear(Tester player, Session session)
@@ -174,10 +177,7 @@ public static class DeckPlaytest
         player.Check("only heroines whom the player lacks", Shown.All(item => Player.GetCharacter(item.id) is null));
         Pick(player, item => item!.id == 24);
         player.Check("her to leave the list", Shown.All(item => item.id != 24));
-        player.WaitFor(
-            "the server to know her",
-            () => session.Read(account => account.Count(Enum_ItemType.Character, 24)) == 1
-        );
+        player.WaitFor("the server to know her", () => session.Read(account => account.Inventory.HasHeroine(24)));
         while (Deck.newCharacterPreviewPanel.Owner.ActiveSelf)
             player.ClickAt(new(1366, 768));
         player.Click(List.tgSummoned);
