@@ -34,7 +34,10 @@ public sealed class BackendHost : IAsyncDisposable
         builder.Services.AddRoutingCore();
         builder.Services.AddSingleton<IHostLifetime, OwnersLifetime>();
         builder.Services.AddSingleton(options).AddSingleton(content).AddSingleton(store);
-        builder.Services.AddSingleton<ActionDispatcher>();
+        builder.Services.AddSingleton<ActionDispatcher>().AddSingleton<RoomDirectory>();
+        builder
+            .Services.AddSignalR(hubs => hubs.MaximumReceiveMessageSize = RoomHub.LargestFrame)
+            .AddMessagePackProtocol();
         options.Logging?.Invoke(builder.Logging);
         // Below this level the framework logs whole addresses, and passwords travel in the query.
         builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
@@ -63,6 +66,7 @@ public sealed class BackendHost : IAsyncDisposable
         app.MapGet("/api/{**name}", http => dispatcher.Answer(http, (string?)http.Request.RouteValues["name"]));
         app.MapGet("/health", _ => Task.CompletedTask);
         app.MapSandboxPortal();
+        app.MapHub<RoomHub>(RoomProtocol.Path);
     }
 
     /// <summary>Leaves Ctrl+C and the end of the process to whoever started the backend.</summary>

@@ -105,11 +105,7 @@ public partial class GameManager
         currMission.startBattleID = Status.startBattleId = battleID;
         if (BattlePVPSyncManager.instance.GetMyCharStatus() is { isLeader: true })
         {
-            PhotonRaiseEventHandler.instance.SendRaiseEvent(
-                PhotonRaiseEventHandler.Enum_Event.StartStagePVE,
-                _result,
-                null
-            );
+            PhotonRaiseEventHandler.instance.SendRaiseEvent(PhotonRaiseEventHandler.Enum_Event.StartStagePVE, _result);
             Player.UseEnergy(Stage.requireEnergy);
             SetItemGetAfterWin();
         }

@@ -152,11 +152,10 @@ public partial class GameManager
             return;
         if (store.status.style is not (Enum_BattleStyle.PVE or Enum_BattleStyle.PVP))
             return;
-        store.GetMyCharStatus()?.scene = (int)scene;
+        store.GetMyCharStatus()?.scene = scene;
         PhotonRaiseEventHandler.instance.SendRaiseEvent(
             PhotonRaiseEventHandler.Enum_Event.SyncScene,
-            new[] { Player.Data.PlayerID, (int)scene },
-            null
+            new[] { Player.Data.PlayerID, (int)scene }
         );
     }
 }

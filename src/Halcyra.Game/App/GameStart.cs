@@ -30,6 +30,8 @@ public static class GameStart
         root.Add<ServerManager>();
         root.Add<UserEventManager>();
         root.Add<BattlePVPSyncManager>();
+        root.Add<PhotonManager>();
+        root.Add<PhotonRaiseEventHandler>();
         var audio = AudioManager.Build(root);
         ControlFeel.PlayClick = () => audio.PlaySoundEffect(KitArt.BuiltIn?.LoadAudio("ui_click"));
         OverlayLayout.Build().Owner.Persistent = true;

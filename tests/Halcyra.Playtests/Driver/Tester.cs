@@ -23,7 +23,11 @@ public sealed partial class Tester : IDisposable
     private readonly Queue<string> recentLog = [];
     private readonly List<string> errors = [];
     private readonly List<string> expectedErrors = [];
-    private readonly List<Func<bool>> holds = [() => WebRequest.AnyTransferring];
+    private readonly List<Func<bool>> holds =
+    [
+        () => WebRequest.AnyTransferring,
+        () => Halcyra.Game.Battle.State.Rooms.PhotonManager.Current?.Client.IsBusy == true,
+    ];
     private readonly Stack<IDisposable> owned = [];
 
     public Tester(PlaytestOptions options)

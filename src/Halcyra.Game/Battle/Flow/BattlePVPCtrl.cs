@@ -7,6 +7,7 @@ public partial class BattlePVPCtrl : Component
     public static BattlePVPCtrl instance = null!;
 
     public bool isPlayingStartMapCam;
+    public bool isTotallyStopBattle;
 
     public Enum_BattlePhase BattlePhase => Enum_BattlePhase.Init;
 

@@ -56,6 +56,9 @@ public static class RoomSerializer
         }
     }
 
+    public static T Read<T>(byte[] bytes) =>
+        Read(bytes) is T record ? record : throw new InvalidDataException($"The room record is no {typeof(T).Name}.");
+
     private static void UseFields(JsonTypeInfo contract)
     {
         if (contract.Kind != JsonTypeInfoKind.Object)

@@ -45,6 +45,20 @@ public class BattleSupporter(
             ? AssetsLoader.LoadJobHCircle(DataParser.GetJobData(-character_icon)?.modelName ?? "")
             : AssetsLoader.LoadCharacterHCircle(DataParser.GetCharacter(character_icon)?.prefabName ?? "");
 
+    public static BattleSupporter ForDebugging(int playerID) =>
+        new(
+            playerID,
+            "DEBUG",
+            "Debug supporter",
+            rank: 1,
+            Enum_JobGenre.Job1,
+            jobLv: 1,
+            armorID: 7,
+            armorlevel: 1,
+            NoIcon,
+            GameCenter.GetCurrentDT()
+        );
+
     public override string ToString() =>
         $"[BattleSupporter: playerID={playerID}, name={name}, rank={rank}, jobID={jobID}, jobLv={jobLv}, armorID={armorID}, "
         + $"Armor={Armor}, SprArmorIcon={SprArmorIcon}, SprJobHeadIcon={SprJobHeadIcon}, RecentOnlineDate={RecentOnlineDate}]";

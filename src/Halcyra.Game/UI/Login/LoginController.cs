@@ -170,7 +170,7 @@ public sealed partial class LoginController : Component
 
     private void GiveUpRoom()
     {
-        (SystemConfig.PVE_RoomName, SystemConfig.PVE_InBattle) = ("", 0);
+        RoomRejoin.Forget();
         Enter(Enum_LoginStep.Login);
     }
 }

@@ -116,25 +116,14 @@ public partial class BattleModel : Component
         foreach (var condition in stage.resultConditions)
             Trace($"{(condition.isWin ? "win" : "lose")} condition: {condition.desc}");
 
-        supporter = useDefaultSupporter && GameCenter.isDebug ? DebugSupporter() : mission.supporter;
+        supporter =
+            useDefaultSupporter && GameCenter.isDebug
+                ? BattleSupporter.ForDebugging(defaultSupporterID)
+                : mission.supporter;
         mission.supporter = null;
         m_StartBattleID = mission.startBattleID;
         return true;
     }
-
-    BattleSupporter DebugSupporter() =>
-        new(
-            defaultSupporterID,
-            "DEBUG",
-            "Debug supporter",
-            rank: 1,
-            Enum_JobGenre.Job1,
-            jobLv: 1,
-            armorID: 7,
-            armorlevel: 1,
-            BattleSupporter.NoIcon,
-            GameCenter.GetCurrentDT()
-        );
 
     bool FormParty(Character? tutorialMainChar)
     {

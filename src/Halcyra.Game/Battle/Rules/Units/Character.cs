@@ -326,7 +326,7 @@ public partial class Character : CharacterBase
     public void AddRageImmediately(int value) => rage = ClampRage(rage + value);
 
     /// <summary>Readies the character for a battle, at full health, behind the given leader.</summary>
-    public void JoinParty(Character leader, int battleId)
+    public void JoinParty(Character? leader, int battleId)
     {
         // Souls count by durability, so the armour must be whole before the maximum is read.
         ArmorDurability = ArmorDurabilityMax;

@@ -1,4 +1,4 @@
-namespace Halcyra.Game.Battle.State;
+namespace Halcyra.Game.Battle.State.Records;
 
 /// <summary>A room member's presence.</summary>
 public enum Enum_CharStatus

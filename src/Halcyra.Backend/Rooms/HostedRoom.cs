@@ -1,0 +1,26 @@
+namespace Halcyra.Backend.Rooms;
+
+/// <summary>An open room. It keeps no messages, and closes when its last member leaves.</summary>
+internal sealed class HostedRoom(string name, string version, RoomProperties properties)
+{
+    public string Name => name;
+    public string Version => version;
+    public RoomProperties Properties { get; set; } = properties;
+    public bool IsVisible { get; set; }
+
+    /// <summary>In order of arrival.</summary>
+    public List<Visitor> Members { get; } = [];
+
+    /// <summary>While a battle runs, the players who started it.</summary>
+    public int[]? Roster { get; set; }
+
+    public Visitor Master => Members[0];
+    public bool IsListed => IsVisible && Roster is null;
+
+    public bool Admits(Visitor visitor) =>
+        visitor.Version == version
+        && Members.Count < RoomProtocol.MaxMembers
+        && Roster?.Contains(visitor.PlayerId) != false;
+
+    public void Tell(RoomNotice notice) => Members.ForEach(member => member.Tell(notice));
+}

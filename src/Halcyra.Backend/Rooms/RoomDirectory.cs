@@ -1,0 +1,161 @@
+using static Halcyra.Shared.Rooms.RoomNotice;
+
+namespace Halcyra.Backend.Rooms;
+
+/// <summary>
+/// The lobby and its rooms. Every change queues its notices under one lock, so all members learn of everything in the
+/// same order.
+/// </summary>
+public sealed class RoomDirectory
+{
+    private readonly Lock gate = new();
+    private readonly Dictionary<int, Visitor> visitors = [];
+    private readonly Dictionary<string, HostedRoom> rooms = [];
+
+    /// <summary>A player's new connection replaces the old one, which may be that of a process that has died.</summary>
+    public Visitor Arrive(int playerId, string version)
+    {
+        lock (gate)
+        {
+            if (visitors.TryGetValue(playerId, out var earlier))
+                Depart(earlier);
+            var visitor = visitors[playerId] = new(playerId, version);
+            visitor.Tell(new LobbyJoined(playerId, ListFor(version)));
+            return visitor;
+        }
+    }
+
+    public void Depart(Visitor visitor) =>
+        Serve(
+            visitor,
+            () =>
+            {
+                visitors.Remove(visitor.PlayerId);
+                Unseat(visitor);
+                visitor.Dismiss();
+            }
+        );
+
+    public void Create(Visitor visitor, string name, RoomProperties properties, bool isVisible) =>
+        Serve(
+            visitor,
+            () =>
+            {
+                var isSound =
+                    name is { Length: > 0 and <= RoomProtocol.LongestName } && properties is { IsSound: true };
+                if (isSound && visitor.Room is null && !rooms.ContainsKey(name))
+                    Seat(visitor, rooms[name] = new(name, visitor.Version, properties) { IsVisible = isVisible });
+                else
+                    visitor.Tell(new CreateRefused());
+            }
+        );
+
+    public void Join(Visitor visitor, string? name) =>
+        Serve(
+            visitor,
+            () =>
+            {
+                var room = name is null
+                    ? rooms.Values.FirstOrDefault(each => each.IsListed && each.Admits(visitor))
+                    : rooms.GetValueOrDefault(name);
+                if (visitor.Room is null && room?.Admits(visitor) == true)
+                    Seat(visitor, room);
+                else
+                    visitor.Tell(new JoinRefused());
+            }
+        );
+
+    public void Leave(Visitor visitor) => Serve(visitor, () => Unseat(visitor));
+
+    /// <summary>Nothing goes back to the sender, who runs her own share of a call at once.</summary>
+    public void Relay(Visitor sender, RoomTarget target, RoomMessage message) =>
+        Serve(
+            sender,
+            () =>
+            {
+                foreach (var member in sender.Room?.Members ?? [])
+                {
+                    if (member != sender && (target != RoomTarget.MasterClient || member == sender.Room!.Master))
+                        member.Tell(new Relayed(sender.PlayerId, message));
+                }
+            }
+        );
+
+    public void SetProperties(Visitor master, RoomProperties properties) =>
+        Manage(master, room => room.Tell(new PropertiesChanged(room.Properties = properties)));
+
+    public void SetVisible(Visitor master, bool isVisible) => Manage(master, room => room.IsVisible = isVisible);
+
+    public void SetStarted(Visitor master, bool isStarted) =>
+        Manage(master, room => room.Roster = isStarted ? [.. room.Members.Select(member => member.PlayerId)] : null);
+
+    public void Remove(Visitor master, int playerId) =>
+        Manage(
+            master,
+            room =>
+            {
+                if (room.Members.Find(member => member.PlayerId == playerId) is { } unwanted)
+                    Depart(unwanted);
+            }
+        );
+
+    private void Serve(Visitor visitor, Action request)
+    {
+        lock (gate)
+        {
+            if (visitors.GetValueOrDefault(visitor.PlayerId) == visitor)
+                request();
+        }
+    }
+
+    private void Manage(Visitor master, Action<HostedRoom> change) =>
+        Serve(
+            master,
+            () =>
+            {
+                if (master.Room is not { } room || room.Master != master)
+                    return;
+                change(room);
+                PublishList(room.Version);
+            }
+        );
+
+    private void Seat(Visitor visitor, HostedRoom room)
+    {
+        room.Tell(new MemberEntered(visitor.PlayerId));
+        room.Members.Add(visitor);
+        visitor.Room = room;
+        visitor.Tell(new RoomJoined(room.Name, room.Properties, [.. room.Members.Select(member => member.PlayerId)]));
+        PublishList(room.Version);
+    }
+
+    private void Unseat(Visitor visitor)
+    {
+        if (visitor.Room is not { } room)
+            return;
+        var wasMaster = room.Master == visitor;
+        room.Members.Remove(visitor);
+        visitor.Room = null;
+        if (room.Members.Count == 0)
+            rooms.Remove(room.Name);
+        // The heir must know that she is the host when she hears who left: it is the host who plays on for the leaver.
+        else if (wasMaster)
+            room.Tell(new MasterSwitched(room.Master.PlayerId));
+        room.Tell(new MemberLeft(visitor.PlayerId));
+        PublishList(room.Version);
+    }
+
+    private RoomInfo[] ListFor(string version) =>
+        [
+            .. rooms
+                .Values.Where(room => room.IsListed && room.Version == version)
+                .Select(room => new RoomInfo(room.Name, room.Members.Count, room.Properties)),
+        ];
+
+    private void PublishList(string version)
+    {
+        var notice = new ListChanged(ListFor(version));
+        foreach (var visitor in visitors.Values.Where(each => each.Room is null && each.Version == version))
+            visitor.Tell(notice);
+    }
+}

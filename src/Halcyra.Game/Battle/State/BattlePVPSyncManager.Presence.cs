@@ -1,0 +1,110 @@
+namespace Halcyra.Game.Battle.State;
+
+// Who is there, and whether the local member may go on without running ahead of them.
+public sealed partial class BattlePVPSyncManager
+{
+    /// <summary>Every barrier passes at once.</summary>
+    public bool isSinglePlay;
+
+    string lastPoll = "";
+
+    public bool CheckAllReady()
+    {
+        if (isSinglePlay)
+            return true;
+        LogPoll(
+            Color.Red,
+            $"WaitingAllReady:{string.Concat(status.Members.Select(member => $"|{member.name},{member.status}"))}"
+        );
+        return !status.Members.Any(member => member.status is Enum_CharStatus.Preparing or > Enum_CharStatus.Quit);
+    }
+
+    public bool SyncBattleState(int state) => MayPass(nameof(SyncBattleState), state, ignore: null);
+
+    /// <summary>Leaves out the members whose last reported state is <paramref name="ignore"/>.</summary>
+    public bool SyncBattleStateIgnore(int state, int ignore) => MayPass(nameof(SyncBattleStateIgnore), state, ignore);
+
+    public void Reconnected(RoomMember member)
+    {
+        SyncLog.Write(Color.Green, $"[Reconnected]::player ID:{member.PlayerId}");
+        GetCharStatus(member.PlayerId)?.status = Enum_CharStatus.Connecting;
+        PhotonRaiseEventHandler.instance.SendRaiseEvent(
+            PhotonRaiseEventHandler.Enum_Event.SyncPVEStatus,
+            status.Export()
+        );
+    }
+
+    public void Disconnected(RoomMember member)
+    {
+        SyncLog.Write($"[Disconnected]::player ID:{member.PlayerId}");
+        GetCharStatus(member.PlayerId)?.status = Enum_CharStatus.Disconnected;
+    }
+
+    public void SwitchMaster(RoomMember master)
+    {
+        SyncLog.Write($"[SwitchMaster]::master ID:{master.PlayerId}");
+        if (status.Host is { } former && former.playerId != master.PlayerId)
+            (former.status, former.isHost) = (Enum_CharStatus.Disconnected, false);
+        GetCharStatus(master.PlayerId)?.isHost = true;
+    }
+
+    /// <summary>Catches up on members who left while a scene was loading and nobody listened.</summary>
+    public void CallRoll(Room room)
+    {
+        if (status.Host?.playerId != room.Master.PlayerId)
+            SwitchMaster(room.Master);
+        foreach (var member in status.Members.Where(member => !member.IsAbsent && !room.Has(member.playerId)))
+            member.status = Enum_CharStatus.Disconnected;
+    }
+
+    public void ResetCharStatus(Enum_CharStatus presence)
+    {
+        foreach (var member in status.Members)
+            member.status = presence;
+    }
+
+    /// <summary>Absent and returning members decline, so that they never hold a vote open.</summary>
+    public void ResetVote()
+    {
+        foreach (var member in status.blueSideChar)
+            member.vote =
+                member.IsAbsent || member.status == Enum_CharStatus.Connecting
+                    ? CharStatus.Declined
+                    : CharStatus.Undecided;
+    }
+
+    static string Progress(CharStatus member)
+    {
+        var state =
+            member.IsAbsent || member.status == Enum_CharStatus.Connecting
+                ? $"{member.status}"
+                : $"{member.battleState}";
+        return $"|{member.name},state:{state} ,count:{member.turns}";
+    }
+
+    /// <summary>Whoever is behind, in turns or within the turn, runs on to catch up.</summary>
+    bool MayPass(string barrier, int state, int? ignore)
+    {
+        if (isSinglePlay)
+            return true;
+        LogPoll(Color.Blue, $"{barrier}:{string.Concat(status.Members.Select(Progress))}");
+        var present = status.Members.Where(member => !member.IsAbsent && member.battleState != ignore).ToList();
+        if (present.Count == 0 || GetMyCharStatus() is not { } me)
+            return true;
+
+        var maxTurns = present.Max(member => member.turns);
+        if (me.turns < maxTurns)
+            return true;
+        if (present.Exists(member => member.turns != maxTurns))
+            return false;
+        return me.battleState < present.Max(member => member.battleState)
+            || present.TrueForAll(member => member.battleState == state);
+    }
+
+    // Barriers ask once a frame; only a change is worth a line.
+    void LogPoll(Color color, string line)
+    {
+        if (line != lastPoll)
+            SyncLog.Write(color, lastPoll = line);
+    }
+}

@@ -1,9 +1,0 @@
-namespace Halcyra.Game.Battle.State;
-
-[Unbuilt]
-public partial class CharStatus
-{
-    public Enum_CharStatus status;
-    public bool isLeader;
-    public int scene;
-}

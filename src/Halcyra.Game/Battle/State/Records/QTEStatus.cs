@@ -1,0 +1,9 @@
+namespace Halcyra.Game.Battle.State.Records;
+
+/// <summary>How a member did in a quick-time input.</summary>
+[RoomRecord]
+public sealed class QTEStatus
+{
+    public int playerId;
+    public Enum_QTEResult result;
+}

@@ -1,0 +1,158 @@
+namespace Halcyra.Game.Battle.State.Rooms;
+
+// What the room service reports, and who is told of it.
+public sealed partial class PhotonManager : IRoomListener
+{
+    const int MostHeldCalls = 1024;
+
+    /// <summary>Calls from members whose scene has loaded sooner than ours. Nobody sends a "ready" twice.</summary>
+    readonly Queue<(RoomMessage Call, int SenderId)> heldCalls = [];
+
+    static bool IsOnCoopPage =>
+        UIController.Current != null
+        && (
+            UIController.Current.currPanel == Enum_Panel.PVELobby
+            || UIController.Current.currPage
+                is Enum_Page.map_pve
+                    or Enum_Page.deck_pve_armor
+                    or Enum_Page.deck_pve_subweapon
+                    or Enum_Page.deck_pve_job
+                    or Enum_Page.deck_pve_character
+        );
+
+    public void OnConnectedToMaster()
+    {
+        Trace(nameof(OnConnectedToMaster));
+        photonState = PhotonState.ConnectLobby;
+    }
+
+    public void OnJoinedLobby()
+    {
+        Trace($"{nameof(OnJoinedLobby)} {targetState}");
+        photonState = PhotonState.ConnectedLobby;
+        if (targetState != PhotonState.JoinedRoom)
+            Answer(true);
+        // A room whose battle has started is no longer listed, so only the main menu looks.
+        else if (!IsInMenu || IsListed(roomName))
+            AskToJoin(roomName);
+        else
+        {
+            OnJoinRoomFailed();
+            UIPopupController.Current.ShowSmallPopup(Localization.Translate("Popup/Small Popup/Cannot_Enter_Room"));
+        }
+    }
+
+    public void OnFailedToConnect(string cause)
+    {
+        Trace($"{nameof(OnFailedToConnect)} {cause}");
+        photonState = PhotonState.NotConnect;
+        Answer(false);
+    }
+
+    public void OnConnectionLost(string cause)
+    {
+        Trace($"{nameof(OnConnectionLost)} {cause}");
+        var wasInRoom = photonState == PhotonState.JoinedRoom;
+        photonState = PhotonState.NotConnect;
+        Answer(false);
+        if (IsInMenu)
+            LeaveCoopPages();
+        else if (wasInRoom)
+            RoomRejoin.AfterLoss();
+    }
+
+    public void OnDisconnected()
+    {
+        Trace(nameof(OnDisconnected));
+        photonState = PhotonState.NotConnect;
+        Answer(false);
+    }
+
+    public void OnRoomListUpdate() => cbRoomListUpdate?.Invoke();
+
+    public void OnJoinedRoom(Room room)
+    {
+        Trace($"Joined Room: {room.Name}");
+        roomName = room.Name;
+        heldCalls.Clear();
+        PhotonRaiseEventHandler.instance.ForgetEvents();
+        RoomChat.Open();
+        if (targetState != PhotonState.JoinedRoom)
+            return;
+        photonState = PhotonState.JoinedRoom;
+        Answer(true);
+    }
+
+    public void OnCreateRoomFailed()
+    {
+        Log.Info(nameof(OnCreateRoomFailed));
+        UIPopupController.Current.ShowSmallPopup(
+            Localization.Translate("Popup/Small Popup/IAP/Popup/Small Popup/Create_Room_Fail")
+        );
+        GlobalView.ShowConnectLoading(false);
+    }
+
+    public void OnJoinRoomFailed()
+    {
+        Log.Info($"{nameof(OnJoinRoomFailed)} {targetState}");
+        roomName = SystemConfig.PVE_RoomName = "";
+        photonState = Client.IsConnected ? PhotonState.ConnectedLobby : PhotonState.NotConnect;
+        if (targetState == PhotonState.JoinedRoom)
+            Answer(false);
+    }
+
+    public void OnRoomPropertiesChanged(RoomProperties properties) => cbRoomSettingChanged?.Invoke(properties);
+
+    public void OnMemberEntered(RoomMember member)
+    {
+        Trace($"NewPlayer: {member.NickName}");
+        cbNewPlayer?.Invoke(member);
+    }
+
+    public void OnMemberLeft(RoomMember member)
+    {
+        Trace($"Disconnect Player: {member.NickName}");
+        cbLeavePlayer?.Invoke(member);
+    }
+
+    public void OnMasterClientSwitched(RoomMember master)
+    {
+        Trace($"{nameof(OnMasterClientSwitched)} {master.NickName}");
+        cbSwitchMaster?.Invoke(master);
+    }
+
+    public void OnMessage(RoomMessage message, int senderId)
+    {
+        var mustWait = senderId != Client.PlayerId && (GameManager.isLoadingScene || heldCalls.Count > 0);
+        if (message.Method is null)
+            PhotonRaiseEventHandler.instance.OnRaiseEvent(message.Number, message.Payload, senderId);
+        else if (!mustWait)
+            RoomView.Find(message.Number)?.Receive(message, senderId);
+        else if (heldCalls.Count < MostHeldCalls)
+            heldCalls.Enqueue((message, senderId));
+    }
+
+    protected override void Update()
+    {
+        while (!GameManager.isLoadingScene && heldCalls.TryDequeue(out var held))
+        {
+            if (Client.Room?.Has(held.SenderId) == true)
+                RoomView.Find(held.Call.Number)?.Receive(held.Call, held.SenderId);
+        }
+    }
+
+    static void LeaveCoopPages()
+    {
+        SystemConfig.PVE_RoomName = "";
+        if (!IsOnCoopPage)
+            return;
+        GlobalPopupView.ShowSmallPopup(
+            NetworkFailure(182),
+            () =>
+            {
+                HUDView.Current?.Owner.SetActive(true);
+                UIController.Current.SwitchPage(Enum_Page.main, 0, true);
+            }
+        );
+    }
+}

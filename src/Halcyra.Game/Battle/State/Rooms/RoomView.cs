@@ -1,0 +1,70 @@
+using System.Reflection;
+
+namespace Halcyra.Game.Battle.State.Rooms;
+
+/// <summary>Carries room calls between the components that have the same view number on each member's client.</summary>
+public sealed class RoomView
+{
+    public const byte Lobby = 1;
+    public const byte Battle = 2;
+
+    static readonly Dictionary<byte, RoomView> views = [];
+
+    readonly byte number;
+    readonly Component receiver;
+    readonly Dictionary<string, MethodInfo> calls;
+
+    /// <summary>Takes over the number, for as long as the receiver lives.</summary>
+    public RoomView(byte number, Component receiver)
+    {
+        (this.number, this.receiver) = (number, receiver);
+        calls = receiver
+            .GetType()
+            .GetMethods()
+            .Where(method => method.IsDefined(typeof(RoomCallAttribute)))
+            .ToDictionary(method => method.Name);
+        views[number] = this;
+    }
+
+    /// <summary>The player who sent the call that is running, by the service's word.</summary>
+    public int SenderId { get; private set; }
+
+    public static RoomView? Find(byte number) =>
+        views.TryGetValue(number, out var view) && view.receiver != null ? view : null;
+
+    /// <summary>Outside a room the player is alone, and her own master.</summary>
+    public void RPC(string method, RoomTarget target, params object[] arguments)
+    {
+        var message = new RoomMessage(number, method, RoomArguments.Write(arguments));
+        if (PhotonManager.CurrentRoom is not null)
+            PhotonManager.Current.Client.Send(target, message);
+        else if (target != RoomTarget.Others)
+            Receive(message, Player.Data.PlayerID);
+    }
+
+    /// <summary>Drops a call that is unknown or malformed, or that its receiver refuses with an <see cref="InvalidDataException"/>.</summary>
+    public void Receive(RoomMessage message, int senderId)
+    {
+        // A receiver may send a call to all, which runs inside it.
+        var outerSender = SenderId;
+        SenderId = senderId;
+        try
+        {
+            var call =
+                calls.GetValueOrDefault(message.Method!) ?? throw new InvalidDataException("There is no such call.");
+            var arguments = RoomArguments.Read(
+                message.Payload,
+                [.. call.GetParameters().Select(each => each.ParameterType)]
+            );
+            call.Invoke(receiver, BindingFlags.DoNotWrapExceptions, null, arguments, null);
+        }
+        catch (InvalidDataException refusal)
+        {
+            Log.Warning($"Dropped the room call {message.Method} of player {senderId}: {refusal.Message}");
+        }
+        finally
+        {
+            SenderId = outerSender;
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Halcyra.Game.Battle.State.Widgets;
+
+/// <summary>What a draggable supporter item stands for.</summary>
+public sealed class BattlePVPDragItemData : Component
+{
+    public object? data;
+}

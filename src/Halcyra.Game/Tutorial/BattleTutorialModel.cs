@@ -1,0 +1,11 @@
+namespace Halcyra.Game.Tutorial;
+
+[Unbuilt]
+public partial class BattleTutorialModel : Component
+{
+    public Character mainCharacter = null!;
+
+    public void Init() => mainCharacter = DataParser.GetLeader()!;
+
+    public void Revert() { }
+}

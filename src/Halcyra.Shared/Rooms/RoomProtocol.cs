@@ -1,0 +1,86 @@
+using MessagePack;
+
+namespace Halcyra.Shared.Rooms;
+
+/// <summary>The address and the limits of the room service.</summary>
+public static class RoomProtocol
+{
+    public const string Path = "/rooms";
+    public const int MaxMembers = 4;
+    public const int LongestName = 64;
+    public const int LongestDescription = 200;
+
+    /// <summary>The status of a long battle with four members takes about a tenth of this.</summary>
+    public const int LargestPayload = 256 * 1024;
+
+    /// <summary>The hub's method that streams <see cref="RoomLetter"/>s for as long as the client stays.</summary>
+    public const string Listen = nameof(Listen);
+}
+
+/// <summary>What a client may ask of the room service. Answers come as notices, in one order with all other news.</summary>
+public interface IRoomRequests
+{
+    void CreateRoom(string name, RoomProperties properties, bool isVisible);
+
+    /// <summary>Without a name, joins any listed room that has a free seat.</summary>
+    void JoinRoom(string? name);
+
+    void LeaveRoom();
+
+    void Send(RoomTarget target, RoomMessage message);
+
+    // Only the master client is heard in these.
+
+    void SetProperties(RoomProperties properties);
+
+    void SetVisible(bool isVisible);
+
+    /// <summary>A started room lets in only those who were in it at the start.</summary>
+    void SetStarted(bool isStarted);
+
+    void Remove(int playerId);
+}
+
+public enum RoomTarget
+{
+    All,
+    Others,
+    MasterClient,
+}
+
+/// <param name="Type">Who may find the room.</param>
+[MessagePackObject]
+public sealed record RoomProperties(
+    [property: Key("d")] string Description,
+    [property: Key("t")] int Type,
+    [property: Key("m")] int MissionType
+)
+{
+    [IgnoreMember]
+    public bool IsSound => Description is { Length: <= RoomProtocol.LongestDescription };
+}
+
+/// <summary>A room as the lobby lists it.</summary>
+[MessagePackObject]
+public sealed record RoomInfo(
+    [property: Key(0)] string Name,
+    [property: Key(1)] int PlayerCount,
+    [property: Key(2)] RoomProperties Properties
+);
+
+/// <summary>A call of a method on a numbered view, or, without a method, a raised event whose code is the number.</summary>
+[MessagePackObject]
+public sealed record RoomMessage(
+    [property: Key(0)] byte Number,
+    [property: Key(1)] string? Method,
+    [property: Key(2)] byte[] Payload
+)
+{
+    [IgnoreMember]
+    public bool IsSound =>
+        this
+            is {
+                Method: null or { Length: <= RoomProtocol.LongestName },
+                Payload.Length: <= RoomProtocol.LargestPayload
+            };
+}
