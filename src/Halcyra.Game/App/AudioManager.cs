@@ -33,6 +33,13 @@ public sealed class AudioManager : Component
         );
     }
 
+    /// <summary>Plays one of the game's standard sounds, if there is anything to play it on.</summary>
+    public static void Play(Enum_AudioKey key)
+    {
+        if (instance != null)
+            instance.PlaySoundEffect(InitGameSetting.audioNameDict[key]);
+    }
+
     public void Init() => (bgm.Volume, effect.Volume) = (SystemConfig.bgmVolume, SystemConfig.seVolume);
 
     public void UpdateBGMVolume(float value) => bgm.Volume = value;

@@ -110,7 +110,7 @@ public static class TurnQueue
             if (heal)
                 unit.SettleHeal();
             if (ap)
-                unit.AP = Math.Min(unit.AP + unit.APRecoverThisRound.GetAPRecoverSum(), CharacterBase.APCap);
+                unit.AP += unit.APRecoverThisRound.Settle(unit.AP);
             if (rage)
                 unit.SettleRageRecover();
         }

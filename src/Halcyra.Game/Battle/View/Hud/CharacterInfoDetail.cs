@@ -1,0 +1,28 @@
+namespace Halcyra.Game.Battle.View.Hud;
+
+/// <summary>The card of the cell that the player has tapped.</summary>
+public sealed class CharacterInfoDetail : CharacterInfoBase
+{
+    public Button m_btnClose = null!;
+
+    public void Init(
+        object? target,
+        Func<Dictionary<int, Sprite?>> heroines,
+        Func<Dictionary<int, Sprite?>> enemies,
+        Func<Dictionary<string, Sprite?>> decorations
+    )
+    {
+        Describe(target, Localization.Translate("Other/EmptyBlock"));
+        SetCharIcon(
+            target switch
+            {
+                Character heroine => heroines()[heroine.BattleId],
+                Enemy enemy => enemies()[enemy.ID],
+                Decoration decoration => decorations()[decoration.Data.modelName],
+                _ => null,
+            }
+        );
+    }
+
+    public void OnClickClose() => Hide();
+}
