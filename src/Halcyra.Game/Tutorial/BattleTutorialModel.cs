@@ -4,6 +4,7 @@ namespace Halcyra.Game.Tutorial;
 public partial class BattleTutorialModel : Component
 {
     public Character mainCharacter = null!;
+    public Character mother = null!;
 
     public void Init() => mainCharacter = DataParser.GetLeader()!;
 

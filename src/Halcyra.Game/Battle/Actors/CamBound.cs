@@ -40,7 +40,7 @@ public sealed class CamBound : Component
         var battle = BattlePVPCtrl.instance;
         if (battle == null || battle.isPlayingStartMapCam)
             return null;
-        return camType == CamType.Skill && battle.BattlePhase != Enum_BattlePhase.OnAction
+        return camType == CamType.Skill && battle.GetBattlePhase() != Enum_BattlePhase.OnAction
             ? null
             : battle.GetCurrent3DCam();
     }

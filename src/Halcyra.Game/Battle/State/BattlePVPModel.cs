@@ -45,7 +45,7 @@ public sealed partial class BattlePVPModel : Component
     public SkillBase? selectedSkill;
     public SceneObject? selectedBlock;
     public List<CharacterBase> skillCharTargets = [];
-    public List<SceneObject> skillBlockTargets = [];
+    public List<BlockController> skillBlockTargets = [];
     public List<Decoration> skillDecoTargets = [];
 
     /// <summary>The next battle id to hand out.</summary>

@@ -81,7 +81,7 @@ public partial class BattleView : Component
     /// <summary>The turn order; the first is the unit whose turn it is.</summary>
     public Func<List<CharacterBase>> getAtbCharacters = () => [];
 
-    public void Init()
+    public virtual void Init()
     {
         if (elementIconDict.Count == 0)
             elementIconDict = Enum.GetValues<Enum_Element>().ToDictionary(each => each, AssetsLoader.GetElementSprite);
