@@ -5,7 +5,9 @@ namespace Halcyra.Backend.Tests.Fixture;
 /// <summary>Speaks the protocol without the game, so it can send what the game never would. It keeps its own cookies.</summary>
 public sealed class RawClient(string url) : IDisposable
 {
-    public HttpClient Http { get; } = new() { BaseAddress = new Uri(url) };
+    public System.Net.CookieContainer Cookies { get; } = new();
+    public HttpClient Http =>
+        field ??= new(new SocketsHttpHandler { CookieContainer = Cookies }) { BaseAddress = new Uri(url) };
     public string DeviceId { get; } = Guid.NewGuid().ToString("N");
     public int PlayerId { get; private set; }
 

@@ -82,8 +82,6 @@ public sealed partial class BattlePVPModel
             }
             : null;
 
-    List<DecorationData> GetAllDecos() => [.. missionLevels.SelectMany(level => level.decos)];
-
     void RollTreasures(BattleModel.MissionLevel wave)
     {
         foreach (var enemy in wave.enemies)

@@ -77,6 +77,8 @@ public sealed partial class BattlePVPModel : Component
 
     public List<DecorationData> GetDecos() => Wave.decos;
 
+    public List<DecorationData> GetAllDecos() => [.. missionLevels.SelectMany(level => level.decos)];
+
     public MissionResult GetMissionResult() => missionResult;
 
     public BattleSupporter? GetSupporter() => supporter;

@@ -12,7 +12,7 @@ public static class BattlePVPActionStatusLayout
     public static BattlePVPActionStatus Build(SceneObject parent)
     {
         var badge = parent.Node<BattlePVPActionStatus>().Sized(Width, 110).AtTopRight(30, 330);
-        var plate = badge.Frame(Frames.Panel).Owner;
+        var plate = badge.Frame(Frames.Row).Owner;
         foreach (var (index, color) in MemberColors.Index())
             Mark(color).Readout(TextStyle.Outlined, value: $"P{index + 1}");
         Mark(Palette.Line).Icon(Icons.Skull, 52);

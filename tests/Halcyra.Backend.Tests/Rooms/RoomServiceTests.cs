@@ -1,0 +1,92 @@
+using Halcyra.Shared.Rooms;
+
+namespace Halcyra.Backend.Tests.Rooms;
+
+public sealed class RoomServiceTests : RoomTest
+{
+    [Fact]
+    public void AConnectionIsItsLogin_AndANewOneReplacesTheOld()
+    {
+        Assert.Equal(["failed"], Connect(new()).News);
+
+        var room = Gather(2, out _);
+        var guestId = room[1].Id;
+        Assert.Equal(guestId, Connect(room[1].Login).Id);
+        Until(() => room[1].News.Contains("lost") && room[0].News.Contains($"left {guestId}"));
+    }
+
+    [Fact]
+    public void CallsReachTheirTargetsInOrder_StampedWithTheSender()
+    {
+        var room = Gather(3, out var name);
+        var (master, sender, third) = (room[0], room[1], room[2]);
+        var numbered = Enumerable.Range(0, 300).Select(number => $"call{number}").ToList();
+
+        sender.Call("all", RoomTarget.All);
+        Assert.Equal([$"all from {sender.Id}"], sender.News);
+        sender.Call("master", RoomTarget.MasterClient);
+        numbered.ForEach(method => sender.Call(method, RoomTarget.Others));
+        Until(() => master.News.Count == 302 && third.News.Count == 301);
+
+        Assert.Equal(
+            numbered.Prepend("master").Prepend("all").Select(method => $"{method} from {sender.Id}"),
+            master.News
+        );
+        Assert.Equal(numbered.Prepend("all").Select(method => $"{method} from {sender.Id}"), third.News);
+        Assert.Single(sender.News);
+        master.Call("own", RoomTarget.MasterClient);
+        Assert.Equal($"own from {master.Id}", master.News[^1]);
+
+        var latecomer = Connect();
+        Assert.True(latecomer.Joins(name));
+        sender.Call("later", RoomTarget.Others);
+        Until(() => latecomer.News.Count > 0);
+        Assert.Equal([$"later from {sender.Id}"], latecomer.News);
+    }
+
+    [Fact]
+    public void TheMastersLastWordsAndHerHeirComeBeforeHerLeaving()
+    {
+        var room = Gather(3, out _);
+        room[0].Call("farewell", RoomTarget.Others);
+        room[0].Client.Disconnect();
+        Until(() => room[2].News.Count == 3 && room[1].News.Count == 3);
+
+        Assert.Equal([$"farewell from {room[0].Id}", $"master {room[1].Id}", $"left {room[0].Id}"], room[2].News);
+        Assert.True(room[1].Client.IsMasterClient);
+    }
+
+    [Fact]
+    public void FullPrivateAndStartedRoomsKeepPeopleOut()
+    {
+        Gather(4, out var full);
+        var hidden = Gather(2, out var code, isVisible: false);
+        var stranger = Connect();
+        Assert.Equal(["lobby of 1"], stranger.News);
+        Assert.Equal(new RoomInfo(full, 4, Properties), stranger.Client.RoomList[0]);
+        Assert.False(stranger.Joins(full));
+        Assert.False(stranger.Joins(null));
+
+        hidden[0].Client.SetStarted(true);
+        hidden[0].Call("started", RoomTarget.Others);
+        Until(() => hidden[1].News.Count > 0);
+        hidden[1].Client.LeaveRoom();
+        Assert.False(stranger.Joins(code));
+        Assert.True(hidden[1].Joins(code));
+    }
+
+    [Fact]
+    public void OnlyTheMasterManagesTheRoom()
+    {
+        var room = Gather(2, out _);
+        room[1].Client.SetProperties(Properties with { Description = "Usurped" });
+        room[1].Client.CloseConnection(new(room[0].Id));
+        room[1].Call("done", RoomTarget.Others);
+        Until(() => room[0].News.Count > 0);
+
+        room[0].Client.SetProperties(Properties with { Description = "Renamed" });
+        room[0].Client.CloseConnection(new(room[1].Id));
+        Until(() => room[1].News.Contains("lost"));
+        Assert.Equal(["Renamed", "lost"], room[1].News);
+    }
+}
