@@ -1,0 +1,156 @@
+namespace Halcyra.Game.Battle.Flow;
+
+// The two things that several members may want at once, and that the master client therefore grants: a resurrection
+// and a place for a supporter skill. A request that is turned down gets no answer.
+public sealed partial class BattlePVPCtrl
+{
+    public void SendResurrectionRPC() => Request(nameof(ReceiveResurrection), MyId);
+
+    public void SendResurrectionResult(bool _isEnoughDiamond, bool _isEnoughContinueTime) =>
+        RoomView.RPC(nameof(ReceiveResurrectionResult), RoomTarget.All, _isEnoughDiamond, _isEnoughContinueTime);
+
+    public void SendSupporterSkill(int _skillId, int _slot) =>
+        Request(nameof(ReceiveSupporterSkillConfirm), MyId, _skillId, _slot);
+
+    public void SendSupporterSkillConfirm(int _playerId, int _skillId, int _slot) =>
+        RoomView.RPC(nameof(ReceiveSupporterSkillConfirm), RoomTarget.All, _playerId, _skillId, _slot);
+
+    [RoomCall]
+    public void ReceiveRequest(string _func, int[] _parameters)
+    {
+        Note($"[ReceiveRequest] -> {_func}");
+        if (!IsMasterClient || !IsPlaying)
+            return;
+        switch (_func, _parameters)
+        {
+            case (nameof(ReceiveResurrection), [var playerId]):
+                GrantResurrection(Sender(playerId));
+                break;
+            case (nameof(ReceiveSupporterSkillConfirm), [var playerId, var skillId, var slot]):
+                GrantSupporterSkill(SenderOrWard(playerId), skillId, slot);
+                break;
+            default:
+                throw new InvalidDataException("There is no such request.");
+        }
+    }
+
+    [RoomCall]
+    public void ReceiveResurrection(int _playerId)
+    {
+        PeerCheck.That(IsFromMaster, PeerCheck.NotTheMaster);
+        if (!IsPlaying || Sync.GetCharStatus(_playerId) is null)
+            return;
+        PeerCheck.That(
+            _playerId != MyId || resurrectStep == Enum_BattleResurrectionStep.RequestingServer,
+            "This member has not offered to pay."
+        );
+        Note($"[ReceiveResurrection] -> {_playerId}");
+        GlobalView.ShowConnectLoading(true);
+        view.PauseTimer(true);
+        Status.sendingResurrectionPlayerId = _playerId;
+        if (_playerId != MyId)
+            return;
+        if (SkipsServer)
+            SendResurrectionResult(true, true);
+        else
+            ServerManager.Instance.BattleResurrection(
+                m_model.stageData.id,
+                m_model.m_StartBattleID,
+                SendResurrectionResult
+            );
+    }
+
+    [RoomCall]
+    public void ReceiveResurrectionResult(bool _isEnoughDiamond, bool _isEnoughContinueTime)
+    {
+        if (!IsPlaying)
+            return;
+        var payer = Sender(Status.sendingResurrectionPlayerId);
+        if (!_isEnoughDiamond || !_isEnoughContinueTime)
+        {
+            CallOffResurrection();
+            return;
+        }
+        view.PauseTimer(false);
+        view.HideTimer();
+        if (Status.resurrectRemain != MissionStageData.UnlimitedContinues)
+            Status.resurrectRemain--;
+        reviverId = payer.playerId;
+        ResurrectionResult(true, true);
+        Status.sendingResurrectionPlayerId = BattlePVPStatus.Nobody;
+        GlobalPopupView.ShowSmallPopup(
+            RichText.Escape(payer.name) + Localization.Translate("Popup/Global/Resurrection_Success")
+        );
+    }
+
+    [RoomCall]
+    public void ReceiveSupporterSkillConfirm(int _playerId, int _skillId, int _slot)
+    {
+        PeerCheck.That(IsFromMaster, PeerCheck.NotTheMaster);
+        if (
+            !IsPlaying
+            || HeroineOf(Sync.GetCharStatus(_playerId)) is not { } heroine
+            || SupportOf(heroine, _skillId) is not { } support
+        )
+            return;
+        PeerCheck.That(IsSupportSlot(_slot), "There is no such slot.");
+        Note($"[ReceiveSupporterSkillConfirm]{heroine.Name}|AP:{heroine.AP}-{support.ap}");
+        heroine.AP -= support.ap;
+        // A copy, as a member who returns would rebuild it.
+        m_model.m_atbSupporterEffect[_slot] = new(support.effects[0]);
+        RefreshAvatars();
+        view.atbController.UpdateSupportEffect(m_model.m_atbSupporterEffect);
+        Sync.SendSupportEffect(m_model.m_atbSupporterEffect);
+        view.m_supporterActionGroup.Reflash();
+    }
+
+    static SubSkillBase? SupportOf(Character heroine, int skillId) =>
+        heroine.supporterSkills.Find(skill => skill.id == skillId)?.subSkills is [{ effects.Count: > 0 } stage, ..]
+            ? stage
+            : null;
+
+    bool IsSupportSlot(int slot) => slot >= 0 && slot < m_model.m_atbSupporterEffect.Count;
+
+    void Request(string call, params int[] parameters) =>
+        RoomView.RPC(nameof(ReceiveRequest), RoomTarget.MasterClient, call, parameters);
+
+    void GrantResurrection(CharStatus payer)
+    {
+        var isDefeated =
+            m_state == Enum_BattleFlow.Resurrection
+            && resurrectStep != Enum_BattleResurrectionStep.Finish
+            && !isTotallyStopBattle;
+        if (!isDefeated || Status.sendingResurrectionPlayerId != BattlePVPStatus.Nobody)
+            return;
+        Status.sendingResurrectionPlayerId = payer.playerId;
+        RoomView.RPC(nameof(ReceiveResurrection), RoomTarget.All, payer.playerId);
+    }
+
+    // At the end of a turn the slots shift, and the number would mean another turn to each member.
+    void GrantSupporterSkill(CharStatus member, int skillId, int slot)
+    {
+        var isFree =
+            m_state != Enum_BattleFlow.EndTurn && IsSupportSlot(slot) && m_model.m_atbSupporterEffect[slot] is null;
+        if (isFree && HeroineOf(member) is { } heroine && heroine.AP >= SupportOf(heroine, skillId)?.ap)
+            SendSupporterSkillConfirm(member.playerId, skillId, slot);
+    }
+
+    /// <summary>The server has refused the payer, or she has left. The others may offer again.</summary>
+    void CallOffResurrection()
+    {
+        view.PauseTimer(false);
+        if (Status.sendingResurrectionPlayerId == MyId)
+        {
+            GlobalPopupView.ShowSmallPopup(Localization.Translate("Popup/Global/Resurrection_Fail"));
+        }
+        else
+        {
+            view.treasurePreview.ShowContinueButton(true, m_model.missionResult, Player.Data);
+        }
+        // The payer forgets the votes too, or her client would end a vote that the others have reopened.
+        Sync.ResetVote();
+        GlobalView.ShowConnectLoading(false);
+        resurrectStep = Enum_BattleResurrectionStep.None;
+        Status.sendingResurrectionPlayerId = BattlePVPStatus.Nobody;
+    }
+}
