@@ -7,11 +7,11 @@ public static class BattlePVPViewLayout
 
     public static void Build(BattlePVPView view)
     {
-        var hud = view.hudCanvas;
+        var hud = view.Owner;
         view.m_playerTipTemplate = SceneObject.Template(() => PlayerTip(view.m_playerTipColor));
-        view.m_disableArea = DisabledMark(hud);
+        view.m_disableArea = DisabledMark(view.hudCanvas);
         view.m_objEmojiTemplate = SceneObject.Template(EmojiBubble);
-        view.m_battleTimer = Timer(hud);
+        view.m_battleTimer = BattleTimerLayout.Build(hud).AtTop(190);
         view.m_supporterActionGroup = BattlePVPSupporterSkillLayout.Build(hud);
         view.m_actionStatus = BattlePVPActionStatusLayout.Build(hud);
         view.m_yourTurn = TurnBanner(hud);
@@ -27,23 +27,6 @@ public static class BattlePVPViewLayout
         bubble.Frame(Frames.Circle).Tinted(Palette.Cream);
         bubble.Add(new EmojiDisplay3DCtrl { m_imgEmoji = bubble.Picture().Fill(18) });
         return bubble.Hidden();
-    }
-
-    static BattleTimer Timer(SceneObject hud)
-    {
-        var dial = hud.Node("Timer").Sized(150).AtTopRight(30, 330);
-        dial.Frame(Frames.Disc);
-        var red = dial.Readout(TextStyle.Title with { Color = Palette.Danger });
-        var timer = new BattleTimer
-        {
-            m_txtTimer = dial.Readout(TextStyle.Title),
-            m_txtTimerRed = red,
-            m_redHolder = red.Owner,
-            m_redAnimator = red.Owner.Animate(states =>
-                states.State("urgent").Scale(red.Owner, (0, 1.7f), (0.3f, 1.15f, Ease.OutBack))
-            ),
-        };
-        return dial.Add(timer).Hidden();
     }
 
     static SceneObject PlayerTip(List<Color> colors)
