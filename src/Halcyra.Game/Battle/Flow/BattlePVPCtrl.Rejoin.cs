@@ -115,6 +115,30 @@ public sealed partial class BattlePVPCtrl
         pass = true;
     }
 
+    /// <summary>Asks for the master's status as it is now, without waiting for a start of a turn.</summary>
+    public void RequestMasterBattleStatus() =>
+        RoomView.RPC(nameof(ResponseMasterBattleStatus), RoomTarget.MasterClient, MyId, Array.Empty<byte>());
+
+    [RoomCall]
+    public void ResponseMasterBattleStatus(int _playerId, byte[] _content)
+    {
+        if (IsMasterClient)
+        {
+            RoomView.RPC(
+                nameof(ResponseMasterBattleStatus),
+                RoomTarget.Others,
+                Sender(_playerId).playerId,
+                Status.Export()
+            );
+        }
+        else if (_playerId == MyId)
+        {
+            PeerCheck.That(IsFromMaster, PeerCheck.NotTheMaster);
+            Sync.status.Import(_content);
+            pass = true;
+        }
+    }
+
     public IEnumerator GotoConnecting()
     {
         m_model.charStatus.status = Enum_CharStatus.Connecting;

@@ -47,6 +47,24 @@ public sealed partial class BattlePVPCtrl
         RoomView.RPC(nameof(ReceiveVote), RoomTarget.Others, MyId, _vote);
     }
 
+    /// <summary>A heroine's present values as a record. Nothing is sent.</summary>
+    public CharStatus SendCharStatus(Character _char)
+    {
+        var record = new CharStatus
+        {
+            id = _char.ID,
+            battleId = _char.BattleId,
+            level = _char.Level,
+        };
+        record.Record(_char);
+        return record;
+    }
+
+    public EnemyStatus SendEnemyStatus(Enemy _enemy) => BattlePVPSyncManager.StatusOf(_enemy);
+
+    [RoomCall]
+    public void ReceiveTestAction() => Note("\t ReceiveTestAction");
+
     public void OnClickEmoji() => Note("TODO::OnClickEmoji");
 
     public void OnClickChat() => Note("TODO::OnClickChat");

@@ -104,6 +104,14 @@ public sealed partial class BattlePVPCtrl
         view.m_supporterActionGroup.Reflash();
     }
 
+    /// <summary>The older way of asking, in which the acting member passes the request on.</summary>
+    [RoomCall]
+    public void ReceiveSupporterSkill(int _playerId, int _skillId, int _slot)
+    {
+        if (IsPlaying && IsMasterClient && m_state == Enum_BattleFlow.PlayerSelection)
+            GrantSupporterSkill(Sender(_playerId), _skillId, _slot);
+    }
+
     static SubSkillBase? SupportOf(Character heroine, int skillId) =>
         heroine.supporterSkills.Find(skill => skill.id == skillId)?.subSkills is [{ effects.Count: > 0 } stage, ..]
             ? stage

@@ -1,6 +1,6 @@
 namespace Halcyra.Game.Battle.State.Widgets;
 
-/// <summary>The badge slides in from the right edge, below the battle's menu.</summary>
+/// <summary>The badge slides in from the right, beside the turn's timer.</summary>
 public static class BattlePVPActionStatusLayout
 {
     const float Width = 500;
@@ -11,7 +11,7 @@ public static class BattlePVPActionStatusLayout
     /// <summary>The badge starts hidden.</summary>
     public static BattlePVPActionStatus Build(SceneObject parent)
     {
-        var badge = parent.Node<BattlePVPActionStatus>().Sized(Width, 110).AtTopRight(30, 330);
+        var badge = parent.Node<BattlePVPActionStatus>().Sized(Width, 110).AtTopRight(200, 350);
         var plate = badge.Frame(Frames.Row).Owner;
         foreach (var (index, color) in MemberColors.Index())
             Mark(color).Readout(TextStyle.Outlined, value: $"P{index + 1}");
