@@ -83,7 +83,7 @@ public sealed partial class BattlePVPCtrl
     {
         setEnableSelectTarget(false);
         sendCharStatus(Enum_CharStatus.Preparing);
-        StartRoutine(GlobalView.FadeInMask(null, true));
+        StartRoutine(GlobalView.FadeInMask(null, fadeOut: false));
         yield return Init();
         if (!IsSetUp)
             yield break;

@@ -85,6 +85,7 @@ public sealed partial class BattlePVPCtrl
     {
         (pass, gotoNext) = (false, false);
         StartSelectionTimer(PassTrue);
+        ShowBottomUI(true);
         view.UpdateSkillGroup(Actor);
         if (isAutoMode)
             view.characterSkillGroup.Show(false);

@@ -1,0 +1,97 @@
+using Halcyra.Game.Battle.Flow;
+using static Halcyra.Game.Battle.Flow.BattlePVPCtrl;
+
+namespace Halcyra.Playtests.Game;
+
+/// <summary>The steps of a solo battle, as a player takes them.</summary>
+public sealed class Fight(Tester player, Session session)
+{
+    private const float LongestBattle = 1800;
+
+    public static BattlePVPCtrl Battle => instance;
+    public static BattlePVPView View => Battle.view;
+    public static CharacterBase Actor => Battle.m_model.GetCurrentATBCharacter();
+
+    public static bool IsDecided => Battle.m_state is Enum_BattleFlow.Win or Enum_BattleFlow.Resurrection;
+
+    public static Vector2 ScreenPointOf(Vector2 cell, float height = 0)
+    {
+        var point = Battle.GetCurrent3DCam()!.WorldToScreen(new(cell.X, height, cell.Y));
+        return new(point.X, point.Y);
+    }
+
+    public static Vector2 CellOf(CharacterBase unit) => Battle.mapController.GetModelPosition(unit.SceneObject)[0];
+
+    /// <summary>Starts the stage on the server, as the quest page does.</summary>
+    public void Start(int missionId, int stageId)
+    {
+        var mission = DataParser.GetMission(missionId)!;
+        var isStarted = false;
+        ServerManager.Instance.StartBattle(
+            Player.Data.PlayerID,
+            missionId,
+            stageId,
+            -1,
+            answer => isStarted = int.TryParse(answer.Trim('"'), out mission.startBattleID)
+        );
+        player.WaitFor("the server's consent", () => isStarted);
+        Enter(mission, mission.stage.FindIndex(stage => stage.id == stageId));
+    }
+
+    /// <summary>Goes as far as the stage's conditions.</summary>
+    public void Enter(MissionData mission, int stageIndex)
+    {
+        GameManager.EnterBattle(mission, stageIndex);
+        session.AwaitScene(Enum_Scene.Battle);
+        player.WaitFor("the conditions", () => !View.prepareSetting.showWinLoseFinish);
+    }
+
+    public void CloseConditions()
+    {
+        player.WaitFor("the conditions", () => !View.prepareSetting.showWinLoseFinish);
+        player.ClickAt(Screen.Size / 2);
+        player.WaitFor("the placement", () => player.CanClick(View.prepareSetting.settingFinish));
+    }
+
+    public void FinishPlacement() => player.Click(View.prepareSetting.settingFinish);
+
+    /// <summary>Waits for a heroine's turn; false if the battle is decided first.</summary>
+    public bool AwaitTurn()
+    {
+        player.WaitFor(
+            "a heroine's turn",
+            () => IsDecided || (Battle.m_state == Enum_BattleFlow.PlayerSelection && Battle.enableAuto),
+            seconds: 120
+        );
+        player.Wait(0.5f);
+        return !IsDecided;
+    }
+
+    public void Tap(Vector2 cell)
+    {
+        player.Wait(0.4f);
+        player.ClickAt(ScreenPointOf(cell));
+    }
+
+    public void AwaitDecision() => player.WaitFor("the battle's end", () => IsDecided, LongestBattle);
+
+    /// <summary>Taps through the result's pages until the scene is left.</summary>
+    public void LeaveResult(string? shot = null)
+    {
+        var result = View.battleResult;
+        player.WaitFor("the result", () => result.reward.m_panel.ActiveInHierarchy || result.hintPage.Enable);
+        for (var page = 0; result != null && !GameManager.isLoadingScene; page++)
+        {
+            player.Check("the result to end", page < 12);
+            player.Wait(4);
+            if (shot is not null)
+                player.Shot($"{shot}-{page}");
+            if (result.hintPage.Enable)
+                player.Click(result.hintPage.m_btnCancel);
+            else
+                player.ClickAt(Screen.Size / 2);
+            player.Wait(0.2f);
+        }
+        player.WaitFor("the next scene", () => result == null && !GameManager.isLoadingScene);
+    }
+}
