@@ -33,6 +33,10 @@ public static class GameData
     public static List<MissionData> missionList { get; set; } = [];
 
     /// <summary>Fills the store from the downloaded files and the master data.</summary>
+    /// <summary>The group of the urgent missions that the server last listed, if any.</summary>
+    public static MissionData? UrgentGroup =>
+        urgentMission.Find(mission => mission.type == Enum_MissionType.UrgentQuestGroup);
+
     public static void LoadGameData()
     {
         JsonLoader.LoadGameData();

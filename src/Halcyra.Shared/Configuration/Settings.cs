@@ -22,6 +22,9 @@ public sealed record Settings
     public string AnalyticsDevKey { get; init; } = "";
     public string AnalyticsProdKey { get; init; } = "";
 
+    /// <summary>The invitation to the players' community chat.</summary>
+    public string CommunityUrl { get; init; } = "";
+
     /// <summary>The key of the install tracker.</summary>
     public string TrackerKey { get; init; } = "";
 

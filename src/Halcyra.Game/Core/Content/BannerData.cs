@@ -42,6 +42,14 @@ public class BannerData(
 
     public void SetTargetPage(Enum_Page targetPage) => page = targetPage;
 
+    /// <summary>A copy that stands for a mission and leads to the given page.</summary>
+    public BannerData For(MissionData mission, Enum_Page targetPage)
+    {
+        var copy = (BannerData)MemberwiseClone();
+        (copy.missiondata, copy.page) = (mission, targetPage);
+        return copy;
+    }
+
     public override string ToString() =>
         $"[BannerData: id={id}, prefab={prefab}, type={type}, page={page}, startDT={startDT}, endDT={endDT}]";
 }

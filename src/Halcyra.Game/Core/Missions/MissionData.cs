@@ -42,6 +42,10 @@ public class MissionData(
     public DateTime EndDate => endDate;
     public TimeSpan RemainTime => endDate - startDate;
 
+    public bool IsRunning => startDate < GameCenter.GetCurrentDT() && GameCenter.GetCurrentDT() < endDate;
+
+    public bool IsOffered(bool inCoop) => display != (inCoop ? Enum_MissionDisplay.Normal : Enum_MissionDisplay.PVE);
+
     public override string ToString() =>
         $"[MissionData: id={id}, type={type}, previousMissionId={previousMissionId}, stages={stage.Count}, RemainTime={RemainTime}]";
 

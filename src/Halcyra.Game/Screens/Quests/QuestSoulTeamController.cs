@@ -1,8 +1,159 @@
 namespace Halcyra.Game.Screens.Quests;
 
-/// <summary>The choice of a team before a battle.</summary>
-[Unbuilt]
-public partial class QuestSoulTeamController : Component
+/// <summary>The team that will fight, with the leader's gear and souls. A special stage brings a team of its own.</summary>
+public sealed class QuestSoulTeamController : Component
 {
-    public void SelectTeam(int index) { }
+    public Text teamNameText = null!,
+        GearDescription = null!,
+        txtSoulName = null!,
+        txtSoulType = null!,
+        txtSoulEffect = null!;
+    public Button backTeamBtn = null!,
+        nextTeamBtn = null!,
+        btnGoToDeck = null!;
+    public SceneObject specialLockObj = null!,
+        tfmSoulIconParent = null!;
+    public DeckSoulInfoBoxCtrl objSoulBox = null!;
+
+    /// <summary>The player's own heroine, then the three others.</summary>
+    public List<Slot> slots = [];
+    public int currentTeamIndex = -1;
+    public MissionStageData.SpecialStage? currSpecialStage;
+
+    public sealed record Slot(
+        Image RankLabel,
+        Image CharacterIconBase,
+        Image ElementBase,
+        Image JobLabel,
+        Image SubweaponLabel,
+        SceneObject Special
+    )
+    {
+        public void Show(Sprite? face, Enum_Rarity rarity, Sprite? element, Sprite? job, Sprite? carried, bool isGuest)
+        {
+            (RankLabel.Sprite, CharacterIconBase.Sprite) = (Frames.CellOf(rarity), face);
+            (ElementBase.Sprite, JobLabel.Sprite, SubweaponLabel.Sprite) = (element, job, carried);
+            Special.SetActive(isGuest);
+        }
+
+        public void Show(Character? heroine, bool isGuest)
+        {
+            if (heroine is null)
+                Show(null, default, null, null, null, false);
+            else
+                Show(
+                    AssetsLoader.LoadCharacterA(heroine.ModelName, 0),
+                    heroine.Rarity,
+                    AssetsLoader.GetElementSprite(heroine.Element),
+                    AssetsLoader.GetJobSprite(heroine.jobGenre),
+                    heroine.subweaponData is { } weapon ? AssetsLoader.LoadSubweapon(weapon.prefabName) : null,
+                    isGuest
+                );
+        }
+    }
+
+    public void NextTeam(int added) =>
+        SelectTeam(
+            (Player.Data.selectingTeam + added + CommonValues.Character_Team_List_MAX)
+                % CommonValues.Character_Team_List_MAX
+        );
+
+    public void SelectTeam(int _TeamID)
+    {
+        var player = Player.Data;
+        if (_TeamID != player.selectingTeam)
+        {
+            GlobalView.ShowConnectLoading(true);
+            ServerManager.Instance.UpdatePlayerTeamIndex(_TeamID, () => GlobalView.ShowConnectLoading(false));
+        }
+        player.selectingTeam = currentTeamIndex = _TeamID;
+        ShowHeader(
+            null,
+            Preferences.GetString(PlayerBase.TeamNameKey(player.PlayerID, _TeamID)) is { Length: > 0 } name
+                ? name
+                : $"Team {_TeamID + 1}"
+        );
+        SetTeamCharacter(player.team[_TeamID]);
+        SetSelectTeamArmors(null);
+    }
+
+    public void SelectSpecialStageTeam(MissionStageData.SpecialStage specialStage)
+    {
+        currentTeamIndex = -1;
+        ShowHeader(specialStage, Localization.Translate("Map/Special Team"));
+        SetSelectTeamArmors(null);
+        foreach (var (index, slot) in slots.Skip(specialStage.hasMainChar ? 1 : 0).Index())
+            slot.Show(
+                specialStage.specChar.ElementAtOrDefault(index) is { } guest ? Summon(guest) : null,
+                isGuest: true
+            );
+        if (specialStage.activeArmorEff)
+            return;
+        tfmSoulIconParent.DestroyChildren();
+        GearDescription.Value = Localization.Translate("Map/No_Team_Buff");
+    }
+
+    public void SetTeamCharacter(List<int> _TeamIDList)
+    {
+        foreach (var (index, slot) in slots.Skip(1).Index())
+            slot.Show(
+                _TeamIDList.ElementAtOrDefault(index) is not 0 and var id
+                    ? Player.Inventory.characters.Find(owned => owned.id == id)
+                    : null,
+                isGuest: false
+            );
+    }
+
+    /// <param name="aData">Null for the gear that is worn.</param>
+    public void SetSelectTeamArmors(ArmorData? aData)
+    {
+        tfmSoulIconParent.DestroyChildren();
+        if ((aData ?? Player.GetArmor()) is not { } gear)
+            return;
+        var face = Player.GetJobData() is { } job ? AssetsLoader.LoadJobA(job.modelName, 0) : null;
+        slots[0]
+            .Show(
+                face,
+                gear.rarity,
+                AssetsLoader.GetElementSprite(gear.element),
+                AssetsLoader.GetJobSprite(gear.job),
+                AssetsLoader.LoadArmorIcon(gear.prefabName),
+                false
+            );
+        GearDescription.Value = gear.coreDescription;
+        foreach (var (index, type) in gear.slotType.Index())
+        {
+            var soul = gear.souls.ElementAtOrDefault(index);
+            var cell = tfmSoulIconParent
+                .PictureButton(Frames.Well, () => ShowSoulInfo(soul, CommonValues.GetSlotTypeName(type)))
+                .Sized(104);
+            cell.Picture(soul is null ? null : AssetsLoader.LoadSoulIcon(soul.prefabName)).Named("SoulIcon").Fill(8);
+        }
+    }
+
+    public void ShowSoulInfo(SoulData? data, string slotType)
+    {
+        objSoulBox.Owner.SetActive(true);
+        (txtSoulName.Value, txtSoulType.Value) = (data?.name ?? "", slotType);
+        txtSoulEffect.Value = data is null
+            ? Localization.Translate("Map/Empty Soul Slot")
+            : string.Join('\n', data.effects.Select(effect => effect.name));
+    }
+
+    private static Character? Summon(MissionStageData.SpecChar guest)
+    {
+        var heroine = DataParser.GetCharacter(guest.id);
+        if (heroine is not null && DataParser.GetSubweaponData(guest.subweaponId) is { } weapon)
+            heroine.EquipSubweapon(weapon);
+        return heroine;
+    }
+
+    private void ShowHeader(MissionStageData.SpecialStage? special, string title)
+    {
+        (currSpecialStage, teamNameText.Value) = (special, title);
+        specialLockObj.SetActive(special is not null);
+        backTeamBtn.Owner.SetActive(special is null);
+        nextTeamBtn.Owner.SetActive(special is null);
+        btnGoToDeck.Interactable = special?.hasMainChar ?? true;
+    }
 }

@@ -36,6 +36,14 @@ public static class Labels
             return heading;
         }
 
+        /// <summary>A word or two on a coloured pill.</summary>
+        public SceneObject Tag(string term, Color color, float width)
+        {
+            var pill = parent.Frame(Frames.Pill).Tinted(color).Sized(width, 46);
+            pill.Label(term, TextStyle.Outlined);
+            return pill.Owner;
+        }
+
         /// <summary>An icon and an amount in a well.</summary>
         public SceneObject Amount(Sprite? icon, out Text amount)
         {

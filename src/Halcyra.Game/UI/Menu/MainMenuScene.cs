@@ -13,7 +13,12 @@ internal static class MainMenuScene
             {
                 tfmDynamicUI = pages.Node("Panels"),
                 changeUIEffect = SceneObject.Template(BuildCurtain),
-                panelLayouts = { [Enum_Panel.MainMenu] = HomeLayout.Build, [Enum_Panel.Deck] = DeckLayout.Build },
+                panelLayouts =
+                {
+                    [Enum_Panel.MainMenu] = HomeLayout.Build,
+                    [Enum_Panel.Quest] = QuestLayout.Build,
+                    [Enum_Panel.Deck] = DeckLayout.Build,
+                },
             }
         );
         HUDLayout.Build(root);

@@ -118,5 +118,8 @@ public partial class UIPopupController
     }
 
     [Unbuilt]
+    public void ShowMailBox() => GlobalPopupView.ShowNotAvailablePopup();
+
+    [Unbuilt]
     public void ShowNoticeBox() { }
 }

@@ -25,14 +25,6 @@ internal static class BattleParts
             return parent.Clipped(Frames.Circle).Fill(8).Frame(picture);
         }
 
-        /// <summary>A word or two on a coloured pill.</summary>
-        public SceneObject Tag(string term, Color color, float width)
-        {
-            var pill = parent.Frame(Frames.Pill).Tinted(color).Sized(width, 46);
-            pill.Label(term, TextStyle.Outlined);
-            return pill.Owner;
-        }
-
         public SceneObject ChargeMark(float size)
         {
             var mark = parent.Frame(Frames.Disc).Sized(size);

@@ -1,0 +1,60 @@
+namespace Halcyra.Game.Screens.Home;
+
+// What greets the player on arriving in the menu: the guide's next stage, or the rewards of a first win.
+public sealed partial class HUDView
+{
+    private const int FirstRewardedStage = 4;
+    private const int BeginnerOfferMission = 5,
+        BeginnerOfferStage = 3,
+        PromotionTab = 5;
+
+    public IEnumerator PlayMenuAnimationAfterStart()
+    {
+        yield return Wait.EndOfFrame;
+        objMenu.SetActive(true);
+        animButtonMenu.Play("active");
+        var due = Player.GetNextUITutorialStage();
+        if (GameManager.lastSceneLevel != Enum_Scene.LoginPage)
+        {
+            if (TutorialMainUIController.HasPendingStage)
+                TutorialMainUIController.NextStage(due);
+            else
+                ShowFirstWinRewards();
+        }
+        else if (due is not (Enum_UITutorial_Stage.None or Enum_UITutorial_Stage.ShowPVEIntro))
+            TutorialMainUIController.NextStage(due);
+    }
+
+    public void ShowTBCPopUP()
+    {
+        if (GameManager.currMission?.id == GameData.mission_TBC)
+            UIPopupController.Current.ShowSmallPopup("To Be Continued...");
+    }
+
+    public void FinishGetFWItem()
+    {
+        if (GameManager.currMission?.id != BeginnerOfferMission || GameManager.currStage != BeginnerOfferStage)
+            return;
+        UIController.Current.SwitchPage(Enum_Page.gacha_gemshop, PromotionTab, true);
+        UIPopupController.Current.ShowSmallPopup(Localization.Translate("Popup/Small Popup/NewB_Package"));
+    }
+
+    private void ShowFirstWinRewards()
+    {
+        var items = GameManager.willBeGetItem;
+        if (items.Count == 0)
+            return;
+        if (GameManager.willWinStageId >= FirstRewardedStage)
+        {
+            if (Player.Data.completeStage.Contains(GameManager.willWinStageId))
+                UIPopupController.Current.ShowItemsGetPopup(items, FinishGetFWItem, false);
+            ShowTBCPopUP();
+            (GameManager.willBeGetItem, GameManager.willWinStageId) = ([], -1);
+        }
+        else if (GameManager.aybssStageData?.level < Player.Data.abyssLvl)
+        {
+            UIPopupController.Current.ShowItemsGetPopup(items, FinishGetFWItem, false);
+            GameManager.willBeGetItem = [];
+        }
+    }
+}

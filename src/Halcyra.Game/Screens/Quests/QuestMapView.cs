@@ -1,0 +1,56 @@
+namespace Halcyra.Game.Screens.Quests;
+
+/// <summary>The world map, with a button for each place.</summary>
+public sealed class QuestMapView : Component
+{
+    public LocationBtnCtrl locationSample = null!;
+    public ScrollView scrollRect = null!;
+    public SceneObject rtfmMap = null!;
+
+    /// <summary>In the order of the game's list of places.</summary>
+    public readonly List<LocationBtnCtrl> locationList = [];
+
+    public LocationBtnCtrl? Find(int? locationID) => locationList.Find(button => button.data.id == locationID);
+
+    public void RefreshContent(bool inCoop)
+    {
+        var here = GameData.GetMissionData(Player.Data.currentMission)?.locationData?.id;
+        foreach (var (index, place) in GameData.locationList.Index())
+        {
+            if (index == locationList.Count)
+                locationList.Add(locationSample.Clone(rtfmMap));
+            var button = locationList[index];
+            var missions = GameData.missionList.FindAll(mission => mission.locationData?.id == place.id);
+            var urgent = missions
+                .Prepend(GameData.UrgentGroup)
+                .FirstOrDefault(each =>
+                    each?.type == Enum_MissionType.UrgentQuestGroup && each.locationData?.id == place.id
+                );
+            var isOpen =
+                place.unlockMissionId == 0
+                || Player.IsMissionCompleted(place.unlockMissionId)
+                || urgent?.endDate > GameCenter.GetCurrentDT();
+            button.RefreshContent(
+                place,
+                place.id == here,
+                urgent is { IsRunning: true },
+                missions.FindAll(mission => mission.IsOffered(inCoop))
+            );
+            button.IsOpen =
+                QuestController.ShowsEverything
+                || (isOpen && (!inCoop || missions.Exists(mission => mission.unlocked && mission.IsOffered(inCoop))));
+            if (button.isCurrent)
+                SetMapPostion(button.mapPosition, Vector2.One);
+        }
+    }
+
+    /// <summary>Stops short of showing what lies beyond the map's edge. A scale of zero keeps the present one.</summary>
+    public void SetMapPostion(Vector2 mapPosition, Vector2 mapScale)
+    {
+        if (mapScale != Vector2.Zero)
+            rtfmMap.LocalScale = new(mapScale, 1);
+        var slack = Vector2.Max(Vector2.Zero, (rtfmMap.SizeDelta * rtfmMap.LocalScale.XY() - Screen.Size) / 2);
+        scrollRect.StopMovement();
+        rtfmMap.AnchoredPosition = Vector2.Clamp(mapPosition, -slack, slack);
+    }
+}

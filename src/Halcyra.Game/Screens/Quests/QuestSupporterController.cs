@@ -1,0 +1,65 @@
+namespace Halcyra.Game.Screens.Quests;
+
+/// <summary>The supporters on offer, friends first, and the button that starts the fight.</summary>
+public sealed class QuestSupporterController : Component
+{
+    public SceneObject SupportContent = null!,
+        SupporterSample = null!,
+        SpecialObj = null!;
+    public Button AttackButton = null!;
+    public readonly List<SupporterItem> supporterItemList = [];
+
+    /// <summary>The entry at the top.</summary>
+    public SupporterItem? firstSupport;
+    public SupporterItem? selectedSupporterItem;
+
+    public List<BattleSupporter> Supporters => Player.supportList;
+
+    /// <summary>Nobody while the choice is blocked.</summary>
+    public BattleSupporter? GetSelectedSupporter() => SpecialObj.ActiveSelf ? null : selectedSupporterItem?.Supporter;
+
+    public void InitalSupporter()
+    {
+        foreach (var supporter in Supporters)
+        {
+            var entry = SupporterSample.Clone(SupportContent).Require<SupporterItem>();
+            entry.Init(supporter);
+            var isFriend = Player.IsFriend(supporter.playerID);
+            entry.ActiveFriend(isFriend);
+            if (isFriend)
+                entry.Owner.SendToBack();
+            firstSupport = isFriend ? entry : firstSupport ?? entry;
+            supporterItemList.Add(entry);
+        }
+        if (Player.IsTutorialStageCompleted(Enum_UITutorial_Stage.EnterFirstBattle))
+            SetSelectSupporter(firstSupport);
+    }
+
+    public void SetSelectSupporter(SupporterItem? supportItem)
+    {
+        selectedSupporterItem?.SwitchSelectMask(false);
+        (selectedSupporterItem = supportItem)?.SwitchSelectMask(true);
+        // With nobody on offer there is nothing to wait for.
+        AttackButton.Interactable = supportItem is not null || Supporters.Count == 0;
+    }
+
+    public void ActiveSupporter()
+    {
+        if (supporterItemList.Count == 0)
+            InitalSupporter();
+        SpecialObj.SetActive(false);
+        SetSelectSupporter(selectedSupporterItem);
+    }
+
+    public void BlockSupporter()
+    {
+        AttackButton.Interactable = true;
+        SpecialObj.SetActive(true);
+    }
+
+    public void Attack()
+    {
+        AttackButton.Interactable = false;
+        QuestController.Current!.BattleOnClick(GetSelectedSupporter);
+    }
+}
