@@ -3,8 +3,6 @@ namespace Halcyra.Game.Battle.View;
 /// <summary>Puts the battle together: its view, its grid, its state and the controller that runs them.</summary>
 internal static class BattleScene
 {
-    private const int TutorialSortingOrder = 1;
-
     public static void Build()
     {
         var view = Canvas.Create("Battle").Owner.Add<BattlePVPView>();
@@ -16,7 +14,7 @@ internal static class BattleScene
                 view = view,
                 mapController = MapLayout.Build(view.cameraRotation.GetDefaultCamera()!, topViewCamera: null),
                 m_model = root.Add(new BattlePVPModel { m_tutModel = root.Add<BattleTutorialModel>() }),
-                m_tutView = Canvas.Create("Battle hints", TutorialSortingOrder).Owner.Add<BattleTutorialView2>(),
+                m_tutView = BattleTutorialLayout.Build(view),
             }
         );
     }

@@ -1,0 +1,171 @@
+namespace Halcyra.Game.Tutorial;
+
+/// <summary>The first battle's hints. All but the tap-to-continue panels let the pointer through to what they point at.</summary>
+public static class BattleTutorialLayout
+{
+    private const float ArrowSize = 110;
+    private const float MiddleBoxLift = 470;
+    private const float FadeSeconds = 1.5f;
+
+    /// <summary>Builds the overlay, hidden, above the widgets that the view already has.</summary>
+    public static BattleTutorialView2 Build(BattleView view)
+    {
+        var tutorial = view.Node<BattleTutorialView2>().Hidden();
+        (tutorial.m_bird_normal, tutorial.m_bird_tension_b) = (Bird(0), Bird(2));
+        FindWidgets(tutorial, view);
+
+        tutorial.m_hintsHolder = tutorial.Node("Hints").Hidden();
+        BuildOpening(tutorial);
+        BuildSkillLessons(tutorial);
+        BuildQuickTime(tutorial);
+        BuildEnding(tutorial, view);
+
+        tutorial.m_front_canvas = tutorial.Node("Front").Hidden();
+        tutorial.m_selectedDialog = tutorial.m_dialog = BattleDialogLayout.Build(tutorial);
+        tutorial.m_midDialog = BattleDialogLayout.Build(tutorial);
+        var lift = tutorial.m_midDialog.Node("Lift").Fill(0, 0, 0, MiddleBoxLift);
+        tutorial.m_midDialog.m_bg.SetParent(lift, keepWorldPlacement: false);
+        return tutorial;
+
+        static Sprite? Bird(int mood) => KitArt.BuiltIn?.LoadSprite($"guide_bird_{mood}");
+    }
+
+    private static void FindWidgets(BattleTutorialView2 tutorial, BattleView view)
+    {
+        var leader = view.characterAvatarGroup.characterSlots[0];
+        tutorial.m_ui_hp_bar = leader.hpNext.Owner.Parent!;
+        tutorial.m_ui_ap_bar = leader.apNext.Owner.Parent!;
+        tutorial.m_ui_op = leader.rage.Owner.Parent!;
+        tutorial.m_ui_element = leader.element.Owner;
+        tutorial.m_ui_setting_confirm = view.prepareSetting.settingFinish;
+
+        var commands = tutorial.m_skill_group = view.characterSkillGroup;
+        tutorial.m_ui_move = commands.moveButton;
+        tutorial.m_ui_skill_slot_1 = commands.skillSlots[0].button;
+        tutorial.m_ui_skill_slot_2 = commands.skillSlots[1].button;
+        tutorial.m_ui_skill_slot_3 = commands.skillSlots[2].button;
+        tutorial.m_ui_skill_slot_4 = commands.skillSlots[3].button;
+        (tutorial.m_ui_skill_cancel, tutorial.m_ui_skill_confirm) = (commands.cancelBtn, commands.confirmBtn);
+
+        var stages = (tutorial.m_mini_skill_detail = commands.miniSkillDetial).subskills;
+        tutorial.m_ui_subskill_1 = stages[0].btn;
+        tutorial.m_ui_subskill_2 = stages[1].btn;
+        tutorial.m_ui_subskill_3 = stages[2].btn;
+    }
+
+    private static void BuildOpening(BattleTutorialView2 tutorial)
+    {
+        tutorial.m_positionSetting1 = tutorial.TapPanel("Placement");
+        tutorial.m_positionSetting1_arrow = tutorial.m_positionSetting1.FieldArrow();
+        tutorial.m_positionSetting2 = tutorial.HintPanel("Ready");
+        tutorial.m_positionSetting2.Mark(tutorial.m_ui_setting_confirm).ArrowAbove("Ready");
+
+        var gauges = tutorial.m_startBattle = tutorial.TapPanel("Gauges");
+        var shade = gauges.Require<Image>();
+        (shade.Sprite, shade.Color) = (Frames.Solid, Palette.Shade.WithAlpha(0.55f));
+        foreach (var bar in new[] { tutorial.m_ui_hp_bar, tutorial.m_ui_ap_bar, tutorial.m_ui_op })
+            gauges.Mark(bar).ArrowBeside();
+        gauges.Mark(tutorial.m_ui_element).ArrowBeside();
+    }
+
+    private static void BuildSkillLessons(BattleTutorialView2 tutorial)
+    {
+        var stages = tutorial.m_mini_skill_detail.subskills;
+
+        var first = tutorial.m_specialSkill_1 = tutorial.HintPanel("First skill");
+        first.Mark(tutorial.m_ui_skill_slot_2).ArrowAbove("Choose Skill");
+        first.Mark(stages[0].obj).Framed();
+        first.Mark(stages[0].areaBoard).Framed().ArrowBeside();
+        tutorial.m_specialSkill_1_arrow = first.FieldArrow();
+        tutorial.m_specialSkill_1_hint_icon = tutorial.m_specialSkill_1_arrow.Owner;
+
+        tutorial.m_specialSkill_2 = tutorial.HintPanel("Second skill");
+        tutorial.m_specialSkill_2.Mark(tutorial.m_ui_skill_slot_3).ArrowAbove("Choose Skill");
+
+        var chain = tutorial.m_subskill = tutorial.HintPanel("Stages");
+        chain.Mark(stages[1].obj).Framed().ArrowAbove("Add Stage");
+        chain.Mark(stages[1].obj).Framed();
+        tutorial.m_subskill_msg_1 = chain.FieldArrow("Also Hit");
+
+        var ultimate = tutorial.m_ohgi = tutorial.HintPanel("Ultimate");
+        ultimate.Mark(tutorial.m_ui_op).Framed().ArrowBeside();
+        ultimate.Mark(tutorial.m_ui_skill_slot_4).ArrowAbove("Ultimate");
+
+        tutorial.m_casting = tutorial.HintPanel("Charging");
+        tutorial.m_casting_msg_1 = tutorial.m_casting.FieldArrow("Aim");
+
+        tutorial.m_skillConfirm = tutorial.HintPanel("Confirm");
+        tutorial.m_skillConfirm.Mark(tutorial.m_ui_skill_confirm).ArrowAbove();
+        tutorial.m_skillConfirm_arrow = tutorial.m_skillConfirm.FieldArrow("Strike");
+    }
+
+    private static void BuildQuickTime(BattleTutorialView2 tutorial)
+    {
+        tutorial.m_qteStart = tutorial.TapPanel("Timing");
+        tutorial.m_qteStart.Block(Palette.Shade);
+        var card = tutorial.m_qteStart.Frame(Frames.Panel).Sized(1500, 560);
+        card.Frame(Frames.Ring).Tinted(Palette.Kingfisher).Sized(340).AtLeft(80).Pulsing(0.7f);
+        card.Frame(Frames.Ring).Tinted(Palette.Gold).Sized(220).AtLeft(140);
+        card.Label(Term("Timing Title"), TextStyle.Title, Alignment.MiddleLeft).Sized(940, 100).AtTopLeft(490, 60);
+        card.Label(Term("Timing"), TextStyle.Body with { Size = 46 }, Alignment.UpperLeft).Fill(490, 180, 70, 100);
+        card.Label(Term("Continue"), TextStyle.Accent, Alignment.MiddleRight).AlongBottom(60, 36, 70).Blinking();
+
+        tutorial.m_qteClick = tutorial.TapPanel("Now");
+        tutorial.m_qteClick.Node("Ring").Sized(360).ArrowAbove("Now");
+    }
+
+    private static void BuildEnding(BattleTutorialView2 tutorial, BattleView view)
+    {
+        tutorial.m_castingTurn = tutorial.HintPanel("Turn order");
+        tutorial.m_castingTurn.Mark(view.atbController).Framed();
+
+        var mask = tutorial.m_hintsHolder.Surface(Frames.Solid, "Fade").Tinted(Palette.Cream).Hidden();
+        tutorial.m_fadeMask = mask.Owner.Add(new FadeInOut { time = FadeSeconds, loopCount = 1 });
+        tutorial.m_fadeMask.CanvasG.Alpha = 0;
+    }
+
+    private static string Term(string name) => $"Battle/Tutorial Hint/{name}";
+
+    private static SceneObject HintPanel(this BattleTutorialView2 tutorial, string name) =>
+        tutorial.m_hintsHolder.Node(name).Hidden();
+
+    private static SceneObject TapPanel(this BattleTutorialView2 tutorial, string name) =>
+        tutorial.m_hintsHolder.TapArea(tutorial.OnClickOK).Named(name).Hidden().Owner;
+
+    private static SceneObject Mark(this SceneObject panel, EngineObject widget) =>
+        panel.Node("Mark").AtCenter().Add(new WidgetMarker { target = Placing.NodeOf(widget) }).Owner;
+
+    private static SceneObject Framed(this SceneObject mark)
+    {
+        mark.Frame(Frames.Selection).Fill(-16).Blinking(1);
+        return mark;
+    }
+
+    private static FieldArrow FieldArrow(this SceneObject panel, string? words = null)
+    {
+        var tip = panel.Node("Arrow").Sized(0).AtBottomLeft();
+        tip.ArrowAbove(words);
+        return tip.Add<FieldArrow>();
+    }
+
+    private static void ArrowAbove(this SceneObject mark, string? words = null)
+    {
+        var holder = mark.Node("Pointer").Sized(ArrowSize).AtTop(-ArrowSize - 6);
+        Arrow(holder.Node("Down").Turned(-90));
+        if (words is null)
+            return;
+        var tag = holder.Frame(Frames.Panel).Sized(380, 92).AtTop(-112);
+        tag.Label(Term(words), TextStyle.Heading).Fill(18, 0, 18, 0);
+    }
+
+    private static void ArrowBeside(this SceneObject mark) =>
+        Arrow(mark.Node("Pointer").Sized(ArrowSize).AtRight(-ArrowSize - 24).Node("Left").Turned(180));
+
+    /// <summary>Points right until its holder is turned.</summary>
+    private static void Arrow(SceneObject holder)
+    {
+        var arrow = holder.Node("Swell").Pulsing(1.18f, 0.8f);
+        arrow.Picture(Icons.Arrow).Fill(-12).Tinted(Palette.Ink);
+        arrow.Picture(Icons.Arrow).Tinted(Palette.Action);
+    }
+}
