@@ -11,12 +11,10 @@ public static partial class SystemConfig
     /// <summary>Element 0 switches the notification that energy is full.</summary>
     public static bool[] notification = [true];
 
-    /// <summary>The stand index of each unit, by team and then by slot.</summary>
+    /// <summary>The stand index of each unit, by team and then by slot. At first nobody stands behind another.</summary>
     public static int[][] teamStandPosition =
     [
-        .. Enumerable
-            .Range(0, CommonValues.Character_Team_List_MAX)
-            .Select(_ => new int[CommonValues.BATTLE_CHARACTER_LIMIT_MAX]),
+        .. Enumerable.Range(0, CommonValues.Character_Team_List_MAX).Select(_ => new[] { 10, 6, 5, 1 }),
     ];
 
     public static void SaveNotification() => Preferences.SetString(NotificationKey, string.Join('|', notification));

@@ -1,16 +1,23 @@
 using static Halcyra.Game.Battle.Flow.BattlePVPCtrl;
 using static Halcyra.Playtests.Game.Fight;
 using Item = Halcyra.Backend.Players.Item;
+using ServerPlayer = Halcyra.Backend.Players.Player;
 
 namespace Halcyra.Playtests.Game;
 
-public static class BattlePlaytest
+public sealed class BattlePlaytest(Tester player, Session session)
 {
     private const int FirstChapter = 2;
     private const int KegStage = 4;
     private const int BossStage = 5;
+    private const int Tavi = 2;
+    private const int Sorrel = 3;
+    private const int Maelie = 4;
+    private const int UltimateSlot = 3;
 
-    private static readonly int[] Party = [2, 3, 7];
+    private readonly Fight fight = new(player, session);
+
+    private static CharacterSkillGroup Commands => View.characterSkillGroup;
 
     [Playtest(
         "battle",
@@ -21,37 +28,245 @@ public static class BattlePlaytest
         var session = Session.Start(player);
         session.EnterMenu(account =>
         {
-            account.Progress.Stages.AddRange([3, KegStage]);
+            int[] party = [Tavi, Sorrel, Maelie];
+            account.Progress.Stages.AddRange([3, KegStage, BossStage]);
             account.Grant(Item.Diamonds(200));
             account.Grant(
-                Party.Where(id => !account.Inventory.HasHeroine(id)).Select(id => new Item(Enum_ItemType.Character, id))
+                party.Where(id => !account.Inventory.HasHeroine(id)).Select(id => new Item(Enum_ItemType.Character, id))
             );
-            account.Team.Members = [.. Party];
+            account.Inventory.Heroines.ForEach(heroine => heroine.Exp = 150);
+            account.Team.Members = party;
         });
-        var fight = new Fight(player, session);
+        var playtest = new BattlePlaytest(player, session);
+        playtest.WinAmongKegs();
+        playtest.BeatTheBoss();
+        playtest.LoseContinueAndQuit();
+        playtest.LoseWithoutTheDiamonds();
+    }
+
+    private void WinAmongKegs()
+    {
         fight.Start(FirstChapter, KegStage);
-        player.Wait(1);
-        player.Shot("conditions");
         fight.CloseConditions();
-        player.Wait(1);
+        var leader = Battle.m_model.GetCharacters()[0];
+        player.Drag(ScreenPointOf(CellOf(leader), height: 0.6f), ScreenPointOf(new(3, 3)));
+        player.CheckEqual("the dragged unit's cell", new(3, 3), CellOf(leader));
         player.Shot("placement");
         fight.FinishPlacement();
+
         fight.AwaitTurn();
         player.Shot("turn");
-        player.Click(View.characterSkillGroup.skillSlots[1].button);
-        player.Wait(1);
-        player.Shot("aim");
-        player.Click(View.characterSkillGroup.confirmBtn);
-        for (var i = 0; i < 8; i++)
-        {
-            player.Wait(0.5f);
-            player.Shot($"skill-{i}");
-        }
-        fight.AwaitTurn();
+        Move();
+        ChainTwoStages();
+        BurstTheKeg();
+        Charge();
+
         player.Click(View.autoBtn);
+        player.WaitFor("the second wave", () => Battle.m_model.battleStatus.wave == 1, seconds: 300);
+        player.Click(View.pauseBtn);
+        var before = session.Read(ItemsOf);
         fight.AwaitDecision();
-        player.Wait(2);
-        player.Shot("won");
-        fight.LeaveResult("result");
+        player.Check("the win to close the pause menu", !View.treasurePreview.m_panel.ActiveSelf);
+        var drops = Battle.m_model.missionResult.GetDroppedTreasures(true, true, true);
+        fight.LeaveResult("won");
+        var materials = drops
+            .Where(drop => drop.dropItem.type == Enum_ItemType.Material)
+            .Sum(drop => drop.dropItem.amount);
+        player.CheckEqual("the server's materials", before + materials, session.Read(ItemsOf));
+        player.CheckEqual(
+            "the server's rank experience",
+            (int)Player.Data.Exp,
+            session.Read(account => account.Account.Exp)
+        );
+        player.CheckEqual(
+            "the server's experience of Tavi",
+            (int)Player.GetCharacter(Tavi)!.Exp,
+            session.Read(account => account.Inventory.GetHeroine(Tavi).Exp)
+        );
+
+        static int ItemsOf(ServerPlayer account) => account.Inventory.Materials.Values.Sum();
+    }
+
+    private void Move()
+    {
+        var (mover, ap) = (Actor, Actor.AP);
+        var goal = CellOf(mover) - Vector2.UnitY * Math.Sign(CellOf(mover).Y - 1.5f);
+        player.Click(Commands.moveButton);
+        fight.Tap(goal);
+        player.Shot("move");
+        fight.Tap(goal);
+        player.Wait(0.1f);
+        player.CheckEqual(
+            "the cell and AP after one step",
+            (goal, ap - mover.GetMoveCost()),
+            (CellOf(mover), mover.AP)
+        );
+    }
+
+    private void ChainTwoStages()
+    {
+        SkipUntil(() => Is(Sorrel) && Actor.AP >= 25);
+        var (sorrel, ap) = (Actor, Actor.AP);
+        player.Click(Commands.skillSlots[1].button);
+        player.Click(Commands.miniSkillDetial.subskills[1].btn);
+        AimAt(new(5, 3), "chain");
+        player.WaitFor("the end of her turn", () => Battle.m_state == Enum_BattleFlow.EndTurn);
+        player.CheckEqual("the AP left after two stages", ap - 25, sorrel.AP);
+    }
+
+    private void KnockBack()
+    {
+        SkipUntil(() => Is(Tavi) && Actor.AP >= 20);
+        var target = Battle.GetAliveEnemies().MaxBy(enemy => enemy.HP)!;
+        var from = CellOf(target);
+        player.Click(Commands.skillSlots[2].button);
+        AimAt(from, "knockback");
+        player.WaitFor("the end of her turn", () => Battle.m_state == Enum_BattleFlow.EndTurn);
+        player.Check("her target to be pushed away", CellOf(target).X > from.X);
+    }
+
+    private void BurstTheKeg()
+    {
+        var keg = Battle.GetAllDecoration().Single();
+        while (!keg.isDestroyed)
+        {
+            SkipUntil(() => Is(Maelie));
+            player.Click(Commands.skillSlots[0].button);
+            AimAt(Battle.mapController.GetDecorationPosition(keg.Owner), "keg");
+            player.WaitFor("the end of her turn", () => Battle.m_state == Enum_BattleFlow.EndTurn);
+        }
+    }
+
+    private void Charge()
+    {
+        SkipUntil(() => Is(Maelie) && Actor.AP >= 20);
+        var (maelie, ap) = (Actor, Actor.AP);
+        player.Click(Commands.skillSlots[maelie.Skills.FindIndex(skill => skill.castingDelay > 0)].button);
+        AimAt(new(7, 2), "charge");
+        player.WaitFor("her to charge, unpaid", () => maelie.CastingSkill is not null && maelie.AP == ap);
+        fight.AwaitTurn();
+        player.Shot("charging");
+        SkipUntil(() => maelie.CastingSkill is null);
+        player.CheckEqual("the AP left after it has fired", ap - 20, maelie.AP);
+    }
+
+    private void BeatTheBoss()
+    {
+        Preferences.SetString("AutoMode", "False");
+        fight.Start(FirstChapter, BossStage);
+        fight.CloseConditions();
+        fight.FinishPlacement();
+        KnockBack();
+        var hasUsedUltimate = false;
+        while (fight.AwaitTurn())
+        {
+            var isUltimate = Commands.skillSlots[UltimateSlot].Interactable;
+            player.Click(Commands.skillSlots[isUltimate ? UltimateSlot : 0].button);
+            player.Click(Commands.confirmBtn);
+            if (isUltimate && !hasUsedUltimate)
+                AnswerTheUltimate();
+            hasUsedUltimate |= isUltimate;
+            player.WaitFor("the end of her turn", () => Battle.m_state == Enum_BattleFlow.EndTurn);
+        }
+        player.CheckEqual("the outcome", Enum_BattleFlow.Win, Battle.m_state);
+        player.Check("an ultimate", hasUsedUltimate);
+        player.Check(
+            "the boss's armour to be broken",
+            Battle.m_model.GetEnemies().Exists(enemy => enemy is { IsBoss: true, BrokenArmorCount: > 0 })
+        );
+        fight.LeaveResult();
+    }
+
+    private void AnswerTheUltimate()
+    {
+        var (heroine, ap) = (Actor, Actor.AP);
+        player.Wait(0.6f);
+        player.Shot("cut-in");
+        player.WaitFor(
+            "the perfect moment",
+            () => View.qtePanel.sd_qteList is [{ IsSuccessArea: Enum_QTEResult.Perfect }]
+        );
+        player.ClickAt(Screen.Size / 2);
+        player.Wait(0.3f);
+        player.Shot("ultimate");
+        player.CheckEqual("the AP after a perfect tap", ap + 2, heroine.AP);
+    }
+
+    private void LoseContinueAndQuit()
+    {
+        Lose();
+        var (offer, diamonds) = (View.treasurePreview.m_continue, Player.Data.Diamond);
+        player.WaitFor("the offer to continue", () => player.CanClick(offer.btnConfirm));
+        player.Shot("continue");
+        player.Click(offer.btnConfirm);
+        fight.CloseConditions();
+        player.Shot("revived");
+        fight.FinishPlacement();
+        player.Check("the battle to go on", fight.AwaitTurn() && Battle.GetAliveCharacters().Count == 4);
+        player.CheckEqual(
+            "the diamonds, here and on the server",
+            (diamonds - 50, diamonds - 50),
+            (Player.Data.Diamond, session.Read(account => account.Account.FreeDiamonds + account.Account.PaidDiamonds))
+        );
+
+        fight.Tap(CellOf(Battle.GetAliveEnemies()[0]));
+        player.Wait(0.3f);
+        player.Shot("inspect");
+        player.Press(Key.Escape);
+        player.Click(View.pauseBtn);
+        player.Wait(1);
+        player.Shot("pause");
+        player.Press(Key.Escape);
+        player.Wait(1);
+        player.Check("the back key to close the menu", !Battle.isPause);
+        player.Press(Key.Escape);
+        player.Click(View.treasurePreview.m_menu.btnConfirmQuit);
+        fight.LeaveResult("quit");
+        player.CheckEqual(
+            "the losses that the server knows of",
+            1,
+            session.Read(account => account.Account.FailedBattles)
+        );
+    }
+
+    private void LoseWithoutTheDiamonds()
+    {
+        Lose();
+        session.Change(account => account.Account.FreeDiamonds = 0);
+        player.Click(View.treasurePreview.m_continue.btnConfirm);
+        player.WaitFor("the refusal to end the battle", () => Battle.isTotallyStopBattle);
+        player.Check("the offer to be closed", !View.treasurePreview.m_panel.ActiveSelf);
+        fight.LeaveResult();
+    }
+
+    private void Lose()
+    {
+        fight.Start(FirstChapter, KegStage);
+        fight.CloseConditions();
+        fight.FinishPlacement();
+        while (fight.AwaitTurn())
+            player.Click(Commands.skipButton);
+    }
+
+    private static bool Is(int heroineId) => Actor is Character { isPlayer: false } heroine && heroine.ID == heroineId;
+
+    private void SkipUntil(Func<bool> isDue)
+    {
+        for (
+            player.Check("the battle to go on", fight.AwaitTurn());
+            !isDue();
+            player.Check("the battle to go on", fight.AwaitTurn())
+        )
+            player.Click(Commands.skipButton);
+    }
+
+    /// <summary>The first tap on a cell aims the chosen skill, and a tap on its target confirms it.</summary>
+    private void AimAt(Vector2 cell, string shot)
+    {
+        if (Battle.m_model.selectedBlock != Battle.mapController.GetBlock(cell))
+            fight.Tap(cell);
+        player.Wait(0.4f);
+        player.Shot(shot);
+        fight.Tap(cell);
     }
 }

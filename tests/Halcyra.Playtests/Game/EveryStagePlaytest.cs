@@ -35,6 +35,7 @@ public static class EveryStagePlaytest
     public static void OneSeed(Tester player)
     {
         var fight = Prepare(player);
+        (Player.Data.currTeam[0], Player.Data.currTeam[1], Player.Data.currTeam[2]) = (2, 4, 6);
         foreach (var (missionId, index) in new[] { (2, 2), (5, 1), (6, 4) })
         {
             var outcomes = new[] { 60, 9 }
@@ -65,6 +66,7 @@ public static class EveryStagePlaytest
         Player.Inventory.characters.ForEach(heroine => heroine.GainBattleExp(AllTheExperience));
         Player.Inventory.jobs.ForEach(job => job.Exp += AllTheExperience);
         Player.Inventory.armorList.ForEach(armor => armor.EXP += AllTheExperience);
+        Player.Data.ExpIncrease(AllTheExperience);
         Preferences.SetString("AutoMode", "True");
         return new(player, session);
     }

@@ -199,6 +199,7 @@ public sealed partial class BattlePVPCtrl
         m_model.missionResult.resurrectionChanceUsed++;
         initATBCharacter();
         UpdateCharHPBar3D(party, true);
+        RefreshAvatars();
         mapController.ResurrectionChar(party);
         ShowAttackerTargetMap(false, null, null, null);
         ShowAllHPBar(false);

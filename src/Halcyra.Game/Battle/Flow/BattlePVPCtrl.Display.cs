@@ -163,7 +163,7 @@ public sealed partial class BattlePVPCtrl
     }
 
     void ShowDamage(SceneObject model, int damage, bool isCritical) =>
-        view.HUDShowText(model, $"{damage}", isCritical ? Enum_BattleHUD.CriticalDamage : Enum_BattleHUD.Damage, false);
+        view.HUDShowText(model, -damage, isCritical ? Enum_BattleHUD.CriticalDamage : Enum_BattleHUD.Damage, false);
 
     void ShowFreshHPBars()
     {
@@ -176,6 +176,7 @@ public sealed partial class BattlePVPCtrl
     {
         UpdateCharHPBar3D(m_model.GetCharacters(), true);
         UpdateEnemyHPBar3D(m_model.GetEnemies(), true);
+        UpdateDecorationHPBar3D(GetAllDecoration(), true);
     }
 
     void RefreshAvatars() => view.characterAvatarGroup.UpdateDetail();
