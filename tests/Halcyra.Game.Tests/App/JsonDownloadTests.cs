@@ -16,7 +16,7 @@ public class JsonDownloadTests : CoreTest
         Download();
         Download();
 
-        Assert.Equal(["/Json/3H/a.json", "/Json/3H/b.json"], host.Requested);
+        Assert.Equal(["/content/Json/3H/a.json", "/content/Json/3H/b.json"], host.Requested);
         Assert.True(JsonLoader.CheckJsonExist() && JsonLoader.IsVersionUpToDate());
     }
 
@@ -39,7 +39,7 @@ public class JsonDownloadTests : CoreTest
         Runtime.Step(0.02f);
 
         Assert.Equal((false, 0), (download.IsDone, SystemConfig.gameDataVersion));
-        Assert.DoesNotContain("/Json/3H/b.json", host.Requested.ToArray());
+        Assert.DoesNotContain("/content/Json/3H/b.json", host.Requested.ToArray());
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 
@@ -20,13 +21,18 @@ internal sealed class LoopbackHost : IDisposable
 
     public List<string> Requested { get; } = [];
 
-    public static void RunToEnd(Routine routine) =>
+    /// <summary>Each request's path with its query.</summary>
+    public ConcurrentQueue<string> Queries { get; } = [];
+
+    public static void RunToEnd(Routine routine) => RunUntil(() => routine.IsDone);
+
+    public static void RunUntil(Func<bool> done) =>
         Assert.True(
             SpinWait.SpinUntil(
                 () =>
                 {
                     Runtime.Step(0.02f);
-                    return routine.IsDone;
+                    return done();
                 },
                 TimeSpan.FromSeconds(30)
             )
@@ -52,6 +58,7 @@ internal sealed class LoopbackHost : IDisposable
             var exchange = await listener.GetContextAsync();
             var path = exchange.Request.Url!.AbsolutePath;
             Requested.Add(path);
+            Queries.Enqueue(exchange.Request.Url.PathAndQuery);
             var body = answer(path);
             exchange.Response.StatusCode = body == null ? 404 : 200;
             exchange.Response.Close(body ?? [], willBlock: true);

@@ -24,6 +24,26 @@ public static class LoginPlaytest
         player.Check("a stored player id", SystemConfig.playerID > 0);
     }
 
+    [Playtest("database-retry", "A failed download of the master data is retried, and the start-up goes on.")]
+    public static void DatabaseRetry(Tester player)
+    {
+        Session.Start(player).SignUp();
+        player.ExpectError(TableFile.FileName);
+        var version = InitGameSetting.databaseVersion;
+        InitGameSetting.databaseVersion = -1;
+        player.Click(GlobalPopupView.Current.btnConfrimDL);
+        player.WaitFor("the failure popup", () => player.Sees("OK"));
+        player.Check("no file to be left behind", !DatabaseManager.Current.CheckDBExist());
+
+        InitGameSetting.databaseVersion = version;
+        player.Click("OK");
+        player.WaitFor(
+            "the end of the download",
+            () => player.CanClick(LoginController.Current!.btnSkipIntro),
+            seconds: 60
+        );
+    }
+
     [Playtest("menu", "An account that is further on logs in again without a download and reaches the home page.")]
     public static void Menu(Tester player)
     {

@@ -145,7 +145,6 @@ internal sealed class PartyCompiler(CompiledContent content, EffectBook effects,
 
     private void LockThirdStages(Origin origin, List<skill> active, int level, int heroineId = 0, int jobId = 0)
     {
-        // The mission must read "0": an empty column would ask for mission -1, which nobody completes.
         foreach (var skill in active.Where(skill => skill.sub_skill_2 is not null))
             content.Add(
                 origin,

@@ -130,7 +130,7 @@ public static partial class Player
     {
         data.CoinUse(cost);
         inventory.RemoveItem(item);
-        products.ForEach(inventory.AddItem);
+        products.ForEach(product => inventory.AddItem(product.ShallowCopy()));
     }
 
     /// <summary>The owned record that an entry of a recipe uses up.</summary>

@@ -1,3 +1,4 @@
+using Halcyra.Game.Tests.Data;
 using static Halcyra.Game.Tests.Battle.Rules.Make;
 using static Halcyra.Shared.Enums.Enum_EffectGenre;
 
@@ -157,6 +158,68 @@ public class BattleModelTests : RulesFixture
         PlayToTheEnd();
         Assert.Equal(["win"], outcomes);
         Assert.Equal(1, model.missionResult.resurrectionChanceUsed);
+    }
+
+    [Fact]
+    public void DropsFromOnePoolAreEachBookedOnce()
+    {
+        SetUp();
+        var ore = DataParser.GetItemData(5, Enum_ItemType.Material, 2)!;
+        model.missionResult.treasures = [.. Enumerable.Repeat(new Treasure { dropItem = ore, dropped = true }, 3)];
+        model.GetReward("true");
+        Assert.Equal((6, 2), (Player.Inventory.materialList.Single().amount, ore.amount));
+    }
+
+    [Fact]
+    public void AVictoryIsReportedWithItsDropsAndGuildProgress()
+    {
+        Player.guild = new GuildData(1)
+        {
+            missionList = [OpenMission(Enum_GuildTaskType.Enemy), OpenMission(Enum_GuildTaskType.FreeQuest)],
+        };
+        GameManager.currMission!.type = Enum_MissionType.FreeQuest;
+        SetUp();
+        PlayToTheEnd();
+        using var host = new LoopbackHost(_ => """{"code":900,"result":"true"}"""u8.ToArray());
+        var server = new SceneObject("Server");
+        server.Add<ServerManager>();
+        var transport = server.Add<ServerHandler>();
+
+        model.Win();
+        Assert.Equal(BattleModel.Enum_RequestState.Requesting, model.BattleWinState);
+        LoopbackHost.RunUntil(() => transport.OpenRequests == 0);
+
+        Assert.Equal(BattleModel.Enum_RequestState.Success, model.BattleWinState);
+        string[] reports =
+        [
+            "missionstageid=1&supporterid=0&is_sup=0&is_pve=0",
+            "item[]=5&item[]=5&itemtype[]=5&itemtype[]=5&itemamount[]=2&itemamount[]=2",
+            "rp=30&job=40&gear=40&charid[]=3&charexp[]=40",
+            "enemy_id=8&amount=2",
+            "difficulty=3",
+        ];
+        Assert.All(reports, report => Assert.Single(host.Queries, query => query.Contains($"&{report}&")));
+
+        static GuildMissionData OpenMission(Enum_GuildTaskType type) =>
+            new()
+            {
+                taskList =
+                [
+                    new(1, "", type, default, "", 9, 9, 0, [], Enum_MissionStageDifficulty.Hard, default, 0, [8]),
+                ],
+            };
+    }
+
+    [Fact]
+    public void AMovementCostsFivePointsAStepAndTheGroundActsOnWhoStandsOnIt()
+    {
+        SetUp();
+        new SceneObject("Server").Add<ServerManager>();
+        var lava = new BlockData(2, "", true, [Debuff(BlockDirectDamage, 0.3f)]);
+        model.StartRoutine(model.ActivateBlockEffect(lava, Ally));
+        model.StartRoutine(model.PlayMovement(Ally, 3));
+        RunUntil(() => turnEnded);
+        Assert.Equal((5, 970), (Ally.AP, Ally.HP));
     }
 
     [Fact]

@@ -116,7 +116,8 @@ public class CharacterTests : RulesFixture
         var skill = Skill(
             Stage(1),
             Stage(2).With(stage => stage.condition = new(30, 0)),
-            Stage(3).With(stage => stage.condition = new(1, 1205))
+            Stage(3).With(stage => stage.condition = new(1, 1205)),
+            Stage(4).With(stage => stage.condition = new(30, ColumnText.NoLimit))
         );
         var heroine = new Character
         {
@@ -128,7 +129,7 @@ public class CharacterTests : RulesFixture
 
         heroine.Exp = uint.MaxValue;
         Assert.Equal((30, (uint)ExpAt(31), (uint)ExpAt(29)), (heroine.Level, heroine.Exp, heroine.previousExp));
-        Assert.Equal([1, 2], skill.subSkills.Select(stage => stage.ap));
+        Assert.Equal([1, 2, 4], skill.subSkills.Select(stage => stage.ap));
     }
 
     [Theory]

@@ -65,6 +65,19 @@ public class EnemyTests : RulesFixture
     }
 
     [Fact]
+    public void APassiveThatRaisesTheMaximumWaitsForTheUnraisedOne()
+    {
+        var enemy = Foe();
+        enemy.passiveEffects.Add(
+            Effect(MaxHPUpPercentage, 1).With(effect => effect.enemyCondition = new() { hpMin = 0, hpMax = 50 })
+        );
+        enemy.DealDamage(500);
+        Assert.Equal(1000, enemy.HPMaxBattle);
+        enemy.DealDamage(1);
+        Assert.Equal(2000, enemy.HPMaxBattle);
+    }
+
+    [Fact]
     public void TheLastSkillWithinTheEnemysLevelWins()
     {
         Assert.Equal(-1, Choose(Foe()));

@@ -115,8 +115,9 @@ public partial class BattleModel
         UpdateGuildMission();
         characters.ForEach(member => member.GainBattleExp(missionResult.ExpWithBonus));
         Player.Data.ExpIncrease(missionResult.RankExpWithBonus);
+        // Drops from one pool share their item, which must not become the stack that the others are added to.
         foreach (var treasure in missionResult.GetDroppedTreasures(true, true, true))
-            Player.Inventory.AddItem(treasure.dropItem);
+            Player.Inventory.AddItem(treasure.dropItem.ShallowCopy());
         BattleWinState = Enum_RequestState.Success;
     }
 

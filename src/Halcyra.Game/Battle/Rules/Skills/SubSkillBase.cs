@@ -48,7 +48,7 @@ public class SubSkillBase
             condition is null
             || (
                 ownerLevel >= condition.level
-                && (condition.completedMission == 0 || completedMission.Contains(condition.completedMission))
+                && (condition.completedMission < 1 || completedMission.Contains(condition.completedMission))
             );
 
     public Enum_Element GetAllAttackElement() =>

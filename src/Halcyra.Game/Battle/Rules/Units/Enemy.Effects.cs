@@ -18,15 +18,7 @@ public partial class Enemy
     public bool CheckPassiveUnlock(EnemyPassiveEffectUnlock? unlock) =>
         unlock is null || unlock.level < 1 || Level >= unlock.level;
 
-    public bool CheckPassiveCondition(EnemyPassiveEffectCondition condition)
-    {
-        const int notSet = EnemyPassiveEffectCondition.NotSet;
-        if (condition.hpMin != notSet && condition.hpMax != notSet && HPRate >= condition.hpMax)
-            return false;
-        if (condition.rage != notSet && (int)CurrentMode != condition.rage)
-            return false;
-        return condition.armorDestroy < 1 || BrokenArmorCount >= condition.armorDestroy;
-    }
+    public bool CheckPassiveCondition(EnemyPassiveEffectCondition condition) => Holds(condition, () => HPRate);
 
     public override List<SkillEffect> GetPassive(Enum_EffectGenre effectName, bool isUnlocked) =>
         passiveEffects.FindAll(effect =>
@@ -103,7 +95,23 @@ public partial class Enemy
         GetSoulEffect().OfGenre(effect).OfElement(element).Strength();
 
     bool IsInForce(SkillEffect effect) =>
-        effect.turns > 0 && (effect.enemyCondition is null || CheckPassiveCondition(effect.enemyCondition));
+        effect.turns > 0 && (effect.enemyCondition is not { } condition || Holds(condition, () => HPRateFor(effect)));
+
+    // A passive that changes the maximum cannot be measured against it: each would ask the other without end.
+    float HPRateFor(SkillEffect passive) =>
+        passive.effectName is Enum_EffectGenre.MaxHpUp or Enum_EffectGenre.MaxHPUpPercentage
+            ? HP / HPAtLevel * 100f
+            : HPRate;
+
+    bool Holds(EnemyPassiveEffectCondition condition, Func<float> hpRate)
+    {
+        const int notSet = EnemyPassiveEffectCondition.NotSet;
+        if (condition.hpMin != notSet && condition.hpMax != notSet && hpRate() >= condition.hpMax)
+            return false;
+        if (condition.rage != notSet && (int)CurrentMode != condition.rage)
+            return false;
+        return condition.armorDestroy < 1 || BrokenArmorCount >= condition.armorDestroy;
+    }
 
     // A boss's aura passives outlive it; its souls do not.
     IEnumerable<SkillEffect> BossEffects(Func<Enemy, List<SkillEffect>> passivesOf) =>

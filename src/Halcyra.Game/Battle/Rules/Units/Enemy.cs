@@ -123,10 +123,7 @@ public partial class Enemy : CharacterBase
     public List<Enum_ArmorPart> ArmorParts { get; set; } = [];
 
     public override int HPMaxBattle =>
-        (int)
-            MathF.Round(
-                (1f + GetBonus(MaxHPUpPercentage)) * (hpBase + hpGrowth * (Level - 1) + GetBonus(MaxHpUp) * 100f)
-            );
+        (int)MathF.Round((1f + GetBonus(MaxHPUpPercentage)) * (HPAtLevel + GetBonus(MaxHpUp) * 100f));
 
     public override float HPRate => (float)HP / HPMaxBattle * 100f;
 
@@ -183,6 +180,8 @@ public partial class Enemy : CharacterBase
     }
 
     public int BrokenArmorCount => armorBreakPer.Count(IsBrokenAt);
+
+    float HPAtLevel => hpBase + hpGrowth * (Level - 1);
 
     bool IsOverheating => overheatTurns > 0 && overheatCount < overheatTurns;
 
