@@ -4,7 +4,7 @@ namespace Halcyra.Game.Tutorial;
 public static class BattleTutorialLayout
 {
     private const float ArrowSize = 110;
-    private const float MiddleBoxLift = 470;
+    private const float MiddleBoxLift = 400;
     private const float FadeSeconds = 1.5f;
 
     /// <summary>Builds the overlay, hidden, above the widgets that the view already has.</summary>
@@ -32,11 +32,11 @@ public static class BattleTutorialLayout
 
     private static void FindWidgets(BattleTutorialView2 tutorial, BattleView view)
     {
-        var leader = view.characterAvatarGroup.characterSlots[0];
-        tutorial.m_ui_hp_bar = leader.hpNext.Owner.Parent!;
-        tutorial.m_ui_ap_bar = leader.apNext.Owner.Parent!;
-        tutorial.m_ui_op = leader.rage.Owner.Parent!;
-        tutorial.m_ui_element = leader.element.Owner;
+        var leader = view.turnOwnerInfo;
+        tutorial.m_ui_hp_bar = leader.m_objHPHolder;
+        tutorial.m_ui_ap_bar = leader.m_objAPHolder;
+        tutorial.m_ui_op = leader.m_objRageHolder;
+        tutorial.m_ui_element = leader.m_imgElement.Owner;
         tutorial.m_ui_setting_confirm = view.prepareSetting.settingFinish;
 
         var commands = tutorial.m_skill_group = view.characterSkillGroup;
@@ -75,7 +75,7 @@ public static class BattleTutorialLayout
         var first = tutorial.m_specialSkill_1 = tutorial.HintPanel("First skill");
         first.Mark(tutorial.m_ui_skill_slot_2).ArrowAbove("Choose Skill");
         first.Mark(stages[0].obj).Framed();
-        first.Mark(stages[0].areaBoard).Framed().ArrowBeside();
+        first.Mark(stages[0].areaBoard).Framed().ArrowAbove();
         tutorial.m_specialSkill_1_arrow = first.FieldArrow();
         tutorial.m_specialSkill_1_hint_icon = tutorial.m_specialSkill_1_arrow.Owner;
 
@@ -104,8 +104,8 @@ public static class BattleTutorialLayout
         tutorial.m_qteStart = tutorial.TapPanel("Timing");
         tutorial.m_qteStart.Block(Palette.Shade);
         var card = tutorial.m_qteStart.Frame(Frames.Panel).Sized(1500, 560);
-        card.Frame(Frames.Ring).Tinted(Palette.Kingfisher).Sized(340).AtLeft(80).Pulsing(0.7f);
-        card.Frame(Frames.Ring).Tinted(Palette.Gold).Sized(220).AtLeft(140);
+        card.Frame(Frames.Ring).Tinted(Palette.Kingfisher).Sized(340).AtCenter(-500).Pulsing(0.7f);
+        card.Frame(Frames.Ring).Tinted(Palette.Gold).Sized(220).AtCenter(-500);
         card.Label(Term("Timing Title"), TextStyle.Title, Alignment.MiddleLeft).Sized(940, 100).AtTopLeft(490, 60);
         card.Label(Term("Timing"), TextStyle.Body with { Size = 46 }, Alignment.UpperLeft).Fill(490, 180, 70, 100);
         card.Label(Term("Continue"), TextStyle.Accent, Alignment.MiddleRight).AlongBottom(60, 36, 70).Blinking();
@@ -117,7 +117,7 @@ public static class BattleTutorialLayout
     private static void BuildEnding(BattleTutorialView2 tutorial, BattleView view)
     {
         tutorial.m_castingTurn = tutorial.HintPanel("Turn order");
-        tutorial.m_castingTurn.Mark(view.atbController).Framed();
+        tutorial.m_castingTurn.Mark(view.atbController).Framed().ArrowBelow();
 
         var mask = tutorial.m_hintsHolder.Surface(Frames.Solid, "Fade").Tinted(Palette.Cream).Hidden();
         tutorial.m_fadeMask = mask.Owner.Add(new FadeInOut { time = FadeSeconds, loopCount = 1 });
@@ -157,6 +157,9 @@ public static class BattleTutorialLayout
         var tag = holder.Frame(Frames.Panel).Sized(380, 92).AtTop(-112);
         tag.Label(Term(words), TextStyle.Heading).Fill(18, 0, 18, 0);
     }
+
+    private static void ArrowBelow(this SceneObject mark) =>
+        Arrow(mark.Node("Pointer").Sized(ArrowSize).AtBottomLeft(220, -ArrowSize - 24).Node("Up").Turned(90));
 
     private static void ArrowBeside(this SceneObject mark) =>
         Arrow(mark.Node("Pointer").Sized(ArrowSize).AtRight(-ArrowSize - 24).Node("Left").Turned(180));

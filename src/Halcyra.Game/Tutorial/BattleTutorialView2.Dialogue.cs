@@ -9,6 +9,10 @@ public sealed partial class BattleTutorialView2
     private const int SpeakerLeft = 0,
         SpeakerRight = 1;
 
+    private const float NarrowBoxWidth = 1359,
+        NarrowBoxX = -659,
+        AboveCards = 400;
+
     public Sprite? m_bird_normal,
         m_bird_tension_b;
     public string m_birdName = "小吱";
@@ -49,6 +53,21 @@ public sealed partial class BattleTutorialView2
         m_selectedDialog = box;
         foreach (var line in lines)
             yield return Say(line);
+    }
+
+    private IEnumerator SayBesideCards(BattleDialogControl box, Message line) => BesideCards(box, Say(box, line));
+
+    /// <summary>For the length of a step, keeps a box clear of the skill's cards and of the enemy's side.</summary>
+    private IEnumerator BesideCards(BattleDialogControl box, IEnumerator step)
+    {
+        var frame = box.m_bg;
+        var (size, position) = (frame.SizeDelta, frame.AnchoredPosition);
+        frame.SizeDelta = size with { X = NarrowBoxWidth };
+        frame.AnchoredPosition = new(NarrowBoxX, box == m_dialog ? AboveCards : position.Y);
+        box.m_isCanChangeStyle = false;
+        yield return step;
+        (frame.SizeDelta, frame.AnchoredPosition) = (size, position);
+        box.m_isCanChangeStyle = true;
     }
 
     private static Message Line(int number, string name = "", Sprite? portrait = null) =>

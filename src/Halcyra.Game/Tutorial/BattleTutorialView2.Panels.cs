@@ -85,9 +85,9 @@ public sealed partial class BattleTutorialView2
     {
         m_selectedFrontCanvas.SetActive(true);
         var homes = _objs.Select(node => (Node: node, node.Parent, Index: node.SiblingIndex)).ToList();
-        homes.ForEach(home => home.Node.SetParent(m_selectedFrontCanvas));
+        homes.ForEach(home => Rehang(home.Node, m_selectedFrontCanvas));
         yield return Wait.Until(() => pass);
-        homes.ForEach(home => home.Node.SetParent(home.Parent));
+        homes.ForEach(home => Rehang(home.Node, home.Parent!));
         homes.ForEach(home => home.Node.SiblingIndex = home.Index);
         m_selectedFrontCanvas.SetActive(false);
     }
@@ -99,6 +99,14 @@ public sealed partial class BattleTutorialView2
                 ? m_cbCameraPosToCanvasScale(camera.WorldToScreen(_position() + _adjust).XY(), camera)
                 : default
         );
+
+    /// <summary>Keeps the object's place and size, also where it is stretched over its parent.</summary>
+    private static void Rehang(SceneObject node, SceneObject parent)
+    {
+        var (size, position) = (node.Size, node.Position);
+        node.SetParent(parent);
+        (node.Size, node.Position) = (size, position);
+    }
 
     private void ShowPanel(SceneObject panel)
     {

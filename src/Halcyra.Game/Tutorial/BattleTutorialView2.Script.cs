@@ -7,8 +7,6 @@ namespace Halcyra.Game.Tutorial;
 public sealed partial class BattleTutorialView2
 {
     private const float RemarkDelay = 0.2f;
-    private const float NarrowBoxWidth = 1359,
-        NarrowBoxX = -659;
 
     private Vector2 FrontCell => m_flash_block[6];
     private Vector2 MiddleCell => m_flash_block[3];
@@ -43,17 +41,22 @@ public sealed partial class BattleTutorialView2
     {
         // Automatic mode may be left on from another account, and would play past the lessons.
         pvpCtrl.isAutoMode = false;
+        m_ui_setting_confirm.Owner.SetActive(false);
         return Say(m_dialog, ByPlayer(1), ByBird(2, m_bird_tension_b));
     }
 
     private IEnumerator TeachPlacement()
     {
         var figure = m_flash_character!.SceneObject;
+        var firstCell = mapCtrl.GetModelPosition(figure)[0];
         m_cbFlashCharacterTutHint(figure, true, true);
         ShowPanel(m_positionSetting1);
         SetArrowPosByCamera(m_positionSetting1_arrow, () => figure.Position, Vector3.UnitY * 1.6f);
         yield return Say(m_dialog, ByBird(3, m_bird_tension_b));
         m_cbFlashCharacterTutHint(figure, false, true);
+        // She may have been dragged away while the line was up.
+        m_cbFlashBlock(firstCell, Enum_PlaneType.SelectableMove, false);
+        m_ui_setting_confirm.Owner.SetActive(true);
         ShowPanel(m_positionSetting2);
         ShowFlashUI(m_ui_setting_confirm.Owner);
     }
@@ -81,7 +84,10 @@ public sealed partial class BattleTutorialView2
         yield return Wait.Until(() => m_mini_skill_detail.Owner.ActiveInHierarchy);
         // A second stage would use up the AP that the next lesson needs.
         LockStages();
-        yield return ExplainSkillCard();
+        ShowSpecialSkill1(1);
+        yield return SayBesideCards(m_midDialog, Aside(11));
+        ShowSpecialSkill1(2);
+        yield return SayBesideCards(m_midDialog, Aside(12));
 
         ShowSpecialSkill1(3);
         PointAt(m_specialSkill_1_arrow, FrontCell);
@@ -89,25 +95,11 @@ public sealed partial class BattleTutorialView2
         m_selectedDialog = m_dialog;
         LetBoxTakeTaps(false);
         ShowDialog(Aside(13), m_defaultPassCb);
-        yield return TapCellAndConfirm(FrontCell);
+        yield return BesideCards(m_dialog, TapCellAndConfirm(FrontCell));
         LetBoxTakeTaps(true);
 
         void LetBoxTakeTaps(bool takes) =>
             m_dialog.m_btn!.Require<Image>().HitTest = m_dialog.m_btn.Interactable = takes;
-    }
-
-    private IEnumerator ExplainSkillCard()
-    {
-        var box = m_midDialog.m_bg;
-        var (size, position) = (box.SizeDelta, box.AnchoredPosition);
-        (box.SizeDelta, box.AnchoredPosition) = (size with { X = NarrowBoxWidth }, position with { X = NarrowBoxX });
-        m_midDialog.m_isCanChangeStyle = false;
-        ShowSpecialSkill1(1);
-        yield return Say(m_midDialog, Aside(11));
-        ShowSpecialSkill1(2);
-        yield return Say(m_midDialog, Aside(12));
-        (box.SizeDelta, box.AnchoredPosition) = (size, position);
-        m_midDialog.m_isCanChangeStyle = true;
     }
 
     private IEnumerator RemarkOnRage()
@@ -149,14 +141,14 @@ public sealed partial class BattleTutorialView2
         OpenOnlyCell(BackCell);
         AimAt(BackCell);
         ShowSubskill(1);
-        yield return Say(m_dialog, Aside(17, SpeakerLeft, Enum_PosStyle.BotLeft));
+        yield return SayBesideCards(m_dialog, Aside(17, SpeakerLeft, Enum_PosStyle.BotLeft));
 
         ShowSubskill(2);
         FlashBackRow(true);
         PointAt(m_subskill_msg_1, m_flash_block[2]);
         ShowFlashUI(cards[0].areaBoard.Owner);
         ShowFlashUI(cards[1].areaBoard.Owner);
-        yield return Say(m_dialog, Aside(18, SpeakerLeft, Enum_PosStyle.BotLeft));
+        yield return SayBesideCards(m_dialog, Aside(18, SpeakerLeft, Enum_PosStyle.BotLeft));
         FlashBackRow(false);
 
         BlockSubskill();
@@ -191,6 +183,8 @@ public sealed partial class BattleTutorialView2
 
     private IEnumerator TeachCharging()
     {
+        // The skill's first preview would otherwise lie on an empty corner of the field.
+        model.selectedBlock = mapCtrl.GetBlock(FrontCell);
         ShowSpecialSkill2();
         ShowFlashUI(m_ui_skill_slot_3.Owner);
         yield return Say(m_midDialog, Aside(28));
@@ -199,7 +193,7 @@ public sealed partial class BattleTutorialView2
         yield return null;
         m_mini_skill_detail.ClickSubskill(2);
         BlockSubskill();
-        yield return Say(m_dialog, Aside(29, place: Enum_PosStyle.BotLeft));
+        yield return SayBesideCards(m_dialog, Aside(29, place: Enum_PosStyle.BotLeft));
 
         ShowCasting();
         m_cbFlashBlock(MiddleCell, Enum_PlaneType.SelectableSkill, true);

@@ -111,12 +111,13 @@ public sealed class BlockController : Component
                 or Enum_PlaneType.SelectableMove
                 or Enum_PlaneType.SelectableSkill;
         var renderer = pulses ? planes[type].GetInChildren<MeshRenderer>() : null;
+        var resting = renderer?.Color ?? Color.White;
         for (var elapsed = 0f; _flash; )
         {
             yield return null;
             elapsed += Time.Delta;
             var alpha = Scalar.Lerp(PulseHigh, PulseLow, Math.Abs(Scalar.Repeat(elapsed / PulseLeg, 2) - 1));
-            renderer?.Color = Color.White.WithAlpha(_flash ? alpha : 0);
+            renderer?.Color = _flash ? resting.WithAlpha(alpha) : resting;
         }
     }
 }

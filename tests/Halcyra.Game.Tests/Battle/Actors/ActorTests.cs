@@ -161,6 +161,20 @@ public sealed class ActorTests
         Assert.True(outgoing.Target is null && SceneObject.FindInScene<TextureView>() is null);
     }
 
+    [Fact]
+    public void APlaneThatHasPulsedIsVisibleAgain()
+    {
+        var plane = new SceneObject("plane").Add(new MeshRenderer { Color = Color.Red });
+        var block = new SceneObject("block").Add(new BlockController { _flash = true });
+        block.planes[PlaneType.Adversary] = plane.Owner;
+        block.StartRoutine(block.Flash(PlaneType.Adversary));
+        Step(2);
+        Assert.InRange(plane.Color.A, 0.25f, 0.6f);
+        block._flash = false;
+        Step(1);
+        Assert.Equal(Color.Red, plane.Color);
+    }
+
     private static void Step(int frames, float seconds = 0.1f)
     {
         for (var i = 0; i < frames; i++)
