@@ -25,7 +25,7 @@ public partial class ServerManager : Component
     public readonly AybssRequestHandler aybssRequestHandler = new();
 
     /// <summary>Lets the routines that wait for an answer notice that none will come.</summary>
-    private int failureCount;
+    public int failureCount { get; private set; }
 
     public string playerToken { get; set; } = Settings.Current.ApiToken;
     public bool isPlayerDataSync { get; set; }

@@ -9,6 +9,8 @@ public sealed class Session(Tester player, BackendHost backend) : IDisposable
 {
     public const string Nickname = "Skylark";
 
+    private Task? stopping;
+
     public BackendHost Backend => backend;
 
     /// <summary>Starts both and waits at the title.</summary>
@@ -93,5 +95,6 @@ public sealed class Session(Tester player, BackendHost backend) : IDisposable
     public T Read<T>(Func<ServerPlayer, T> read) =>
         Task.Run(() => backend.Store.Read(call => read(call.GetPlayer(SystemConfig.playerID)))).Result;
 
-    public void Dispose() => Task.Run(() => backend.DisposeAsync().AsTask()).Wait();
+    /// <summary>Stops the backend. A playtest may do so early, to cut the game off.</summary>
+    public void Dispose() => (stopping ??= Task.Run(() => backend.DisposeAsync().AsTask())).Wait();
 }

@@ -97,7 +97,10 @@ internal static class HUDLayout
     private static void BuildMenuBar(HUDView hud)
     {
         var menu = hud.objMenu = hud.Node("MenuBar").AlongBottom(BarHeight);
-        menu.Surface(Frames.TabOff, "Chat").Tinted(Palette.Night).Sized(1300, 130).AtBottomLeft(-20, -20);
+        var chat = menu.Surface(Frames.Solid, "Chat")
+            .Tinted(Color.Lerp(Palette.DeepTeal, Palette.Night, 0.5f))
+            .AlongBottom(116);
+        chat.Block(Palette.Gold).Sized(Screen.Width - MenuWidth, 4).AtTopLeft(0, -2);
         menu.Surface(Frames.BottomBar, "Tabs").AlongRight(MenuWidth);
         hud.btnChat = menu.RoundButton(Icons.Chat, OpenChat).AtBottomLeft(28, 12);
         hud.objNewMessage = hud.btnChat.AlertBadge().Hidden();

@@ -85,7 +85,7 @@ public sealed partial class HUDView : Component
     {
         var player = Player.Data;
         var isCapped = player.Level >= EXPCenter.Instance.RankLevelCap;
-        (txtName.Value, txtRank.Value) = (player.Name, $"{player.Level}");
+        (txtName.Value, txtRank.Value) = (RichText.Escape(player.Name), $"{player.Level}");
         txtRankMax.Owner.SetActive(isCapped);
         sldRank.Value = isCapped ? 1 : (float)player.CurrEXP / player.NextEXP;
         (txtCoin.Value, txtDiamond.Value) = ($"{player.Coin}", $"{player.Diamond}");
@@ -138,7 +138,7 @@ public sealed partial class HUDView : Component
             AudioManager.instance.PlayBGM(InitGameSetting.audioNameDict[key]);
     }
 
-    public void ChangePlayerName(string _name) => txtName.Value = _name;
+    public void ChangePlayerName(string _name) => txtName.Value = RichText.Escape(_name);
 
     public void RequestFriendHints(bool isOn) => objFriendNotification.SetActive(isOn);
 

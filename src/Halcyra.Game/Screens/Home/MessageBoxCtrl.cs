@@ -8,7 +8,7 @@ public sealed class MessageBoxCtrl : Component
     public Text txtContent = null!;
 
     /// <summary>How many frames a line is held, and how many are left.</summary>
-    public float hideBoxCD = 260,
+    public float hideBoxCD = 130,
         newMsgCD;
 
     /// <param name="message">Rich text: whatever another player wrote must have been escaped.</param>

@@ -100,7 +100,7 @@ public sealed partial class MaterialBtnCtrl : TarnHoldButton
 
     public void Click()
     {
-        if (blocked)
+        if (blocked || WasHeld)
             return;
         if (notSummoned)
             ClickUnowned();

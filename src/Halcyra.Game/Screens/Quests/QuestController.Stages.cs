@@ -55,6 +55,9 @@ public sealed partial class QuestController
             return;
         }
         var supporter = selectedMission.supporter = cbGetSupporter();
+        // The answer applies to the selected stage, so the selection must not change meanwhile.
+        GlobalView.ShowConnectLoading(true);
+        StartRoutine(AllowAnotherTryAfterFailure());
         ServerManager.Instance.StartBattle(
             Player.Data.PlayerID,
             selectedMission.id,
@@ -67,6 +70,7 @@ public sealed partial class QuestController
     /// <param name="result">The battle's id, or "false".</param>
     public void StartStage(string result)
     {
+        GlobalView.ShowConnectLoading(false);
         if (!int.TryParse(result.Trim('"'), out var battleID))
         {
             supporterView.AttackButton.Interactable = true;
@@ -90,6 +94,15 @@ public sealed partial class QuestController
                 == condition.isInTeam,
             _ => true,
         };
+
+    private IEnumerator AllowAnotherTryAfterFailure()
+    {
+        var failures = ServerManager.Instance.failureCount;
+        yield return Wait.Until(() =>
+            ServerManager.Instance.failureCount != failures || supporterView.AttackButton.Interactable
+        );
+        supporterView.AttackButton.Interactable = true;
+    }
 
     /// <summary>Tells the player of a shortage, and offers a refill where one would help.</summary>
     private bool HasStamina(MissionStageData stage)

@@ -244,7 +244,7 @@ public sealed partial class QuestController : PanelView
     private void ShowLayers(bool mask, bool list, bool attack)
     {
         objSelectMissionMask.SetActive(mask);
-        mapView.scrollRect.Enabled = !mask;
+        mapView.scrollRect.Enabled = mapView.mainMapZoom.Enabled = !mask;
         missionView.Owner.SetActive(list);
         objTeamPanel.SetActive(attack);
         ShowWidgets();

@@ -17,6 +17,8 @@ internal static class QuestLayout
         var widgets = quest.Column(spacing: 20, Alignment.LowerCenter).Sized(WidgetSize.X, 500).AtBottomLeft(30, 190);
         quest.objUrgentInfo = Urgent(widgets);
         var dungeons = ScrollBannerLayout.Build(widgets, WidgetSize, arrows: false, lights: false).WithCountdown();
+        // The banner names its dungeon, and the line has no room to repeat it.
+        dungeons.countdownController!.txtName!.Enabled = false;
         quest.objDongendInfo = dungeons.Owner.Add(new DungeonInfoCtrl { scrollBanner = dungeons });
         quest.missionView = MissionListLayout.Build(quest);
         AttackPanelLayout.Build(quest);
@@ -39,8 +41,10 @@ internal static class QuestLayout
                 Horizontal = true,
                 Vertical = true,
                 Movement = ScrollMovement.Clamped,
+                WheelStep = 0,
             }
         );
+        view.mainMapZoom = view.Owner.Add(new MainMapZoom { mapView = view });
 
         var button = view.rtfmMap.BareButton().Named("Location").Sized(360, 380).Hidden();
         var place = view.locationSample = button.Owner.Add<LocationBtnCtrl>();
@@ -71,7 +75,7 @@ internal static class QuestLayout
                 txtTitle = button.Readout(TextStyle.Heading),
             }
         );
-        var line = button.Block(Palette.Shade).AlongBottom(48, 8, 8);
+        var line = button.Block(Palette.Night).AlongBottom(48, 8, 8);
         line.Label("Map/Time_Left", TextStyle.Caption, Alignment.MiddleLeft).Fill(20, 0, 0, 0);
         urgent.txtTimeRemain = line.Readout(TextStyle.Accent, Alignment.MiddleRight).Fill(0, 0, 20, 0);
         return urgent;

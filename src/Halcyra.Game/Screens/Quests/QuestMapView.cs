@@ -5,6 +5,7 @@ public sealed class QuestMapView : Component
 {
     public LocationBtnCtrl locationSample = null!;
     public ScrollView scrollRect = null!;
+    public MainMapZoom mainMapZoom = null!;
     public SceneObject rtfmMap = null!;
 
     /// <summary>In the order of the game's list of places.</summary>
@@ -52,5 +53,21 @@ public sealed class QuestMapView : Component
         var slack = Vector2.Max(Vector2.Zero, (rtfmMap.SizeDelta * rtfmMap.LocalScale.XY() - Screen.Size) / 2);
         scrollRect.StopMovement();
         rtfmMap.AnchoredPosition = Vector2.Clamp(mapPosition, -slack, slack);
+    }
+
+    /// <summary>Puts the map at a frame's place and eases it to that frame's scale.</summary>
+    public IEnumerator SetMapPostionAniamtion(SceneObject MapPosition)
+    {
+        const float share = 0.1f,
+            closeEnough = 0.1f;
+        while (Vector3.Distance(rtfmMap.LocalScale, MapPosition.LocalScale) > closeEnough)
+        {
+            (rtfmMap.Position, rtfmMap.LocalScale) = (
+                MapPosition.Position,
+                Vector3.Lerp(rtfmMap.LocalScale, MapPosition.LocalScale, share)
+            );
+            yield return null;
+        }
+        (rtfmMap.Position, rtfmMap.LocalScale) = (MapPosition.Position, MapPosition.LocalScale);
     }
 }

@@ -67,12 +67,7 @@ public sealed class QuestSoulTeamController : Component
             ServerManager.Instance.UpdatePlayerTeamIndex(_TeamID, () => GlobalView.ShowConnectLoading(false));
         }
         player.selectingTeam = currentTeamIndex = _TeamID;
-        ShowHeader(
-            null,
-            Preferences.GetString(PlayerBase.TeamNameKey(player.PlayerID, _TeamID)) is { Length: > 0 } name
-                ? name
-                : $"Team {_TeamID + 1}"
-        );
+        ShowHeader(null, RichText.Escape(player.teamName[_TeamID]));
         SetTeamCharacter(player.team[_TeamID]);
         SetSelectTeamArmors(null);
     }

@@ -20,7 +20,7 @@ public sealed class SupporterItem : Component
         Supporter = supporter;
         Owner.SetActive(true);
         (PlayerName.Value, Rank.Value, SoulDescription.Value) = (
-            supporter.name,
+            RichText.Escape(supporter.name),
             $"RANK{supporter.rank}",
             supporter.Armor?.coreDescription ?? ""
         );

@@ -29,7 +29,6 @@ public sealed partial class UIController : Component
 
     public void SwitchPage(Enum_Page page, int index, bool playSwitchAnim)
     {
-        lastPanel = currPanel;
         UserEventManager.GoToPage(page);
         var route = Route.To(page, index);
         if (route.Lock is { } gate && !gate.IsOpen)
@@ -86,6 +85,8 @@ public sealed partial class UIController : Component
 
     private void Switch(Route route, bool animated)
     {
+        // Only now: after a refused page or an overlay, the panel on show must still know where it came from.
+        lastPanel = currPanel;
         if (route.Panel is { } owner)
             panels[owner].ShowPanel(route.Page, route.Index);
         if (route.Page == Enum_Page.main)

@@ -42,7 +42,7 @@ public static class ScrollBannerLayout
     /// <summary>Adds the line with the selected banner's name and remaining time along the strip's foot.</summary>
     public static ScrollBannerController WithCountdown(this ScrollBannerController strip)
     {
-        var line = strip.Block(Palette.Shade).Named("Countdown").AlongBottom(52, bottom: 8, sides: 8).Hidden();
+        var line = strip.Block(Palette.Night).Named("Countdown").AlongBottom(52, bottom: 8, sides: 8).Hidden();
         var countdown = strip.countdownController = line.Owner.Add<ScrollBannerCountdownController>();
         countdown.txtName = line.Readout(TextStyle.Strong, Alignment.MiddleLeft).Fill(20, 0, 340, 0);
         countdown.txtCountdown = line.Readout(TextStyle.Accent, Alignment.MiddleRight).AlongRight(320, right: 20);

@@ -11,12 +11,20 @@ public class TarnHoldButton : Component, IPointerDownHandler, IPointerUpHandler
     private float timeMouseDown;
     private Vector2 mousePosition;
 
-    public void OnPointerDown(PointerEvent pointer) => (mouseDown, mousePosition) = (true, pointer.Position);
+    /// <summary>Whether the last press became a hold; its release is then no tap.</summary>
+    protected bool WasHeld { get; private set; }
+
+    public void OnPointerDown(PointerEvent pointer) =>
+        (mouseDown, mousePosition, WasHeld) = (true, pointer.Position, false);
 
     public void OnPointerUp(PointerEvent pointer) => ForgetPress();
 
     /// <summary>An override calls the base first.</summary>
-    public virtual void Hold() => ForgetPress();
+    public virtual void Hold()
+    {
+        WasHeld = true;
+        ForgetPress();
+    }
 
     protected override void OnDisable() => ForgetPress();
 

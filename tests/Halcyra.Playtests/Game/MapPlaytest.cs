@@ -1,0 +1,72 @@
+namespace Halcyra.Playtests.Game;
+
+public static class MapPlaytest
+{
+    private static QuestController Quest => QuestController.Current!;
+
+    [Playtest("map", "Zooming the map, editing the team for a stage, and attacking again after a failed start.")]
+    public static void Run(Tester player)
+    {
+        var session = Session.Start(player);
+        session.EnterMenu();
+        player.Wait(1.5f);
+        while (UIPopupController.Current.GoBack())
+            player.Wait(0.6f);
+        player.Click("Quest");
+        AwaitPanel(player, Enum_Panel.Quest);
+
+        var place = Quest.mapView.locationList.First(each => each.isCurrent);
+        Zoom(player, place);
+        player.Click(place);
+        player.Click(Quest.missionView.btnMissionList.First(cell => cell.Owner.ActiveSelf));
+        EditTeamAndReturn(player);
+        FailToStart(player, session);
+    }
+
+    private static void AwaitPanel(Tester player, Enum_Panel panel) =>
+        player.WaitFor(
+            $"the panel {panel}",
+            () => UIController.Current.currPanel == panel && !UIController.Current.translactionAnimating
+        );
+
+    private static void Zoom(Tester player, LocationBtnCtrl place)
+    {
+        var spot = player.Aim(place.Owner);
+        var map = Quest.mapView.rtfmMap;
+        var under = map.ToLocal(new(spot, 0));
+        player.MoveTo(spot);
+        Turn(player, 30);
+        player.Shot("zoomed");
+        player.CheckEqual("the largest scale", 3, map.LocalScale.X);
+        player.Check("the spot to stay under the pointer", Vector3.Distance(under, map.ToLocal(new(spot, 0))) < 1);
+        Turn(player, -30);
+        player.CheckEqual("the smallest scale", 1, map.LocalScale.X);
+    }
+
+    private static void Turn(Tester player, float notches)
+    {
+        Mouse.ReportWheel(notches);
+        player.Step(2);
+    }
+
+    private static void EditTeamAndReturn(Tester player)
+    {
+        player.Click(Quest.teamMenuView.btnGoToDeck);
+        AwaitPanel(player, Enum_Panel.Deck);
+        player.Click(HUDView.Current!.btnMenu);
+        player.Click(HUDView.Current.btnBlackMarket);
+        player.Click("OK");
+        player.Click(DeckController.Current!.btnPerviousPage);
+        AwaitPanel(player, Enum_Panel.Quest);
+    }
+
+    private static void FailToStart(Tester player, Session session)
+    {
+        var attack = Quest.supporterView.AttackButton;
+        var failures = ServerManager.Instance.failureCount;
+        session.Dispose();
+        player.Click(attack);
+        player.WaitFor("the start to fail", () => ServerManager.Instance.failureCount > failures);
+        player.WaitFor("the attack button to be pressable again", () => attack.Interactable);
+    }
+}
