@@ -9,6 +9,13 @@ public sealed class ProfileActions : ActionFamily
     private const int CapacityStep = 5;
     private const int MissionPassPrice = 10;
     private const int MostPassesAtOnce = 9999;
+    private const int JobIllustration = 0;
+
+    /// <summary>The client names the home page's heroine by her id, but reads her back as a place in the team.</summary>
+    private int IllustrationPlace =>
+        Account.Illustration == JobIllustration
+            ? JobIllustration
+            : Array.IndexOf(Player.Team.Members, Account.Illustration) + 1;
 
     [Action("show_player_data", ReadOnly = true)]
     [SyncSection("playerdata")]
@@ -36,7 +43,7 @@ public sealed class ProfileActions : ActionFamily
             last_mission = Account.LastMission,
             last_missionstage = Account.LastStage,
             created_at = Account.CreatedAt,
-            illustrationCharId = Account.Illustration,
+            illustrationCharId = IllustrationPlace,
             gear = Player.Team.Gear,
             character_icon = Account.Icon,
             tutorialdone = Flag(Account.TutorialDone),
@@ -90,7 +97,7 @@ public sealed class ProfileActions : ActionFamily
             case "illustrationCharId":
                 Account.Illustration = Query.Int("illustrationCharId");
                 Refusal.Unless(
-                    Account.Illustration <= Team.Size || Inventory.HasHeroine(Account.Illustration),
+                    Account.Illustration == JobIllustration || Inventory.HasHeroine(Account.Illustration),
                     "the picture is not owned"
                 );
                 return true;

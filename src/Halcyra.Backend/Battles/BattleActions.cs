@@ -44,15 +44,19 @@ public sealed class BattleActions : ActionFamily
     public bool JoinAsGuest()
     {
         var quest = NamedQuest();
-        var (stageId, guest, since) = (quest.Stage.id, Player.Id, Now - JoiningTime);
-        Refusal.Unless(
-            Db.Battles.Any(each =>
-                each.StageId == stageId && each.IsRoom && each.StartedAt >= since && each.StarterId != guest
-            ),
-            "no room has started this stage"
-        );
+        var (stageId, mates, since) = (quest.Stage.id, Call.Rooms.RoomMatesOf(Player.Id), Now - JoiningTime);
+        var battle =
+            Db.Battles.Where(each =>
+                    each.StageId == stageId && each.IsRoom && each.StartedAt >= since && mates.Contains(each.StarterId)
+                )
+                .OrderByDescending(each => each.Id)
+                .FirstOrDefault()
+            ?? throw new Refusal("the caller's room has not started this stage");
+        // A request that is sent again neither costs again nor opens the battle's reports anew.
+        if (Latest?.BattleId == battle.Id)
+            return true;
         Player.SpendSp(quest.Stage.sp);
-        FightLog.Begin(Call, FightRole.RoomGuest, quest.Mission.id, stageId);
+        FightLog.Begin(Call, FightRole.RoomGuest, quest.Mission.id, stageId).BattleId = battle.Id;
         return true;
     }
 
@@ -77,8 +81,6 @@ public sealed class BattleActions : ActionFamily
             fight.IsRunning() && fight.Role != FightRole.Abyss && fight.StageId == Query.Int("missionstageid"),
             "that stage is not being fought"
         );
-        if (fight is { Role: FightRole.RoomGuest, BattleId: 0 } && battle.IsRoom && battle.StageId == fight.StageId)
-            fight.BattleId = battle.Id;
         Refusal.Unless(fight.BattleId == battle.Id, "that is another battle");
         battle.Resurrect(Player, Content.Get<missionstage>(fight.StageId).continuetime);
         return true;

@@ -30,7 +30,7 @@ public sealed class Fight
 {
     public FightRole Role { get; set; }
 
-    /// <summary>The <see cref="Battle"/>; 0 for a sweep, and for a guest until they ask for a resurrection.</summary>
+    /// <summary>The <see cref="Battle"/>; 0 for a sweep.</summary>
     public int BattleId { get; set; }
     public int MissionId { get; set; }
 

@@ -77,6 +77,12 @@ public sealed class GuildTreasuryActions : GuildFamily
         return true;
     }
 
+    /// <summary>The value of an effect of the caller's guild; 0 unless it is running.</summary>
+    internal int Bonus(Enum_GuildEffectGenre genre) =>
+        Membership is { } member && ActiveEffects(member.Guild).Find(each => each.EffectId == (int)genre) is { } effect
+            ? Rules.Effect(effect.EffectId).Values[effect.Level]
+            : 0;
+
     private List<GuildEffect> ActiveEffects(Guild guild) =>
         [.. Db.GuildEffects.Where(each => each.GuildId == guild.Id && each.End > Now)];
 }

@@ -20,6 +20,8 @@ public sealed class BackendHost : IAsyncDisposable
     public string Url => app.Urls.First();
 
     public Transactions Store => app.Services.GetRequiredService<Transactions>();
+    public RoomDirectory Rooms => app.Services.GetRequiredService<RoomDirectory>();
+
     public GameContent Content => app.Services.GetRequiredService<GameContent>();
 
     /// <summary>Returns as soon as it listens. The store opens meanwhile, and early requests wait for it.</summary>
@@ -41,6 +43,8 @@ public sealed class BackendHost : IAsyncDisposable
         options.Logging?.Invoke(builder.Logging);
         // Below this level the framework logs whole addresses, and passwords travel in the query.
         builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
+        // A failure to start is thrown to the caller, who has a clearer line for it.
+        builder.Logging.AddFilter("Microsoft.Extensions.Hosting", LogLevel.Critical);
 
         var app = builder.Build();
         MapEndpoints(app, content);

@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
 
 namespace Halcyra.Backend.Protocol;
 
@@ -13,6 +14,8 @@ public sealed class ActionCall(GameStore db, GameContent content, Dice dice, Dat
     public DateTime Now { get; } = now;
     public Query Query { get; } = new(http?.Request.Query ?? QueryCollection.Empty);
     public HttpContext Http => http ?? throw new InvalidOperationException("This call did not come by HTTP.");
+
+    public RoomDirectory Rooms => Http.RequestServices.GetRequiredService<RoomDirectory>();
 
     /// <summary>The name of the action that was asked for.</summary>
     public string Action { get; init; } = "";

@@ -15,6 +15,7 @@ internal sealed class HostedRoom(string name, string version, RoomProperties pro
     public int[]? Roster { get; set; }
 
     public Visitor Master => Members[0];
+    public IEnumerable<int> Party => Members.Select(member => member.PlayerId).Union(Roster ?? []);
     public bool IsListed => IsVisible && Roster is null;
 
     public bool Admits(Visitor visitor) =>

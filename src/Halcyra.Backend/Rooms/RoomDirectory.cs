@@ -99,6 +99,20 @@ public sealed class RoomDirectory
             }
         );
 
+    /// <summary>Who else is in the player's room. Those who have dropped out of its running battle still count.</summary>
+    public int[] RoomMatesOf(int playerId)
+    {
+        lock (gate)
+            return
+            [
+                .. rooms
+                    .Values.Select(room => room.Party.ToList())
+                    .Where(party => party.Contains(playerId))
+                    .SelectMany(party => party)
+                    .Except([playerId]),
+            ];
+    }
+
     private void Serve(Visitor visitor, Action request)
     {
         lock (gate)

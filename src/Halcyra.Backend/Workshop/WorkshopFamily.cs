@@ -38,7 +38,11 @@ public abstract class WorkshopFamily : ActionFamily
     }
 
     protected bool Succeeds(int weight, int weightNeeded) =>
-        weight >= weightNeeded || Dice.Hits((double)weight / weightNeeded);
+        weight >= weightNeeded
+        || Dice.Hits(
+            (double)weight / weightNeeded
+                + Family<GuildTreasuryActions>().Bonus(Enum_GuildEffectGenre.SuccessRateBoost) / 100.0
+        );
 
     /// <param name="yield">Entries "type:id:amount", joined by ",".</param>
     protected bool Dissolve(Piece piece, int fee, string? yield)

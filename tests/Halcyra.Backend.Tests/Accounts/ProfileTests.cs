@@ -30,6 +30,17 @@ public class ProfileTests : GameClientTest
     }
 
     [Fact]
+    public void TheHomePagesHeroineComesBackAsHerPlaceInTheTeam()
+    {
+        const int Heroine = 10;
+        Give(new Item(Enum_ItemType.Character, Heroine));
+        Succeeds(done => Facade.UpdateTeammates([0, Heroine, 0], done));
+        Answer<bool>(done => Facade.UpdatePlayerData(Enum_PlayerData_Mode.illustrationCharId, $"{Heroine}", done));
+        Sync();
+        Assert.Equal(2, Player.Data.illustrationTeamIdx);
+    }
+
+    [Fact]
     public void DiamondsBuyRoomAndPassesFreeOnesFirst()
     {
         Arrange(player => (player.Account.FreeDiamonds, player.Account.PaidDiamonds) = (30, 100));

@@ -105,18 +105,25 @@ public class BattleReportTests : BattleTest
     }
 
     [Fact]
-    public void ARoomSharesItsResurrectionsAndEachPaysTheirOwn()
+    public void OnlyARoomsMembersJoinItsBattleAndShareItsResurrections()
     {
         const int TwoContinues = 173;
         using var guest = NewPlayer();
         Server.Change(guest.PlayerId, player => player.Account.FreeDiamonds = 60);
         var stage = $"missionid={TwoContinues}&missionstageid={TwoContinues}";
+        using var stranger = NewPlayer();
+        var rooms = Server.Host.Rooms;
+        rooms.Create(rooms.Arrive(PlayerId, "v"), $"{PlayerId}", new("", 0, 0), isVisible: false);
+        rooms.Join(rooms.Arrive(guest.PlayerId, "v"), $"{PlayerId}");
         Assert.True(guest.IsRefused("subtract_sp", stage));
 
         var battle = int.Parse(Start(TwoContinues, supporter: PlayerId));
         var request = $"{stage}&startbattleid={battle}";
         Assert.True(guest.IsRefused("resurrection", request));
-        Assert.False(guest.IsRefused("subtract_sp", stage));
+        Assert.Equal(
+            [true, false, false],
+            new[] { stranger, guest, guest }.Select(client => client.IsRefused("subtract_sp", stage))
+        );
         Assert.Equal("true", guest.Result("resurrection", request).ToString());
         Assert.Equal("dont have enough gem", guest.Result("resurrection", request).ToString());
         Assert.Equal([(true, true), (true, false)], [Resurrect(), Resurrect()]);

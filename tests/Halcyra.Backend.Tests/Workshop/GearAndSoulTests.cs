@@ -122,6 +122,30 @@ public class GearAndSoulTests : WorkshopTest
     }
 
     [Fact]
+    public void AGuildsEffectRaisesTheChanceWhileItRuns()
+    {
+        var (target, food) = (Server.Content.Get<soul_data>(AttackSoul + 2), Server.Content.Get<soul_data>(AttackSoul));
+        Answer<int>(done => Facade.CreateGuild($"{PlayerId}", "", done));
+        Answer<bool>(done => Facade.DonateGuild(10_000, done));
+        Server.Dice.Always = (double)food.weight / target.weight_need + 0.01;
+        Assert.False(Evolves());
+
+        Answer<bool>(done => Facade.ActiveGuildEffect((int)Enum_GuildEffectGenre.SuccessRateBoost, 0, done));
+        Assert.True(Evolves());
+        Server.Clock.Advance(TimeSpan.FromDays(1));
+        Assert.False(Evolves());
+
+        bool Evolves()
+        {
+            var code = NewSouls(target.id, 1)[0].code;
+            var fodder = NewSouls(food.id, 1);
+            return Answer<bool>(done =>
+                Facade.UpgradeSoul(Player.GetSoulData(code)!, fodder, (_, success) => done(success))
+            );
+        }
+    }
+
+    [Fact]
     public void FodderHasToBeSpare()
     {
         var codes = NewSouls(AttackSoul, 22).ConvertAll(soul => soul.code);

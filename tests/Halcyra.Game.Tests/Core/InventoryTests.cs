@@ -39,7 +39,7 @@ public class InventoryTests : CoreTest
         Add(Sample.Armor());
         Assert.Equal((false, true), (Player.IsInventoryFull(), Player.IsInventoryFull(Sample.Armor())));
         Add(Sample.Armor());
-        Assert.True(Player.IsInventoryFull());
+        Assert.Equal((true, false), (Player.IsInventoryFull(), Player.IsInventoryFull(null)));
     }
 
     [Fact]

@@ -28,8 +28,8 @@ public static partial class Player
         || IsOverCapacity(inventory.subweaponList.Count, data.inventorySubweaponCapacity);
 
     /// <summary>Whether the list for that item has no room for one more.</summary>
-    public static bool IsInventoryFull(ItemBase item) =>
-        item.type switch
+    public static bool IsInventoryFull(ItemBase? item) =>
+        item?.type switch
         {
             Enum_ItemType.Armor => inventory.armorList.Count >= data.inventoryArmorCapacity,
             Enum_ItemType.Soul => inventory.soulList.Count >= data.inventorySoulCapacity,
