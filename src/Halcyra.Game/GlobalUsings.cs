@@ -68,6 +68,7 @@ global using Halcyra.Game.Server.Requests;
 global using Halcyra.Game.Social;
 global using Halcyra.Game.Tutorial;
 global using Halcyra.Game.UI;
+global using Halcyra.Game.UI.Fitters;
 global using Halcyra.Game.UI.Kit;
 global using Halcyra.Game.UI.Login;
 global using Halcyra.Game.UI.Menu;

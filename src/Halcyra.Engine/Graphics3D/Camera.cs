@@ -38,8 +38,12 @@ public sealed class Camera : Component
     public Rect Viewport { get; set; } = new(0, 0, 1, 1);
     public RenderTexture? Target { get; set; }
 
+    /// <summary>When set, the picture is stretched over the viewport instead of taking its shape.</summary>
+    public float? FixedAspect { get; set; }
+
     public float Aspect =>
-        Target is { } texture ? (float)texture.Width / texture.Height : ScreenArea.Width / ScreenArea.Height;
+        FixedAspect
+        ?? (Target is { } texture ? (float)texture.Width / texture.Height : ScreenArea.Width / ScreenArea.Height);
 
     public Matrix4x4 View =>
         Matrix4x4.CreateTranslation(-Owner.Position)

@@ -12,6 +12,9 @@ public class WebRequest : Operation, IDisposable
     private const int LeastFrames = 2;
     private const int ChunkSize = 64 * 1024;
 
+    /// <summary>A server that sends nothing for this long has failed; otherwise a download would wait for ever.</summary>
+    private static readonly TimeSpan LongestSilence = TimeSpan.FromSeconds(45);
+
     private static readonly List<WebRequest> inFlight = [];
     private static HttpClient client = null!;
 
@@ -85,13 +88,16 @@ public class WebRequest : Operation, IDisposable
     /// <summary>Runs off the main thread.</summary>
     protected virtual async Task<Answer> Transfer(CancellationToken cancelled)
     {
-        using var response = await client.GetAsync(Url, HttpCompletionOption.ResponseHeadersRead, cancelled);
-        await using var stream = await response.Content.ReadAsStreamAsync(cancelled);
+        using var patience = CancellationTokenSource.CreateLinkedTokenSource(cancelled);
+        patience.CancelAfter(LongestSilence);
+        using var response = await client.GetAsync(Url, HttpCompletionOption.ResponseHeadersRead, patience.Token);
+        await using var stream = await response.Content.ReadAsStreamAsync(patience.Token);
         var expected = response.Content.Headers.ContentLength ?? 0;
         var body = new MemoryStream();
         var chunk = new byte[expected is > 0 and < ChunkSize ? expected : ChunkSize];
-        while (await stream.ReadAsync(chunk, cancelled) is > 0 and var count)
+        while (await stream.ReadAsync(chunk, patience.Token) is > 0 and var count)
         {
+            patience.CancelAfter(LongestSilence);
             body.Write(chunk, 0, count);
             transferred = expected > 0 ? body.Length / (float)expected : 0;
         }

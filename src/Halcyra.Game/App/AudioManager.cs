@@ -107,7 +107,8 @@ public sealed class AudioManager : Component
         if (instance == null)
         {
             instance = this;
-            ControlFeel.PlayClick = () => PlaySoundEffect(ClickSound);
+            // The title has buttons before any bundle is there.
+            ControlFeel.PlayClick = () => PlaySoundEffect(KitArt.BuiltIn?.LoadAudio(ClickSound));
         }
         else
             Log.Warning(

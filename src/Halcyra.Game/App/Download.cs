@@ -1,7 +1,13 @@
 namespace Halcyra.Game.App;
 
 /// <summary>A request for content, sent at once and, after a failure, again each time the player asks for it.</summary>
-internal sealed class Download<TRequest>(string name, int version, Func<TRequest> send)
+/// <param name="isSound">Tells the content from a page that some network put in its place.</param>
+internal sealed class Download<TRequest>(
+    string name,
+    int version,
+    Func<TRequest> send,
+    Predicate<TRequest>? isSound = null
+)
     where TRequest : WebRequest
 {
     public TRequest Request { get; private set; } = send();
@@ -16,13 +22,14 @@ internal sealed class Download<TRequest>(string name, int version, Func<TRequest
                 showProgress?.Invoke(Request.Progress);
                 yield return null;
             }
-            if (!Request.Failed)
+            if (!Request.Failed && isSound?.Invoke(Request) != false)
                 yield break;
 
             var isRetrying = false;
-            Log.Error($"ERROR:{Request.Error}/nURL:{Request.Url}");
+            Log.Error($"ERROR:{Request.Error ?? "The answer is not what was asked for"}/nURL:{Request.Url}");
             GlobalPopupView.ShowDownloadFailPopup(name, version, () => isRetrying = true);
-            yield return Wait.Until(() => isRetrying);
+            // Another popup may take the place of this one, and its button with it.
+            yield return Wait.Until(() => isRetrying || !GlobalPopupView.IsAsking);
             Request = send();
         }
     }

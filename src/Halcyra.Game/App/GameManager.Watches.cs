@@ -161,7 +161,8 @@ public partial class GameManager
     {
         if (backWaitTime < BackKeyMemorySeconds)
             backWaitTime += Time.RealDelta;
-        if (Keyboard.WasReleased(MenuKey))
+        // The quit question would replace a popup that waits for its answer, and lose its action.
+        if (Keyboard.WasReleased(MenuKey) && !GlobalPopupView.IsAsking)
             GlobalPopupView.ShowQuitAppPopup();
         else if (Keyboard.WasPressed(Key.Escape) && backWaitTime > BackKeyGapSeconds)
         {

@@ -32,8 +32,7 @@ public static class GameStart
         root.Add<BattlePVPSyncManager>();
         root.Add<PhotonManager>();
         root.Add<PhotonRaiseEventHandler>();
-        var audio = AudioManager.Build(root);
-        ControlFeel.PlayClick = () => audio.PlaySoundEffect(KitArt.BuiltIn?.LoadAudio("ui_click"));
+        AudioManager.Build(root);
         OverlayLayout.Build().Owner.Persistent = true;
         GlobalPopupLayout.Build().Owner.Persistent = true;
         EffectView.Build().Owner.Persistent = true;

@@ -70,16 +70,17 @@ public static partial class JsonLoader
                 yield return null;
             }
 
-            if (!request.Failed)
+            // A network that answers with a page of its own must not replace good files.
+            if (!request.Failed && JsonValue.TryParse(request.Text, out var content) && content.Exists)
             {
                 Store(name, request);
                 yield break;
             }
 
             var isRetrying = false;
-            Log.Error($"{request.Error}:{request.Url}");
+            Log.Error($"{request.Error ?? "The answer is no JSON"}:{request.Url}");
             GlobalPopupView.ShowDownloadJsonFailPopup(name, version, () => isRetrying = true);
-            yield return Wait.Until(() => isRetrying);
+            yield return Wait.Until(() => isRetrying || !GlobalPopupView.IsAsking);
         }
     }
 

@@ -22,7 +22,8 @@ public static class TextAssetLoader
             var download = new Download<WebRequest>(
                 name,
                 version,
-                () => WebRequest.Get($"{CommonValues.URL_TEXT_ASSET}{version}H/{name}")
+                () => WebRequest.Get($"{CommonValues.URL_TEXT_ASSET}{version}H/{name}"),
+                isSound: answer => answer.Text.Contains('\t')
             );
             yield return download.Finish(GlobalView.UpdateLoadingBarProgress);
             AtomicFile.Write(PathOf(name), download.Request.Bytes);

@@ -23,6 +23,12 @@ public abstract class CoreTest : IDisposable
         ResetStatics();
     }
 
+    protected static void Play(float seconds)
+    {
+        for (var frame = 0; frame < seconds * 60; frame++)
+            Runtime.Step(1f / 60);
+    }
+
     protected void Pass(TimeSpan span) => time.Now += span;
 
     private static void ResetStatics()

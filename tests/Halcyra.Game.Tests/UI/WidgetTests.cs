@@ -118,12 +118,6 @@ public class WidgetTests : CoreTest
         Assert.Equal(expected, button.Holds);
     }
 
-    private static void Play(float seconds)
-    {
-        for (var frame = 0; frame < seconds * 60; frame++)
-            Runtime.Step(1f / 60);
-    }
-
     private static void Drag(IBeginDragHandler begin, IEndDragHandler end, SceneObject content, float views)
     {
         begin.OnBeginDrag(new());

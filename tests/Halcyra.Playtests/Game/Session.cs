@@ -14,7 +14,8 @@ public sealed class Session(Tester player, BackendHost backend) : IDisposable
     public BackendHost Backend => backend;
 
     /// <summary>Starts both and waits at the title.</summary>
-    public static Session Start(Tester player, int seed = 1)
+    /// <param name="line">Stands between the two, if given.</param>
+    public static Session Start(Tester player, int seed = 1, FaultyLine? line = null)
     {
         var content = ContentBuilder.Build();
         var options = new BackendOptions(Path.Combine(player.DataFolder, "backend"), content)
@@ -24,7 +25,7 @@ public sealed class Session(Tester player, BackendHost backend) : IDisposable
         };
         var session = player.Own(new Session(player, Task.Run(() => BackendHost.Start(options)).Result));
         Chance.Shared.Seed(seed);
-        Launcher.StartGame(content, session.Backend.Url);
+        Launcher.StartGame(content, line?.LeadTo(session.Backend.Url) ?? session.Backend.Url);
         player.WaitFor(
             "the title",
             () => LoginController.Current != null && player.CanClick(LoginController.Current.btnLogin)
@@ -35,13 +36,18 @@ public sealed class Session(Tester player, BackendHost backend) : IDisposable
     /// <summary>From the title of a new data folder to the question about the download.</summary>
     public void SignUp()
     {
+        GiveName();
+        player.WaitFor("the download question", () => player.CanClick(GlobalPopupView.Current.btnConfrimDL));
+    }
+
+    public void GiveName()
+    {
         player.Click("Play");
         player.Click("Agree");
         player.Click("Agree");
         player.Type(LoginController.Current!.createAccountController.CreatePlayerNameInputFied, Nickname);
         player.Shot("name");
         player.Click("Start");
-        player.WaitFor("the download question", () => player.CanClick(GlobalPopupView.Current.btnConfrimDL));
     }
 
     public void DownloadAndSkipIntro()

@@ -4,7 +4,13 @@ namespace Halcyra.Game.Screens.Shop;
 [Unbuilt]
 public partial class PackagePopupView : UnbuiltPopup
 {
+    public static bool dontDisplayToday;
+
+    public ShopItemData? selectedData;
+
     public void IntialContent() { }
+
+    public void UpdateMainPageIconInfo() { }
 
     public void RefreshLimitTimeContent(List<ShopItemData> packageList) => Decline();
 

@@ -4,6 +4,8 @@ namespace Halcyra.Game.Screens.Shop;
 [Unbuilt]
 public partial class PermanentPackagePopupView : UnbuiltPopup
 {
+    public static bool dontDisplayToday;
+
     public void IntialContent() { }
 
     public void RefreshContent() => Decline();

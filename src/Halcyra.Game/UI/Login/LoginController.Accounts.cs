@@ -95,6 +95,9 @@ public partial class LoginController
         return true;
     }
 
+    /// <summary>Or the next automatic login would lead an e-mail player into the portal's account.</summary>
+    private static void ForgetPortalLogin() => SystemConfig.fbUserID = "";
+
     private void AutoLogin()
     {
         Log.Info("Check Auto Login");
@@ -134,6 +137,7 @@ public partial class LoginController
     private void AccountLoginOnSuccess()
     {
         (SystemConfig.accountEmail, isNewAccount) = (emailInput, false);
+        ForgetPortalLogin();
         GoOnLoggedIn();
     }
 
@@ -150,7 +154,8 @@ public partial class LoginController
             () =>
             {
                 loginView.Owner.SetActive(false);
-                (SystemConfig.accountLogin, asksForNickname) = (true, false);
+                // An earlier portal login on this device must not make it a social registration.
+                (SystemConfig.accountLogin, SystemConfig.facebookLogin, asksForNickname) = (true, false, false);
                 LoginOnClick();
             },
             AccountLoginOnClick
@@ -167,6 +172,8 @@ public partial class LoginController
         SystemConfig.playerID = id;
         if (SystemConfig.facebookLogin)
             SystemConfig.fbUserID = fbUserID;
+        else
+            ForgetPortalLogin();
         if (SystemConfig.accountLogin)
             SystemConfig.accountEmail = emailInput;
         UserEventManager.SetCustomerID();

@@ -16,16 +16,6 @@ public partial class UIController
     /// <summary>True once the first page has been opened.</summary>
     public bool IsReady { get; private set; }
 
-    /// <summary>Asks for the offers that the home page shows.</summary>
-    [Unbuilt]
-    public IEnumerator WaitToMainPage(Enum_Page nextpage)
-    {
-        yield break;
-    }
-
-    public void ShowItemsGetPopupAfterDaily(List<ItemBase> data, Action? cbConfirm, bool callByList) =>
-        UIPopupController.Current.ShowItemsGetPopup(data, cbConfirm, callByList);
-
     public void LoadWeekMission() =>
         StartRoutine(
             Load<List<int>>(ServerManager.Instance.GetWeekMissionList, list => GameData.weekMissionList = list)
@@ -53,7 +43,12 @@ public partial class UIController
             && GameManager.lastSceneLevel == Enum_Scene.Battle
             && status.style == Enum_BattleStyle.PVE
         )
-            return (status.mode == Enum_BattleMode.PVE_Tutorial ? Enum_Page.pve_lobby : Enum_Page.pve_inroom, 0);
+        {
+            if (status.mode != Enum_BattleMode.PVE_Tutorial)
+                return (Enum_Page.pve_inroom, 0);
+            PhotonManager.Current.LeaveRoom();
+            return (Enum_Page.pve_lobby, 0);
+        }
         if (
             (mission is null && GameManager.aybssStageData is null)
             || GameManager.lastSceneLevel == Enum_Scene.LoginPage
@@ -64,7 +59,7 @@ public partial class UIController
         if (GameManager.afterBattlePage is not Enum_Page.none and var asked)
         {
             GameManager.afterBattlePage = Enum_Page.none;
-            return (asked, 0);
+            return (FeatureLock.Everything.Admits() ? asked : Enum_Page.main, 0);
         }
         return mission?.type switch
         {
@@ -116,6 +111,7 @@ public partial class UIController
             done => server.GetDailyAwardData((show, month) => done((show, month))),
             award => (showDailyAwardAfterLoading, showDailyAwardMonth) = award
         );
+        Popups.dailyLoginPopupView.GenContent(showDailyAwardMonth, false);
         if (!Player.IsUITutorialFinish())
             yield break;
         server.ProcessRecursive(playerID);

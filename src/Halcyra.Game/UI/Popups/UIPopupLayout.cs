@@ -21,7 +21,7 @@ public static class UIPopupLayout
             popups.timeLimitSelectPopupView = layer.Node<TimeLimitSelectPopupView>().Hidden();
             popups.packagePopupView = layer.Node<PackagePopupView>().Hidden();
             popups.permanentPackagePopupView = layer.Node<PermanentPackagePopupView>().Hidden();
-            popups.stepUpPackagePopup = layer.Node<StepUpPackagePopup>().Hidden();
+            popups.stepUpPackagePopup = StepUpPackagePopup.Build(layer);
             popups.missionDetailView = QuestMissionDetailLayout.Build(layer);
             popups.guildPopupview = layer.Node<GuildPopupView>().Hidden();
             popups.sortingPopupView = ListPopupLayout.BuildSorting(layer);

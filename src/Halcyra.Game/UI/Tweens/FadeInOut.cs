@@ -1,20 +1,11 @@
 namespace Halcyra.Game.UI.Tweens;
 
 /// <summary>Fades its object's canvas group in or out, once or over and over.</summary>
-public sealed class FadeInOut : Component
+public sealed class FadeInOut : RepeatingTween
 {
     public FadeType fade;
-    public float time = 0.1f;
-    public Enum_AnimationType type;
-
-    /// <summary>How many runs a start plays; -1 is endless.</summary>
-    public int loopCount = -1;
     public float fOut;
     public float fIn = 1;
-    public Action? cb;
-
-    private int _loopCount = -1;
-    private Routine? run;
 
     public enum FadeType
     {
@@ -30,33 +21,16 @@ public sealed class FadeInOut : Component
 
     public CanvasGroup CanvasG => Owner.GetOrAdd<CanvasGroup>();
 
-    public void Restart()
-    {
-        if (_loopCount == 0)
-            return;
-        if (_loopCount > 0)
-            _loopCount--;
-        StopRoutine(run);
-        run = StartRoutine(Run());
-    }
-
     protected override void Update()
     {
         if (!FadeStart)
             return;
-        (FadeStart, _loopCount) = (false, loopCount);
-        Restart();
+        FadeStart = false;
+        Begin();
     }
 
-    private IEnumerator Run()
-    {
-        var (from, to) = fade == FadeType.FadeIn ? (fOut, fIn) : (fIn, fOut);
-        yield return Tween.Over(time, t => CanvasG.Alpha = float.Lerp(from, to, t));
-        if (type == Enum_AnimationType.PingPong)
-            yield return Tween.Over(time, t => CanvasG.Alpha = float.Lerp(to, from, t));
-        if (type is Enum_AnimationType.Loop or Enum_AnimationType.PingPong)
-            Restart();
-        Owner.SetActive(!(fade == FadeType.FadeOut && FadeOutDisableMask));
-        cb?.Invoke();
-    }
+    protected override void Show(float progress) =>
+        CanvasG.Alpha = fade == FadeType.FadeIn ? float.Lerp(fOut, fIn, progress) : float.Lerp(fIn, fOut, progress);
+
+    protected override void OnRunEnded() => Owner.SetActive(!(fade == FadeType.FadeOut && FadeOutDisableMask));
 }

@@ -1,0 +1,103 @@
+namespace Halcyra.Game.UI.Menu;
+
+// The packages that the home page offers, and the rewards that wait for the daily award.
+public partial class UIController
+{
+    private const int KindsToChooseFrom = 3;
+
+    private static UIPopupController Popups => UIPopupController.Current;
+
+    /// <summary>Offers are pressed on the player only on the first page after a login.</summary>
+    private bool IsFreshFromLogin =>
+        GameManager.lastSceneLevel == Enum_Scene.LoginPage && lastPanel == Enum_Panel.MainMenu;
+
+    /// <summary>Asks for the offers that the home page shows.</summary>
+    public IEnumerator WaitToMainPage(Enum_Page nextpage)
+    {
+        if (nextpage != Enum_Page.main)
+            yield return Wait.Until(() => currPanel is Enum_Panel.MainMenu or Enum_Panel.Bar);
+        LoadCountLimitPackage();
+        LoadTimeLimitPackage();
+        yield return Wait.While(() => loadingData);
+        if (Player.Data.initialTutorialDone && IsFreshFromLogin && !PermanentPackagePopupView.dontDisplayToday)
+            Popups.ShowPromotionPopup();
+    }
+
+    public void ShowItemsGetPopupAfterDaily(List<ItemBase> data, Action? cbConfirm, bool callByList)
+    {
+        if (Popups.dailyLoginPopupView.Owner.ActiveInHierarchy)
+        {
+            Popups.ShowItemsGetPopup(data, cbConfirm, callByList);
+            return;
+        }
+        Popups.ShowDailyLoginPopup(null);
+        StartRoutine(ShowItemsGetPopupWaitDaily(data, cbConfirm, callByList));
+    }
+
+    /// <summary>Shows the package at the price that the server asks now, if it is still on sale.</summary>
+    public void ShowStepUpPackagePopUp(string background, int price, string product_id, ShopItemData? shopItem) =>
+        ServerManager.Instance.GetStepUpStoreItem(packages =>
+        {
+            if (this != null && packages.FindLast(package => package.productID == product_id) is { } found)
+                SetStepUpPackagePopUp(found, background);
+        });
+
+    private static IEnumerator ShowItemsGetPopupWaitDaily(List<ItemBase> data, Action? cbConfirm, bool callByList)
+    {
+        yield return Wait.While(() => Popups.dailyLoginPopupView.Owner.ActiveInHierarchy);
+        Popups.ShowItemsGetPopup(data, cbConfirm, callByList);
+    }
+
+    private void SetStepUpPackagePopUp(ShopItemData package, string background)
+    {
+        var popup = Popups.stepUpPackagePopup;
+        popup.backgroundImage.Sprite = AssetsLoader.LoadBannerSprite(background);
+        popup.priceText.Value = $"{package.price}";
+        popup.purchaseButton.OnClick.Replace(() =>
+        {
+            Popups.packagePopupView.selectedData = package;
+            SwitchPage(Enum_Page.gemshop_countlimit, 0, true);
+            popup.Owner.SetActive(false);
+        });
+        popup.Owner.SetActive(true);
+    }
+
+    // The answer adds the packages' banners by itself.
+    private static void LoadCountLimitPackage() => ServerManager.Instance.GetStepUpStoreItem(_ => { });
+
+    private void LoadTimeLimitPackage()
+    {
+        Log.Info("LoadTimeLimitPackage");
+        loadingData = true;
+        var isGuided = !Player.Data.initialTutorialDone;
+        ServerManager.Instance.GetBeginnerTimeLimitPackageList(packages =>
+        {
+            // The player may have gone into a battle while the answer was on its way.
+            if (this == null)
+                return;
+            if (isGuided || packages.Count > 0)
+                AskForChoice(packages);
+            else
+                ServerManager.Instance.GetTimeLimitPackageList(AskForChoice);
+            if (isGuided)
+                return;
+            if (IsFreshFromLogin && !PackagePopupView.dontDisplayToday)
+                Popups.ShowTimeLimitPopup(packages);
+            Popups.packagePopupView.UpdateMainPageIconInfo();
+        });
+    }
+
+    private void AskForChoice(List<ShopItemData> running)
+    {
+        ServerManager.Instance.AskTimeLimitPackage(AskTimeLimitPackageResult);
+        if (running.Count == 0 && GameManager.lastSceneLevel == Enum_Scene.Battle && Player.Data.tutorialDone)
+            ServerManager.Instance.AskTimeLimitPackage(AskTimeLimitPackageResult);
+        loadingData = false;
+    }
+
+    private void AskTimeLimitPackageResult(List<int>? typeList)
+    {
+        if (this != null && typeList is { Count: >= KindsToChooseFrom })
+            Popups.ShowPackageSelectPopup([.. typeList.Take(KindsToChooseFrom).Cast<Enum_TimeLimitPackageType>()]);
+    }
+}

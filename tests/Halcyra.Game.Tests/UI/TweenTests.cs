@@ -1,0 +1,91 @@
+using Halcyra.Game.Tests.Core;
+using Halcyra.Game.UI.Fitters;
+using Halcyra.Game.UI.Tweens;
+
+namespace Halcyra.Game.Tests.UI;
+
+public class TweenTests : CoreTest
+{
+    private readonly SceneObject root;
+
+    public TweenTests() => root = Canvas.Create("Tweens").Owner;
+
+    [Theory]
+    [InlineData(Enum_AnimationType.None, -1, 1, 2)]
+    [InlineData(Enum_AnimationType.Reverse, -1, 1, 1)]
+    [InlineData(Enum_AnimationType.Loop, 3, 3, 2)]
+    [InlineData(Enum_AnimationType.Loop, 0, 0, 1)]
+    [InlineData(Enum_AnimationType.PingPong, 2, 2, 1)]
+    public void A_tween_plays_its_runs_and_rests(Enum_AnimationType type, int loopCount, int runs, float rest)
+    {
+        var (node, ended) = (root.Node("Scaled"), 0);
+        node.Add(
+            new Scale
+            {
+                scaleX = true,
+                endX = 2,
+                type = type,
+                loopCount = loopCount,
+                startScale = true,
+                cb = () => ended++,
+            }
+        );
+        Play(2);
+        Assert.Equal((runs, new Vector3(rest, 1, 1)), (ended, node.LocalScale));
+    }
+
+    [Fact]
+    public void A_move_goes_round_from_the_last_mark_to_the_first()
+    {
+        var move = root.Node("Moved").Add(new Move { positionMark = [new(0), new(10), new(20)], _time = 0.1f });
+        move.SetStep(2);
+        move.SetStep(3);
+        move.StartRoutine(move.Next(2));
+        Play(1);
+        Assert.Equal((1, new Vector2(10)), (move.Step, move.Owner.AnchoredPosition));
+    }
+
+    [Fact]
+    public void A_dealer_deals_only_the_hand_and_takes_no_orders_meanwhile()
+    {
+        List<SceneObject> cards =
+        [
+            .. Enumerable.Range(1, 3).Select(i => root.Node("Card").Sized(10).AtCenter(100 * i)),
+        ];
+        var dealer = root.Add(
+            new CardDealer
+            {
+                cards = cards,
+                _time = 0.1f,
+                blockMask = root.Node("Mask"),
+            }
+        );
+        dealer.dealableCards = 2;
+        dealer.GoAction();
+        dealer.Shuffle(force: false);
+        Assert.True(dealer.blockMask!.ActiveSelf);
+        Play(1);
+        Assert.Equal([100, 200], cards.Where(card => card.ActiveSelf).Select(card => card.AnchoredPosition.X));
+
+        dealer.GoAction();
+        Play(1);
+        Assert.DoesNotContain([.. cards, dealer.blockMask], (SceneObject each) => each.ActiveSelf);
+    }
+
+    [Fact]
+    public void Rebuilt_toggles_report_the_first_once_and_then_each_choice()
+    {
+        root.Add<ToggleGroup>();
+        var tabs = root.Add(new TarnToggleGroupController { holder = root, toogleSample = root.Node<Toggle>() });
+        List<int> reported = [];
+        tabs.Init(2, _ => { });
+        tabs.Init(3, reported.Add);
+        tabs.SetSelectedToggle(2);
+        tabs.SetSelectedToggle(3);
+        Assert.Equal([0, 2], reported);
+    }
+
+    [Fact]
+    public void A_narrow_screen_gets_bars_above_and_below() =>
+        Assert.Equal(new Rect(0, 0.125f, 1, 0.75f), TarnCameraFOVFitter.Letterbox(0.75f));
+}
