@@ -212,9 +212,10 @@ public partial class BattleView
 
     private IEnumerator Fall(UnitActor actor)
     {
-        if (!actor.Active || actor.IsDead)
-            yield break;
         var animator = actor.GetAnimator();
+        // The bars are refreshed again while a unit falls, and the fall must not start over.
+        if (!actor.Active || animator.IsIn("Dead"))
+            yield break;
         animator.SetBool("Dead", true);
         if (animator.HasState("Dead"))
         {

@@ -1,7 +1,7 @@
 namespace Halcyra.Game.Battle.View.Hud;
 
 /// <summary>The strip of faces that shows who acts next. It slides on by one at the start of each turn.</summary>
-public sealed class ActiveTimeBattleBarController : Component
+public sealed partial class ActiveTimeBattleBarController : Component
 {
     /// <summary>The labels of a room's heroines, by battle id.</summary>
     public Sprite[] playerLabels = [];
@@ -12,6 +12,7 @@ public sealed class ActiveTimeBattleBarController : Component
     /// <summary>Behind a heroine, and behind any other unit.</summary>
     public List<Sprite> iconBG = [];
     public Direction direction;
+    public int slotCount = 5;
     public float slotWidth = 100,
         slotHeight = 100,
         spacing = 10;
@@ -39,10 +40,8 @@ public sealed class ActiveTimeBattleBarController : Component
         set => Owner.SetActive(value);
     }
 
-    public int slotCount => activeTimeBarPanel.Children.Count;
-
     private List<ActiveTimeBarSlot> Slots =>
-        [.. activeTimeBarPanel.Children.Select(child => child.Require<ActiveTimeBarSlot>())];
+        [.. activeTimeBarPanel.Children.Select(child => child.Get<ActiveTimeBarSlot>()).OfType<ActiveTimeBarSlot>()];
 
     public SceneObject GetHolder() => activeTimeBarPanel;
 
@@ -161,23 +160,7 @@ public sealed class ActiveTimeBattleBarController : Component
         Arrange();
     }
 
-    /// <summary>Takes slots out of the strip for good, and closes the gaps.</summary>
-    public IEnumerator Remove(List<int> indexes)
-    {
-        foreach (var index in indexes.OrderDescending())
-            activeTimeBarPanel.Children[index].DestroyNow();
-        goingToNext = true;
-        var starts = Slots.ConvertAll(slot => (slot.Owner, From: slot.Owner.AnchoredPosition));
-        yield return Tween.Over(
-            time,
-            share =>
-                starts.ForEach(each =>
-                    each.Owner.AnchoredPosition = Vector2.Lerp(each.From, RestPosition(each.Owner.SiblingIndex), share)
-                )
-        );
-        goingToNext = false;
-        Arrange();
-    }
+    protected override void Start() => slotCount = activeTimeBarPanel.Children.Count;
 
     protected override void Update()
     {
@@ -187,19 +170,31 @@ public sealed class ActiveTimeBattleBarController : Component
         StartRoutine(Next(slotCount - 1));
     }
 
-    /// <summary>Puts every slot at rest, and marks a charging unit at the first of its turns alone.</summary>
     private void Arrange()
     {
-        HashSet<CharacterBase> seen = [];
+        foreach (var slot in activeTimeBarPanel.Children)
+            slot.AnchoredPosition = RestPosition(slot.SiblingIndex);
+        UpdateSlotSize();
+        UpdateCasting();
+    }
+
+    private void UpdateSlotSize()
+    {
         foreach (var (index, slot) in Slots.Index())
-        {
-            slot.Owner.AnchoredPosition = RestPosition(index);
-            slot.size = index == prominentIndex ? 1 : scaleDownRate;
+            slot.size = ScaleAt(index);
+    }
+
+    /// <summary>Marks a charging unit at the first of its turns alone.</summary>
+    private void UpdateCasting()
+    {
+        HashSet<CharacterBase> seen = [];
+        foreach (var slot in Slots)
             slot.m_casting.SetActive(
                 slot.m_atbCharData is { } entry && seen.Add(entry.m_charData) && entry.m_isCasting
             );
-        }
     }
+
+    private float ScaleAt(int index) => index == prominentIndex ? 1 : scaleDownRate;
 
     private Vector2 RestPosition(int index)
     {

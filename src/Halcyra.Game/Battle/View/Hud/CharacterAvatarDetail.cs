@@ -90,7 +90,7 @@ public sealed class CharacterAvatarDetail : Component
     {
         caption.Owner.SetActive(selectedCharacter is Character);
         figure.Owner.SetActive(selectedCharacter is Character);
+        bar.UpdateHPImmediately(current, max);
         figure.Value = text;
-        bar.Slider.Value = HudWidgets.Share(current, max);
     }
 }

@@ -24,5 +24,15 @@ public sealed class CharacterInfoDetail : CharacterInfoBase
         );
     }
 
-    public void OnClickClose() => Hide();
+    public override void Show()
+    {
+        HudLog.Trace($"Show detail -> {m_target}");
+        base.Show();
+    }
+
+    public void OnClickClose()
+    {
+        HudLog.Trace($"{Owner.Name}::Close");
+        Hide();
+    }
 }

@@ -26,6 +26,7 @@ public sealed class CharacterInfoSkillTarget : CharacterInfoBase
     /// <summary>A heroine's picture is cropped to her face; the others are shown whole.</summary>
     public override void Show()
     {
+        HudLog.Trace($"Show target info -> {m_target}");
         base.Show();
         m_imgCharIcon.Owner.SetActive(m_target is Character);
         m_imgEnemyIcon.Owner.SetActive(m_target is Enemy or Decoration);

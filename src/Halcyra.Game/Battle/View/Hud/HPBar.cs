@@ -52,6 +52,7 @@ public sealed class HPBar : Component
 
     public void UpdateHPImmediately(int current, int max)
     {
+        StopRoutine(moving);
         goal = null;
         slider.Value = HudWidgets.Share(current, max);
         SetValue(current, max);

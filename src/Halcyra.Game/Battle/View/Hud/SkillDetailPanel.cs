@@ -1,7 +1,7 @@
 namespace Halcyra.Game.Battle.View.Hud;
 
 /// <summary>The full description of a skill, with a row for each of its stages.</summary>
-public sealed class SkillDetailPanel : Component
+public sealed partial class SkillDetailPanel : Component
 {
     public SceneObject normalAttackObj = null!,
         specialSkillObj = null!,

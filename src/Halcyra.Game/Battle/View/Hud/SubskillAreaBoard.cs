@@ -5,7 +5,7 @@ public sealed class SubskillAreaBoard : Component
 {
     public const int Columns = 4,
         Rows = 3;
-    private const int AttackerCell = 4;
+    public const int AttackerCell = 4;
 
     public Image m_center = null!;
     public Sprite m_sprSkillAreaRed0 = null!,
@@ -29,6 +29,17 @@ public sealed class SubskillAreaBoard : Component
             SetTargetColor(skill.subSkills[subSkillIndex].area, paint);
     }
 
+    /// <summary>The cells that an area covers, and the one it is aimed at. What falls off the board is left out.</summary>
+    internal static (List<int> Hit, int? Aimed) CellsOf(List<Vector2> area)
+    {
+        var cells = Formula
+            .TuneSkillAreaPosition(area)
+            .ConvertAll<int?>(point =>
+                point is { X: < Columns, Y: < Rows } ? (int)point.X * Rows + (int)point.Y : null
+            );
+        return ([.. cells.OfType<int>()], cells.ElementAtOrDefault(area.IndexOf(Vector2.Zero)));
+    }
+
     private void SetTargetEnemyColor(Image cell, int shade) =>
         cell.Sprite = shade == 1 ? m_sprSkillAreaRed1 : m_sprSkillAreaRed0;
 
@@ -41,15 +52,12 @@ public sealed class SubskillAreaBoard : Component
 
     private void SetTargetColor(List<Vector2> area, Action<Image, int> paint)
     {
-        var cells = Formula
-            .TuneSkillAreaPosition(area)
-            .ConvertAll(point => point is { X: < Columns, Y: < Rows } ? (int)point.X * Rows + (int)point.Y : -1);
-        Paint(cells.Contains, paint);
-        if (area.IndexOf(Vector2.Zero) is >= 0 and var aimed && cells[aimed] >= 0)
-        {
-            m_center.Owner.SetParent(Owner.Children[cells[aimed]], keepWorldPlacement: false);
-            m_center.Owner.SetActive(true);
-        }
+        var (hit, aimed) = CellsOf(area);
+        Paint(hit.Contains, paint);
+        if (aimed is not { } cell)
+            return;
+        m_center.Owner.SetParent(Owner.Children[cell], keepWorldPlacement: false);
+        m_center.Owner.SetActive(true);
     }
 
     private void Paint(Func<int, bool> isHit, Action<Image, int> paint)

@@ -67,11 +67,7 @@ public sealed class TreasurePreview : Component
     public void ShowMenu(MissionResult _result, Action? _quitGameCB, bool _mission, bool _sound, bool _quit)
     {
         Open(m_menu.panel);
-        SelectTab(
-            _mission ? MissionTab
-            : _sound ? SoundTab
-            : QuitTab
-        );
+        ShowPages(_mission, _sound, _quit);
         quitGameCB = _quitGameCB;
         _result.GetDroppedTreasures(true, true, true).ShowCounts(m_menu.txtGold, m_menu.txtSilver, m_menu.txtCopper);
         m_menu.txtWinDetail.Value = _result.stageData.Describe(win: true, "，");
@@ -85,11 +81,11 @@ public sealed class TreasurePreview : Component
         m_menu.quitOn.SetActive(index == QuitTab);
     }
 
-    public void ShowMission() => SelectTab(MissionTab);
+    public void ShowMission() => ShowPages(mission: true);
 
-    public void ShowSound() => SelectTab(SoundTab);
+    public void ShowSound() => ShowPages(sound: true);
 
-    public void ShowQuit() => SelectTab(QuitTab);
+    public void ShowQuit() => ShowPages(quit: true);
 
     public void ShowContinue(MissionResult _result, PlayerBase _player, Action? _quitGameCB)
     {
@@ -215,11 +211,15 @@ public sealed class TreasurePreview : Component
         quitPopup.SetActive(false);
     }
 
-    private void SelectTab(int tab)
+    private void ShowPages(bool mission = false, bool sound = false, bool quit = false)
     {
-        m_menu.objMission.SetActive(tab == MissionTab);
-        m_menu.objSound.SetActive(tab == SoundTab);
-        m_menu.objQuit.SetActive(tab == QuitTab);
-        SwitchMenuBtn(tab);
+        m_menu.objMission.SetActive(mission);
+        m_menu.objSound.SetActive(sound);
+        m_menu.objQuit.SetActive(quit);
+        SwitchMenuBtn(
+            mission ? MissionTab
+            : sound ? SoundTab
+            : QuitTab
+        );
     }
 }

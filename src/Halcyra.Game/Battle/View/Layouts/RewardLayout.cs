@@ -179,7 +179,7 @@ internal static class RewardLayout
         who.Label("Battle/Result/Rank", TextStyle.Accent, Left).AlongTop(50, 116, 264);
         offer.textRank = who.Readout(TextStyle.Heading, Left).AlongTop(50, 114, 356);
         offer.textId = who.Readout(TextStyle.Caption, Left).AlongTop(50, 174, 264);
-        offer.textOnlineTime = who.Readout(TextStyle.Caption, Right).AlongTop(50, 174, 40);
+        offer.textOnlineTime = who.Readout(TextStyle.Caption, Right).AlongTop(90, 144, 40);
         offer.iconGear = gear.Icon(null, 180).AtLeft(34);
         offer.textGearName = gear.Readout(TextStyle.Heading, Left).AlongTop(70, 16, 264);
         offer.textGearLevel = gear.Readout(TextStyle.Accent, Right).AlongTop(70, 16, 40);

@@ -34,12 +34,18 @@ internal static class TopBarLayout
             .AtBottomLeft(122, 8);
         strip.Icon(Icons.Chevron, 36).Tinted(Palette.Gold).AtLeft(368);
         var holder = strip.Node("Slots").Sized(0).AtLeft(274, -2);
+        var template = BuildSlot(strip);
         for (var turn = 0; turn < TurnsShown; turn++)
             BuildSlot(holder);
         view.atbController = strip.Add(
             new ActiveTimeBattleBarController
             {
                 activeTimeBarPanel = holder,
+                template = template,
+                slotCount = TurnsShown,
+                dummySlotHolder = strip.Node("EmptySlots").Sized(0).AtLeft(274, -2),
+                dummySlot = strip.Well("EmptySlot").Sized(SlotSize).Hidden(),
+                dummySlotCount = TurnsShown,
                 iconBG = [Art("side-ally"), Art("side-foe")],
                 playerLabels = [.. Enumerable.Range(1, Seats).Select(seat => Art($"seat-{seat}"))],
                 direction = ActiveTimeBattleBarController.Direction.RightToLeft,
@@ -52,7 +58,7 @@ internal static class TopBarLayout
         );
     }
 
-    private static void BuildSlot(SceneObject holder)
+    private static SceneObject BuildSlot(SceneObject holder)
     {
         var slot = holder.Blocker("Slot").Sized(SlotSize).Hidden().Add<ActiveTimeBarSlot>();
         slot.m_glowEffectBig = slot.Frame(Frames.Selection).Fill(-16).Hidden().Owner;
@@ -66,6 +72,7 @@ internal static class TopBarLayout
         slot.m_state_text = slot.Readout(TextStyle.Outlined with { Size = 44 }).Sized(210, 60).AtBottom(-76);
         slot.m_state1 = slot.m_state_text.Owner;
         slot.m_supportTarget = slot.Icon(Icons.Target, 130).Pulsing().Owner;
+        return slot.Owner;
     }
 
     private static void BuildMenu(BattleView view)
@@ -88,5 +95,6 @@ internal static class TopBarLayout
             view.speedBtnIconHolder.Icon(Icons.Play, 52).Tinted(Palette.Kingfisher);
         view.SpeedLevel(0);
         view.pauseBtn = menu.RoundButton(Icons.Pause).Owner;
+        view.pauseBtn.Frame(Frames.DiscLit).Named("Pause_trigger").Hidden().Owner.SendToBack();
     }
 }

@@ -44,6 +44,7 @@ public sealed partial class BattleResultReward
             treasures = result.GetDroppedTreasures(true, true, true);
             foreach (var treasure in treasures)
             {
+                HudLog.Note(Color.Red, $"Drop:{treasure.dropItem.name}|{treasure.dropItem.amount}");
                 var chest = itemTemplate.Owner.Spawn(content).Require<BattleResultRewardItem>();
                 chest.Init(treasure, AssetsLoader.LoadItemIcon(treasure.dropItem));
                 treasureList.Add(chest);
@@ -155,12 +156,12 @@ public sealed partial class BattleResultReward
         {
             var (number, unit) = ago switch
             {
-                { Days: >= DaysInYear } => (ago.Days / DaysInYear, "Years"),
-                { Days: >= 1 } => (ago.Days, "Days"),
-                { Hours: >= 1 } => (ago.Hours, "Hours"),
-                _ => (1, "Within Hour"),
+                { Days: >= DaysInYear } => (ago.Days / DaysInYear, "年前"),
+                { Days: >= 1 } => (ago.Days, "日前"),
+                { Hours: >= 1 } => (ago.Hours, "小時前"),
+                _ => (1, "小時內"),
             };
-            return string.Format(Localization.Translate($"Battle/Last Online/{unit}"), number);
+            return $"最後上線 <size=60>{number}</size> {unit}";
         }
     }
 }

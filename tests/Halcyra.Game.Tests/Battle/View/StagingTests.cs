@@ -1,0 +1,164 @@
+using static Halcyra.Game.Tests.Battle.Rules.Make;
+
+namespace Halcyra.Game.Tests.Battle.View;
+
+/// <summary>What plays over time: the controller waits for most of it without a limit, so each must end.</summary>
+public class StagingTests : ViewFixture
+{
+    [Theory]
+    [InlineData(Frame)]
+    [InlineData(0.3f)]
+    public void BannersAndTheCutInEndEachTimeTheyAreShown(float frame)
+    {
+        for (var wave = 1; wave <= 2; wave++)
+        {
+            Finish(View.ShowStartMissionAnimation(2), frame);
+            Finish(View.ShowWaveCrossing(wave, 2, 2), frame);
+            Finish(View.ShowWaveCrossing(wave, 2, 1), frame);
+            Play(2);
+            Assert.True(View.waveCrossingPanel.Require<Animator>().IsIn("hold"));
+            Finish(View.ShowWaveCrossing(wave, 2, 2), frame);
+            View.ultCutIn.Play(null);
+            Assert.True(View.ultCutIn.IsPlayingCutIn());
+            PlayUntil(() => !View.ultCutIn.IsPlayingCutIn(), frame);
+            Assert.False(View.startMissionPanel.ActiveSelf || View.waveCrossingPanel.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void EveryKindOfTextEndsEvenIfItsUnitAndTheCameraGo()
+    {
+        var unit = new SceneObject("Unit");
+        View.getCurrCam = () => unit == null ? null : View.cameraRotation.GetDefaultCamera();
+        foreach (var kind in Enum.GetValues<Enum_BattleHUD>())
+            View.HUDShowText(unit, -5, kind, false);
+        Assert.Equal(2, FloatingTexts().Count(text => text == "AP-5"));
+
+        unit.DestroyNow();
+        Play(2);
+        Assert.Empty(View.hudCanvas.Children);
+    }
+
+    [Theory]
+    [InlineData(52, "AP+5")]
+    [InlineData(55, "AP+5")]
+    [InlineData(58, "AP+2")]
+    public void TheAPThatFloatsIsWhatWasGained(int held, string expected)
+    {
+        var heroine = Heroine();
+        (heroine.APMax, heroine.SceneObject) = (60, new("Heroine"));
+        heroine.APRecoverThisRound.apRecoverValue.Add(5);
+        heroine.AP = held + heroine.APRecoverThisRound.Settle(held);
+
+        Finish(View.UpdateCharAPRecover([heroine]));
+
+        Assert.Equal([expected], FloatingTexts());
+    }
+
+    [Fact]
+    public void AFallGoesOnThroughFurtherRefreshes()
+    {
+        var (heroine, model) = (Heroine(), new SceneObject("Heroine"));
+        var animator = model.Animate(states =>
+        {
+            states.Parameter("Dead", ParameterKind.Bool).State("Idle");
+            states.State("Dead").Lasts(1);
+        });
+        model.Add(new CharacterBattle { animator = animator, m_enableAutoChangeFace = false }).Init(heroine, 0);
+        (heroine.SceneObject, heroine.IsDead) = (model, true);
+
+        View.StartRoutine(View.ShowDeadAndAlive(heroine));
+        Play(0.4f);
+        View.StartRoutine(View.ShowDeadAndAlive(heroine));
+        Play(0.2f);
+        Assert.InRange(animator.CurrentState.NormalizedTime, 0.55f, 0.7f);
+        Play(0.6f);
+        Assert.False(model.ActiveSelf);
+
+        heroine.IsDead = false;
+        Finish(View.ShowDeadAndAlive(heroine));
+        Assert.True(model.ActiveSelf && animator.IsIn("Idle"));
+    }
+
+    [Theory]
+    [InlineData(0.2f, Enum_QTEResult.Fail)]
+    [InlineData(0.6f, Enum_QTEResult.Great)]
+    [InlineData(0.9f, Enum_QTEResult.Perfect)]
+    [InlineData(1.2f, Enum_QTEResult.Fail)]
+    public void ARingGetsOneVerdictByWhenItIsTapped(float seconds, Enum_QTEResult expected)
+    {
+        List<Enum_QTEResult> verdicts = [];
+        View.qteResultCb = verdicts.Add;
+        View.PlayQTE(1, Enum_QTEType.ScaleCircle);
+        Play(seconds);
+        Tap();
+        Tap();
+        Play(1.5f);
+        Assert.Equal([expected], verdicts);
+    }
+
+    [Fact]
+    public void TheConditionsLetGoOfTheGridEachTimeTheyAreTappedAway()
+    {
+        var panel = View.prepareSetting;
+        for (var placement = 0; placement < 2; placement++)
+        {
+            View.InitSettingFinishButton(() => { });
+            panel.Show(true, true, StageData([]));
+            Play(1);
+            Assert.False(panel.showWinLoseFinish);
+            Tap();
+            PlayUntil(() => panel.showWinLoseFinish);
+            panel.OnclickFinishButton();
+        }
+    }
+
+    [Fact]
+    public void ACameraSwitchTurnsTheShortWayAndEndsOnThePreset()
+    {
+        var rig = View.cameraRotation;
+        var preset = rig.GetCamera(CameraRotation.Enum_CameraType.Default_3)!;
+        var (home, start) = (preset.Position, rig.cameraTrans!.Forward);
+        List<float> alignments = [];
+
+        rig.SwitchCamera(
+            CameraRotation.Enum_CameraType.Default_3,
+            () => alignments.Add(Vector3.Dot(start, preset.Forward)),
+            true
+        );
+        Play(0.5f);
+
+        Assert.True(alignments.Count > 10 && alignments.Min() > 0.9f);
+        Assert.Equal(0, Vector3.Distance(home, preset.Position), tolerance: 0.001);
+        Assert.Single(rig.m_Cameras, each => each.camera.ActiveSelf);
+    }
+
+    [Fact]
+    public void ShakesAndTapCirclesLeaveTheSharedGeneratorAlone() =>
+        Assert.Equal(
+            0,
+            Draws(() =>
+            {
+                View.ShakeCam();
+                View.PlayQTE(1, Enum_QTEType.TabCircle);
+                View.HUDShowText(new SceneObject("Unit"), -1, Enum_BattleHUD.Damage, false);
+            })
+        );
+
+    [Fact]
+    public void TheOfferToContinueResumesItsCountdownAndTimesOutOnce()
+    {
+        var (panel, timeUps) = (View.treasurePreview, 0);
+        panel.setBattleTimer = () => panel.SetBattleTimer(4, () => timeUps++);
+        panel.ShowContinue(new() { stageData = StageData([]) }, Player.Data, null);
+        Play(1);
+        panel.Close();
+        Play(5);
+        panel.ShowContinue();
+        panel.ShowContinue();
+        Play(2);
+        Assert.Equal(("1", 0), (panel.m_continue.timer.m_txtTimerRed.Value, timeUps));
+        Play(2);
+        Assert.Equal(1, timeUps);
+    }
+}
