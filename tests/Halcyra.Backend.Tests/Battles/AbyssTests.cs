@@ -15,6 +15,20 @@ public class AbyssTests : BattleTest
     }
 
     [Fact]
+    public void ALayoutsTeamConditionsAreReadInOrder()
+    {
+        var layout = JsonValue.Parse(
+            """{"req_job":2,"req_char":"12;15","req_char_rarity":"SSR;3","req_char_rarity_amount":"1;2","req_sw":0}"""
+        );
+        Assert.Equal(
+            [(2, 0, 0, 0), (0, 12, 0, 0), (0, 15, 0, 0), (0, 0, 4, 1), (0, 0, 3, 2)],
+            AybssLayoutParser
+                .ReadStage(layout)
+                .inTeamCondition.Select(each => (each.jobId, each.CharId, each.charRarity, each.amount))
+        );
+    }
+
+    [Fact]
     public void EveryFloorIsPlayableInTurnAndGivesWhatTheLadderPromises()
     {
         Assert.False(Enter(2));
