@@ -13,6 +13,8 @@ public static class NewAccounts
     {
         var player = CreateBare(call, FreeId(call.Db), name);
         player.Grant(call.Content.Table<starter_item>().Select(row => new Item(row.itemtype, row.item, row.amount)));
+        // The last place is left for the heroine of the guided first draw.
+        player.Team.Members = [.. player.Inventory.Heroines.Select(heroine => heroine.Id).Take(Team.Size - 1), 0];
         foreach (var mail in call.Content.Table<welcome_mail>())
             player.SendMail(mail.title, mail.content, new Item(mail.itemtype, mail.item, mail.amount));
         return player;

@@ -1,16 +1,111 @@
+using static Halcyra.Game.Tutorial.TutorialMainUIDialogueController;
+
 namespace Halcyra.Game.Tutorial;
 
-[Unbuilt]
-public partial class TutorialMainUIController : Component
+/// <summary>The guide that walks a new player through the main menu, stage by stage.</summary>
+public sealed partial class TutorialMainUIController : Component
 {
+    private const int Girl = 1,
+        Bird = 2;
+
+    public static TutorialMainUIController Current = null!;
+
+    /// <summary>Covers the whole menu; only the copies that are put on it can be pressed.</summary>
+    public SceneObject blackMaskTfm = null!;
+    public TutorialMainUIDialogueController dialogueCtrl = null!;
+    public SceneObject drawAgainPopup = null!;
+    public Image imgCharIcon = null!;
+    public Button confirmDrawBtn = null!,
+        againDrawBtn = null!;
+
+    public Enum_UITutorial_Stage currStage { get; private set; }
+
     /// <summary>Whether the guide has the screen.</summary>
-    public static bool IsGuiding => false;
+    public static bool IsGuiding => Current != null && Current.blackMaskTfm.ActiveSelf;
 
-    /// <summary>Whether a stage of the guide is due and built.</summary>
-    public static bool HasPendingStage => false;
+    /// <summary>Whether a stage is due that the guide can show.</summary>
+    public static bool HasPendingStage =>
+        Current != null && Current.ScriptOf(Player.GetNextUITutorialStage()) is not null;
 
-    /// <summary>Starts the stage that is due, once the menu is ready.</summary>
-    public static void Begin() { }
+    /// <summary>A stage without a script starts nothing and blocks nothing.</summary>
+    public static void NextStage(Enum_UITutorial_Stage stage)
+    {
+        if (Current.ScriptOf(stage) is not { } script)
+            return;
+        Current.currStage = stage;
+        Current.ShowMask();
+        Current.StartRoutine(script);
+    }
 
-    public static void NextStage(Enum_UITutorial_Stage stage) { }
+    public void ResetView()
+    {
+        dialogueCtrl.Hidden();
+        blackMaskTfm.SetActive(false);
+        drawAgainPopup.SetActive(false);
+    }
+
+    public void ShowDialogue(
+        TutorialUIDialogue message,
+        Action? cbFinish,
+        Enum_Position dialoguePosition = Enum_Position.Center
+    )
+    {
+        ShowMask();
+        dialogueCtrl.Owner.SetActive(true);
+        dialogueCtrl.ShowMessage(message, cbFinish, dialoguePosition);
+    }
+
+    public void ShowDialogueLC(TutorialUIDialogue message) => ShowDialogue(message, null, Enum_Position.LeftCorner);
+
+    public IEnumerator WaitUITransactionAnimation()
+    {
+        ShowMask();
+        yield return Wait.While(() => UIController.Current.translactionAnimating);
+    }
+
+    public IEnumerator WaitMainPageButtonAnimation()
+    {
+        var quest = MainPageController.Current!.aimQuest;
+        yield return Wait.Until(() => quest.IsIn("idle_normal") || quest.IsIn("idle_urgent"));
+    }
+
+    public IEnumerator WaitServerLoading()
+    {
+        yield return Wait.EndOfFrame;
+        yield return Wait.While(() => GlobalView.IsConnectLoadingShown);
+    }
+
+    protected override void Wake()
+    {
+        if (Current == null)
+            Current = this;
+    }
+
+    private static TutorialUIDialogue Line(string term, int npc, int portrait) =>
+        new(Localization.Translate($"Tutorial/{term}"), npc, portrait);
+
+    private IEnumerator? ScriptOf(Enum_UITutorial_Stage stage) =>
+        stage switch
+        {
+            Enum_UITutorial_Stage.GachaCharacter => GachaCharacter(),
+            Enum_UITutorial_Stage.EditTeam => EditTeam(),
+            Enum_UITutorial_Stage.EnterFirstBattle => EnterFirstBattle(),
+            Enum_UITutorial_Stage.ShowOtherFeatureUnlockMessage => Finish(),
+            _ => null,
+        };
+
+    private IEnumerator Finish()
+    {
+        ServerManager.Instance.EndTutorialStage(Enum_UITutorial_Stage.ShowOtherFeatureUnlockMessage);
+        ServerManager.Instance.EndTutorial();
+        ResetView();
+        UIController.Current.SwitchPage(Enum_Page.popup_news, 0, true);
+        yield break;
+    }
+
+    private void ShowMask()
+    {
+        ResetView();
+        blackMaskTfm.SetActive(true);
+    }
 }

@@ -83,6 +83,7 @@ public static class DeckPlaytest
         session.EnterMenu(account =>
         {
             account.Progress.Stages.AddRange(Enumerable.Range(3, 16));
+            account.Team.Members = [0, 0, 0];
             account.Grant(Enumerable.Range(6, 13).Select(id => new Item(Enum_ItemType.Character, id)));
             account.Grant(Enumerable.Range(5, 12).Select(id => new Item(Enum_ItemType.Armor, id)));
             account.Grant(Enumerable.Range(1, 70).Select(id => new Item(Enum_ItemType.Soul, 1 + id % 20)));

@@ -88,6 +88,8 @@ public sealed class Fight(Tester player, Session session)
                 player.Shot($"{shot}-{page}");
             if (result.hintPage.Enable)
                 player.Click(result.hintPage.m_btnCancel);
+            else if (result.reward.m_addFriendPanel.panel.ActiveSelf)
+                player.Click("Not Now");
             else
                 player.ClickAt(Screen.Size / 2);
             player.Wait(0.2f);

@@ -80,7 +80,7 @@ public static partial class Player
         inventory.AddItem(tokens);
     }
 
-    private static int MetalFor(ItemBase duplicate) =>
+    public static int MetalFor(ItemBase duplicate) =>
         duplicate.rarity switch
         {
             Enum_Rarity.R => 1,

@@ -21,7 +21,7 @@ internal static class DeckLayout
         deck.alchemyView = page.Node<SubweaponAlchemyView>().Hidden();
         deck.jobSelectView = BuildJobs(page);
         BuildHead(deck, page);
-        deck.newCharacterPreviewPanel = deck.Node<NewCharacterPreviewPanel>().Hidden();
+        deck.newCharacterPreviewPanel = GachaLayout.NewHeroine(deck);
         return deck;
     }
 

@@ -35,6 +35,8 @@ public sealed partial class HUDView
     {
         if (GameManager.currMission?.id != BeginnerOfferMission || GameManager.currStage != BeginnerOfferStage)
             return;
+        if (GemShopView.Current == null)
+            return;
         UIController.Current.SwitchPage(Enum_Page.gacha_gemshop, PromotionTab, true);
         UIPopupController.Current.ShowSmallPopup(Localization.Translate("Popup/Small Popup/NewB_Package"));
     }

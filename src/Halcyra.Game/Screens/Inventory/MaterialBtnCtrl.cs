@@ -157,7 +157,7 @@ public sealed partial class MaterialBtnCtrl : TarnHoldButton
     {
         var (deck, character) = (DeckController.Current!, DataParser.GetCharacter(id)!);
         ServerManager.Instance.ExchangeCharacterWithFragment(id);
-        deck.StartRoutine(deck.newCharacterPreviewPanel.ShowNewCharacter(character, null, null));
+        deck.StartRoutine(deck.newCharacterPreviewPanel.ShowNewCharacter(character));
         Player.Inventory.AddItem(character);
         if (DataParser.GetFragmentData(id) is { } spent)
         {

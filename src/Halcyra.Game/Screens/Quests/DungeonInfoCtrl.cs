@@ -16,10 +16,7 @@ public sealed class DungeonInfoCtrl : Component
             .OfType<BannerData>()
             .ToList();
         scrollBanner.questBanner = true;
-        scrollBanner.InitCountdown(
-            [.. shown.Select(banner => (DateTime?)banner.missiondata!.endDate)],
-            [.. shown.Select(banner => banner.missiondata!.name)]
-        );
+        scrollBanner.InitCountdown([.. shown.Select(banner => (DateTime?)banner.missiondata!.endDate)], null);
         scrollBanner.RefreshContent(shown, true, 0);
     }
 }

@@ -34,7 +34,7 @@ public sealed class MissionBtnCtrl : Component
 
     private static QuestController Quest => QuestController.Current!;
 
-    private bool IsCleared => Player.IsMissionCompleted(missionData) || QuestController.ShowsEverything;
+    private bool IsCleared => Player.IsMissionCompleted(missionData.id) || QuestController.ShowsEverything;
 
     private bool HasDifficulty => missionData.type is WeeklyQuest or UrgentQuest or PVEQuest;
 

@@ -252,7 +252,7 @@ public sealed partial class QuestController : PanelView
 
     private void ShowWidgets()
     {
-        var hasRoom = !objTeamPanel.ActiveSelf;
+        var hasRoom = !objSelectMissionMask.ActiveSelf;
         objUrgentInfo.Owner.SetActive(hasRoom && GameData.UrgentGroup is not null);
         if (GameData.UrgentGroup is { } urgent)
             objUrgentInfo.RefreshContent(

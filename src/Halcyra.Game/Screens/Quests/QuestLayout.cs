@@ -14,7 +14,7 @@ internal static class QuestLayout
             .Named("Mask")
             .Block(Palette.Shade.WithAlpha(0.3f))
             .Owner.Parent!;
-        var widgets = quest.Column(spacing: 20, Alignment.LowerCenter).Sized(WidgetSize.X, 500).AtBottomLeft(30, 190);
+        var widgets = quest.Row(spacing: 20, Alignment.MiddleRight).Sized(1200, WidgetSize.Y).AtTopRight(30, 150);
         quest.objUrgentInfo = Urgent(widgets);
         var dungeons = ScrollBannerLayout.Build(widgets, WidgetSize, arrows: false, lights: false).WithCountdown();
         // The banner names its dungeon, and the line has no room to repeat it.
@@ -75,7 +75,8 @@ internal static class QuestLayout
                 txtTitle = button.Readout(TextStyle.Heading),
             }
         );
-        var line = button.Block(Palette.Night).AlongBottom(48, 8, 8);
+        var line = button.Block(Palette.Night).AlongBottom(52, 4, 4);
+        button.Frame(Frames.Rim);
         line.Label("Map/Time_Left", TextStyle.Caption, Alignment.MiddleLeft).Fill(20, 0, 0, 0);
         urgent.txtTimeRemain = line.Readout(TextStyle.Accent, Alignment.MiddleRight).Fill(0, 0, 20, 0);
         return urgent;

@@ -6,6 +6,8 @@ public partial class GemShopView : Component
 {
     public static GemShopView? Current;
 
+    public static void Open(int tab) => GlobalPopupView.ShowNotAvailablePopup();
+
     /// <summary>Writes the player's diamonds into its counter.</summary>
     public void RefreshGemCount() { }
 }

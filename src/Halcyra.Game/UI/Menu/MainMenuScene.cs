@@ -17,11 +17,13 @@ internal static class MainMenuScene
                 {
                     [Enum_Panel.MainMenu] = HomeLayout.Build,
                     [Enum_Panel.Quest] = QuestLayout.Build,
+                    [Enum_Panel.Bar] = GachaLayout.Build,
                     [Enum_Panel.Deck] = DeckLayout.Build,
                 },
             }
         );
         HUDLayout.Build(root);
+        TutorialMainUILayout.Build(root);
         UIPopupLayout.Build(root);
     }
 

@@ -138,7 +138,6 @@ public partial class UIController
         StartRoutine(HUDView.Current.PlayMenuAnimationAfterStart());
         foreach (var panel in panels.Values)
             panel.InitPlayerDataFinish();
-        TutorialMainUIController.Begin();
 
         // The home page comes first, so that a page which is refused leaves the player somewhere.
         SwitchPage(Enum_Page.main, 0, false);

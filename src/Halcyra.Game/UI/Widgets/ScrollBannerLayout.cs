@@ -16,7 +16,8 @@ public static class ScrollBannerLayout
     {
         var root = parent.Blocker("Banners").Sized(size.X, size.Y);
         var strip = root.Add(new ScrollBannerController { isShowButton = arrows, isShowPagingIndicator = lights });
-        strip.content = root.Clipped().Node("Content").Sized(size.X, size.Y);
+        strip.content = root.Clipped(Frames.Leaf).Node("Content").Sized(size.X, size.Y);
+        root.Frame(Frames.Rim).Fill(-3);
         strip.scrollRect = root.Add(
             new ScrollView
             {
@@ -42,7 +43,7 @@ public static class ScrollBannerLayout
     /// <summary>Adds the line with the selected banner's name and remaining time along the strip's foot.</summary>
     public static ScrollBannerController WithCountdown(this ScrollBannerController strip)
     {
-        var line = strip.Block(Palette.Night).Named("Countdown").AlongBottom(52, bottom: 8, sides: 8).Hidden();
+        var line = strip.Block(Palette.Night).Named("Countdown").AlongBottom(52, bottom: 4, sides: 4).Hidden();
         var countdown = strip.countdownController = line.Owner.Add<ScrollBannerCountdownController>();
         countdown.txtName = line.Readout(TextStyle.Strong, Alignment.MiddleLeft).Fill(20, 0, 340, 0);
         countdown.txtCountdown = line.Readout(TextStyle.Accent, Alignment.MiddleRight).AlongRight(320, right: 20);

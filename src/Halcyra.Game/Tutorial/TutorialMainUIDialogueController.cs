@@ -1,0 +1,73 @@
+namespace Halcyra.Game.Tutorial;
+
+/// <summary>A line of the menu's guides.</summary>
+/// <param name="npc">1 is the girl and 2 the bird; any other keeps the portrait.</param>
+public sealed record TutorialUIDialogue(string message, int npc, int npcIdx);
+
+/// <summary>The box in which the menu's guides speak. A click completes the typing, and the next ends the line.</summary>
+public sealed class TutorialMainUIDialogueController : Component
+{
+    private const float SecondsPerLetter = 0.005f;
+
+    public Sprite?[] imgGirl = [],
+        imgBird = [];
+    public SceneObject centerDialogueObj = null!,
+        objNextArrow = null!;
+    public TextAnimCtrl txtContent = null!;
+    public Image imgNPC = null!;
+    public Button btnNext = null!,
+        btnFinish = null!;
+
+    private Action? cbFinish;
+
+    public enum Enum_Position
+    {
+        Center,
+        LeftCorner,
+        CenterUpper,
+        Top,
+        Bottom,
+    }
+
+    /// <param name="cbFinish">Null for a line that stays while the player presses something else.</param>
+    public void ShowMessage(TutorialUIDialogue message, Action? cbFinish, Enum_Position position)
+    {
+        imgNPC.Sprite = message.npc switch
+        {
+            1 => imgGirl[message.npcIdx],
+            2 => imgBird[message.npcIdx],
+            _ => imgNPC.Sprite,
+        };
+        centerDialogueObj.AnchoredPosition = position switch
+        {
+            Enum_Position.LeftCorner => new(-363, -509),
+            Enum_Position.CenterUpper => new(15, 55),
+            Enum_Position.Top => new(15, 300),
+            Enum_Position.Bottom => new(15, -509),
+            _ => new(15, -123),
+        };
+        this.cbFinish = cbFinish;
+        objNextArrow.SetActive(false);
+        btnFinish.Hidden();
+        btnNext.Owner.SetActive(cbFinish is not null);
+        var name = RichText.Escape(Player.Data.Name);
+        txtContent.StartAnim(
+            message.message.Replace("{[PLAYER_NAME]}", name).Replace("[USER_NAME]", name),
+            SecondsPerLetter,
+            ShowMessageFinish
+        );
+    }
+
+    public void ShowMessageFinish()
+    {
+        btnNext.Hidden();
+        objNextArrow.SetActive(cbFinish is not null);
+        btnFinish.Owner.SetActive(cbFinish is not null);
+    }
+
+    public void Finish()
+    {
+        btnFinish.Hidden();
+        cbFinish?.Invoke();
+    }
+}

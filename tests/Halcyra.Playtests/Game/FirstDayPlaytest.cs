@@ -1,0 +1,146 @@
+namespace Halcyra.Playtests.Game;
+
+public static class FirstDayPlaytest
+{
+    private const int FirstCampaignStage = 3;
+
+    private static TutorialMainUIController Guide => TutorialMainUIController.Current;
+    private static GachaController Gacha => GachaController.Current!;
+
+    [Playtest(
+        "first-day",
+        "A new player's way: sign-up, the first battle, the guide's draw, team and stage, and a paid draw."
+    )]
+    public static void Run(Tester player)
+    {
+        var session = Session.Start(player);
+        var road = new Road(player, session);
+        session.SignUp();
+        session.DownloadAndSkipIntro();
+        session.SkipStory();
+        session.AwaitScene(Enum_Scene.Battle);
+        new FirstBattlePlaytest(player).Play();
+        road.PlayThrough();
+
+        FollowGuide(player, "guide-draw", until: () => Gacha._drawing);
+        WatchDraw(player, until: () => player.CanClick(Guide.againDrawBtn));
+        player.Shot("draw-again");
+        player.Click(Guide.againDrawBtn);
+        WatchDraw(player, until: () => player.CanClick(Guide.confirmDrawBtn));
+        var kept = Gacha.getCharID;
+        player.Click(Guide.confirmDrawBtn);
+        FollowGuide(player, "guide", until: () => GameManager.isLoadingScene);
+        player.Check(
+            "the drawn heroine in the server's team",
+            session.Read(account => account.Team.Members.Contains(kept))
+        );
+
+        road.PlayThrough();
+        road.ClosePopups();
+        player.Check("the stage to be cleared", Player.IsMissionStageCompleted(FirstCampaignStage));
+        player.Click("Home");
+        PayForDraw(player, session);
+
+        var before = Holdings();
+        GameManager.LoadNewScene(Enum_Scene.LoginPage);
+        session.AwaitScene(Enum_Scene.MainMenuUI);
+        player.CheckEqual("what a new login finds", before, Holdings());
+    }
+
+    [Playtest(
+        "gacha",
+        "Ten draws of heroines and of items are shown and paid for, and one beyond the purse is refused."
+    )]
+    public static void TenDraws(Tester player)
+    {
+        var session = Session.Start(player);
+        session.EnterMenu(account =>
+        {
+            account.Progress.Stages.AddRange([3, 4, 5]);
+            account.Grant(Halcyra.Backend.Players.Item.Diamonds(4000 - account.Diamonds));
+        });
+        player.Click("Gacha");
+        foreach (var tab in new[] { "Heroines", "Items" })
+        {
+            player.Click(tab);
+            player.Click(Gacha.tenDrawBtn);
+            WatchDraw(player, until: () => player.CanClick(Gacha.returnBtn));
+            player.Shot($"ten-{tab}");
+            player.CheckEqual("results", 10, Gacha.resultCellList.Count);
+            player.Click(Gacha.returnBtn);
+        }
+        player.CheckEqual(
+            "gems here and on the server",
+            (0, 0),
+            (Player.Data.Diamond, session.Read(account => account.Diamonds))
+        );
+        player.CheckEqual(
+            "heroines",
+            session.Read(account => account.Inventory.Heroines.Count),
+            Player.Inventory.characters.Count
+        );
+        player.Click("Details");
+        player.Shot("gacha-items");
+        player.Press(Key.Escape);
+        player.Click(Gacha.singleDrawBtn);
+        player.Check(
+            "a warning in place of a draw",
+            !Gacha._drawing && UIPopupController.Current.objTouchBlock.ActiveSelf
+        );
+    }
+
+    private static string Holdings() =>
+        $"{Player.Data.Coin} coins, {Player.Data.Diamond} gems, {Player.Data.Exp} exp, team {string.Join(' ', Player.Data.currTeam)}, "
+        + $"heroines {string.Join(' ', Player.Inventory.characters.Select(heroine => $"{heroine.id}:{heroine.Exp}").Order())}";
+
+    /// <summary>Reads each line and presses whatever the arrow points at.</summary>
+    private static void FollowGuide(Tester player, string shot, Func<bool> until)
+    {
+        for (var step = 0; ; step++)
+        {
+            player.WaitFor("the guide's next step", () => until() || Next() is not null);
+            if (until())
+                return;
+            player.Wait(0.5f);
+            player.Shot($"{shot}-{step:00}");
+            player.Click(Next()!);
+            player.Step(2);
+        }
+
+        Button? Next() => Array.Find([Guide.dialogueCtrl.btnFinish, Guide.cloneButtonObj], player.CanClick);
+    }
+
+    private static void WatchDraw(Tester player, Func<bool> until)
+    {
+        player.WaitFor("the orb", () => Gacha.noticeObj.ActiveInHierarchy);
+        player.Shot("orb");
+        player.ClickAt(Screen.Center);
+        while (true)
+        {
+            player.WaitFor("the draw's end", () => until() || Gacha.newCharacterPanel._clickNext);
+            if (until())
+                return;
+            player.Wait(1);
+            player.Shot("new-heroine");
+            player.ClickAt(Screen.Center);
+        }
+    }
+
+    private static void PayForDraw(Tester player, Session session)
+    {
+        player.Click("Gacha");
+        player.Wait(1);
+        player.Shot("gacha");
+        player.Click("Details");
+        player.Wait(0.3f);
+        player.Shot("gacha-pool");
+        player.Press(Key.Escape);
+        var gems = Player.Data.Diamond;
+        player.Click(Gacha.singleDrawBtn);
+        WatchDraw(player, until: () => player.CanClick(Gacha.returnBtn));
+        player.Shot("gacha-result");
+        player.CheckEqual("gems", gems - GameData.gachaCharacterCost, Player.Data.Diamond);
+        player.CheckEqual("gems on the server", Player.Data.Diamond, session.Read(account => account.Diamonds));
+        player.Click(Gacha.returnBtn);
+    }
+}

@@ -1,0 +1,65 @@
+namespace Halcyra.Playtests.Game;
+
+/// <summary>The clicks that lead from the home page over the map into a stage, and back.</summary>
+public sealed class Road(Tester player, Session session)
+{
+    public static QuestController Quest => QuestController.Current!;
+
+    public void OpenMap()
+    {
+        player.Click("Quest");
+        player.WaitFor("the map", () => Quest.IsActiveAndEnabled && !UIController.Current.translactionAnimating);
+    }
+
+    /// <summary>From the map, or from any list on it, to the list of the mission's place.</summary>
+    public MissionBtnCtrl OpenPlaceOf(MissionData mission)
+    {
+        for (var lists = 0; lists < 3 && Quest.btnBack.Owner.ActiveSelf; lists++)
+            player.Click(Quest.btnBack);
+        var place = Quest.mapView.Find(mission.locationData!.id)!;
+        if (!player.CanClick(place))
+            player.Drag(Screen.Center, Screen.Center + (Screen.Center - place.Owner.ScreenRect().Center) / 2);
+        player.Wait(0.6f);
+        player.Click(place);
+        return Quest.missionView.btnMissionList.First(cell => cell.missionData.id == mission.id);
+    }
+
+    /// <summary>Plays whatever the last click began, stories and battle, on automatic mode, until the menu is back.</summary>
+    public void PlayThrough()
+    {
+        var fight = new Fight(player, session);
+        player.WaitFor("the stage to begin", () => GameManager.isLoadingScene);
+        while (true)
+        {
+            player.WaitFor("the next scene", () => !GameManager.isLoadingScene, seconds: 60);
+            var scene = GameCenter.GetActiveScene();
+            session.AwaitScene(scene);
+            if (scene == Enum_Scene.MainMenuUI)
+                break;
+            if (scene == Enum_Scene.Dialogue)
+            {
+                session.SkipStory();
+                player.WaitFor("the story's end", () => GameManager.isLoadingScene);
+                continue;
+            }
+            fight.CloseConditions();
+            fight.FinishPlacement();
+            if (!Fight.Battle.isAutoMode && fight.AwaitTurn())
+                player.Click(Fight.View.autoBtn);
+            fight.AwaitDecision();
+            player.Check("the battle to be won", Fight.Battle.m_state == BattlePVPCtrl.Enum_BattleFlow.Win);
+            fight.LeaveResult();
+        }
+        player.Wait(1.5f);
+    }
+
+    public void ClosePopups()
+    {
+        for (var closed = 0; UIPopupController.Current.objTouchBlock.ActiveInHierarchy; closed++)
+        {
+            player.Check("the popups to close", closed < 10);
+            player.Press(Key.Escape);
+            player.Wait(0.6f);
+        }
+    }
+}
