@@ -131,7 +131,7 @@ public sealed class QuestSoulTeamController : Component
         objSoulBox.Owner.SetActive(true);
         (txtSoulName.Value, txtSoulType.Value) = (data?.name ?? "", slotType);
         txtSoulEffect.Value = data is null
-            ? Localization.Translate("Map/Empty Soul Slot")
+            ? "鑲嵌靈源以啓動靈源效果"
             : string.Join('\n', data.effects.Select(effect => effect.name));
     }
 

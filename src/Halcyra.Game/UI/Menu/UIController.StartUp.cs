@@ -112,6 +112,12 @@ public partial class UIController
             award => (showDailyAwardAfterLoading, showDailyAwardMonth) = award
         );
         Popups.dailyLoginPopupView.GenContent(showDailyAwardMonth, false);
+        // Asking for the day's award is what grants it.
+        if (showDailyAwardAfterLoading)
+        {
+            yield return Load<bool>(done => server.RetrievePlayerCurrency(() => done(true)), _ => { });
+            yield return Load<bool>(done => server.RetrievePlayerInventory(() => done(true)), _ => { });
+        }
         if (!Player.IsUITutorialFinish())
             yield break;
         server.ProcessRecursive(playerID);

@@ -1,0 +1,135 @@
+using Item = Halcyra.Backend.Players.Item;
+
+namespace Halcyra.Playtests.Game;
+
+/// <summary>Seeded nonsense: whatever is pressed, nothing throws, something stays in reach, and the server agrees in the end.</summary>
+public sealed class MonkeyPlaytest(Tester player, int seed)
+{
+    private const int UsualActions = 3000;
+    private const float LongestWithoutControl = 120;
+
+    private static readonly string[] Onward =
+    [
+        "Home/Quest",
+        "Location",
+        "Mission",
+        "Map/Attack",
+        "Battle/HUD/Start",
+        "Battle/HUD/Confirm",
+        "Skill",
+    ];
+
+    private readonly Random dice = new(seed);
+    private int actionsInBattle;
+
+    [Playtest("monkey", "Random clicks, double clicks, drags and Escapes across menus and battles.")]
+    public static void Run(Tester player)
+    {
+        var session = Session.Start(player);
+        session.EnterMenu(account =>
+        {
+            account.Progress.Stages.AddRange([3, 4, 5]);
+            account.Progress.Missions.Add(2);
+            account.Grant(Item.Diamonds(9000));
+            account.AddEnergy(500);
+        });
+        var actions = player.Rounds(UsualActions);
+        var monkey = new MonkeyPlaytest(player, seed: actions);
+        for (var action = 0; action < actions; action++)
+            monkey.Act();
+        monkey.GoHome();
+        Console.WriteLine($"{monkey.actionsInBattle} of the actions fell in battles.");
+        player.Check("to have been in a battle", monkey.actionsInBattle > 0);
+
+        var data = Player.Data;
+        player.CheckEqual(
+            "coins, gems, heroines and team",
+            session.Read(account =>
+                (
+                    (long)account.Account.Coins,
+                    account.Diamonds,
+                    account.Inventory.Heroines.Count,
+                    string.Join(' ', account.Team.Members)
+                )
+            ),
+            (data.Coin, data.Diamond, Player.Inventory.characters.Count, string.Join(' ', data.currTeam))
+        );
+    }
+
+    private void Act()
+    {
+        if (GlobalPopupView.Current.isQuitPopupDisplayed)
+        {
+            player.Press(Key.Escape);
+            return;
+        }
+        if (GameCenter.GetActiveScene() == Enum_Scene.Battle)
+            actionsInBattle++;
+        var roll = dice.Next(100);
+        if (roll < 4)
+            player.Press(Key.Escape);
+        else if (roll < 9)
+            player.Drag(Anywhere(), Anywhere());
+        else if (roll < 30)
+            player.ClickAt(Anywhere());
+        else
+        {
+            var point = OnSomeControl();
+            player.ClickAt(point);
+            if (roll < 40 && !GlobalPopupView.Current.isQuitPopupDisplayed)
+                player.ClickAt(point);
+        }
+        player.Step(dice.Next(1, 8));
+    }
+
+    private Vector2 Anywhere() => new Vector2(dice.NextSingle(), dice.NextSingle()) * Screen.Size;
+
+    private Vector2 OnSomeControl()
+    {
+        Control? control = null;
+        // The draw machine takes a click anywhere.
+        player.WaitFor(
+            "something to press",
+            () =>
+                (control = PickControl()) != null || GachaController.Current is { IsDestroyed: false, _drawing: true },
+            LongestWithoutControl
+        );
+        return control?.Owner.ScreenRect().Center ?? Anywhere();
+    }
+
+    private Control? PickControl()
+    {
+        Control[] shown =
+        [
+            .. SceneObject
+                .Roots.Where(root => root.Get<Canvas>() != null)
+                .SelectMany(root => root.GetAllInChildren<Control>()),
+        ];
+        dice.Shuffle(shown);
+        // An even hand would leave every page by the menu bar long before a battle began.
+        if (
+            dice.Next(4) > 0
+            && Array.Find(shown, control => Onward.Contains(control.Owner.Name) && player.CanClick(control))
+                is { } onward
+        )
+            return onward;
+        return Array.Find(shown, player.CanClick);
+    }
+
+    private void GoHome()
+    {
+        for (var action = 0; !IsAtRest(); action++)
+        {
+            player.Check("a way back to the menu", action < UsualActions);
+            Act();
+        }
+        player.Wait(3);
+
+        static bool IsAtRest() =>
+            GameCenter.GetActiveScene() == Enum_Scene.MainMenuUI
+            && !GameManager.isLoadingScene
+            && UIController.Current.IsReady
+            && !GlobalView.IsConnectLoadingShown
+            && !GachaController.Current!._drawing;
+    }
+}
