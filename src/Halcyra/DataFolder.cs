@@ -3,6 +3,8 @@ namespace Halcyra;
 /// <summary>The folder that holds everything of one player and of the backend inside the process. One process uses it at a time.</summary>
 public sealed class DataFolder : IDisposable
 {
+    public const string LogName = "halcyra.log";
+
     private readonly FileStream claim;
 
     /// <exception cref="LaunchFailure">The folder cannot be made, or another process has it.</exception>
@@ -44,7 +46,7 @@ public sealed class DataFolder : IDisposable
     public string Root { get; }
     public string Player => Path.Combine(Root, "player");
     public string Backend => Path.Combine(Root, "backend");
-    public string LogFile => Path.Combine(Root, "halcyra.log");
+    public string LogFile => Path.Combine(Root, LogName);
 
     public void Dispose() => claim.Dispose();
 }

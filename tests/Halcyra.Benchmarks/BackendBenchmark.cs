@@ -43,25 +43,22 @@ internal static class BackendBenchmark
 
         Console.WriteLine($"Backend, {Players} players at once");
         Console.WriteLine($"  empty endpoint: {empty.Rate:N0} a second");
-        return Report(
+        return Figure.Report(
                 $"show_player_data: {profile.Rate:N0} a second, {profile.Rate / empty.Rate:P1} of empty (at least 5 %)",
                 profile.Rate >= 0.05 * empty.Rate
             )
-            & Report(
+            & Figure.Report(
                 $"gacha: {draw.Rate:N0} a second, {draw.Rate / empty.Rate:P2} of empty (at least 0.5 %)",
                 draw.Rate >= 0.005 * empty.Rate
             )
-            & Report($"gacha: 99 % within {draw.SlowMilliseconds:N0} ms (at most 100)", draw.SlowMilliseconds <= 100)
-            & Report(
+            & Figure.Report(
+                $"gacha: 99 % within {draw.SlowMilliseconds:N0} ms (at most 100)",
+                draw.SlowMilliseconds <= 100
+            )
+            & Figure.Report(
                 $"gacha with {LargeStore:N0} accounts: {draw.Rate / crowded.Rate:N2} times the cost with {SmallStore} (at most 1.5)",
                 draw.Rate <= 1.5 * crowded.Rate
             );
-    }
-
-    private static bool Report(string figure, bool isMet)
-    {
-        Console.WriteLine($"  {figure}{(isMet ? "" : "  MISSED")}");
-        return isMet;
     }
 
     private static async Task<(HttpClient Http, int Id)> Register(BackendHost host)

@@ -1,4 +1,20 @@
 using Halcyra.Benchmarks;
 using Halcyra.Content;
 
-return await BackendBenchmark.Run(ContentBuilder.Build()) ? 0 : 1;
+// The client's peak memory is this process's: the start lets a process of its own build the content, and the backend comes last.
+(string Name, Func<bool> Run)[] benchmarks =
+[
+    ("start", StartBenchmark.Run),
+    ("client", ClientBenchmark.Run),
+    ("backend", () => BackendBenchmark.Run(ContentBuilder.Build()).GetAwaiter().GetResult()),
+];
+
+if (args.Except(benchmarks.Select(each => each.Name)).Any())
+{
+    Console.Error.WriteLine($"The benchmarks are: {string.Join(", ", benchmarks.Select(each => each.Name))}.");
+    return 2;
+}
+var allMet = true;
+foreach (var (_, run) in benchmarks.Where(each => args is [] || args.Contains(each.Name)))
+    allMet &= run();
+return allMet ? 0 : 1;

@@ -9,6 +9,9 @@ namespace Halcyra.Engine.Desktop.Windowing;
 /// <summary>The game's window. <see cref="Run"/> plays in it; a playtest opens one and steps the frames itself.</summary>
 public sealed class DesktopWindow : IDisposable
 {
+    /// <summary>Logged once, to mark the end of the start-up.</summary>
+    public const string FirstFrameNote = "The first frame is on screen.";
+
     private const int SmallestWidth = 480;
     private const int SmallestHeight = 270;
 
@@ -91,6 +94,8 @@ public sealed class DesktopWindow : IDisposable
             {
                 Runtime.Step((float)Stopwatch.GetElapsedTime(previous, frameStart).TotalSeconds);
                 Present();
+                if (Time.Frame == 1)
+                    Log.Info(FirstFrameNote);
             }
             var spare =
                 TimeSpan.FromSeconds(1.0 / Math.Max(1, Time.TargetFrameRate)) - Stopwatch.GetElapsedTime(frameStart);

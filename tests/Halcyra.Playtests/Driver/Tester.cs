@@ -35,6 +35,7 @@ public sealed partial class Tester : IDisposable
         this.options = options;
         if (options.DrawsEveryFrame || options.ShotsFolder is not null)
             window = new DesktopWindow(options.Window with { Sound = false });
+        FramesPerPicture = options.DrawsEveryFrame ? 1 : 0;
         SystemFonts.Install();
         Platform.UseDataFolder(DataFolder);
         Platform.Browser = OpenedAddresses.Add;
@@ -51,6 +52,12 @@ public sealed partial class Tester : IDisposable
     public string DataFolder { get; } = Directory.CreateTempSubdirectory("halcyra-playtest-").FullName;
 
     public List<Uri> OpenedAddresses { get; } = [];
+
+    /// <summary>The window draws one frame in so many; 0 draws none.</summary>
+    public int FramesPerPicture { get; set; }
+
+    /// <summary>Raised with the real time that a frame took to play and draw, without any wait for the backend.</summary>
+    public event Action<TimeSpan>? FramePlayed;
 
     /// <summary>The number given with --rounds, or else the playtest's usual one.</summary>
     public int Rounds(int usual) => options.Rounds ?? usual;
@@ -76,9 +83,11 @@ public sealed partial class Tester : IDisposable
             AwaitOtherThreads();
             var seconds = 1f / Time.TargetFrameRate;
             Clock.Advance(TimeSpan.FromSeconds(seconds));
+            var start = Stopwatch.GetTimestamp();
             Runtime.Step(seconds);
-            if (options.DrawsEveryFrame)
+            if (FramesPerPicture > 0 && Time.Frame % FramesPerPicture == 0)
                 window!.Draw();
+            FramePlayed?.Invoke(Stopwatch.GetElapsedTime(start));
             FailOnErrors();
         }
     }

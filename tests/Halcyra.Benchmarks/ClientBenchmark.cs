@@ -1,0 +1,165 @@
+using System.Diagnostics;
+using Halcyra.Content;
+using Halcyra.Engine.Desktop.Windowing;
+using Halcyra.Playtests.Driver;
+using Halcyra.Playtests.Game;
+using Item = Halcyra.Backend.Players.Item;
+using ServerPlayer = Halcyra.Backend.Players.Player;
+
+namespace Halcyra.Benchmarks;
+
+/// <summary>Measures the real game in its window, with the backend in the same process, as a playtest drives it.</summary>
+internal sealed class ClientBenchmark(Tester player, Session session, double pictureMilliseconds)
+{
+    private const int MostPictures = 8;
+    private const int LeastSpeed = 50;
+    private const int MostBytesPerFrame = 1024;
+    private const int MostMegabytes = 700;
+    private const double MostGrowth = 0.05;
+    private const int MoreBattles = 20;
+
+    private const int MeasuredFrames = 300;
+    private const int Mission = 5;
+    private const int Stage = 18;
+    private const int PartyExperience = 20_000;
+
+    // Often enough for every picture and mesh of a scene to reach the graphics card.
+    private const int FramesPerGlance = 40;
+
+    private static readonly int[] Party = [2, 3, 4];
+
+    private readonly Fight fight = new(player, session);
+
+    /// <summary>Prints each figure beside its target, and returns whether all were met.</summary>
+    public static bool Run()
+    {
+        var window = new WindowOptions();
+        Console.WriteLine($"Client, {window.Width} x {window.Height}, uncapped");
+        var allMet = false;
+        var playtest = new Playtest("client", "The benchmark's play.", player => allMet = Measure(player));
+        return playtest.Run(new(DrawsEveryFrame: true, ShotsFolder: null, Rounds: null, window)) && allMet;
+    }
+
+    private static bool Measure(Tester player)
+    {
+        var picture = TimeOnePicture(player);
+        Console.WriteLine($"  one full-screen picture: {picture:N1} ms a frame");
+
+        player.FramesPerPicture = FramesPerGlance;
+        var session = Session.Start(player);
+        session.EnterMenu(PrepareAccount);
+        Preferences.SetString("AutoMode", "True");
+        var benchmark = new ClientBenchmark(player, session, picture);
+        return benchmark.Home() & benchmark.HeadlessBattle() & benchmark.DrawnBattle() & benchmark.Memory();
+    }
+
+    private static double TimeOnePicture(Tester player)
+    {
+        var file = Path.Combine(ContentBuilder.Build(), ContentBuilder.BuiltInFolder, KitArt.AssetName);
+        var canvas = Canvas.Create("Picture").Owner;
+        canvas.Frame(Bundle.Open(KitArt.AssetName, file).LoadSprite("title_background"));
+        player.Step(MeasuredFrames);
+        var frames = FrameTimes.Of(player, () => player.Step(MeasuredFrames));
+        canvas.DestroyNow();
+        return frames.Median;
+    }
+
+    private static void PrepareAccount(ServerPlayer account)
+    {
+        account.Progress.Stages.AddRange(Enumerable.Range(1, Stage).Except(account.Progress.Stages).ToList());
+        account.Progress.Missions.AddRange(Enumerable.Range(1, Mission).Except(account.Progress.Missions).ToList());
+        account.Grant(
+            Party.Where(id => !account.Inventory.HasHeroine(id)).Select(id => new Item(Enum_ItemType.Character, id))
+        );
+        account.Inventory.Heroines.ForEach(heroine => heroine.Exp = PartyExperience);
+        account.Team.Members = [.. Party];
+    }
+
+    private static double PeakMegabytes()
+    {
+        using var process = Process.GetCurrentProcess();
+        return process.PeakWorkingSet64 / (1024.0 * 1024);
+    }
+
+    private bool Home()
+    {
+        player.Wait(2);
+        player.Check("an uncovered home page", !UIPopupController.Current.objTouchBlock.ActiveInHierarchy);
+        player.FramesPerPicture = 1;
+        player.Wait(2);
+        var frames = FrameTimes.Of(player, () => player.Step(MeasuredFrames));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        player.Step(MeasuredFrames);
+        var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / MeasuredFrames;
+        return Report("home page", frames)
+            & Figure.Report(
+                $"idle home page: {bytes:N0} bytes allocated a frame (at most {MostBytesPerFrame:N0})",
+                bytes <= MostBytesPerFrame
+            );
+    }
+
+    private bool HeadlessBattle()
+    {
+        // The first battle only warms the code up.
+        PlayBattle(FramesPerGlance);
+        var (frames, elapsed) = PlayBattle(framesPerPicture: 0);
+        var speed = (double)frames.Count / Time.TargetFrameRate / elapsed.TotalSeconds;
+        return Figure.Report(
+            $"headless battle: {speed:N0} times real time (at least {LeastSpeed})",
+            speed >= LeastSpeed
+        );
+    }
+
+    private bool DrawnBattle() => Report("battle", PlayBattle(framesPerPicture: 1).Frames);
+
+    private bool Memory()
+    {
+        var peak = PeakMegabytes();
+        for (var i = 0; i < MoreBattles; i++)
+            PlayBattle(FramesPerGlance);
+        var later = PeakMegabytes();
+        var growth = later / peak - 1;
+        return Figure.Report($"peak memory: {peak:N0} MB (at most {MostMegabytes})", peak <= MostMegabytes)
+            & Figure.Report(
+                $"after {MoreBattles} more battles: {later:N0} MB, {growth:P1} more (at most {MostGrowth:P0})",
+                growth <= MostGrowth
+            );
+    }
+
+    /// <summary>Plays from the menu back to the menu, and measures from the placement's end to the win.</summary>
+    private (FrameTimes Frames, TimeSpan Elapsed) PlayBattle(int framesPerPicture)
+    {
+        player.FramesPerPicture = FramesPerGlance;
+        var energy = DataParser.GetMission(Mission)!.stage.Single(stage => stage.id == Stage).requireEnergy;
+        player.Clock.Advance(energy * TimeSpan.FromSeconds(CommonValues.RECOVER_TIME_PER_ENERGY));
+        fight.Start(Mission, Stage);
+        fight.CloseConditions();
+        fight.FinishPlacement();
+
+        player.FramesPerPicture = framesPerPicture;
+        var watch = Stopwatch.StartNew();
+        var frames = FrameTimes.Of(player, fight.AwaitDecision);
+        var elapsed = watch.Elapsed;
+        player.FramesPerPicture = FramesPerGlance;
+
+        player.CheckEqual("the outcome", BattlePVPCtrl.Enum_BattleFlow.Win, Fight.Battle.m_state);
+        fight.LeaveResult();
+        session.AwaitScene(Enum_Scene.Dialogue);
+        session.SkipStory();
+        session.AwaitScene(Enum_Scene.MainMenuUI);
+        player.Wait(2);
+        return (frames, elapsed);
+    }
+
+    private bool Report(string scene, FrameTimes frames)
+    {
+        var slow = frames.Within(percent: 95);
+        var pictures = slow / pictureMilliseconds;
+        return Figure.Report(
+            $"{scene}: {frames.Median:N1} ms a frame, 95 % of {frames.Count:N0} within {slow:N1} ms, "
+                + $"{pictures:N1} times the picture (at most {MostPictures})",
+            pictures <= MostPictures
+        );
+    }
+}
