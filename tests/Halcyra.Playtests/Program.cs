@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Halcyra.Engine.Desktop.Windowing;
+using Halcyra.Playtests.Game.Coop;
 
 var name = new Argument<string?>("name") { Description = "The playtest to run.", Arity = ArgumentArity.ZeroOrOne };
 var list = new Option<bool>("--list") { Description = "Name the playtests." };
@@ -10,8 +11,9 @@ var shots = new Option<string?>("--shots")
 };
 var size = new Option<string>("--size") { Description = "The window's size.", DefaultValueFactory = _ => "1366x768" };
 var rounds = new Option<int?>("--rounds") { Description = "How often a playtest that repeats something does so." };
+var member = new Option<string?>(MemberProcess.Option) { Hidden = true };
 
-var command = new RootCommand("Plays Halcyra as a player would.") { name, list, window, shots, size, rounds };
+var command = new RootCommand("Plays Halcyra as a player would.") { name, list, window, shots, size, rounds, member };
 command.SetAction(given =>
 {
     if (given.GetValue(list))
@@ -20,7 +22,11 @@ command.SetAction(given =>
             Console.WriteLine($"{each.Name, -24} {each.Summary}");
         return 0;
     }
-    if (Playtest.All.FirstOrDefault(each => each.Name == given.GetValue(name)) is not { } playtest)
+    var memberFolder = given.GetValue(member);
+    var playtest = memberFolder is null
+        ? Playtest.All.FirstOrDefault(each => each.Name == given.GetValue(name))
+        : Member.Script;
+    if (playtest is null)
         return Refuse("Name one of the playtests that --list shows.");
     if (WindowOptions.OfSize(given.GetRequiredValue(size)) is not { } windowOptions)
         return Refuse("Write the size as 1366x768.");
@@ -29,7 +35,10 @@ command.SetAction(given =>
         given.GetValue(shots),
         given.GetValue(rounds),
         windowOptions
-    );
+    )
+    {
+        DataFolder = memberFolder,
+    };
     return playtest.Run(options) ? 0 : 1;
 });
 return command.Parse(args).Invoke();

@@ -33,6 +33,7 @@ public sealed partial class Tester : IDisposable
     public Tester(PlaytestOptions options)
     {
         this.options = options;
+        DataFolder = options.DataFolder ?? Directory.CreateTempSubdirectory("halcyra-playtest-").FullName;
         if (options.DrawsEveryFrame || options.ShotsFolder is not null)
             window = new DesktopWindow(options.Window with { Sound = false });
         FramesPerPicture = options.DrawsEveryFrame ? 1 : 0;
@@ -49,7 +50,12 @@ public sealed partial class Tester : IDisposable
     public SteppedClock Clock { get; } = new();
 
     /// <summary>An empty folder that goes with the playtest.</summary>
-    public string DataFolder { get; } = Directory.CreateTempSubdirectory("halcyra-playtest-").FullName;
+    public string DataFolder { get; }
+
+    public string? ShotsFolder => options.ShotsFolder;
+
+    /// <summary>Raised before every frame, with its length.</summary>
+    public event Action<float>? Stepping;
 
     public List<Uri> OpenedAddresses { get; } = [];
 
@@ -82,6 +88,7 @@ public sealed partial class Tester : IDisposable
         {
             AwaitOtherThreads();
             var seconds = 1f / Time.TargetFrameRate;
+            Stepping?.Invoke(seconds);
             Clock.Advance(TimeSpan.FromSeconds(seconds));
             var start = Stopwatch.GetTimestamp();
             Runtime.Step(seconds);

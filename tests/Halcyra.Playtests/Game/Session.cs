@@ -5,13 +5,14 @@ using ServerPlayer = Halcyra.Backend.Players.Player;
 namespace Halcyra.Playtests.Game;
 
 /// <summary>The real game against a real backend, and the steps that most playtests begin with.</summary>
-public sealed class Session(Tester player, BackendHost backend) : IDisposable
+public sealed class Session(Tester player, BackendHost? backend) : IDisposable
 {
     public const string Nickname = "Skylark";
 
     private Task? stopping;
 
-    public BackendHost Backend => backend;
+    public BackendHost Backend =>
+        backend ?? throw new InvalidOperationException("The backend runs in another process.");
 
     /// <summary>Starts both and waits at the title.</summary>
     /// <param name="line">Stands between the two, if given.</param>
@@ -96,11 +97,11 @@ public sealed class Session(Tester player, BackendHost backend) : IDisposable
 
     /// <summary>Changes the logged-in account in the backend's store.</summary>
     public void Change(Action<ServerPlayer> change) =>
-        Task.Run(() => backend.Store.Change(call => change(call.GetPlayer(SystemConfig.playerID)))).Wait();
+        Task.Run(() => Backend.Store.Change(call => change(call.GetPlayer(SystemConfig.playerID)))).Wait();
 
     public T Read<T>(Func<ServerPlayer, T> read) =>
-        Task.Run(() => backend.Store.Read(call => read(call.GetPlayer(SystemConfig.playerID)))).Result;
+        Task.Run(() => Backend.Store.Read(call => read(call.GetPlayer(SystemConfig.playerID)))).Result;
 
     /// <summary>Stops the backend. A playtest may do so early, to cut the game off.</summary>
-    public void Dispose() => (stopping ??= Task.Run(() => backend.DisposeAsync().AsTask())).Wait();
+    public void Dispose() => (stopping ??= Task.Run(() => Backend.DisposeAsync().AsTask())).Wait();
 }

@@ -85,9 +85,7 @@ public sealed partial class BattlePVPCtrl
         {
             var members = Status.blueSideChar;
             view.treasurePreview.UpdateVoteStatus(
-                members.ConvertAll(member =>
-                    member.IsAbsent || member.status == Enum_CharStatus.Connecting ? CharStatus.Declined : member.vote
-                )
+                members.ConvertAll(member => member.IsAway ? CharStatus.Declined : member.vote)
             );
             if (members.Exists(member => member.vote == CharStatus.Accepted))
                 yield break;

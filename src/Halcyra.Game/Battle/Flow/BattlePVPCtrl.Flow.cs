@@ -138,6 +138,7 @@ public sealed partial class BattlePVPCtrl
         // Members whose logs differ in this number have drifted apart.
         var testDraw = Chance.Shared.Range(1, TestDrawLimit);
         Note($"StartTurn::Random test -> {testDraw}");
+        isTurnOpen = true;
         yield return showYourTurn();
 
         var actor = Actor;
@@ -239,6 +240,7 @@ public sealed partial class BattlePVPCtrl
 
     IEnumerator EndTurnState()
     {
+        isTurnOpen = false;
         ClearBlocksColor();
         Actor.PastTurns++;
         if (Actor is Enemy)
@@ -258,6 +260,7 @@ public sealed partial class BattlePVPCtrl
         if (Status.style == Enum_BattleStyle.Tutorial && m_tutView.m_state == Enum_MainState.FadeOut)
             yield break;
         yield return SyncPresentMembers();
+        BookPendingGains();
         playerWaitngSupport(false);
         if (isTotallyStopBattle)
             yield break;
@@ -315,6 +318,8 @@ public sealed partial class BattlePVPCtrl
         GlobalView.ShowSceneLoading(false, false);
         GlobalView.ShowBattleMask(false);
         GlobalView.ShowConnectLoading(false);
+        // The others go on as soon as they hear of her turn, so she follows their calls from here on.
+        sendCharStatus(Enum_CharStatus.Preparing);
         Enter(Enum_BattleFlow.StartTurn);
 
         static bool HasHostLeft() => Status.Host is { scene: not Enum_Scene.Battle };

@@ -128,7 +128,7 @@ public sealed partial class BattlePVPCtrl
         yield return null;
         yield return Wait.Until(() => panel.showWinLoseFinish || !m_model.playerSetting);
         view.characterAvatarGroup.Enable = true;
-        panel.ShowSettingFinishBtn(true);
+        panel.ShowSettingFinishBtn(isLeader);
     }
 
     List<SceneObject> ShowPlacementCells(List<Character> party)

@@ -41,7 +41,7 @@ public sealed partial class BattlePVPCtrl
         else if (
             m_state == Enum_BattleFlow.PlayerWaiting
             && earlyDecisions.Count == 0
-            && Sync.GetCharStatus(Enum_BattleSide.Blue, Actor.BattleId) is { IsAbsent: true }
+            && Sync.GetCharStatus(Enum_BattleSide.Blue, Actor.BattleId) is { IsAway: true }
         )
         {
             enableAuto = true;
@@ -107,7 +107,14 @@ public sealed partial class BattlePVPCtrl
         PeerCheck.That(IsFromMaster, PeerCheck.NotTheMaster);
         if (m_state != Enum_BattleFlow.Connecting || pass)
             return;
+        var heard = Status.Members.ToList();
         Status.Import(_content);
+        // A member's report of the new turn may have reached this client before it reached the host.
+        foreach (var member in heard)
+        {
+            if (Sync.GetCharStatus(member.playerId) is { } record && record.turns < member.turns)
+                (record.turns, record.battleState) = (member.turns, member.battleState);
+        }
         if (Sync.GetMyCharStatus() is not { } me || Status.Host is not { } host)
             return;
         // Entering the turn counts it, and both then stand in the same barrier.

@@ -106,14 +106,13 @@ public sealed partial class BattlePVPCtrl
             return;
         PeerCheck.That(member.battleId == actor.BattleId, "It is another member's turn.");
         var (ap, rage) = GetQTEBonus(result.result);
-        // Capped at once, so that it makes no difference at which moment of the skill the result arrives.
         foreach (
             var unit in Status.currentActionSide == Enum_BattleSide.Blue
                 ? m_model.m_blueSideChar
                 : m_model.m_redSideChar
         )
-            unit.AP = Math.Min(unit.AP + ap, CharacterBase.APCap);
-        actor.AddRageImmediately(rage);
+            unit.PendingAP += ap;
+        actor.PendingRage += rage;
         ShowPlayerQTEResult(result, ap);
     }
 
@@ -197,14 +196,24 @@ public sealed partial class BattlePVPCtrl
         }
     }
 
+    /// <summary>
+    /// Quick-time results and supporter skills reach each member at another moment of the turn, and would meet caps
+    /// and drains in another order. All have arrived everywhere when the turn's last barrier falls.
+    /// </summary>
+    void BookPendingGains()
+    {
+        foreach (var unit in m_model.m_blueSideChar.Concat(m_model.m_redSideChar).OfType<Character>())
+        {
+            unit.AP = unit.ExpectedAP;
+            if (unit.PendingRage > 0)
+                unit.AddRageImmediately(unit.PendingRage);
+            (unit.PendingAP, unit.PendingRage) = (0, 0);
+        }
+    }
+
     bool MayAct(CharStatus sender) =>
         sender.battleId == Actor.BattleId
-        || (
-            sender.isHost
-            && Sync.GetCharStatus(Enum_BattleSide.Blue, Actor.BattleId)
-                is { IsAbsent: true }
-                    or { status: Enum_CharStatus.Connecting }
-        );
+        || (sender.isHost && Sync.GetCharStatus(Enum_BattleSide.Blue, Actor.BattleId) is { IsAway: true });
 
     bool MayPlace(CharStatus sender) =>
         sender.isHost || sender.playerId == reviverId || (sender.isLeader && m_state == Enum_BattleFlow.Prepare);

@@ -4,6 +4,9 @@ namespace Halcyra.Game.Battle.Flow;
 // and a place for a supporter skill. A request that is turned down gets no answer.
 public sealed partial class BattlePVPCtrl
 {
+    /// <summary>Every member is in this turn. Between turns the slots shift, and a number would mean another turn to each.</summary>
+    bool isTurnOpen;
+
     public void SendResurrectionRPC() => Request(nameof(ReceiveResurrection), MyId);
 
     public void SendResurrectionResult(bool _isEnoughDiamond, bool _isEnoughContinueTime) =>
@@ -95,7 +98,7 @@ public sealed partial class BattlePVPCtrl
             return;
         PeerCheck.That(IsSupportSlot(_slot), "There is no such slot.");
         Note($"[ReceiveSupporterSkillConfirm]{heroine.Name}|AP:{heroine.AP}-{support.ap}");
-        heroine.AP -= support.ap;
+        heroine.PendingAP -= support.ap;
         // A copy, as a member who returns would rebuild it.
         m_model.m_atbSupporterEffect[_slot] = new(support.effects[0]);
         RefreshAvatars();
@@ -134,12 +137,10 @@ public sealed partial class BattlePVPCtrl
         RoomView.RPC(nameof(ReceiveResurrection), RoomTarget.All, payer.playerId);
     }
 
-    // At the end of a turn the slots shift, and the number would mean another turn to each member.
     void GrantSupporterSkill(CharStatus member, int skillId, int slot)
     {
-        var isFree =
-            m_state != Enum_BattleFlow.EndTurn && IsSupportSlot(slot) && m_model.m_atbSupporterEffect[slot] is null;
-        if (isFree && HeroineOf(member) is { } heroine && heroine.AP >= SupportOf(heroine, skillId)?.ap)
+        var isFree = isTurnOpen && IsSupportSlot(slot) && m_model.m_atbSupporterEffect[slot] is null;
+        if (isFree && HeroineOf(member) is { } heroine && heroine.ExpectedAP >= SupportOf(heroine, skillId)?.ap)
             SendSupporterSkillConfirm(member.playerId, skillId, slot);
     }
 

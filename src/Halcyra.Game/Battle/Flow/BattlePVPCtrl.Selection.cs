@@ -142,7 +142,7 @@ public sealed partial class BattlePVPCtrl
         yield return showTutorialHintsPve(Enum_PveState.SupportSkill);
 
         var owner = Status.blueSideChar.Find(member => member.battleId == actor.BattleId);
-        if (owner is not { IsAbsent: true } || Sync.GetMyCharStatus() is not { isHost: true })
+        if (owner is not { IsAway: true } || Sync.GetMyCharStatus() is not { isHost: true })
             yield break;
         yield return waitingAllReady();
         if (m_state != Enum_BattleFlow.PlayerWaiting || selectingSkillTarget)

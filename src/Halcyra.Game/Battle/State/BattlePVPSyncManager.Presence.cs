@@ -67,18 +67,12 @@ public sealed partial class BattlePVPSyncManager
     public void ResetVote()
     {
         foreach (var member in status.blueSideChar)
-            member.vote =
-                member.IsAbsent || member.status == Enum_CharStatus.Connecting
-                    ? CharStatus.Declined
-                    : CharStatus.Undecided;
+            member.vote = member.IsAway ? CharStatus.Declined : CharStatus.Undecided;
     }
 
     static string Progress(CharStatus member)
     {
-        var state =
-            member.IsAbsent || member.status == Enum_CharStatus.Connecting
-                ? $"{member.status}"
-                : $"{member.battleState}";
+        var state = member.IsAway ? $"{member.status}" : $"{member.battleState}";
         return $"|{member.name},state:{state} ,count:{member.turns}";
     }
 

@@ -69,6 +69,13 @@ public class CharacterBase(
     /// <summary>Hit points in percent of <see cref="HPMaxBattle"/>.</summary>
     public virtual float HPRate { get; set; }
     public int AP { get; set; }
+
+    /// <summary>What a room's quick-time results and supporter skills will add or take at the end of this turn.</summary>
+    public int PendingAP { get; set; }
+    public int PendingRage { get; set; }
+
+    /// <summary>The AP that the player can count on.</summary>
+    public int ExpectedAP => PendingAP == 0 ? AP : Math.Clamp(AP + PendingAP, 0, APCap);
     public int APMax { get; set; }
     public virtual int APRecover { get; set; }
     public bool Angry { get; set; }

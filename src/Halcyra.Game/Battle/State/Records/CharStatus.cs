@@ -50,8 +50,11 @@ public sealed class CharStatus : UnitStatus
     public int qteMiss;
     public PositionSettingStatus? posSetting = new();
 
-    /// <summary>No barrier waits for an absent member, and the host plays her turns.</summary>
+    /// <summary>No barrier waits for an absent member.</summary>
     public bool IsAbsent => status is Enum_CharStatus.Disconnected or Enum_CharStatus.Quit;
+
+    /// <summary>Absent, or on her way back: she has no vote, and the host plays her turns.</summary>
+    public bool IsAway => IsAbsent || status == Enum_CharStatus.Connecting;
 
     internal override bool IsWhole =>
         base.IsWhole

@@ -8,6 +8,9 @@ public static class RoomRejoin
     {
         if (isBackInRoom)
         {
+            // The battle that she left plays on until its scene is gone, and must not speak for her any more.
+            if (BattlePVPCtrl.instance != null)
+                BattlePVPCtrl.instance.StopAllRoutines();
             BattlePVPSyncManager.instance.GetMyCharStatus()?.status = Enum_CharStatus.Connecting;
             GameManager.EnterBattlePVE();
             return;

@@ -49,7 +49,7 @@ public sealed class BattlePVPSupporterSkillGroup : Component
         m_detail.Enable = false;
         Select(null);
         foreach (var (slot, skill) in m_supporterSkills.Zip(m_skills))
-            slot.EnableClick = m_char!.AP >= skill.subSkills[0].ap;
+            slot.EnableClick = m_char!.ExpectedAP >= skill.subSkills[0].ap;
     }
 
     public SupporterSkill Slot(int index) => m_supporterSkills[index];

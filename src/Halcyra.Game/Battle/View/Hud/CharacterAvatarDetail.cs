@@ -56,7 +56,7 @@ public sealed class CharacterAvatarDetail : Component
 
     public void SetPrepaidAP(int prepaid)
     {
-        var left = selectedCharacter!.AP - prepaid;
+        var left = selectedCharacter!.ExpectedAP - prepaid;
         Set(apBar, apText, apValue, left, selectedCharacter.APMax, $"{left}");
     }
 

@@ -82,7 +82,7 @@ public sealed class CharacterAvatarGroup : Component
             detail.HideAPBar();
         }
         else
-            detail.SetAP(unit.AP, unit.APMax, unit.APRecover);
+            detail.SetAP(unit.ExpectedAP, unit.APMax, unit.APRecover);
         detail.SetRage(unit.Rage, unit.RageMax);
         detail.SetGearDurability(unit);
         UpdateBuffIcon(unit);
@@ -94,7 +94,7 @@ public sealed class CharacterAvatarGroup : Component
             return;
         detail.UpdateHP(unit.HP, unit.HPMaxBattle);
         if (unit is Character)
-            detail.UpdateAP(unit.AP, unit.APMax);
+            detail.UpdateAP(unit.ExpectedAP, unit.APMax);
         detail.UpdateRage(unit.Rage, unit.RageMax);
         detail.SetGearDurability(unit);
         UpdateBuffIcon(unit);

@@ -84,8 +84,8 @@ public sealed class CharacterAvatarSlot : Component
     /// <summary>Shows the AP that a chosen action would spend as a paler end of the gauge.</summary>
     public void SetPrepaidAP(int prepaid)
     {
-        ap.FillAmount = HudWidgets.Share(character!.AP - prepaid, character.APMax);
-        apNext.FillAmount = HudWidgets.Share(character.AP, character.APMax);
+        ap.FillAmount = HudWidgets.Share(character!.ExpectedAP - prepaid, character.APMax);
+        apNext.FillAmount = HudWidgets.Share(character.ExpectedAP, character.APMax);
     }
 
     public void SetRage()

@@ -108,7 +108,7 @@ public abstract class CharacterInfoBase : Component
                 SetLevel(unit.ShownLevel());
                 SetElement(AssetsLoader.GetElementSprite(unit.Element));
                 SetHP(unit.HP, unit.HPMaxBattle);
-                SetAP(unit.AP, unit.APMax);
+                SetAP(unit.ExpectedAP, unit.APMax);
                 SetRage(unit.Rage, unit.RageMax);
                 SetState(unit.GetAllSkillEffectSequence(), MostStates);
                 if (unit is Enemy enemy)

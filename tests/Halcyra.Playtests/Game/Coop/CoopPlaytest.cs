@@ -1,0 +1,220 @@
+using Halcyra.Backend.Battles;
+
+namespace Halcyra.Playtests.Game.Coop;
+
+/// <summary>Whole battles in a room, fought by clients that differ in their frames and their lag.</summary>
+public sealed class CoopPlaytest(Tester player, Troupe troupe)
+{
+    private const int Seasoned = 5_000_000;
+    private const int LongMission = 151;
+    private const int HopelessMission = 110;
+    private const int AmpleStamina = 20;
+    private const int ContinuePrice = 50;
+    private const float PastTheBarrier = 45;
+
+    private static readonly int[] Missions = [102, 104, 105, 101, 103, 106, 107, 151, 171, 108];
+
+    private readonly Dictionary<Deed, int> deeds = [];
+
+    [Playtest("coop", "Two to four clients stay in step through whole battles in a room.")]
+    public static void Run(Tester player)
+    {
+        var troupe = player.Own(new Troupe(player));
+        troupe.LogIn();
+        var playtest = new CoopPlaytest(player, troupe);
+        for (var round = 0; round < player.Rounds(3); round++)
+            playtest.PlayRound(round);
+        playtest.KillAGuest();
+        playtest.KillTheMaster();
+        playtest.StallAGuest();
+        playtest.LoseAndContinue();
+        playtest.ForgeCalls();
+        foreach (var deed in Enum.GetValues<Deed>())
+            player.Check($"{deed} to have happened", playtest.deeds.ContainsKey(deed));
+    }
+
+    private void PlayRound(int round)
+    {
+        var party = Party(size: 2 + round % 3, first: round);
+        var mission = Missions[round % Missions.Length];
+        Play(
+            $"round {round + 1}",
+            party,
+            mission,
+            Seasoned,
+            seed: round,
+            (seat, habits) =>
+                habits with
+                {
+                    IsAutomatic = (seat + round) % 3 == 1,
+                    Shots = round == 2 ? $"seat-{seat + 1}" : null,
+                }
+        );
+    }
+
+    private void KillAGuest()
+    {
+        var party = Party(3);
+        var outcomes = Play(
+            "a guest killed",
+            party,
+            LongMission,
+            Seasoned,
+            seed: 1,
+            meanwhile: () => KillAndBringBack(party[1])
+        );
+        CheckReturns(outcomes, 0, 1, 0);
+    }
+
+    private void KillTheMaster()
+    {
+        var party = Party(3, first: 1);
+        var outcomes = Play(
+            "the master killed",
+            party,
+            LongMission,
+            Seasoned,
+            seed: 2,
+            meanwhile: () => KillAndBringBack(party[0])
+        );
+        CheckReturns(outcomes, 1, 0, 0);
+    }
+
+    private void StallAGuest()
+    {
+        var party = Party(3, first: 2);
+        CheckReturns(Play("a guest stalled", party, LongMission, Seasoned, seed: 3, meanwhile: Stall), 0, 0, 1);
+
+        void Stall()
+        {
+            AwaitChoice(party[0]);
+            troupe.RunUntil("the guest to open the turn", () => troupe.LastTurnOf(party[2]) == troupe.Turn);
+            party[2].IsFrozen = true;
+            troupe.RunFor(PastTheBarrier);
+            party[2].IsFrozen = false;
+        }
+    }
+
+    /// <summary>The others decline, a guest pays; at the second defeat all decline.</summary>
+    private void LoseAndContinue()
+    {
+        const int Payer = 1;
+        var party = Party(3);
+        var before = Array.ConvertAll(party, DiamondsOf);
+        var outcomes = Play(
+            "a paid continue",
+            party,
+            HopelessMission,
+            exp: 0,
+            seed: 4,
+            (seat, habits) => seat == Payer ? habits with { Continues = 1, Shots = "defeat" } : habits
+        );
+        player.Check("a defeat", !outcomes[0].Won);
+        foreach (var (seat, member) in party.Index())
+        {
+            var left = before[seat] - (seat == Payer ? ContinuePrice : 0);
+            player.CheckEqual($"{member.Name}'s diamonds on the server", left, DiamondsOf(member));
+            player.CheckEqual($"{member.Name}'s diamonds on her screen", left, outcomes[seat].Diamonds);
+        }
+    }
+
+    private void ForgeCalls()
+    {
+        var outcomes = Play(
+            "forged calls",
+            Party(3, first: 3),
+            Missions[1],
+            Seasoned,
+            seed: 5,
+            (seat, habits) => habits with { Forges = seat == 2 }
+        );
+        player.Check(
+            "both others to refuse calls",
+            outcomes[..2].All(outcome => outcome.Deeds.ContainsKey(Deed.RefusedCall))
+        );
+        CheckReturns(outcomes, 0, 0, 0);
+    }
+
+    /// <summary>She goes while she is choosing, and the battle must go on without her before she starts again.</summary>
+    private void KillAndBringBack(MemberProcess member)
+    {
+        AwaitChoice(member);
+        member.Kill();
+        var turn = troupe.Turn;
+        troupe.RunUntil("the battle to go on", () => troupe.Turn > turn + 1);
+        member.Start();
+        member.Tell(new Order.Rejoin(new(Seed: turn)));
+    }
+
+    private void AwaitChoice(MemberProcess member) =>
+        troupe.RunUntil($"{member.Name}'s turn", () => troupe.Turn > 2 && member.Latest.IsChoosing);
+
+    private void CheckReturns(Outcome[] outcomes, params int[] expected) =>
+        player.CheckEqual(
+            "the members' returns",
+            string.Join(' ', expected),
+            string.Join(' ', outcomes.Select(outcome => outcome.Deeds.GetValueOrDefault(Deed.Return)))
+        );
+
+    private int DiamondsOf(MemberProcess member) => troupe.Read(member, account => account.Diamonds);
+
+    private MemberProcess[] Party(int size, int first = 0) =>
+        [.. Enumerable.Range(first, size).Select(index => troupe.Members[index % troupe.Members.Length])];
+
+    private Outcome[] Play(
+        string name,
+        MemberProcess[] party,
+        int mission,
+        int exp,
+        int seed,
+        Func<int, Habits, Habits>? habitsOf = null,
+        Action? meanwhile = null
+    )
+    {
+        Array.ForEach(
+            party,
+            member => troupe.Change(member, account => account.Account.Energy = account.Account.Sp = AmpleStamina)
+        );
+        var rankExp = Array.ConvertAll(party, member => troupe.Read(member, account => account.Account.Exp));
+        troupe.Seat(party, mission, exp, firstHeroine: seed * 3);
+        foreach (var (seat, member) in party.Index())
+        {
+            var habits = new Habits(Seed: seed * party.Length + seat);
+            member.Tell(new Order.Play(habitsOf?.Invoke(seat, habits) ?? habits));
+        }
+        meanwhile?.Invoke();
+        var outcomes = troupe.Outcomes(party);
+        var lastTurn = troupe.Turn;
+        troupe.Ask(party, _ => new Order.Leave());
+
+        player.Check("turns to have been compared", lastTurn > 1);
+        foreach (var (member, outcome, before) in party.Zip(outcomes, rankExp))
+        {
+            player.CheckEqual($"{member.Name}'s last turn", lastTurn, troupe.LastTurnOf(member));
+            player.CheckEqual($"{member.Name}'s victory", outcomes[0].Won, outcome.Won);
+            CheckRewards(member, outcome, before);
+        }
+        var done = outcomes
+            .SelectMany(outcome => outcome.Deeds)
+            .AggregateBy(deed => deed.Key, 0, (sum, deed) => sum + deed.Value)
+            .ToList();
+        done.ForEach(deed => deeds[deed.Key] = deeds.GetValueOrDefault(deed.Key) + deed.Value);
+        Console.WriteLine(
+            $"  {name}: {party.Length} members {(outcomes[0].Won ? "won" : "lost")} mission {mission} in {lastTurn} turns; {string.Join(", ", done.Select(deed => $"{deed.Key} {deed.Value}"))}"
+        );
+        return outcomes;
+    }
+
+    private void CheckRewards(MemberProcess member, Outcome outcome, long rankExpBefore)
+    {
+        var (fight, rankExp) = troupe.Read(member, account => (account.State<FightLog>().Latest!, account.Account.Exp));
+        player.CheckEqual($"{member.Name}'s reports of a win", outcome.Won ? 1 : 0, outcome.WinReports);
+        player.CheckEqual($"the server's word on {member.Name}'s win", outcome.Won, fight.Won);
+        player.CheckEqual(
+            $"the grant of {member.Name}'s treasures",
+            outcome.Won,
+            fight.Counted.Contains(FightReport.Treasures)
+        );
+        player.CheckEqual($"{member.Name}'s gain in rank", outcome.Won ? outcome.RankExp : 0, rankExp - rankExpBefore);
+    }
+}

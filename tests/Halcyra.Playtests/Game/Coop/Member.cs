@@ -1,0 +1,197 @@
+using System.Text.Json;
+using Halcyra.Game.Battle.State;
+using Halcyra.Game.Battle.State.Records;
+using Halcyra.Game.Battle.State.Rooms;
+
+namespace Halcyra.Playtests.Game.Coop;
+
+/// <summary>
+/// One client of a room, in a process of its own. Its standard input hands it time in slices, with an
+/// <see cref="Order"/> now and then, so that all members' clocks run together however busy the machine is.
+/// </summary>
+public sealed class Member(Tester player)
+{
+    public const float Slice = 0.1f;
+    public const char TickMark = '@';
+
+    private const int LeaderRank = 30;
+
+    private readonly Session session = new(player, backend: null);
+    private readonly Queue<Order> orders = [];
+    private readonly List<TurnStart> turns = [];
+    private string? answer;
+    private float timeLeft;
+
+    public static Playtest Script { get; } = new("member", "A client of a room.", player => new Member(player).Run());
+
+    private static PhotonManager Rooms => PhotonManager.Current;
+
+    private void Run()
+    {
+        TakeSlice();
+        player.Stepping += Spend;
+        while (true)
+        {
+            while (orders.Count == 0 || answer is not null)
+                player.Step();
+            answer = Obey(orders.Dequeue()) ?? "";
+        }
+    }
+
+    private void Spend(float seconds)
+    {
+        for (timeLeft -= seconds; timeLeft < 0; TakeSlice())
+        {
+            var battle = Fight.Battle == null ? null : Fight.Battle;
+            var tick = new Tick(turns, answer, battle?.startSyncTimeCountdown == true, battle?.enableAuto == true);
+            Console.WriteLine(TickMark + JsonSerializer.Serialize(tick));
+            turns.Clear();
+            answer = null;
+        }
+    }
+
+    private void TakeSlice()
+    {
+        var line = Console.ReadLine() ?? throw new PlaytestFailure("The playtest has gone.");
+        if (JsonSerializer.Deserialize<Order>(line) is { } order)
+            orders.Enqueue(order);
+        timeLeft += Slice;
+    }
+
+    private string? Obey(Order order) =>
+        order switch
+        {
+            Order.Launch launch => Launch(launch),
+            Order.SignUp => SignUp(),
+            Order.EnterMenu => EnterMenu(),
+            Order.EnterRoom room => EnterRoom(room.Name),
+            Order.Announce seat => Convert.ToBase64String(Formula.SerializeObject(RecordFor(seat))),
+            Order.Sit seating => Sit(seating),
+            Order.Play play => Play(play.Habits),
+            Order.Rejoin rejoin => Rejoin(rejoin.Habits),
+            _ => Leave(),
+        };
+
+    private string? Launch(Order.Launch launch)
+    {
+        var proxy = player.Own(new LaggingProxy(launch.ServerUrl, player.Clock, launch.Lag));
+        Launcher.StartGame(launch.ContentFolder, proxy.Url);
+        player.WaitFor(
+            "the title",
+            () => LoginController.Current != null && player.CanClick(LoginController.Current.btnLogin)
+        );
+        Time.TargetFrameRate = launch.FrameRate;
+        return null;
+    }
+
+    private string SignUp()
+    {
+        session.SignUp();
+        session.DownloadAndSkipIntro();
+        return $"{SystemConfig.playerID}";
+    }
+
+    private string? EnterMenu()
+    {
+        GameManager.LoadNewScene(Enum_Scene.LoginPage);
+        session.AwaitScene(Enum_Scene.MainMenuUI);
+        return null;
+    }
+
+    private string EnterRoom(string? name)
+    {
+        Rooms.ClearCallback();
+        Await("the lobby", told => Rooms.ConnectPhoton(told, null));
+        if (name is null)
+            Await("a new room", told => Rooms.CreateRoom(PhotonRoomType.publicRoom, "Anyone welcome", told));
+        else
+            Await("the room", told => Rooms.JoinRoom(name, told));
+        return SystemConfig.PVE_RoomName = Rooms.roomName;
+    }
+
+    private void Await(string what, Action<Action<bool>> ask)
+    {
+        bool? succeeded = null;
+        ask(outcome => succeeded = outcome);
+        player.WaitFor(what, () => succeeded.HasValue);
+        player.Check(what, succeeded == true);
+    }
+
+    private static CharStatus RecordFor(Order.Announce seat)
+    {
+        var record = new CharStatus
+        {
+            playerId = Player.Data.PlayerID,
+            name = $"{Session.Nickname} {seat.Seat + 1}",
+            battleId = seat.Seat,
+            leaderRank = LeaderRank,
+            status = Enum_CharStatus.Preparing,
+            scene = Enum_Scene.MainMenuUI,
+            guildEffect = Enumerable.Range(1, 5).ToDictionary(effect => effect, _ => 0),
+        };
+        if (seat.Seat > 0)
+        {
+            (record.id, record.exp, record.status) = (seat.HeroineId, seat.Exp, Enum_CharStatus.ReadyToBattle);
+            return record;
+        }
+        record.isHost = record.isLeader = true;
+        record.job = new() { id = Player.Data.currJobID, exp = seat.Exp };
+        record.armor = new()
+        {
+            id = Player.GetArmor()!.id,
+            exp = seat.Exp,
+            souls = [],
+        };
+        return record;
+    }
+
+    private static string? Sit(Order.Sit seating)
+    {
+        BattlePVPSyncManager.instance.status = new()
+        {
+            missionId = seating.MissionId,
+            stageId = seating.MissionId,
+            style = Enum_BattleStyle.PVE,
+            blueSideChar =
+            [
+                .. seating.Records.Select(record => RoomSerializer.Read<CharStatus>(Convert.FromBase64String(record))),
+            ],
+        };
+        // The leader's call starts the battle for everyone, so hers waits until all are seated.
+        if (!BattlePVPSyncManager.instance.GetMyCharStatus()!.isLeader)
+            GameManager.EnterBattlePVE();
+        return null;
+    }
+
+    private string Play(Habits habits)
+    {
+        if (BattlePVPSyncManager.instance.GetMyCharStatus()!.isLeader)
+            GameManager.EnterBattlePVE();
+        return FightOn(habits);
+    }
+
+    private string Rejoin(Habits habits)
+    {
+        player.Click(LoginController.Current!.btnLogin);
+        player.WaitFor(
+            "the offer to rejoin",
+            () => player.Sees(Localization.Translate("Popup/Global/Cont_Last_Battle"))
+        );
+        player.Click("OK");
+        return FightOn(habits);
+    }
+
+    private string FightOn(Habits habits)
+    {
+        using var fight = new RoomFight(player, habits, turns.Add);
+        return JsonSerializer.Serialize(fight.Play());
+    }
+
+    private string? Leave()
+    {
+        new Fight(player, session).LeaveResult();
+        session.AwaitScene(Enum_Scene.MainMenuUI);
+        Rooms.LeaveRoom();
+        return null;
+    }
+}

@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace Halcyra.Playtests.Game.Coop;
+
+/// <summary>The playtest's handle on a <see cref="Member"/>, which it can also freeze, kill and start again.</summary>
+public sealed class MemberProcess(Tester player, string name, Order.Launch launch) : IDisposable
+{
+    public const string Option = "--member";
+
+    private static readonly TimeSpan LongestSlice = TimeSpan.FromMinutes(2);
+
+    private readonly Queue<Order> orders = [];
+    private Process? process;
+    private int unanswered;
+
+    public string Name => name;
+    public int PlayerId { get; set; }
+
+    /// <summary>She gets no time, though her connection stays open.</summary>
+    public bool IsFrozen { get; set; }
+    public bool IsRunning => process is not null && !IsFrozen;
+    public bool IsDone => unanswered == 0;
+    public Tick Latest { get; private set; } = new([], null, false, false);
+    public string Answer { get; private set; } = "";
+
+    public void Start()
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(player.DataFolder, name)).FullName;
+        var program = Environment.ProcessPath!;
+        string[] hosted =
+            Path.GetFileNameWithoutExtension(program) == "dotnet" ? [typeof(Member).Assembly.Location] : [];
+        string[] shots = player.ShotsFolder is { } place ? ["--shots", place] : [];
+        process = Process.Start(
+            new ProcessStartInfo(program, [.. hosted, Option, folder, .. shots])
+            {
+                RedirectStandardInput = true,
+                RedirectStandardOutput = true,
+            }
+        );
+        Tell(launch);
+    }
+
+    public void Tell(Order order)
+    {
+        orders.Enqueue(order);
+        unanswered++;
+    }
+
+    public void GrantSlice() =>
+        process!.StandardInput.WriteLine(JsonSerializer.Serialize(orders.TryDequeue(out var order) ? order : null));
+
+    public void AwaitTick()
+    {
+        var running = process!;
+        using var watchdog = new Timer(_ => running.Kill(), null, LongestSlice, Timeout.InfiniteTimeSpan);
+        List<string> report = [];
+        while (running.StandardOutput.ReadLine() is { } line)
+        {
+            if (!line.StartsWith(Member.TickMark))
+            {
+                report.Add(line);
+                continue;
+            }
+            Latest = JsonSerializer.Deserialize<Tick>(line[1..])!;
+            if (Latest.Answer is { } answer)
+                (Answer, unanswered) = (answer, unanswered - 1);
+            return;
+        }
+        throw new PlaytestFailure($"{name} has stopped:\n{string.Join('\n', report)}");
+    }
+
+    /// <summary>Ends her input, upon which she says what is on her screen and in her log, and exits.</summary>
+    public string LastWords()
+    {
+        process!.StandardInput.Close();
+        return $"{name}: {process.StandardOutput.ReadToEnd()}";
+    }
+
+    public void Kill()
+    {
+        process?.Kill();
+        process?.WaitForExit();
+        process?.Dispose();
+        (process, unanswered) = (null, 0);
+        orders.Clear();
+    }
+
+    public void Dispose() => Kill();
+}

@@ -1,0 +1,75 @@
+using System.Text.Json.Serialization;
+
+namespace Halcyra.Playtests.Game.Coop;
+
+/// <summary>What the playtest tells a member's process to do next.</summary>
+[JsonDerivedType(typeof(Launch), nameof(Launch))]
+[JsonDerivedType(typeof(SignUp), nameof(SignUp))]
+[JsonDerivedType(typeof(EnterMenu), nameof(EnterMenu))]
+[JsonDerivedType(typeof(EnterRoom), nameof(EnterRoom))]
+[JsonDerivedType(typeof(Announce), nameof(Announce))]
+[JsonDerivedType(typeof(Sit), nameof(Sit))]
+[JsonDerivedType(typeof(Play), nameof(Play))]
+[JsonDerivedType(typeof(Rejoin), nameof(Rejoin))]
+[JsonDerivedType(typeof(Leave), nameof(Leave))]
+public abstract record Order
+{
+    public sealed record Launch(string ContentFolder, string ServerUrl, int FrameRate, float Lag) : Order;
+
+    /// <summary>Answered with the player's id.</summary>
+    public sealed record SignUp : Order;
+
+    public sealed record EnterMenu : Order;
+
+    /// <summary>Without a name, opens a room. Answered with the room's name.</summary>
+    public sealed record EnterRoom(string? Name) : Order;
+
+    /// <summary>Answered with the member's record. Seat 0 brings the leader in place of a heroine.</summary>
+    public sealed record Announce(int Seat, int HeroineId, int Exp) : Order;
+
+    public sealed record Sit(int MissionId, string[] Records) : Order;
+
+    /// <summary>Answered with the <see cref="Outcome"/>.</summary>
+    public sealed record Play(Habits Habits) : Order;
+
+    /// <summary>From the title, back into the battle and on to its <see cref="Outcome"/>.</summary>
+    public sealed record Rejoin(Habits Habits) : Order;
+
+    public sealed record Leave : Order;
+}
+
+/// <summary>How a member behaves in a battle.</summary>
+public sealed record Habits(int Seed)
+{
+    public bool IsAutomatic { get; init; }
+    public bool Forges { get; init; }
+
+    /// <summary>How many defeats she pays to continue after; she declines the others.</summary>
+    public int Continues { get; init; }
+
+    /// <summary>Names the screenshots that she takes, if she takes any.</summary>
+    public string? Shots { get; init; }
+}
+
+/// <summary>The end of a battle, as one member saw it.</summary>
+public sealed record Outcome(bool Won, int RankExp, int WinReports, int Diamonds, Dictionary<Deed, int> Deeds);
+
+/// <summary>What a playtest must have seen happen, to have proved anything about it.</summary>
+public enum Deed
+{
+    Skill,
+    Move,
+    AutomaticTurn,
+    QuickTime,
+    SupporterSkill,
+    Continue,
+    Decline,
+    Return,
+    RefusedCall,
+}
+
+/// <summary>The battle as a member has it when a turn starts.</summary>
+public sealed record TurnStart(int Turn, string State);
+
+/// <summary>A member has played her slice of time, and waits for the next.</summary>
+public sealed record Tick(List<TurnStart> Turns, string? Answer, bool WaitsAtBarrier, bool IsChoosing);

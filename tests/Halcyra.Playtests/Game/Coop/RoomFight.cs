@@ -1,0 +1,213 @@
+using Halcyra.Game.Battle.State;
+using Halcyra.Game.Battle.State.Records;
+using static Halcyra.Game.Battle.Flow.BattlePVPCtrl;
+using static Halcyra.Playtests.Game.Fight;
+
+namespace Halcyra.Playtests.Game.Coop;
+
+/// <summary>One member's part in a room's battle. She presses whatever is on offer, when her whim says so.</summary>
+public sealed class RoomFight : IDisposable
+{
+    private const string TurnStartLine = "StartTurn::Random test";
+    private const float SecondsBetweenSupports = 8;
+
+    private readonly Tester player;
+    private readonly Habits habits;
+    private readonly Action<TurnStart> onTurn;
+    private readonly Random whim;
+    private readonly Dictionary<Deed, int> deeds = [];
+    private readonly HashSet<string> shots = [];
+    private int winReports;
+    private int forgedTurn;
+
+    public RoomFight(Tester player, Habits habits, Action<TurnStart> onTurn)
+    {
+        (this.player, this.habits, this.onTurn, whim) = (player, habits, onTurn, new(habits.Seed));
+        Log.Written += Overhear;
+    }
+
+    private static CharStatus Me => BattlePVPSyncManager.instance.GetMyCharStatus()!;
+
+    private static bool IsUnderWay => Battle != null && Battle.IsSetUp && !GameManager.isLoadingScene;
+
+    private static bool IsChoosing =>
+        IsUnderWay && Battle is { m_state: Enum_BattleFlow.PlayerSelection, enableAuto: true };
+
+    public Outcome Play()
+    {
+        Chance.Shared.Seed(habits.Seed);
+        Preferences.SetString("AutoMode", $"{habits.IsAutomatic}");
+        while (!IsUnderWay || !HasEnded())
+        {
+            player.Step();
+            if (IsUnderWay)
+                Act();
+        }
+        var won = Battle.m_battleWinState == Enum_RequestState.Success;
+        return new(won, Battle.m_model.missionResult.RankExpWithBonus, winReports, Player.Data.Diamond, deeds);
+    }
+
+    public void Dispose() => Log.Written -= Overhear;
+
+    private static bool HasEnded() =>
+        Battle.m_battleWinState is Enum_RequestState.Success or Enum_RequestState.Failue
+        || Battle is { m_state: Enum_BattleFlow.Resurrection, isTotallyStopBattle: true };
+
+    private static string Describe(CharacterBase unit) =>
+        $"{unit.Name} #{unit.BattleId}: HP {unit.HP}/{unit.HPMaxBattle}, AP {unit.AP}, rage {unit.Rage}, wait {unit.ActiveSpeed}, "
+        + $"armour {unit.ArmorDurability}, cell {CellOf(unit)}, effects [{Describe(unit.Buffs.Concat(unit.Debuffs))}]";
+
+    private static string Describe(IEnumerable<SkillEffect?> effects) =>
+        string.Join(
+            ' ',
+            effects.Select(effect => effect is null ? "-" : $"{effect.id}x{effect.value_min}/{effect.turns}")
+        );
+
+    private static string DescribeBattle()
+    {
+        var model = Battle.m_model;
+        string[] lines =
+        [
+            $"wave {model.battleStatus.wave + 1}, generator {Chance.Shared.State}",
+            .. model.GetATBCharacters().Select(Describe),
+            $"decorations [{string.Join(' ', model.GetDecos().Select(decoration => decoration.hp))}]",
+            $"support [{Describe(model.m_atbSupporterEffect)}]",
+        ];
+        return string.Join('\n', lines);
+    }
+
+    // The turn's first draw is logged as its barrier falls, before anything of the turn has happened.
+    private void Overhear(LogLevel level, string line)
+    {
+        if (line.Contains(TurnStartLine))
+            onTurn(new(Me.turns, DescribeBattle()));
+        else if (line.Contains("api [end_battle] return"))
+            winReports++;
+        else if (line.Contains("[ReceiveSupporterSkillConfirm]"))
+            Count(Deed.SupporterSkill);
+        else if (line.Contains($"[BattleFlow]::{Enum_BattleFlow.AutoSelectionPlayer}"))
+            Count(Deed.AutomaticTurn);
+        else if (line.Contains($"[BattleFlow]::{Enum_BattleFlow.Connecting}"))
+            Count(Deed.Return);
+        else if (level == LogLevel.Warning && line.Contains("Dropped "))
+            Count(Deed.RefusedCall);
+    }
+
+    private void Count(Deed deed) => deeds[deed] = deeds.GetValueOrDefault(deed) + 1;
+
+    private void Act()
+    {
+        if (habits.Forges && forgedTurn < Me.turns && Battle.m_state == Enum_BattleFlow.PlayerWaiting)
+        {
+            forgedTurn = Me.turns;
+            Forgery.SendAll();
+        }
+        if (TryPress(GlobalPopupView.Current.smallPopupView.confirmButton))
+            return;
+        if (Battle.m_model.playerSetting)
+            Place();
+        else if (Battle.m_state == Enum_BattleFlow.Resurrection)
+            Vote();
+        else if (IsChoosing && !Battle.isAutoMode)
+            Choose();
+        else if (View.qtePanel.IsSuccessAreaSD != Enum_QTEResult.Fail && whim.Next(3) == 0)
+            TapRing();
+        else if (View.m_supporterActionGroup.Enable && whim.NextSingle() < Time.Delta / SecondsBetweenSupports)
+            Support();
+    }
+
+    private void Place()
+    {
+        var panel = View.prepareSetting;
+        player.Wait(1);
+        if (!panel.showWinLoseFinish)
+            player.ClickAt(Screen.Size / 2);
+        else if (!player.CanClick(panel.settingFinish))
+            player.ClickAt(ScreenPointOf(AnyOwnCell()));
+        else
+        {
+            if (Any(Battle.GetAliveCharacters()) is { } heroine)
+                player.Drag(ScreenPointOf(CellOf(heroine), height: 0.5f), ScreenPointOf(AnyOwnCell()));
+            player.Wait(1);
+            Shoot("placement");
+            TryPress(panel.settingFinish);
+        }
+    }
+
+    private void Vote()
+    {
+        var offer = View.treasurePreview.m_continue;
+        if (!player.CanClick(offer.btnCancel))
+            return;
+        var pays = deeds.GetValueOrDefault(Deed.Continue) < habits.Continues;
+        player.Wait(pays ? 3 : 1);
+        Shoot("vote");
+        if (TryPress(pays ? offer.btnConfirm : offer.btnCancel))
+            Count(pays ? Deed.Continue : Deed.Decline);
+    }
+
+    /// <summary>One try at a move or a skill; one that comes to nothing is cancelled.</summary>
+    private void Choose()
+    {
+        player.Wait(0.5f);
+        if (!IsChoosing)
+            return;
+        Shoot("turn");
+        var commands = View.characterSkillGroup;
+        var moves = whim.Next(6) == 0;
+        if (!TryPress(moves ? commands.moveButton : Any(commands.skillSlots)!.button))
+            return;
+        player.Wait(0.6f);
+        if (IsChoosing && moves)
+            player.ClickAt(ScreenPointOf(AnyOwnCell()));
+        else if (IsChoosing && whim.Next(2) == 0 && Any(Battle.GetAliveEnemies()) is { } enemy)
+            player.ClickAt(ScreenPointOf(CellOf(enemy)));
+        player.Wait(0.4f);
+        if (IsChoosing && TryPress(commands.confirmBtn))
+            Count(moves ? Deed.Move : Deed.Skill);
+        else if (IsChoosing)
+            TryPress(commands.cancelBtn);
+    }
+
+    private void TapRing()
+    {
+        var ring = View.qtePanel.sd_qteIndex;
+        Mouse.ReportPosition(Screen.Size / 2);
+        Mouse.ReportButton(down: true);
+        player.Step();
+        if (IsUnderWay && View.qtePanel.sd_qteIndex > ring)
+            Count(Deed.QuickTime);
+        player.Release();
+    }
+
+    private void Support()
+    {
+        if (!TryPress(Any(View.m_supporterActionGroup.m_supporterSkills)!.m_btn) || !IsUnderWay)
+            return;
+        Shoot("support");
+        var slots = View.atbController.GetHolder().Children.Select(child => child.Require<ActiveTimeBarSlot>());
+        if (Any([.. slots.Where(slot => slot.m_supportTarget.ActiveSelf)]) is { } free)
+            TryPress(free);
+    }
+
+    private bool TryPress(Component control) => control != null && TryPress(control.Owner);
+
+    /// <summary>The battle does not wait for her, so a control may be gone by the time she gets there.</summary>
+    private bool TryPress(SceneObject control)
+    {
+        if (!control.ActiveInHierarchy || Sight.PointOn(control, out _) is not { } point)
+            return false;
+        player.ClickAt(point);
+        return true;
+    }
+
+    private Vector2 AnyOwnCell() => Any(Battle.mapController.GetAllCharacterMoveArea());
+
+    private T? Any<T>(IReadOnlyList<T> choices) => choices.Count == 0 ? default : choices[whim.Next(choices.Count)];
+
+    private void Shoot(string moment)
+    {
+        if (habits.Shots is { } name && shots.Add(moment))
+            player.Shot($"{name}-{moment}");
+    }
+}

@@ -1,0 +1,165 @@
+using System.Text.Json;
+using Halcyra.Backend.Hosting;
+using Halcyra.Content;
+using Item = Halcyra.Backend.Players.Item;
+using ServerPlayer = Halcyra.Backend.Players.Player;
+
+namespace Halcyra.Playtests.Game.Coop;
+
+/// <summary>A backend and four clients on one clock. Whenever two of them start the same turn, they must agree.</summary>
+public sealed class Troupe : IDisposable
+{
+    public const int HeroineCount = 16;
+
+    /// <summary>How many seconds may pass without a new turn.</summary>
+    private const float Patience = 240;
+
+    /// <summary>Messages travel in real time, so a barrier that has stood this many slices slows the clock down.</summary>
+    private const int HastySlices = 20;
+    private const int SlowSliceMilliseconds = 10;
+
+    private static readonly (int FrameRate, float Lag)[] Machines = [(30, 0.05f), (12, 0.3f), (60, 0.15f), (21, 0.5f)];
+
+    private readonly Tester player;
+    private readonly BackendHost backend;
+    private readonly Dictionary<int, (string Witness, string State)> turns = [];
+    private readonly Dictionary<MemberProcess, int> lastTurns = [];
+    private int slicesAtBarrier;
+
+    public Troupe(Tester player)
+    {
+        this.player = player;
+        var content = ContentBuilder.Build();
+        var options = new BackendOptions(Path.Combine(player.DataFolder, "backend"), content) { Clock = player.Clock };
+        backend = Task.Run(() => BackendHost.Start(options)).Result;
+        Members =
+        [
+            .. Machines.Select(
+                (machine, index) =>
+                    new MemberProcess(
+                        player,
+                        $"client-{index + 1}",
+                        new(content, backend.Url, machine.FrameRate, machine.Lag)
+                    )
+            ),
+        ];
+    }
+
+    public MemberProcess[] Members { get; }
+
+    /// <summary>The latest turn that anyone has started in this battle.</summary>
+    public int Turn => turns.Keys.DefaultIfEmpty().Max();
+
+    public int LastTurnOf(MemberProcess member) => lastTurns.GetValueOrDefault(member);
+
+    public void LogIn()
+    {
+        Array.ForEach(Members, member => member.Start());
+        foreach (var (member, id) in Members.Zip(Ask(Members, _ => new Order.SignUp())))
+        {
+            member.PlayerId = int.Parse(id);
+            Change(member, Prepare);
+        }
+        Ask(Members, _ => new Order.EnterMenu());
+    }
+
+    /// <summary>Gathers the party in a new room, whose leader is the first.</summary>
+    public void Seat(MemberProcess[] party, int missionId, int exp, int firstHeroine)
+    {
+        turns.Clear();
+        lastTurns.Clear();
+        Array.ForEach(Members, member => member.IsFrozen = !party.Contains(member));
+        var room = Ask(party[..1], _ => new Order.EnterRoom(null))[0];
+        Ask(party[1..], _ => new Order.EnterRoom(room));
+        var records = Ask(party, seat => new Order.Announce(seat, (firstHeroine + seat) % HeroineCount + 1, exp));
+        Ask(party, _ => new Order.Sit(missionId, records));
+    }
+
+    public string[] Ask(MemberProcess[] party, Func<int, Order> orderOfSeat)
+    {
+        foreach (var (seat, member) in party.Index())
+            member.Tell(orderOfSeat(seat));
+        return Answers(party);
+    }
+
+    public Outcome[] Outcomes(MemberProcess[] party) =>
+        [.. Answers(party).Select(answer => JsonSerializer.Deserialize<Outcome>(answer)!)];
+
+    public void RunUntil(string what, Func<bool> condition)
+    {
+        for (var (turn, waited) = (Turn, 0f); !condition(); RunSlice())
+        {
+            (turn, waited) = (Turn, Turn == turn ? waited + Member.Slice : 0);
+            if (waited < Patience)
+                continue;
+            var reports = Members.Where(member => member.IsRunning).Select(member => member.LastWords());
+            throw new PlaytestFailure($"Waited at turn {Turn} in vain for {what}.\n{string.Join('\n', reports)}");
+        }
+    }
+
+    public void RunFor(float seconds)
+    {
+        for (var slices = seconds / Member.Slice; slices > 0; slices--)
+            RunSlice();
+    }
+
+    public void Change(MemberProcess member, Action<ServerPlayer> change) =>
+        Task.Run(() => backend.Store.Change(call => change(call.GetPlayer(member.PlayerId)))).Wait();
+
+    public T Read<T>(MemberProcess member, Func<ServerPlayer, T> read) =>
+        Task.Run(() => backend.Store.Read(call => read(call.GetPlayer(member.PlayerId)))).Result;
+
+    public void Dispose()
+    {
+        Array.ForEach(Members, member => member.Dispose());
+        Task.Run(() => backend.DisposeAsync().AsTask()).Wait();
+    }
+
+    private static void Prepare(ServerPlayer account)
+    {
+        account.Progress.Stages.AddRange(Enumerable.Range(1, 23));
+        account.Progress.Missions.AddRange(Enumerable.Range(1, 6));
+        account.Progress.TutorialSteps.AddRange(Enum.GetValues<Enum_UITutorial_Stage>());
+        account.Grant(Item.Diamonds(500));
+        account.Grant(
+            Enumerable
+                .Range(1, HeroineCount)
+                .Where(id => !account.Inventory.HasHeroine(id))
+                .Select(id => new Item(Enum_ItemType.Character, id))
+        );
+    }
+
+    private string[] Answers(MemberProcess[] party)
+    {
+        RunUntil("the members to finish", () => party.All(member => member.IsDone));
+        return [.. party.Select(member => member.Answer)];
+    }
+
+    private void RunSlice()
+    {
+        var running = Array.FindAll(Members, member => member.IsRunning);
+        player.Clock.Advance(TimeSpan.FromSeconds(Member.Slice));
+        Array.ForEach(running, member => member.GrantSlice());
+        foreach (var member in running)
+        {
+            member.AwaitTick();
+            member.Latest.Turns.ForEach(start => Compare(member, start));
+        }
+        slicesAtBarrier = running.Any(member => member.Latest.WaitsAtBarrier) ? slicesAtBarrier + 1 : 0;
+        if (slicesAtBarrier > HastySlices)
+            Thread.Sleep(SlowSliceMilliseconds);
+    }
+
+    private void Compare(MemberProcess member, TurnStart start)
+    {
+        lastTurns[member] = start.Turn;
+        if (
+            !turns.TryAdd(start.Turn, (member.Name, start.State))
+            && turns[start.Turn] is var (witness, state)
+            && state != start.State
+        )
+            throw new PlaytestFailure(
+                $"The members differ at turn {start.Turn}.\n{witness}:\n{state}\n{member.Name}:\n{start.State}"
+            );
+    }
+}
