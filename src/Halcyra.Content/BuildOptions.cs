@@ -9,7 +9,7 @@ public sealed record BuildOptions(string SourceFolder, string OutputFolder, stri
     private const string SolutionFile = "Halcyra.slnx";
 
     /// <summary>Whether a missing asset, a term that only the code names, or a term with two texts fails the build.</summary>
-    public bool IsStrict { get; init; } = false;
+    public bool IsStrict { get; init; } = true;
 
     public string PassPhrase { get; init; } = Settings.Current.DatabasePassPhrase;
 

@@ -16,7 +16,7 @@ public static class BattleDialogLayout
     private static BattleDialogStyle Style(SceneObject box, bool onLeft)
     {
         var style = box.Node<BattleDialogStyle>();
-        var (left, right) = onLeft ? (400, 90) : (70, 400);
+        var (left, right) = onLeft ? (440, 90) : (70, 440);
         var panel = style.Frame(Frames.Panel).Fill(0, 70, 0, 30);
         var speaker = onLeft ? panel.Node("Speaker").AlongLeft(380) : panel.Node("Speaker").AlongRight(380);
         style.m_imgAvatar = speaker.Picture().Sized(420).AtBottom(8);

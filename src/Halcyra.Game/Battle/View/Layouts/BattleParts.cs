@@ -87,7 +87,7 @@ internal static class BattleParts
             for (var index = 0; index < SubskillAreaBoard.Columns * SubskillAreaBoard.Rows; index++)
             {
                 var (column, row) = Math.DivRem(index, SubskillAreaBoard.Rows);
-                empty.Block(Palette.Line).Sized(cell - 4).AtBottomLeft(column * cell + 2, row * cell + 2);
+                empty.Block(Palette.Night).Sized(cell - 4).AtBottomLeft(column * cell + 2, row * cell + 2);
                 lit.Frame(null).Sized(cell).AtBottomLeft(column * cell, row * cell);
             }
             return lit.Add(

@@ -24,8 +24,8 @@ internal static class CameraRigLayout
         Preset(GiantDefault_1, zoom: GiantZoom);
         Preset(GiantDefault_2, tilt: 18, zoom: GiantZoom);
         Preset(GiantDefault_3, tilt: -4, turn: 16, zoom: GiantZoom);
-        Preset(CameraRotation.Enum_CameraType.Enemy, pan: 0.35f, tilt: 5);
-        Preset(GiantEnemy, pan: 0.35f, tilt: 5, zoom: GiantZoom);
+        Preset(CameraRotation.Enum_CameraType.Enemy, tilt: 5);
+        Preset(GiantEnemy, tilt: 5, zoom: GiantZoom);
         Preset(CameraRotation.Enum_CameraType.Character, pan: -0.35f, tilt: 5);
         Preset(GiantCharacter, pan: -0.35f, tilt: 5, zoom: GiantZoom);
         Preset(PosSetting_1, tilt: 6);

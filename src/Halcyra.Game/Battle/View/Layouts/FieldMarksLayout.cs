@@ -44,7 +44,7 @@ internal static class FieldMarksLayout
     {
         var text = Mark(parent, "FloatingText").Add<DamageEffect>();
         var body = text.Node("Body").Sized(0);
-        var number = TextStyle.Display with { Outline = 7 };
+        var number = TextStyle.Display with { Face = FontFace.Black, Outline = 7 };
         text.txtDamage = Line(number with { Size = 84 }, 250);
         text.txtHeal = Line(number with { Size = 76, Color = Color.White, Foot = Palette.Health }, 250);
         text.txtAp = Line(number with { Size = 52, Color = Color.White, Foot = Palette.ActionPoints }, 150);

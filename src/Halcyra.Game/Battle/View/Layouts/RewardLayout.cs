@@ -36,7 +36,9 @@ internal static class RewardLayout
     private static void BuildExperience(SceneObject root, BattleResultReward.ExpPanel page)
     {
         page.panel = Page(root, "Battle/Result/Experience");
-        page.expValue = page.panel.Readout(TextStyle.Title with { Size = 80, Color = Palette.Gain }).AlongTop(110, 244);
+        page.expValue = page
+            .panel.Readout(TextStyle.Title with { Face = FontFace.Black, Size = 80, Color = Palette.Gain })
+            .AlongTop(110, 244);
         var cards = page.panel.Row(spacing: 40).Fill(0, 370, 0, 170);
         page.members = [.. Enumerable.Range(0, PartySize).Select(index => Member(cards, index))];
         page.panel.TapHint();
@@ -96,7 +98,7 @@ internal static class RewardLayout
         var summary = page.panel.Frame(Frames.Panel).Sized(1900, 200).AtTop(280).Owner;
         page.sliderExp = ExpBar(summary, "Rank").Sized(960, 110).AtLeft(70);
         page.rpGainText = summary
-            .Readout(TextStyle.Title with { Color = Palette.Gain }, Left)
+            .Readout(TextStyle.Title with { Face = FontFace.Black, Color = Palette.Gain }, Left)
             .Sized(280, 100)
             .AtLeft(1070);
         summary.Amount(Icons.Coin, out page.goldText).Sized(400, 84).AtRight(70);
@@ -148,7 +150,10 @@ internal static class RewardLayout
         var card = panel.Frame(Frames.Popup).Sized(1100, 900).Owner;
         card.Picture(Frames.Crest).Sized(420, 148).AtTop(-80);
         card.Label("Battle/Result/Rank Up", TextStyle.Display with { Size = 120 }).AlongTop(170, 70);
-        rank.newRank = card.Frame(Frames.DiscLit).Sized(220).AtTop(250).Readout(TextStyle.Display with { Size = 120 });
+        rank.newRank = card.Frame(Frames.DiscLit)
+            .Sized(220)
+            .AtTop(250)
+            .Readout(TextStyle.Display with { Face = FontFace.Black, Size = 120 });
         Gain("Battle/Result/Energy", 0, out rank.currentEnergy, out rank.newEnergy);
         Gain("Battle/HUD/HP", 1, out rank.currentHP, out rank.newHP);
         Gain("Battle/Result/Attack", 2, out rank.currentATK, out rank.newATK);

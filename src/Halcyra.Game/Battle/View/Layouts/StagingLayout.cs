@@ -38,7 +38,7 @@ internal static class StagingLayout
         var root = view.waveCrossingPanel = view.Node("Wave").Hidden();
         root.Block(Palette.Shade);
         var words = root.Ribbon(240).Row(spacing: 10);
-        var style = TextStyle.Display with { Size = 130 };
+        var style = TextStyle.Display with { Face = FontFace.Black, Size = 130 };
         words.Label("Battle/HUD/Wave", style).Sized(520, 200);
         view.waveCurrentText = words.Readout(style with { Size = 170 }).Sized(160, 240);
         words.Readout(style, value: "/").Sized(70, 200);
@@ -63,7 +63,7 @@ internal static class StagingLayout
         var root = view.Node("CutIn").Hidden();
         root.Block(Palette.Shade);
         var band = root.Block(Palette.Action).Sized(3400, 760).Turned(7).Owner;
-        band.Clipped().Frame(Frames.Rays).Tinted(Palette.PaleGold).Sized(3600).Spinning(8);
+        root.Frame(Frames.Rays).Tinted(Palette.PaleGold).Sized(3600).Spinning(8);
         band.Block(Palette.PaleGold).AlongTop(14);
         band.Block(Palette.PaleGold).AlongBottom(14);
         var picture = root.Picture().Sized(1300, 1454).AtBottom(-40);
