@@ -89,6 +89,56 @@ public static class FirstDayPlaytest
         );
     }
 
+    [Playtest(
+        "guide-interrupted",
+        "The player is thrown back to the login at every step of the guide, and still gets through it."
+    )]
+    public static void Interrupted(Tester player)
+    {
+        var session = Session.Start(player);
+        session.EnterMenu(account =>
+        {
+            (account.Account.LastMission, account.Account.LastStage) = (2, 2);
+            account.Progress.TutorialSteps.Clear();
+        });
+        var heroines = Player.Inventory.characters.Count;
+        var (stage, allowed) = (Player.GetNextUITutorialStage(), 1);
+        while (true)
+        {
+            for (var step = 0; step < allowed && TutorialMainUIController.HasPendingStage; step++)
+                TakeStep(player);
+            if (!TutorialMainUIController.HasPendingStage)
+                break;
+            GameManager.LoadNewScene(Enum_Scene.LoginPage);
+            session.AwaitScene(Enum_Scene.MainMenuUI);
+            var due = Player.GetNextUITutorialStage();
+            (stage, allowed) = (due, due == stage ? allowed + 1 : 1);
+            player.Check("each stage to come to an end", allowed < 20);
+        }
+        player.CheckEqual(
+            "heroines after the one free draw",
+            heroines + 1,
+            session.Read(account => account.Inventory.Heroines.Count)
+        );
+        player.Check("a full team", session.Read(account => !account.Team.Members.Contains(0)));
+    }
+
+    private static void TakeStep(Tester player)
+    {
+        player.WaitFor(
+            "a way on",
+            () => Next() is not null || Gacha.noticeObj.ActiveInHierarchy || Gacha.newCharacterPanel._clickNext
+        );
+        if (Next() is { } button)
+            player.Click(button);
+        else
+            player.ClickAt(Screen.Center);
+        player.Wait(0.5f);
+
+        Button? Next() =>
+            Array.Find([Guide.dialogueCtrl.btnFinish, Guide.cloneButtonObj, Guide.confirmDrawBtn], player.CanClick);
+    }
+
     private static string Holdings() =>
         $"{Player.Data.Coin} coins, {Player.Data.Diamond} gems, {Player.Data.Exp} exp, team {string.Join(' ', Player.Data.currTeam)}, "
         + $"heroines {string.Join(' ', Player.Inventory.characters.Select(heroine => $"{heroine.id}:{heroine.Exp}").Order())}";
