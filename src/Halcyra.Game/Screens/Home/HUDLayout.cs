@@ -89,7 +89,7 @@ internal static class HUDLayout
         var well = parent.Well(icon.Name).Sized(370, 72);
         well.Icon(icon, 72).AtLeft(-14);
         figure = well.Readout(TextStyle.Heading with { Size = 36 }, Left).Fill(68, 0, 140, 22);
-        timer = well.Readout(TextStyle.Caption with { Size = 28 }, Right).Fill(0, 0, 18, 22);
+        timer = well.Readout(TextStyle.Caption, Right).Fill(0, 0, 18, 22);
         bar = well.Gauge(fill).Fill(66, 48, 18, 8);
         return well;
     }

@@ -97,7 +97,7 @@ internal static class CommandLayout
             .AtBottom(-40)
             .Readout(TextStyle.Strong with { Size = 30 })
             .Fill(8, 0, 8, 0);
-        (text.Wrap, text.MinFontSize) = (false, 22);
+        text.Wrap = false;
         return text;
     }
 
@@ -147,17 +147,16 @@ internal static class CommandLayout
             selectableArrow = button.Icon(Icons.Plus, 44).Tinted(Palette.Gold).AtTopRight(16, 16).Pulsing(1.2f).Owner,
             disSelectArrow = button.Icon(Icons.Lock, 44).AtTopRight(16, 16).Owner,
             areaBoard = button.AreaBoard(30),
-            description = button.Readout(TextStyle.Body with { Size = 30 }, Alignment.UpperLeft).Fill(152, 68, 12, 8),
-            stateHolder = button.Column(spacing: 0).Sized(136, 84).AtBottomLeft(10, 4),
+            description = button.Readout(TextStyle.Body with { Size = 30 }, Alignment.UpperLeft).Fill(152, 62, 8, 36),
+            stateHolder = button.Row(spacing: 4, Left).AlongBottom(38, 2, 10),
             stateTemp = button
-                .Readout(TextStyle.Outlined with { Size = 24, Outline = 3 })
-                .Sized(136, 28)
+                .Readout(TextStyle.Outlined with { Size = 30, Outline = 3 })
+                .Sized(140, 38)
                 .Hidden()
                 .Owner,
             objNoAP = button.Tag("Battle/HUD/No AP", Palette.Danger, 124).AtTopRight(66, 15),
         };
-        card.description.MinFontSize = 22;
-        card.stateTemp.Require<Text>().MinFontSize = 18;
+        card.description.Truncate = true;
         card.areaBoard.Owner.Parent!.AtTopLeft(18, 70);
         var costs = button.Row(spacing: 6, Left).Sized(260, 52).AtTopLeft(16, 12);
         (card.ap, card.rage) = (costs.CostBox(Palette.ActionPoints), costs.CostBox(Palette.Action));

@@ -52,7 +52,7 @@ internal static class InfoCardLayout
 
         card.m_transStateHolder = card.Grid(new(208, 40), spacing: 2, columns: 3).Fill(TextLeft, 76, 24, 10);
         for (var row = 0; row < StateRows; row++)
-            card.m_transStateHolder.Readout(TextStyle.Outlined with { Size = 28 }, Left).MinFontSize = 20;
+            card.m_transStateHolder.Readout(TextStyle.Outlined with { Size = 30 }, Left).Wrap = false;
         return card;
     }
 

@@ -36,8 +36,8 @@ internal static class PartyLayout
         slot.element = root.Icon(null, 44).AtBottomLeft(-4, -2);
         slot.highlightIcon = root.Icon(Icons.Chevron, 36).Tinted(Palette.Gold).AtRight(-40).Hidden();
         slot.txtName = root.Readout(TextStyle.Strong with { Size = 30 }, Left).Sized(166, 44).AtTopLeft(142, 8);
-        (slot.txtName.Wrap, slot.txtName.MinFontSize) = (false, 20);
-        slot.level = root.Readout(TextStyle.Accent with { Size = 28 }, Right).Sized(100, 44).AtTopRight(14, 8);
+        slot.txtName.Truncate = true;
+        slot.level = root.Readout(TextStyle.Accent with { Size = 30 }, Right).Sized(100, 44).AtTopRight(14, 8);
 
         slot.hp = root.Bar(Frames.BarHealth, out slot.hpNext).Sized(244, 24).AtTopLeft(142, 56).Layer(Frames.BarHealth);
         slot.ap = root.Bar(Frames.BarAction, out slot.apNext).Sized(244, 18).AtTopLeft(142, 83).Layer(Frames.BarAction);
