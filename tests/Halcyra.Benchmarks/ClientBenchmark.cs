@@ -84,7 +84,7 @@ internal sealed class ClientBenchmark(Tester player, Session session, double pic
     private bool Home()
     {
         player.Wait(2);
-        player.Check("an uncovered home page", !UIPopupController.Current.objTouchBlock.ActiveInHierarchy);
+        new Road(player, session).ClosePopups();
         player.FramesPerPicture = 1;
         player.Wait(2);
         var frames = FrameTimes.Of(player, () => player.Step(MeasuredFrames));

@@ -34,6 +34,8 @@ public partial class GameManager
     {
         var watch = Stopwatch.StartNew();
         AssetsLoader.ReleaseUnused();
+        // Textures and meshes leave the graphics card only once collected, and the collector cannot see their weight.
+        GC.Collect();
         var line = $"[GameManager]: Unload Unused Assests | Time Used: {watch.ElapsedMilliseconds}";
         LogCommon(line);
         TarnDebug.Log(TarnDebug.Enum_Owner.Wren, line);
