@@ -287,8 +287,11 @@ public sealed partial class BattlePVPCtrl
         yield return showTutorialHints(Enum_MainState.Casting2);
         var support = supportEffectGotoNext();
         Sync.SendSupportEffect(m_model.m_atbSupporterEffect);
-        if (support is not null)
-            yield return ProcessingSupportEffect(Actor, support, Enum_SkillType.NormalAttack);
+        if (support is null)
+            yield break;
+        yield return ProcessingSupportEffect(Actor, support, Enum_SkillType.NormalAttack);
+        // A member who returns for this turn is sent the units' values, not their open tallies.
+        SettleTallies(showDamage: true);
     }
 
     /// <summary>A charged skill fires without a start of turn: no AP is regained and no effect ticks.</summary>
@@ -306,8 +309,10 @@ public sealed partial class BattlePVPCtrl
         SendBattleState();
         pass = false;
         RequestReconnectBattleStatus();
-        yield return Wait.Until(() => pass || HasHostLeft());
-        if (HasHostLeft())
+        yield return Wait.Until(() => pass || HasHostLeft() || IsLeftAlone());
+        if (!pass && IsLeftAlone())
+            PhotonManager.Current.LeaveRoom();
+        if (!pass || HasHostLeft())
         {
             GameManager.LoadNewScene(Enum_Scene.MainMenuUI);
             yield break;
@@ -323,6 +328,9 @@ public sealed partial class BattlePVPCtrl
         Enter(Enum_BattleFlow.StartTurn);
 
         static bool HasHostLeft() => Status.Host is { scene: not Enum_Scene.Battle };
+
+        // The room passes to her only when all who had the battle have gone.
+        static bool IsLeftAlone() => PhotonManager.Current != null && PhotonManager.Current.Client.IsMasterClient;
     }
 
     void Decide(bool won)

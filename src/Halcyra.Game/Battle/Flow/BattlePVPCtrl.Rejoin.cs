@@ -161,6 +161,7 @@ public sealed partial class BattlePVPCtrl
         if (!IsSetUp)
             yield break;
         showChatBox();
+        sendTreasures();
         initPlayerTip(m_model.m_blueSideChar);
         ReconnectInitUIPVE();
         Chance.Shared.State = Status.state;

@@ -7,6 +7,7 @@ public sealed class CoopPlaytest(Tester player, Troupe troupe)
 {
     private const int Seasoned = 5_000_000;
     private const int LongMission = 151;
+    private const int BossMission = 171;
     private const int HopelessMission = 110;
     private const int AmpleStamina = 20;
     private const int ContinuePrice = 50;
@@ -27,6 +28,7 @@ public sealed class CoopPlaytest(Tester player, Troupe troupe)
         playtest.KillAGuest();
         playtest.KillTheMaster();
         playtest.StallAGuest();
+        playtest.ComeAndGo();
         playtest.LoseAndContinue();
         playtest.ForgeCalls();
         foreach (var deed in Enum.GetValues<Deed>())
@@ -93,6 +95,20 @@ public sealed class CoopPlaytest(Tester player, Troupe troupe)
             troupe.RunFor(PastTheBarrier);
             party[2].IsFrozen = false;
         }
+    }
+
+    /// <summary>Two members leave at any moment, also together; the leader is one of them.</summary>
+    private void ComeAndGo()
+    {
+        var outcomes = Play(
+            "windows put away",
+            Party(4),
+            BossMission,
+            Seasoned,
+            seed: 6,
+            (seat, habits) => habits with { Wanders = seat % 2 == 0 }
+        );
+        player.Check("somebody to have returned", outcomes.Any(outcome => outcome.Deeds.ContainsKey(Deed.Return)));
     }
 
     /// <summary>The others decline, a guest pays; at the second defeat all decline.</summary>

@@ -53,8 +53,12 @@ public sealed class Member(Tester player)
     private void TakeSlice()
     {
         var line = Console.ReadLine() ?? throw new PlaytestFailure("The playtest has gone.");
-        if (JsonSerializer.Deserialize<Order>(line) is { } order)
+        var cue = JsonSerializer.Deserialize<Cue>(line)!;
+        if (cue.Order is { } order)
             orders.Enqueue(order);
+        // The date has moved on while she was frozen, and the game minds a clock that differs from the server's.
+        if (cue.Now - player.Clock.GetUtcNow() is { TotalSeconds: > 1 } missed)
+            player.Clock.Advance(missed);
         timeLeft += Slice;
     }
 

@@ -48,7 +48,9 @@ public sealed class MemberProcess(Tester player, string name, Order.Launch launc
     }
 
     public void GrantSlice() =>
-        process!.StandardInput.WriteLine(JsonSerializer.Serialize(orders.TryDequeue(out var order) ? order : null));
+        process!.StandardInput.WriteLine(
+            JsonSerializer.Serialize(new Cue(player.Clock.GetUtcNow(), orders.TryDequeue(out var order) ? order : null))
+        );
 
     public void AwaitTick()
     {

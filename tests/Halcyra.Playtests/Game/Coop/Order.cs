@@ -44,6 +44,9 @@ public sealed record Habits(int Seed)
     public bool IsAutomatic { get; init; }
     public bool Forges { get; init; }
 
+    /// <summary>She puts her window away now and then, which takes her out of the room until she is back.</summary>
+    public bool Wanders { get; init; }
+
     /// <summary>How many defeats she pays to continue after; she declines the others.</summary>
     public int Continues { get; init; }
 
@@ -70,6 +73,9 @@ public enum Deed
 
 /// <summary>The battle as a member has it when a turn starts.</summary>
 public sealed record TurnStart(int Turn, string State);
+
+/// <summary>Grants a member the next slice of time.</summary>
+public sealed record Cue(DateTimeOffset Now, Order? Order);
 
 /// <summary>A member has played her slice of time, and waits for the next.</summary>
 public sealed record Tick(List<TurnStart> Turns, string? Answer, bool WaitsAtBarrier, bool IsChoosing);

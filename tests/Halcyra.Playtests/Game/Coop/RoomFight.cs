@@ -10,6 +10,7 @@ public sealed class RoomFight : IDisposable
 {
     private const string TurnStartLine = "StartTurn::Random test";
     private const float SecondsBetweenSupports = 8;
+    private const float SecondsBetweenAbsences = 30;
 
     private readonly Tester player;
     private readonly Habits habits;
@@ -52,6 +53,11 @@ public sealed class RoomFight : IDisposable
     private static bool HasEnded() =>
         Battle.m_battleWinState is Enum_RequestState.Success or Enum_RequestState.Failue
         || Battle is { m_state: Enum_BattleFlow.Resurrection, isTotallyStopBattle: true };
+
+    /// <summary>One who is away when the battle ends has no part in its outcome.</summary>
+    private static bool IsFarFromOver() =>
+        Battle.m_model.missionLevels[^1].enemies.MaxBy(enemy => enemy.HPMaxBattle)!.HPRate > 60
+        && Battle.m_model.GetCharacters().Count(heroine => heroine.HPRate > 50) > 1;
 
     private static string Describe(CharacterBase unit) =>
         $"{unit.Name} #{unit.BattleId}: HP {unit.HP}/{unit.HPMaxBattle}, AP {unit.AP}, rage {unit.Rage}, wait {unit.ActiveSpeed}, "
@@ -104,7 +110,9 @@ public sealed class RoomFight : IDisposable
         }
         if (TryPress(GlobalPopupView.Current.smallPopupView.confirmButton))
             return;
-        if (Battle.m_model.playerSetting)
+        if (habits.Wanders && whim.NextSingle() < Time.Delta / SecondsBetweenAbsences && IsFarFromOver())
+            Wander();
+        else if (Battle.m_model.playerSetting)
             Place();
         else if (Battle.m_state == Enum_BattleFlow.Resurrection)
             Vote();
@@ -114,6 +122,15 @@ public sealed class RoomFight : IDisposable
             TapRing();
         else if (View.m_supporterActionGroup.Enable && whim.NextSingle() < Time.Delta / SecondsBetweenSupports)
             Support();
+    }
+
+    private void Wander()
+    {
+        var left = Battle;
+        Runtime.SetPaused(true);
+        player.Wait(3);
+        Runtime.SetPaused(false);
+        player.WaitFor("the battle to be rebuilt", () => left == null && IsUnderWay, seconds: 120);
     }
 
     private void Place()
