@@ -67,8 +67,7 @@ public sealed partial class TutorialMainUIController
     {
         Gacha.BackToSelectionMenu();
         yield return Say(Line("Show Gacha Again Popup/1", Girl, 1));
-        yield return GoHome();
-        NextStage(Enum_UITutorial_Stage.EditTeam);
+        yield return NextStageAfterIE(GoHome(), Enum_UITutorial_Stage.EditTeam);
     }
 
     private IEnumerator EditTeam()
@@ -93,8 +92,7 @@ public sealed partial class TutorialMainUIController
         ServerManager.Instance.EndTutorialStage(Enum_UITutorial_Stage.EditTeam);
         for (var line = 2; line <= 4; line++)
             yield return Say(Line($"Edit Team/{line}", Girl, 1));
-        yield return GoHome();
-        NextStage(Enum_UITutorial_Stage.EnterFirstBattle);
+        yield return NextStageAfterIE(GoHome(), Enum_UITutorial_Stage.EnterFirstBattle);
     }
 
     private IEnumerator EnterFirstBattle()

@@ -44,6 +44,40 @@ public sealed partial class TutorialMainUIController
         return holder;
     }
 
+    /// <summary>Stands a screen's own guide on the mask, where she can speak.</summary>
+    public NpcAnimCtrl CloneNPCToBlackMask(SceneObject origNPC)
+    {
+        var copy = origNPC.Clone(origNPC.Parent);
+        origNPC.SetActive(false);
+        MoveObjectToBlackMask(copy);
+        return copy.Require<NpcAnimCtrl>();
+    }
+
+    public void MoveObjectToBlackMask(SceneObject objectToMove) =>
+        objectToMove.SetParent(blackMaskTfm, keepWorldPlacement: true);
+
+    public void ShowNPCSignArrow(
+        NpcAnimCtrl npc,
+        string message,
+        int npcDialoguePosition,
+        Action cbFinish,
+        Enum_Direction signDirection,
+        SceneObject target
+    )
+    {
+        var copy = ShowArrowSign(signDirection, target);
+        npc.ShowNPCDialogue(
+            message,
+            npcDialoguePosition,
+            () =>
+            {
+                arrowSignObj.SetActive(false);
+                copy.Destroy();
+                cbFinish();
+            }
+        );
+    }
+
     public SceneObject ShowArrowSign(Enum_Direction direction, SceneObject target)
     {
         var copy = CloneObjectToBlackMask(target);

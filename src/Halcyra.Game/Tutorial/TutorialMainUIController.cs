@@ -55,7 +55,18 @@ public sealed partial class TutorialMainUIController : Component
         dialogueCtrl.ShowMessage(message, cbFinish, dialoguePosition);
     }
 
-    public void ShowDialogueLC(TutorialUIDialogue message) => ShowDialogue(message, null, Enum_Position.LeftCorner);
+    public void ShowDialogueLC(TutorialUIDialogue message)
+    {
+        ShowMask();
+        dialogueCtrl.Owner.SetActive(true);
+        dialogueCtrl.ShowLeftCornerMessage(message);
+    }
+
+    public IEnumerator NextStageAfterIE(IEnumerator ie, Enum_UITutorial_Stage stage)
+    {
+        yield return ie;
+        NextStage(stage);
+    }
 
     public IEnumerator WaitUITransactionAnimation()
     {
@@ -67,6 +78,17 @@ public sealed partial class TutorialMainUIController : Component
     {
         var quest = MainPageController.Current!.aimQuest;
         yield return Wait.Until(() => quest.IsIn("idle_normal") || quest.IsIn("idle_urgent"));
+    }
+
+    public IEnumerator WaitMenuActiveAnimation()
+    {
+        yield return Wait.Until(() => HUDView.Current!.aminMenuContent.IsIn("idle"));
+    }
+
+    public IEnumerator WaitPopupAnimation()
+    {
+        yield return Wait.Until(() => UIPopupController.Current.loadAnimation);
+        yield return Wait.While(() => UIPopupController.Current.loadAnimation);
     }
 
     public IEnumerator WaitServerLoading()

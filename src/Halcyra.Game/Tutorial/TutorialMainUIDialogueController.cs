@@ -18,6 +18,10 @@ public sealed class TutorialMainUIDialogueController : Component
     public Button btnNext = null!,
         btnFinish = null!;
 
+    public SceneObject leftCornerDialogueObj = null!;
+    public Text txtContent_lc = null!;
+    public Image imgLCNPC_lc = null!;
+
     private Action? cbFinish;
 
     public enum Enum_Position
@@ -32,12 +36,7 @@ public sealed class TutorialMainUIDialogueController : Component
     /// <param name="cbFinish">Null for a line that stays while the player presses something else.</param>
     public void ShowMessage(TutorialUIDialogue message, Action? cbFinish, Enum_Position position)
     {
-        imgNPC.Sprite = message.npc switch
-        {
-            1 => imgGirl[message.npcIdx],
-            2 => imgBird[message.npcIdx],
-            _ => imgNPC.Sprite,
-        };
+        Open(centerDialogueObj, imgNPC, message);
         centerDialogueObj.AnchoredPosition = position switch
         {
             Enum_Position.LeftCorner => new(-363, -509),
@@ -48,7 +47,6 @@ public sealed class TutorialMainUIDialogueController : Component
         };
         this.cbFinish = cbFinish;
         objNextArrow.SetActive(false);
-        btnFinish.Hidden();
         btnNext.Owner.SetActive(cbFinish is not null);
         var name = RichText.Escape(Player.Data.Name);
         txtContent.StartAnim(
@@ -56,6 +54,13 @@ public sealed class TutorialMainUIDialogueController : Component
             SecondsPerLetter,
             ShowMessageFinish
         );
+    }
+
+    /// <summary>A line without buttons in the small box, which stays while the player acts.</summary>
+    public void ShowLeftCornerMessage(TutorialUIDialogue message)
+    {
+        Open(leftCornerDialogueObj, imgLCNPC_lc, message);
+        txtContent_lc.Value = message.message;
     }
 
     public void ShowMessageFinish()
@@ -69,5 +74,19 @@ public sealed class TutorialMainUIDialogueController : Component
     {
         btnFinish.Hidden();
         cbFinish?.Invoke();
+    }
+
+    private void Open(SceneObject box, Image portrait, TutorialUIDialogue message)
+    {
+        centerDialogueObj.SetActive(box == centerDialogueObj);
+        leftCornerDialogueObj.SetActive(box == leftCornerDialogueObj);
+        btnNext.Hidden();
+        btnFinish.Hidden();
+        portrait.Sprite = message.npc switch
+        {
+            1 => imgGirl[message.npcIdx],
+            2 => imgBird[message.npcIdx],
+            _ => portrait.Sprite,
+        };
     }
 }

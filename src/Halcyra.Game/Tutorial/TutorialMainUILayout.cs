@@ -33,6 +33,9 @@ internal static class TutorialMainUILayout
             .Fill(450, 54, 90, 24)
             .Owner.Add<TextAnimCtrl>();
         box.objNextArrow = panel.Icon(Icons.Feather, 56).Tinted(Palette.Gold).AtBottomRight(36, 28).Bobbing(8, 1).Owner;
+        var corner = box.leftCornerDialogueObj = box.Frame(Frames.Panel).Sized(1100, 240).AtBottomLeft(30, 30).Owner;
+        box.imgLCNPC_lc = corner.Picture().Sized(300).AtBottomLeft(0, 8);
+        box.txtContent_lc = corner.Readout(TextStyle.Body, Alignment.MiddleLeft).Fill(310, 20, 40, 20);
         box.btnNext = box.TapArea(box.txtContent.stopAnimNow);
         box.btnFinish = box.TapArea(box.Finish);
         return box;
