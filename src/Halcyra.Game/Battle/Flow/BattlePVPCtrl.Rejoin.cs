@@ -74,7 +74,8 @@ public sealed partial class BattlePVPCtrl
     public void ReceiveReconnectRequest()
     {
         Note(nameof(ReceiveReconnectRequest));
-        if (Sync.GetMyCharStatus() is { isHost: true })
+        // A former host who is on her way back still has the old record.
+        if (IsMasterClient && Sync.GetMyCharStatus() is { isHost: true })
             StartRoutine(WaitingSendReconnectData());
     }
 
