@@ -39,8 +39,9 @@ public sealed partial class BattlePVPModel
 
         List<Character> party = leader is null ? [] : [leader];
         party.AddRange(cast.specChar.Take(MaxPartySize - party.Count).Select(DemoMember).OfType<Character>());
-        Enlist(party, leader, supporter);
+        // The armour decides the hit points, so it is switched before the party takes its starting values.
         party.ForEach(member => member.activeArmorEff = cast.activeArmorEff);
+        Enlist(party, leader, supporter);
         return true;
     }
 
@@ -87,6 +88,10 @@ public sealed partial class BattlePVPModel
             (subweapon.uncap, subweapon.forgeLevel) = (subweapon.uncapMax, entry.subweaponForgeStage);
             subweapon.effectValue = subweapon.effectValueMax;
             member.subweaponData = subweapon;
+            var levels = Math.Min(subweapon.forgeEffects.Count, subweapon.effectValue?.Count ?? 0);
+            Report(
+                $"{subweapon.name}:{string.Concat(Enumerable.Range(0, levels).Select(level => $"\n\t{subweapon.GetColorForgeEffect(level)}"))}"
+            );
         }
         return member;
     }
@@ -101,6 +106,7 @@ public sealed partial class BattlePVPModel
 
         leader.isPlayer = jobData.isPVP = armor.isPVP = true;
         (armor.pvpMasterLv, armor.pvpJobData) = (record.leaderRank, jobData);
+        SyncLog.Write($"soul:{armor.souls.Count}|{worn.souls?.Count ?? 0}");
         foreach (var (slot, soulId) in (worn.souls ?? []).Take(armor.souls.Count).Index())
             armor.souls[slot] = soulId == ArmorStatus.None ? null : DataParser.GetSoulData(soulId);
         armor.uncap = worn.uncap;

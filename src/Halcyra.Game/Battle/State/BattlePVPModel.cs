@@ -177,6 +177,8 @@ public sealed partial class BattlePVPModel : Component
         if (GameManager.aybssMissionStageData is not { } stage)
             return RefuseAndLeave("Abyss data is null, back to main page.");
         Report($"[BattleModel] load Abyss data id: {stage.id}");
+        if (stage.maps.Count == 0)
+            return RefuseAndLeave("Wave empty! back to main page.");
         supporter = GameManager.aybssStageData?.supporter;
         m_StartAbyssBattleID = battleStatus.startBattleAbyssId;
         return TakeStage(stage) && InitCharacter() && InitMap();
@@ -221,7 +223,7 @@ public sealed partial class BattlePVPModel : Component
             return RefuseAndLeave("mission data is null, back to main page.");
         missiondata = mission;
         m_StartBattleID = mission.startBattleID = battleStatus.startBattleId;
-        Report($"[BattleModel] load mission data : {mission.id} selected stage id:{battleStatus.stageId}");
+        Report($"[BattleModel] load mission data : {mission.id} selected stage index:{battleStatus.stageId}");
         return mission.stage.Find(each => each.id == battleStatus.stageId) is { } stage
             ? TakeStage(stage)
             : Refuse(

@@ -133,6 +133,11 @@ public sealed partial class BattlePVPSyncManager : Component
     public void UpdateCharStatus(CharStatus received)
     {
         SyncLog.Write(Color.Green, $"SendCharStatus {received.playerId}|{received.status}");
+        if (received.side == Enum_BattleSide.Blue)
+            SyncLog.Write(
+                Color.Blue,
+                $"blue side:{received.battleId}|\t\t{string.Join('|', status.blueSideChar.Select(member => member.battleId))}"
+            );
         if (GetCharStatus(received.side, received.battleId) is not { } own)
             return;
         (own.status, own.isMyTurn, own.side) = (received.status, received.isMyTurn, received.side);
