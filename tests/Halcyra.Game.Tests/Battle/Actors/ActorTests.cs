@@ -175,6 +175,29 @@ public sealed class ActorTests
         Assert.Equal(Color.Red, plane.Color);
     }
 
+    [Fact]
+    public void TwoPulsesOnOnePlaneLeaveItInItsOwnColour()
+    {
+        var plane = new SceneObject("plane").Add(new MeshRenderer { Color = Color.Red });
+        var block = new SceneObject("block").Add(new BlockController { _flash = true });
+        block.planes[PlaneType.SelectableMove] = plane.Owner;
+        block.StartRoutine(block.Flash(PlaneType.SelectableMove));
+        Step(2);
+        block.StartRoutine(block.Flash(PlaneType.SelectableMove));
+        Step(2);
+        block._flash = false;
+        Step(1);
+        Assert.Equal(Color.Red, plane.Color);
+    }
+
+    [Fact]
+    public void ADecorationWithoutAnimatorIsDestroyedAtOnceAndStaysInPlace()
+    {
+        var barrel = new SceneObject("barrel").Add<Decoration>();
+        barrel.StartRoutine(barrel.PlayDestroy());
+        Assert.True(barrel.isDestroyed && barrel.Owner.ActiveSelf);
+    }
+
     private static void Step(int frames, float seconds = 0.1f)
     {
         for (var i = 0; i < frames; i++)
