@@ -1,5 +1,7 @@
 using Halcyra.Content.Building;
+using Halcyra.Content.Compiling;
 using Halcyra.Content.Models;
+using Halcyra.Content.Models.Field;
 using Halcyra.Content.Models.Modelling;
 using Halcyra.Engine;
 using Halcyra.Engine.Scenes;
@@ -69,6 +71,23 @@ public sealed class ModelTests
             .ToList();
         Pass(seconds: 2);
         Assert.All(effects, effect => Assert.Equal(owned.Any(effect.Name.StartsWith), !effect.IsDestroyed));
+    }
+
+    [Fact]
+    public void EveryDecorationBurstsToTheEndAndIsGone()
+    {
+        var decorations = Models
+            .Where(model =>
+                model.Bundle == "mapobjects"
+                && model.Name is not (BlockController.TemplateName or Battlefields.FlightName)
+                && !model.Name.StartsWith(AssetNames.Battlefield(""))
+            )
+            .Select(model => Place(model.Name).Require<Decoration>())
+            .ToList();
+        Assert.NotEmpty(decorations);
+        decorations.ForEach(decoration => decoration.StartRoutine(decoration.PlayDestroy()));
+        Pass(seconds: 2);
+        Assert.All(decorations, decoration => Assert.True(decoration.isDestroyed && !decoration.Owner.ActiveSelf));
     }
 
     [Fact]

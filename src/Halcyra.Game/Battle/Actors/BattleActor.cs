@@ -74,6 +74,8 @@ public abstract class BattleActor : Component
             material.SetFloat(name, value);
     }
 
+    public static void SetShaderProperty(Material material, string name, float value) => material.SetFloat(name, value);
+
     /// <summary>Brightens and dims the model for as long as it stays in that state.</summary>
     public IEnumerator Flash(bool reverse, float time, Enum_ModelMaterialState state)
     {

@@ -22,6 +22,7 @@ public sealed class BlockController : Component
     public bool _flash;
 
     private SceneObject? effectPrefab;
+    private readonly Dictionary<MeshRenderer, Color> restingColors = [];
 
     public enum Enum_PlaneType
     {
@@ -111,7 +112,10 @@ public sealed class BlockController : Component
                 or Enum_PlaneType.SelectableMove
                 or Enum_PlaneType.SelectableSkill;
         var renderer = pulses ? planes[type].GetInChildren<MeshRenderer>() : null;
-        var resting = renderer?.Color ?? Color.White;
+        // A second pulse on the same plane must not take the first one's glow for the plane's own colour.
+        var resting = renderer is null ? Color.White : restingColors.GetValueOrDefault(renderer, renderer.Color);
+        if (renderer is not null)
+            restingColors[renderer] = resting;
         for (var elapsed = 0f; _flash; )
         {
             yield return null;

@@ -38,7 +38,7 @@ public sealed class CamBound : Component
     public Camera? GetCamAtBattleController()
     {
         var battle = BattlePVPCtrl.instance;
-        if (battle == null || battle.isPlayingStartMapCam)
+        if (battle == null || battle.view == null || battle.isPlayingStartMapCam)
             return null;
         return camType == CamType.Skill && battle.GetBattlePhase() != Enum_BattlePhase.OnAction
             ? null

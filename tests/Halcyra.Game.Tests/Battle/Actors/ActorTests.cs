@@ -175,6 +175,55 @@ public sealed class ActorTests
         Assert.Equal(Color.Red, plane.Color);
     }
 
+    [Fact]
+    public void TwoPulsesOnOnePlaneLeaveItInItsOwnColour()
+    {
+        var plane = new SceneObject("plane").Add(new MeshRenderer { Color = Color.Red });
+        var block = new SceneObject("block").Add(new BlockController { _flash = true });
+        block.planes[PlaneType.SelectableMove] = plane.Owner;
+        block.StartRoutine(block.Flash(PlaneType.SelectableMove));
+        Step(2);
+        block.StartRoutine(block.Flash(PlaneType.SelectableMove));
+        Step(2);
+        block._flash = false;
+        Step(1);
+        Assert.Equal(Color.Red, plane.Color);
+    }
+
+    [Fact]
+    public void ADecorationWithoutAnimatorIsDestroyedAtOnceAndStaysInPlace()
+    {
+        var barrel = new SceneObject("barrel").Add<Decoration>();
+        barrel.StartRoutine(barrel.PlayDestroy());
+        Assert.True(barrel.isDestroyed && barrel.Owner.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(CamBound.Type.Greater, 5, false)]
+    [InlineData(CamBound.Type.Greater, 3, true)]
+    [InlineData(CamBound.Type.Less, 1, false)]
+    [InlineData(CamBound.Type.Less, 3, true)]
+    public void SceneryHidesWhileTheCameraIsBeyondItsPlane(CamBound.Type side, float cameraHeight, bool isShown)
+    {
+        var wall = new SceneObject("wall", active: !isShown);
+        var camera = new SceneObject("camera") { LocalPosition = new(0, cameraHeight, 0) }.Add<Camera>();
+        new SceneObject("bound") { LocalPosition = new(0, 3, 0) }.Add(
+            new CamBound
+            {
+                axis = CamBound.Axis.Y,
+                type = side,
+                boundObject = [wall],
+                getCam = () => camera,
+            }
+        );
+        Step(1);
+        Assert.Equal(isShown, wall.ActiveSelf);
+        camera.Owner.SetActive(false);
+        camera.Owner.LocalPosition = new(0, 3 + (side == CamBound.Type.Greater ? 9 : -9), 0);
+        Step(1);
+        Assert.Equal(isShown, wall.ActiveSelf);
+    }
+
     private static void Step(int frames, float seconds = 0.1f)
     {
         for (var i = 0; i < frames; i++)
