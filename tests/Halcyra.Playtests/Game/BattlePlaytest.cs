@@ -38,10 +38,26 @@ public sealed class BattlePlaytest(Tester player, Session session)
             account.Team.Members = party;
         });
         var playtest = new BattlePlaytest(player, session);
+        playtest.GiveUpAStageWithoutWaves();
         playtest.WinAmongKegs();
         playtest.BeatTheBoss();
         playtest.LoseContinueAndQuit();
         playtest.LoseWithoutTheDiamonds();
+    }
+
+    private void GiveUpAStageWithoutWaves()
+    {
+        var mission = DataParser.GetMission(FirstChapter)!;
+        var index = mission.stage.FindIndex(stage => stage.id == KegStage);
+        mission.stage[index].maps = [];
+        GameManager.EnterBattle(mission, index);
+        player.WaitFor("the battle scene", () => Battle != null);
+        var battle = Battle;
+        session.AwaitScene(Enum_Scene.MainMenuUI);
+        player.Check(
+            "the battle to stop where it could not be set up",
+            battle is { m_state: Enum_BattleFlow.Init, IsSetUp: false, m_model.playerSetting: false }
+        );
     }
 
     private void WinAmongKegs()
@@ -110,8 +126,11 @@ public sealed class BattlePlaytest(Tester player, Session session)
         player.Click(Commands.skillSlots[1].button);
         player.Click(Commands.miniSkillDetial.subskills[1].btn);
         AimAt(new(5, 3), "chain");
+        player.WaitFor("her chain to play", () => Battle.m_state == Enum_BattleFlow.PlayingSkill);
+        player.Check("the automatic action to be barred once she has chosen", !Battle.enableAuto);
         player.WaitFor("the end of her turn", () => Battle.m_state == Enum_BattleFlow.EndTurn);
         player.CheckEqual("the AP left after two stages", ap - 25, sorrel.AP);
+        player.CheckEqual("the chosen stage once her turn is over", 0, Battle.m_model.selectedSubskillIndex);
     }
 
     private void KnockBack()

@@ -149,6 +149,7 @@ public sealed partial class BattlePVPCtrl
         StartRoutine(view.UpdateCharAPRecover(Queue));
         yield return showTutorialHints(Enum_MainState.StartTurnGetAP);
         Queue.ClearTallies(ap: true);
+        RefreshAvatars();
         yield return PrevAndPostAction(Enum_EffectPhase.StartTurn, actor);
         SettleTurnStartTallies();
         yield return UpdateCharDead(null);

@@ -25,6 +25,8 @@ public sealed partial class BattlePVPCtrl
         ConnectWidgets();
         if (!BuildModel())
         {
+            // The shell is still finishing the load of this scene, and would not hear of another until then.
+            yield return Wait.Until(() => !GameManager.isLoadingScene);
             GameManager.LoadNewScene(Enum_Scene.MainMenuUI);
             yield break;
         }

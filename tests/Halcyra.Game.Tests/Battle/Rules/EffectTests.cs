@@ -220,6 +220,27 @@ public class EffectTests : RulesFixture
         Assert.Equal(20, target.DamageOfHit(stage: 0, hit: 1));
     }
 
+    [Theory]
+    [InlineData(new[] { true, false, false }, new[] { 20, 30 })]
+    [InlineData(new[] { false, true, false }, new[] { 20, 30 })]
+    [InlineData(new[] { false, false, true }, new[] { 20, 30 })]
+    public void EveryLandedHitOfAStageShowsItsNumberOnce(bool[] dodged, int[] landed)
+    {
+        var target = Foe().With(unit => unit.DodgeThisSubskill = [.. dodged]);
+        var record = target.DamageGettingThisRound_n;
+        record.AddDamage(99, false, false);
+        record.subskillIndex = 1;
+        foreach (var damage in landed)
+            record.AddDamage(damage, false, false);
+
+        var shown = Enumerable
+            .Range(0, dodged.Length)
+            .Where(hit => !dodged[hit])
+            .Select(hit => target.DamageOfHit(1, hit));
+
+        Assert.Equal(landed.Cast<int?>(), shown);
+    }
+
     bool Apply(SkillEffect effect, CharacterBase target, CharacterBase? attacker)
     {
         applier.ActivateEffect(effect, target, attacker, Enum_SkillType.NormalAttack, out var waitChanged);
