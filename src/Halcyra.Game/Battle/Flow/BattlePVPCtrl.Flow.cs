@@ -40,6 +40,13 @@ public sealed partial class BattlePVPCtrl
         };
     }
 
+    /// <summary>Only marks the moment in the log: the queue itself moves on at the end of the turn.</summary>
+    public IEnumerator ATBGotoNext(bool gotoNextFirst)
+    {
+        TarnDebug.Log(TarnDebug.Enum_Owner.Kestrel, Color.Red, "----------- goto next ------------");
+        yield break;
+    }
+
     public IEnumerator ShowYourTurn() => IsMyUnitActing ? view.ShowYourTurn() : DefaultIE();
 
     /// <summary>Counts a turn if the battle goes on in this wave.</summary>
