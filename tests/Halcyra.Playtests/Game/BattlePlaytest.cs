@@ -42,6 +42,7 @@ public sealed class BattlePlaytest(Tester player, Session session)
         playtest.WinAmongKegs();
         playtest.BeatTheBoss();
         playtest.LoseContinueAndQuit();
+        playtest.LoseWithTheWavesLastEnemy();
         playtest.LoseWithoutTheDiamonds();
     }
 
@@ -246,6 +247,30 @@ public sealed class BattlePlaytest(Tester player, Session session)
             1,
             session.Read(account => account.Account.FailedBattles)
         );
+    }
+
+    /// <summary>The party and the wave's last enemy fall together: after the continue, the next wave comes.</summary>
+    private void LoseWithTheWavesLastEnemy()
+    {
+        Lose();
+        var offer = View.treasurePreview.m_continue;
+        player.WaitFor("the offer to continue", () => player.CanClick(offer.btnConfirm));
+        // As a blast that took the party would have left them.
+        Battle.GetAliveEnemies().ForEach(enemy => enemy.HP = 0);
+        player.Click(offer.btnConfirm);
+        fight.CloseConditions();
+        fight.FinishPlacement();
+        player.WaitFor("the placement to end", () => Battle.m_state != Enum_BattleFlow.Resurrection);
+        player.Check("the battle to go on", fight.AwaitTurn());
+        player.CheckEqual(
+            "the wave and its living enemies at the first turn",
+            (1, true),
+            (Battle.m_model.battleStatus.wave, Battle.GetAliveEnemies().Count > 0)
+        );
+        player.Shot("next-wave-after-continue");
+        player.Press(Key.Escape);
+        player.Click(View.treasurePreview.m_menu.btnConfirmQuit);
+        fight.LeaveResult();
     }
 
     private void LoseWithoutTheDiamonds()

@@ -17,8 +17,14 @@ public sealed partial class BattlePVPCtrl
         yield return showTutorialHints(Enum_MainState.PositionSetting2);
 
         view.InitSettingFinishButton(OnClickSettingFinish);
-        battleTimerCallback = OnClickSettingFinish;
+        // Time that runs out while the conditions are read also takes them off the screen.
+        battleTimerCallback = () =>
+        {
+            OnClickSettingFinish();
+            view.prepareSetting.Enable = false;
+        };
         yield return ShowConditions(isLeader: true);
+        battleTimerCallback = OnClickSettingFinish;
         var models = ShowPlacementCells(_settingChars);
         yield return showTutorialHintsPve(Enum_PveState.PositionSetting);
         yield return DragUnits(models);

@@ -13,6 +13,13 @@ public sealed partial class BattlePVPCtrl
             _ => (0, 0),
         };
 
+    /// <summary>Adds nothing for a failure, so the values passed in stay as they were.</summary>
+    public static void GetQTEBonus(Enum_QTEResult _result, ref int _ap, ref int _rage)
+    {
+        if (_result != Enum_QTEResult.Fail)
+            (_ap, _rage) = GetQTEBonus(_result);
+    }
+
     public bool PlayQTECheckingPVE() => IsMyUnitActing;
 
     public void PlayQTE(float _time, Enum_QTEType _type)
@@ -61,6 +68,8 @@ public sealed partial class BattlePVPCtrl
         var (ap, rage) = GetQTEBonus(_result);
         StartRoutine(ShowQTEResultBonus(Vector2.Zero, ap, rage));
     }
+
+    public void OnQTEResultPVP(QTEStatus _status) => SendQTEResult(_status);
 
     public void ShowPlayerQTEResult(QTEStatus _status, int _ap)
     {

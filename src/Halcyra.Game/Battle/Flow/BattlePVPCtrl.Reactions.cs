@@ -50,8 +50,8 @@ public sealed partial class BattlePVPCtrl
         var distance = model.GetSkillJumpToTarget(Enum_SkillJumpToTargetRange.CounterAttack);
         if (distance != 0)
             JumpToTarget(_attacker.SceneObject, _target.SceneObject, distance);
-        if (_effect is not null)
-            LandCounter(_effect, _target, _attacker);
+        var hits = _effect is null ? 0 : LandCounter(_effect, _target, _attacker);
+        var attackCount = 0;
         yield return PlayClip(
             model.GetAnimator(),
             UnitAnimation.CounterAttack,
@@ -59,7 +59,10 @@ public sealed partial class BattlePVPCtrl
             {
                 if (raised.SpawnsEffect)
                     PlaySkillEffect.Play(_attacker, [_target], raised.position, raised.effectName);
-                if (raised.phase != Enum_AttackPhase.Attack || _effect is null)
+                if (raised.phase != Enum_AttackPhase.Attack)
+                    return;
+                // A clip may strike more often than the counter hit; only the hits on the record shake the target.
+                if (attackCount++ >= hits)
                     return;
                 StartRoutine(ShowGetHit(_target));
                 ShakeCam();
@@ -78,11 +81,13 @@ public sealed partial class BattlePVPCtrl
         yield return Wait.Seconds(CounterPause);
     }
 
-    static void LandCounter(SkillEffect effect, CharacterBase target, CharacterBase counterer)
+    /// <summary>Returns the number of hits booked, which a counter always lands.</summary>
+    static int LandCounter(SkillEffect effect, CharacterBase target, CharacterBase counterer)
     {
         target.IsCritical = Strike.DrawForCritical() < counterer.GetCriticalChance();
         var strike = Strike.OfCounter(counterer, effect, target.IsCritical);
         HitRules.LandCounter(strike with { SkillRate = effect.value_min, TruncatesSoulPoints = true }, target);
+        return target.TempDamageUsed.Count;
     }
 
     IEnumerator PlayCounterAttacks(CharacterBase attacker)
