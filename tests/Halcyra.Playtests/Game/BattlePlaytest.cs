@@ -289,7 +289,7 @@ public sealed class BattlePlaytest(Tester player, Session session)
         fight.CloseConditions();
         fight.FinishPlacement();
         while (fight.AwaitTurn())
-            player.Click(Commands.skipButton);
+            Skip();
     }
 
     private static bool Is(int heroineId) => Actor is Character { isPlayer: false } heroine && heroine.ID == heroineId;
@@ -301,7 +301,18 @@ public sealed class BattlePlaytest(Tester player, Session session)
             !isDue();
             player.Check("the battle to go on", fight.AwaitTurn())
         )
-            player.Click(Commands.skipButton);
+            Skip();
+    }
+
+    /// <summary>A skip ends the choice at once: nothing is left waiting to act for her, or for whoever comes next.</summary>
+    private void Skip()
+    {
+        player.Click(Commands.skipButton);
+        player.WaitFor("the skip to end her turn", () => Battle.m_state != Enum_BattleFlow.PlayerSelection);
+        player.Check(
+            "the skip to close the choice",
+            !Battle.enableAuto && Battle.m_state is Enum_BattleFlow.EndTurnPhase or Enum_BattleFlow.EndTurn
+        );
     }
 
     /// <summary>The first tap on a cell aims the chosen skill, and a tap on its target confirms it.</summary>

@@ -50,6 +50,9 @@ public sealed class RoomFight : IDisposable
 
     public void Dispose() => Log.Written -= Overhear;
 
+    private static bool IsBeingPaidFor() =>
+        BattlePVPSyncManager.instance.status.sendingResurrectionPlayerId != BattlePVPStatus.Nobody;
+
     private static bool HasEnded() =>
         Battle.m_battleWinState is Enum_RequestState.Success or Enum_RequestState.Failue
         || Battle is { m_state: Enum_BattleFlow.Resurrection, isTotallyStopBattle: true };
@@ -108,6 +111,11 @@ public sealed class RoomFight : IDisposable
             forgedTurn = Me.turns;
             Forgery.SendAll();
         }
+        if (Battle is { m_state: Enum_BattleFlow.Resurrection } && IsBeingPaidFor())
+            player.Check(
+                "the offer's countdown to stand while a member pays",
+                View.treasurePreview.m_continue.timer.m_isPause
+            );
         if (TryPress(GlobalPopupView.Current.smallPopupView.confirmButton))
             return;
         if (habits.Wanders && whim.NextSingle() < Time.Delta / SecondsBetweenAbsences && IsFarFromOver())
@@ -171,6 +179,8 @@ public sealed class RoomFight : IDisposable
             return;
         Shoot("turn");
         var commands = View.characterSkillGroup;
+        // The others would never hear of a skip.
+        player.Check("no skip in a room", !player.CanClick(commands.skipButton));
         var moves = whim.Next(6) == 0;
         if (!TryPress(moves ? commands.moveButton : Any(commands.skillSlots)!.button))
             return;
