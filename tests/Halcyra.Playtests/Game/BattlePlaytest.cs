@@ -70,6 +70,12 @@ public sealed class BattlePlaytest(Tester player, Session session)
         player.CheckEqual("the dragged unit's cell", new(3, 3), CellOf(leader));
         player.Shot("placement");
         fight.FinishPlacement();
+        player.WaitFor("the placement to end", () => !Battle.m_model.playerSetting && !Battle.isFirstSetCharStand);
+        player.CheckEqual(
+            "the leader's stand position, kept for the team",
+            CommonValues.GetTeamStandIndex(new(3, 3)),
+            SystemConfig.teamStandPosition[Player.Data.selectingTeam][0]
+        );
 
         fight.AwaitTurn();
         player.Shot("turn");
@@ -259,6 +265,10 @@ public sealed class BattlePlaytest(Tester player, Session session)
         Battle.GetAliveEnemies().ForEach(enemy => enemy.HP = 0);
         player.Click(offer.btnConfirm);
         fight.CloseConditions();
+        var (stands, heroine) = (StoredStands(), Battle.GetAliveCharacters()[^1]);
+        var free = FreeCellOfTheParty();
+        player.Drag(ScreenPointOf(CellOf(heroine), height: 0.6f), ScreenPointOf(free));
+        player.CheckEqual("the cell she was dragged to", free, CellOf(heroine));
         fight.FinishPlacement();
         player.WaitFor("the placement to end", () => Battle.m_state != Enum_BattleFlow.Resurrection);
         player.Check("the battle to go on", fight.AwaitTurn());
@@ -267,6 +277,7 @@ public sealed class BattlePlaytest(Tester player, Session session)
             (1, true),
             (Battle.m_model.battleStatus.wave, Battle.GetAliveEnemies().Count > 0)
         );
+        player.CheckEqual("the stand positions, which only the first placement keeps", stands, StoredStands());
         player.Shot("next-wave-after-continue");
         player.Press(Key.Escape);
         player.Click(View.treasurePreview.m_menu.btnConfirmQuit);
@@ -290,6 +301,21 @@ public sealed class BattlePlaytest(Tester player, Session session)
         fight.FinishPlacement();
         while (fight.AwaitTurn())
             Skip();
+    }
+
+    private static string StoredStands() =>
+        string.Join('|', SystemConfig.teamStandPosition.Select(stand => string.Join(",", stand)));
+
+    private static Vector2 FreeCellOfTheParty()
+    {
+        var grid = Battle.mapController;
+        return Enumerable
+            .Range(0, 12)
+            .Select(index => new Vector2(3 - index / 3, 1 + index % 3))
+            .First(cell =>
+                grid.GetModelByBlock(grid.GetBlock(cell)) is null
+                && grid.GetDecorationByBlock(grid.GetBlock(cell)) is null
+            );
     }
 
     private static bool Is(int heroineId) => Actor is Character { isPlayer: false } heroine && heroine.ID == heroineId;

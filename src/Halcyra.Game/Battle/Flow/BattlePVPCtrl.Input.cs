@@ -159,6 +159,15 @@ public sealed partial class BattlePVPCtrl
         Enter(Enum_BattleFlow.EndTurnPhase);
     }
 
+    /// <summary>The menu button opens nothing of its own; the pause button holds the menu.</summary>
+    public void OnclickMenu() => Trace("Show Menu and pause game");
+
+    /// <summary>Kept for the older controls; the automatic mode aims through its own choice.</summary>
+    public void AutoSelectEnemy() { }
+
+    /// <summary>Kept for the older controls; the automatic mode aims through its own choice.</summary>
+    public void AutoSelectCharacter() { }
+
     public IEnumerator ConfirmSelectionSolo()
     {
         CloseSelectionInterface();
