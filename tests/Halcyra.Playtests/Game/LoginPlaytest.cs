@@ -191,6 +191,7 @@ public static class LoginPlaytest
         session.SkipStory();
         ServerManager.Instance.SyncAllPlayerData(() => { });
         player.WaitFor("word of the other device", () => player.Sees("another device"));
+        player.Wait(1);
         player.Shot("taken-over");
         player.Check("the game to stay until the player has read it", !Runtime.QuitRequested);
         player.Click("OK");
