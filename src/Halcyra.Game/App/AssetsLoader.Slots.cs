@@ -67,11 +67,19 @@ public partial class AssetsLoader
         TarnDebug.Log(TarnDebug.Enum_Owner.Common, Color.Red, uiBundle[0]);
     }
 
+    /// <summary>The bundles that every scene keeps have been opened once; they stay open for the whole run.</summary>
+    public static bool isCommonABLoaded { get; private set; }
+
     /// <summary>Opens the scene's bundles and closes all others.</summary>
     public static IEnumerator LoadAssetBundle(Enum_Scene scene, bool reload)
     {
         if (reload || scene == Enum_Scene.LoginPage)
             LogBundle("[AssetBundle] Reload");
+        if (!isCommonABLoaded)
+        {
+            yield return LoadAssetBundle(commonBundle);
+            isCommonABLoaded = true;
+        }
         LogBundle($"[AssetBundle] Load {scene}");
         string[]? names = scene switch
         {

@@ -94,7 +94,7 @@ public sealed partial class AssetsLoader : Component
         foreach (var bundle in slots.Values)
             bundle.Unload();
         slots.Clear();
-        abManifest = null;
+        (abManifest, isCommonABLoaded) = (null, false);
     }
 
     private static IEnumerator DownloadOne(string name, bool wasCached)

@@ -3,7 +3,6 @@ namespace Halcyra.Game.App;
 /// <summary>The one player of music and sound effects. Fades run in real time, so a paused battle does not hold them.</summary>
 public sealed class AudioManager : Component
 {
-    private const string ClickSound = "ui_click";
     private const float FadeInStartVolume = 0.1f;
 
     public static AudioManager instance = null!;
@@ -105,11 +104,7 @@ public sealed class AudioManager : Component
     protected override void Wake()
     {
         if (instance == null)
-        {
             instance = this;
-            // The title has buttons before any bundle is there.
-            ControlFeel.PlayClick = () => PlaySoundEffect(KitArt.BuiltIn?.LoadAudio(ClickSound));
-        }
         else
             Log.Warning(
                 "There are 2 SoundManager in the scene. Please ensure there is always exactly one SoundManager in the scene."

@@ -1,3 +1,5 @@
+using Halcyra.Game.App.Development;
+
 namespace Halcyra.Game.App;
 
 /// <summary>Starts the game: its built-in files, the objects that outlast every scene, and the title.</summary>
@@ -14,6 +16,8 @@ public static class GameStart
         SceneLoader.Register(nameof(Enum_Scene.Dialogue), DialogueScene.Build);
         // The loading screen is an overlay, so its scene is empty.
         SceneLoader.Register(nameof(Enum_Scene.Loading), () => { });
+        // For developers only: nothing in the game loads it.
+        SceneLoader.Register(SpriteTest.SceneName, () => SpriteTest.Build());
 
         SceneObject.Assemble(BuildLastingObjects);
         SceneLoader.Load(nameof(Enum_Scene.LoginPage));

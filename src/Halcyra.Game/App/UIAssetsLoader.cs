@@ -1,11 +1,63 @@
 namespace Halcyra.Game.App;
 
-/// <summary>The main menu's banner pictures, taken from their bundle once.</summary>
+/// <summary>The main menu's pictures that screens index directly, and its banner pictures, taken from their bundle once.</summary>
 public sealed class UIAssetsLoader : Component
 {
     private const int StepUpSuffixLength = 6;
 
     public static UIAssetsLoader Current = null!;
+
+    /// <summary>The uncap star, off and on.</summary>
+    public Sprite[] uncapList = [];
+
+    /// <summary>By <see cref="Enum_GuildTreasure"/> less one.</summary>
+    public Sprite[] guildTresureSprite = [];
+    public Sprite? unselectTeamateIcon;
+    public Sprite? normalItemCellIcon;
+    public Sprite? deckRaritySpecialSprite;
+    public Sprite? stageCompleted;
+    public Sprite? stageIncompleted;
+
+    /// <summary>Not liked, liked.</summary>
+    public Sprite[] likeCharacterBtnSprites = [];
+
+    /// <summary>By <see cref="Enum_Rarity"/> less one.</summary>
+    public Sprite[] deckRaritySprites = [];
+
+    /// <summary>Another team, the team shown.</summary>
+    public Sprite[] deckTeamIndexSprites = [];
+
+    /// <summary>Open, done.</summary>
+    public Sprite[] missionBG = [];
+
+    /// <summary>Campaign, free quest, event, co-op.</summary>
+    public Sprite[] missionIcon = [];
+    public Sprite[] missionTextIcon = [];
+
+    /// <summary>By difficulty less one.</summary>
+    public Sprite[] difficultyIcon = [];
+
+    /// <summary>Another page, the page shown.</summary>
+    public Sprite[] previewBall = [];
+
+    /// <summary>By <see cref="Enum_Currency"/> less one.</summary>
+    public Sprite[] currenctTypesIcon = [];
+
+    /// <summary>Coins and diamonds, as prices that cannot be paid.</summary>
+    public Sprite[] blackCoinIcons = [];
+
+    /// <summary>By <see cref="Enum_Rarity"/> less one.</summary>
+    public Sprite[] fragmentIcons = [];
+
+    /// <summary>The first three places.</summary>
+    public Sprite[] rankingIcon = [];
+
+    /// <summary>By <see cref="Enum_GuildPosition"/> less one.</summary>
+    public Sprite[] guildPositionSprite = [];
+    public Sprite[] guildMemberRankSprite = [];
+
+    /// <summary>Titles that a screen lends to the missions it lists; the menu has none of its own.</summary>
+    public Image[] missionTitle = [];
 
     public bool isBannerLoadeed;
     public bool isGachaBannerLoaded;
@@ -13,10 +65,54 @@ public sealed class UIAssetsLoader : Component
     private readonly Dictionary<string, Sprite?> dictBanner = [];
     private readonly Dictionary<string, Sprite?> dictGachaBanner = [];
 
-    public static Sprite GetUncapSprite(bool on) => on ? Icons.Star : Icons.StarEmpty;
+    /// <summary>The main menu's loader, with the kit's pictures in every list.</summary>
+    public static UIAssetsLoader Build(SceneObject root)
+    {
+        Enum_Rarity[] rarities = [.. Enum.GetValues<Enum_Rarity>()];
+        var loader = root.Add<UIAssetsLoader>();
+        loader.uncapList = [Icons.StarEmpty, Icons.Star];
+        loader.guildTresureSprite = [Icons.ChestBronze, Icons.ChestSilver, Icons.ChestGold];
+        (loader.unselectTeamateIcon, loader.normalItemCellIcon) = (Icons.Plus, Frames.CellN);
+        (loader.deckRaritySpecialSprite, loader.stageCompleted, loader.stageIncompleted) = (
+            Frames.TagSSR,
+            Frames.DiscLit,
+            Frames.Disc
+        );
+        loader.likeCharacterBtnSprites = [Frames.Circle, Icons.Heart];
+        loader.deckRaritySprites = [.. rarities.Select(Frames.TagOf)];
+        loader.deckTeamIndexSprites = [Frames.TabOff, Frames.TabOn];
+        loader.missionBG = [Frames.Row, Frames.RowLit];
+        loader.missionIcon = [Icons.Compass, Icons.Flag, Icons.Calendar, Icons.CrossedSwords];
+        loader.missionTextIcon = [Icons.Notice, Icons.Check];
+        loader.difficultyIcon = [Icons.Star, Icons.Sword, Icons.Skull];
+        loader.previewBall = [Frames.Disc, Frames.DiscLit];
+        loader.currenctTypesIcon =
+        [
+            Icons.Coin,
+            Icons.Gem,
+            Icons.Gem,
+            Icons.Heart,
+            Icons.Ticket,
+            Icons.Coin,
+            Icons.Gem,
+            Icons.Coin,
+        ];
+        loader.blackCoinIcons = [Icons.Coin, Icons.Gem];
+        loader.fragmentIcons = [.. rarities.Select(Frames.CellOf)];
+        loader.rankingIcon = [Icons.Crown, Icons.Trophy, Icons.Star];
+        loader.guildPositionSprite = [Icons.Crown, Icons.Shield, Icons.Guild];
+        loader.guildMemberRankSprite = [Icons.StarEmpty, Icons.Star, Icons.Crown];
+        return loader;
+    }
 
-    public static Sprite? GetGuildTreasureSprite(Enum_GuildTreasure type) =>
-        ((Sprite[])[Icons.ChestBronze, Icons.ChestSilver, Icons.ChestGold]).ElementAtOrDefault((int)type - 1);
+    /// <summary>Item cells show stars in other scenes too, where the kit's own stand in.</summary>
+    public static Sprite GetUncapSprite(bool on) =>
+        Current != null && Current.uncapList is [var off, var lit] ? (on ? lit : off)
+        : on ? Icons.Star
+        : Icons.StarEmpty;
+
+    public Sprite? GetGuildTreasureSprite(Enum_GuildTreasure type) =>
+        guildTresureSprite.ElementAtOrDefault((int)type - 1);
 
     public void LoadBannerSprite()
     {

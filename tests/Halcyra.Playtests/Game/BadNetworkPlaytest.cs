@@ -1,3 +1,4 @@
+using Halcyra.Content;
 using static Halcyra.Playtests.Game.FaultyLine;
 
 namespace Halcyra.Playtests.Game;
@@ -44,12 +45,32 @@ public static class BadNetworkPlaytest
         var session = Session.Start(player, line: line);
         session.EnterMenu();
         var account = SystemConfig.playerID;
-        void Recover(string popup, string button = "OK")
+        void Recover(string popup, string button = "OK", string? shot = null)
         {
             player.WaitFor($"\"{popup}\"", () => player.Sees(popup));
+            if (shot is not null)
+                player.Shot(shot);
             line.Mend();
             player.Click(button);
             ComeBack();
+        }
+        // A start that has to fetch something again waits out each failure, and goes on once the retry succeeds.
+        void SurviveDownload(string address, Func<bool> isWhole, bool isOffered = false)
+        {
+            line.Spoil(Fault.Rubbish, address);
+            GameManager.LoadNewScene(Enum_Scene.LoginPage);
+            if (isOffered)
+                player.Click(GlobalPopupView.Current.btnConfrimDL);
+            player.WaitFor($"the failure of {address}", () => player.Sees(DownloadAdvice));
+            player.Wait(3);
+            player.Check(
+                $"the start-up to wait for another try at {address}",
+                player.Sees(DownloadAdvice) && SceneLoader.ActiveScene != $"{Enum_Scene.MainMenuUI}"
+            );
+            line.Mend();
+            player.Click("OK");
+            ComeBack();
+            player.Check($"what {address} brings to be in place", isWhole());
         }
         void ComeBack()
         {
@@ -78,22 +99,87 @@ public static class BadNetworkPlaytest
 
         line.Spoil(Fault.Maintenance);
         GameManager.LoadNewScene(Enum_Scene.LoginPage);
-        Recover("being looked after", "Try again");
+        Recover("being looked after", "Try again", shot: "maintenance");
         player.CheckEqual("the downloads after logging in again", downloads, Downloads());
 
         var bundle = Directory
             .GetFiles(Path.Combine(Platform.DataFolder, "bundles"))
             .MaxBy(file => new FileInfo(file).Length)!;
+        var bundleName = ServedBundleLike(bundle);
         File.Delete(bundle);
         File.WriteAllText(bundle, "rubbish");
+        // The first download of the damaged bundle is cut off too.
+        player.ExpectError("/content/");
+        line.Spoil(Fault.CutOff, $"H/{bundleName} ");
         GameManager.LoadNewScene(Enum_Scene.LoginPage);
+        player.WaitFor($"the failure of {bundleName}", () => player.Sees(DownloadAdvice));
+        line.Mend();
+        player.Click("OK");
         ComeBack();
-        player.CheckEqual("the downloads after a bundle was damaged", downloads + 1, Downloads());
+        player.CheckEqual("the downloads after a bundle was damaged", downloads + 2, Downloads());
+
+        SurviveDownload("1H/Android", () => true);
+        var table = Path.Combine(CommonValues.GetTextAssetPath(), InitGameSetting.textAssetNames[0]);
+        File.Delete(table);
+        SurviveDownload("TextAsset/", () => File.ReadAllText(table).Contains('\t'));
+        GameManager.ReleaseDBCenter();
+        File.Delete(CommonValues.GetDatabasePath());
+        SurviveDownload("Database/", () => DatabaseManager.Current.CheckDBExist(), isOffered: true);
+        var gameData = Path.Combine(CommonValues.GetJsonPath(), "gameData.json");
+        File.Delete(gameData);
+        SurviveDownload("gameData.json", () => File.Exists(gameData), isOffered: true);
+
+        // The clock of a device outside the server's time zone is held against the first answer of a login.
+        const string ClockBaseline = "TimeChecker";
+        Preferences.Delete(ClockBaseline);
+        line.Spoil(Fault.Silent, "/api/datetime");
+        GameManager.LoadNewScene(Enum_Scene.LoginPage);
+        for (var frame = 0; frame < 200 && !player.Sees("not answering"); frame++)
+            Runtime.Step(Time.LongestDelta);
+        player.Check("no baseline before the answer", !Preferences.Has(ClockBaseline));
+        Recover("not answering");
+        player.CheckEqual(
+            "the baseline",
+            (int)GameManager.serverLocalTimeDiff.TotalSeconds,
+            Preferences.GetInt(ClockBaseline)
+        );
+        player.Check("a server in another time zone", Preferences.GetInt(ClockBaseline) != 0);
+        void Resume()
+        {
+            Runtime.SetPaused(true);
+            player.Wait(1);
+            Runtime.SetPaused(false);
+            player.Wait(6);
+        }
+        var clockError = GlobalPopupView.Current.timeZoneErrorView;
+        Resume();
+        player.Check("no clock error after resuming", !clockError.ActiveSelf);
+        Preferences.SetInt(ClockBaseline, 0);
+        Resume();
+        player.WaitFor("the clock error", () => clockError.ActiveSelf);
+        player.Shot("clock-error");
+        player.Click("OK");
+        ComeBack();
+        Resume();
+        player.Check("a new baseline from the new login", !clockError.ActiveSelf);
 
         GameManager.ReleaseDBCenter();
         File.WriteAllText(CommonValues.GetDatabasePath(), "rubbish");
         player.ExpectError("DBCenter");
         GameManager.LoadNewScene(Enum_Scene.LoginPage);
         player.WaitFor("the offer to repair", () => player.Sees("File Crash"));
+    }
+
+    /// <summary>The name of the served bundle that a cached file holds.</summary>
+    private static string ServedBundleLike(string cached)
+    {
+        var length = new FileInfo(cached).Length;
+        var served = Directory
+            .GetFiles(Path.Combine(ContentBuilder.Build(), "AssetBundle", "Android"), "*", SearchOption.AllDirectories)
+            .Where(file => new FileInfo(file).Length == length)
+            .Select(Path.GetFileName)
+            .Distinct()
+            .ToList();
+        return served is [{ } name] ? name : throw new PlaytestFailure($"No one bundle is as long as {cached}.");
     }
 }

@@ -1,11 +1,22 @@
+using System.Text.Json.Nodes;
+using Halcyra.Content;
+using Halcyra.Playtests.Game.Coop;
+
 namespace Halcyra.Playtests.Game;
 
 public static class LoginPlaytest
 {
-    [Playtest("login", "From an empty data folder through the download and the intro to the first story.")]
+    private const string ChangedTerm = "Button/Play";
+    private const string ChangedText = "Play on";
+
+    [Playtest(
+        "login",
+        "From an empty data folder through the download and the intro to the first story; then another device starts twice, the second time after new content."
+    )]
     public static void Run(Tester player)
     {
-        var session = Session.Start(player);
+        var content = Copy(ContentBuilder.Build(), Path.Combine(player.DataFolder, "content"));
+        var session = Session.Start(player, content: content);
         player.Wait(0.5f);
         player.Shot("title");
         session.SignUp();
@@ -22,6 +33,87 @@ public static class LoginPlaytest
         );
         player.Shot("story");
         player.Check("a stored player id", SystemConfig.playerID > 0);
+
+        StartAgain(player, session, content);
+    }
+
+    /// <summary>A device of its own, whose every request is seen, starts from nothing, starts again, and starts after a release.</summary>
+    private static void StartAgain(Tester player, Session session, string content)
+    {
+        var line = player.Own(new FaultyLine());
+        var device = player.Own(
+            new MemberProcess(player, "device", new(content, line.LeadTo(session.Backend.Url), 30, 0))
+        );
+        var seen = 0;
+        string[] Downloads()
+        {
+            var requests = line.Requests.ToArray();
+            var fresh = requests[seen..];
+            seen = requests.Length;
+            // The list of bundles is fetched at every start, to learn whether any of them is stale.
+            return [.. fresh.Where(request => request.Contains("/content/") && !request.Contains("/1H/Android"))];
+        }
+
+        device.Start();
+        device.Tell(new Order.SignUp());
+        var account = device.Finish();
+        var first = Downloads();
+        player.Check(
+            "the first start to download the database, the game data, the texts and bundles",
+            first.Length > 3
+        );
+
+        device.Kill();
+        device.Start();
+        device.Tell(new Order.LogIn());
+        player.CheckEqual("the account at the second start", account, device.Finish());
+        player.CheckEqual("what the second start downloads", "", string.Join('\n', Downloads()));
+
+        device.Kill();
+        var table = Release(content, ChangedTerm, ChangedText);
+        session.Restart(content);
+        device.Start();
+        device.Tell(new Order.LogIn());
+        player.CheckEqual("the account after the release", account, device.Finish());
+        var fetched = Downloads();
+        player.Check(
+            $"only the new {table} to be downloaded, not {string.Join(", ", fetched)}",
+            fetched.Length == 1 && fetched[0].Contains($"/{table} ")
+        );
+        var stored = Directory.GetFiles(Path.Combine(player.DataFolder, "device"), table, SearchOption.AllDirectories);
+        player.Check(
+            "the new text in the device's table",
+            stored.Length == 1 && File.ReadLines(stored[0]).Contains($"{ChangedTerm}\t{ChangedText}")
+        );
+    }
+
+    /// <summary>Publishes a language table in which one term reads otherwise, under the next version; returns its name.</summary>
+    private static string Release(string content, string term, string text)
+    {
+        var settingsFile = Path.Combine(content, "Server", "settings.json");
+        var settings = JsonNode.Parse(File.ReadAllText(settingsFile))!;
+        var version = (int)settings["language"]!;
+        var table = Directory.GetFiles(Path.Combine(content, "TextAsset", $"{version}H")).Single();
+        var lines = File.ReadAllLines(table)
+            .Select(line => line.StartsWith(term + '\t', StringComparison.Ordinal) ? $"{term}\t{text}" : line)
+            .ToList();
+        if (!lines.Contains($"{term}\t{text}"))
+            throw new PlaytestFailure($"The language table has no term {term}.");
+        var name = Path.GetFileName(table);
+        var folder = Directory.CreateDirectory(Path.Combine(content, "TextAsset", $"{version + 1}H"));
+        File.WriteAllLines(Path.Combine(folder.FullName, name), lines);
+        settings["language"] = version + 1;
+        File.WriteAllText(settingsFile, settings.ToJsonString());
+        return name;
+    }
+
+    private static string Copy(string from, string to)
+    {
+        foreach (var folder in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, folder)));
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
+        return to;
     }
 
     [Playtest("database-retry", "A failed download of the master data is retried, and the start-up goes on.")]
@@ -90,15 +182,25 @@ public static class LoginPlaytest
         session.AwaitScene(Enum_Scene.Dialogue);
         player.CheckEqual("the player", emailPlayer, Player.Data.PlayerID);
 
-        using var otherDevice = new HttpClient();
-        var login = $"{ServerURLHandler.Domain}{ServerURLHandler.URL_LOGIN}email={Address}&password={Password}";
-        Task.Run(() => otherDevice.GetStringAsync($"{login}&deviceid=other&api_token={Settings.Current.ApiToken}"))
-            .Wait();
+        var otherDevice = player.Own(
+            new MemberProcess(player, "other-device", new(ContentBuilder.Build(), session.Backend.Url, 30, 0))
+        );
+        otherDevice.Start();
+        otherDevice.Tell(new Order.EmailLogIn(Address, Password));
+        player.CheckEqual("the player on the other device", $"{emailPlayer}", otherDevice.Finish());
         session.SkipStory();
         ServerManager.Instance.SyncAllPlayerData(() => { });
         player.WaitFor("word of the other device", () => player.Sees("another device"));
+        player.Wait(1);
+        player.Shot("taken-over");
+        player.Check("the game to stay until the player has read it", !Runtime.QuitRequested);
+        player.Click("OK");
+        player.Check("the game to close", Runtime.QuitRequested);
 
-        var stored = Directory.GetFiles(Platform.DataFolder).Select(File.ReadAllText);
+        var stored = Directory
+            .GetFiles(Platform.DataFolder)
+            .Concat(Directory.GetFiles(Path.Combine(player.DataFolder, "other-device")))
+            .Select(File.ReadAllText);
         lock (log)
             player.Check("no password in a log or a file", !log.Concat(stored).Any(text => text.Contains(Password)));
 

@@ -10,21 +10,24 @@ public sealed class Session(Tester player, BackendHost? backend) : IDisposable
     public const string Nickname = "Skylark";
 
     private Task? stopping;
+    private BackendHost? host = backend;
+    private BackendOptions? hostOptions;
 
-    public BackendHost Backend =>
-        backend ?? throw new InvalidOperationException("The backend runs in another process.");
+    public BackendHost Backend => host ?? throw new InvalidOperationException("The backend runs in another process.");
 
     /// <summary>Starts both and waits at the title.</summary>
     /// <param name="line">Stands between the two, if given.</param>
-    public static Session Start(Tester player, int seed = 1, FaultyLine? line = null)
+    /// <param name="content">What the content host serves, if not the checkout's own build.</param>
+    public static Session Start(Tester player, int seed = 1, FaultyLine? line = null, string? content = null)
     {
-        var content = ContentBuilder.Build();
+        content ??= ContentBuilder.Build();
         var options = new BackendOptions(Path.Combine(player.DataFolder, "backend"), content)
         {
             Clock = player.Clock,
             Generator = new(seed),
         };
         var session = player.Own(new Session(player, Task.Run(() => BackendHost.Start(options)).Result));
+        session.hostOptions = options;
         Chance.Shared.Seed(seed);
         Launcher.StartGame(content, line?.LeadTo(session.Backend.Url) ?? session.Backend.Url);
         player.WaitFor(
@@ -101,6 +104,17 @@ public sealed class Session(Tester player, BackendHost? backend) : IDisposable
 
     public T Read<T>(Func<ServerPlayer, T> read) =>
         Task.Run(() => Backend.Store.Read(call => read(call.GetPlayer(SystemConfig.playerID)))).Result;
+
+    /// <summary>
+    /// Stops the backend and starts it again at the same address, with the same store and the content of
+    /// <paramref name="contentFolder"/>, as a release of new content would.
+    /// </summary>
+    public void Restart(string contentFolder)
+    {
+        var options = hostOptions! with { ContentFolder = contentFolder, Urls = Backend.Url };
+        Task.Run(() => Backend.DisposeAsync().AsTask()).Wait();
+        (host, hostOptions) = (Task.Run(() => BackendHost.Start(options)).Result, options);
+    }
 
     /// <summary>Stops the backend. A playtest may do so early, to cut the game off.</summary>
     public void Dispose() => (stopping ??= Task.Run(() => Backend.DisposeAsync().AsTask())).Wait();

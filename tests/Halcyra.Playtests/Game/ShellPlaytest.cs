@@ -1,3 +1,5 @@
+using Halcyra.Game.App.Development;
+
 namespace Halcyra.Playtests.Game;
 
 public static class ShellPlaytest
@@ -58,6 +60,38 @@ public static class ShellPlaytest
         Look("maintenance");
         player.Click("Try again");
         session.AwaitScene(Enum_Scene.MainMenuUI);
+
+        SpritesOfAHeroine(player);
+    }
+
+    /// <summary>The developers' sprite test, over the main menu, whose bundles it reads.</summary>
+    private static void SpritesOfAHeroine(Tester player)
+    {
+        var test = SpriteTest.Build();
+        var panel = test.panel;
+        player.Type(panel.numberInput, "5");
+        player.Click(panel.btnShow);
+        player.CheckEqual("the heroine's asset name", "CH000005", test.characterName);
+        player.Check(
+            "both uncap illustrations",
+            panel.imgUncap2.Sprite is not null && panel.imgUncap3.Sprite is not null
+        );
+        player.Check(
+            "several pages of her pictures",
+            panel.pageCount > 1 && panel.slots.All(slot => slot.Sprite is not null)
+        );
+        player.Shot("sprite-test");
+        var first = panel.slots[0].Sprite;
+        player.Click(panel.btnPrevious);
+        player.CheckEqual("the pages to go round", panel.pageCount - 1, panel.page);
+        player.Click(panel.btnNext);
+        player.Click(panel.btnNext);
+        player.Check("the second page", panel.page == 1 && panel.slots[0].Sprite != first);
+
+        player.Type(panel.numberInput, "98");
+        player.Click(panel.btnShow);
+        player.Check("nothing for a heroine without art", panel.imgUncap2.Sprite is null && panel.pageCount == 1);
+        test.Owner.DestroyNow();
     }
 
     [Playtest("repair", "A damaged game-data file ends in the offer to repair, which leaves debug mode off.")]

@@ -14,8 +14,12 @@ public sealed class FirstLoadingController : Component
     public List<Sprite> CharacterList = [];
     public List<SceneObject> DescriptionList = [];
 
+    /// <summary>The bar's width so far, out of <see cref="_MaxProgress"/>.</summary>
+    public float CurrentProgress;
+
     private float _MaxProgress;
     private int _currentDescriptionIndex;
+    private int _descriptionTotal;
 
     public void Play()
     {
@@ -27,9 +31,9 @@ public sealed class FirstLoadingController : Component
     {
         var index = _currentDescriptionIndex + step;
         _currentDescriptionIndex =
-            index < 0 ? CharacterList.Count - 1
-            : index < CharacterList.Count ? index
-            : 0;
+            index < 0 ? _descriptionTotal
+            : index > _descriptionTotal ? 0
+            : index;
         CharacterIconLoaction.Sprite = CharacterList[_currentDescriptionIndex];
         foreach (var (i, description) in DescriptionList.Index())
             description.SetActive(i == _currentDescriptionIndex);
@@ -38,6 +42,7 @@ public sealed class FirstLoadingController : Component
     protected override void Wake()
     {
         _MaxProgress = Progress.Owner.Size.X;
+        _descriptionTotal = CharacterList.Count - 1;
         LeftBtn.OnClick.Add(() => ChangeDescription(-1));
         RightBtn.OnClick.Add(() => ChangeDescription(1));
     }
@@ -47,12 +52,15 @@ public sealed class FirstLoadingController : Component
     private IEnumerator LoadingProgress()
     {
         Log.Info(LogPrefix);
+        CurrentProgress = 0;
+        // Counted in whole steps, so that a hundred of them fill the bar exactly.
         for (var percent = 1; percent <= 100; percent++)
         {
             Log.Info($"{LogPrefix} - while ()");
             yield return Wait.Seconds(StepSeconds);
+            CurrentProgress = _MaxProgress * percent / 100;
             ProgressText.Value = $"{percent}%";
-            Progress.Owner.SizeDelta = Progress.Owner.SizeDelta with { X = _MaxProgress * percent / 100 };
+            Progress.Owner.SizeDelta = Progress.Owner.SizeDelta with { X = CurrentProgress };
         }
         Log.Info($"{LogPrefix} - end");
         Owner.SetActive(false);

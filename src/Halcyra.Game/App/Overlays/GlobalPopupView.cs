@@ -24,6 +24,18 @@ public sealed partial class GlobalPopupView : Component
     public bool isAppUpdateOn;
     public bool isQuitPopupDisplayed;
 
+    private const float PulsePeak = 1.15f;
+    private const float PulseGrowth = 1.03f;
+    private const float PulseShrink = 0.97f;
+    private const int ScaleInSteps = 10;
+    private const float AnimationStepSeconds = 0.01f;
+
+    /// <summary>True while one of the show animations runs; a popup that opens meanwhile is shown at rest.</summary>
+    public bool loadAnimation { get; private set; }
+
+    /// <summary>How many of this layer's popups are open.</summary>
+    public int currPopupCnt => Owner.Children.Count(popup => popup.ActiveSelf && popup != objTouchBlock);
+
     /// <summary>Whether one of these popups waits for the player.</summary>
     public static bool IsAsking => Current != null && Current.objTouchBlock.ActiveSelf;
 
@@ -155,7 +167,7 @@ public sealed partial class GlobalPopupView : Component
         Open(Current.askDownloadObbPopup);
     }
 
-    public static void ShowServerMaintainPopup() => Open(Current.objServerMaintainPopup);
+    public static void ShowServerMaintainPopup() => Open(Current.objServerMaintainPopup, Current.ShowPopupAnimation);
 
     public static void ShowTimeZoneErrorPopup() => Open(Current.timeZoneErrorView);
 
@@ -167,9 +179,55 @@ public sealed partial class GlobalPopupView : Component
         if (Current == null)
             return;
         Current.isQuitPopupDisplayed &= Current.smallPopupView.Owner.ActiveSelf;
-        Current.objTouchBlock.SetActive(
-            Current.Owner.Children.Any(popup => popup.ActiveSelf && popup != Current.objTouchBlock)
-        );
+        Current.objTouchBlock.SetActive(Current.currPopupCnt > 0);
+    }
+
+    /// <summary>Swells the popup by 15 % and shrinks it back.</summary>
+    public IEnumerator ShowPopupAnimation(SceneObject target)
+    {
+        if (!BeginAnimation(target))
+            yield break;
+        var rest = target.LocalScale;
+        var peak = rest * PulsePeak;
+        // A popup that is closed meanwhile takes its place at rest, and frees the next animation.
+        while (rest.X > 0 && target.LocalScale.X < peak.X && target.ActiveInHierarchy)
+        {
+            target.LocalScale *= PulseGrowth;
+            yield return Wait.Seconds(AnimationStepSeconds);
+        }
+        target.LocalScale = peak;
+        while (target.LocalScale.X > rest.X && target.ActiveInHierarchy)
+        {
+            target.LocalScale *= PulseShrink;
+            yield return Wait.Seconds(AnimationStepSeconds);
+        }
+        (target.LocalScale, loadAnimation) = (rest, false);
+    }
+
+    /// <summary>Unfolds the popup from its vertical middle line.</summary>
+    public IEnumerator ShowScalePopupAnimation(SceneObject target)
+    {
+        if (!BeginAnimation(target))
+            yield break;
+        target.LocalScale = new(0, 1, 1);
+        for (var step = 1; step <= ScaleInSteps && target.ActiveInHierarchy; step++)
+        {
+            target.LocalScale = new((float)step / ScaleInSteps, 1, 1);
+            yield return Wait.Seconds(AnimationStepSeconds);
+        }
+        (target.LocalScale, loadAnimation) = (Vector3.One, false);
+    }
+
+    /// <summary>Plays the popup's own "show" to its end.</summary>
+    public IEnumerator ShowPopupAnimationFromTop(SceneObject target)
+    {
+        var animator = target.GetInChildren<Animator>(includeHidden: true);
+        if (animator == null || !BeginAnimation(target))
+            yield break;
+        animator.Play("show");
+        do yield return null;
+        while (target.ActiveInHierarchy && animator.CurrentState is { Name: "show", NormalizedTime: < 1 });
+        loadAnimation = false;
     }
 
     internal static void ReturnToLogin() => GameManager.LoadNewScene(Enum_Scene.LoginPage);
@@ -186,6 +244,8 @@ public sealed partial class GlobalPopupView : Component
             Current = this;
     }
 
+    protected override void OnDisable() => loadAnimation = false;
+
     private static string Message(string name) => Localization.Translate("Popup/Global/" + name);
 
     public static void ShowBuyTicketPopup()
@@ -196,11 +256,26 @@ public sealed partial class GlobalPopupView : Component
 
     public static void HideBuyTicketPopup() => Close(Current.buyTicketView.Owner);
 
-    private static void Open(SceneObject popup)
+    private static void Open(SceneObject popup) => Open(popup, Current.ShowPopupAnimationFromTop);
+
+    private static void Open(SceneObject popup, Func<SceneObject, IEnumerator> animation)
     {
         Current.objTouchBlock.SetActive(true);
         popup.SetActive(true);
-        popup.GetInChildren<Animator>()?.Play("show");
+        Current.StartRoutine(animation(popup));
+    }
+
+    /// <summary>Whether an animation may start; if another runs, the popup is shown at rest at once.</summary>
+    private bool BeginAnimation(SceneObject target)
+    {
+        if (!target.ActiveInHierarchy)
+            return false;
+        if (loadAnimation)
+        {
+            target.GetInChildren<Animator>(includeHidden: true)?.Play("idle");
+            return false;
+        }
+        return loadAnimation = true;
     }
 
     private static void ShowSmall(Func<GlobalPopupView, SmallPopupView> choose, Action<SmallPopupView> fill)

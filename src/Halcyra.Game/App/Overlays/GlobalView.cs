@@ -37,6 +37,9 @@ public sealed class GlobalView : Component
 
     public static void NextDownloadPatch() => Loading?.objDownloadBox.NextPatch();
 
+    /// <summary>The bar ends with its last item, so there is nothing more to do at its end.</summary>
+    public static void EndLoadingBarProgress(bool isOff) { }
+
     public static void ShowNormalMask(bool isShow) => Current.maskView.normalMask.SetActive(isShow);
 
     public static void ShowWhiteMask(bool isShow) => Current.maskView.whiteMask.SetActive(isShow);

@@ -1,15 +1,12 @@
 namespace Halcyra.Game.UI.Kit;
 
-/// <summary>Makes a control give way under a press and click.</summary>
+/// <summary>Makes a control give way under a press. The click is the touch effects' own.</summary>
 public sealed class ControlFeel : Component, IPointerDownHandler, IPointerUpHandler
 {
     private const float PressedInset = 4;
 
     private Vector2 restingPlace;
     private bool pressed;
-
-    /// <summary>Plays the click; the audio manager sets it.</summary>
-    public static Action? PlayClick { get; set; }
 
     public void OnPointerDown(PointerEvent pointer)
     {
@@ -18,7 +15,6 @@ public sealed class ControlFeel : Component, IPointerDownHandler, IPointerUpHand
         pressed = true;
         restingPlace = Owner.AnchoredPosition;
         Owner.AnchoredPosition -= Vector2.UnitY * PressedInset;
-        PlayClick?.Invoke();
     }
 
     public void OnPointerUp(PointerEvent pointer) => Release();

@@ -5,7 +5,7 @@ internal static class MainMenuScene
     public static void Build()
     {
         var root = Canvas.Create("MainMenu").Owner;
-        root.Add<UIAssetsLoader>();
+        UIAssetsLoader.Build(root);
         BuildBackground(root);
         var pages = root.Node("Pages");
         root.Add(

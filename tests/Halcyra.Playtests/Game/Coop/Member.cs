@@ -67,6 +67,8 @@ public sealed class Member(Tester player)
         {
             Order.Launch launch => Launch(launch),
             Order.SignUp => SignUp(),
+            Order.LogIn => LogIn(),
+            Order.EmailLogIn login => EmailLogIn(login.Address, login.Password),
             Order.EnterMenu => EnterMenu(),
             Order.EnterRoom room => EnterRoom(room.Name),
             Order.Announce seat => Convert.ToBase64String(Formula.SerializeObject(RecordFor(seat))),
@@ -78,8 +80,11 @@ public sealed class Member(Tester player)
 
     private string? Launch(Order.Launch launch)
     {
-        var proxy = player.Own(new LaggingProxy(launch.ServerUrl, player.Clock, launch.Lag));
-        Launcher.StartGame(launch.ContentFolder, proxy.Url);
+        var server =
+            launch.Lag > 0
+                ? player.Own(new LaggingProxy(launch.ServerUrl, player.Clock, launch.Lag)).Url
+                : launch.ServerUrl;
+        Launcher.StartGame(launch.ContentFolder, server);
         player.WaitFor(
             "the title",
             () => LoginController.Current != null && player.CanClick(LoginController.Current.btnLogin)
@@ -92,6 +97,40 @@ public sealed class Member(Tester player)
     {
         session.SignUp();
         session.DownloadAndSkipIntro();
+        return $"{SystemConfig.playerID}";
+    }
+
+    private string LogIn()
+    {
+        player.Click(LoginController.Current!.btnLogin);
+        return AwaitStartUp();
+    }
+
+    private string EmailLogIn(string address, string password)
+    {
+        player.Click("Log in by e-mail");
+        var form = LoginController.Current!.loginView;
+        player.Type(form.emailInputField, address);
+        player.Type(form.passwordInputField, password);
+        player.Click(form.btnConfirm);
+        return AwaitStartUp();
+    }
+
+    /// <summary>Agrees to a download, if one is offered, and waits until the start-up has succeeded.</summary>
+    private string AwaitStartUp()
+    {
+        var question = GlobalPopupView.Current.btnConfrimDL;
+        bool HasStarted() => GameManager.initFinish && GameManager.isInitSuccess;
+        while (!HasStarted())
+        {
+            player.WaitFor(
+                "the download question or the end of the start-up",
+                () => player.CanClick(question) || HasStarted(),
+                seconds: 60
+            );
+            if (player.CanClick(question))
+                player.Click(question);
+        }
         return $"{SystemConfig.playerID}";
     }
 

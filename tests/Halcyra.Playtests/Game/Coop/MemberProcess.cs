@@ -72,6 +72,18 @@ public sealed class MemberProcess(Tester player, string name, Order.Launch launc
         throw new PlaytestFailure($"{name} has stopped:\n{string.Join('\n', report)}");
     }
 
+    /// <summary>Gives her time, with nobody else, until she has answered every order; returns the last answer.</summary>
+    public string Finish()
+    {
+        while (!IsDone)
+        {
+            player.Clock.Advance(TimeSpan.FromSeconds(Member.Slice));
+            GrantSlice();
+            AwaitTick();
+        }
+        return Answer;
+    }
+
     /// <summary>Ends her input, upon which she says what is on her screen and in her log, and exits.</summary>
     public string LastWords()
     {

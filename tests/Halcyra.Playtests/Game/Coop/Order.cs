@@ -5,6 +5,8 @@ namespace Halcyra.Playtests.Game.Coop;
 /// <summary>What the playtest tells a member's process to do next.</summary>
 [JsonDerivedType(typeof(Launch), nameof(Launch))]
 [JsonDerivedType(typeof(SignUp), nameof(SignUp))]
+[JsonDerivedType(typeof(LogIn), nameof(LogIn))]
+[JsonDerivedType(typeof(EmailLogIn), nameof(EmailLogIn))]
 [JsonDerivedType(typeof(EnterMenu), nameof(EnterMenu))]
 [JsonDerivedType(typeof(EnterRoom), nameof(EnterRoom))]
 [JsonDerivedType(typeof(Announce), nameof(Announce))]
@@ -18,6 +20,12 @@ public abstract record Order
 
     /// <summary>Answered with the player's id.</summary>
     public sealed record SignUp : Order;
+
+    /// <summary>From the title, as the device's own account, through any download. Answered with the player's id.</summary>
+    public sealed record LogIn : Order;
+
+    /// <summary>From the title, by e-mail, through any download. Answered with the player's id.</summary>
+    public sealed record EmailLogIn(string Address, string Password) : Order;
 
     public sealed record EnterMenu : Order;
 
