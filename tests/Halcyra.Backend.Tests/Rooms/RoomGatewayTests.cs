@@ -59,10 +59,12 @@ public sealed class RoomGatewayTests : RoomTest
         forger.Raise(Enum_Event.LeaveRoom, leader.Id);
         forger.Raise(Enum_Event.SyncScene, new[] { leader.Id, 2 });
         forger.Raise(Enum_Event.SyncScene, new[] { forger.Id, 99 });
+        forger.Raise(Enum_Event.None, forger.Id);
+        forger.Raise((Enum_Event)42, forger.Id);
         forger.Raise(Enum_Event.LeaveRoom, forger.Id);
         Until(() => instance.m_currEvent == Enum_Event.LeaveRoom);
 
-        Assert.Equal(5, Logged.Count(line => line.StartsWith("Dropped the room event")));
+        Assert.Equal(7, Logged.Count(line => line.StartsWith("Dropped the room event")));
         Assert.Equal(
             [Enum_CharStatus.Ready, Enum_CharStatus.Quit],
             Store.status.Members.Select(member => member.status)
@@ -84,6 +86,7 @@ public sealed class RoomGatewayTests : RoomTest
         peer.Call(nameof(Receiver.Unmarked), RoomTarget.All);
         peer.Call(nameof(Receiver.Point), RoomTarget.All, new byte[RoomProtocol.LargestPayload]);
         peer.Call(nameof(Receiver.Point), RoomTarget.All, 2f, Enum_BattleSide.Red);
+        peer.Client.Send(RoomTarget.All, new(9, nameof(Receiver.Point), RoomArguments.Write(3f, Enum_BattleSide.Red)));
         peer.Raise(Enum_Event.LeaveRoom, peer.Id);
         Until(() => instance.m_currEvent == Enum_Event.LeaveRoom);
 
@@ -91,6 +94,10 @@ public sealed class RoomGatewayTests : RoomTest
         GameManager.isLoadingScene = false;
         Until(() => receiver.Heard.Count > 0);
         Assert.Equal([$"2 Red from {peer.Id}"], receiver.Heard);
+        Assert.Single(
+            Logged,
+            line => line.StartsWith($"Dropped the room call {nameof(Receiver.Point)}") && line.EndsWith("view.")
+        );
     }
 
     private Peer[] JoinRoomOf(int others)

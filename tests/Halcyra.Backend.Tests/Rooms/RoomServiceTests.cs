@@ -1,4 +1,8 @@
+using System.Collections.Concurrent;
 using Halcyra.Shared.Rooms;
+using Microsoft.AspNetCore.Http.Connections;
+using Microsoft.AspNetCore.SignalR.Client;
+using Microsoft.Extensions.DependencyInjection;
 
 namespace Halcyra.Backend.Tests.Rooms;
 
@@ -89,4 +93,68 @@ public sealed class RoomServiceTests : RoomTest
         Until(() => room[1].News.Contains("lost"));
         Assert.Equal(["Renamed", "lost"], room[1].News);
     }
+
+    [Fact]
+    public void NewsWaitsForTheNextFrame_OnTheMainThread()
+    {
+        var room = Gather(2, out _);
+        room[0].Call("between frames", RoomTarget.Others);
+        Thread.Sleep(300);
+        Assert.Empty(room[1].News);
+
+        Until(() => room[1].News.Count > 0);
+        Assert.Equal([$"between frames from {room[0].Id}"], room[1].News);
+        Assert.All(room, member => Assert.Equal([Environment.CurrentManagedThreadId], member.Threads));
+    }
+
+    [Fact]
+    public void TheServiceDropsWhatIsOutOfBounds_AndHearsTheSenderOnAfterwards()
+    {
+        var master = Gather(1, out var name)[0];
+        var forger = NewPlayer();
+        var hub = new HubConnectionBuilder()
+            .WithUrl(
+                Server.Host.Url.TrimEnd('/') + RoomProtocol.Path,
+                HttpTransportType.WebSockets,
+                http => (http.Cookies, http.SkipNegotiation) = (forger.Cookies, true)
+            )
+            .AddMessagePackProtocol()
+            .Build();
+        try
+        {
+            ConcurrentQueue<RoomNotice> letters = [];
+            Await(() => hub.StartAsync());
+            var listening = Task.Run(async () =>
+            {
+                await foreach (var letter in hub.StreamAsync<RoomLetter>(RoomProtocol.Listen, Manager.settingVersion))
+                    letters.Enqueue(letter.Notice);
+            });
+            Until(() => letters.Count > 0);
+            Send(nameof(IRoomRequests.JoinRoom), name);
+            Until(() => master.News.Count > 0);
+            Assert.Equal([$"entered {forger.PlayerId}"], master.News);
+            master.News.Clear();
+
+            Send(nameof(IRoomRequests.Send), (RoomTarget)7, Message("out of range"));
+            Send(nameof(IRoomRequests.Send), RoomTarget.Others, Message("oversized", RoomProtocol.LargestPayload + 1));
+            Send(nameof(IRoomRequests.Send), RoomTarget.Others, Message(new string('x', RoomProtocol.LongestName + 1)));
+            Send(nameof(IRoomRequests.Send), RoomTarget.Others, new RoomMessage(RoomView.Lobby, "bare", null!));
+            Send(nameof(IRoomRequests.Send), RoomTarget.Others, Message("sound"));
+            Until(() => master.News.Count > 0);
+
+            Assert.Equal([$"sound from {forger.PlayerId}"], master.News);
+            Assert.Equal(4, Server.Logged.Count(line => line.StartsWith("Dropped Send")));
+            Assert.False(listening.IsCompleted);
+        }
+        finally
+        {
+            Await(() => hub.DisposeAsync().AsTask());
+        }
+
+        void Send(string method, params object?[] arguments) => Await(() => hub.SendCoreAsync(method, arguments));
+
+        static RoomMessage Message(string method, int size = 0) => new(RoomView.Lobby, method, new byte[size]);
+    }
+
+    private static void Await(Func<Task> work) => Task.Run(work).GetAwaiter().GetResult();
 }

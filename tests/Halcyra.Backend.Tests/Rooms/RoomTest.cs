@@ -72,6 +72,9 @@ public abstract class RoomTest : GameClientTest
         public int Id => Client.PlayerId;
         public List<string> News { get; } = [];
 
+        /// <summary>The threads on which the listener was called.</summary>
+        public HashSet<int> Threads { get; } = [];
+
         public bool Joins(string? name)
         {
             News.Clear();
@@ -86,13 +89,13 @@ public abstract class RoomTest : GameClientTest
         public void Raise(PhotonRaiseEventHandler.Enum_Event code, object content) =>
             Client.Send(RoomTarget.Others, new((byte)code, null, RoomArguments.Write(content)));
 
-        public void OnConnectedToMaster() { }
+        public void OnConnectedToMaster() => Threads.Add(Environment.CurrentManagedThreadId);
 
-        public void OnJoinedLobby() => News.Add($"lobby of {Client.RoomList.Count}");
+        public void OnJoinedLobby() => Hear($"lobby of {Client.RoomList.Count}");
 
-        public void OnFailedToConnect(string cause) => News.Add("failed");
+        public void OnFailedToConnect(string cause) => Hear("failed");
 
-        public void OnConnectionLost(string cause) => News.Add("lost");
+        public void OnConnectionLost(string cause) => Hear("lost");
 
         public void OnDisconnected() { }
 
@@ -100,18 +103,24 @@ public abstract class RoomTest : GameClientTest
 
         public void OnJoinedRoom(Room room) { }
 
-        public void OnCreateRoomFailed() => News.Add("refused");
+        public void OnCreateRoomFailed() => Hear("refused");
 
-        public void OnJoinRoomFailed() => News.Add("refused");
+        public void OnJoinRoomFailed() => Hear("refused");
 
-        public void OnRoomPropertiesChanged(RoomProperties properties) => News.Add(properties.Description);
+        public void OnRoomPropertiesChanged(RoomProperties properties) => Hear(properties.Description);
 
-        public void OnMemberEntered(RoomMember member) => News.Add($"entered {member.NickName}");
+        public void OnMemberEntered(RoomMember member) => Hear($"entered {member.NickName}");
 
-        public void OnMemberLeft(RoomMember member) => News.Add($"left {member.NickName}");
+        public void OnMemberLeft(RoomMember member) => Hear($"left {member.NickName}");
 
-        public void OnMasterClientSwitched(RoomMember master) => News.Add($"master {master.NickName}");
+        public void OnMasterClientSwitched(RoomMember master) => Hear($"master {master.NickName}");
 
-        public void OnMessage(RoomMessage message, int senderId) => News.Add($"{message.Method} from {senderId}");
+        public void OnMessage(RoomMessage message, int senderId) => Hear($"{message.Method} from {senderId}");
+
+        private void Hear(string news)
+        {
+            Threads.Add(Environment.CurrentManagedThreadId);
+            News.Add(news);
+        }
     }
 }

@@ -127,9 +127,11 @@ public sealed partial class PhotonManager : IRoomListener
         if (message.Method is null)
             PhotonRaiseEventHandler.instance.OnRaiseEvent(message.Number, message.Payload, senderId);
         else if (!mustWait)
-            RoomView.Find(message.Number)?.Receive(message, senderId);
+            Deliver(message, senderId);
         else if (heldCalls.Count < MostHeldCalls)
             heldCalls.Enqueue((message, senderId));
+        else
+            Log.Warning($"Dropped the room call {message.Method} of player {senderId}: too many calls are waiting.");
     }
 
     protected override void Update()
@@ -137,8 +139,16 @@ public sealed partial class PhotonManager : IRoomListener
         while (!GameManager.isLoadingScene && heldCalls.TryDequeue(out var held))
         {
             if (Client.Room?.Has(held.SenderId) == true)
-                RoomView.Find(held.Call.Number)?.Receive(held.Call, held.SenderId);
+                Deliver(held.Call, held.SenderId);
         }
+    }
+
+    static void Deliver(RoomMessage call, int senderId)
+    {
+        if (RoomView.Find(call.Number) is { } view)
+            view.Receive(call, senderId);
+        else
+            Log.Warning($"Dropped the room call {call.Method} of player {senderId}: nothing here takes its view.");
     }
 
     static void LeaveCoopPages()

@@ -68,6 +68,7 @@ public sealed class PhotonRaiseEventHandler : Component
 
     static bool Handle(Enum_Event kind, byte[] content, int senderId)
     {
+        PeerCheck.That(kind != Enum_Event.None && Enum.IsDefined(kind), "There is no such event.");
         var sender = Store.GetCharStatus(senderId);
         switch (kind)
         {

@@ -29,7 +29,7 @@ public sealed class BattlePVPDragAndDropBuff : DragHandler
         {
             (dragItem, objItem) = (objItem, null);
             dragItem.Pivot = new(0.5f);
-            dragItem.SetParent(objDragArea);
+            dragItem.SetParent(objDragArea, keepWorldPlacement: false);
             return;
         }
         dragItem = objItem.Clone(objDragArea);
@@ -50,7 +50,7 @@ public sealed class BattlePVPDragAndDropBuff : DragHandler
         if (objItem != null)
             objItem.Destroy();
         objItem = dragItem;
-        objItem.SetParent(objSlot);
+        objItem.SetParent(objSlot, keepWorldPlacement: false);
         (objItem.Pivot, objItem.AnchoredPosition) = (Vector2.Zero, Vector2.Zero);
         dropCallback(objItem.Get<BattlePVPDragItemData>());
     }

@@ -29,6 +29,7 @@ public sealed class BattlePVPSupporterSkillGroup : Component
         (m_char, m_skills) = (character, skills);
         foreach (var (index, slot) in m_supporterSkills.Index())
         {
+            Log.Info($"[BattlePVPSupporterSkillGroup]\t{character.Name}|{index}/{skills.Count}");
             slot.Init();
             slot.m_selectedCb = () => Select(slot);
             slot.Enable = index < skills.Count;
@@ -104,7 +105,11 @@ public sealed class BattlePVPSupporterSkillGroup : Component
             m_btn.OnClick.Add(OnClick);
         }
 
-        public bool GetEnableToUse() => enableToUse;
+        public bool GetEnableToUse()
+        {
+            Log.Info($"{m_panel.Name}|{enableToUse}");
+            return enableToUse;
+        }
 
         public void OnClick()
         {
