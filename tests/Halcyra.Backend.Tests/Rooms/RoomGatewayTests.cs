@@ -25,6 +25,21 @@ public sealed class RoomGatewayTests : RoomTest
     }
 
     [Fact]
+    public void AConnectStepThatIsOvertakenIsToldFalse_AndOnlyOnce()
+    {
+        Gather(1, out var name);
+        List<string> answers = [];
+        Manager.ConnectPhoton(outcome => answers.Add($"first {outcome}"), name);
+        Manager.ConnectPhoton(outcome => answers.Add($"second {outcome}"), name);
+        Until(() => answers.Count > 1);
+        Manager.DisconnectPhoton();
+        Runtime.Step(0);
+
+        Assert.Equal(["first False", "second True"], answers);
+        Assert.Equal(PhotonManager.PhotonState.NotConnect, Manager.photonState);
+    }
+
+    [Fact]
     public void ACreatedRoomIsNamedAfterItsHost()
     {
         Manager.ConnectPhoton(_ => Manager.CreateRoom(PhotonRoomType.guildRoom, "Ours", null), "");
