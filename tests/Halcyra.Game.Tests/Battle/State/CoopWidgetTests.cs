@@ -1,3 +1,4 @@
+using Halcyra.Game.Battle.State.Fixtures;
 using Halcyra.Game.Tests.Battle.Rules;
 using static Halcyra.Game.Tests.Battle.Rules.Make;
 using Action = Halcyra.Game.Battle.State.Widgets.BattlePVPActionStatus.Enum_Action;
@@ -169,6 +170,30 @@ public sealed class CoopWidgetTests : RulesFixture
             to?.OnDrop(pointer);
             from.OnEndDrag(pointer);
         }
+    }
+
+    [Fact]
+    public void TheTryOutStatusKeepsOnlyThePlayerPresent_AndNoSubWeapons()
+    {
+        var fixture = hud.Node("Try-out").Add<BattlePVPDummyDataClient>();
+        fixture.userBattleId = 9;
+        fixture.battleStatus.blueSideChar =
+        [
+            .. new[] { 7, 9 }.Select(id => new CharStatus
+            {
+                playerId = id,
+                status = Enum_CharStatus.Preparing,
+                subWeapon = new(),
+            }),
+        ];
+        Runtime.Step(0);
+
+        Assert.Equal(
+            [(7, Enum_CharStatus.Disconnected, false), (9, Enum_CharStatus.Ready, false)],
+            fixture.battleStatus.blueSideChar.Select(member =>
+                (member.playerId, member.status, member.subWeapon is not null)
+            )
+        );
     }
 
     private static SkillBase Supporter(Enum_SupporterSkillGenre kind, int ap, string name)

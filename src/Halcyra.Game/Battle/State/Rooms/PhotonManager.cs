@@ -203,7 +203,12 @@ public sealed partial class PhotonManager : Component
 
     static string NetworkFailure(int code) => $"{Localization.Translate("Popup/Global/Network_Not_Stable")}\n{code}";
 
-    bool IsListed(string name) => Client.RoomList.Any(room => room.Name == name);
+    bool IsListed(string name)
+    {
+        foreach (var room in Client.RoomList)
+            Log.Info(room.Name);
+        return Client.RoomList.Any(room => room.Name == name);
+    }
 
     void AskToJoin(string? name)
     {

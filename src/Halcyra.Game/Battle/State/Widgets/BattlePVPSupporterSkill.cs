@@ -1,0 +1,4 @@
+namespace Halcyra.Game.Battle.State.Widgets;
+
+/// <summary>Marks where a supporter skill's button goes; the group does the work.</summary>
+public sealed class BattlePVPSupporterSkill : Component { }
