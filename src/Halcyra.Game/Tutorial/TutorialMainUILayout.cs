@@ -1,6 +1,6 @@
 namespace Halcyra.Game.Tutorial;
 
-internal static class TutorialMainUILayout
+public static class TutorialMainUILayout
 {
     private const int Portraits = 3;
 
@@ -8,10 +8,12 @@ internal static class TutorialMainUILayout
     {
         var guide = parent.Node<TutorialMainUIController>();
         guide.blackMaskTfm = guide.Shade().Tinted(Palette.Shade.WithAlpha(0.55f)).Owner;
-        guide.arrowSignObj = guide.Node("Arrow").Sized(130).Hidden();
-        guide.arrowSignObj.Node("Bob").Bobbing(26, 0.8f).Icon(Icons.Arrow, 130).Tinted(Palette.Gold).Turned(-90);
-        guide.arrowHintsTxt = guide.Readout(TextStyle.Outlined with { Size = 48, Outline = 6 }).Sized(320, 80);
+        guide.arrowSignObj = Arrow(guide.Node("Arrow").Sized(130).Hidden());
+        var hints = guide.arrowClickHintsGroupObj = guide.Node("Press here").Hidden();
+        guide.arrowHintsTfm = Arrow(hints.Node("Arrow").Sized(130));
+        guide.arrowHintsTxt = hints.Readout(TextStyle.Outlined with { Size = 48, Outline = 6 }).Sized(360, 80);
         guide.dialogueCtrl = Dialogue(guide);
+        GameFlow(guide);
 
         var question = PopupFrame.Build(guide, "DrawAgain", "Tutorial/Draw Again/Title", new(1240, 820), shaded: false);
         guide.drawAgainPopup = question.Root;
@@ -20,6 +22,41 @@ internal static class TutorialMainUILayout
         guide.againDrawBtn = question.Footer.SecondaryButton("Tutorial/Draw Again/Again", guide.DrawAgain);
         guide.confirmDrawBtn = question.Footer.PrimaryButton("Tutorial/Draw Again/Keep", guide.DrawConfirm);
         guide.ResetView();
+    }
+
+    /// <summary>Points down until it is turned, so that Up stands it over its target.</summary>
+    private static SceneObject Arrow(SceneObject holder)
+    {
+        holder.Node("Bob").Bobbing(26, 0.8f).Icon(Icons.Arrow, 130).Tinted(Palette.Gold).Turned(-90);
+        return holder;
+    }
+
+    /// <summary>How the game goes round: heroines, a team, battles and what they bring.</summary>
+    private static void GameFlow(TutorialMainUIController guide)
+    {
+        var popup = PopupFrame.Build(guide, "GameFlow", "Tutorial/Game Flow/Title", new(2000, 900), shaded: false);
+        guide.gameflowPopup = popup.Root;
+        var steps = new[]
+        {
+            (Icons.Orb, "Draw"),
+            (Icons.Deck, "Team"),
+            (Icons.CrossedSwords, "Battle"),
+            (Icons.Star, "Grow"),
+        };
+        const float Step = 440;
+        foreach (var (index, (icon, term)) in steps.Index())
+        {
+            var x = (index - (steps.Length - 1) / 2f) * Step;
+            var card = popup.Body.Frame(Frames.Section).Sized(340, 440).AtCenter(x, 10);
+            card.Frame(Frames.Ring).Tinted(Palette.Kingfisher).Sized(190).AtTop(36);
+            card.Icon(icon, 120).AtTop(71);
+            card.Label($"Tutorial/Game Flow/{term}", TextStyle.Heading).AlongTop(60, 250, 16);
+            card.Label($"Tutorial/Game Flow/{term} Text", TextStyle.Body with { Size = 30 }, Alignment.UpperCenter)
+                .Fill(24, 320, 24, 20);
+            if (index < steps.Length - 1)
+                popup.Body.Icon(Icons.Chevron, 64).Tinted(Palette.Gold).AtCenter(x + Step / 2, 10);
+        }
+        guide.closeGameflowBtn = popup.Footer.PrimaryButton("Tutorial/Game Flow/Close");
     }
 
     private static TutorialMainUIDialogueController Dialogue(TutorialMainUIController guide)
