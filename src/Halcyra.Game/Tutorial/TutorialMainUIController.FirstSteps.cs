@@ -11,10 +11,10 @@ public sealed partial class TutorialMainUIController
 
     public void ShowDrawAgainPopup()
     {
+        ShowMask();
         drawAgainPopup.SetActive(true);
         imgCharIcon.Sprite = AssetsLoader.LoadCharacterL(DataParser.GetCharacter(Gacha.getCharID)!.ModelName);
         drawAgainPopup.Get<Animator>()?.Play("show");
-        blackMaskTfm.SetActive(true);
     }
 
     public void DrawAgain()

@@ -31,12 +31,10 @@ public sealed partial class TutorialMainUIController
             .Select(line => Line($"Show Quest Intro/{line.Item1}", Bird, line.Item2))
             .ToArray();
         var popups = UIPopupController.Current;
-        // The rewards of a first win are shown first, in the large popup.
+        // The rewards of a first win are shown first, in the large popup. The menu shows them as it opens, or never:
+        // a wait for them to come would hold the intro back until some other popup happened to open.
         if (GameManager.willBeGetItem.Count > 0 && mType != SideQuestGroup)
-        {
-            yield return Wait.Until(() => popups.largePopupView.Owner.ActiveInHierarchy);
             yield return Wait.Until(() => !popups.largePopupView.Owner.ActiveInHierarchy);
-        }
         yield return Wait.Until(() => !popups.noticeBoxView.Owner.ActiveInHierarchy);
 
         var isNext = false;

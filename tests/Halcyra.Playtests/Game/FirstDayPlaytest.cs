@@ -25,6 +25,7 @@ public static class FirstDayPlaytest
 
         FollowGuide(player, "guide-draw", until: () => Gacha._drawing);
         WatchDraw(player, until: () => player.CanClick(Guide.againDrawBtn));
+        player.Wait(0.5f);
         player.Shot("draw-again");
         player.Click(Guide.againDrawBtn);
         WatchDraw(player, until: () => player.CanClick(Guide.confirmDrawBtn));
@@ -60,21 +61,22 @@ public static class FirstDayPlaytest
         player.WaitFor("the picture of the game", () => player.CanClick(Guide.closeGameflowBtn));
         player.Wait(0.5f);
         player.Shot("game-flow");
-        player.Check("the menu to lie under the mask", !player.CanClick(MainPageController.Current!.btnQuest));
+        player.Check("the menu to lie under the mask", !player.CanClick(QuestButton()));
         player.Click(Guide.closeGameflowBtn);
         FollowGuide(
             player,
             "game-flow-line",
             until: () => Player.IsTutorialStageCompleted(Enum_UITutorial_Stage.ShowUpgradeCharacterPackage)
         );
-        player.Check(
+        player.WaitFor(
             "the picture and the offer to be done on the server",
-            session.Read(account =>
-                account.Progress.TutorialSteps.Contains(Enum_UITutorial_Stage.ShowGameFlow)
-                && account.Progress.TutorialSteps.Contains(Enum_UITutorial_Stage.ShowUpgradeCharacterPackage)
-            )
+            () =>
+                session.Read(account =>
+                    account.Progress.TutorialSteps.Contains(Enum_UITutorial_Stage.ShowGameFlow)
+                    && account.Progress.TutorialSteps.Contains(Enum_UITutorial_Stage.ShowUpgradeCharacterPackage)
+                )
         );
-        player.WaitFor("the menu to be free", () => player.CanClick(MainPageController.Current!.btnQuest));
+        player.WaitFor("the menu to be free", () => player.CanClick(QuestButton()));
     }
 
     [Playtest(
@@ -170,6 +172,52 @@ public static class FirstDayPlaytest
         player.Check("a full team", session.Read(account => !account.Team.Members.Contains(0)));
     }
 
+    [Playtest("quest-intro", "The bird explains free quests the first time that a place lists them, and only then.")]
+    public static void QuestIntro(Tester player)
+    {
+        const int FreeQuestPlace = 2;
+        var session = Session.Start(player);
+        session.EnterMenu(account =>
+        {
+            (account.Progress.Stages, account.Progress.Missions) = ([1, 2, 3, 4, 5], [1, 2]);
+            account.Progress.TutorialSteps.Remove(Enum_UITutorial_Stage.ShowFreeQuestIntro);
+        });
+        var road = new Road(player, session);
+        road.OpenMap();
+        player.Click(Road.Quest.mapView.Find(FreeQuestPlace)!);
+        var pointedAt = new List<Enum_MissionType>();
+        FollowGuide(
+            player,
+            "quest-intro",
+            until: () =>
+            {
+                if (Guide.cloneObj is { } copy)
+                    pointedAt.AddRange(
+                        Road.Quest.missionView.btnMissionList.Where(cell =>
+                                cell.Owner.ActiveInHierarchy
+                                && Vector2.Distance(cell.Owner.ScreenRect().Center, copy.ScreenRect().Center) < 2
+                            )
+                            .Select(cell => cell.missionData.type)
+                    );
+                return Player.IsTutorialStageCompleted(Enum_UITutorial_Stage.ShowFreeQuestIntro)
+                    && !Guide.blackMaskTfm.ActiveSelf;
+            }
+        );
+        player.Check("a free quest to be pointed at", pointedAt.Contains(Enum_MissionType.FreeQuest));
+        player.WaitFor(
+            "the intro to be done on the server",
+            () =>
+                session.Read(account =>
+                    account.Progress.TutorialSteps.Contains(Enum_UITutorial_Stage.ShowFreeQuestIntro)
+                )
+        );
+        player.Click(Road.Quest.btnBack);
+        player.Wait(0.6f);
+        player.Click(Road.Quest.mapView.Find(FreeQuestPlace)!);
+        player.Wait(1);
+        player.Check("no second intro", !Guide.blackMaskTfm.ActiveSelf);
+    }
+
     /// <returns>Whether a step was taken before <paramref name="until"/> came true.</returns>
     private static bool TakeStep(Tester player, Func<bool>? until = null)
     {
@@ -193,6 +241,12 @@ public static class FirstDayPlaytest
         Button? Next() =>
             Array.Find([Guide.dialogueCtrl.btnFinish, Guide.cloneButtonObj, Guide.confirmDrawBtn], player.CanClick);
     }
+
+    private static Button QuestButton() =>
+        Array.Find(
+            [MainPageController.Current!.btnQuest, MainPageController.Current.btnUrgentQuest],
+            button => button.Owner.ActiveInHierarchy
+        )!;
 
     private static string Holdings() =>
         $"{Player.Data.Coin} coins, {Player.Data.Diamond} gems, {Player.Data.Exp} exp, team {string.Join(' ', Player.Data.currTeam)}, "
