@@ -31,6 +31,14 @@ public sealed partial class TutorialMainUIController : Component
     public static bool HasPendingStage =>
         Current != null && Current.ScriptOf(Player.GetNextUITutorialStage()) is not null;
 
+    /// <summary>Readies the guide once the player's data has come.</summary>
+    public void Init()
+    {
+        ResetView();
+        confirmDrawBtn.OnClick.Replace(DrawConfirm);
+        againDrawBtn.OnClick.Replace(DrawAgain);
+    }
+
     /// <summary>Starts the stage's script. A stage whose screens the game does not have yet starts nothing and blocks nothing.</summary>
     public static void NextStage(Enum_UITutorial_Stage stage)
     {

@@ -4,6 +4,9 @@ public static class TutorialMainUILayout
 {
     private const int Portraits = 3;
 
+    /// <summary>The girl who guides the player is the heroine who grew up beside her.</summary>
+    private const string GuideGirlTerm = "Data/Character/Name/5";
+
     public static void Build(SceneObject parent)
     {
         var guide = parent.Node<TutorialMainUIController>();
@@ -65,9 +68,12 @@ public static class TutorialMainUILayout
         (box.imgGirl, box.imgBird) = (Faces("girl"), Faces("bird"));
         var panel = box.centerDialogueObj = box.Frame(Frames.Panel).Sized(1800, 320).Owner;
         box.imgNPC = panel.Picture().Sized(440).AtBottomLeft(0, 8);
+        var tag = panel.Frame(Frames.PopupTitle).Sized(420, 84).AtTopLeft(430, -46);
+        box.txtSpeaker = tag.Readout(TextStyle.Heading with { Color = Palette.Gold }).Fill(24, 0, 24, 0);
+        box.speakerTerms = [null, GuideGirlTerm, "Other/TutorialBirdName"];
         box.txtContent = panel
             .Readout(TextStyle.Body with { Size = 46 }, Alignment.UpperLeft)
-            .Fill(450, 54, 90, 24)
+            .Fill(450, 70, 90, 24)
             .Owner.Add<TextAnimCtrl>();
         box.objNextArrow = panel.Icon(Icons.Feather, 56).Tinted(Palette.Gold).AtBottomRight(36, 28).Bobbing(8, 1).Owner;
         var corner = box.leftCornerDialogueObj = box.Frame(Frames.Panel).Sized(1100, 240).AtBottomLeft(30, 30).Owner;

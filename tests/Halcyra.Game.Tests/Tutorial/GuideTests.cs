@@ -1,6 +1,7 @@
 using Halcyra.Game.Tests.Core;
 using Halcyra.Game.Tutorial;
 using static Halcyra.Game.Tutorial.TutorialMainUIController;
+using static Halcyra.Game.Tutorial.TutorialMainUIDialogueController;
 
 namespace Halcyra.Game.Tests.Tutorial;
 
@@ -143,6 +144,36 @@ public sealed class GuideTests : CoreTest
         Assert.Contains(Enum_UITutorial_Stage.ShowGameFlow, Player.tutorialList);
         Assert.False(guide.gameflowPopup.ActiveSelf);
         Assert.True(guide.dialogueCtrl.centerDialogueObj.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_line_that_follows_at_once_keeps_its_finish_button()
+    {
+        var (box, finished) = (guide.dialogueCtrl, false);
+        guide.ShowDialogue(new("First", 1, 0), () => guide.ShowDialogue(new("", 2, 0), () => finished = true));
+        Play(1);
+        box.btnFinish.OnClick.Raise();
+        Play(0.2f);
+        Assert.True(box.btnFinish.Owner.ActiveSelf);
+        box.btnFinish.OnClick.Raise();
+        Assert.True(finished);
+    }
+
+    [Fact]
+    public void Names_are_put_into_the_main_box_only_and_an_unknown_place_or_speaker_keeps_the_last()
+    {
+        var box = guide.dialogueCtrl;
+        Player.Data.Name = "Skylark";
+        guide.ShowDialogue(new("{[PLAYER_NAME]} and [USER_NAME], [USER_NAME]!", 1, 1), null, Enum_Position.Top);
+        Play(1);
+        Assert.Equal("Skylark and Skylark, Skylark!", box.txtContent.Owner.Require<Text>().Value);
+        var (portrait, place) = (box.imgNPC.Sprite, box.centerDialogueObj.AnchoredPosition);
+        guide.ShowDialogue(new("Again", 0, 2), null, (Enum_Position)7);
+        Assert.Equal((portrait, place), (box.imgNPC.Sprite, box.centerDialogueObj.AnchoredPosition));
+
+        guide.ShowDialogueLC(new("{[PLAYER_NAME]}", 2, 0));
+        Assert.Equal("{[PLAYER_NAME]}", box.txtContent_lc.Value);
+        Assert.False(box.centerDialogueObj.ActiveSelf || box.btnFinish.Owner.ActiveSelf);
     }
 
     private sealed class Tolerance : IEqualityComparer<Vector2>
