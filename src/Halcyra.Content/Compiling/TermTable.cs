@@ -11,6 +11,8 @@ public sealed class TermTable(Problems problems)
 
     public string TextOf(string term) => entries.GetValueOrDefault(term).Text ?? "";
 
+    public Origin OriginOf(string term) => entries[term].Origin;
+
     /// <summary>Returns the term.</summary>
     public string Define(Origin origin, string term, string text)
     {

@@ -14,6 +14,9 @@ public sealed partial class TutorialMainUIController
         ShowMask();
         drawAgainPopup.SetActive(true);
         imgCharIcon.Sprite = AssetsLoader.LoadCharacterL(DataParser.GetCharacter(Gacha.getCharID)!.ModelName);
+        drawAgainPopup.Get<Animator>()?.Play("show");
+        confirmDrawBtn.OnClick.Replace(DrawConfirm);
+        againDrawBtn.OnClick.Replace(DrawAgain);
     }
 
     public void DrawAgain()
@@ -26,6 +29,7 @@ public sealed partial class TutorialMainUIController
     public void DrawConfirm()
     {
         var heroine = DataParser.GetCharacter(Gacha.getCharID)!;
+        HUDView.Current?.CloseMainUIButtonList();
         GlobalView.ShowConnectLoading(true);
         ServerManager.Instance.AddItemToInventory(
             heroine,
@@ -53,14 +57,16 @@ public sealed partial class TutorialMainUIController
             var (index, (npc, portrait)) in new[] { (Bird, 0), (Girl, 2), (Girl, 1), (Bird, 0), (Girl, 0) }.Index()
         )
             yield return Say(Line($"Gacha Character/{index + 1}", npc, portrait));
-        yield return ShowClickHints(
+        // The box stands above the button, where it cannot cover the copy.
+        yield return AskPress(
             Enum_Direction.Left,
             MainPageController.Current!.btnGacha,
             Line("Gacha Character/6", Girl, 1),
+            instead: () => UIController.Current.SwitchPage(Enum_Page.gacha_tutorial, 0, true),
             position: Enum_Position.Top
         );
         yield return WaitUITransactionAnimation();
-        yield return ShowClickHints(Enum_Direction.Up, Gacha.singleDrawBtn, instead: DrawAgain);
+        yield return AskPress(Enum_Direction.Up, Gacha.singleDrawBtn, instead: DrawAgain);
     }
 
     private IEnumerator Welcome()
@@ -74,19 +80,19 @@ public sealed partial class TutorialMainUIController
     {
         var deck = DeckController.Current!;
         yield return Wait.Until(() => HUDView.Current!.animButtonMenu.IsIn("idle"));
-        yield return ShowClickHints(Enum_Direction.Up, HUDView.Current!.btnDeck);
+        yield return AskPress(Enum_Direction.Up, HUDView.Current!.btnDeck);
         yield return WaitUITransactionAnimation();
         yield return Say(Line("Edit Team/1", Girl, 2));
         if (Player.Data.currTeam[FreeSlot] == 0)
         {
-            yield return ShowClickHints(Enum_Direction.Left, deck.btnEditDeck);
-            yield return ShowClickHints(Enum_Direction.Left, deck.deckSelectView.charBtnList[FreeSlot].btnChar);
+            yield return AskPress(Enum_Direction.Left, deck.btnEditDeck);
+            yield return AskPress(Enum_Direction.Left, deck.deckSelectView.charBtnList[FreeSlot].btnChar);
             yield return null;
             var newcomer = deck
                 .itemSelectScrollView.Owner.GetAllInChildren<MaterialBtnCtrl>()
                 .Where(cell => cell.currentData is Character heroine && !Player.Data.currTeam.Contains(heroine.id))
                 .MaxBy(cell => GachaController.IsGuideHeroine(cell.currentData!.id))!;
-            yield return ShowClickHints(Enum_Direction.Down, newcomer.GetInChildren<Button>()!);
+            yield return AskPress(Enum_Direction.Down, newcomer.GetInChildren<Button>()!);
             yield return WaitServerLoading();
         }
         ServerManager.Instance.EndTutorialStage(Enum_UITutorial_Stage.EditTeam);
@@ -99,26 +105,29 @@ public sealed partial class TutorialMainUIController
     {
         var (home, quest) = (MainPageController.Current!, QuestController.Current!);
         yield return WaitMainPageButtonAnimation();
-        yield return ShowClickHints(Enum_Direction.Left, home.isUrgentMode ? home.btnUrgentQuest : home.btnQuest);
+        var isUrgent = home.aimQuest.IsIn("idle_urgent");
+        yield return AskPress(Enum_Direction.Left, isUrgent ? home.btnUrgentQuest : home.btnQuest);
         yield return WaitUITransactionAnimation();
         var place = quest.mapView.locationList[1];
         quest.mapView.SetMapPostion(place.mapPosition, Vector2.One);
-        yield return ShowClickHints(Enum_Direction.Right, place.Require<Button>());
+        scaleOne = true;
+        yield return AskPress(Enum_Direction.Right, place.Require<Button>());
 
         var cell = quest.missionView.btnMissionList[0];
         yield return Say(Line("Enter First Battle/1", Girl, 2), cell.txtEN.Owner.Parent, Enum_Direction.Left);
         yield return Say(Line("Enter First Battle/2", Girl, 2), cell.txtSuggestLevel.Owner.Parent);
         yield return Say(Line("Enter First Battle/3", Girl, 2), cell.tfmStageParent);
         yield return Say(Line("Enter First Battle/4", Girl, 1), cell.imgRewardIcon.Owner.Parent);
-        yield return ShowClickHints(Enum_Direction.Left, cell.btnMission);
+        yield return AskPress(Enum_Direction.Left, cell.btnMission);
         if (quest.supporterView.firstSupport is { } supporter)
-            yield return ShowClickHints(
+            yield return AskPress(
                 Enum_Direction.Left,
                 supporter.SelectButton,
                 Line("Enter First Battle/5", Girl, 2),
-                position: Enum_Position.Bottom
+                position: Enum_Position.Bottom,
+                target: supporter.Owner
             );
-        yield return ShowClickHints(Enum_Direction.Left, quest.supporterView.AttackButton);
+        yield return AskPress(Enum_Direction.Left, quest.supporterView.AttackButton);
         ServerManager.Instance.EndTutorialStage(Enum_UITutorial_Stage.EnterFirstBattle);
         ResetView();
     }

@@ -6,12 +6,26 @@ namespace Halcyra.Game.Tutorial;
 public sealed partial class TutorialMainUIController
 {
     private const float ArrowGap = 76;
+    private const float EnlargedPlace = 1.5f,
+        EnlargedPlaceNameDrop = 125;
 
+    /// <summary>An arrow that only points.</summary>
     public SceneObject arrowSignObj = null!;
+
+    /// <summary>The press-here arrow and its words.</summary>
+    public SceneObject arrowClickHintsGroupObj = null!,
+        arrowHintsTfm = null!;
     public Text arrowHintsTxt = null!;
 
-    /// <summary>What the player is asked to press now.</summary>
+    /// <summary>The copy made last, and what the player is asked to press in it.</summary>
+    public SceneObject? cloneObj;
     public Button? cloneButtonObj;
+
+    /// <summary>The next copy is of a place on the campaign map, and is shown larger.</summary>
+    public bool scaleOne;
+
+    /// <summary>The next copy is drawn without a shadow.</summary>
+    public bool scaleTwo;
 
     /// <summary>The side of the target at which the arrow stands.</summary>
     public enum Enum_Direction
@@ -20,6 +34,34 @@ public sealed partial class TutorialMainUIController
         Down,
         Left,
         Right,
+    }
+
+    /// <summary>From the pivot of a rectangle to its centre.</summary>
+    public static Vector3 CalculateTargetCenterPos(SceneObject targetTfm)
+    {
+        var (size, pivot) = (targetTfm.SizeDelta, targetTfm.Pivot);
+        return new(Towards(pivot.X, size.X), Towards(pivot.Y, size.Y), 0);
+
+        static float Towards(float pivot, float length) =>
+            pivot switch
+            {
+                1 => -length / 2,
+                0 => length / 2,
+                _ => 0,
+            };
+    }
+
+    /// <summary>The names from <paramref name="parent"/> down to <paramref name="child"/>, joined by slashes.</summary>
+    public static string GetObjectPath(SceneObject child, SceneObject parent)
+    {
+        var names = new List<string>();
+        for (var node = child; node != parent; node = node.Parent)
+            names.Add(
+                node?.Name
+                    ?? throw new ArgumentException($"{child.Name} does not lie under {parent.Name}", nameof(child))
+            );
+        names.Reverse();
+        return string.Join('/', names);
     }
 
     /// <summary>The copy keeps the target's looks and none of its behaviour.</summary>
@@ -34,11 +76,19 @@ public sealed partial class TutorialMainUIController
         );
         var copy = objectToClon.Clone(holder).Fill();
         copy.LocalScale = Vector3.One;
+        var placeName = objectToClon.Get<LocationBtnCtrl>()?.txtLocation.Owner;
         foreach (var component in copy.GetAllInChildren<Component>(includeHidden: true))
             if (component is Graphic graphic)
                 graphic.HitTest = false;
             else if (component is not (Mask or CanvasGroup))
                 component.DestroyNow();
+        if (scaleOne)
+        {
+            holder.LocalScale *= EnlargedPlace;
+            if (placeName is not null && copy.Find(GetObjectPath(placeName, objectToClon)) is { } name)
+                name.AnchoredPosition -= new Vector2(0, EnlargedPlaceNameDrop);
+        }
+        (scaleOne, scaleTwo) = (false, false);
         holder.Frame(Frames.Selection).Fill(-18).Blinking(1);
         holder.SetActive(true);
         return holder;
@@ -71,16 +121,135 @@ public sealed partial class TutorialMainUIController
             npcDialoguePosition,
             () =>
             {
+                cbFinish();
                 arrowSignObj.SetActive(false);
                 copy.Destroy();
-                cbFinish();
             }
         );
     }
 
+    /// <summary>A highlighted copy that cannot be pressed, and an arrow at its side.</summary>
     public SceneObject ShowArrowSign(Enum_Direction direction, SceneObject target)
     {
-        var copy = CloneObjectToBlackMask(target);
+        cloneObj = CloneObjectToBlackMask(target);
+        arrowSignObj.SetActive(true);
+        PlaceArrow(arrowSignObj, direction, cloneObj);
+        return cloneObj;
+    }
+
+    /// <summary>A copy of <paramref name="target"/> whose <paramref name="button"/> runs <paramref name="cbButton"/>.</summary>
+    /// <param name="button">The target itself, or a button or a toggle inside it.</param>
+    public void ShowArrowClickHints(
+        Enum_Direction direction,
+        SceneObject target,
+        Control button,
+        Action cbButton,
+        string hints
+    )
+    {
+        arrowClickHintsGroupObj.SetActive(true);
+        arrowHintsTxt.Owner.SetActive(hints != "");
+        arrowHintsTxt.Value = hints;
+        cloneObj = CloneObjectToBlackMask(target);
+        var path = GetObjectPath(button.Owner, target);
+        var pressable = path == "" ? cloneObj : cloneObj.Children[0].Find(path)!;
+        cloneButtonObj = pressable.BareButton(() =>
+        {
+            ClearClonedObjects();
+            cbButton();
+        });
+        // A copy may be shown larger than the control itself.
+        var side = PlaceArrow(arrowHintsTfm, direction, path == "" ? cloneObj : button.Owner);
+        var words = arrowHintsTxt.Owner;
+        (words.AnchoredPosition, arrowHintsTxt.Alignment) = direction switch
+        {
+            Enum_Direction.Up or Enum_Direction.Down => (
+                arrowHintsTfm.AnchoredPosition + side * 150,
+                Alignment.MiddleCenter
+            ),
+            Enum_Direction.Left => (arrowHintsTfm.AnchoredPosition + side * 250, Alignment.MiddleRight),
+            _ => (arrowHintsTfm.AnchoredPosition + side * 250, Alignment.MiddleLeft),
+        };
+    }
+
+    public void ClearClonedObjects()
+    {
+        (cloneObj, cloneButtonObj) = (null, null);
+        arrowSignObj.SetActive(false);
+        arrowClickHintsGroupObj.SetActive(false);
+        blackMaskTfm.DestroyChildren();
+    }
+
+    /// <summary>A line with no finish of its own, while the player presses a copy.</summary>
+    public void ShowDialogueClickHints(
+        TutorialUIDialogue message,
+        Enum_Direction arrowDirection,
+        SceneObject target,
+        Button button,
+        Action cbAfterButton,
+        Action? cbButton,
+        Enum_Position dialoguePosition
+    )
+    {
+        ShowDialogue(message, null, dialoguePosition);
+        ShowArrowClickHints(arrowDirection, target, button, Pressed(button, cbAfterButton, cbButton), "");
+    }
+
+    /// <summary>Shows and asks for a press on a copy of the control; the real one is operated when the copy is.</summary>
+    public void ShowClickHints(
+        Enum_Direction arrowDirection,
+        SceneObject target,
+        Control button,
+        Action cbAfterButton,
+        Action? cbButton = null
+    )
+    {
+        ShowMask();
+        ShowArrowClickHints(
+            arrowDirection,
+            target,
+            button,
+            Pressed(button, cbAfterButton, cbButton),
+            Localization.Translate("Tutorial/Press_Button")
+        );
+    }
+
+    /// <summary>A line that points at something; its finish takes the copy away.</summary>
+    public void ShowDialogueArrow(
+        TutorialUIDialogue message,
+        Action cbFinish,
+        Enum_Direction arrowDirection,
+        SceneObject target,
+        Enum_Position dialoguePosition
+    )
+    {
+        ShowDialogue(
+            message,
+            () =>
+            {
+                ClearClonedObjects();
+                cbFinish();
+            },
+            dialoguePosition
+        );
+        ShowArrowSign(arrowDirection, target);
+    }
+
+    private static Action Pressed(Control button, Action cbAfterButton, Action? cbButton) =>
+        () =>
+        {
+            if (cbButton is not null)
+                cbButton();
+            else if (button is Toggle toggle)
+                toggle.OnValueChanged.Raise(true);
+            else
+                ((Button)button).OnClick.Raise();
+            cbAfterButton();
+        };
+
+    /// <summary>Stands the arrow at the given side of the target, and says which way that is.</summary>
+    private static Vector2 PlaceArrow(SceneObject arrow, Enum_Direction direction, SceneObject target)
+    {
         var (side, degrees) = direction switch
         {
             Enum_Direction.Up => (Vector2.UnitY, 0),
@@ -88,58 +257,38 @@ public sealed partial class TutorialMainUIController
             Enum_Direction.Left => (-Vector2.UnitX, 90),
             _ => (Vector2.UnitX, 270),
         };
-        var tip = copy.AnchoredPosition + side * (target.ScreenRect().Size / 2 + new Vector2(ArrowGap));
-        arrowSignObj.Turned(degrees).SetActive(true);
-        (arrowSignObj.AnchoredPosition, arrowHintsTxt.Owner.AnchoredPosition) = (
-            tip,
-            tip + side * new Vector2(230, 110)
-        );
-        return copy;
+        // A rectangle stretched over its parent has a size of its own only in its rectangle.
+        var isStretched = target.AnchorMin != target.AnchorMax;
+        var (centre, size) = isStretched
+            ? (target.Rect.Center, target.Size)
+            : (CalculateTargetCenterPos(target).XY(), target.SizeDelta);
+        var edge = Vector2.Transform(centre + side * size / 2, target.ScreenMatrix());
+        arrow.Turned(degrees);
+        arrow.AnchoredPosition = edge + side * ArrowGap - Screen.Center;
+        return side;
     }
 
-    public void ShowArrowClickHints(Enum_Direction direction, SceneObject target, Action cbButton, string hints)
-    {
-        arrowHintsTxt.Value = hints;
-        cloneButtonObj = ShowArrowSign(direction, target)
-            .BareButton(() =>
-            {
-                ClearClonedObjects();
-                cbButton();
-            });
-    }
-
-    public void ClearClonedObjects()
-    {
-        (cloneButtonObj, arrowHintsTxt.Value) = (null, "");
-        arrowSignObj.SetActive(false);
-        blackMaskTfm.DestroyChildren();
-    }
-
-    /// <summary>Asks for a press on the button and waits for it.</summary>
-    /// <param name="instead">Runs in place of the button's own action.</param>
-    private IEnumerator ShowClickHints(
+    /// <summary>Asks for a press on the control and waits for it; the real control is operated unless told otherwise.</summary>
+    /// <param name="instead">Runs in place of the control's own action.</param>
+    private IEnumerator AskPress(
         Enum_Direction direction,
-        Button button,
+        Control button,
         TutorialUIDialogue? line = null,
         Action? instead = null,
-        Enum_Position position = Enum_Position.Center
+        Enum_Position position = Enum_Position.Center,
+        SceneObject? target = null
     )
     {
         ShowMask();
         // A page that has only just been filled needs a frame to settle.
         yield return null;
-        if (line is not null)
-            ShowDialogue(line, null, position);
         var isNext = false;
-        ShowArrowClickHints(
-            direction,
-            button.Owner,
-            () => isNext = true,
-            line is null ? Localization.Translate("Tutorial/Press_Button") : ""
-        );
+        var (shown, done) = (target ?? button.Owner, (Action)(() => isNext = true));
+        if (line is not null)
+            ShowDialogueClickHints(line, direction, shown, (Button)button, done, instead, position);
+        else
+            ShowClickHints(direction, shown, button, done, instead);
         yield return Wait.Until(() => isNext);
-        ShowMask();
-        (instead ?? button.OnClick.Raise)();
     }
 
     /// <summary>Says a line, pointing at the target if there is one, and waits until the player has read it.</summary>
@@ -150,9 +299,10 @@ public sealed partial class TutorialMainUIController
     )
     {
         var isNext = false;
-        ShowDialogue(line, () => isNext = true, target is null ? Enum_Position.Center : Enum_Position.Bottom);
         if (target is { ActiveInHierarchy: true })
-            ShowArrowSign(direction, target);
+            ShowDialogueArrow(line, () => isNext = true, direction, target, Enum_Position.Bottom);
+        else
+            ShowDialogue(line, () => isNext = true, Enum_Position.Center);
         yield return Wait.Until(() => isNext);
         ClearClonedObjects();
     }

@@ -18,6 +18,10 @@ public sealed partial class TutorialMainUIController : Component
     public Button confirmDrawBtn = null!,
         againDrawBtn = null!;
 
+    /// <summary>The picture of how the game goes, and its close button.</summary>
+    public SceneObject gameflowPopup = null!;
+    public Button closeGameflowBtn = null!;
+
     public Enum_UITutorial_Stage currStage { get; private set; }
 
     /// <summary>Whether the guide has the screen.</summary>
@@ -27,20 +31,43 @@ public sealed partial class TutorialMainUIController : Component
     public static bool HasPendingStage =>
         Current != null && Current.ScriptOf(Player.GetNextUITutorialStage()) is not null;
 
-    /// <summary>A stage without a script starts nothing and blocks nothing.</summary>
-    public static void NextStage(Enum_UITutorial_Stage stage)
+    /// <summary>Readies the guide once the player's data has come.</summary>
+    public void Init()
     {
-        if (Current.ScriptOf(stage) is not { } script)
-            return;
-        Current.currStage = stage;
-        Current.ShowMask();
-        Current.StartRoutine(script);
+        ResetView();
+        confirmDrawBtn.OnClick.Replace(DrawConfirm);
+        againDrawBtn.OnClick.Replace(DrawAgain);
     }
 
+    /// <summary>Starts the stage's script. A stage whose screens the game does not have yet starts nothing and blocks nothing.</summary>
+    public static void NextStage(Enum_UITutorial_Stage stage)
+    {
+        var guide = Current;
+        // The job intro is only for a player who comes to the jobs outside the guide.
+        if (stage == Enum_UITutorial_Stage.ShowJobIntro && guide.currStage != Enum_UITutorial_Stage.None)
+            return;
+        var script = guide.ScriptOf(stage);
+        guide.currStage = stage;
+        if (script is null)
+            return;
+        if (
+            stage
+            is <= Enum_UITutorial_Stage.EnterFirstBattle
+                or Enum_UITutorial_Stage.GachaBlueprint
+                or Enum_UITutorial_Stage.GachaSoul
+        )
+            guide.ShowMask();
+        guide.StartRoutine(script);
+    }
+
+    /// <summary>Takes the guide off the screen. The copies stay on the mask until they are cleared.</summary>
     public void ResetView()
     {
         dialogueCtrl.Hidden();
+        arrowClickHintsGroupObj.SetActive(false);
+        arrowSignObj.SetActive(false);
         blackMaskTfm.SetActive(false);
+        gameflowPopup.SetActive(false);
         drawAgainPopup.SetActive(false);
     }
 
@@ -112,9 +139,38 @@ public sealed partial class TutorialMainUIController : Component
             Enum_UITutorial_Stage.GachaCharacter => GachaCharacter(),
             Enum_UITutorial_Stage.EditTeam => EditTeam(),
             Enum_UITutorial_Stage.EnterFirstBattle => EnterFirstBattle(),
+            Enum_UITutorial_Stage.ShowGameFlow => ShowGameflowPopup(),
+            Enum_UITutorial_Stage.ShowUpgradeCharacterPackage
+            or Enum_UITutorial_Stage.ShowBlueprintPackage
+            or Enum_UITutorial_Stage.ShowJobPackage => OfferPackage(stage),
+            Enum_UITutorial_Stage.ShowBlackmarketUnlockMessage => AnnounceBlackMarket(),
             Enum_UITutorial_Stage.ShowOtherFeatureUnlockMessage => Finish(),
+            >= Enum_UITutorial_Stage.ShowFreeQuestIntro and <= Enum_UITutorial_Stage.ShowWeeklyQuestIntro =>
+                ShowQuestIntro(QuestIntroTypes[stage - Enum_UITutorial_Stage.ShowFreeQuestIntro]),
             _ => null,
         };
+
+    /// <summary>The beginner's offer that closes a chain of stages.</summary>
+    private IEnumerator OfferPackage(Enum_UITutorial_Stage stage)
+    {
+        ResetView();
+        UIPopupController.Current.GetTutorialTimeLimitPopup(stage);
+        ServerManager.Instance.EndTutorialStage(stage);
+        yield break;
+    }
+
+    private IEnumerator AnnounceBlackMarket()
+    {
+        ShowDialogue(
+            Line("Show Blackmarket Unlock Message/1", Girl, 2),
+            () =>
+            {
+                ResetView();
+                ServerManager.Instance.EndTutorialStage(Enum_UITutorial_Stage.ShowBlackmarketUnlockMessage);
+            }
+        );
+        yield break;
+    }
 
     private IEnumerator Finish()
     {
@@ -122,6 +178,7 @@ public sealed partial class TutorialMainUIController : Component
         ServerManager.Instance.EndTutorial();
         ResetView();
         UIController.Current.SwitchPage(Enum_Page.popup_news, 0, true);
+        UIController.Current.StartRoutine(UIController.Current.WaitToMainPage(Enum_Page.popup_news));
         yield break;
     }
 

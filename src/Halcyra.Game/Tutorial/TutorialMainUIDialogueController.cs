@@ -15,6 +15,10 @@ public sealed class TutorialMainUIDialogueController : Component
         objNextArrow = null!;
     public TextAnimCtrl txtContent = null!;
     public Image imgNPC = null!;
+
+    /// <summary>The speaker's name over the main box, and the term of each speaker's name.</summary>
+    public Text txtSpeaker = null!;
+    public string?[] speakerTerms = [];
     public Button btnNext = null!,
         btnFinish = null!;
 
@@ -37,13 +41,16 @@ public sealed class TutorialMainUIDialogueController : Component
     public void ShowMessage(TutorialUIDialogue message, Action? cbFinish, Enum_Position position)
     {
         Open(centerDialogueObj, imgNPC, message);
+        if (speakerTerms.ElementAtOrDefault(message.npc) is { } speaker)
+            txtSpeaker.Value = Localization.Translate(speaker);
         centerDialogueObj.AnchoredPosition = position switch
         {
             Enum_Position.LeftCorner => new(-363, -509),
             Enum_Position.CenterUpper => new(15, 55),
             Enum_Position.Top => new(15, 300),
             Enum_Position.Bottom => new(15, -509),
-            _ => new(15, -123),
+            Enum_Position.Center => new(15, -123),
+            _ => centerDialogueObj.AnchoredPosition,
         };
         this.cbFinish = cbFinish;
         objNextArrow.SetActive(false);

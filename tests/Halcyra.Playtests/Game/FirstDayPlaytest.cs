@@ -3,6 +3,7 @@ namespace Halcyra.Playtests.Game;
 public static class FirstDayPlaytest
 {
     private const int FirstCampaignStage = 3;
+    private const string Unreachable = "could not be reached";
 
     private static TutorialMainUIController Guide => TutorialMainUIController.Current;
     private static GachaController Gacha => GachaController.Current!;
@@ -24,6 +25,7 @@ public static class FirstDayPlaytest
 
         FollowGuide(player, "guide-draw", until: () => Gacha._drawing);
         WatchDraw(player, until: () => player.CanClick(Guide.againDrawBtn));
+        player.Wait(0.5f);
         player.Shot("draw-again");
         player.Click(Guide.againDrawBtn);
         WatchDraw(player, until: () => player.CanClick(Guide.confirmDrawBtn));
@@ -45,6 +47,36 @@ public static class FirstDayPlaytest
         GameManager.LoadNewScene(Enum_Scene.LoginPage);
         session.AwaitScene(Enum_Scene.MainMenuUI);
         player.CheckEqual("what a new login finds", before, Holdings());
+
+        // Left between the upgrade and the guide's line after it: the picture of how the game goes is still due.
+        session.Change(account =>
+            account.Progress.TutorialSteps.AddRange([
+                Enum_UITutorial_Stage.MenuIntro,
+                Enum_UITutorial_Stage.GetMissionReward,
+                Enum_UITutorial_Stage.UpgradeCharater,
+            ])
+        );
+        GameManager.LoadNewScene(Enum_Scene.LoginPage);
+        session.AwaitScene(Enum_Scene.MainMenuUI);
+        player.WaitFor("the picture of the game", () => player.CanClick(Guide.closeGameflowBtn));
+        player.Wait(0.5f);
+        player.Shot("game-flow");
+        player.Check("the menu to lie under the mask", !player.CanClick(QuestButton()));
+        player.Click(Guide.closeGameflowBtn);
+        FollowGuide(
+            player,
+            "game-flow-line",
+            until: () => Player.IsTutorialStageCompleted(Enum_UITutorial_Stage.ShowUpgradeCharacterPackage)
+        );
+        player.WaitFor(
+            "the picture and the offer to be done on the server",
+            () =>
+                session.Read(account =>
+                    account.Progress.TutorialSteps.Contains(Enum_UITutorial_Stage.ShowGameFlow)
+                    && account.Progress.TutorialSteps.Contains(Enum_UITutorial_Stage.ShowUpgradeCharacterPackage)
+                )
+        );
+        player.WaitFor("the menu to be free", () => player.CanClick(QuestButton()));
     }
 
     [Playtest(
@@ -95,13 +127,30 @@ public static class FirstDayPlaytest
     )]
     public static void Interrupted(Tester player)
     {
-        var session = Session.Start(player);
+        var line = player.Own(new FaultyLine());
+        var session = Session.Start(player, line: line);
         session.EnterMenu(account =>
         {
             (account.Account.LastMission, account.Account.LastStage) = (2, 2);
             account.Progress.TutorialSteps.Clear();
         });
         var heroines = Player.Inventory.characters.Count;
+
+        // The kept heroine does not reach the server: the draw is not over, and is offered again.
+        line.Spoil(FaultyLine.Fault.Down, "method=add_character");
+        while (TakeStep(player, until: () => player.Sees(Unreachable))) { }
+        line.Mend();
+        player.Click("OK");
+        session.AwaitScene(Enum_Scene.MainMenuUI);
+        player.CheckEqual(
+            "the stages done after a refused heroine",
+            (false, false),
+            (
+                Player.IsTutorialStageCompleted(Enum_UITutorial_Stage.GachaCharacter),
+                session.Read(account => account.Progress.TutorialSteps.Contains(Enum_UITutorial_Stage.GachaCharacter))
+            )
+        );
+        player.CheckEqual("heroines after a refused one", heroines, Player.Inventory.characters.Count);
         var (stage, allowed) = (Player.GetNextUITutorialStage(), 1);
         while (true)
         {
@@ -123,21 +172,81 @@ public static class FirstDayPlaytest
         player.Check("a full team", session.Read(account => !account.Team.Members.Contains(0)));
     }
 
-    private static void TakeStep(Tester player)
+    [Playtest("quest-intro", "The bird explains free quests the first time that a place lists them, and only then.")]
+    public static void QuestIntro(Tester player)
+    {
+        const int FreeQuestPlace = 2;
+        var session = Session.Start(player);
+        session.EnterMenu(account =>
+        {
+            (account.Progress.Stages, account.Progress.Missions) = ([1, 2, 3, 4, 5], [1, 2]);
+            account.Progress.TutorialSteps.Remove(Enum_UITutorial_Stage.ShowFreeQuestIntro);
+        });
+        var road = new Road(player, session);
+        road.OpenMap();
+        player.Click(Road.Quest.mapView.Find(FreeQuestPlace)!);
+        var pointedAt = new List<Enum_MissionType>();
+        FollowGuide(
+            player,
+            "quest-intro",
+            until: () =>
+            {
+                if (Guide.cloneObj is { } copy)
+                    pointedAt.AddRange(
+                        Road.Quest.missionView.btnMissionList.Where(cell =>
+                                cell.Owner.ActiveInHierarchy
+                                && Vector2.Distance(cell.Owner.ScreenRect().Center, copy.ScreenRect().Center) < 2
+                            )
+                            .Select(cell => cell.missionData.type)
+                    );
+                return Player.IsTutorialStageCompleted(Enum_UITutorial_Stage.ShowFreeQuestIntro)
+                    && !Guide.blackMaskTfm.ActiveSelf;
+            }
+        );
+        player.Check("a free quest to be pointed at", pointedAt.Contains(Enum_MissionType.FreeQuest));
+        player.WaitFor(
+            "the intro to be done on the server",
+            () =>
+                session.Read(account =>
+                    account.Progress.TutorialSteps.Contains(Enum_UITutorial_Stage.ShowFreeQuestIntro)
+                )
+        );
+        player.Click(Road.Quest.btnBack);
+        player.Wait(0.6f);
+        player.Click(Road.Quest.mapView.Find(FreeQuestPlace)!);
+        player.Wait(1);
+        player.Check("no second intro", !Guide.blackMaskTfm.ActiveSelf);
+    }
+
+    /// <returns>Whether a step was taken before <paramref name="until"/> came true.</returns>
+    private static bool TakeStep(Tester player, Func<bool>? until = null)
     {
         player.WaitFor(
             "a way on",
-            () => Next() is not null || Gacha.noticeObj.ActiveInHierarchy || Gacha.newCharacterPanel._clickNext
+            () =>
+                until?.Invoke() == true
+                || Next() is not null
+                || Gacha.noticeObj.ActiveInHierarchy
+                || Gacha.newCharacterPanel._clickNext
         );
+        if (until?.Invoke() == true)
+            return false;
         if (Next() is { } button)
             player.Click(button);
         else
             player.ClickAt(Screen.Center);
         player.Wait(0.5f);
+        return true;
 
         Button? Next() =>
             Array.Find([Guide.dialogueCtrl.btnFinish, Guide.cloneButtonObj, Guide.confirmDrawBtn], player.CanClick);
     }
+
+    private static Button QuestButton() =>
+        Array.Find(
+            [MainPageController.Current!.btnQuest, MainPageController.Current.btnUrgentQuest],
+            button => button.Owner.ActiveInHierarchy
+        )!;
 
     private static string Holdings() =>
         $"{Player.Data.Coin} coins, {Player.Data.Diamond} gems, {Player.Data.Exp} exp, team {string.Join(' ', Player.Data.currTeam)}, "

@@ -22,7 +22,15 @@ public sealed partial class HUDView
                 ShowFirstWinRewards();
         }
         else if (due is not (Enum_UITutorial_Stage.None or Enum_UITutorial_Stage.ShowPVEIntro))
+        {
+            // The guide waits for the menu to settle, and nothing may be pressed meanwhile.
+            if (TutorialMainUIController.HasPendingStage)
+            {
+                TutorialMainUIController.Current.blackMaskTfm.SetActive(true);
+                yield return Wait.While(() => animButtonMenu.IsIn("active"));
+            }
             TutorialMainUIController.NextStage(due);
+        }
     }
 
     public void ShowTBCPopUP()

@@ -142,6 +142,7 @@ public partial class UIController
         var (nextPage, nextPageIndex) = ChooseFirstPage();
         GlobalView.ShowSceneLoading(false, false);
         StartRoutine(HUDView.Current.PlayMenuAnimationAfterStart());
+        TutorialMainUIController.Current?.Init();
         foreach (var panel in panels.Values)
             panel.InitPlayerDataFinish();
 

@@ -1,0 +1,86 @@
+using static Halcyra.Game.Tutorial.TutorialMainUIDialogueController;
+using static Halcyra.Shared.Enums.Enum_MissionType;
+
+namespace Halcyra.Game.Tutorial;
+
+// What the guide says about a kind of mission the first time the player meets it, and the picture of how the game goes.
+public sealed partial class TutorialMainUIController
+{
+    /// <summary>The kinds of mission that stages 500 to 504 explain, in that order.</summary>
+    public static readonly Enum_MissionType[] QuestIntroTypes =
+    [
+        FreeQuest,
+        TrainingQuestGroup,
+        SideQuestGroup,
+        UrgentQuestGroup,
+        WeeklyQuestGroup,
+    ];
+
+    /// <summary>The bird's three lines on a kind of mission: what it is, where it stands, and where to read more.</summary>
+    public IEnumerator ShowQuestIntro(Enum_MissionType mType)
+    {
+        var (first, second) = mType switch
+        {
+            FreeQuest => (1, 2),
+            TrainingQuestGroup => (7, 8),
+            SideQuestGroup => (9, 10),
+            UrgentQuestGroup => (3, 4),
+            _ => (5, 6),
+        };
+        var lines = new[] { (first, 1), (second, 2), (11, 0) }
+            .Select(line => Line($"Show Quest Intro/{line.Item1}", Bird, line.Item2))
+            .ToArray();
+        var popups = UIPopupController.Current;
+        // The rewards of a first win are shown first, in the large popup. The menu shows them as it opens, or never:
+        // a wait for them to come would hold the intro back until some other popup happened to open.
+        if (GameManager.willBeGetItem.Count > 0 && mType != SideQuestGroup)
+            yield return Wait.Until(() => !popups.largePopupView.Owner.ActiveInHierarchy);
+        yield return Wait.Until(() => !popups.noticeBoxView.Owner.ActiveInHierarchy);
+
+        var isNext = false;
+        ShowDialogue(lines[0], () => isNext = true);
+        yield return Wait.Until(() => isNext);
+        var quest = QuestController.Current!;
+        // Urgent and weekly missions may all be out of their time; then there is nothing to point at.
+        if (
+            quest.missionView.btnMissionList.Find(cell =>
+                cell.Owner.ActiveInHierarchy && cell.missionData.type == mType
+            ) is
+            { } example
+        )
+        {
+            isNext = false;
+            ShowDialogueArrow(lines[1], () => isNext = true, Enum_Direction.Left, example.Owner, Enum_Position.Top);
+            yield return Wait.Until(() => isNext);
+        }
+        if (quest.helpButton.Owner.ActiveInHierarchy)
+            ShowDialogueArrow(lines[2], ResetView, Enum_Direction.Right, quest.helpButton.Owner, Enum_Position.Center);
+        else
+            ShowDialogue(lines[2], ResetView);
+        ServerManager.Instance.EndTutorialStage(currStage);
+    }
+
+    /// <summary>Shown only when the application was closed between the upgrade and the line after it.</summary>
+    public IEnumerator ShowGameflowPopup()
+    {
+        ShowMask();
+        var isNext = false;
+        closeGameflowBtn.OnClick.Replace(() =>
+        {
+            ServerManager.Instance.EndTutorialStage(Enum_UITutorial_Stage.ShowGameFlow);
+            isNext = true;
+        });
+        gameflowPopup.SetActive(true);
+        gameflowPopup.Get<Animator>()?.Play("show");
+        yield return Wait.Until(() => isNext);
+        ShowDialogue(
+            Line("Show Gameflow Popup/1", Girl, 0),
+            () =>
+            {
+                ResetView();
+                UIController.Current.SwitchPage(Enum_Page.main, 0, true);
+                NextStage(Enum_UITutorial_Stage.ShowUpgradeCharacterPackage);
+            }
+        );
+    }
+}

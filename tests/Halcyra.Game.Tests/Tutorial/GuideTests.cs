@@ -1,0 +1,185 @@
+using Halcyra.Game.Tests.Core;
+using Halcyra.Game.Tutorial;
+using static Halcyra.Game.Tutorial.TutorialMainUIController;
+using static Halcyra.Game.Tutorial.TutorialMainUIDialogueController;
+
+namespace Halcyra.Game.Tests.Tutorial;
+
+public sealed class GuideTests : CoreTest
+{
+    private readonly TutorialMainUIController guide;
+    private readonly SceneObject screen;
+
+    public GuideTests()
+    {
+        var server = new SceneObject("Server");
+        server.Add<ServerManager>();
+        server.Add<ServerHandler>();
+        var canvas = Canvas.Create("Menu").Owner;
+        screen = canvas.Node("Screen");
+        SceneObject.Assemble(() =>
+        {
+            TutorialMainUILayout.Build(canvas);
+            return canvas;
+        });
+        guide = TutorialMainUIController.Current;
+        Runtime.Step(1f / 60);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f, 0, 0)]
+    [InlineData(0, 1, 100, -50)]
+    [InlineData(1, 0, -100, 50)]
+    [InlineData(0.25f, 1, 0, -50)]
+    public void The_centre_lies_half_the_rectangle_away_from_a_pivot_on_its_edge(
+        float pivotX,
+        float pivotY,
+        float x,
+        float y
+    )
+    {
+        var target = screen.Node("Target").Sized(200, 100).Pivoted(pivotX, pivotY);
+        Assert.Equal(new Vector3(x, y, 0), CalculateTargetCenterPos(target));
+    }
+
+    [Fact]
+    public void A_path_names_every_step_below_the_parent()
+    {
+        var target = screen.Node("Target");
+        var button = target.Node("Frame").Node("Btn");
+        Assert.Equal(("", "Frame/Btn"), (GetObjectPath(target, target), GetObjectPath(button, target)));
+        Assert.Throws<ArgumentException>(() => GetObjectPath(screen, target));
+    }
+
+    [Fact]
+    public void Pressing_the_copy_of_a_button_inside_its_target_presses_the_real_one_once_and_clears_the_mask()
+    {
+        var target = screen.Panel("Row").Sized(600, 200);
+        var (real, after) = (0, 0);
+        var button = target.Node("Frame").Sized(200, 100).AtRight().BareButton(() => real++).Named("Btn");
+        guide.ShowClickHints(Enum_Direction.Left, target, button, () => after++);
+        Runtime.Step(1f / 60);
+
+        var pressable = guide.cloneButtonObj!;
+        Assert.Equal("Btn", pressable.Owner.Parent!.Name);
+        Assert.True(guide.blackMaskTfm.ActiveSelf && guide.arrowClickHintsGroupObj.ActiveSelf);
+        Assert.Equal(Localization.Translate("Tutorial/Press_Button"), guide.arrowHintsTxt.Value);
+        pressable.OnClick.Raise();
+        Runtime.Step(1f / 60);
+
+        Assert.Equal((1, 1), (real, after));
+        Assert.Empty(guide.blackMaskTfm.Children);
+        Assert.False(guide.arrowClickHintsGroupObj.ActiveSelf);
+    }
+
+    [Fact]
+    public void Pressing_the_copy_of_a_toggle_runs_its_handlers_with_on_and_leaves_it_as_it_was()
+    {
+        var toggle = screen.Node("Tab").Sized(300, 100).Add<Toggle>();
+        bool? told = null;
+        toggle.OnValueChanged.Bind(value => told = value);
+        guide.ShowClickHints(Enum_Direction.Down, toggle.Owner, toggle, () => { });
+        guide.cloneButtonObj!.OnClick.Raise();
+        Assert.Equal((true, false), (told, toggle.IsOn));
+    }
+
+    [Theory]
+    [InlineData(Enum_Direction.Up, 0, 50 + 76)]
+    [InlineData(Enum_Direction.Down, 0, -50 - 76)]
+    [InlineData(Enum_Direction.Left, -150 - 76, 0)]
+    [InlineData(Enum_Direction.Right, 150 + 76, 0)]
+    public void The_arrow_stands_beside_the_copy_at_the_side_asked_for(Enum_Direction direction, float x, float y)
+    {
+        var target = screen.Panel("Target").Sized(300, 100).AtCenter(400, 200).Pivoted(0, 1);
+        guide.ShowArrowSign(direction, target);
+        var centre = target.ScreenRect().Center;
+        Assert.Equal(centre + new Vector2(x, y), guide.arrowSignObj.ScreenRect().Center, new Tolerance());
+    }
+
+    [Fact]
+    public void A_stage_that_the_guide_cannot_show_starts_nothing_and_the_job_intro_waits_for_a_fresh_menu()
+    {
+        var seen = new List<Enum_UITutorial_Stage>();
+        foreach (var stage in (int[])[1001, 13, 1001, 0, 20])
+        {
+            NextStage((Enum_UITutorial_Stage)stage);
+            seen.Add(guide.currStage);
+        }
+        Assert.Equal(
+            [
+                (Enum_UITutorial_Stage)1001,
+                (Enum_UITutorial_Stage)13,
+                (Enum_UITutorial_Stage)13,
+                0,
+                (Enum_UITutorial_Stage)20,
+            ],
+            seen
+        );
+        Assert.False(guide.blackMaskTfm.ActiveSelf || guide.dialogueCtrl.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_black_market_message_is_reported_when_its_line_is_finished()
+    {
+        NextStage(Enum_UITutorial_Stage.ShowBlackmarketUnlockMessage);
+        Play(1);
+        Assert.True(guide.blackMaskTfm.ActiveSelf && guide.dialogueCtrl.btnFinish.Owner.ActiveInHierarchy);
+        Assert.DoesNotContain(Enum_UITutorial_Stage.ShowBlackmarketUnlockMessage, Player.tutorialList);
+
+        guide.dialogueCtrl.btnFinish.OnClick.Raise();
+        Assert.Contains(Enum_UITutorial_Stage.ShowBlackmarketUnlockMessage, Player.tutorialList);
+        Assert.False(guide.blackMaskTfm.ActiveSelf || guide.dialogueCtrl.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_game_flow_is_reported_when_its_picture_is_closed_and_a_line_follows()
+    {
+        NextStage(Enum_UITutorial_Stage.ShowGameFlow);
+        Play(0.5f);
+        Assert.True(guide.gameflowPopup.ActiveSelf && guide.blackMaskTfm.ActiveSelf);
+        Assert.DoesNotContain(Enum_UITutorial_Stage.ShowGameFlow, Player.tutorialList);
+
+        guide.closeGameflowBtn.OnClick.Raise();
+        Runtime.Step(1f / 60);
+        Assert.Contains(Enum_UITutorial_Stage.ShowGameFlow, Player.tutorialList);
+        Assert.False(guide.gameflowPopup.ActiveSelf);
+        Assert.True(guide.dialogueCtrl.centerDialogueObj.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_line_that_follows_at_once_keeps_its_finish_button()
+    {
+        var (box, finished) = (guide.dialogueCtrl, false);
+        guide.ShowDialogue(new("First", 1, 0), () => guide.ShowDialogue(new("", 2, 0), () => finished = true));
+        Play(1);
+        box.btnFinish.OnClick.Raise();
+        Play(0.2f);
+        Assert.True(box.btnFinish.Owner.ActiveSelf);
+        box.btnFinish.OnClick.Raise();
+        Assert.True(finished);
+    }
+
+    [Fact]
+    public void Names_are_put_into_the_main_box_only_and_an_unknown_place_or_speaker_keeps_the_last()
+    {
+        var box = guide.dialogueCtrl;
+        Player.Data.Name = "Skylark";
+        guide.ShowDialogue(new("{[PLAYER_NAME]} and [USER_NAME], [USER_NAME]!", 1, 1), null, Enum_Position.Top);
+        Play(1);
+        Assert.Equal("Skylark and Skylark, Skylark!", box.txtContent.Owner.Require<Text>().Value);
+        var (portrait, place) = (box.imgNPC.Sprite, box.centerDialogueObj.AnchoredPosition);
+        guide.ShowDialogue(new("Again", 0, 2), null, (Enum_Position)7);
+        Assert.Equal((portrait, place), (box.imgNPC.Sprite, box.centerDialogueObj.AnchoredPosition));
+
+        guide.ShowDialogueLC(new("{[PLAYER_NAME]}", 2, 0));
+        Assert.Equal("{[PLAYER_NAME]}", box.txtContent_lc.Value);
+        Assert.False(box.centerDialogueObj.ActiveSelf || box.btnFinish.Owner.ActiveSelf);
+    }
+
+    private sealed class Tolerance : IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 0.5f;
+
+        public int GetHashCode(Vector2 point) => 0;
+    }
+}
