@@ -94,7 +94,9 @@ internal static class DialogueScene
 
     private static SceneObject BuildFlash(StoryViewController view, Color color)
     {
-        var flash = view.Block(color).Hidden().Owner;
+        var veil = view.Block(color);
+        veil.HitTest = false;
+        var flash = veil.Hidden().Owner;
         flash.Animate(states => states.State("active").Fade(flash, (0, 1), (1, 0)));
         return flash;
     }
