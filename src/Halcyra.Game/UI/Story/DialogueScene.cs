@@ -21,7 +21,8 @@ internal static class DialogueScene
         view.btnNext = view.TapArea(view.Tap);
 
         var buttons = view.Row(alignment: Alignment.MiddleRight).Sized(900, 120).AtTopRight(40, 30);
-        view.hideButtonImg = buttons.RoundButton(Icons.Eye, view.HideOnClick).Owner.Find("Icon")!.Require<Image>();
+        view.hideDialogueButton = buttons.RoundButton(Icons.Eye, view.HideOnClick);
+        view.hideButtonImg = view.hideDialogueButton.Owner.Find("Icon")!.Require<Image>();
         buttons.Chip("Button/Auto", _ => view.AutoOnClick()).Sized(220, 92);
         view.btnSkip = buttons.SecondaryButton("Button/Skip", view.SkipOnClick).Sized(240, 100);
     }

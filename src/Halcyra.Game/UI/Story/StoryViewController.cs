@@ -47,6 +47,7 @@ public sealed class StoryViewController : Component
     public Text textDialogueName = null!;
     public TextAnimCtrl textDialogue = null!;
     public SceneObject objDot = null!;
+    public Button hideDialogueButton = null!;
     public Image hideButtonImg = null!;
 
     private bool hide;
