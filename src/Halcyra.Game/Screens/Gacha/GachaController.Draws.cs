@@ -34,8 +34,11 @@ public sealed partial class GachaController
     {
         var draws = amount == 1 ? 1 : TenDraws;
         var price = (DrawsHeroines ? GameData.gachaCharacterCost : GameData.gachaSoulCost) * draws;
+        // A press during a draw's show would take away the list that the show reads.
+        if (_drawing)
+            return;
         GachaResultList = [];
-        if (_drawing || currentGachaType is Enum_GachaType.events or Enum_GachaType.GemShop)
+        if (currentGachaType is Enum_GachaType.events or Enum_GachaType.GemShop)
             return;
         if (item is null)
             UIPopupController.Current.ShowSmallPopup(
