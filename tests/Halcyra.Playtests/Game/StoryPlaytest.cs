@@ -7,7 +7,7 @@ public static class StoryPlaytest
 {
     private const string Place = "bg_roost";
     private const string Picture = "cg_parting";
-    private const string Spoken = "Halcyone: ring the four bells, and the isles will stay up in the wind.";
+    private const string Spoken = "Ring the four bells, and the isles will stay up in the wind.";
     private const string Told = "Very slowly, and then all at once, the isles began to sink below the clouds.";
 
     private static StoryViewController Story => StoryViewController.Current;
@@ -26,6 +26,7 @@ public static class StoryPlaytest
                 [
                     Line(ChangeLocation, background: Place),
                     Line(Dialogue, Spoken),
+                    MovingIn(Line(Dialogue, Spoken)),
                     Line(CgViewer, background: Picture),
                     Line(CgFadeOut, background: Place),
                     Line(CgViewer, background: Picture),
@@ -46,6 +47,20 @@ public static class StoryPlaytest
             (Spoken, true),
             (Story.textDialogue.textComponent.Value, Story.objDot.ActiveInHierarchy)
         );
+        player.Click(Story.btnNext);
+
+        // A portrait that moves in holds the line, whatever taps complete its text meanwhile.
+        player.WaitFor("the portrait moving in", () => Story.status == Status.ForceToPlay);
+        player.Click(Story.btnNext);
+        player.CheckEqual(
+            "a tap while the portrait moves",
+            (Spoken, Status.Ended),
+            (Story.textDialogue.textComponent.Value, Story.status)
+        );
+        player.Wait(0.5f);
+        player.CheckEqual("the line once the portrait is in", Status.Playing, Story.status);
+        player.Click(Story.btnNext);
+        player.CheckEqual("a tap that only completes it again", Status.Ended, Story.status);
         player.Click(Story.btnNext);
 
         player.WaitFor("the picture", () => Story.status == Status.Ended && Story.cgMask.ActiveInHierarchy);
@@ -83,6 +98,14 @@ public static class StoryPlaytest
 
     private static IEnumerable<DialogueData> Lines =>
         GameData.storyList.SelectMany(story => story.dialogueData).OfType<DialogueData>();
+
+    private static DialogueData MovingIn(DialogueData line)
+    {
+        (line.charRPrefab, line.charRStatus, line.charRAnimID) = (Portrait, true, 3);
+        return line;
+    }
+
+    private static string Portrait => Lines.First(line => line.charRPrefab != "").charRPrefab;
 
     private static float Veil(SceneObject veil) => veil.Require<CanvasGroup>().Alpha;
 
