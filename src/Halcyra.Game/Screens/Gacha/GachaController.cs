@@ -74,8 +74,11 @@ public sealed partial class GachaController : PanelView
         ServerManager.Instance.GetPlayerGachaProcess();
     }
 
-    public override void InitPlayerDataFinish() =>
+    public override void InitPlayerDataFinish()
+    {
+        base.InitPlayerDataFinish();
         gachaTypeBtns[(int)Enum_GachaType.item].Owner.Find("lock")!.SetActive(!FeatureLock.Gear.IsOpen);
+    }
 
     public override void GoToPage(Enum_Page page, int index)
     {
