@@ -19,6 +19,7 @@ public static class LoginPlaytest
         var session = Session.Start(player, content: content);
         player.Wait(0.5f);
         player.Shot("title");
+        TurnBack(player);
         session.SignUp();
         player.Wait(0.5f);
         player.Shot("download-question");
@@ -114,6 +115,28 @@ public static class LoginPlaytest
         foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
             File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
         return to;
+    }
+
+    /// <summary>The back key on the second terms leads to the login view; the name refuses a letter that it must.</summary>
+    private static void TurnBack(Tester player)
+    {
+        var login = LoginController.Current!;
+        var panels = login.createAccountController;
+        player.Click("Play");
+        player.Click("Agree");
+        player.Press(Key.Escape);
+        player.Check(
+            "the login view after the back key on the privacy terms",
+            login.animLoginView.Owner.ActiveInHierarchy && !panels.IsShowing
+        );
+        player.Click("Play");
+        player.Click("Agree");
+        player.Click("Agree");
+        player.Type(panels.CreatePlayerNameInputFied, "Sky_lark");
+        player.Type(panels.CreatePlayerNameInputFied, "Sky#lark");
+        player.CheckEqual("the name after a refused letter", "Sky_lark", panels.CreatePlayerNameInputFied.Value);
+        player.Click("Cancel");
+        player.Check("the login view after a cancelled name", login.animLoginView.Owner.ActiveInHierarchy);
     }
 
     [Playtest("database-retry", "A failed download of the master data is retried, and the start-up goes on.")]

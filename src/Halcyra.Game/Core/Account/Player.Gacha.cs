@@ -67,18 +67,24 @@ public static partial class Player
 
     private static void AddDuplicateTokens(Enum_Rarity rarity)
     {
-        if (DataParser.GetItemData(DuplicateTokenId) is not { } tokens)
+        if (DuplicateTokens is not { } tokens)
             return;
 
-        tokens.amount = rarity switch
+        tokens.amount = DuplicateTokensFor(rarity);
+        inventory.AddItem(tokens);
+    }
+
+    /// <summary>The common item that a single draw gives for a heroine already owned.</summary>
+    public static ItemData? DuplicateTokens => DataParser.GetItemData(DuplicateTokenId);
+
+    public static int DuplicateTokensFor(Enum_Rarity rarity) =>
+        rarity switch
         {
             Enum_Rarity.R => 10,
             Enum_Rarity.SR => 25,
             Enum_Rarity.SSR => 50,
             _ => -1,
         };
-        inventory.AddItem(tokens);
-    }
 
     public static int MetalFor(ItemBase duplicate) =>
         duplicate.rarity switch

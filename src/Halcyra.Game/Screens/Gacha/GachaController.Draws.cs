@@ -22,22 +22,51 @@ public sealed partial class GachaController
     private int process;
     private List<bool> newList = [];
 
+    /// <summary>The guide's free draw has been set up.</summary>
+    private bool startTut;
+
     /// <summary>The last draw's results, in the order they are shown.</summary>
     public List<ItemBase> GachaResultList { get; private set; } = [];
 
+    /// <param name="amount">1 for a single draw, anything else for ten.</param>
     /// <param name="item">A ticket, a coupon or gems; null when the pool's coupon is not held.</param>
     public void DrawOnClick(int amount, ItemData? item)
     {
-        var price = (DrawsHeroines ? GameData.gachaCharacterCost : GameData.gachaSoulCost) * amount;
+        var draws = amount == 1 ? 1 : TenDraws;
+        var price = (DrawsHeroines ? GameData.gachaCharacterCost : GameData.gachaSoulCost) * draws;
+        // A press during a draw's show would take away the list that the show reads.
+        if (_drawing)
+            return;
+        GachaResultList = [];
+        if (currentGachaType is Enum_GachaType.events or Enum_GachaType.GemShop)
+            return;
         if (item is null)
             UIPopupController.Current.ShowSmallPopup(
                 Localization.Translate("Popup/Small Popup/Special_Coupon_Not_Enough"),
-                () => UIController.Current.SwitchPage(Enum_Page.gacha_gemshop, 0, true)
+                () =>
+                {
+                    HUDView.Current!.ShowHUD();
+                    UIController.Current.SwitchPage(Enum_Page.gacha_gemshop, 0, true);
+                }
             );
+        else if (currentGachaType == Enum_GachaType.special)
+            Send(1, item);
         else if (item.id == 0 && Player.Data.Diamond < price)
             UIPopupController.Current.ShowNotEnoughDiamondWarning();
-        else if (!_drawing)
-            Send(amount, item);
+        else
+            Send(draws, item);
+    }
+
+    /// <summary>Readies the guide's free draw, or, with <paramref name="redraw"/>, draws again.</summary>
+    public void Tutorial(bool redraw)
+    {
+        if (startTut && !redraw)
+            return;
+        startTut = true;
+        if (redraw)
+            StartTutorialCharacterDraw();
+        else
+            ShowFreeDraw();
     }
 
     public static bool IsGuideHeroine(int id) => firstSRIDList.Contains(id) || firstSSRIDList.Contains(id);
@@ -74,6 +103,7 @@ public sealed partial class GachaController
         var (server, processBefore) = (ServerManager.Instance, process);
         _drawing = true;
         GlobalView.ShowConnectLoading(true);
+        ResetPanel();
         if (DrawsHeroines && amount == 1)
             server.Gacha(payment, (item, isNew) => DrawSuccess([item], [isNew]));
         else if (DrawsHeroines)
@@ -85,22 +115,31 @@ public sealed partial class GachaController
             server.SoulGacha(payment, (item, isNew) => DrawSuccess([item], isNew));
         else
             server.SoulGachaTen(payment, DrawSuccess);
-        GachaResultList = [];
         StartRoutine(RecoverFromFailure(processBefore));
     }
 
-    /// <summary>A failed request only takes the overlay away, without an answer.</summary>
+    /// <summary>A failed request only takes the overlay away, without an answer: the panel is given back as it was.</summary>
     private IEnumerator RecoverFromFailure(int processBefore)
     {
         yield return Wait.While(() => GachaResultList.Count == 0 && GlobalView.IsConnectLoadingShown);
         if (GachaResultList.Count > 0)
             yield break;
+        GlobalView.ShowConnectLoading(false);
         _drawing = false;
         UpdateProcessBar(processBefore);
+        BackToSelectionMenu();
+        ChangeGachaBtnDisplay();
     }
 
     private void DrawSuccess(List<ItemBase> itemList, List<bool> newOneList)
     {
+        // An answer with nothing that this client knows is no draw to show; a new login reads what it gave.
+        if (itemList.Count == 0)
+        {
+            GlobalView.ShowConnectLoading(false);
+            GlobalPopupView.ShowServerReturnFalsePopup();
+            return;
+        }
         (GachaResultList, newList, _drawing) = (itemList, newOneList, true);
         StartRoutine(DrawMachineAnimation());
     }

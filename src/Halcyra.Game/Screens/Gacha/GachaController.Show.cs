@@ -25,6 +25,7 @@ public sealed partial class GachaController
     {
         gachaMachineAnimator.Speed = SkipSpeed;
         AudioManager.instance.effect.Stop();
+        AudioManager.instance.bgm.Resume();
     }
 
     public void LeaveResult()
@@ -48,20 +49,24 @@ public sealed partial class GachaController
         EndShow();
     }
 
+    /// <summary>The guide's draws: a heroine by her rarity, the gear lessons' items always as a plain one.</summary>
     private IEnumerator TutorialDraw(ItemBase result, Action done)
     {
         (GachaResultList, newList, _drawing) = ([result], [true], true);
-        yield return RunMachine();
+        var heroine = result as Character;
+        yield return RunMachine(heroine is null ? Enum_Rarity.R : null);
         yield return resultCellList[0].OpenOrb(() => true);
-        if (result is Character heroine)
+        if (heroine is not null)
             yield return newCharacterPanel.TutorialCharacter(heroine);
         AudioManager.instance.PlaySoundEffect("ui_reward");
         resultCellList[0].ShowItem();
+        ShowMenuFrame(true);
         EndShow();
         done();
     }
 
-    private IEnumerator RunMachine()
+    /// <param name="lesson">The rarity that the guide's item draws play, which cannot be skipped.</param>
+    private IEnumerator RunMachine(Enum_Rarity? lesson = null)
     {
         var machine = gachaMachineAnimator;
         ResetPanel();
@@ -70,13 +75,13 @@ public sealed partial class GachaController
         machine.Owner.SetActive(true);
         machine.Speed = 1;
         machine.Play(GachaMachineLayout.Start);
-        skipBtn.Owner.SetActive(true);
+        skipBtn.Owner.SetActive(lesson is null);
         yield return Wait.Until(() => machine.IsIn(GachaMachineLayout.Idle));
         noticeObj.SetActive(true);
         yield return Wait.Until(() => Mouse.WasPressed);
         noticeObj.SetActive(false);
         AudioManager.instance.PlaySoundEffect("ui_draw");
-        var best = GachaResultList.Max(result => result.rarity);
+        var best = lesson ?? GachaResultList.Max(result => result.rarity);
         yield return machine.PlayThrough(best > Enum_Rarity.R ? $"{best}" : "R");
         skipBtn.Hidden();
         gachaResultPanel.SetActive(true);
@@ -90,31 +95,43 @@ public sealed partial class GachaController
         foreach (var (result, isNew) in GachaResultList.Zip(newList))
         {
             var cell = resultcell.Clone(resultHolder);
-            cell.RefreshContent(result, isNew);
+            cell.RefreshContent(result, isNew, singleDraw: GachaResultList.Count == 1);
             resultCellList.Add(cell);
         }
     }
 
+    /// <summary>Opens the orbs one by one, each with its sound, until a click opens the rest at once.</summary>
     private IEnumerator DisplayResult()
     {
         _skipClick = true;
-        foreach (var (index, cell) in resultCellList.Index())
+        var shown = 0;
+        for (var index = 0; _skipClick && index < resultCellList.Count; index++)
         {
-            var result = GachaResultList[index];
-            yield return cell.OpenOrb(() => _skipClick);
-            if (
-                result is Character heroine
-                && newList[index]
-                && (index == 0 || GachaResultList[index - 1].id != result.id)
-            )
-                yield return newCharacterPanel.ShowNewCharacter(heroine, AssetsLoader.LoadCharacter(heroine.ModelName));
-            cell.ShowItem();
+            yield return resultCellList[index].OpenOrb(() => _skipClick);
             if (!_skipClick)
-                continue;
+                break;
+            if (NewHeroine(index) is { } heroine)
+                yield return Reveal(heroine);
+            // Also when the click that closed her reveal was the one that ends the slow opening.
+            var result = GachaResultList[index];
             AudioManager.instance.PlaySoundEffect(result.rarity == Enum_Rarity.SSR ? "ui_SSRreward" : "ui_reward");
+            resultCellList[index].ShowItem();
+            shown = index + 1;
             yield return Wait.Seconds(PauseBetweenOrbs);
         }
+        for (var index = shown; index < resultCellList.Count; index++)
+        {
+            // Two new copies of one heroine in a row are presented once.
+            if (NewHeroine(index) is { } heroine && (index == 0 || GachaResultList[index - 1].id != heroine.id))
+                yield return Reveal(heroine);
+            resultCellList[index].ShowItem();
+        }
     }
+
+    private Character? NewHeroine(int index) => newList[index] ? GachaResultList[index] as Character : null;
+
+    private IEnumerator Reveal(Character heroine) =>
+        newCharacterPanel.ShowNewCharacter(heroine, AssetsLoader.LoadCharacter(heroine.ModelName));
 
     private void EndShow()
     {

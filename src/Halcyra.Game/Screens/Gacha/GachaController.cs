@@ -36,11 +36,18 @@ public sealed partial class GachaController : PanelView
         poolContentText = null!,
         poolDetailTitleText = null!,
         poolDetailSubTitleText = null!;
+
+    /// <summary>The frame of the pool's subtitle, shown only for one worth reading.</summary>
+    public SceneObject subTitleObj = null!;
     public GachaPoolCell poolcell = null!;
     public ScrollView poolDetailScrollRect = null!;
     public Enum_GachaType currentGachaType;
     public int currentPoolID = NoPool;
     public List<GachaPoolData> currentPoolDataList = [];
+    public List<GachaPoolCell> poolCellList = [];
+
+    /// <summary>The banner that the strip starts at.</summary>
+    public int targetBannerIndex = -1;
 
     public enum Enum_GachaType
     {
@@ -67,11 +74,22 @@ public sealed partial class GachaController : PanelView
         ServerManager.Instance.GetPlayerGachaProcess();
     }
 
-    public override void InitPlayerDataFinish() =>
+    public override void InitPlayerDataFinish()
+    {
+        base.InitPlayerDataFinish();
         gachaTypeBtns[(int)Enum_GachaType.item].Owner.Find("lock")!.SetActive(!FeatureLock.Gear.IsOpen);
+    }
 
     public override void GoToPage(Enum_Page page, int index)
     {
+        // The strip must be at rest before its banners are replaced.
+        if (sbController.IsMoving)
+        {
+            StartRoutine(WaitBannerMoved(page, index));
+            return;
+        }
+        if (sbController.IsDragged)
+            return;
         if (page == Enum_Page.gacha_result)
         {
             // Back from a heroine's details, to whatever led there.
@@ -93,7 +111,13 @@ public sealed partial class GachaController : PanelView
         foreach (var (place, tab) in gachaTypeBtns.Index())
             tab.Require<Image>().Sprite = place == (int)currentGachaType ? Frames.TabOn : Frames.TabOff;
         BackToSelectionMenu();
-        ChangeSelectBannerContent(currentGachaType == Enum_GachaType.special ? index : 0);
+        targetBannerIndex = index;
+        ChangeSelectBannerContent(currentGachaType == Enum_GachaType.special ? targetBannerIndex : 0);
+        if (page != Enum_Page.gacha_tutorial)
+            return;
+        ShowFreeDraw();
+        if (index == 0)
+            Tutorial(false);
     }
 
     public override void ResetPanel()
@@ -134,20 +158,42 @@ public sealed partial class GachaController : PanelView
 
     public void GoToPoolDetailPanel()
     {
-        if (GameData.GetGachaPoolData(currentPoolID) is not { } pool)
+        if (sbController.IsMoving)
+            return;
+        if (currentPoolDataList.Count > 0)
+            currentPoolID = currentPoolDataList[
+                sbController.selected < currentPoolDataList.Count ? sbController.selected : 0
+            ].id;
+        if (currentPoolID == NoPool)
         {
             UIPopupController.Current.ShowComingSoon();
             return;
         }
         ResetPanel();
-        (poolDetailTitleText.Value, poolDetailSubTitleText.Value) = (pool.title, pool.content);
-        poolDetailScrollRect.Content.DestroyChildren();
-        foreach (var group in pool.detailList.Where(group => group.itemID.Count > 0))
-            poolcell
-                .Clone(poolDetailScrollRect.Content)
-                .RefreshContent(group, group.title, DrawsHeroines ? Enum_ItemType.Character : Enum_ItemType.Soul);
+        ChangePoolDetail();
         gachaPoolDetail.SetActive(true);
+    }
+
+    /// <summary>Fills the list of what the chosen pool holds, one group for each rarity.</summary>
+    public void ChangePoolDetail()
+    {
+        poolCellList.ForEach(cell => cell.Owner.DestroyNow());
+        poolCellList = [];
+        if (GameData.GetGachaPoolData(currentPoolID) is not { } pool)
+            return;
+        (poolDetailTitleText.Value, poolDetailSubTitleText.Value) = (pool.title, pool.content);
+        subTitleObj.SetActive(pool.content.Length > 4);
         poolDetailScrollRect.VerticalNormalizedPosition = 1;
+        var itemType =
+            pool.type == Enum_GachaPoolType.Character || pool.id is 3 or 4
+                ? Enum_ItemType.Character
+                : Enum_ItemType.Soul;
+        foreach (var group in pool.detailList.Where(group => group.itemID.Count > 0))
+        {
+            var cell = poolcell.Clone(poolDetailScrollRect.Content);
+            cell.RefreshContent(group, group.title, itemType);
+            poolCellList.Add(cell);
+        }
     }
 
     public void ChangeGachaBtnDisplay()
@@ -158,22 +204,26 @@ public sealed partial class GachaController : PanelView
             pool?.title ?? "",
             pool?.content ?? ""
         );
-        singleDrawBtn.Hidden();
+        if (currPage != Enum_Page.gacha_tutorial)
+            singleDrawBtn.Hidden();
         tenDrawBtn.Hidden();
         if (currentGachaType == Enum_GachaType.character)
             OfferDraws(HeroineTicket, HeroineTenTicket, GameData.gachaCharacterCost);
         else if (currentGachaType == Enum_GachaType.item)
             OfferDraws(ItemTicket, ItemTenTicket, GameData.gachaSoulCost);
         else if (currentGachaType == Enum_GachaType.special && Coupons.TryGetValue(currentPoolID, out var coupon))
-            Offer(
-                singleDrawBtn,
-                $"{Held(coupon)?.amount ?? 0}",
-                TicketIcon(coupon),
-                () => DrawOnClick(1, Held(coupon))
-            );
-        if (currPage == Enum_Page.gacha_tutorial)
-            Offer(singleDrawBtn, Localization.Translate("Bar/Free"), Icons.Ticket, () => { });
+            UpdateSingleDrawButton(Held(coupon)?.amount ?? 0, TicketIcon(coupon), () => DrawOnClick(1, Held(coupon)));
     }
+
+    /// <summary>On the guide's page the button keeps its free draw.</summary>
+    public void UpdateSingleDrawButton(int amount, Sprite? icon, Action callback)
+    {
+        if (currPage != Enum_Page.gacha_tutorial)
+            Offer(singleDrawBtn, $"{amount}", icon, callback);
+    }
+
+    public void UpdateTenDrawButton(int amount, Sprite? icon, Action callback) =>
+        Offer(tenDrawBtn, $"{amount}", icon, callback);
 
     public void OnAlertImage()
     {
@@ -200,6 +250,10 @@ public sealed partial class GachaController : PanelView
         button.OnClick.Replace(draw);
     }
 
+    /// <summary>The guide's own draw: what a press does is up to the guide.</summary>
+    private void ShowFreeDraw() =>
+        Offer(singleDrawBtn, Localization.Translate("Bar/Free"), TicketIcon(HeroineTicket), () => { });
+
     private static void ShowMenuFrame(bool show)
     {
         if (show)
@@ -216,11 +270,20 @@ public sealed partial class GachaController : PanelView
 
     private void OfferDraws(int ticket, int tenTicket, int price)
     {
-        foreach (var (button, id, count) in new[] { (singleDrawBtn, ticket, 1), (tenDrawBtn, tenTicket, TenDraws) })
-            if (Held(id) is { } held)
-                Offer(button, $"{held.amount}", TicketIcon(id), () => DrawOnClick(count, held));
-            else
-                Offer(button, $"{price * count}", Icons.Gem, () => DrawOnClick(count, Gems()));
+        if (Held(ticket) is { } single)
+            UpdateSingleDrawButton(single.amount, TicketIcon(ticket), () => DrawOnClick(1, single));
+        else
+            UpdateSingleDrawButton(price, Icons.Gem, () => DrawOnClick(1, Gems()));
+        if (Held(tenTicket) is { } ten)
+            UpdateTenDrawButton(ten.amount, TicketIcon(tenTicket), () => DrawOnClick(TenDraws, ten));
+        else
+            UpdateTenDrawButton(price * TenDraws, Icons.Gem, () => DrawOnClick(TenDraws, Gems()));
+    }
+
+    private IEnumerator WaitBannerMoved(Enum_Page page, int index)
+    {
+        yield return Wait.While(() => sbController.IsMoving);
+        GoToPage(page, index);
     }
 
     private void ChangeSelectBannerContent(int firstBanner)

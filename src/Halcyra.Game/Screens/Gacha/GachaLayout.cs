@@ -102,6 +102,7 @@ public static class GachaLayout
         gacha.backBtn = page.RoundButton(Icons.Back, gacha.BackToSelectionMenu, 104).AtTopLeft(36, 30);
         gacha.poolDetailTitleText = page.Readout(TextStyle.Title, Left).AlongTop(80, 20, 170);
         gacha.poolDetailSubTitleText = page.Readout(TextStyle.Body, Left).AlongTop(50, 96, 170);
+        gacha.subTitleObj = gacha.poolDetailSubTitleText.Owner;
         gacha.poolDetailScrollRect = page.ScrollingList().Fill(50, 170, 20, 30);
         var group = page.Column(spacing: 10).Named("Group").Fitted(height: true).Hidden();
         var tile = ItemTile.Build(page).Hidden();

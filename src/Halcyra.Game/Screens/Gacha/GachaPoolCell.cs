@@ -11,7 +11,7 @@ public sealed class GachaPoolCell : Component
     public void RefreshContent(GachaPoolData.PoolGroupDetail detailData, string title, Enum_ItemType itemType)
     {
         Owner.SetActive(true);
-        txtTitle.Value = title;
+        var rarity = Enum_Rarity.N;
         foreach (var (index, id) in detailData.itemID.Index())
         {
             var isSecondKind = IsBeyond(detailData.splitIndex, index);
@@ -24,6 +24,8 @@ public sealed class GachaPoolCell : Component
             };
             if (item is null)
                 continue;
+            if (index == 0)
+                rarity = item.rarity;
             var isFeatured = detailData
                 .pickUpItemID.Index()
                 .Any(pick =>
@@ -35,6 +37,9 @@ public sealed class GachaPoolCell : Component
                 );
             Add(item, isFeatured);
         }
+        // The group's rarity is that of its first entry; a group of plain ones has no title.
+        txtTitle.Owner.SetActive(rarity is Enum_Rarity.R or Enum_Rarity.SR or Enum_Rarity.SSR);
+        (txtTitle.Value, txtTitle.Color) = (title, GachaMachineLayout.ColorOf(rarity));
     }
 
     public static void ShowDetailPopup(ItemBase currentData)

@@ -13,7 +13,8 @@ public sealed class GachaResultCell : Component
     public Text fragmentText = null!,
         txtName = null!;
 
-    public void RefreshContent(ItemBase item, bool newOne)
+    /// <param name="singleDraw">The result is a draw's only one: a heroine owned already then brings common items, not metal.</param>
+    public void RefreshContent(ItemBase item, bool newOne, bool singleDraw = false)
     {
         Owner.SetActive(true);
         var isUnique = item.type is Enum_ItemType.Blueprint or Enum_ItemType.Character;
@@ -23,13 +24,19 @@ public sealed class GachaResultCell : Component
         elementIconImage.Sprite = item is Character heroine ? AssetsLoader.GetElementSprite(heroine.Element) : null;
         newImage.SetActive(isUnique && newOne);
         blackCoinBG.SetActive(isFragment || (isUnique && !newOne));
+        var tokens = item is Character && singleDraw ? Player.DuplicateTokens : null;
         fragmentIcon.Sprite =
             isFragment ? Icons.Spark
+            : tokens is not null ? AssetsLoader.LoadItemIcon(tokens)
             : item is Character ? Icons.Ring
             : Icons.Cog;
-        fragmentText.Value = $"x {(isFragment ? item.amount : Player.MetalFor(item))}";
+        fragmentText.Value = $"x {(isFragment ? item.amount : Credit(item, tokens is not null))}";
         cellBtn.Hidden().OnClick.Replace(() => ShowDetail(item));
     }
+
+    /// <summary>What the player was given for a duplicate, as the player model credits it; none for a plain one.</summary>
+    public static int Credit(ItemBase duplicate, bool asTokens) =>
+        Math.Max(0, asTokens ? Player.DuplicateTokensFor(duplicate.rarity) : Player.MetalFor(duplicate));
 
     public IEnumerator OpenOrb(Func<bool> isWatched)
     {

@@ -53,11 +53,14 @@ public sealed class NewCharacterPreviewPanel : Component, IDragHandler
         (imgRarity.Sprite, imgRays.Color) = (Frames.TagOf(heroine.Rarity), GachaMachineLayout.ColorOf(heroine.Rarity));
         (txtCharName.Value, txtJobName.Value) = (heroine.Name, CommonValues.GetJobName(heroine.jobGenre));
         Owner.SetActive(_clickNext = true);
-        modelView.Owner.SetActive(model != null);
+        modelView.Owner.SetActive(false);
         if (model != null)
             Pose(model);
         animPanel.Play("active");
         AudioManager.instance.PlaySoundEffect("ui_newcharacter");
+        // Her model steps in once the panel has opened, or at once when a click cuts the opening short.
+        yield return Wait.While(() => _clickNext && animPanel.CurrentState.NormalizedTime < 1);
+        modelView.Owner.SetActive(model != null);
         yield return Wait.While(() => _clickNext);
     }
 

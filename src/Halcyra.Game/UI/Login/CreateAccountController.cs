@@ -30,6 +30,9 @@ public sealed class CreateAccountController : Component
             CreatePlayerNameInputFied.Select();
     }
 
+    /// <summary>For the panels' own buttons, which name the next step by its number.</summary>
+    public void SetCreateAccountMode(int index) => SetCreateAccountMode((Enum_CreateAccount)index);
+
     public void CheckInput()
     {
         if (GameCenter.HasSpecialChar(CreatePlayerNameInputFied.Value))

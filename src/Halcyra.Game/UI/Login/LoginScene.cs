@@ -106,7 +106,7 @@ internal static class LoginScene
                 .Body.Label($"Login/{name}/Text", TextStyle.Body with { Size = 40 }, Alignment.MiddleLeft)
                 .Fill(40, 0, 40, 0);
             popup.Footer.SecondaryButton("Button/Disagree", panels.DisagreeAction);
-            popup.Footer.PrimaryButton("Button/Agree", () => panels.SetCreateAccountMode(next));
+            popup.Footer.PrimaryButton("Button/Agree", () => panels.SetCreateAccountMode((int)next));
             return popup.Root.Hidden();
         }
 

@@ -21,7 +21,8 @@ internal static class DialogueScene
         view.btnNext = view.TapArea(view.Tap);
 
         var buttons = view.Row(alignment: Alignment.MiddleRight).Sized(900, 120).AtTopRight(40, 30);
-        view.hideButtonImg = buttons.RoundButton(Icons.Eye, view.HideOnClick).Owner.Find("Icon")!.Require<Image>();
+        view.hideDialogueButton = buttons.RoundButton(Icons.Eye, view.HideOnClick);
+        view.hideButtonImg = view.hideDialogueButton.Owner.Find("Icon")!.Require<Image>();
         buttons.Chip("Button/Auto", _ => view.AutoOnClick()).Sized(220, 92);
         view.btnSkip = buttons.SecondaryButton("Button/Skip", view.SkipOnClick).Sized(240, 100);
     }
@@ -94,7 +95,9 @@ internal static class DialogueScene
 
     private static SceneObject BuildFlash(StoryViewController view, Color color)
     {
-        var flash = view.Block(color).Hidden().Owner;
+        var veil = view.Block(color);
+        veil.HitTest = false;
+        var flash = veil.Hidden().Owner;
         flash.Animate(states => states.State("active").Fade(flash, (0, 1), (1, 0)));
         return flash;
     }

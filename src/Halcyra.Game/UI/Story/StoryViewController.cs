@@ -47,6 +47,7 @@ public sealed class StoryViewController : Component
     public Text textDialogueName = null!;
     public TextAnimCtrl textDialogue = null!;
     public SceneObject objDot = null!;
+    public Button hideDialogueButton = null!;
     public Image hideButtonImg = null!;
 
     private bool hide;
@@ -72,6 +73,7 @@ public sealed class StoryViewController : Component
 
     public void PlayStory(StoryData storyData)
     {
+        Init();
         (this.storyData, currentDialogueIdx) = (storyData, -1);
         Log.Info($"story {storyData.id}");
         NextDialogue();
@@ -178,10 +180,34 @@ public sealed class StoryViewController : Component
     {
         animator.Owner.SetActive(!string.IsNullOrEmpty(name));
         if (string.IsNullOrEmpty(name))
+        {
+            image.Owner.LocalScale = Vector3.One;
             return null;
+        }
         image.Sprite = AssetsLoader.LoadStoryChar(name);
         animator.Play(isActive ? charAnimList.ElementAtOrDefault(animID) ?? charAnimList[0] : "char_inactive");
         return isActive && animID >= 1 ? animator.CurrentState.Length : null;
+    }
+
+    private void Init()
+    {
+        foreach (
+            var element in new Component[]
+            {
+                animEffect,
+                animLocation,
+                animChapter,
+                animBackground,
+                animCharL,
+                animCharR,
+            }
+        )
+            element.Owner.SetActive(false);
+        objDialogue.SetActive(false);
+        objDot.SetActive(false);
+        imgBg1.Sprite = imgBg2.Sprite = null;
+        textDialogue.allText = textDialogue.textComponent.Value = "";
+        status = Enum_DialogueStatus.Idle;
     }
 
     private void SetHidden(bool hidden)
@@ -233,6 +259,8 @@ public sealed class StoryViewController : Component
             animCharL.Owner.SetActive(false);
             animCharR.Owner.SetActive(false);
             animBackground.Owner.SetActive(true);
+            if (line.actionType == Enum_DialogueActionType.CgFadeOut)
+                textLocation.Value = line.LocationName;
             yield return line.actionType == Enum_DialogueActionType.ChangeLocation
                 ? ShowLocation(line)
                 : Flash(isPicture ? cgMask : cgFadeOut);
@@ -248,11 +276,12 @@ public sealed class StoryViewController : Component
         return Force(animLocation, "active");
     }
 
+    /// <summary>The veil is never hidden: it fades out to nothing, and plays from its start on every such line.</summary>
     private IEnumerator Flash(SceneObject mask)
     {
         status = Enum_DialogueStatus.ForceToPlay;
-        mask.SetActive(false);
         mask.SetActive(true);
+        mask.Require<Animator>().Play("active");
         yield return Wait.Seconds(PictureSeconds);
     }
 
@@ -269,14 +298,17 @@ public sealed class StoryViewController : Component
         );
         var left = ShowPortrait(animCharL, imgCharL, line.charLPrefab, line.charLStatus, line.charLAnimID);
         var right = ShowPortrait(animCharR, imgCharR, line.charRPrefab, line.charRStatus, line.charRAnimID);
-        var animTime = isSpoken ? right ?? left ?? 0 : 0;
-
-        status = Enum_DialogueStatus.ForceToPlay;
-        yield return Wait.Seconds(animTime);
-        // A tap may have completed the line meanwhile.
-        if (status == Enum_DialogueStatus.ForceToPlay)
+        if (isSpoken)
+        {
+            // A tap that completes the text meanwhile does not end the portrait's animation.
+            var animTime = right ?? left ?? 0;
+            status = Enum_DialogueStatus.ForceToPlay;
+            yield return Wait.Seconds(animTime);
             status = Enum_DialogueStatus.Playing;
-        yield return Wait.Seconds(typeTime - animTime);
+            yield return Wait.Seconds(typeTime - animTime);
+        }
+        else
+            yield return Wait.Seconds(typeTime);
         status = Enum_DialogueStatus.Ended;
         objDot.SetActive(true);
         if (!isAuto)

@@ -47,6 +47,12 @@ public partial class ScrollBannerController : Component, IBeginDragHandler, IDra
     public int selected { get; private set; }
     public int Count => items.Count;
 
+    /// <summary>The strip is gliding to a banner.</summary>
+    public bool IsMoving => moving;
+
+    /// <summary>The player is holding the strip.</summary>
+    public bool IsDragged => drag;
+
     public void InitCountdown(List<DateTime?>? dtList, List<string>? nameList) =>
         countdownController?.Init(dtList, nameList);
 
