@@ -1,3 +1,5 @@
+using Halcyra.Game.Screens.Quests;
+using static Halcyra.Game.Battle.Flow.BattlePVPCtrl;
 using static Halcyra.Playtests.Game.Fight;
 using Item = Halcyra.Backend.Players.Item;
 
@@ -5,36 +7,52 @@ namespace Halcyra.Playtests.Game;
 
 public static class EveryStagePlaytest
 {
-    private const int FirstBattle = 1;
     private const int AllTheExperience = 5_000_000;
 
-    [Playtest("every-stage", "Every stage runs to a result in automatic mode, with every heroine and job somewhere.")]
+    /// <summary>A stage of two waves of three machines, which outlasts a few turns.</summary>
+    private const int KegMission = 2;
+    private const int KegStage = 2;
+
+    private const int FullEnergy = 999;
+
+    [Playtest(
+        "every-stage",
+        "Every stage and abyss floor runs to one result in automatic mode at both speeds, with every heroine and job somewhere."
+    )]
     public static void Run(Tester player)
     {
-        var fight = Prepare(player);
+        var (fight, session) = Prepare(player);
+        FallBackWithNothingToAimAt(player, fight);
+
         var heroines = Player.Inventory.characters.ConvertAll(heroine => heroine.ID);
-        var stages = GameManager
-            .dbCenter.GetAllMission()
-            .Select(row => DataParser.GetMission(row.id))
-            .OfType<MissionData>()
-            .SelectMany(mission => mission.stage.Select((stage, index) => (mission, index, stage)))
-            .Where(each => each.stage.id != FirstBattle && each.stage.maps.Count > 0)
-            .DistinctBy(each => each.stage.id)
-            .ToList();
-        foreach (var (round, (mission, index, stage)) in stages.Take(player.Rounds(stages.Count)).Index())
+        var battles = Campaign(fight).Concat(Abyss(player, session, fight)).ToList();
+        foreach (var (round, (name, enter, isReported)) in battles.Take(player.Rounds(battles.Count)).Index())
         {
             for (var slot = 0; slot < 3; slot++)
                 Player.Data.currTeam[slot] = heroines[(round * 3 + slot) % heroines.Count];
             Player.Data.teamJob[0] = Player.Inventory.jobs[round % Player.Inventory.jobs.Count].id;
-            SystemConfig.selectedBattleSpeedLevel = round % CommonValues.BATTLE_SPEED.Length;
-            Console.WriteLine($"  stage {stage.id}: {Play(player, fight, mission, index, $"stage-{stage.id}")}");
+            // The speed only shortens the frames, so both speeds must play out the very same battle.
+            var outcomes = Enumerable
+                .Range(0, CommonValues.BATTLE_SPEED.Length)
+                .Select(speed =>
+                {
+                    SystemConfig.selectedBattleSpeedLevel = speed;
+                    Chance.Shared.Seed(round + 1);
+                    var outcome = Play(player, fight, enter, isReported, speed == 0 ? name : null);
+                    return $"{outcome} {Chance.Shared.State}";
+                })
+                .ToList();
+            Console.WriteLine($"  {name}: {outcomes[0]}");
+            player.CheckEqual($"{name} at the higher speed", outcomes[0], outcomes[1]);
         }
+        GameManager.aybssStageData = null;
+        GameManager.aybssMissionStageData = null;
     }
 
     [Playtest("one-seed", "One seed gives one battle, whatever the length of the frames.")]
     public static void OneSeed(Tester player)
     {
-        var fight = Prepare(player);
+        var (fight, _) = Prepare(player);
         (Player.Data.currTeam[0], Player.Data.currTeam[1], Player.Data.currTeam[2]) = (2, 4, 6);
         foreach (var (missionId, index) in new[] { (2, 2), (5, 1), (6, 4) })
         {
@@ -43,7 +61,8 @@ public static class EveryStagePlaytest
                 {
                     Time.TargetFrameRate = frameRate;
                     Chance.Shared.Seed(missionId);
-                    var outcome = Play(player, fight, DataParser.GetMission(missionId)!, index);
+                    var mission = DataParser.GetMission(missionId)!;
+                    var outcome = Play(player, fight, () => fight.Enter(mission, index), isReported: false);
                     return $"{outcome} {Chance.Shared.State}";
                 })
                 .ToList();
@@ -51,8 +70,126 @@ public static class EveryStagePlaytest
         }
     }
 
+    /// <summary>Every stage of every mission, the first battle too, played as an ordinary stage.</summary>
+    private static IEnumerable<(string Name, Action Enter, bool IsReported)> Campaign(Fight fight) =>
+        GameManager
+            .dbCenter.GetAllMission()
+            .Select(row => DataParser.GetMission(row.id))
+            .OfType<MissionData>()
+            .SelectMany(mission => mission.stage.Select((stage, index) => (mission, index, stage)))
+            .Where(each => each.stage.maps.Count > 0)
+            .DistinctBy(each => each.stage.id)
+            .Select(each => ($"stage {each.stage.id}", (Action)(() => fight.Enter(each.mission, each.index)), false));
+
+    /// <summary>The floors of the abyss, whose layouts only the server knows, each started and reported there.</summary>
+    private static IEnumerable<(string Name, Action Enter, bool IsReported)> Abyss(
+        Tester player,
+        Session session,
+        Fight fight
+    )
+    {
+        var isListed = false;
+        ServerManager.Instance.GetAybssStageList(ok => isListed = ok);
+        player.WaitFor("the abyss's floors", () => isListed);
+        foreach (var floor in Player.aybssData.aybssStageList.ToList())
+        {
+            session.Change(account => account.Account.AbyssLevel = floor.level);
+            MissionStageData? layout = null;
+            ServerManager.Instance.GetAybssData(Player.Data.PlayerID, floor.level, (_, stage) => layout = stage);
+            player.WaitFor($"the layout of floor {floor.level}", () => layout is not null);
+            player.CheckEqual("the floor's layout", floor.level, layout!.id);
+            yield return ($"abyss {floor.level}", () => EnterFloor(player, session, fight, floor, layout), true);
+        }
+    }
+
+    private static void EnterFloor(
+        Tester player,
+        Session session,
+        Fight fight,
+        AybssStageData floor,
+        MissionStageData layout
+    )
+    {
+        session.Change(account => (account.Account.AbyssLevel, account.Account.Energy) = (floor.level, FullEnergy));
+        string? battleId = null;
+        ServerManager.Instance.StartAybssBattle(floor.level, (isStarted, id) => battleId = isStarted ? id : "");
+        player.WaitFor("the server's consent", () => battleId is not null);
+        player.Check($"floor {floor.level} to be started", battleId != "");
+        fight.EnterAbyss(floor, layout, battleId!);
+    }
+
+    /// <summary>
+    /// A heroine whose best skill can aim at no cell takes her normal attack; one whose every skill can aim at none
+    /// ends her turn.
+    /// </summary>
+    private static void FallBackWithNothingToAimAt(Tester player, Fight fight)
+    {
+        Preferences.SetString("AutoMode", "False");
+        fight.Enter(DataParser.GetMission(KegMission)!, KegStage);
+        GameCenter.isDebug = Battle.m_model.skipServer = true;
+        fight.CloseConditions();
+        fight.FinishPlacement();
+
+        player.Check("a heroine's turn", fight.AwaitTurn());
+        var first = Actor;
+        (first.AP, first.Rage) = (first.APMax, first.RageMax);
+        AimAtNothing(first, skill => skill.type != Enum_SkillType.NormalAttack);
+        player.Click(View.autoBtn);
+        player.WaitFor("her skill", () => Battle.m_state == Enum_BattleFlow.PlayingSkill || IsDecided);
+        player.CheckEqual("the skill played", Enum_SkillType.NormalAttack, Battle.GetSelectedSkill()?.type);
+        player.Click(View.autoBtn);
+
+        player.Check("another heroine's turn", fight.AwaitTurn());
+        var second = Actor;
+        var (turns, played) = (second.PastTurns, false);
+        AimAtNothing(second, _ => true);
+        player.Click(View.autoBtn);
+        player.WaitFor(
+            "her turn to end",
+            () =>
+            {
+                played |= Battle.m_state is Enum_BattleFlow.PlayingSkill or Enum_BattleFlow.PlayingMove;
+                return second.PastTurns > turns;
+            }
+        );
+        player.Check("her turn to end without an action", !played);
+        player.Click(View.autoBtn);
+
+        player.Check("a third heroine's turn", fight.AwaitTurn());
+        var third = Actor;
+        (turns, played) = (third.PastTurns, false);
+        third.Debuffs.Add(
+            new()
+            {
+                effectName = Enum_EffectGenre.Paralysis,
+                type = Enum_SkillEffectType.Debuff,
+                turns = 1,
+            }
+        );
+        player.Click(View.autoBtn);
+        player.WaitFor(
+            "the paralysed heroine's turn to end",
+            () =>
+            {
+                played |= Battle.m_state is Enum_BattleFlow.PlayingSkill or Enum_BattleFlow.PlayingMove;
+                return third.PastTurns > turns;
+            }
+        );
+        player.Check("the paralysed heroine to do nothing", !played);
+        fight.AwaitDecision();
+        GameCenter.isDebug = false;
+        Preferences.SetString("AutoMode", "True");
+    }
+
+    /// <summary>A charged skill on oneself: the grid offers no cell for it.</summary>
+    private static void AimAtNothing(CharacterBase unit, Func<SkillBase, bool> which)
+    {
+        foreach (var skill in unit.Skills.Where(which))
+            (skill.castingDelay, skill.target) = (1, Enum_ActOnTarget.Self);
+    }
+
     /// <summary>An account with everyone, all grown as far as they can, and the automatic mode on.</summary>
-    private static Fight Prepare(Tester player)
+    private static (Fight, Session) Prepare(Tester player)
     {
         var session = Session.Start(player);
         session.EnterMenu(account =>
@@ -68,14 +205,14 @@ public static class EveryStagePlaytest
         Player.Inventory.armorList.ForEach(armor => armor.EXP += AllTheExperience);
         Player.Data.ExpIncrease(AllTheExperience);
         Preferences.SetString("AutoMode", "True");
-        return new(player, session);
+        return (new(player, session), session);
     }
 
-    // The server is left out: it would hold back the stages of other days and events.
-    private static string Play(Tester player, Fight fight, MissionData mission, int index, string? shot = null)
+    // The server is left out of the campaign: it would hold back the stages of other days and events.
+    private static string Play(Tester player, Fight fight, Action enter, bool isReported, string? shot = null)
     {
-        fight.Enter(mission, index);
-        GameCenter.isDebug = Battle.m_model.skipServer = true;
+        enter();
+        GameCenter.isDebug = Battle.m_model.skipServer = !isReported;
         fight.CloseConditions();
         if (shot is not null)
             player.Shot(shot);

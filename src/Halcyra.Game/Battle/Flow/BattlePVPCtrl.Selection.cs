@@ -43,7 +43,7 @@ public sealed partial class BattlePVPCtrl
         if (!enableAuto)
             yield break;
         enableAuto = false;
-        if (Actor.IsStunnedOrAsleep() || !AutoChoice.InOrderOfPreference(Actor).Any(TryAutoAction))
+        if (Actor.CheckStunEffect() || !AutoChoice.InOrderOfPreference(Actor).Any(TryAutoAction))
             PassTurn();
     }
 
