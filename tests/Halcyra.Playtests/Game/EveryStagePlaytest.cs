@@ -92,25 +92,17 @@ public static class EveryStagePlaytest
         ServerManager.Instance.GetAybssStageList(ok => isListed = ok);
         player.WaitFor("the abyss's floors", () => isListed);
         foreach (var floor in Player.aybssData.aybssStageList.ToList())
-        {
-            session.Change(account => account.Account.AbyssLevel = floor.level);
-            MissionStageData? layout = null;
-            ServerManager.Instance.GetAybssData(Player.Data.PlayerID, floor.level, (_, stage) => layout = stage);
-            player.WaitFor($"the layout of floor {floor.level}", () => layout is not null);
-            player.CheckEqual("the floor's layout", floor.level, layout!.id);
-            yield return ($"abyss {floor.level}", () => EnterFloor(player, session, fight, floor, layout), true);
-        }
+            yield return ($"abyss {floor.level}", () => EnterFloor(player, session, fight, floor), true);
     }
 
-    private static void EnterFloor(
-        Tester player,
-        Session session,
-        Fight fight,
-        AybssStageData floor,
-        MissionStageData layout
-    )
+    /// <summary>The battle changes the units of the layout, so each battle asks for a new one.</summary>
+    private static void EnterFloor(Tester player, Session session, Fight fight, AybssStageData floor)
     {
         session.Change(account => (account.Account.AbyssLevel, account.Account.Energy) = (floor.level, FullEnergy));
+        MissionStageData? layout = null;
+        ServerManager.Instance.GetAybssData(Player.Data.PlayerID, floor.level, (_, stage) => layout = stage);
+        player.WaitFor($"the layout of floor {floor.level}", () => layout is not null);
+        player.CheckEqual("the floor's layout", floor.level, layout!.id);
         string? battleId = null;
         ServerManager.Instance.StartAybssBattle(floor.level, (isStarted, id) => battleId = isStarted ? id : "");
         player.WaitFor("the server's consent", () => battleId is not null);
@@ -153,6 +145,7 @@ public static class EveryStagePlaytest
             }
         );
         player.Check("her turn to end without an action", !played);
+        player.Check("her buttons to be put away", !player.CanClick(View.characterSkillGroup.skipButton));
         player.Click(View.autoBtn);
 
         player.Check("a third heroine's turn", fight.AwaitTurn());
