@@ -112,7 +112,7 @@ public static class EveryStagePlaytest
 
     /// <summary>
     /// A heroine whose best skill can aim at no cell takes her normal attack; one whose every skill can aim at none
-    /// ends her turn.
+    /// ends her turn, and so does a paralysed one, on automatic mode or not.
     /// </summary>
     private static void FallBackWithNothingToAimAt(Tester player, Fight fight)
     {
@@ -125,60 +125,80 @@ public static class EveryStagePlaytest
         player.Check("a heroine's turn", fight.AwaitTurn());
         var first = Actor;
         (first.AP, first.Rage) = (first.APMax, first.RageMax);
-        AimAtNothing(first, skill => skill.type != Enum_SkillType.NormalAttack);
+        var restore = AimAtNothing(first, skill => skill.type != Enum_SkillType.NormalAttack);
         player.Click(View.autoBtn);
         player.WaitFor("her skill", () => Battle.m_state == Enum_BattleFlow.PlayingSkill || IsDecided);
         player.CheckEqual("the skill played", Enum_SkillType.NormalAttack, Battle.GetSelectedSkill()?.type);
         player.Click(View.autoBtn);
+        player.WaitFor("her turn to end", () => Actor != first || Battle.m_state == Enum_BattleFlow.EndTurn);
+        restore();
 
         player.Check("another heroine's turn", fight.AwaitTurn());
         var second = Actor;
-        var (turns, played) = (second.PastTurns, false);
-        AimAtNothing(second, _ => true);
+        restore = AimAtNothing(second, _ => true);
         player.Click(View.autoBtn);
-        player.WaitFor(
-            "her turn to end",
-            () =>
-            {
-                played |= Battle.m_state is Enum_BattleFlow.PlayingSkill or Enum_BattleFlow.PlayingMove;
-                return second.PastTurns > turns;
-            }
-        );
-        player.Check("her turn to end without an action", !played);
+        player.Check("her turn to end without an action", PassesTurn(player, second, isChoosing: true));
         player.Check("her buttons to be put away", !player.CanClick(View.characterSkillGroup.skipButton));
+        restore();
         player.Click(View.autoBtn);
 
         player.Check("a third heroine's turn", fight.AwaitTurn());
         var third = Actor;
-        (turns, played) = (third.PastTurns, false);
-        third.Debuffs.Add(
-            new()
-            {
-                effectName = Enum_EffectGenre.Paralysis,
-                type = Enum_SkillEffectType.Debuff,
-                turns = 1,
-            }
-        );
+        var fourth = Battle.GetAliveCharacters().Find(heroine => heroine != third)!;
+        Paralyse(third);
+        Paralyse(fourth);
         player.Click(View.autoBtn);
-        player.WaitFor(
-            "the paralysed heroine's turn to end",
-            () =>
-            {
-                played |= Battle.m_state is Enum_BattleFlow.PlayingSkill or Enum_BattleFlow.PlayingMove;
-                return third.PastTurns > turns;
-            }
-        );
-        player.Check("the paralysed heroine to do nothing", !played);
+        player.Check("the paralysed heroine to do nothing", PassesTurn(player, third, isChoosing: true));
+        player.Click(View.autoBtn);
+        player.Check("a heroine paralysed before her turn to be offered nothing", PassesTurn(player, fourth));
+        player.Click(View.autoBtn);
         fight.AwaitDecision();
         GameCenter.isDebug = false;
         Preferences.SetString("AutoMode", "True");
     }
 
-    /// <summary>A charged skill on oneself: the grid offers no cell for it.</summary>
-    private static void AimAtNothing(CharacterBase unit, Func<SkillBase, bool> which)
+    /// <summary>Charged skills on oneself, for which the grid offers no cell. Returns what puts them back.</summary>
+    private static Action AimAtNothing(CharacterBase unit, Func<SkillBase, bool> which)
     {
-        foreach (var skill in unit.Skills.Where(which))
+        var changed = unit.Skills.Where(which).Select(skill => (skill, skill.castingDelay, skill.target)).ToList();
+        foreach (var (skill, _, _) in changed)
             (skill.castingDelay, skill.target) = (1, Enum_ActOnTarget.Self);
+        return () =>
+            changed.ForEach(each => (each.skill.castingDelay, each.skill.target) = (each.castingDelay, each.target));
+    }
+
+    /// <summary>Paralysis as the content deals it: it wears off at the end of the next turn.</summary>
+    private static void Paralyse(CharacterBase unit) =>
+        unit.Debuffs.Add(
+            new()
+            {
+                effectName = Enum_EffectGenre.Paralysis,
+                type = Enum_SkillEffectType.Debuff,
+                activationPhase = Enum_EffectPhase.EndTurn,
+                turns = 1,
+            }
+        );
+
+    /// <summary>Waits for the end of the unit's turn; false if it played anything, or was offered a choice.</summary>
+    /// <param name="isChoosing">The choice is already open.</param>
+    private static bool PassesTurn(Tester player, CharacterBase unit, bool isChoosing = false)
+    {
+        var (turns, acted) = (unit.PastTurns, false);
+        player.WaitFor(
+            $"the turn of {unit.Name} to end",
+            () =>
+            {
+                acted |=
+                    Actor == unit
+                    && (
+                        Battle.m_state is Enum_BattleFlow.PlayingSkill or Enum_BattleFlow.PlayingMove
+                        || (!isChoosing && Battle.m_state == Enum_BattleFlow.PlayerSelection)
+                    );
+                return unit.PastTurns > turns;
+            },
+            seconds: 120
+        );
+        return !acted;
     }
 
     /// <summary>An account with everyone, all grown as far as they can, and the automatic mode on.</summary>
