@@ -26,7 +26,10 @@ public static class EveryStagePlaytest
 
         var heroines = Player.Inventory.characters.ConvertAll(heroine => heroine.ID);
         var battles = Campaign(fight).Concat(Abyss(player, session, fight)).ToList();
-        foreach (var (round, (name, enter, isReported)) in battles.Take(player.Rounds(battles.Count)).Index())
+        var rounds = player.Rounds(battles.Count);
+        HashSet<int> fielded = [],
+            jobs = [];
+        foreach (var (round, (name, enter, isReported)) in battles.Take(rounds).Index())
         {
             for (var slot = 0; slot < 3; slot++)
                 Player.Data.currTeam[slot] = heroines[(round * 3 + slot) % heroines.Count];
@@ -39,11 +42,19 @@ public static class EveryStagePlaytest
                     SystemConfig.selectedBattleSpeedLevel = speed;
                     Chance.Shared.Seed(round + 1);
                     var outcome = Play(player, fight, enter, isReported, speed == 0 ? name : null);
+                    foreach (var member in Battle.m_model.GetCharacters())
+                        _ = member.isPlayer ? jobs.Add(member.jobData!.id) : fielded.Add(member.ID);
                     return $"{outcome} {Chance.Shared.State}";
                 })
                 .ToList();
             Console.WriteLine($"  {name}: {outcomes[0]}");
             player.CheckEqual($"{name} at the higher speed", outcomes[0], outcomes[1]);
+        }
+        if (rounds == battles.Count)
+        {
+            player.CheckEqual("the heroines left out", "", string.Join(' ', heroines.Except(fielded)));
+            var allJobs = Player.Inventory.jobs.ConvertAll(job => job.id);
+            player.CheckEqual("the jobs left out", "", string.Join(' ', allJobs.Except(jobs)));
         }
         GameManager.aybssStageData = null;
         GameManager.aybssMissionStageData = null;
