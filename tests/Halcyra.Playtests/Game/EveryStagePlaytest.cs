@@ -41,7 +41,7 @@ public static class EveryStagePlaytest
                 {
                     SystemConfig.selectedBattleSpeedLevel = speed;
                     Chance.Shared.Seed(round + 1);
-                    var outcome = Play(player, fight, enter, isReported, speed == 0 ? name : null);
+                    var outcome = Play(player, fight, enter, isReported, speed == 0 ? name.Replace(' ', '-') : null);
                     foreach (var member in Battle.m_model.GetCharacters())
                         _ = member.isPlayer ? jobs.Add(member.jobData!.id) : fielded.Add(member.ID);
                     return $"{outcome} {Chance.Shared.State}";
