@@ -1,3 +1,5 @@
+using Halcyra.Game.Screens.Quests;
+using static Halcyra.Game.Battle.Flow.BattlePVPCtrl;
 using static Halcyra.Playtests.Game.Fight;
 using Item = Halcyra.Backend.Players.Item;
 
@@ -5,36 +7,63 @@ namespace Halcyra.Playtests.Game;
 
 public static class EveryStagePlaytest
 {
-    private const int FirstBattle = 1;
     private const int AllTheExperience = 5_000_000;
 
-    [Playtest("every-stage", "Every stage runs to a result in automatic mode, with every heroine and job somewhere.")]
+    /// <summary>A stage of two waves of three machines, which outlasts a few turns.</summary>
+    private const int KegMission = 2;
+    private const int KegStage = 2;
+
+    private const int FullEnergy = 999;
+
+    [Playtest(
+        "every-stage",
+        "Every stage and abyss floor runs to one result in automatic mode at both speeds, with every heroine and job somewhere."
+    )]
     public static void Run(Tester player)
     {
-        var fight = Prepare(player);
+        var (fight, session) = Prepare(player);
+        FallBackWithNothingToAimAt(player, fight);
+
         var heroines = Player.Inventory.characters.ConvertAll(heroine => heroine.ID);
-        var stages = GameManager
-            .dbCenter.GetAllMission()
-            .Select(row => DataParser.GetMission(row.id))
-            .OfType<MissionData>()
-            .SelectMany(mission => mission.stage.Select((stage, index) => (mission, index, stage)))
-            .Where(each => each.stage.id != FirstBattle && each.stage.maps.Count > 0)
-            .DistinctBy(each => each.stage.id)
-            .ToList();
-        foreach (var (round, (mission, index, stage)) in stages.Take(player.Rounds(stages.Count)).Index())
+        var battles = Campaign(fight).Concat(Abyss(player, session, fight)).ToList();
+        var rounds = player.Rounds(battles.Count);
+        HashSet<int> fielded = [],
+            jobs = [];
+        foreach (var (round, (name, enter, isReported)) in battles.Take(rounds).Index())
         {
             for (var slot = 0; slot < 3; slot++)
                 Player.Data.currTeam[slot] = heroines[(round * 3 + slot) % heroines.Count];
             Player.Data.teamJob[0] = Player.Inventory.jobs[round % Player.Inventory.jobs.Count].id;
-            SystemConfig.selectedBattleSpeedLevel = round % CommonValues.BATTLE_SPEED.Length;
-            Console.WriteLine($"  stage {stage.id}: {Play(player, fight, mission, index, $"stage-{stage.id}")}");
+            // The speed only shortens the frames, so both speeds must play out the very same battle.
+            var outcomes = Enumerable
+                .Range(0, CommonValues.BATTLE_SPEED.Length)
+                .Select(speed =>
+                {
+                    SystemConfig.selectedBattleSpeedLevel = speed;
+                    Chance.Shared.Seed(round + 1);
+                    var outcome = Play(player, fight, enter, isReported, speed == 0 ? name.Replace(' ', '-') : null);
+                    foreach (var member in Battle.m_model.GetCharacters())
+                        _ = member.isPlayer ? jobs.Add(member.jobData!.id) : fielded.Add(member.ID);
+                    return $"{outcome} {Chance.Shared.State}";
+                })
+                .ToList();
+            Console.WriteLine($"  {name}: {outcomes[0]}");
+            player.CheckEqual($"{name} at the higher speed", outcomes[0], outcomes[1]);
         }
+        if (rounds == battles.Count)
+        {
+            player.CheckEqual("the heroines left out", "", string.Join(' ', heroines.Except(fielded)));
+            var allJobs = Player.Inventory.jobs.ConvertAll(job => job.id);
+            player.CheckEqual("the jobs left out", "", string.Join(' ', allJobs.Except(jobs)));
+        }
+        GameManager.aybssStageData = null;
+        GameManager.aybssMissionStageData = null;
     }
 
     [Playtest("one-seed", "One seed gives one battle, whatever the length of the frames.")]
     public static void OneSeed(Tester player)
     {
-        var fight = Prepare(player);
+        var (fight, _) = Prepare(player);
         (Player.Data.currTeam[0], Player.Data.currTeam[1], Player.Data.currTeam[2]) = (2, 4, 6);
         foreach (var (missionId, index) in new[] { (2, 2), (5, 1), (6, 4) })
         {
@@ -43,7 +72,8 @@ public static class EveryStagePlaytest
                 {
                     Time.TargetFrameRate = frameRate;
                     Chance.Shared.Seed(missionId);
-                    var outcome = Play(player, fight, DataParser.GetMission(missionId)!, index);
+                    var mission = DataParser.GetMission(missionId)!;
+                    var outcome = Play(player, fight, () => fight.Enter(mission, index), isReported: false);
                     return $"{outcome} {Chance.Shared.State}";
                 })
                 .ToList();
@@ -51,8 +81,139 @@ public static class EveryStagePlaytest
         }
     }
 
+    /// <summary>Every stage of every mission, the first battle too, played as an ordinary stage.</summary>
+    private static IEnumerable<(string Name, Action Enter, bool IsReported)> Campaign(Fight fight) =>
+        GameManager
+            .dbCenter.GetAllMission()
+            .Select(row => DataParser.GetMission(row.id))
+            .OfType<MissionData>()
+            .SelectMany(mission => mission.stage.Select((stage, index) => (mission, index, stage)))
+            .Where(each => each.stage.maps.Count > 0)
+            .DistinctBy(each => each.stage.id)
+            .Select(each => ($"stage {each.stage.id}", (Action)(() => fight.Enter(each.mission, each.index)), false));
+
+    /// <summary>The floors of the abyss, whose layouts only the server knows, each started and reported there.</summary>
+    private static IEnumerable<(string Name, Action Enter, bool IsReported)> Abyss(
+        Tester player,
+        Session session,
+        Fight fight
+    )
+    {
+        var isListed = false;
+        ServerManager.Instance.GetAybssStageList(ok => isListed = ok);
+        player.WaitFor("the abyss's floors", () => isListed);
+        foreach (var floor in Player.aybssData.aybssStageList.ToList())
+            yield return ($"abyss {floor.level}", () => EnterFloor(player, session, fight, floor), true);
+    }
+
+    /// <summary>The battle changes the units of the layout, so each battle asks for a new one.</summary>
+    private static void EnterFloor(Tester player, Session session, Fight fight, AybssStageData floor)
+    {
+        session.Change(account => (account.Account.AbyssLevel, account.Account.Energy) = (floor.level, FullEnergy));
+        MissionStageData? layout = null;
+        ServerManager.Instance.GetAybssData(Player.Data.PlayerID, floor.level, (_, stage) => layout = stage);
+        player.WaitFor($"the layout of floor {floor.level}", () => layout is not null);
+        player.CheckEqual("the floor's layout", floor.level, layout!.id);
+        string? battleId = null;
+        ServerManager.Instance.StartAybssBattle(floor.level, (isStarted, id) => battleId = isStarted ? id : "");
+        player.WaitFor("the server's consent", () => battleId is not null);
+        player.Check($"floor {floor.level} to be started", battleId != "");
+        fight.EnterAbyss(floor, layout, battleId!);
+    }
+
+    /// <summary>
+    /// A heroine whose best skill can aim at no cell takes her normal attack; one whose every skill can aim at none
+    /// ends her turn, and so does a paralysed one, on automatic mode or not.
+    /// </summary>
+    private static void FallBackWithNothingToAimAt(Tester player, Fight fight)
+    {
+        Preferences.SetString("AutoMode", "False");
+        fight.Enter(DataParser.GetMission(KegMission)!, KegStage);
+        GameCenter.isDebug = Battle.m_model.skipServer = true;
+        fight.CloseConditions();
+        fight.FinishPlacement();
+
+        player.Check("a heroine's turn", fight.AwaitTurn());
+        var first = Actor;
+        (first.AP, first.Rage) = (first.APMax, first.RageMax);
+        var restore = AimAtNothing(first, skill => skill.type != Enum_SkillType.NormalAttack);
+        player.Click(View.autoBtn);
+        player.WaitFor("her skill", () => Battle.m_state == Enum_BattleFlow.PlayingSkill || IsDecided);
+        player.CheckEqual("the skill played", Enum_SkillType.NormalAttack, Battle.GetSelectedSkill()?.type);
+        player.Click(View.autoBtn);
+        player.WaitFor("her turn to end", () => Actor != first || Battle.m_state == Enum_BattleFlow.EndTurn);
+        restore();
+
+        player.Check("another heroine's turn", fight.AwaitTurn());
+        var second = Actor;
+        restore = AimAtNothing(second, _ => true);
+        player.Click(View.autoBtn);
+        player.Check("her turn to end without an action", PassesTurn(player, second, isChoosing: true));
+        player.Check("her buttons to be put away", !player.CanClick(View.characterSkillGroup.skipButton));
+        restore();
+        player.Click(View.autoBtn);
+
+        player.Check("a third heroine's turn", fight.AwaitTurn());
+        var third = Actor;
+        var fourth = Battle.GetAliveCharacters().Find(heroine => heroine != third)!;
+        Paralyse(third);
+        Paralyse(fourth);
+        player.Click(View.autoBtn);
+        player.Check("the paralysed heroine to do nothing", PassesTurn(player, third, isChoosing: true));
+        player.Click(View.autoBtn);
+        player.Check("a heroine paralysed before her turn to be offered nothing", PassesTurn(player, fourth));
+        player.Click(View.autoBtn);
+        fight.AwaitDecision();
+        GameCenter.isDebug = false;
+        Preferences.SetString("AutoMode", "True");
+    }
+
+    /// <summary>Charged skills on oneself, for which the grid offers no cell. Returns what puts them back.</summary>
+    private static Action AimAtNothing(CharacterBase unit, Func<SkillBase, bool> which)
+    {
+        var changed = unit.Skills.Where(which).Select(skill => (skill, skill.castingDelay, skill.target)).ToList();
+        foreach (var (skill, _, _) in changed)
+            (skill.castingDelay, skill.target) = (1, Enum_ActOnTarget.Self);
+        return () =>
+            changed.ForEach(each => (each.skill.castingDelay, each.skill.target) = (each.castingDelay, each.target));
+    }
+
+    /// <summary>Paralysis as the content deals it: it wears off at the end of the next turn.</summary>
+    private static void Paralyse(CharacterBase unit) =>
+        unit.Debuffs.Add(
+            new()
+            {
+                effectName = Enum_EffectGenre.Paralysis,
+                type = Enum_SkillEffectType.Debuff,
+                activationPhase = Enum_EffectPhase.EndTurn,
+                turns = 1,
+            }
+        );
+
+    /// <summary>Waits for the end of the unit's turn; false if it played anything, or was offered a choice.</summary>
+    /// <param name="isChoosing">The choice is already open.</param>
+    private static bool PassesTurn(Tester player, CharacterBase unit, bool isChoosing = false)
+    {
+        var (turns, acted) = (unit.PastTurns, false);
+        player.WaitFor(
+            $"the turn of {unit.Name} to end",
+            () =>
+            {
+                acted |=
+                    Actor == unit
+                    && (
+                        Battle.m_state is Enum_BattleFlow.PlayingSkill or Enum_BattleFlow.PlayingMove
+                        || (!isChoosing && Battle.m_state == Enum_BattleFlow.PlayerSelection)
+                    );
+                return unit.PastTurns > turns;
+            },
+            seconds: 120
+        );
+        return !acted;
+    }
+
     /// <summary>An account with everyone, all grown as far as they can, and the automatic mode on.</summary>
-    private static Fight Prepare(Tester player)
+    private static (Fight, Session) Prepare(Tester player)
     {
         var session = Session.Start(player);
         session.EnterMenu(account =>
@@ -68,14 +229,14 @@ public static class EveryStagePlaytest
         Player.Inventory.armorList.ForEach(armor => armor.EXP += AllTheExperience);
         Player.Data.ExpIncrease(AllTheExperience);
         Preferences.SetString("AutoMode", "True");
-        return new(player, session);
+        return (new(player, session), session);
     }
 
-    // The server is left out: it would hold back the stages of other days and events.
-    private static string Play(Tester player, Fight fight, MissionData mission, int index, string? shot = null)
+    // The server is left out of the campaign: it would hold back the stages of other days and events.
+    private static string Play(Tester player, Fight fight, Action enter, bool isReported, string? shot = null)
     {
-        fight.Enter(mission, index);
-        GameCenter.isDebug = Battle.m_model.skipServer = true;
+        enter();
+        GameCenter.isDebug = Battle.m_model.skipServer = !isReported;
         fight.CloseConditions();
         if (shot is not null)
             player.Shot(shot);

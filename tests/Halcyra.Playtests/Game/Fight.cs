@@ -1,4 +1,5 @@
 using Halcyra.Game.Battle.Flow;
+using Halcyra.Game.Screens.Quests;
 using static Halcyra.Game.Battle.Flow.BattlePVPCtrl;
 
 namespace Halcyra.Playtests.Game;
@@ -42,6 +43,14 @@ public sealed class Fight(Tester player, Session session)
     public void Enter(MissionData mission, int stageIndex)
     {
         GameManager.EnterBattle(mission, stageIndex);
+        session.AwaitScene(Enum_Scene.Battle);
+        player.WaitFor("the conditions", () => !View.prepareSetting.showWinLoseFinish);
+    }
+
+    /// <summary>Goes as far as the conditions of an abyss floor, laid out by the server.</summary>
+    public void EnterAbyss(AybssStageData floor, MissionStageData layout, string battleId)
+    {
+        GameManager.EnterAybssBattle(floor, layout, [], battleId);
         session.AwaitScene(Enum_Scene.Battle);
         player.WaitFor("the conditions", () => !View.prepareSetting.showWinLoseFinish);
     }

@@ -150,6 +150,8 @@ public sealed partial class BattlePVPCtrl
         AudioManager.instance.FadeInBGM(AudioManager.instance.FadeTime);
         var party = m_model.GetCharacters();
         ReviveParty(party);
+        if (IsRoomBattle)
+            Note($"[ResurrectionResult] -> {Player.Data.PlayerID} = {Status.sendingResurrectionPlayerId}");
         StartRoutine(
             isPayer ? OnSetting(party, SettingFinishResurrection) : OnSettingSupport(party, SettingFinishResurrection)
         );
@@ -157,6 +159,9 @@ public sealed partial class BattlePVPCtrl
         resurrectStep = Enum_BattleResurrectionStep.Finish;
         Note("[ResurrectionResult] > success!");
     }
+
+    /// <summary>The skills that the revived set off on their return: there are none.</summary>
+    public void ResurrectionSkill(List<CharacterBase> _chars) { }
 
     public void ImmediatelyLeaveBattle()
     {

@@ -196,7 +196,7 @@ public sealed partial class BattlePVPCtrl
             Trace("current character death by poisoning");
             return Enum_BattleFlow.EndTurn;
         }
-        if (actor.IsStunnedOrAsleep())
+        if (actor.CheckStunEffect())
             return Enum_BattleFlow.EndTurnPhase;
 
         Note($"Start Turn:{actor.Name}|{Status.style}");

@@ -43,7 +43,7 @@ public sealed partial class BattlePVPCtrl
         if (!enableAuto)
             yield break;
         enableAuto = false;
-        if (Actor.IsStunnedOrAsleep() || !AutoChoice.InOrderOfPreference(Actor).Any(TryAutoAction))
+        if (Actor.CheckStunEffect() || !AutoChoice.InOrderOfPreference(Actor).Any(TryAutoAction))
             PassTurn();
     }
 
@@ -203,6 +203,10 @@ public sealed partial class BattlePVPCtrl
     /// <summary>Ends a turn without an action. A room learns of it as a move of no steps.</summary>
     void PassTurn()
     {
+        // The buttons are put away as the skip button does, or they would act for whoever comes next.
+        view.characterSkillGroup.Show(false);
+        view.characterAvatarGroup.Enable = false;
+        ShowBottomUI(false);
         if (!IsRoomBattle)
         {
             StartRoutine(SkipTurn());

@@ -55,11 +55,17 @@ public sealed partial class BattlePVPCtrl
         Note($"api [end_battle] return {_result}");
         var (result, treasures) = (m_model.missionResult, DroppedTreasures());
         ServerManager.Instance.SendBattleReward(Player.Data.PlayerID, treasures, GetReward);
+        foreach (var treasure in treasures)
+            Note($"[EndBattleSuccess]:{treasure.dropItem.name.Trim()}|{treasure.dropItem.amount}");
         var exp = result.ExpWithBonus;
         Note($"exp:{result.exp}|finExp:{exp}|rp:{result.RankExp}|finRp:{result.RankExpWithBonus}");
         sendReward(result.RankExpWithBonus, exp, exp, exp);
         var items = string.Join(", ", treasures.Select(treasure => treasure.dropItem.name.Trim()));
-        UserEventManager.MarkMissionEvent(result.missionData.name, result.missionData.type.ToString(), "win", items);
+        // An abyss floor belongs to no mission.
+        var (name, type) = result.missionData is { } mission
+            ? (mission.name, mission.type.ToString())
+            : (result.stageData.name, Status.mode.ToString());
+        UserEventManager.MarkMissionEvent(name, type, "win", items);
     }
 
     public void SendReward(int _rp, int _jobExp, int _gearExp, int _charExp) =>

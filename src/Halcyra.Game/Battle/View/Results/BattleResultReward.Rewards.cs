@@ -88,7 +88,8 @@ public sealed partial class BattleResultReward
 
         private void ShowHuntPoints(MissionResult result)
         {
-            var isHunt = result.missionData.type == Enum_MissionType.MonsterSlayQuest;
+            // An abyss floor belongs to no mission.
+            var isHunt = result.missionData?.type == Enum_MissionType.MonsterSlayQuest;
             huntPtHolder.SetActive(isHunt);
             if (!isHunt)
                 return;
