@@ -28,6 +28,7 @@ public static class DeckPlaytest
         player.CheckEqual("the swapped slots", (Isaude, Sorrel), (Player.Data.currTeam[0], Player.Data.currTeam[2]));
         PutIntoSlot(player, 1, null);
         player.CheckEqual("the server's team", $"{Isaude} 0 {Sorrel}", session.Read(MembersOf));
+        PassOverTheUnowned(player);
 
         session.Change(account => account.Inventory.Heroines.RemoveAll(heroine => heroine.Id == Saffira));
         PutIntoSlot(player, 1, Saffira);
@@ -43,8 +44,18 @@ public static class DeckPlaytest
 
         player.Click(view.btnBackTeam);
         player.WaitFor("the last team", () => player.Sees("Team 6"));
+        player.Drag(view.charBtnList[1], new(-200, 0));
+        player.Wait(1);
+        player.CheckEqual("the team after a short drag", 5, Player.Data.selectingTeam);
         player.Drag(view.charBtnList[1], new(-900, 0));
         player.WaitFor("the first team again", () => player.Sees("Team 1"));
+        player.Drag(view.charBtnList[1], new(900, 0));
+        player.WaitFor("the last team after a drag to the right", () => player.Sees("Team 6"));
+        player.Drag(view.charBtnList[1], new(200, 0));
+        player.Wait(1);
+        player.CheckEqual("the team after a short drag to the right", 5, Player.Data.selectingTeam);
+        player.Drag(view.charBtnList[1], new(-900, 0));
+        player.WaitFor("the first team once more", () => player.Sees("Team 1"));
         player.Press(Key.Escape);
         player.Check("the back key to lead to the menu", Deck.objMenu.ActiveSelf);
     }
@@ -120,6 +131,27 @@ public static class DeckPlaytest
         player.WaitFor("the answer", () => !GlobalView.IsConnectLoadingShown);
     }
 
+    /// <summary>A heroine whom the player lacks, and cannot yet summon, is no choice for a team.</summary>
+    private static void PassOverTheUnowned(Tester player)
+    {
+        var team = string.Join(' ', Player.Data.currTeam);
+        player.Click(Deck.deckSelectView.charBtnList[1].btnChar);
+        player.Click(List.tgNotSummoned);
+        player.Check("the owned heroines' toggle off", !List.tgSummoned.IsOn);
+        Pick(
+            player,
+            item =>
+                item is Character { rarity: not Enum_Rarity.N } && Player.Inventory.FindItem(FragmentOf(item)) is null
+        );
+        player.Wait(1);
+        player.Check("the list to stay", List.Owner.ActiveSelf && !GlobalView.IsConnectLoadingShown);
+        player.CheckEqual("the picks", 0, List.selectedItemList.Count);
+        player.CheckEqual("the team", team, string.Join(' ', Player.Data.currTeam));
+        player.Click(Deck.btnPerviousPage);
+    }
+
+    private static ItemBase FragmentOf(ItemBase heroine) => DataParser.GetFragmentData(heroine.id)!;
+
     private static void ChangeJobAndGear(Tester player, Session session)
     {
         var leader = Deck.deckSelectView.mainCharBtn;
@@ -178,6 +210,17 @@ public static class DeckPlaytest
         player.Check("only heroines whom the player lacks", Shown.All(item => Player.GetCharacter(item.id) is null));
         Pick(player, item => item!.id == 24);
         player.Check("her to leave the list", Shown.All(item => item.id != 24));
+        player.Check(
+            "only heroines whom the player lacks after the summon",
+            Shown.All(item => Player.GetCharacter(item.id) is null)
+        );
+        var summoned = Player.GetCharacter(24)!;
+        player.CheckEqual("her rarity", Enum_Rarity.R, summoned.Rarity);
+        player.CheckEqual(
+            "her fragments, spent once",
+            80 - 35,
+            Player.Inventory.FindItem(FragmentOf(summoned))?.amount
+        );
         player.WaitFor("the server to know her", () => session.Read(account => account.Inventory.HasHeroine(24)));
         while (Deck.newCharacterPreviewPanel.Owner.ActiveSelf)
             player.ClickAt(new(1366, 768));
@@ -188,6 +231,7 @@ public static class DeckPlaytest
     {
         player.Click(List.tabs[Enum_ItemType.Armor]);
         Look(player, "list-gear");
+        player.Check("one tab on", List.tabs.Values.Count(tab => tab.IsOn) == 1 && List.tabs[Enum_ItemType.Armor].IsOn);
         player.Click(List.tgSell);
         player.Click(List.btnFilter);
         player.Click(UIPopupController.Current.filterPopupView.confirmBtn);
