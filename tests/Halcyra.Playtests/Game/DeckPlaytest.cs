@@ -9,6 +9,9 @@ public static class DeckPlaytest
     private const int Isaude = 7;
     private const int Saffira = 9;
 
+    /// <summary>A stage that lends two heroines of its own.</summary>
+    private const int LentStage = 122;
+
     private static DeckController Deck => DeckController.Current!;
     private static ItemSelectScrollView List => Deck.itemSelectScrollView;
 
@@ -58,6 +61,7 @@ public static class DeckPlaytest
         player.WaitFor("the first team once more", () => player.Sees("Team 1"));
         player.Press(Key.Escape);
         player.Check("the back key to lead to the menu", Deck.objMenu.ActiveSelf);
+        LentTeam(player);
     }
 
     [Playtest("item-list", "Heroines are filtered, sorted and summoned; gear is sold, but not what is worn.")]
@@ -148,6 +152,42 @@ public static class DeckPlaytest
         player.CheckEqual("the picks", 0, List.selectedItemList.Count);
         player.CheckEqual("the team", team, string.Join(' ', Player.Data.currTeam));
         player.Click(Deck.btnPerviousPage);
+    }
+
+    /// <summary>A stage that lends its own team shows that team, locked, and leaves the player's own as it was.</summary>
+    private static void LentTeam(Tester player)
+    {
+        var (router, view, own) = (UIController.Current, Deck.deckSelectView, string.Join(' ', Player.Data.currTeam));
+        router.SwitchPage(Enum_Page.map, 0, true);
+        player.WaitFor("the map", () => router.currPanel == Enum_Panel.Quest && !router.translactionAnimating);
+        var stage = QuestController.Current!.attackPanelView.currStage = DataParser.GetMissionStage(LentStage)!;
+        router.SwitchPage(Enum_Page.deck_quest_edit_deck, 0, true);
+        player.WaitFor("the team for the stage", () => view.Owner.ActiveInHierarchy && !router.translactionAnimating);
+        Look(player, "deck-lent");
+        var lent = stage.specialStage!.specChar.Select(member => member.id);
+        player.CheckEqual(
+            "the lent heroines",
+            string.Join(' ', lent),
+            string.Join(' ', view.charBtnList.Select(card => card.data?.id).OfType<int>())
+        );
+        player.Check("locked cards", view.charBtnList.All(card => !card.btnChar.Enabled));
+        player.CheckEqual("the locked strip at rest", 0f, view.deckScrollRect.Content.AnchoredPosition.X);
+        player.Check(
+            "no way to another team",
+            !player.CanClick(view.btnNextTeam) && !player.CanClick(view.btnEditTeamName) && view.teamName.Value == ""
+        );
+        player.CheckEqual("the player's own team", own, string.Join(' ', Player.Data.currTeam));
+        player.Click(Deck.btnPerviousPage);
+        player.WaitFor(
+            "the way back to the map",
+            () => router.currPanel == Enum_Panel.Quest && !router.translactionAnimating
+        );
+        router.SwitchPage(Enum_Page.deck_edit_deck, 0, true);
+        player.WaitFor(
+            "the own team",
+            () => view.Owner.ActiveInHierarchy && !router.translactionAnimating && player.Sees("Team 1")
+        );
+        player.Check("pressable cards", view.charBtnList.All(card => card.btnChar.Enabled));
     }
 
     private static ItemBase FragmentOf(ItemBase heroine) => DataParser.GetFragmentData(heroine.id)!;
