@@ -9,6 +9,9 @@ public static class DeckPlaytest
     private const int Isaude = 7;
     private const int Saffira = 9;
 
+    /// <summary>A stage that lends two heroines of its own.</summary>
+    private const int LentStage = 122;
+
     private static DeckController Deck => DeckController.Current!;
     private static ItemSelectScrollView List => Deck.itemSelectScrollView;
 
@@ -28,6 +31,7 @@ public static class DeckPlaytest
         player.CheckEqual("the swapped slots", (Isaude, Sorrel), (Player.Data.currTeam[0], Player.Data.currTeam[2]));
         PutIntoSlot(player, 1, null);
         player.CheckEqual("the server's team", $"{Isaude} 0 {Sorrel}", session.Read(MembersOf));
+        PassOverTheUnowned(player);
 
         session.Change(account => account.Inventory.Heroines.RemoveAll(heroine => heroine.Id == Saffira));
         PutIntoSlot(player, 1, Saffira);
@@ -43,10 +47,21 @@ public static class DeckPlaytest
 
         player.Click(view.btnBackTeam);
         player.WaitFor("the last team", () => player.Sees("Team 6"));
+        player.Drag(view.charBtnList[1], new(-200, 0));
+        player.Wait(1);
+        player.CheckEqual("the team after a short drag", 5, Player.Data.selectingTeam);
         player.Drag(view.charBtnList[1], new(-900, 0));
         player.WaitFor("the first team again", () => player.Sees("Team 1"));
+        player.Drag(view.charBtnList[1], new(900, 0));
+        player.WaitFor("the last team after a drag to the right", () => player.Sees("Team 6"));
+        player.Drag(view.charBtnList[1], new(200, 0));
+        player.Wait(1);
+        player.CheckEqual("the team after a short drag to the right", 5, Player.Data.selectingTeam);
+        player.Drag(view.charBtnList[1], new(-900, 0));
+        player.WaitFor("the first team once more", () => player.Sees("Team 1"));
         player.Press(Key.Escape);
         player.Check("the back key to lead to the menu", Deck.objMenu.ActiveSelf);
+        LentTeam(player);
     }
 
     [Playtest("item-list", "Heroines are filtered, sorted and summoned; gear is sold, but not what is worn.")]
@@ -120,6 +135,63 @@ public static class DeckPlaytest
         player.WaitFor("the answer", () => !GlobalView.IsConnectLoadingShown);
     }
 
+    /// <summary>A heroine whom the player lacks, and cannot yet summon, is no choice for a team.</summary>
+    private static void PassOverTheUnowned(Tester player)
+    {
+        var team = string.Join(' ', Player.Data.currTeam);
+        player.Click(Deck.deckSelectView.charBtnList[1].btnChar);
+        player.Click(List.tgNotSummoned);
+        player.Check("the owned heroines' toggle off", !List.tgSummoned.IsOn);
+        Pick(
+            player,
+            item =>
+                item is Character { rarity: not Enum_Rarity.N } && Player.Inventory.FindItem(FragmentOf(item)) is null
+        );
+        player.Wait(1);
+        player.Check("the list to stay", List.Owner.ActiveSelf && !GlobalView.IsConnectLoadingShown);
+        player.CheckEqual("the picks", 0, List.selectedItemList.Count);
+        player.CheckEqual("the team", team, string.Join(' ', Player.Data.currTeam));
+        player.Click(Deck.btnPerviousPage);
+    }
+
+    /// <summary>A stage that lends its own team shows that team, locked, and leaves the player's own as it was.</summary>
+    private static void LentTeam(Tester player)
+    {
+        var (router, view, own) = (UIController.Current, Deck.deckSelectView, string.Join(' ', Player.Data.currTeam));
+        router.SwitchPage(Enum_Page.map, 0, true);
+        player.WaitFor("the map", () => router.currPanel == Enum_Panel.Quest && !router.translactionAnimating);
+        var stage = QuestController.Current!.attackPanelView.currStage = DataParser.GetMissionStage(LentStage)!;
+        router.SwitchPage(Enum_Page.deck_quest_edit_deck, 0, true);
+        player.WaitFor("the team for the stage", () => view.Owner.ActiveInHierarchy && !router.translactionAnimating);
+        Look(player, "deck-lent");
+        var lent = stage.specialStage!.specChar.Select(member => member.id);
+        player.CheckEqual(
+            "the lent heroines",
+            string.Join(' ', lent),
+            string.Join(' ', view.charBtnList.Select(card => card.data?.id).OfType<int>())
+        );
+        player.Check("locked cards", view.charBtnList.All(card => !card.btnChar.Enabled));
+        player.CheckEqual("the locked strip at rest", 0f, view.deckScrollRect.Content.AnchoredPosition.X);
+        player.Check(
+            "no way to another team",
+            !player.CanClick(view.btnNextTeam) && !player.CanClick(view.btnEditTeamName) && view.teamName.Value == ""
+        );
+        player.CheckEqual("the player's own team", own, string.Join(' ', Player.Data.currTeam));
+        player.Click(Deck.btnPerviousPage);
+        player.WaitFor(
+            "the way back to the map",
+            () => router.currPanel == Enum_Panel.Quest && !router.translactionAnimating
+        );
+        router.SwitchPage(Enum_Page.deck_edit_deck, 0, true);
+        player.WaitFor(
+            "the own team",
+            () => view.Owner.ActiveInHierarchy && !router.translactionAnimating && player.Sees("Team 1")
+        );
+        player.Check("pressable cards", view.charBtnList.All(card => card.btnChar.Enabled));
+    }
+
+    private static ItemBase FragmentOf(ItemBase heroine) => DataParser.GetFragmentData(heroine.id)!;
+
     private static void ChangeJobAndGear(Tester player, Session session)
     {
         var leader = Deck.deckSelectView.mainCharBtn;
@@ -178,6 +250,17 @@ public static class DeckPlaytest
         player.Check("only heroines whom the player lacks", Shown.All(item => Player.GetCharacter(item.id) is null));
         Pick(player, item => item!.id == 24);
         player.Check("her to leave the list", Shown.All(item => item.id != 24));
+        player.Check(
+            "only heroines whom the player lacks after the summon",
+            Shown.All(item => Player.GetCharacter(item.id) is null)
+        );
+        var summoned = Player.GetCharacter(24)!;
+        player.CheckEqual("her rarity", Enum_Rarity.R, summoned.Rarity);
+        player.CheckEqual(
+            "her fragments, spent once",
+            80 - 35,
+            Player.Inventory.FindItem(FragmentOf(summoned))?.amount
+        );
         player.WaitFor("the server to know her", () => session.Read(account => account.Inventory.HasHeroine(24)));
         while (Deck.newCharacterPreviewPanel.Owner.ActiveSelf)
             player.ClickAt(new(1366, 768));
@@ -188,6 +271,7 @@ public static class DeckPlaytest
     {
         player.Click(List.tabs[Enum_ItemType.Armor]);
         Look(player, "list-gear");
+        player.Check("one tab on", List.tabs.Values.Count(tab => tab.IsOn) == 1 && List.tabs[Enum_ItemType.Armor].IsOn);
         player.Click(List.tgSell);
         player.Click(List.btnFilter);
         player.Click(UIPopupController.Current.filterPopupView.confirmBtn);

@@ -124,6 +124,9 @@ public sealed class DeckSelectView : PageView
             button.Owner.SetActive(isOwn);
         foreach (var mark in (SceneObject[])[specialTeamImage.Owner, specialLockObj, specialFrameObj])
             mark.SetActive(!isOwn);
+        // A strip left between teams when the view was hidden would stay there once dragging is off.
+        deckScrollRect.StopMovement();
+        deckScrollRect.Content.AnchoredPosition = deckScrollRect.Content.AnchoredPosition with { X = 0 };
         deckScrollRect.Enabled = isOwn;
         if (isOwn)
             ChangeTeamName();

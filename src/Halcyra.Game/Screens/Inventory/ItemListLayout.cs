@@ -4,9 +4,9 @@ namespace Halcyra.Game.Screens.Inventory;
 internal static class ItemListLayout
 {
     private const float SideWidth = 400;
-    private const float IconSize = 234;
+    private const float IconSize = 272;
 
-    private static readonly Vector2 CellSize = new(250, 310);
+    private static readonly Vector2 CellSize = new(290, 360);
 
     private static readonly (Enum_ItemType Type, string Term)[] Tabs =
     [
@@ -96,7 +96,7 @@ internal static class ItemListLayout
             new TarnScrollRect
             {
                 m_Cell = SceneObject.Template(BuildCell),
-                m_Page = new(2, 8),
+                m_Page = new(2, 7),
                 m_BufferNo = 4,
                 padding = new(18),
             }

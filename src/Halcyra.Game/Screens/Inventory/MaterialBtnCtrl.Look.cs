@@ -139,7 +139,10 @@ public partial class MaterialBtnCtrl
         if (notSummoned)
         {
             framgeCountGroup.SetActive(true);
-            fragmentText.Value = $"{currentFragmentCount} / {requireFragment}";
+            var (held, needed) = (currentFragmentCount, requireFragment);
+            // Enough fragments show green, so that the player sees whom a tap would summon.
+            fragmentText.Value =
+                held >= needed ? $"<color=#{Palette.Gain.ToHex()}>{held}</color> / {needed}" : $"{held} / {needed}";
             return "";
         }
         ShowGems(character.Uncap, character.UncapMax);
