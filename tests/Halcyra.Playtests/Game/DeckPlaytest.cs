@@ -274,6 +274,7 @@ public static class DeckPlaytest
         player.Check("one tab on", List.tabs.Values.Count(tab => tab.IsOn) == 1 && List.tabs[Enum_ItemType.Armor].IsOn);
         player.Click(List.tgSell);
         player.Click(List.btnFilter);
+        Look(player, "list-gear-filter");
         player.Click(UIPopupController.Current.filterPopupView.confirmBtn);
         Pick(player, item => item == Player.GetArmor());
         player.CheckEqual("the picks after a press on worn gear", 0, List.selectedList.Count);
@@ -297,6 +298,9 @@ public static class DeckPlaytest
         player.Wait(0.5f);
         player.Scroll(List.tarnScrollRect.GetInParent<ScrollView>()!, -30);
         Look(player, "list-souls");
+        player.Click(List.btnFilter);
+        Look(player, "list-soul-filter");
+        player.Click(UIPopupController.Current.filterPopupView.confirmBtn);
 
         var (heroine, soul) = (Player.GetCharacter(Isaude)!, Player.Inventory.soulList[0]);
         soul.gainExp = 50_000_000;

@@ -4,7 +4,8 @@ namespace Halcyra.Game.Screens.Inventory;
 /// The flags of one category of a list's filter, such as the elements, kept between runs. Flag i stands for the value
 /// i + 1. A category with no flag on lets everything through.
 /// </summary>
-public sealed class FilterCategory(Enum_ItemType list, string[] names, Action changed)
+/// <param name="setter">Names the change in the log.</param>
+public sealed class FilterCategory(Enum_ItemType list, string setter, string[] names, Action changed)
 {
     private const int On = 0;
     private const int Off = 1;
@@ -23,7 +24,7 @@ public sealed class FilterCategory(Enum_ItemType list, string[] names, Action ch
     /// <summary>The player's choice: stored, and applied at once.</summary>
     public void Change(int index, bool active)
     {
-        DeckController.Trace($"ChangeFilter {names[index]}|{active}");
+        DeckController.Trace($"{setter}{index}|{active}");
         Store(index, active);
         changed();
     }

@@ -38,7 +38,8 @@ public sealed class FilterPopupView : Component
     }
 
     /// <param name="storeMode">Whether the list is only being browsed, so that nothing in it is blocked.</param>
-    public void RefreshContent(ItemFilter filter, bool storeMode)
+    /// <param name="unSelectAllJobCB">Switches and stores the state of the select-all button.</param>
+    public void RefreshContent(ItemFilter filter, bool storeMode, Action unSelectAllJobCB)
     {
         var isSoul = filter.List == Enum_ItemType.Soul;
         var isGear = filter.List is Enum_ItemType.Armor or Enum_ItemType.Blueprint;
@@ -63,7 +64,7 @@ public sealed class FilterPopupView : Component
                 !storeMode && DeckController.Current!.currentViewType != Enum_Page.deck_subweapon_uncap_selectweapon
             );
         jobGenAllBtn.Owner.SetActive(!isGear);
-        jobGenAllBtn.OnClick.Replace(() => ChangeAllJob(filter));
+        jobGenAllBtn.OnClick.Replace(() => ChangeAllJob(filter, unSelectAllJobCB));
         ShowAllJobCaption(filter);
     }
 
@@ -89,10 +90,10 @@ public sealed class FilterPopupView : Component
         ChangeColor(ownBtn.TargetGraphic!, active);
     }
 
-    private void ChangeAllJob(ItemFilter filter)
+    private void ChangeAllJob(ItemFilter filter, Action unSelectAllJobCB)
     {
-        var showJobAll = !filter.AllJobs[0];
-        filter.AllJobs.Store(0, showJobAll);
+        unSelectAllJobCB();
+        var showJobAll = filter.AllJobs[0];
         ShowAllJobCaption(filter);
         foreach (var (index, button) in jobGenBtns.Index().Where(job => filter.Jobs[job.Index] != showJobAll))
             ChangeFilterSetting(button, filter.Jobs, index, showJobAll);

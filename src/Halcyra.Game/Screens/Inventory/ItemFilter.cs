@@ -15,16 +15,19 @@ public sealed class ItemFilter
     /// <param name="changed">Called after each change by the player.</param>
     public ItemFilter(Enum_ItemType list, Action changed)
     {
-        FilterCategory Load(params string[] names) => new(list, names, changed);
+        FilterCategory Load(string setter, params string[] names) => new(list, setter, names, changed);
 
         List = list;
-        Jobs = Load(Enum.GetNames<Enum_JobGenre>());
-        Elements = Load(Enum.GetNames<Enum_Element>());
-        Rarities = Load(Enum.GetNames<Enum_Rarity>());
-        SoulTypes = Load(Enum.GetNames<Enum_SoulType>());
-        SoulStages = Load([.. Enumerable.Range(1, SoulStageCount).Select(stage => $"Stage{stage}")]);
-        Other = Load(nameof(Equip), nameof(Lock), nameof(ShowAll));
-        AllJobs = Load("JobAll");
+        Jobs = Load("ChangeJobFilter", Enum.GetNames<Enum_JobGenre>());
+        Elements = Load("ChangeElementFilter", Enum.GetNames<Enum_Element>());
+        Rarities = Load("ChangeRarityFilter", Enum.GetNames<Enum_Rarity>());
+        SoulTypes = Load("ChangeSoulTypeFilter", Enum.GetNames<Enum_SoulType>());
+        SoulStages = Load(
+            "ChangeSoulStageFilter",
+            [.. Enumerable.Range(1, SoulStageCount).Select(stage => $"Stage{stage}")]
+        );
+        Other = Load("ChangeOtherFilter", nameof(Equip), nameof(Lock), nameof(ShowAll));
+        AllJobs = Load("CloseAllJobFilter", "JobAll");
         Elements[NoElement] &= list == Enum_ItemType.Soul;
         Other[Equip] = true;
     }

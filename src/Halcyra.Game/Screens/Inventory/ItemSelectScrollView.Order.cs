@@ -26,7 +26,27 @@ public partial class ItemSelectScrollView
             filter.Other[ItemFilter.ShowAll] = false;
     }
 
-    public void RefreshListByFilter() => Bind(itemCellList.FindAll(seed => !IsFiltered || filter.Passes(seed)));
+    public void RefreshListByFilter()
+    {
+        // Seeds of another type are left from the list shown before, which this filter does not fit. The item type is
+        // read through ItemBase, since a soul's own type field names its kind of soul. Event items mix two types.
+        if (
+            itemCellList is [{ currentData: ItemBase first }, ..]
+            && first.type != listType
+            && listType != Enum_ItemType.EventMaterial
+        )
+            return;
+        if (IsFiltered && itemCellList.Any(seed => seed.unselectEmpty))
+            Log.Info("Add empty to showlist");
+        Bind(itemCellList.FindAll(seed => !IsFiltered || filter.Passes(seed)));
+    }
+
+    /// <summary>The select-all button of the classes: switches its own state, and stores it.</summary>
+    public void CloseAllJobFilter()
+    {
+        DeckController.Trace("CloseAllJobFilter");
+        filter.AllJobs.Store(0, !filter.AllJobs[0]);
+    }
 
     public void ClearFilter()
     {
@@ -49,7 +69,7 @@ public partial class ItemSelectScrollView
         var popups = UIPopupController.Current;
         if (IsFiltered)
         {
-            popups.filterPopupView.RefreshContent(filter, storeMode && !IsTrading);
+            popups.filterPopupView.RefreshContent(filter, storeMode && !IsTrading, CloseAllJobFilter);
             popups.ShowFilterPopup();
         }
         else

@@ -4,15 +4,19 @@ namespace Halcyra.Game.Screens.Inventory;
 internal static class ListPopupLayout
 {
     private const float Width = 1240;
-    private const int Columns = 4;
 
-    private static readonly Vector2 ChoiceSize = new(266, 84);
+    // Tall enough for the soul filter's five groups, and short enough to leave the bars of the menu above and below.
+    private const float Height = 1220;
+    private const int Columns = 4;
+    private const float HeadingHeight = 50;
+
+    private static readonly Vector2 ChoiceSize = new(266, 70);
 
     public static FilterPopupView BuildFilter(SceneObject layer)
     {
         var sheet = Sheet(layer, "Popup/Filter/Title");
         var view = sheet.Root.Add<FilterPopupView>();
-        var body = sheet.Body.Column(spacing: 22);
+        var body = sheet.Body.Column(spacing: 16);
         var jobs = Group(body, "Popup/Sorting/Occupation", out _);
         view.jobGenAllBtn = jobs.TextButton(ButtonLook.Arcane, null);
         view.jobGenBtns = Flags(jobs, Enum.GetValues<Enum_JobGenre>().Select(job => $"Data/Character/Job/{(int)job}"));
@@ -59,7 +63,7 @@ internal static class ListPopupLayout
 
     private static PopupFrame Sheet(SceneObject layer, string title)
     {
-        var sheet = PopupFrame.Build(layer, title, title, new(Width, 1420), shaded: false);
+        var sheet = PopupFrame.Build(layer, title, title, new(Width, Height), shaded: false);
         sheet.Root.AlongRight(Width, 30).Pivoted(1, 0.5f).Hidden();
         return sheet;
     }
@@ -67,9 +71,9 @@ internal static class ListPopupLayout
     /// <summary>A grid of choices that carries its heading, so that both are hidden together.</summary>
     private static SceneObject Group(SceneObject body, string term, out Text heading)
     {
-        var grid = body.Grid(ChoiceSize, spacing: 16, Columns).Fitted(height: true);
-        grid.Require<GridLayout>().Padding = new(8, 8, 64, 0);
-        heading = grid.SectionHeading(term).AlongTop(56, sides: 50).Unlisted();
+        var grid = body.Grid(ChoiceSize, spacing: 12, Columns).Fitted(height: true);
+        grid.Require<GridLayout>().Padding = new(8, 8, HeadingHeight + 6, 0);
+        heading = grid.SectionHeading(term).AlongTop(HeadingHeight, sides: 50).Unlisted();
         return grid;
     }
 

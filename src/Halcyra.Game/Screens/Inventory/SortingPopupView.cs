@@ -47,10 +47,14 @@ public sealed class SortingPopupView : Component
             Confirm(_changeCallback);
     }
 
+    /// <summary>Applies the key and order shown. The list hides the busy overlay once it is sorted.</summary>
     public void Confirm(Action<Enum_SortBy, Enum_SortOrder> changeCallback)
     {
         foreach (var (key, _) in keyToggles.Where(choice => choice.Value.IsOn).Take(1))
+        {
+            GlobalView.ShowConnectLoading(true);
             changeCallback(key, tgAsc.IsOn ? Enum_SortOrder.Asc : Enum_SortOrder.Desc);
+        }
     }
 
     public void CloseView() => UIPopupController.Current.HideSortPopup();
