@@ -86,6 +86,7 @@ public static class DeckPlaytest
         );
         SellGear(player, session);
         FeedSouls(player);
+        ForgeAndFilter(player);
     }
 
     private static IEnumerable<ItemBase> Shown => List.showCellList.Select(seed => seed.currentData).OfType<ItemBase>();
@@ -312,5 +313,24 @@ public static class DeckPlaytest
         player.Check("a full list at the cap", List.cantSelectMore && player.Sees($"Lv. {heroine.maxLevel}(MAX)"));
         Pick(player, item => item == soul);
         player.CheckEqual("the preview", ("Lv. 1", "0"), (List.expLevelText.Value, List.getExpText.Value));
+    }
+
+    /// <summary>A press on the filter drops the picks of a forging, and the chance that they gave.</summary>
+    private static void ForgeAndFilter(Tester player)
+    {
+        var (target, food) = (Player.Inventory.subweaponList[0], Player.Inventory.subweaponList[1]);
+        List.RefreshContent(Enum_ItemType.Subweapon, 20, [target.code], null, target);
+        List.ShowForgePanel();
+        var before = List.successPrecentageText.Value;
+        Pick(player, item => item == food);
+        Look(player, "list-forge");
+        player.Check("a chance from the pick", List.successPrecentageText.Value != before);
+        player.Click(List.btnFilter);
+        player.Click(UIPopupController.Current.filterPopupView.confirmBtn);
+        player.CheckEqual(
+            "the panels after the filter",
+            (before, "0/20"),
+            (List.successPrecentageText.Value, List.selectedCountText.Value)
+        );
     }
 }
