@@ -139,4 +139,41 @@ public class ItemOrderTests : CoreTest
         Assert.False(Preferences.Has("SoulSortBy"));
         Assert.False(GlobalView.IsConnectLoadingShown);
     }
+
+    [Theory]
+    [InlineData(Enum_SortBy.GetTime, 1, 2, -1)]
+    [InlineData(Enum_SortBy.Rarity, 2, 1, 0)]
+    [InlineData(Enum_SortBy.Id, 1, 2, 0)]
+    [InlineData(Enum_SortBy.Level, 2, 1, 1)]
+    [InlineData(Enum_SortBy.Forge, 2, 1, 1)]
+    [InlineData((Enum_SortBy)0, 2, 1, 1)]
+    public void The_comparer_falls_back_to_the_order_of_building_where_its_key_does_not_apply(
+        Enum_SortBy key,
+        int firstOrder,
+        int secondOrder,
+        int expected
+    )
+    {
+        // Two copies of one soul of equal rarity: only the cell order, or for Id nothing, tells them apart.
+        var comparer = new MaterialBtnCtrlComp { option = key };
+        var (first, second) = (
+            Seed(Soul(Enum_SoulType.TypeAttack), firstOrder),
+            Seed(Soul(Enum_SoulType.TypeAttack), secondOrder)
+        );
+
+        Assert.Equal(expected, comparer.Compare(first, second));
+        Assert.Equal(-1, comparer.Compare(Seed(null), first));
+        Assert.Equal(1, comparer.Compare(first, Seed(null)));
+    }
+
+    [Fact]
+    public void The_comparer_breaks_ties_by_item_id_under_a_key_that_applies()
+    {
+        var comparer = new MaterialBtnCtrlComp { option = Enum_SortBy.Class };
+        var (low, high) = (Soul(Enum_SoulType.TypeAttack, id: 3), Soul(Enum_SoulType.TypeSupport, id: 8));
+
+        Assert.Equal(-1, comparer.Compare(Seed(low, 9), Seed(high, 1)));
+        high.stage = 0;
+        Assert.Equal(1, comparer.Compare(Seed(low, 9), Seed(high, 1)));
+    }
 }
