@@ -18,6 +18,7 @@ public partial class LoginController
     private string fbEmail = "";
     private string fbUserID = "";
     private string fbAccessToken = "";
+    private string loginMethod = "";
 
     /// <summary>The name being asked for is the portal's nickname, not that of an account to register.</summary>
     private bool asksForNickname;
@@ -55,6 +56,9 @@ public partial class LoginController
         (fbEmail, fbUserID, fbAccessToken) = (email, userID, accessToken);
         createAccountController.SetCreateAccountMode(Enum_CreateAccount.ServiceTerm);
     }
+
+    /// <summary>A social login that did not come about changes nothing.</summary>
+    public void FacebookLoginOnFail() { }
 
     public void CreateAccountOnClick(string playerName)
     {
@@ -101,38 +105,48 @@ public partial class LoginController
     private void AutoLogin()
     {
         Log.Info("Check Auto Login");
+        loginMethod = PortalName;
+        // An e-mail or device player has no portal identity to log in with: the login view waits for a press.
         if (SystemConfig.fbUserID == "")
             return;
         isLoggingIn = true;
         ServerManager.Instance.PelionLogin(
             SystemConfig.fbUserID,
             SystemConfig.nickName,
-            GoOnLoggedIn,
-            _ => ReportFailure(PortalName)
+            AutoLoginOnSuccess,
+            AutoLoginOnFail
         );
     }
+
+    private void AutoLoginOnSuccess() => GoOnLoggedIn();
+
+    /// <summary>A refused portal login, automatic or pressed: the login view stays for another try.</summary>
+    private void AutoLoginOnFail(string message) => ReportFailure(loginMethod);
 
     private void SignInToPortal(string? nickname)
     {
         if (isLoggingIn)
             return;
-        isLoggingIn = true;
+        (isLoggingIn, loginMethod) = (true, PortalName);
         PelionManager.LogPlayerData(
             profile =>
             {
                 if (profile is null)
-                    ReportFailure(PortalName);
+                    ReportFailure(loginMethod);
                 else
                     ServerManager.Instance.PelionLogin(
                         profile.UserId,
                         profile.Nickname,
-                        GoOnLoggedIn,
-                        _ => ReportFailure(PortalName)
+                        PelionAccountLoginOnSuccess,
+                        // Not the registration offer: it would register the empty e-mail of a portal player.
+                        AutoLoginOnFail
                     );
             },
             nickname
         );
     }
+
+    private void PelionAccountLoginOnSuccess() => GoOnLoggedIn();
 
     private void AccountLoginOnSuccess()
     {
@@ -189,11 +203,11 @@ public partial class LoginController
         Enter(Enum_LoginStep.AskForDownload);
     }
 
-    private void ReportFailure(string loginMethod)
+    private void ReportFailure(string method)
     {
         (isLoggingIn, btnCreateAccount.Interactable) = (false, true);
         aminLoginText.Owner.SetActive(false);
         animLoginView.Owner.SetActive(true);
-        GlobalPopupView.ShowLoginFailPopup(loginMethod);
+        GlobalPopupView.ShowLoginFailPopup(method);
     }
 }

@@ -37,7 +37,8 @@ internal sealed record Route(
     Enum_Page Page,
     int Index = 0,
     FeatureLock? Lock = null,
-    Enum_Page? Redirect = null
+    Enum_Page? Redirect = null,
+    bool LeavesRoom = false
 )
 {
     private const int TimeLimitTab = 7;
@@ -48,14 +49,14 @@ internal sealed record Route(
         (int)page switch
         {
             100 => new(Enum_Panel.MainMenu, page),
-            >= 200 and <= 202 => new(Enum_Panel.Achievement, page, index, FeatureLock.Achievements),
+            >= 200 and <= 202 => new(Enum_Panel.Achievement, page, index, FeatureLock.Achievements, LeavesRoom: true),
             >= 300 and <= 302 => new(Enum_Panel.Friend, page, index),
             401 => new(Enum_Panel.Bar, page, Lock: FeatureLock.Gear),
             >= 400 and <= 406 => new(Enum_Panel.Bar, page, index),
             450 => new(Enum_Panel.Bar, Enum_Page.gacha_gemshop, TimeLimitTab),
             451 => new(Enum_Panel.Bar, Enum_Page.gacha_gemshop, CountLimitTab),
             452 => new(Enum_Panel.Bar, Enum_Page.gacha_gemshop, PromotionTab),
-            >= 500 and <= 505 => new(Enum_Panel.Other, page, index),
+            >= 500 and <= 505 => new(Enum_Panel.Other, page, index, LeavesRoom: true),
             >= 600 and <= 603 => new(Enum_Panel.BlackMarket, page, Lock: FeatureLock.BlackMarket),
             >= 700 and <= 702 => new(
                 Enum_Panel.Guild,
@@ -82,9 +83,19 @@ internal sealed record Route(
             (>= 1020 and <= 1022) or 1024 => new(Enum_Panel.Deck, page, index, FeatureLock.Souls),
             1033 => new(Enum_Panel.Deck, page, index, FeatureLock.Everything),
             >= 1100 and <= 1106 => new(Enum_Panel.Event, page),
-            1200 or 1202 or 1203 => new(Enum_Panel.PVELobby, page, Lock: FeatureLock.Everything),
+            1200 or 1202 or 1203 => new(Enum_Panel.PVELobby, LobbyPage(page), Lock: FeatureLock.Everything),
             1300 or 1301 => new(Enum_Panel.Aybss, page, index),
             6000 => new(Enum_Panel.CgViewer, page),
             _ => new(null, page),
         };
+
+    /// <summary>Until the player has been shown what a co-op room is, every way into the lobby leads to its list.</summary>
+    private static Enum_Page LobbyPage(Enum_Page page) =>
+        Player.IsTutorialStageCompleted(Enum_UITutorial_Stage.ShowPVEIntro)
+        || (
+            TutorialMainUIController.Current != null
+            && TutorialMainUIController.Current.currStage == Enum_UITutorial_Stage.ShowPVEIntro
+        )
+            ? page
+            : Enum_Page.pve_lobby;
 }

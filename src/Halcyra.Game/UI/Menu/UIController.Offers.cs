@@ -5,6 +5,9 @@ public partial class UIController
 {
     private const int KindsToChooseFrom = 3;
 
+    /// <summary>The product of the step-up package being asked about.</summary>
+    public string proudct_id = "";
+
     private static UIPopupController Popups => UIPopupController.Current;
 
     /// <summary>Offers are pressed on the player only on the first page after a login.</summary>
@@ -34,13 +37,20 @@ public partial class UIController
         StartRoutine(ShowItemsGetPopupWaitDaily(data, cbConfirm, callByList));
     }
 
-    /// <summary>Shows the package at the price that the server asks now, if it is still on sale.</summary>
+    /// <summary>Only the product counts: the server's answer for it gives the price and the picture.</summary>
     public void ShowStepUpPackagePopUp(string background, int price, string product_id, ShopItemData? shopItem) =>
+        IShowStepUpPackagePopUp(product_id);
+
+    /// <summary>Shows the package at the price that the server asks now, if it is still on sale.</summary>
+    public void IShowStepUpPackagePopUp(string product_id)
+    {
+        proudct_id = product_id;
         ServerManager.Instance.GetStepUpStoreItem(packages =>
         {
-            if (this != null && packages.FindLast(package => package.productID == product_id) is { } found)
-                SetStepUpPackagePopUp(found, background);
+            if (this != null && packages.FindLast(package => package.productID == proudct_id) is { } found)
+                SetStepUpPackagePopUp(found);
         });
+    }
 
     private static IEnumerator ShowItemsGetPopupWaitDaily(List<ItemBase> data, Action? cbConfirm, bool callByList)
     {
@@ -48,10 +58,12 @@ public partial class UIController
         Popups.ShowItemsGetPopup(data, cbConfirm, callByList);
     }
 
-    private void SetStepUpPackagePopUp(ShopItemData package, string background)
+    private void SetStepUpPackagePopUp(ShopItemData package)
     {
         var popup = Popups.stepUpPackagePopup;
-        popup.backgroundImage.Sprite = AssetsLoader.LoadBannerSprite(background);
+        // The answer keeps each package's picture on the banner it adds.
+        var art = GameData.bannerDataList.FindLast(banner => banner.prod_id == package.productID)?.prefab ?? "";
+        popup.backgroundImage.Sprite = AssetsLoader.LoadBannerSprite(art.Replace("\"", "") + "_background");
         popup.priceText.Value = $"{package.price}";
         popup.purchaseButton.OnClick.Replace(() =>
         {

@@ -17,9 +17,7 @@ public partial class UIController
     public bool IsReady { get; private set; }
 
     public void LoadWeekMission() =>
-        StartRoutine(
-            Load<List<int>>(ServerManager.Instance.GetWeekMissionList, list => GameData.weekMissionList = list)
-        );
+        Request<List<int>>(ServerManager.Instance.GetWeekMissionList, list => GameData.weekMissionList = list);
 
     protected override void Wake()
     {
@@ -66,6 +64,8 @@ public partial class UIController
             _ when mission is null || status.mode == Enum_BattleMode.Abyss => (Enum_Page.aybss_mission, 0),
             Enum_MissionType.MonsterSlayQuest => (Enum_Page.event_monster, 0),
             Enum_MissionType.MainEventQuest or Enum_MissionType.MainEventScreteQuest => (Enum_Page.event_story, 0),
+            // A co-op battle whose room is gone leads home, not to the map.
+            _ when status.blueSideChar.Count > 0 => (Enum_Page.main, 0),
             _ => (Enum_Page.map_last_battle_mission, mission.locationData?.id ?? 0),
         };
     }
@@ -81,8 +81,60 @@ public partial class UIController
         }
     }
 
-    /// <summary>Sends one request and waits for its answer.</summary>
-    private IEnumerator Load<T>(Action<Action<T>> request, Action<T> keep)
+    public void LoadUrgentMission() =>
+        Request<List<MissionData>>(
+            ServerManager.Instance.GetUrgentMissionList,
+            list =>
+            {
+                GameData.urgentMission = list;
+                HUDView.Current!.CheckUrgentMission();
+            }
+        );
+
+    public void LoadDungeonMission() =>
+        Request<List<List<MissionData>>>(
+            ServerManager.Instance.GetDungeonMissionList,
+            lists => GameData.dungeonMission = lists
+        );
+
+    /// <summary>The shop as every player sees it.</summary>
+    public void LoadGemShopData() =>
+        Request<List<ShopItemData>>(
+            done => ServerManager.Instance.GetShopItemList(done, ""),
+            list => GameData.shopItemList = list
+        );
+
+    /// <summary>Whether a day's award is due; the daily popup is made ready, not shown.</summary>
+    public void LoadDailyAwardData() =>
+        Request<(bool Show, bool Month)>(
+            done => ServerManager.Instance.GetDailyAwardData((show, month) => done((show, month))),
+            award =>
+            {
+                (showDailyAwardAfterLoading, showDailyAwardMonth) = award;
+                Popups.dailyLoginPopupView.GenContent(showDailyAwardMonth, false);
+            }
+        );
+
+    /// <summary>The event screen reads the answer, and lowers <see cref="loadingData"/> itself.</summary>
+    public void LoadEventData()
+    {
+        loadingData = true;
+        ServerManager.Instance.GetEventMission(EventView.GetMissionResult);
+    }
+
+    /// <summary>The shop's entries for this player: what is left of the limited offers.</summary>
+    public void LoadPlayerShopData() =>
+        Request<List<ShopItemData>>(
+            done => ServerManager.Instance.GetShopItemList(done, $"{Player.Data.PlayerID}"),
+            _ => { }
+        );
+
+    /// <summary>The items of the subscriptions that the player has bought.</summary>
+    public void LoadPlayerRecursiveitem() =>
+        Request<bool>(done => ServerManager.Instance.GetPlayerRecursiveItem(() => done(true)), _ => { });
+
+    /// <summary>Sends one request; its answer is kept and lowers <see cref="loadingData"/>.</summary>
+    private void Request<T>(Action<Action<T>> request, Action<T> keep)
     {
         loadingData = true;
         request(answer =>
@@ -90,39 +142,35 @@ public partial class UIController
             keep(answer);
             loadingData = false;
         });
+    }
+
+    private IEnumerator Load(Action load)
+    {
+        load();
         yield return Wait.While(() => loadingData);
     }
 
     private IEnumerator LoadLists()
     {
-        var (server, playerID) = (ServerManager.Instance, $"{Player.Data.PlayerID}");
+        var server = ServerManager.Instance;
         UIAssetsLoader.Current.LoadBannerSprite();
-        yield return Load<List<MissionData>>(server.GetUrgentMissionList, list => GameData.urgentMission = list);
-        HUDView.Current!.CheckUrgentMission();
-        yield return Load<List<List<MissionData>>>(
-            server.GetDungeonMissionList,
-            lists => GameData.dungeonMission = lists
-        );
-        yield return Load<List<ShopItemData>>(
-            done => server.GetShopItemList(done, ""),
-            list => GameData.shopItemList = list
-        );
-        yield return Load<(bool, bool)>(
-            done => server.GetDailyAwardData((show, month) => done((show, month))),
-            award => (showDailyAwardAfterLoading, showDailyAwardMonth) = award
-        );
-        Popups.dailyLoginPopupView.GenContent(showDailyAwardMonth, false);
+        yield return Wait.Until(() => UIAssetsLoader.Current.isBannerLoadeed);
+        yield return Load(LoadUrgentMission);
+        yield return Load(LoadDungeonMission);
+        yield return Load(LoadGemShopData);
+        yield return Load(LoadDailyAwardData);
         // Asking for the day's award is what grants it.
         if (showDailyAwardAfterLoading)
         {
-            yield return Load<bool>(done => server.RetrievePlayerCurrency(() => done(true)), _ => { });
-            yield return Load<bool>(done => server.RetrievePlayerInventory(() => done(true)), _ => { });
+            yield return Load(() => Request<bool>(done => server.RetrievePlayerCurrency(() => done(true)), _ => { }));
+            yield return Load(() => Request<bool>(done => server.RetrievePlayerInventory(() => done(true)), _ => { }));
         }
         if (!Player.IsUITutorialFinish())
             yield break;
-        server.ProcessRecursive(playerID);
-        yield return Load<List<ShopItemData>>(done => server.GetShopItemList(done, playerID), _ => { });
-        yield return Load<bool>(done => server.GetPlayerRecursiveItem(() => done(true)), _ => { });
+        yield return Load(LoadEventData);
+        server.ProcessRecursive($"{Player.Data.PlayerID}");
+        yield return Load(LoadPlayerShopData);
+        yield return Load(LoadPlayerRecursiveitem);
     }
 
     private IEnumerator WaitForInitPlayerData()

@@ -29,6 +29,7 @@ public sealed partial class UIController : Component
 
     public void SwitchPage(Enum_Page page, int index, bool playSwitchAnim)
     {
+        var wasInRoom = InRoom();
         UserEventManager.GoToPage(page);
         var route = Route.To(page, index);
         if (route.Lock is { } gate && !gate.IsOpen)
@@ -41,9 +42,15 @@ public sealed partial class UIController : Component
             SwitchPage(other, 0, true);
             return;
         }
+        // Before the room is left for it: a page that is not there yet must not cost the player the room.
         if (route.Panel is { } owner && !panels.ContainsKey(owner))
         {
             GlobalPopupView.ShowNotAvailablePopup();
+            return;
+        }
+        if (route.LeavesRoom && wasInRoom)
+        {
+            AskToLeaveRoom(page, index);
             return;
         }
 
@@ -51,7 +58,8 @@ public sealed partial class UIController : Component
             OpenOverlay(page);
         else
             Switch(route, playSwitchAnim);
-        (lastPanelIndex, currPanelIndex, currPage) = (currPanelIndex, index, page);
+        var recorded = route.Panel == Enum_Panel.PVELobby ? route.Page : page;
+        (lastPanelIndex, currPanelIndex, currPage) = (currPanelIndex, index, recorded);
     }
 
     /// <summary>The back key; false when it should ask to quit.</summary>
@@ -79,9 +87,22 @@ public sealed partial class UIController : Component
                 InRoom() ? () => (currPage, currPanel, currPanelIndex) = before : null
             );
         }
-        else if (page == Enum_Page.cgViewer)
-            panels[Enum_Panel.CgViewer].ShowPanel(page, 0);
+        else if (page == Enum_Page.popup_step_up_page)
+            Log.Info("Step Up PopUp Show!");
+        else if (page == Enum_Page.cgViewer && panels[Enum_Panel.CgViewer] is CgViewerController viewer)
+        {
+            viewer.ShowPanel(page, 0);
+            viewer.mainCgSelectScrollView.ShowGearList();
+        }
     }
+
+    /// <summary>A page outside the co-op room is opened only once the player agrees to leave the room.</summary>
+    private void AskToLeaveRoom(Enum_Page page, int index) =>
+        UIPopupController.Current.ShowSmallPopup(
+            Localization.Translate("Popup/Small Popup/Leave_Room_Confirm"),
+            () => StartRoutine(PhotonLobbyRoom.LeaveRoomToOtherPage(page, index)),
+            () => { }
+        );
 
     private void Switch(Route route, bool animated)
     {
@@ -142,6 +163,13 @@ public sealed partial class UIController : Component
         panels[currPanel].Owner.SetActive(false);
         panels[nextPage].Owner.SetActive(true);
         currPanel = nextPage;
-        CallLater(showDelay, () => panels[currPanel].OnPanelShow());
+        StartRoutine(TriggerShowPanel(showDelay));
+    }
+
+    /// <summary>Tells the panel on show, once it has had time to appear, that it is on screen.</summary>
+    private IEnumerator TriggerShowPanel(float second)
+    {
+        yield return Wait.Seconds(second);
+        panels[currPanel].OnPanelShow();
     }
 }

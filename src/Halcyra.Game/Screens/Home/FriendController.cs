@@ -1,0 +1,5 @@
+namespace Halcyra.Game.Screens.Home;
+
+/// <summary>The friend list, the requests and the search.</summary>
+[Unbuilt]
+public partial class FriendController : PanelView;

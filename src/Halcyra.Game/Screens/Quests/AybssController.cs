@@ -1,0 +1,5 @@
+namespace Halcyra.Game.Screens.Quests;
+
+/// <summary>The abyss ladder and its ranking.</summary>
+[Unbuilt]
+public partial class AybssController : PanelView;

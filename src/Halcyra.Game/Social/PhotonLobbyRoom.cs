@@ -1,0 +1,20 @@
+namespace Halcyra.Game.Social;
+
+/// <summary>The page of the co-op room that the player sits in.</summary>
+[Unbuilt]
+public partial class PhotonLobbyRoom : PageView
+{
+    public static PhotonLobbyRoom? Current;
+
+    public override void InitContent() { }
+
+    /// <summary>Leaves the room, and once it is left opens the page the player asked for.</summary>
+    public static IEnumerator LeaveRoomToOtherPage(Enum_Page nextpage, int index)
+    {
+        PhotonManager.Current.LeaveRoom();
+        yield return null;
+        // Out of the room the player stands in the lobby, so the page asked for is not questioned again.
+        UIController.Current.currPage = Enum_Page.pve_lobby;
+        UIController.Current.SwitchPage(nextpage, index, true);
+    }
+}
