@@ -252,7 +252,38 @@ public static class LoginPlaytest
         player.Press(Key.Escape);
         player.Check("the back key to close the offer", !offer.Owner.ActiveSelf);
         player.Wait(1.1f);
+        LeaveTheRoom(player);
         player.Press(Key.Escape);
         player.Check("the back key to ask about quitting", player.Sees("Leave Halcyra?"));
     }
+
+    /// <summary>A page outside the co-op room opens only after the player agrees to leave the room.</summary>
+    private static void LeaveTheRoom(Tester player)
+    {
+        var router = UIController.Current;
+        // The other menu comes later; a bare panel stands in for it.
+        var other = new SceneObject("Other", router.tfmDynamicUI).Add<OtherViewMenuController>();
+        other.Owner.SetActive(false);
+        router.panels[Enum_Panel.Other] = other;
+        var common = UIPopupController.Current.commonPopupView;
+
+        router.currPage = Enum_Page.pve_inroom;
+        router.SwitchPage(Enum_Page.other_menu, 0, true);
+        player.WaitFor("the question to leave the room", () => player.CanClick(common.btnCancel));
+        player.Wait(0.5f);
+        player.Shot("leave-room");
+        player.Click(common.btnCancel);
+        player.Wait(1);
+        player.CheckEqual("the page after staying", (Enum_Page.pve_inroom, Enum_Panel.MainMenu), Where(router));
+
+        router.SwitchPage(Enum_Page.other_menu, 0, true);
+        player.WaitFor("the question to leave the room", () => player.CanClick(common.btnConfirm));
+        player.Click(common.btnConfirm);
+        player.WaitFor("the other menu", () => Where(router) == (Enum_Page.other_menu, Enum_Panel.Other));
+        player.Check("the room to be left", !router.InRoom());
+        router.SwitchPage(Enum_Page.main, 0, false);
+        player.Wait(1.1f);
+    }
+
+    private static (Enum_Page, Enum_Panel) Where(UIController router) => (router.currPage, router.currPanel);
 }

@@ -17,7 +17,8 @@ public sealed partial class UIController : Component
     public int currPanelIndex;
     public bool translactionAnimating;
 
-    private readonly Dictionary<Enum_Panel, PanelView> panels = [];
+    /// <summary>The panels that are built, by the part of the menu each is.</summary>
+    public readonly Dictionary<Enum_Panel, PanelView> panels = [];
 
     public bool InRoom() =>
         currPage

@@ -16,6 +16,8 @@ public static class PageTipsLayout
         var tabs = frame.Body.TabBar();
         view.menuToggles = [.. HelpTopic.All.Select(topic => tabs.Tab($"Popup/Tips/{topic.Name}"))];
         view.menuToggles[0].IsOn = true;
+        view.menuActiveSprites = [.. view.menuToggles.Select(_ => Frames.TabOn)];
+        view.menuDisactiveSprites = [.. view.menuToggles.Select(_ => Frames.TabOff)];
         view.scrollRect = frame.Body.ScrollingList().Fill(0, 110, 0, 0);
         view.sampleTipsCell = BuildEntry(view.scrollRect.Content);
         return view;

@@ -58,10 +58,26 @@ public static class QuestMissionDetailLayout
     private static void BuildRequirements(QuestMissionDetailPopup view, SceneObject list)
     {
         view.txtMissionRarityRequest = list.Readout(TextStyle.Heading).Fitted(height: true);
-        view.requestChar = Slots(list, "Popup/Mission/Request_Char", MemberSlots);
-        view.rejectChar = Slots(list, "Popup/Mission/Reject_Char", MemberSlots);
-        view.requestSubweapon = Slots(list, "Popup/Mission/Request_Subweapon", WeaponSlots);
-        view.rejectSubweapon = Slots(list, "Popup/Mission/Reject_Subweapon", WeaponSlots);
+        (view.objRequestChar, view.imgCharReqIcon, view.txtCharReqName) = Slots(
+            list,
+            "Popup/Mission/Request_Char",
+            MemberSlots
+        );
+        (view.objRejectChar, view.imgCharRejIcon, view.txtCharRejName) = Slots(
+            list,
+            "Popup/Mission/Reject_Char",
+            MemberSlots
+        );
+        (view.objRequestSubweapon, view.imgWeaponReqIcon, view.txtWeaponReqName) = Slots(
+            list,
+            "Popup/Mission/Request_Subweapon",
+            WeaponSlots
+        );
+        (view.objRejectSubweapon, view.imgWeaponRejIcon, view.txtWeaponRejName) = Slots(
+            list,
+            "Popup/Mission/Reject_Subweapon",
+            WeaponSlots
+        );
         view.objRequestItem = Group(list, "Popup/Mission/Request_Item");
         var cell = Cell(view.objRequestItem.Grid(WideCell));
         cell.SetActive(true);
@@ -69,11 +85,17 @@ public static class QuestMissionDetailLayout
         view.txtItemReqName = cell.GetInChildren<Text>(includeHidden: true)!;
     }
 
-    private static QuestMissionDetailPopup.SlotGroup Slots(SceneObject list, string term, int count)
+    /// <summary>A heading over a fixed number of slots, each a picture over a name.</summary>
+    private static (SceneObject Group, Image[] Icons, Text[] Names) Slots(SceneObject list, string term, int count)
     {
         var group = Group(list, term);
         var grid = group.Grid(WideCell);
-        return new(group, [.. Enumerable.Range(0, count).Select(_ => Cell(grid))]);
+        var cells = Enumerable.Range(0, count).Select(_ => Cell(grid)).ToArray();
+        return (
+            group,
+            [.. cells.Select(cell => cell.GetInChildren<Image>(includeHidden: true)!)],
+            [.. cells.Select(cell => cell.GetInChildren<Text>(includeHidden: true)!)]
+        );
     }
 
     private static SceneObject Group(SceneObject parent, string headingTerm)
