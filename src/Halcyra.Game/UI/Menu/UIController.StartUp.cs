@@ -198,7 +198,8 @@ public partial class UIController
         SwitchPage(Enum_Page.main, 0, false);
         if (nextPage == Enum_Page.map_last_battle_mission && Player.IsInventoryFull())
             UIPopupController.Current.ShowInventoryFullPopup();
-        else if (nextPage != Enum_Page.main)
+        // A daily award that is due is offered below, over the home page.
+        else if (nextPage is not (Enum_Page.main or Enum_Page.popup_daily_login))
             SwitchPage(nextPage, nextPageIndex, false);
         Greet();
         IsReady = true;

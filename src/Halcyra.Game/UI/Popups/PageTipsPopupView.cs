@@ -75,6 +75,7 @@ public class PageTipsPopupView : Component
         yield return Wait.Seconds(SettleSeconds);
         if (tipsObjs.ElementAtOrDefault(index)?.Find(each => each.titleString == targetString) is not { } entry)
             yield break;
+        yield return Wait.Until(() => entry.Owner.ActiveInHierarchy);
         yield return entry.ShowContent();
         LayoutPass.Run(Owner);
         var top = entry.Owner.LocalPosition.Y + entry.Owner.Rect.Max.Y;

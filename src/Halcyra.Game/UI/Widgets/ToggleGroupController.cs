@@ -18,5 +18,8 @@ public abstract class ToggleGroupController : Component
         Log.Info("RegisterToggle successful");
     }
 
+    /// <summary>The tabs lead to no panels of their own.</summary>
+    public void RegisterTogglePanel() { }
+
     protected abstract override void Start();
 }
