@@ -4,8 +4,6 @@ namespace Halcyra.Game.Social;
 [Unbuilt]
 public partial class PhotonLobbyRoom : PageView
 {
-    public static PhotonLobbyRoom? Current;
-
     public override void InitContent() { }
 
     /// <summary>Leaves the room, and once it is left opens the page the player asked for.</summary>

@@ -216,6 +216,19 @@ public static class PopupPlaytest
         Dismiss(player, "stage-refused");
         Popups.ShowUseItemPopup(stage, _ => { });
         Dismiss(player, "stage-item");
+
+        // What the stage before asked for must not linger on one that asks for nothing.
+        var plain = DataParser.GetMissionStage(4)!;
+        (plain.inTeamCondition, plain.requireItem) = ([], []);
+        var view = Popups.missionDetailView;
+        Popups.ShowMissionDetail(plain);
+        player.Wait(0.5f);
+        player.Check("no tabs for a stage without requirements", !view.objMenuGroup.ActiveSelf);
+        player.Check(
+            "no requirement left from the stage before",
+            !(view.showRequireChar || view.showRequireSubweapon || view.showRarityReq || view.showRequireItem)
+        );
+        Dismiss(player, "stage-plain");
     }
 
     private static void Help(Tester player)
