@@ -35,6 +35,7 @@ public class EnergyNotEnoughPopupView : Component
                 if (!isOn || !available)
                     return;
                 Owner.SetActive(false);
+                UIPopupController.Current.HidePopupBG();
                 UIPopupController.Current.ShowUseItemPopup(isEN, item, need, cbConfirm);
             });
         }

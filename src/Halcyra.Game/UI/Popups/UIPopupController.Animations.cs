@@ -19,7 +19,12 @@ public partial class UIPopupController
 
     public IEnumerator ShowPopupAnimationFromTop(Animator target) => Enter(target, locked: null);
 
-    public IEnumerator ShowItemPopupAnimationFromTop(SceneObject target) => Enter(AnimatorOf(target), locked: null);
+    public IEnumerator ShowItemPopupAnimationFromTop(SceneObject target)
+    {
+        var animator = AnimatorOf(target);
+        Log.Info($"ShowItemPopupAnimationFromTop :: {animator?.Owner.Name}");
+        return Enter(animator, locked: null);
+    }
 
     public IEnumerator ShowLeftPopupAnimation(SceneObject target)
     {

@@ -33,8 +33,11 @@ public partial class UIPopupController
     {
         if (Player.GetNextUITutorialStage() != Enum_UITutorial_Stage.None)
             return;
-        Open(pageTipsPopupView, view => view.Owner.SetActive(true));
+        // The topic is chosen first, so that the entry animation locks the entries that it shows.
+        ShowPopupBG();
+        pageTipsPopupView.Owner.SetActive(true);
         StartRoutine(pageTipsPopupView.SnapToTarget(index, targetString));
+        StartRoutine(ShowPopupAnimationFromTop(pageTipsPopupView.Owner));
         ServerManager.Instance.SetBeginnerAchievementData(ReadTipsAchievement);
     }
 

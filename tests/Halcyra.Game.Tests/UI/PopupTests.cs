@@ -1,0 +1,226 @@
+using System.Text;
+using Halcyra.Game.Tests.Core;
+using Halcyra.Game.Tests.Data;
+
+namespace Halcyra.Game.Tests.UI;
+
+/// <summary>The main menu's popup manager with its real layer of popups.</summary>
+public sealed class PopupTests : CoreTest
+{
+    private readonly UIPopupController popups;
+
+    public PopupTests()
+    {
+        popups = UIPopupLayout.Build(Canvas.Create("Menu").Owner);
+        Runtime.Step(1f / 60);
+    }
+
+    private CommonPopupView Common => popups.commonPopupView;
+    private LargePopupView Large => popups.largePopupView;
+
+    private static ItemData Potion(int amount) =>
+        new(5, "itm005", "Energy potion", Enum_ItemType.EnergyPotion, Enum_Rarity.R, "", amount);
+
+    private static MaterialData Ore() => new(1, "mat001", "Ore", Enum_Rarity.N, "", Enum_Currency.Coin, 10, []);
+
+    private static ServerHandler Server()
+    {
+        var server = new SceneObject("Server");
+        server.Add<ServerManager>();
+        return server.Add<ServerHandler>();
+    }
+
+    private static LoopbackHost Answering(string result) =>
+        new(_ => Encoding.UTF8.GetBytes($$"""{"code":900,"result":"{{result}}"}"""));
+
+    [Fact]
+    public void A_queued_reward_waits_for_the_one_on_screen_whichever_popup_closes_over_it()
+    {
+        var answers = new List<string>();
+        popups.ShowItemsGetPopup([null]);
+        popups.ShowItemsGetPopup([Potion(2)], () => answers.Add("first"));
+        popups.ShowItemsSellPopup([Potion(1), Potion(3)], 40, () => answers.Add("second"), null);
+        Play(1);
+        Assert.Single(Large.Cells);
+        Assert.False(popups.loadAnimation);
+
+        popups.ShowComingSoon();
+        Play(1);
+        Common.btnClose.OnClick.Raise();
+        Play(1);
+        Assert.False(Common.Owner.ActiveSelf);
+        Assert.True(Large.Owner.ActiveSelf && popups.objTouchBlock.ActiveSelf);
+        Assert.Single(Large.Cells);
+
+        Large.btnConfirm.OnClick.Raise();
+        Play(1);
+        Assert.Equal(2, Large.Cells.Count);
+        Large.btnCancel.OnClick.Raise();
+        Play(1);
+        Assert.Equal("first", string.Join(' ', answers));
+        Assert.False(Large.Owner.ActiveSelf || popups.objTouchBlock.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_animation_whose_popup_is_switched_off_meanwhile_frees_the_gate()
+    {
+        popups.ShowSmallPopup("Entering");
+        Runtime.Step(1f / 60);
+        Assert.True(popups.loadAnimation);
+        popups.CloseAllPopup();
+        Runtime.Step(1f / 60);
+        Assert.False(popups.loadAnimation);
+
+        popups.ShowSingleItemGet(Potion(1));
+        Play(1);
+        Large.btnConfirm.OnClick.Raise();
+        Assert.True(popups.loadAnimation);
+        popups.CloseAllPopup();
+        Runtime.Step(1f / 60);
+        Assert.False(popups.loadAnimation);
+
+        popups.ShowPopupBG();
+        popups.HidePopup(Large.Owner);
+        Assert.False(popups.loadAnimation || popups.objTouchBlock.ActiveSelf);
+
+        popups.ShowSmallPopup("Again");
+        Play(1);
+        Assert.True(Common.btnConfirm.Enabled && Common.btnConfirm.Interactable);
+    }
+
+    [Theory]
+    [InlineData("message")]
+    [InlineData("sale")]
+    [InlineData("uncap")]
+    [InlineData("reward")]
+    [InlineData("sale grid")]
+    public void Presses_after_the_closing_one_are_ignored(string content)
+    {
+        var answers = 0;
+        var confirm = content switch
+        {
+            "message" => Open(() => popups.ShowSmallPopup("Sure?", () => answers++), Common.btnConfirm),
+            "sale" => Open(() => popups.SellMaterial(Ore(), 5, _ => answers++), Common.btnConfirm),
+            "uncap" => Open(
+                () => popups.ShowUseSpeicalItemPopup("", Ore(), 100, () => answers++, () => { }),
+                Common.btnConfirm
+            ),
+            "reward" => Open(() => popups.ShowSingleItemGet(Potion(1), () => answers++), Large.btnConfirm),
+            _ => Open(() => popups.ShowItemsSellPopup([Potion(1)], 50, () => answers++, null), Large.btnConfirm),
+        };
+        confirm.OnClick.Raise();
+        Runtime.Step(1f / 60);
+        confirm.OnClick.Raise();
+        popups.CloseTopPopup();
+        Play(1);
+        Assert.Equal(1, answers);
+        Assert.False(popups.objTouchBlock.ActiveSelf);
+
+        Button Open(Action show, Button button)
+        {
+            show();
+            Play(1);
+            return button;
+        }
+    }
+
+    [Fact]
+    public void A_double_press_on_a_recovery_spends_once()
+    {
+        using var host = Answering("true");
+        var transport = Server();
+        Player.Data.freeDiamond = 250;
+        var (energy, retried) = (Player.Data.Energy, 0);
+        popups.ShowNotEnoughENPopup(energy + 10, () => retried++);
+        Play(1);
+        Common.energyNotEnoughContent.slotR.Toggle.IsOn = true;
+        Play(1);
+        Assert.Equal("100", Common.useItemContent.txtNeed.Value);
+
+        Common.btnConfirm.OnClick.Raise();
+        Common.btnConfirm.OnClick.Raise();
+        LoopbackHost.RunUntil(() => transport.OpenRequests == 0 && retried > 0);
+        Play(1);
+        Assert.Single(host.Queries, query => query.Contains("_recover_"));
+        Assert.Equal((1, 150, energy + Player.Data.EnergyMax), (retried, Player.Data.Diamond, Player.Data.Energy));
+    }
+
+    [Fact]
+    public void A_content_opened_while_the_window_hides_finishes_that_close_first()
+    {
+        var confirmed = 0;
+        popups.ShowSmallPopup("Sure?", () => confirmed++);
+        Play(1);
+        Common.btnConfirm.OnClick.Raise();
+        Runtime.Step(1f / 60);
+
+        popups.ShowInventoryFullPopup();
+        Assert.Equal(1, confirmed);
+        Play(1);
+        Assert.True(Common.Owner.ActiveSelf && Common.btnBase.Owner.ActiveSelf && Common.btnExtend.Owner.ActiveSelf);
+        Assert.False(Common.btnConfirm.Owner.ActiveSelf);
+        Assert.Equal(Localization.Translate("Popup/Small Popup/Inventory_Full"), Common.contentText.Value);
+    }
+
+    [Theory]
+    [InlineData("true", "Wren", "Popup/Small Popup/Change_Name_Success")]
+    [InlineData("false", "Old", "Popup/Small Popup/Change_Name_Fail")]
+    public void A_new_name_is_taken_only_when_the_server_accepts_it(string answer, string kept, string told)
+    {
+        using var host = Answering(answer);
+        var transport = Server();
+        Player.Data.Name = "Old";
+        popups.ShowChangePlayerNamePopUpView();
+        Play(1);
+        Common.playerInput.Value = "Wren";
+        Common.btnConfirm.OnClick.Raise();
+        Assert.True(GlobalView.IsConnectLoadingShown);
+        Assert.False(Common.btnConfirm.Interactable);
+
+        LoopbackHost.RunUntil(() => transport.OpenRequests == 0);
+        Play(1);
+        Assert.Equal(kept, Player.Data.Name);
+        Assert.False(GlobalView.IsConnectLoadingShown);
+        Assert.Equal(Localization.Translate(told), Common.contentText.Value);
+        Assert.True(Common.btnConfirm.Interactable);
+
+        Common.btnConfirm.OnClick.Raise();
+        Play(1);
+        Assert.Equal(answer == "false", Common.objChangeName.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_e_mail_form_hands_an_accepted_entry_on_and_stores_nothing()
+    {
+        var entries = new List<string>();
+        popups.ShowAccountLoginPopup((email, password) => entries.Add($"{email} {password}"));
+        Play(1);
+        foreach (var (email, password) in new[] { ("lark@example.info", "feather"), ("lark@example.org", "") })
+        {
+            Enter(email, password);
+            Assert.True(Common.objLoginFail.ActiveSelf && Common.btnConfirm.Interactable);
+        }
+        Assert.Empty(entries);
+
+        Enter("lark@ex-ample.co.uk", "feather");
+        Assert.Equal("lark@ex-ample.co.uk feather", Assert.Single(entries));
+        Assert.False(Common.btnConfirm.Interactable);
+        Assert.Equal((false, ""), (SystemConfig.accountLogin, SystemConfig.accountEmail));
+
+        popups.ShowAccountLoginErrorMessage();
+        Assert.True(Common.objLoginFail.ActiveSelf && Common.btnConfirm.Interactable);
+        popups.HideAccountLoginPopup();
+        Play(1);
+        popups.ShowAccountLoginPopup((_, _) => { });
+        Assert.Equal(
+            ("", "", false),
+            (Common.emailInputField.Value, Common.passwordInputField.Value, Common.objLoginFail.ActiveSelf)
+        );
+
+        void Enter(string email, string password)
+        {
+            (Common.emailInputField.Value, Common.passwordInputField.Value) = (email, password);
+            Common.btnConfirm.OnClick.Raise();
+        }
+    }
+}
