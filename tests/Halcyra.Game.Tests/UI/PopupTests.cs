@@ -37,6 +37,7 @@ public sealed class PopupTests : CoreTest
     public void A_queued_reward_waits_for_the_one_on_screen_whichever_popup_closes_over_it()
     {
         var answers = new List<string>();
+        popups.ShowSmallPopup("Welcome");
         popups.ShowItemsGetPopup([null]);
         popups.ShowItemsGetPopup([Potion(2)], () => answers.Add("first"));
         popups.ShowItemsSellPopup([Potion(1), Potion(3)], 40, () => answers.Add("second"), null);
@@ -44,9 +45,7 @@ public sealed class PopupTests : CoreTest
         Assert.Single(Large.Cells);
         Assert.False(popups.loadAnimation);
 
-        popups.ShowComingSoon();
-        Play(1);
-        Common.btnClose.OnClick.Raise();
+        Common.btnConfirm.OnClick.Raise();
         Play(1);
         Assert.False(Common.Owner.ActiveSelf);
         Assert.True(Large.Owner.ActiveSelf && popups.objTouchBlock.ActiveSelf);
