@@ -32,11 +32,11 @@ public static class GameData
     /// <summary>Every mission but the urgent ones, by type.</summary>
     public static List<MissionData> missionList { get; set; } = [];
 
-    /// <summary>Fills the store from the downloaded files and the master data.</summary>
     /// <summary>The group of the urgent missions that the server last listed, if any.</summary>
     public static MissionData? UrgentGroup =>
         urgentMission.Find(mission => mission.type == Enum_MissionType.UrgentQuestGroup);
 
+    /// <summary>Fills the store from the downloaded files and the master data.</summary>
     public static void LoadGameData()
     {
         JsonLoader.LoadGameData();

@@ -104,8 +104,14 @@ public static partial class JsonLoader
     private static string LocalPath(string name) => PathIn(CommonValues.GetJsonPath(), name);
 
     /// <summary>The names come from the server, and must not lead out of the folder.</summary>
-    private static string PathIn(string folder, string name) =>
-        name is "" or "." or ".." || name.AsSpan().ContainsAny("/\\:\0")
-            ? throw new InvalidDataException($"\"{name}\" is no plain file name.")
-            : Path.Combine(folder, name);
+    private static string PathIn(string folder, string name)
+    {
+        // Some systems drop trailing dots and spaces, so a name of nothing else may mean a folder.
+        var isPlain =
+            name.Trim('.', ' ') != "" && name.IndexOfAny(['/', '\\', ':', .. Path.GetInvalidFileNameChars()]) < 0;
+        var path = isPlain ? Path.GetFullPath(Path.Combine(folder, name)) : "";
+        return isPlain && Path.GetDirectoryName(path) == Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder))
+            ? path
+            : throw new InvalidDataException($"\"{name}\" is no plain file name.");
+    }
 }

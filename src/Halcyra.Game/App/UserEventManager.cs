@@ -44,7 +44,8 @@ public sealed partial class UserEventManager : Component
     {
         var created = Player.Data.created_at;
         e.Parameters["player_id"] = $"{SystemConfig.playerID}";
-        e.Parameters["retentionDay"] = created == default ? 0 : (Clock.Now - created).Days;
+        // The server writes the moment of creation in game time.
+        e.Parameters["retentionDay"] = created == default ? 0 : (GameCenter.GetCurrentDT() - created).Days;
         TypedService.Record(e);
     }
 

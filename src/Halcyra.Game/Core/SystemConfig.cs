@@ -66,11 +66,21 @@ public static partial class SystemConfig
         set => Preferences.SetString("playerCode", value);
     }
 
-    /// <summary>The login provider's user id.</summary>
+    /// <summary>The login provider's user id. It alone opens the account, so it is kept with the secrets.</summary>
     public static string fbUserID
     {
-        get => ReadOrStore("fbUserID", "");
-        set => Preferences.SetString("fbUserID", value);
+        get
+        {
+            // An earlier version kept it among the preferences, in the clear.
+            if (Preferences.Has("fbUserID"))
+            {
+                if (!Credentials.Has("fbUserID"))
+                    Credentials.Set("fbUserID", Preferences.GetString("fbUserID"));
+                Preferences.Delete("fbUserID");
+            }
+            return Credentials.Get("fbUserID");
+        }
+        set => Credentials.Set("fbUserID", value);
     }
 
     public static string fbToken

@@ -28,25 +28,29 @@ public sealed class AnalyticsSink
         Write(target => File.WriteAllText(target, ""));
     }
 
+    /// <summary>Never throws: the callers report on their way to their own work.</summary>
     public void Record(AnalyticsEvent entry)
     {
         if (LoggingLevel == 0)
             Log.Info($"[Analytics] {entry.Name}");
-        Write(target =>
-            File.AppendAllLines(
-                target,
-                [
-                    JsonSerializer.Serialize(
-                        new
-                        {
-                            UserId,
-                            entry.Name,
-                            entry.Parameters,
-                        }
-                    ),
-                ]
-            )
-        );
+        string line;
+        try
+        {
+            line = JsonSerializer.Serialize(
+                new
+                {
+                    UserId,
+                    entry.Name,
+                    entry.Parameters,
+                }
+            );
+        }
+        catch (Exception failure) when (failure is NotSupportedException or ArgumentException)
+        {
+            Log.Warning($"[Analytics] {entry.Name} cannot be written: {failure.Message}");
+            return;
+        }
+        Write(target => File.AppendAllLines(target, [line]));
         Recorded?.Invoke(entry);
     }
 

@@ -43,9 +43,30 @@ public class JsonDownloadTests : CoreTest
     }
 
     [Fact]
-    public void ANameThatLeavesTheFolderIsRefused()
+    public void ARetriedFileThatArrivesLetsTheRestFollow()
     {
-        InitGameSetting.jsonNames = ["../a.json"];
+        var failures = 1;
+        using var host = new LoopbackHost(path =>
+            path.EndsWith("a.json", StringComparison.Ordinal) && Interlocked.Decrement(ref failures) >= 0
+                ? null
+                : "[]"u8.ToArray()
+        );
+
+        Download();
+
+        Assert.Equal(["/content/Json/3H/a.json", "/content/Json/3H/a.json", "/content/Json/3H/b.json"], host.Requested);
+        Assert.Equal(3, SystemConfig.gameDataVersion);
+    }
+
+    [Theory]
+    [InlineData("../a.json")]
+    [InlineData("..")]
+    [InlineData(". .")]
+    [InlineData("sub/a.json")]
+    [InlineData("c:a.json")]
+    public void ANameThatLeavesTheFolderIsRefused(string name)
+    {
+        InitGameSetting.jsonNames = [name];
         Assert.Throws<InvalidDataException>(() => JsonLoader.DownloadJson().MoveNext());
     }
 

@@ -50,6 +50,17 @@ public class SettingsTests : CoreTest
     }
 
     [Fact]
+    public void ThePortalIdentityLeavesThePreferencesForTheSecrets()
+    {
+        Preferences.SetString("fbUserID", "portal-7");
+
+        Assert.Equal("portal-7", SystemConfig.fbUserID);
+        SystemConfig.fbUserID = "portal-8";
+        Assert.Equal(("portal-8", false), (SystemConfig.fbUserID, Preferences.Has("fbUserID")));
+        Credentials.Delete("fbUserID");
+    }
+
+    [Fact]
     public void StandPositionsRoundTripAndDamagedOnesAreIgnored()
     {
         var original = SystemConfig.teamStandPosition;

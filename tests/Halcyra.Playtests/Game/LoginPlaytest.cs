@@ -15,6 +15,12 @@ public static class LoginPlaytest
     )]
     public static void Run(Tester player)
     {
+        List<string> log = [];
+        Log.Written += (_, line) =>
+        {
+            lock (log)
+                log.Add(line);
+        };
         var content = Copy(ContentBuilder.Build(), Path.Combine(player.DataFolder, "content"));
         var session = Session.Start(player, content: content);
         player.Wait(0.5f);
@@ -36,6 +42,31 @@ public static class LoginPlaytest
         player.Check("a stored player id", SystemConfig.playerID > 0);
 
         StartAgain(player, session, content);
+        lock (log)
+            KeepsSecrets(player, log);
+    }
+
+    /// <summary>Whatever opens the account appears in no log line and no stored file but the device's own id file.</summary>
+    private static void KeepsSecrets(Tester player, List<string> log)
+    {
+        var secrets = new Dictionary<string, string>
+        {
+            ["the server's token"] = Settings.Current.ApiToken,
+            ["the player's token"] = ServerManager.Instance.playerToken,
+            ["the portal's token"] = SystemConfig.fbToken,
+            ["the portal's identity"] = SystemConfig.fbUserID,
+            ["the device id"] = Platform.DeviceId,
+        };
+        var stored = Directory
+            .GetFiles(Platform.DataFolder)
+            .Where(file => Path.GetFileName(file) != "device-id")
+            .ToDictionary(file => Path.GetFileName(file), File.ReadAllText);
+        foreach (var (name, secret) in secrets.Where(pair => pair.Value.Length >= 8))
+        {
+            var holders = stored.Where(file => file.Value.Contains(secret)).Select(file => file.Key);
+            player.CheckEqual($"the files that hold {name}", "", string.Join(", ", holders));
+            player.Check($"no log line with {name}", !log.Exists(line => line.Contains(secret)));
+        }
     }
 
     /// <summary>A device of its own, whose every request is seen, starts from nothing, starts again, and starts after a release.</summary>
