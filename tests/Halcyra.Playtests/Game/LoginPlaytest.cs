@@ -227,8 +227,16 @@ public static class LoginPlaytest
         player.Wait(4);
         player.CheckEqual("the player, with no automatic portal login,", emailPlayer, SystemConfig.playerID);
         player.Click("Log in by e-mail");
+        Submit("not-the-password", "stranger@reeds.org");
+        player.WaitFor("the offer to register", () => player.Sees("no account for this address"));
+        player.Check(
+            "an unknown address to leave the stored account alone",
+            SystemConfig.accountEmail == Address && SystemConfig.accountLogin
+        );
+        player.Click("Cancel");
         Submit("not-the-password");
         player.WaitFor("the refusal", () => player.Sees("is not right"));
+        player.CheckEqual("the stored address after the refusal", Address, SystemConfig.accountEmail);
         player.Shot("wrong-password");
         player.Click("Cancel");
         player.Click("Log in by e-mail");
@@ -258,10 +266,10 @@ public static class LoginPlaytest
         lock (log)
             player.Check("no password in a log or a file", !log.Concat(stored).Any(text => text.Contains(Password)));
 
-        void Submit(string password)
+        void Submit(string password, string address = Address)
         {
             var form = LoginController.Current!.loginView;
-            player.Type(form.emailInputField, Address);
+            player.Type(form.emailInputField, address);
             player.Type(form.passwordInputField, password);
             player.Click(form.btnConfirm);
         }
@@ -270,9 +278,17 @@ public static class LoginPlaytest
     [Playtest("menu", "An account that is further on logs in again without a download and reaches the home page.")]
     public static void Menu(Tester player)
     {
-        Session.Start(player).EnterMenu();
+        var session = Session.Start(player);
+        // A gap in the team, which the illustration passes over.
+        session.EnterMenu(account =>
+        {
+            var members = account.Team.Members;
+            account.Team.Members = [members[0], 0, members[1]];
+            account.Account.Illustration = 0;
+        });
         player.Wait(1.5f);
         player.Shot("home");
+        SwitchIllustration(player, session);
 
         var banner = GameData.bannerDataList.First(each => each.prod_id is not null);
         UIController.Current.ShowStepUpPackagePopUp(banner.prefab + "_background", 0, banner.prod_id!, null);
@@ -317,4 +333,28 @@ public static class LoginPlaytest
     }
 
     private static (Enum_Page, Enum_Panel) Where(UIController router) => (router.currPage, router.currPanel);
+
+    /// <summary>A tap on the home illustration goes on to the next heroine of the team, and after the last to the job.</summary>
+    private static void SwitchIllustration(Tester player, Session session)
+    {
+        var view = BackgroundView.Current;
+        var team = Player.Data.currTeam;
+        player.CheckEqual("the job's illustration at first", 0, Player.Data.illustrationTeamIdx);
+        foreach (var (slot, heroine) in new[] { (1, team[0]), (3, team[2]), (0, 0) })
+        {
+            var before = view.imgChar.Sprite;
+            player.Click(view.imgChar.Owner.Parent!);
+            player.Wait(0.5f);
+            player.Check(
+                $"slot {slot} to be shown",
+                Player.Data.illustrationTeamIdx == slot && view.imgChar.Sprite is { } now && now != before
+            );
+            player.WaitFor(
+                $"the server to keep slot {slot}",
+                () => session.Read(each => each.Account.Illustration) == heroine
+            );
+            if (slot == 1)
+                player.Shot("home-heroine");
+        }
+    }
 }

@@ -9,6 +9,10 @@ public sealed class AccountLoginView : Component
     public Button btnCancel = null!;
     public SceneObject txtWrongPW = null!;
 
+    /// <summary>The entries of the last confirm that passed the check; the password is kept in memory only.</summary>
+    public string emailInput = "";
+    public string passwordInput { get; private set; } = "";
+
     private Action<string, string>? cbSuccess;
 
     public static AccountLoginView Build(SceneObject parent)
@@ -45,7 +49,9 @@ public sealed class AccountLoginView : Component
         var isAccepted = GameCenter.IsEmail(emailInputField.Value) && passwordInputField.Value != "";
         btnConfirm.Interactable = !isAccepted;
         txtWrongPW.SetActive(!isAccepted);
-        if (isAccepted)
-            cbSuccess?.Invoke(emailInputField.Value, passwordInputField.Value);
+        if (!isAccepted)
+            return;
+        (emailInput, passwordInput) = (emailInputField.Value, passwordInputField.Value);
+        cbSuccess?.Invoke(emailInput, passwordInput);
     }
 }

@@ -5,6 +5,7 @@ public partial class LoginController
 {
     private IEnumerator RejoinPVEBattle()
     {
+        TarnDebug.Log(TarnDebug.Enum_Owner.Common, Color.Red, "[GameManager]: Connect ChatRoom");
         bool? isInRoom = null;
         var room = PhotonManager.Current;
         room.ConnectPhoton(outcome => isInRoom = outcome, SystemConfig.PVE_RoomName);

@@ -60,6 +60,7 @@ public sealed partial class LoginController : Component
                 Enter(Enum_LoginStep.ShowLoginView);
                 break;
             case Enum_LoginStep.ShowLoginView:
+                TarnDebug.Log(TarnDebug.Enum_Owner.Wren, Color.Red, $"First Login? {GameManager.firstLogin}");
                 if (!GameManager.firstLogin)
                     AutoLogin();
                 yield return Show(animLoginView, "login_active");
@@ -137,6 +138,7 @@ public sealed partial class LoginController : Component
 
     private IEnumerator ShowIntro()
     {
+        btnSkipIntro.Owner.GetOrAdd<FlashWhiteScale>().Init();
         AudioManager.instance.FadeOutBGM(0.2f, 0);
         GlobalView.ShowSceneLoading(false, false);
         animIntro.Owner.SetActive(true);

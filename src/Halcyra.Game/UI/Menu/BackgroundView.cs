@@ -5,6 +5,7 @@ public sealed class BackgroundView : Component
 {
     private const float SwapSeconds = 0.12f;
     private const int FullPicture = 1;
+    private const float Overscan = 1.01f;
 
     public static BackgroundView Current = null!;
 
@@ -16,8 +17,16 @@ public sealed class BackgroundView : Component
     {
         aminChar.Owner.SetActive(page == Enum_Panel.MainMenu);
         tfmBackgroundParent.DestroyChildren();
-        if (BackgroundOf(page) is { } id)
-            AssetsLoader.LoadBackground(id)?.Clone(tfmBackgroundParent);
+        if (BackgroundOf(page) is not { } id || AssetsLoader.LoadBackground(id) is not { } template)
+            return;
+        var picture = template.Clone(tfmBackgroundParent);
+        (picture.AnchorMin, picture.AnchorMax, picture.SizeDelta) = (
+            tfmBackgroundParent.AnchorMin,
+            tfmBackgroundParent.AnchorMax,
+            tfmBackgroundParent.SizeDelta
+        );
+        // A little larger, so that no edge shows while the panels slide.
+        picture.LocalScale *= Overscan;
     }
 
     /// <summary>An id below 1 is a job's, negated.</summary>
@@ -81,5 +90,6 @@ public sealed class BackgroundView : Component
         aminChar.Play("inactive");
         yield return Wait.Seconds(SwapSeconds);
         imgChar.Sprite = img;
+        yield return Wait.Seconds(SwapSeconds);
     }
 }

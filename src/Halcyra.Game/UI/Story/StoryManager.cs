@@ -41,7 +41,11 @@ public sealed class StoryManager : Component
             GameManager.EnterBattleTutorial(mission, GameManager.currStage);
         else if (stage.startStory?.id == storyID)
             GameManager.EnterBattle(mission, GameManager.currStage);
-        else if (stage.id == TutorialStageID)
+        else if (
+            stage.type == Enum_MissionStageType.StoryAndBattle
+            && stage.endStory?.id == storyID
+            && stage.id == TutorialStageID
+        )
             EndTutorialMission();
         else
             EndStage();

@@ -9,15 +9,19 @@ public sealed class ColorAnimation : ColorTween
     private float current_tweenTime;
     private float direction_plus = 1;
 
-    private float TweenValue => current_tweenTime / m_tweenTime;
-
-    protected override void Update()
+    /// <summary>Each reading moves the swing on by the frame's time.</summary>
+    public float TweenValue
     {
-        if (current_tweenTime >= m_tweenTime)
-            direction_plus = -1;
-        else if (current_tweenTime <= 0)
-            direction_plus = 1;
-        current_tweenTime += direction_plus * Time.Delta;
-        ChangeValue(TweenValue);
+        get
+        {
+            if (current_tweenTime >= m_tweenTime)
+                direction_plus = -1;
+            else if (current_tweenTime <= 0)
+                direction_plus = 1;
+            current_tweenTime += direction_plus * Time.Delta;
+            return current_tweenTime / m_tweenTime;
+        }
     }
+
+    protected override void Update() => ChangeValue(TweenValue);
 }
