@@ -217,6 +217,13 @@ public static class LoginPlaytest
         player.Click("Agree");
         player.Type(LoginController.Current!.createAccountController.CreatePlayerNameInputFied, "Wren");
         player.Click("Start");
+        player.WaitFor(
+            "the way past the intro",
+            () => player.CanClick(LoginController.Current.btnSkipIntro),
+            seconds: 60
+        );
+        player.Wait(0.4f);
+        player.Shot("intro");
         player.Click(LoginController.Current.btnSkipIntro);
         session.AwaitScene(Enum_Scene.Dialogue);
         var emailPlayer = SystemConfig.playerID;

@@ -8,6 +8,9 @@ public sealed class TarnShadowPositionFitter : Component
     public float m_fitPosition;
     public Vector3 m_fitRotation;
 
+    /// <summary>The step for the axis that was chosen when the component woke.</summary>
+    private Action Fitting = null!;
+
     public enum Enum_Axis
     {
         X_Axis,
@@ -15,10 +18,21 @@ public sealed class TarnShadowPositionFitter : Component
         Z_Axis,
     }
 
-    protected override void Update()
-    {
-        var place = m_fitAxis == Enum_Axis.Y_Axis ? m_refTransform.Position : Owner.Position;
-        place[(int)m_fitAxis] = m_fitPosition;
-        (Owner.Position, Owner.EulerAngles) = (place, m_fitRotation);
-    }
+    public void FittingX() => Fit(Owner.Position with { X = m_fitPosition });
+
+    public void FittingY() => Fit(m_refTransform.Position with { Y = m_fitPosition });
+
+    public void FittingZ() => Fit(Owner.Position with { Z = m_fitPosition });
+
+    protected override void Wake() =>
+        Fitting = m_fitAxis switch
+        {
+            Enum_Axis.X_Axis => FittingX,
+            Enum_Axis.Z_Axis => FittingZ,
+            _ => FittingY,
+        };
+
+    protected override void Update() => Fitting();
+
+    private void Fit(Vector3 place) => (Owner.Position, Owner.EulerAngles) = (place, m_fitRotation);
 }

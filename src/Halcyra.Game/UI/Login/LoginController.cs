@@ -21,6 +21,10 @@ public sealed partial class LoginController : Component
     public Button btnSkipIntro = null!;
     public Text txtVersion = null!;
     public SceneObject objServerButton = null!;
+    public Button btnUpdateDB = null!;
+    public Button btnProd = null!;
+    public Button btnBeta = null!;
+    public Button btnDev = null!;
     public Enum_LoginStep status;
 
     public enum Enum_LoginStep

@@ -88,11 +88,20 @@ internal static class LoginScene
     private static void BuildDebugButtons(LoginController login)
     {
         var row = login.objServerButton = login.Row().Sized(1200, 100).AtTopLeft(30, 30);
-        row.SecondaryButton(null, () => GameCenter.isDownloadDBContent = true).Sized(260, 90).Caption().Value =
-            "Update DB";
-        foreach (var domain in (Enum_Domain[])[Enum_Domain.Production, Enum_Domain.Beta, Enum_Domain.Dev])
-            row.SecondaryButton(null, () => LoginController.ChooseDomain(domain)).Sized(260, 90).Caption().Value =
-                $"{domain}";
+        Button Labelled(string label, Action onClick)
+        {
+            var button = row.SecondaryButton(null, onClick).Sized(260, 90);
+            button.Caption().Value = label;
+            return button;
+        }
+
+        login.btnUpdateDB = Labelled("Update DB", () => GameCenter.isDownloadDBContent = true);
+        Button Domain(Enum_Domain domain) => Labelled($"{domain}", () => LoginController.ChooseDomain(domain));
+        (login.btnProd, login.btnBeta, login.btnDev) = (
+            Domain(Enum_Domain.Production),
+            Domain(Enum_Domain.Beta),
+            Domain(Enum_Domain.Dev)
+        );
     }
 
     private static CreateAccountController BuildAccountPanels(LoginController login)

@@ -33,7 +33,9 @@ public sealed class BackgroundView : Component
     public void ChangeCharacterImg(int charID) => imgChar.Sprite = IllustrationOf(charID);
 
     public void ChangeCharacterImgFixUncap2(int charID) =>
-        imgChar.Sprite = AssetsLoader.LoadCharacterIEBase(DataParser.GetCharacter(charID)!.prefabName, FullPicture);
+        imgChar.Sprite = DataParser.GetCharacter(charID) is { } character
+            ? AssetsLoader.LoadCharacterIEBase(character.prefabName, FullPicture)
+            : null;
 
     /// <summary>Shows the stored member of the team; with -1, the next one.</summary>
     public void SwitchCharImg(int idx)
@@ -71,10 +73,15 @@ public sealed class BackgroundView : Component
             _ => null,
         };
 
+    /// <summary>Nothing for a heroine or a job that the master data lacks; the lookup has logged it.</summary>
     private static Sprite? IllustrationOf(int charID) =>
         charID >= 1
-            ? AssetsLoader.LoadCharacterIE(DataParser.GetCharacter(charID)!.prefabName, FullPicture)
-            : AssetsLoader.LoadJobIE(DataParser.GetJobData(-charID)!.modelName, FullPicture);
+            ? DataParser.GetCharacter(charID) is { } character
+                ? AssetsLoader.LoadCharacterIE(character.prefabName, FullPicture)
+                : null
+            : DataParser.GetJobData(-charID) is { } job
+                ? AssetsLoader.LoadJobIE(job.modelName, FullPicture)
+                : null;
 
     /// <summary>Goes round the leader, slot 0, and the filled slots of the team.</summary>
     private static int SwitchCharcterNum() =>
