@@ -1,6 +1,7 @@
 using Halcyra.Game.Tests.Core;
 using Halcyra.Game.UI.Fitters;
 using Halcyra.Game.UI.Tweens;
+using Halcyra.Game.UI.Widgets;
 
 namespace Halcyra.Game.Tests.UI;
 
@@ -83,6 +84,67 @@ public class TweenTests : CoreTest
         tabs.SetSelectedToggle(2);
         tabs.SetSelectedToggle(3);
         Assert.Equal([0, 2], reported);
+    }
+
+    [Theory]
+    [InlineData(FadeInOut.FadeType.FadeOut, Enum_AnimationType.None, true, 0.2f, false)]
+    [InlineData(FadeInOut.FadeType.FadeOut, Enum_AnimationType.None, false, 0.2f, true)]
+    [InlineData(FadeInOut.FadeType.FadeOut, Enum_AnimationType.PingPong, false, 0.9f, true)]
+    [InlineData(FadeInOut.FadeType.FadeIn, Enum_AnimationType.None, true, 0.9f, true)]
+    public void A_fade_ends_on_its_alpha_and_hides_only_a_mask_that_faded_out(
+        FadeInOut.FadeType fade,
+        Enum_AnimationType type,
+        bool hidesAfter,
+        float alphaAtEnd,
+        bool isShown
+    )
+    {
+        var mask = root.Node("Mask")
+            .Add(
+                new FadeInOut
+                {
+                    fade = fade,
+                    type = type,
+                    loopCount = 1,
+                    fOut = 0.2f,
+                    fIn = 0.9f,
+                    FadeOutDisableMask = hidesAfter,
+                }
+            );
+        List<float> alphas = [];
+        mask.cb = () => alphas.Add(mask.CanvasG.Alpha);
+        mask.FadeStart = true;
+        Play(1);
+        Assert.Equal([alphaAtEnd], alphas);
+        Assert.Equal(isShown, mask.Owner.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(ButtonController.Enum_ButtonEvent.None, false, false)]
+    [InlineData(ButtonController.Enum_ButtonEvent.InteractableChildText, false, true)]
+    [InlineData(ButtonController.Enum_ButtonEvent.InteractableChildImageAndText, true, true)]
+    public void A_button_greys_the_children_it_names_whoever_disables_it(
+        ButtonController.Enum_ButtonEvent kind,
+        bool greysPicture,
+        bool greysWords
+    )
+    {
+        var button = root.Node("Button").Add(new ButtonController { controllerEvent = kind });
+        var picture = button.Owner.Node("Picture").Add(new Image { Color = Color.Blue });
+        var words = button.Owner.Node("Words").Add(new Text { Value = "Go", Color = Color.Blue });
+        Play(0.1f);
+        button.Interactable = false;
+        Runtime.Step(1f / 60);
+        Assert.Equal(
+            (greysPicture ? button.DisabledTint : Color.Blue, greysWords ? button.DisabledTint : Color.Blue),
+            (picture.Color, words.Color)
+        );
+        button.Interactable = true;
+        Runtime.Step(1f / 60);
+        Assert.Equal(
+            (greysPicture ? Color.White : Color.Blue, greysWords ? Color.White : Color.Blue),
+            (picture.Color, words.Color)
+        );
     }
 
     [Fact]
