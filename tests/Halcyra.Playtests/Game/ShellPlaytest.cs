@@ -52,6 +52,16 @@ public static class ShellPlaytest
         GlobalView.ShowDownloadLoadingBar(true, 20);
         GlobalView.UpdateLoadingBarProgress(0.4567f);
         Look("loading");
+        // The login asks about a co-op battle while its loading screen is up.
+        var answered = false;
+        GlobalPopupView.ShowSmallPopup(
+            Localization.Translate("Popup/Global/Cont_Last_Battle"),
+            () => { },
+            () => answered = true
+        );
+        Look("question-over-loading");
+        player.Click("Cancel");
+        player.Check("the question to be answered above the loading screen", answered);
 
         GlobalPopupView.ShowTimeZoneErrorPopup();
         Look("clock-error");
