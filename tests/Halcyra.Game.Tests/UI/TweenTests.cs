@@ -148,6 +148,32 @@ public class TweenTests : CoreTest
     }
 
     [Fact]
+    public void Typing_ends_once_whether_it_runs_out_or_is_cut_short_and_hiding_leaves_the_whole_text()
+    {
+        var label = root.Node("Words").Add<Text>();
+        var typing = label.Owner.Add<TextAnimCtrl>();
+        var ends = 0;
+        Assert.Equal(0.25f, typing.startAnim("Reeds", 0.05f), 3);
+        typing.StartAnim("Reeds", 0.05f, () => ends++);
+        Assert.Equal("R", label.Value);
+        Play(0.125f);
+        Assert.Equal("Ree", label.Value);
+        typing.stopAnimNow();
+        typing.stopAnimNow();
+        Assert.Equal(("Reeds", 1), (label.Value, ends));
+
+        typing.StartAnim("", 0.05f, () => ends++);
+        Assert.Equal(2, ends);
+        typing.StartAnim("Heron", 0.05f, () => ends++);
+        Play(0.3f);
+        Assert.Equal(("Heron", 3), (label.Value, ends));
+
+        typing.StartAnim("Bittern", 0.05f, null);
+        label.Owner.SetActive(false);
+        Assert.Equal("Bittern", label.Value);
+    }
+
+    [Fact]
     public void A_narrow_screen_gets_bars_above_and_below() =>
         Assert.Equal(new Rect(0, 0.125f, 1, 0.75f), TarnCameraFOVFitter.Letterbox(0.75f));
 }
