@@ -2,6 +2,7 @@ using Halcyra.Game.Screens.Quests;
 using static Halcyra.Game.Battle.Flow.BattlePVPCtrl;
 using static Halcyra.Playtests.Game.Fight;
 using Item = Halcyra.Backend.Players.Item;
+using MainState = Halcyra.Game.Tutorial.BattleTutorialView2.Enum_MainState;
 
 namespace Halcyra.Playtests.Game;
 
@@ -162,10 +163,164 @@ public static class EveryStagePlaytest
         player.Check("the paralysed heroine to do nothing", PassesTurn(player, third, isChoosing: true));
         player.Click(View.autoBtn);
         player.Check("a heroine paralysed before her turn to be offered nothing", PassesTurn(player, fourth));
+        EnemyFallsBack(player, fight);
         player.Click(View.autoBtn);
         fight.AwaitDecision();
         GameCenter.isDebug = false;
         Preferences.SetString("AutoMode", "True");
+    }
+
+    /// <summary>
+    /// An enemy whose chosen skill reaches nobody takes its normal attack; on its next turn, when no skill of its
+    /// reaches anybody, it ends the turn with nothing played. The heroines only skip meanwhile.
+    /// </summary>
+    private static void EnemyFallsBack(Tester player, Fight fight)
+    {
+        var enemy = Battle
+            .GetAliveEnemies()
+            .Find(unit => unit.Skills is [.., { type: not Enum_SkillType.NormalAttack }]);
+        player.Check("an enemy with a skill besides its normal attack", enemy is not null);
+        // The state that follows each rigged choice, the skill played, and the skills that the enemy tried to aim.
+        List<(Enum_BattleFlow State, Enum_SkillType? Skill, string Aimed)> choices = [];
+        Action? restore = null;
+        var (hints, support) = (Battle.showTutorialHints, Battle.playerWaitngSupport);
+        // The enemy's choice opens with this hint and ends by offering the supporters' skills, so the rig holds
+        // for exactly that choice and never for what is played after it.
+        Battle.showTutorialHints = hint =>
+            hint == MainState.Dialog8 && Actor == enemy && choices.Count < 2 ? Rigged(hints(hint)) : hints(hint);
+        Battle.playerWaitngSupport = show =>
+        {
+            if (restore is not null)
+            {
+                var aimed = enemy!
+                    .Skills.Where(skill => skill.TargetType is not null)
+                    .Select(skill => skill.type)
+                    .Order();
+                choices.Add((Battle.m_state, Battle.GetSelectedSkill()?.type, string.Join(' ', aimed)));
+                restore();
+                restore = null;
+            }
+            support(show);
+        };
+
+        // Its last skill is the one it chooses, once nothing holds it back; its normal attack is the fallback.
+        var tried = string.Join(' ', new[] { Enum_SkillType.NormalAttack, enemy!.Skills[^1].type }.Order());
+        var turns = enemy.PastTurns;
+        SkipHeroinesUntil(player, "the enemy's turn", () => enemy.PastTurns > turns);
+        player.CheckEqual(
+            "the enemy's fallback",
+            $"{Enum_BattleFlow.PlayingSkill} {Enum_SkillType.NormalAttack} after {tried}",
+            string.Join(' ', choices.Take(1).Select(choice => $"{choice.State} {choice.Skill} after {choice.Aimed}"))
+        );
+
+        (turns, var acted) = (enemy.PastTurns, false);
+        SkipHeroinesUntil(
+            player,
+            "the enemy's next turn",
+            () =>
+            {
+                acted |=
+                    Actor == enemy && Battle.m_state is Enum_BattleFlow.PlayingSkill or Enum_BattleFlow.PlayingMove;
+                return enemy.PastTurns > turns;
+            }
+        );
+        player.CheckEqual("the enemy's choice with nothing in reach", 2, choices.Count);
+        player.CheckEqual("the skills it tried to aim", tried, choices[1].Aimed);
+        player.Check(
+            "the enemy's turn to end at once",
+            choices[1].State is Enum_BattleFlow.EndTurnPhase or Enum_BattleFlow.EndTurn
+        );
+        player.Check("the enemy to have played nothing", !acted);
+        (Battle.showTutorialHints, Battle.playerWaitngSupport) = (hints, support);
+        player.Check("the battle to go on to a heroine's turn", fight.AwaitTurn());
+
+        IEnumerator Rigged(IEnumerator hint)
+        {
+            yield return hint;
+            restore = ReachNobody(enemy, normalAttackReaches: choices.Count == 0);
+        }
+    }
+
+    /// <summary>
+    /// Makes every skill of the enemy a melee strike that it may use at once, except a normal attack that is to reach,
+    /// which strikes from afar. The heroines count as fallen to the grid, whose melee search then finds nobody in any
+    /// row, while a ranged skill still aims by the turn order. Returns what puts it all back.
+    /// </summary>
+    private static Action ReachNobody(Enemy enemy, bool normalAttackReaches)
+    {
+        var skills = enemy
+            .Skills.Select(skill =>
+                (
+                    skill,
+                    skill.standPos,
+                    skill.target,
+                    skill.TargetType,
+                    skill.castingDelay,
+                    skill.unlockLevel,
+                    skill.enableCondition,
+                    skill.m_useCondition
+                )
+            )
+            .ToList();
+        foreach (var skill in enemy.Skills)
+        {
+            var isNormal = skill.type == Enum_SkillType.NormalAttack;
+            skill.standPos =
+                isNormal && normalAttackReaches ? Enum_SkillStandPosition.Situ : Enum_SkillStandPosition.OneBlock;
+            // Aiming a skill gives it a kind of target again, which tells what the enemy tried.
+            (skill.target, skill.castingDelay, skill.TargetType) = (Enum_ActOnTarget.Enemy, 0, null);
+            if (!isNormal)
+                (skill.unlockLevel, skill.enableCondition, skill.m_useCondition) = (0, null, null);
+        }
+        var heroines = Battle.GetAliveCharacters();
+        heroines.ForEach(heroine => heroine.IsDead = true);
+        return () =>
+        {
+            heroines.ForEach(heroine => heroine.IsDead = false);
+            foreach (
+                var (
+                    skill,
+                    standPos,
+                    target,
+                    targetType,
+                    castingDelay,
+                    unlockLevel,
+                    enableCondition,
+                    useCondition
+                ) in skills
+            )
+            {
+                (skill.standPos, skill.target, skill.TargetType) = (standPos, target, targetType);
+                skill.castingDelay = castingDelay;
+                (skill.unlockLevel, skill.enableCondition, skill.m_useCondition) = (
+                    unlockLevel,
+                    enableCondition,
+                    useCondition
+                );
+            }
+        };
+    }
+
+    /// <summary>Skips every heroine's turn until the condition holds, which is tested on every frame.</summary>
+    private static void SkipHeroinesUntil(Tester player, string what, Func<bool> done)
+    {
+        for (var turn = 0; ; turn++)
+        {
+            player.WaitFor(
+                what,
+                () => done() || IsDecided || (Battle.m_state == Enum_BattleFlow.PlayerSelection && Battle.enableAuto),
+                seconds: 120
+            );
+            if (done())
+                return;
+            player.Check($"{what} to come before the battle's end", !IsDecided && turn < 12);
+            var heroine = Actor;
+            player.Click(View.characterSkillGroup.skipButton);
+            player.WaitFor(
+                "the skip",
+                () => done() || Actor != heroine || Battle.m_state != Enum_BattleFlow.PlayerSelection
+            );
+        }
     }
 
     /// <summary>Charged skills on oneself, for which the grid offers no cell. Returns what puts them back.</summary>

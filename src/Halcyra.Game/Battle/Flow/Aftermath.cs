@@ -31,7 +31,7 @@ public static class Aftermath
     /// <summary>The effect with which a skill's target strikes back, if it does. Only a counter by chance draws.</summary>
     public static SkillEffect? CounterOf(CharacterBase target)
     {
-        if (target.IsStunnedOrAsleep())
+        if (target.CheckStunEffect())
             return null;
         if (target.IsParrying)
             return target.GetAllEffect(Parrying).FirstOrDefault();
@@ -44,4 +44,11 @@ public static class Aftermath
             ? DataParser.GetSkillEffectCommonCounterAttack()
             : null;
     }
+
+    /// <summary>
+    /// Whether a unit armed with a counter still strikes when its counter comes: the attack may have felled, paralysed,
+    /// stunned or put it to sleep since.
+    /// </summary>
+    public static bool StrikesBack(CharacterBase unit) =>
+        unit is { CounterEffect: not null, HP: >= 1 } && !unit.CheckStunEffect();
 }

@@ -92,11 +92,7 @@ public sealed partial class BattlePVPCtrl
 
     IEnumerator PlayCounterAttacks(CharacterBase attacker)
     {
-        foreach (
-            var unit in Queue
-                .ToList()
-                .Where(unit => unit is { CounterEffect: not null, HP: >= 1 } && !unit.IsStunnedOrAsleep())
-        )
+        foreach (var unit in Queue.ToList().Where(Aftermath.StrikesBack))
         {
             ShowAttackerTargetMap(true, unit, [attacker], null);
             yield return PlayingCounterAttack(unit.CounterEffect, attacker, unit);

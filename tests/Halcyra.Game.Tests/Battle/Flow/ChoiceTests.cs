@@ -122,4 +122,24 @@ public class ChoiceTests : RulesFixture
         Assert.Equal(CounterAttack, Aftermath.CounterOf(foe)?.effectName);
         Assert.Null(Aftermath.CounterOf(foe.Holding(Debuff(Stun))));
     }
+
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData(Paralysis, false)]
+    [InlineData(Stun, false)]
+    [InlineData(Sleep, false)]
+    public void AParalysedStunnedOrSleepingUnitDoesNotCounter(Enum_EffectGenre? ailment, bool counters)
+    {
+        var foe = Foe().Holding(Effect(CounterAttack, 1));
+        foe.IsGetImmediatelyDMG = true;
+        foe.CounterEffect = Aftermath.CounterOf(foe);
+        Assert.NotNull(foe.CounterEffect);
+
+        // Struck down after it was armed, as a blast that follows the skill may do.
+        if (ailment is { } genre)
+            foe.Holding(Debuff(genre));
+
+        Assert.Equal(counters, Aftermath.StrikesBack(foe));
+        Assert.Equal(counters, Aftermath.CounterOf(foe) is not null);
+    }
 }
