@@ -4,6 +4,9 @@ namespace Halcyra.Game.Tutorial;
 public sealed partial class BattleTutorialView2
 {
     private const float TapReach = 1000;
+
+    /// <summary>The cells of the field stand one unit apart.</summary>
+    private const float CellWidth = 1;
     private static readonly Color Greyed = new(4 / 9f, 4 / 9f, 4 / 9f);
 
     public CharacterSkillGroup m_skill_group = null!;
@@ -114,8 +117,32 @@ public sealed partial class BattleTutorialView2
             pvpCtrl.ShowSelectedBlockSkillDetail(block);
     }
 
-    private void PointAt(FieldArrow arrow, Vector2 cell) =>
-        SetArrowPosByCamera(arrow, () => mapCtrl.GetBlock(cell).Position, Vector3.Zero);
+    /// <summary>Points at the part of the cell that the figures standing on or before it leave to be seen.</summary>
+    private void PointAt(FieldArrow arrow, Vector2 cell)
+    {
+        (Matrix4x4 View, Vector3 Centre, Vector3 Point)? sight = null;
+        SetArrowPosByCamera(arrow, Seen, Vector3.Zero);
+
+        Vector3 Seen()
+        {
+            var centre = mapCtrl.GetBlock(cell).Position;
+            if (m_currCam() is not { } camera)
+                return centre;
+            // Looked for again only when the camera or the cell has moved.
+            if (sight is not { } known || known.View != camera.View || known.Centre != centre)
+                sight = (
+                    camera.View,
+                    centre,
+                    CellSight.VisiblePoint(camera.Owner.Position, centre, CellWidth, Figures())
+                );
+            return sight.Value.Point;
+        }
+    }
+
+    private static IEnumerable<MeshRenderer> Figures() =>
+        Renderer
+            .Live.OfType<MeshRenderer>()
+            .Where(renderer => renderer.Owner.ActiveInHierarchy && renderer.Owner.GetInParent<UnitActor>() is not null);
 
     /// <summary>Ends when the skill has been confirmed, on the cell or with the button.</summary>
     private IEnumerator TapCellAndConfirm(Vector2 cell)

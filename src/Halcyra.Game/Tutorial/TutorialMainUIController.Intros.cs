@@ -51,6 +51,8 @@ public sealed partial class TutorialMainUIController
         {
             isNext = false;
             ShowDialogueArrow(lines[1], () => isNext = true, Enum_Direction.Left, example.Owner, Enum_Position.Top);
+            // The list's heading names the place that these missions belong to.
+            dialogueCtrl.KeepClearOf([cloneObj!.ScreenRect(), ClearSpace.InkOf(quest.missionView.txtPlace)]);
             yield return Wait.Until(() => isNext);
         }
         if (quest.helpButton.Owner.ActiveInHierarchy)

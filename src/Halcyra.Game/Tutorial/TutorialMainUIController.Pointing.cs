@@ -6,6 +6,12 @@ namespace Halcyra.Game.Tutorial;
 public sealed partial class TutorialMainUIController
 {
     private const float ArrowGap = 76;
+
+    /// <summary>From the arrow's middle to the middle of its words: beyond its tail, beside it, or over and under it.</summary>
+    private const float HintsBeyond = 150,
+        HintsBeside = 250,
+        HintsAbove = 130,
+        HintsShift = 40;
     private const float EnlargedPlace = 1.5f,
         EnlargedPlaceNameDrop = 125;
 
@@ -26,6 +32,9 @@ public sealed partial class TutorialMainUIController
 
     /// <summary>The next copy is drawn without a shadow.</summary>
     public bool scaleTwo;
+
+    /// <summary>The control that is hidden behind its copy, and the fade that it had before.</summary>
+    private (CanvasGroup Group, float? Alpha, SceneObject Original)? veiled;
 
     /// <summary>The side of the target at which the arrow stands.</summary>
     public enum Enum_Direction
@@ -87,6 +96,8 @@ public sealed partial class TutorialMainUIController
             holder.LocalScale *= EnlargedPlace;
             if (placeName is not null && copy.Find(GetObjectPath(placeName, objectToClon)) is { } name)
                 name.AnchoredPosition -= new Vector2(0, EnlargedPlaceNameDrop);
+            // The larger copy does not cover all of the place: its name plate would show through the mask beside it.
+            Veil(objectToClon);
         }
         (scaleOne, scaleTwo) = (false, false);
         holder.Frame(Frames.Selection).Fill(-18).Blinking(1);
@@ -160,20 +171,44 @@ public sealed partial class TutorialMainUIController
         });
         // A copy may be shown larger than the control itself.
         var side = PlaceArrow(arrowHintsTfm, direction, path == "" ? cloneObj : button.Owner);
-        var words = arrowHintsTxt.Owner;
-        (words.AnchoredPosition, arrowHintsTxt.Alignment) = direction switch
+        if (hints != "")
+            PlaceHints(side);
+    }
+
+    /// <summary>The words stand beyond the arrow, or beside it where they would hide words of the screen.</summary>
+    private void PlaceHints(Vector2 side)
+    {
+        var (words, arrow) = (arrowHintsTxt.Owner, arrowHintsTfm.AnchoredPosition);
+        var spots = new List<(Vector2, Alignment)>();
+        if (side.X == 0)
         {
-            Enum_Direction.Up or Enum_Direction.Down => (
-                arrowHintsTfm.AnchoredPosition + side * 150,
-                Alignment.MiddleCenter
-            ),
-            Enum_Direction.Left => (arrowHintsTfm.AnchoredPosition + side * 250, Alignment.MiddleRight),
-            _ => (arrowHintsTfm.AnchoredPosition + side * 250, Alignment.MiddleLeft),
-        };
+            spots.Add((arrow + side * HintsBeyond, Alignment.MiddleCenter));
+            foreach (var along in (float[])[0, -HintsShift, HintsShift])
+            {
+                spots.Add((arrow + side * along + Vector2.UnitX * HintsBeside, Alignment.MiddleLeft));
+                spots.Add((arrow + side * along - Vector2.UnitX * HintsBeside, Alignment.MiddleRight));
+            }
+        }
+        else
+        {
+            var towardArrow = side.X < 0 ? Alignment.MiddleRight : Alignment.MiddleLeft;
+            spots.Add((arrow + side * HintsBeside, towardArrow));
+            spots.Add((arrow + Vector2.UnitY * HintsAbove, Alignment.MiddleCenter));
+            spots.Add((arrow - Vector2.UnitY * HintsAbove, Alignment.MiddleCenter));
+        }
+        var (screen, taken) = (new Rect(Vector2.Zero, Screen.Size), ClearSpace.ShownInk(arrowClickHintsGroupObj));
+        foreach (var spot in spots.Append(spots[0]))
+        {
+            (words.AnchoredPosition, arrowHintsTxt.Alignment) = spot;
+            var ink = ClearSpace.InkOf(arrowHintsTxt);
+            if (screen.Intersect(ink) == ink && !ClearSpace.OverlapsAny(ink, taken))
+                return;
+        }
     }
 
     public void ClearClonedObjects()
     {
+        Unveil();
         (cloneObj, cloneButtonObj) = (null, null);
         arrowSignObj.SetActive(false);
         arrowClickHintsGroupObj.SetActive(false);
@@ -193,6 +228,7 @@ public sealed partial class TutorialMainUIController
     {
         ShowDialogue(message, null, dialoguePosition);
         ShowArrowClickHints(arrowDirection, target, button, Pressed(button, cbAfterButton, cbButton), "");
+        dialogueCtrl.KeepClearOf([cloneObj!.ScreenRect()]);
     }
 
     /// <summary>Shows and asks for a press on a copy of the control; the real one is operated when the copy is.</summary>
@@ -233,6 +269,7 @@ public sealed partial class TutorialMainUIController
             dialoguePosition
         );
         ShowArrowSign(arrowDirection, target);
+        dialogueCtrl.KeepClearOf([cloneObj!.ScreenRect()]);
     }
 
     private static Action Pressed(Control button, Action cbAfterButton, Action? cbButton) =>
@@ -246,6 +283,28 @@ public sealed partial class TutorialMainUIController
                 ((Button)button).OnClick.Raise();
             cbAfterButton();
         };
+
+    /// <summary>Hides a control while a copy that is not laid exactly over it stands for it.</summary>
+    private void Veil(SceneObject original)
+    {
+        Unveil();
+        var group = original.Get<CanvasGroup>();
+        veiled = (group ?? original.Add<CanvasGroup>(), group?.Alpha, original);
+        veiled.Value.Group.Alpha = 0;
+    }
+
+    private void Unveil()
+    {
+        if (veiled is not var (group, alpha, original))
+            return;
+        veiled = null;
+        if (original == null)
+            return;
+        if (alpha is { } earlier)
+            group.Alpha = earlier;
+        else
+            group.DestroyNow();
+    }
 
     /// <summary>Stands the arrow at the given side of the target, and says which way that is.</summary>
     private static Vector2 PlaceArrow(SceneObject arrow, Enum_Direction direction, SceneObject target)

@@ -63,6 +63,8 @@ public sealed partial class TutorialMainUIController : Component
     /// <summary>Takes the guide off the screen. The copies stay on the mask until they are cleared.</summary>
     public void ResetView()
     {
+        // With the mask gone, a control hidden behind its copy must be seen again.
+        Unveil();
         dialogueCtrl.Hidden();
         arrowClickHintsGroupObj.SetActive(false);
         arrowSignObj.SetActive(false);

@@ -43,15 +43,7 @@ public sealed class TutorialMainUIDialogueController : Component
         Open(centerDialogueObj, imgNPC, message);
         if (speakerTerms.ElementAtOrDefault(message.npc) is { } speaker)
             txtSpeaker.Value = Localization.Translate(speaker);
-        centerDialogueObj.AnchoredPosition = position switch
-        {
-            Enum_Position.LeftCorner => new(-363, -509),
-            Enum_Position.CenterUpper => new(15, 55),
-            Enum_Position.Top => new(15, 300),
-            Enum_Position.Bottom => new(15, -509),
-            Enum_Position.Center => new(15, -123),
-            _ => centerDialogueObj.AnchoredPosition,
-        };
+        centerDialogueObj.AnchoredPosition = PlaceOf(position) ?? centerDialogueObj.AnchoredPosition;
         this.cbFinish = cbFinish;
         objNextArrow.SetActive(false);
         btnNext.Owner.SetActive(cbFinish is not null);
@@ -62,6 +54,44 @@ public sealed class TutorialMainUIDialogueController : Component
             ShowMessageFinish
         );
     }
+
+    /// <summary>
+    /// Moves the main box, with its speaker's name, to the first of its places across the screen's width that covers
+    /// none of the areas, beginning with where it stands; where each covers one, it stays.
+    /// </summary>
+    public void KeepClearOf(IReadOnlyList<Rect> areas)
+    {
+        var first = centerDialogueObj.AnchoredPosition;
+        foreach (var place in Spread.Select(each => PlaceOf(each)!.Value).Prepend(first))
+        {
+            centerDialogueObj.AnchoredPosition = place;
+            if (
+                !ClearSpace.OverlapsAny(centerDialogueObj.ScreenRect(), areas)
+                && !ClearSpace.OverlapsAny(txtSpeaker.Owner.Parent!.ScreenRect(), areas)
+            )
+                return;
+        }
+        centerDialogueObj.AnchoredPosition = first;
+    }
+
+    private static readonly Enum_Position[] Spread =
+    [
+        Enum_Position.Top,
+        Enum_Position.CenterUpper,
+        Enum_Position.Center,
+        Enum_Position.Bottom,
+    ];
+
+    private static Vector2? PlaceOf(Enum_Position position) =>
+        position switch
+        {
+            Enum_Position.LeftCorner => new(-363, -509),
+            Enum_Position.CenterUpper => new(15, 55),
+            Enum_Position.Top => new(15, 300),
+            Enum_Position.Bottom => new(15, -509),
+            Enum_Position.Center => new(15, -123),
+            _ => null,
+        };
 
     /// <summary>A line without buttons in the small box, which stays while the player acts.</summary>
     public void ShowLeftCornerMessage(TutorialUIDialogue message)

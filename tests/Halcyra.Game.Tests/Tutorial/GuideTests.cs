@@ -96,6 +96,69 @@ public sealed class GuideTests : CoreTest
         Assert.Equal(centre + new Vector2(x, y), guide.arrowSignObj.ScreenRect().Center, new Tolerance());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_press_here_words_stand_over_the_arrow_unless_they_would_hide_words_of_the_screen(bool covered)
+    {
+        Localization.Import("Tutorial/Press_Button\tClick here");
+        try
+        {
+            PlaceWords(covered);
+        }
+        finally
+        {
+            Localization.Import("");
+        }
+    }
+
+    private void PlaceWords(bool covered)
+    {
+        var button = screen.Node("Draw").Sized(300, 100).AtCenter(0, -200).BareButton();
+        // Where the words would stand over the arrow: its tail is 76 + 65 over the button, the words 150 over its middle.
+        var title = screen.Readout(TextStyle.Body).Sized(1200, 60).AtCenter(0, 76);
+        title.Value = covered ? "Harbour Tavern" : "";
+        guide.ShowClickHints(Enum_Direction.Up, button.Owner, button, () => { });
+
+        var (words, arrow) = (ClearSpace.InkOf(guide.arrowHintsTxt), guide.arrowHintsTfm.ScreenRect());
+        Assert.False(words.IsEmpty);
+        Assert.False(ClearSpace.Overlaps(words, arrow));
+        if (covered)
+        {
+            Assert.False(ClearSpace.Overlaps(words, ClearSpace.InkOf(title)));
+            Assert.True(words.X >= arrow.Max.X);
+        }
+        else
+            Assert.Equal(arrow.Center.X, words.Center.X, 0.5f);
+    }
+
+    [Fact]
+    public void A_line_that_points_moves_off_the_copy_and_stays_where_no_place_is_free()
+    {
+        var box = guide.dialogueCtrl;
+        // Where a line at Center stands.
+        var target = screen.Panel("Row").Sized(300, 100).AtCenter(0, -123);
+        guide.ShowDialogueArrow(new("Here", 2, 0), () => { }, Enum_Direction.Left, target, Enum_Position.Center);
+        Assert.Equal(new Vector2(15, 300), box.centerDialogueObj.AnchoredPosition);
+        Assert.False(ClearSpace.Overlaps(box.centerDialogueObj.ScreenRect(), guide.cloneObj!.ScreenRect()));
+
+        box.KeepClearOf([new Rect(Vector2.Zero, Screen.Size)]);
+        Assert.Equal(new Vector2(15, 300), box.centerDialogueObj.AnchoredPosition);
+    }
+
+    [Fact]
+    public void An_enlarged_copy_hides_its_control_until_it_is_pressed()
+    {
+        var place = screen.Node("Place").Sized(360, 380).AtCenter(300, 0).BareButton();
+        guide.scaleOne = true;
+        guide.ShowClickHints(Enum_Direction.Right, place.Owner, place, () => { });
+        Assert.Equal(1.5f * 360, guide.cloneObj!.ScreenRect().Width, 0.5f);
+        Assert.Equal(0, place.Owner.Get<CanvasGroup>()?.Alpha);
+
+        guide.cloneButtonObj!.OnClick.Raise();
+        Assert.Null(place.Owner.Get<CanvasGroup>());
+    }
+
     [Fact]
     public void A_stage_that_the_guide_cannot_show_starts_nothing_and_the_job_intro_waits_for_a_fresh_menu()
     {

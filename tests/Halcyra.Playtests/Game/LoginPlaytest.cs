@@ -29,7 +29,7 @@ public static class LoginPlaytest
         session.SignUp();
         player.Wait(0.5f);
         player.Shot("download-question");
-        session.DownloadAndSkipIntro();
+        session.DownloadAndSkipIntro(shot: "download");
 
         var story = StoryViewController.Current;
         player.WaitFor("the first line", () => story.objDot.ActiveInHierarchy);

@@ -54,9 +54,21 @@ public sealed class Session(Tester player, BackendHost? backend) : IDisposable
         player.Click("Start");
     }
 
-    public void DownloadAndSkipIntro()
+    /// <param name="shot">Taken once the intro plays and the download is under way.</param>
+    public void DownloadAndSkipIntro(string? shot = null)
     {
         player.Click(GlobalPopupView.Current.btnConfrimDL);
+        if (shot is not null)
+        {
+            var line = GlobalView.Current.loadingView.objDownloadBox.txtDownloadText.Owner;
+            player.WaitFor("the download's line over the intro", () => line.ActiveInHierarchy);
+            player.Wait(0.5f);
+            player.Shot(shot);
+            player.Check(
+                "the login line to give way to the download's over the intro",
+                !LoginController.Current!.aminLoginText.Owner.ActiveInHierarchy
+            );
+        }
         player.WaitFor(
             "the end of the download",
             () => player.CanClick(LoginController.Current!.btnSkipIntro),

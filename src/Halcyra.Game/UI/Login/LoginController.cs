@@ -147,9 +147,10 @@ public sealed partial class LoginController : Component
         GlobalView.ShowSceneLoading(false, false);
         animIntro.Owner.SetActive(true);
         aminGameTitle.Owner.SetActive(false);
+        // The intro covers the title and its login line; the download's own line tells how far the start has come.
+        aminLoginText.Owner.SetActive(false);
         yield return Wait.Until(() => GameManager.initFinish);
         btnSkipIntro.Owner.SetActive(true);
-        aminLoginText.Owner.SetActive(false);
         yield return Wait.Until(() => animIntro.CurrentState.NormalizedTime >= IntroEnd);
         Enter(Enum_LoginStep.EneterBattleTutorial);
     }
