@@ -18,6 +18,9 @@ internal sealed class ClientBenchmark(Tester player, Session session, double pic
     private const double MostGrowth = 0.05;
     private const int MoreBattles = 20;
 
+    // So many battles fill what play fills once: compiled code, the glyph atlas, the collector's budgets, the pictures kept.
+    private const int WarmUpBattles = 10;
+
     private const int MeasuredFrames = 300;
     private const int Mission = 5;
     private const int Stage = 18;
@@ -113,14 +116,20 @@ internal sealed class ClientBenchmark(Tester player, Session session, double pic
 
     private bool DrawnBattle() => Report("battle", PlayBattle(framesPerPicture: 1).Frames);
 
+    /// <summary>Compares like with like: the battles before were played headless or drawn in every frame.</summary>
     private bool Memory()
     {
+        for (var i = 0; i < WarmUpBattles; i++)
+            PlayBattle(FramesPerGlance);
         var peak = PeakMegabytes();
         for (var i = 0; i < MoreBattles; i++)
             PlayBattle(FramesPerGlance);
         var later = PeakMegabytes();
         var growth = later / peak - 1;
-        return Figure.Report($"peak memory: {peak:N0} MB (at most {MostMegabytes})", peak <= MostMegabytes)
+        return Figure.Report(
+                $"peak memory, after {WarmUpBattles} battles to warm up: {peak:N0} MB (at most {MostMegabytes})",
+                peak <= MostMegabytes
+            )
             & Figure.Report(
                 $"after {MoreBattles} more battles: {later:N0} MB, {growth:P1} more (at most {MostGrowth:P0})",
                 growth <= MostGrowth

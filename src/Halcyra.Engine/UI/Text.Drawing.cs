@@ -46,10 +46,14 @@ public partial class Text
         Owner.Rect.X + (Owner.Size.X - line.Width) * Alignment.Share(Axis.Horizontal) - scroll.X;
 
     /// <summary>Text at rest is drawn pixel for pixel. While its scale is animated, it borrows glyphs of a few fixed scales.</summary>
+    /// <remarks>
+    /// A text is at rest once it is drawn twice at one scale. Its first drawing may fall anywhere in a popup's growth, and
+    /// glyphs rasterised at such a scale would be used once and kept in the atlas for good.
+    /// </remarks>
     private bool ChooseRasterScale(Matrix3x2 placement, out bool sharp)
     {
         var scale = new Vector2(placement.M21, placement.M22).Length() * Screen.PixelsPerUnit;
-        var resting = scale == lastScale || lastScale == 0;
+        var resting = scale == lastScale;
         lastScale = scale;
         if (resting)
             rasterScale = scale;

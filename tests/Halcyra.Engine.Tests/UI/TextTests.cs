@@ -79,6 +79,31 @@ public class TextTests : InterfaceTest
         }
     }
 
+    // Popups grow from wherever their first drawing finds them; glyphs of such scales would fill the atlas with every battle.
+    [Theory]
+    [InlineData(new[] { 0.83f, 0.91f, 1f, 1f, 1f }, new[] { 20f })]
+    [InlineData(new[] { 0.37f, 0.6f, 0.8f, 0.8f, 0.8f }, new[] { 10f, 20f, 16f })]
+    [InlineData(new[] { 0.75f, 0.75f }, new[] { 20f, 15f })]
+    public void AGrowingTextIsSharpOnlyOnceItRests(float[] scales, float[] rasterised)
+    {
+        var (before, font, painter) = (Fonts.Source, new CountingFont(), new Painter());
+        Fonts.Source = font;
+        try
+        {
+            var text = Box("text").Add(new Text { Value = "a", FontSize = 40 });
+            foreach (var scale in scales)
+            {
+                text.Owner.LocalScale = new(scale, scale, 1);
+                painter.Paint();
+            }
+            Assert.Equal(rasterised, font.Sizes.Distinct());
+        }
+        finally
+        {
+            Fonts.Source = before;
+        }
+    }
+
     private sealed class CountingFont : IFontSource
     {
         public List<float> Sizes { get; } = [];
