@@ -42,6 +42,44 @@ public class WidgetTests : CoreTest
         }
     }
 
+    [Fact]
+    public void A_horizontal_list_given_entries_before_it_woke_recycles_columns_and_lowers_the_overlay()
+    {
+        var list = SceneObject.Assemble(() =>
+        {
+            var view = root.Scroller(horizontal: true).Sized(3 * Side + 34, 2 * Side);
+            var cell = view.Content.Node("Cell").Sized(Side);
+            var early = view.Content.Add(
+                new TarnScrollRect
+                {
+                    m_Cell = cell,
+                    m_Page = new(2, 3),
+                    direction = TarnScrollRect.Direction.Horizontal,
+                }
+            );
+            early.Data(new object[25]);
+            return early;
+        });
+        var view = list.Owner.GetInParent<ScrollView>()!;
+        Play(0.2f);
+        Assert.Equal((10, false), (list.Cells.Count, GlobalView.IsConnectLoadingShown));
+        view.HorizontalNormalizedPosition = 1;
+        Play(0.1f);
+        var shown = list.Cells.Where(each => each.ActiveSelf).Select(each => each.AnchoredPosition).ToHashSet();
+        Assert.Subset(shown, Enumerable.Range(16, 9).Select(list.GetPosByIndex).ToHashSet());
+        Assert.Contains(list.GetPosByIndex(24), shown);
+
+        list.Data(new object[25]);
+        Assert.True(GlobalView.IsConnectLoadingShown);
+        Play(0.1f);
+        Assert.Equal(0, view.HorizontalNormalizedPosition);
+        Assert.Equal(
+            Enumerable.Range(0, 10).Select(list.GetPosByIndex),
+            list.Cells.Select(each => each.AnchoredPosition)
+        );
+        Assert.False(GlobalView.IsConnectLoadingShown);
+    }
+
     [Theory]
     [InlineData(-2.6f, 3)]
     [InlineData(-2.4f, 2)]
@@ -102,6 +140,94 @@ public class WidgetTests : CoreTest
         Assert.Equal(view.Owner.ScreenRect().Center.Y, entries[3].ScreenRect().Center.Y, tolerance: 1);
     }
 
+    [Fact]
+    public void The_mouse_wheel_over_a_picker_steps_it_one_entry_a_notch()
+    {
+        var view = root.ScrollingList(spacing: 0).Sized(400, 3 * Side);
+        var entries = Enumerable.Range(0, 5).Select(i => view.Content.Node($"{i}").Sized(Side)).ToList();
+        var (picker, reports) = (view.Owner.Add<TarnSelectScroll>(), new List<int>());
+        picker.Recalulate(reports.Add);
+        Mouse.ReportPosition(view.Owner.ScreenRect().Center);
+        foreach (var notches in new[] { -1, -1, 1, -1, -1, -1, -1 })
+        {
+            Mouse.ReportWheel(notches);
+            Play(0.2f);
+        }
+        Assert.Equal([0, 1, 2, 1, 2, 3, 4, 4], reports);
+        Assert.Equal(view.Owner.ScreenRect().Center.Y, entries[4].ScreenRect().Center.Y, tolerance: 1);
+    }
+
+    [Fact]
+    public void A_simple_carousel_reports_each_step_and_moves_again_after_being_hidden_mid_drag()
+    {
+        var (carousel, reports) = SimpleCarousel();
+        DragHandler.dragAction = Enum_DragAction.DragItem;
+        Drag(carousel, carousel, carousel.content, -1.6f);
+        Assert.Equal([1, 2], reports);
+        Assert.Equal(Enum_DragAction.None, DragHandler.dragAction);
+
+        carousel.OnBeginDrag(new());
+        carousel.content.AnchoredPosition = new(0.7f * Side, 0);
+        Play(0.1f);
+        carousel.Hidden().Owner.SetActive(true);
+        Assert.Equal((false, Vector2.Zero), (carousel.IsDrag, carousel.content.AnchoredPosition));
+        Assert.Equal(
+            Enumerable.Range(-1, 4).Select(place => new Vector2(place * Side, 0)),
+            carousel.itemList.Select(view => view.AnchoredPosition)
+        );
+        carousel.OnClickRightBtn();
+        Play(0.5f);
+        Assert.Equal([1, 2, 1, 2], reports);
+    }
+
+    [Fact]
+    public void A_carousel_advances_by_itself_after_a_quiet_while_but_not_while_held_or_paused()
+    {
+        var (carousel, reports) = SimpleCarousel();
+        var auto = carousel.Owner.Add(new TarnInfiniteScrollAuto { m_delayTime = 1 });
+        Play(0.9f);
+        carousel.OnBeginDrag(new());
+        Play(2);
+        carousel.OnEndDrag(new());
+        Play(0.9f);
+        Assert.Empty(reports);
+        Play(0.5f);
+        Assert.Equal([1], reports);
+        carousel.rightBtn!.OnClick.Raise();
+        Play(0.9f);
+        Assert.Equal([1, 2], reports);
+        auto.isPause = true;
+        Play(3);
+        Assert.Equal([1, 2], reports);
+    }
+
+    [Fact]
+    public void Scrollbar_buttons_step_the_bar_within_its_range_and_only_that()
+    {
+        var (next, prev, stale) = (root.Node<Button>(), root.Node<Button>(), 0);
+        next.OnClick.Add(() => stale++);
+        var control = SceneObject.Assemble(() =>
+        {
+            var bar = root.Node<Scrollbar>();
+            return bar.Owner.Add(
+                new TarnScrollBarController
+                {
+                    nextButton = next,
+                    prevButton = prev,
+                    clickBtnAdjustionValue = 0.3f,
+                }
+            );
+        });
+        var values = new List<float>();
+        foreach (var button in new[] { next, next, next, next, prev })
+        {
+            button.OnClick.Raise();
+            values.Add(MathF.Round(control.ScrollBar.Value, 3));
+        }
+        Assert.Equal([0.3f, 0.6f, 0.9f, 1, 0.7f], values);
+        Assert.Equal(0, stale);
+    }
+
     [Theory]
     [InlineData(0, 1)]
     [InlineData(30, 0)]
@@ -135,6 +261,26 @@ public class WidgetTests : CoreTest
         carousel.itemBase = carousel.content.Node("Template").Sized(Side);
         carousel.Init(Enumerable.Range(0, 7).Cast<object>(), (view, entry) => view.Name = $"{entry}");
         return carousel;
+    }
+
+    // Four views that stand under the content, the second one in the middle.
+    private (TarnInfiniteScrollSimple, List<int>) SimpleCarousel()
+    {
+        var reports = new List<int>();
+        var carousel = SceneObject.Assemble(() =>
+        {
+            var simple = root.Node<TarnInfiniteScrollSimple>().Sized(Side);
+            simple.content = simple.Node("Content");
+            simple.scrollRect = simple.Owner.Add(
+                new ScrollView { Content = simple.content, Movement = ScrollMovement.Unrestricted }
+            );
+            for (var i = 0; i < 4; i++)
+                simple.content.Node($"{i}").Sized(Side);
+            (simple.leftBtn, simple.rightBtn) = (simple.Node<Button>(), simple.Node<Button>());
+            return simple;
+        });
+        carousel.ChangeIndexCB += reports.Add;
+        return (carousel, reports);
     }
 
     private sealed class CountingHold : TarnHoldButton
