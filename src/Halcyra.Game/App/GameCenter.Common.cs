@@ -39,8 +39,9 @@ public partial class GameCenter
             : DateTime.ParseExact(text, CommonValues.DATE_TIME_FORMAT, CultureInfo.InvariantCulture);
     }
 
+    /// <summary>By the scene's exact name; any other scene counts as the login.</summary>
     public static Enum_Scene GetActiveScene() =>
-        Enum.TryParse<Enum_Scene>(SceneLoader.ActiveScene, out var scene) ? scene : Enum_Scene.LoginPage;
+        Enum.GetValues<Enum_Scene>().FirstOrDefault(scene => $"{scene}" == SceneLoader.ActiveScene);
 
     public static bool HasSpecialChar(string input) =>
         input.AsSpan().ContainsAny(SpecialChars) || input != input.Trim();

@@ -21,6 +21,21 @@ public class ShellTests : CoreTest
     }
 
     [Theory]
+    [InlineData("Battle", Enum_Scene.Battle)]
+    [InlineData("Loading", Enum_Scene.Loading)]
+    [InlineData("3", Enum_Scene.LoginPage)]
+    [InlineData("battle", Enum_Scene.LoginPage)]
+    [InlineData("SpriteTest", Enum_Scene.LoginPage)]
+    public void OnlyAScenesExactNameTellsWhichItIs(string name, Enum_Scene scene)
+    {
+        SceneLoader.Register(name, () => { });
+        SceneLoader.Load(name);
+        Runtime.Step(0.03f);
+
+        Assert.Equal(scene, GameCenter.GetActiveScene());
+    }
+
+    [Theory]
     [InlineData(3, 80)]
     [InlineData(9, 75)]
     [InlineData(14, 50)]

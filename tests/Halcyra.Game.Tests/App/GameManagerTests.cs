@@ -1,0 +1,147 @@
+using Halcyra.Game.Tests.Core;
+
+namespace Halcyra.Game.Tests.App;
+
+/// <summary>The persistent manager on its own, with the global popups and a room connection beside it.</summary>
+public class GameManagerTests : CoreTest
+{
+    private readonly GlobalPopupView popups;
+
+    public GameManagerTests()
+    {
+        (GameManager.instance, GlobalPopupView.Current, PhotonManager.Current) = (null!, null!, null!);
+        foreach (var scene in Enum.GetNames<Enum_Scene>())
+            SceneLoader.Register(scene, () => { });
+        popups = SceneObject.Assemble(() =>
+        {
+            var layer = new SceneObject(nameof(GlobalPopupView)) { Persistent = true }.Add<GlobalPopupView>();
+            layer.objTouchBlock = new SceneObject("Block", layer.Owner).Hidden();
+            layer.smallPopupView = SmallPopupView.Build(layer.Owner);
+            layer.playerInfoBoxView = new SceneObject("Box", layer.Owner).Hidden().Add<PlayerInfoBoxView>();
+            layer.playerInfoPopupView = new SceneObject("Player", layer.Owner).Hidden().Add<PlayerInfoPopupView>();
+            return layer;
+        });
+        GlobalView.ShowConnectLoading(false);
+    }
+
+    private SmallPopupView Small => popups.smallPopupView;
+
+    [Fact]
+    public void ARepairMakesTheNextStartFetchEachFileOnceWithoutDebugMode()
+    {
+        SystemConfig.tutStage = (int)Enum_UITutorial_Stage.MenuIntro;
+        (SystemConfig.databaseVersion, SystemConfig.gameDataVersion, SystemConfig.languageVersion) = (4, 5, 6);
+
+        GameManager.RepairFiles();
+        StartManager();
+
+        Assert.Equal(
+            (-1, -1, -1),
+            (SystemConfig.databaseVersion, SystemConfig.gameDataVersion, SystemConfig.languageVersion)
+        );
+        Assert.Equal((int)Enum_UITutorial_Stage.MenuIntro, SystemConfig.tutStage);
+        Assert.False(GameCenter.isDebug || GameCenter.isDownloadDatabase || GameCenter.isDownloadJson);
+        Assert.DoesNotContain(
+            true,
+            new[]
+            {
+                "isDebug",
+                "isDownloadAssetBundle",
+                "isDownloadDatabase",
+                "isDownloadJson",
+                "isDownloadLanguage",
+            }.Select(Preferences.Has)
+        );
+    }
+
+    [Fact]
+    public void AFailedRoomIsToldOnceAndItsConfirmForgetsTheFailure()
+    {
+        StartManager();
+        var room = new SceneObject("Room").Add<PhotonManager>();
+        room.photonState = PhotonManager.PhotonState.Error;
+        Runtime.Step(0.03f);
+        Assert.True(Small.Owner.ActiveSelf);
+
+        // The player answers another question that took its place: the failure is not told again.
+        GlobalPopupView.ShowSmallPopup("Another question");
+        Small.confirmButton.OnClick.Raise();
+        Play(0.5f);
+        Assert.False(Small.Owner.ActiveSelf);
+
+        room.photonState = PhotonManager.PhotonState.JoinedRoom;
+        Runtime.Step(0.03f);
+        room.photonState = PhotonManager.PhotonState.Error;
+        Runtime.Step(0.03f);
+        Small.confirmButton.OnClick.Raise();
+        Play(2);
+        Assert.Equal((false, nameof(Enum_Scene.LoginPage)), (GameManager.isLoadingScene, SceneLoader.ActiveScene));
+        Assert.NotEqual(PhotonManager.PhotonState.Error, room.photonState);
+        Assert.False(Small.Owner.ActiveSelf && Small.contentText.Value.EndsWith("150"));
+    }
+
+    [Fact]
+    public void AReleasedDatabaseIsNotHandedOutAgain()
+    {
+        GameManager.dbCenter = new DBCenter(new DataService(TableFile.Create(":memory:", passPhrase: "")));
+        GameManager.initState = Enum_InitState.LoadAssetBundle;
+
+        GameManager.ReleaseDBCenter();
+
+        Assert.False(GameManager.IsMasterDataReady);
+    }
+
+    [Theory]
+    [InlineData(Enum_Scene.LoginPage, true)]
+    [InlineData(Enum_Scene.MainMenuUI, false)]
+    [InlineData(Enum_Scene.Battle, false)]
+    [InlineData(Enum_Scene.Dialogue, true)]
+    [InlineData(Enum_Scene.Loading, true)]
+    public void TheBackKeyInASceneWithoutItsScreensOnlyOffersToQuit(Enum_Scene scene, bool asksToQuit)
+    {
+        SceneLoader.Load(scene.ToString());
+        Runtime.Step(0.03f);
+
+        GameManager.GlobalBackFunc();
+
+        Assert.Equal((asksToQuit, asksToQuit), (Small.Owner.ActiveSelf, popups.isQuitPopupDisplayed));
+    }
+
+    [Theory]
+    [InlineData("nothing", true)]
+    [InlineData("move", false)]
+    [InlineData("wheel", false)]
+    [InlineData("key", false)]
+    [InlineData("click", false)]
+    public void AnHourWithoutInputInTheMainMenuAsksToLogInAgain(string input, bool asks)
+    {
+        StartManager();
+        SceneLoader.Load(nameof(Enum_Scene.MainMenuUI));
+        Runtime.Step(0.03f);
+        Runtime.Step(3000);
+        Action give = input switch
+        {
+            "move" => () => Mouse.ReportPosition(Mouse.Position + new Vector2(7, 5)),
+            "wheel" => () => Mouse.ReportWheel(1),
+            "key" => () => Keyboard.ReportKey(Key.A, true),
+            "click" => () => Mouse.ReportButton(true),
+            _ => () => { },
+        };
+        give();
+        Runtime.Step(0.1f);
+        Runtime.Step(1000);
+
+        Assert.Equal(asks, Small.Owner.ActiveSelf);
+        if (!asks)
+            return;
+        Small.confirmButton.OnClick.Raise();
+        Play(2);
+        Assert.Equal(nameof(Enum_Scene.LoginPage), SceneLoader.ActiveScene);
+    }
+
+    private static void StartManager()
+    {
+        SceneObject.Assemble(() => new SceneObject("Manager") { Persistent = true }.Add<GameManager>());
+        Runtime.Step(0.03f);
+    }
+}
