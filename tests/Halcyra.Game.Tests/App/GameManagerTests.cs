@@ -1,4 +1,5 @@
 using Halcyra.Game.Tests.Core;
+using Halcyra.Game.Tests.Data;
 
 namespace Halcyra.Game.Tests.App;
 
@@ -137,6 +138,33 @@ public class GameManagerTests : CoreTest
         Small.confirmButton.OnClick.Raise();
         Play(2);
         Assert.Equal(nameof(Enum_Scene.LoginPage), SceneLoader.ActiveScene);
+    }
+
+    [Fact]
+    public void QuittingAnAbyssBattleReportsItsLossBeforeTheGameCloses()
+    {
+        using var host = new LoopbackHost(_ => """{"code":900,"error":"","result":"true"}"""u8.ToArray());
+        (ServerHandler.Instance, ServerManager.Instance, BattlePVPSyncManager.instance) = (null!, null!, null!);
+        StartManager();
+        var lasting = new SceneObject("Server") { Persistent = true };
+        lasting.Add<ServerHandler>();
+        lasting.Add<ServerManager>();
+        lasting.Add<BattlePVPSyncManager>().status = new()
+        {
+            style = Enum_BattleStyle.Solo,
+            mode = Enum_BattleMode.Abyss,
+        };
+        SceneLoader.Load(nameof(Enum_Scene.Battle));
+        Runtime.Step(0.03f);
+        GameManager.aybssStageData = new(1, "", 7, false, false, false, 0, [], [], []);
+
+        Runtime.Quit();
+        GameManager.aybssStageData = null;
+
+        Assert.Contains(
+            host.Queries,
+            query => query.Contains("end_abyss_battle") && query.Contains("level=7&success=false")
+        );
     }
 
     private static void StartManager()
