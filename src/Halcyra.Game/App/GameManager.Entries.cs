@@ -32,6 +32,9 @@ public partial class GameManager
     public static bool IsAbyssBattle => BattlePVPSyncManager.instance != null && Status.mode == Enum_BattleMode.Abyss;
 
     private static BattlePVPStatus Status => BattlePVPSyncManager.instance.status;
+
+    private static bool HasStage(MissionData mission) => currStage >= 0 && currStage < mission.stage.Count;
+
     private static MissionStageData Stage => currMission!.stage[currStage];
 
     public static void EnterBattle(MissionData missionData, int stageIdx)
@@ -82,7 +85,7 @@ public partial class GameManager
             mission.startBattleID = Status.startBattleId;
             LoadNewScene(Enum_Scene.Battle);
         }
-        else if (me.isLeader)
+        else if (me.isLeader && HasStage(mission))
         {
             SetItemGetAfterWin();
             var playerID = Player.Data.PlayerID;
@@ -99,7 +102,8 @@ public partial class GameManager
             return;
         }
         Log.Info("result:" + _result);
-        if (!int.TryParse(_result.Unquoted(), out var battleID) || currMission is null)
+        // The answer may come from a peer, and the room's stage from its properties: take neither on trust.
+        if (!int.TryParse(_result.Unquoted(), out var battleID) || currMission is null || !HasStage(currMission))
             return;
 
         currMission.startBattleID = Status.startBattleId = battleID;

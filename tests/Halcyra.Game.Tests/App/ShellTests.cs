@@ -59,4 +59,26 @@ public class ShellTests : CoreTest
         Assert.Equal(before, (Player.Data.Energy, Player.Data.SP));
         Assert.False(GameManager.isLoadingScene);
     }
+
+    [Fact]
+    public void ABattleIdForAStageThatTheMissionLacksStartsNoBattle()
+    {
+        BattlePVPSyncManager.instance = null!;
+        new SceneObject("Room").Add<BattlePVPSyncManager>().status = new()
+        {
+            style = Enum_BattleStyle.PVE,
+            stageId = 9,
+        };
+        var before = (Player.Data.Energy, Player.Data.SP);
+        (GameManager.currMission, GameManager.currStage) = (
+            new(1, "", null, default, 0, null, [], default, default, [], default),
+            -1
+        );
+
+        GameManager.StartStagePVE("\"12\"");
+        GameManager.currMission = null;
+
+        Assert.Equal(before, (Player.Data.Energy, Player.Data.SP));
+        Assert.False(GameManager.isLoadingScene);
+    }
 }
