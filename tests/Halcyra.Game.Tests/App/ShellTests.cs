@@ -35,6 +35,46 @@ public class ShellTests : CoreTest
         Assert.Equal(scene, GameCenter.GetActiveScene());
     }
 
+    [Fact]
+    public void ADurationCountsItsDaysAsHours()
+    {
+        var start = new DateTime(2030, 1, 1);
+        Assert.Equal("26:03:04", GameCenter.GetTimeDiffString(start, start + new TimeSpan(1, 2, 3, 4)));
+    }
+
+    [Theory]
+    [InlineData("Wren_01", false)]
+    [InlineData("Wren ", true)]
+    [InlineData(" Wren", true)]
+    [InlineData("Wren,Reed", true)]
+    [InlineData("Wren\\", true)]
+    [InlineData("Wren€", true)]
+    public void ANameWithAMarkOrAnOuterBlankIsSpecial(string name, bool isSpecial) =>
+        Assert.Equal(isSpecial, GameCenter.HasSpecialChar(name));
+
+    [Theory]
+    [InlineData("wren@reeds.org", true)]
+    [InlineData("wren.b-c@reeds.co.uk", true)]
+    [InlineData("wren@reeds.info", false)]
+    [InlineData("wren@reeds", false)]
+    [InlineData("wren.reeds.org", false)]
+    public void AnAddressEndsInGroupsOfTwoOrThreeLetters(string address, bool isEmail) =>
+        Assert.Equal(isEmail, GameCenter.IsEmail(address));
+
+    [Theory]
+    [InlineData("English", "banner.en event.en loadingbg.sc")]
+    [InlineData("Chinese (Simplified)", "banner.sc event.sc loadingbg.sc")]
+    [InlineData("Chinese (Traditional)", "banner.tc event.tc loadingbg.tc")]
+    public void TheBannersEventsAndLoadingPicturesFollowTheLanguage(string language, string variants)
+    {
+        var usual = Localization.Language;
+        Localization.Language = language;
+        var names = InitGameSetting.bundleNames;
+        Localization.Language = usual;
+
+        Assert.Equal((23, variants), (names.Length, string.Join(' ', names[5], names[20], names[21])));
+    }
+
     [Theory]
     [InlineData(3, 80)]
     [InlineData(9, 75)]
