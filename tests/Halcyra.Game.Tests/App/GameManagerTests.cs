@@ -4,7 +4,7 @@ using Halcyra.Game.Tests.Data;
 namespace Halcyra.Game.Tests.App;
 
 /// <summary>The persistent manager on its own, with the global popups and a room connection beside it.</summary>
-public class GameManagerTests : CoreTest
+public class GameManagerTests : CoreTest, IDisposable
 {
     private readonly GlobalPopupView popups;
 
@@ -26,6 +26,15 @@ public class GameManagerTests : CoreTest
     }
 
     private SmallPopupView Small => popups.smallPopupView;
+
+    /// <summary>The manager keeps its state in statics, which the tests of other screens read.</summary>
+    public new void Dispose()
+    {
+        (GameManager.initFinish, GameManager.isInitSuccess, GameManager.isLoadingScene) = (false, false, false);
+        GameManager.initState = Enum_InitState.AppStarted;
+        GameManager.lastSceneLevel = GameManager.nextSceneLevel = Enum_Scene.LoginPage;
+        base.Dispose();
+    }
 
     [Fact]
     public void ARepairMakesTheNextStartFetchEachFileOnceWithoutDebugMode()

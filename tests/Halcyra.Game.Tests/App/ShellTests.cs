@@ -116,7 +116,7 @@ public class ShellTests : CoreTest
         );
 
         GameManager.StartStagePVE("\"12\"");
-        GameManager.currMission = null;
+        (GameManager.currMission, GameManager.currStage) = (null, 0);
 
         Assert.Equal(before, (Player.Data.Energy, Player.Data.SP));
         Assert.False(GameManager.isLoadingScene);
