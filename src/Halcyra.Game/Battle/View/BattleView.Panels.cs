@@ -31,6 +31,12 @@ public partial class BattleView
         characterAvatarGroup.UpdateHighlightIcon(_target);
     }
 
+    public void HideAvatars()
+    {
+        foreach (var index in Enumerable.Range(0, characterAvatarGroup.characterSlots.Length))
+            characterAvatarGroup.SetAvatarEnable(index, false);
+    }
+
     public void UpdateSkillGroup(CharacterBase? _character)
     {
         characterSkillGroup.Show(_character is Character);
@@ -62,6 +68,9 @@ public partial class BattleView
         characterInfoDetail.Init(_target, GetCharacterIconHC, GetEnemyIconHC, GetDecorationIconA);
         characterInfoDetail.Show();
     }
+
+    /// <summary>Without an attacker there is nothing to compare; the panels stay as they are.</summary>
+    public void ShowTopAvatar(bool _show, object? _target) { }
 
     public void SetCharacterAvatarGroupPlayerLabel(bool _show)
     {

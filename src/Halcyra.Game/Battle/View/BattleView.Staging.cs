@@ -151,6 +151,9 @@ public partial class BattleView
     public void BattleLosePVE(bool _canResurrection, List<Character> _members, Action? _cancelResurrectionCB) =>
         BattleLose(_canResurrection, _cancelResurrectionCB);
 
+    /// <summary>The result screens give the rewards themselves, after the win.</summary>
+    public void BattleReward() { }
+
     public void ResurrectionSuccess() => battleResult.treasurePreview.ResurrectionSuccess();
 
     internal static string ChestState(Enum_TreasureType grade) =>

@@ -113,24 +113,42 @@ public class StagingTests : ViewFixture
         }
     }
 
-    [Fact]
-    public void ACameraSwitchTurnsTheShortWayAndEndsOnThePreset()
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData(350f, false)]
+    [InlineData(350f, true)]
+    public void ACameraSwitchTurnsTheShortWayAndEndsOnThePreset(float? presetYaw, bool inWorldSpace)
     {
         var rig = View.cameraRotation;
-        var preset = rig.GetCamera(CameraRotation.Enum_CameraType.Default_3)!;
-        var (home, start) = (preset.Position, rig.cameraTrans!.Forward);
+        var type = CameraRotation.Enum_CameraType.Default_3;
+        var index = rig.m_Cameras.FindIndex(each => each.type == type);
+        if (presetYaw is { } yaw)
+            rig.m_Cameras[index] = rig.m_Cameras[index] with
+            {
+                origRotation = rig.m_Cameras[index].origRotation with { Y = yaw },
+            };
+        var preset = rig.GetCamera(type)!;
+        var start = rig.cameraTrans!.Forward;
         List<float> alignments = [];
+        void Moved() => alignments.Add(Vector3.Dot(start, preset.Forward));
 
-        rig.SwitchCamera(
-            CameraRotation.Enum_CameraType.Default_3,
-            () => alignments.Add(Vector3.Dot(start, preset.Forward)),
-            true
-        );
+        if (inWorldSpace)
+            Finish(rig.SwitchAndTweeningCameraWorld(type, Moved, 0.3f));
+        else
+            rig.SwitchCamera(type, Moved, true);
         Play(0.5f);
 
         Assert.True(alignments.Count > 10 && alignments.Min() > 0.9f);
-        Assert.Equal(0, Vector3.Distance(home, preset.Position), tolerance: 0.001);
+        var (home, turn) = (rig.m_Cameras[index].origPosition, rig.m_Cameras[index].origRotation);
+        Assert.Equal(0, Vector3.Distance(home, preset.LocalPosition), tolerance: 0.001);
+        Assert.Equal(0, Vector3.Dot(preset.Forward, Facing(turn)) - 1, tolerance: 0.0001);
         Assert.Single(rig.m_Cameras, each => each.camera.ActiveSelf);
+
+        Vector3 Facing(Vector3 localAngles)
+        {
+            var probe = new SceneObject("Probe", preset.Parent) { LocalEulerAngles = localAngles };
+            return probe.Forward;
+        }
     }
 
     [Fact]

@@ -58,6 +58,9 @@ public sealed class BattlePrepareController : Component
 
     public void ShowSettingFinishBtn(bool _show) => settingFinish.Owner.Parent!.SetActive(_show);
 
+    /// <summary>The two hints already say who is being placed.</summary>
+    public void ShowHintMsg(bool _show) { }
+
     public void ClickSkipWinLoseHint()
     {
         var animator = m_objWinLoseCond.Require<Animator>();

@@ -42,6 +42,9 @@ public sealed class CharacterAvatarGroup : Component
 
     public void HideSlotHighlight() => ShowSlotHighlight(-1);
 
+    /// <summary>Every member stays in the column the whole battle; the highlight alone marks whose turn it is.</summary>
+    public void SetAvatarEnable(int index, bool enable) { }
+
     public void ShowYou(int battleId)
     {
         foreach (var slot in characterSlots)

@@ -24,6 +24,9 @@ public sealed class BattleResultHintsPage : Component
         m_btnCancel.OnClick.Replace(_cancelCB);
     }
 
+    /// <summary>The cancel button does what <see cref="Init"/> gave it.</summary>
+    public void OnClickCancel() { }
+
     public void QuitImmediately() => GameManager.LoadNewScene(Enum_Scene.MainMenuUI);
 
     private void LeadTo(Button button, Enum_Page page) =>
