@@ -1,9 +1,12 @@
+using System.Text.RegularExpressions;
+
 namespace Halcyra.Game.Screens.Home;
 
 /// <summary>The one-line chat ticker. It unfolds for a new line, holds it, and folds away.</summary>
-public sealed class MessageBoxCtrl : Component
+public sealed partial class MessageBoxCtrl : Component
 {
     private const float FoldPerFrame = 0.1f;
+    private const string ColorEnd = "</color>";
 
     public Text txtContent = null!;
 
@@ -11,20 +14,43 @@ public sealed class MessageBoxCtrl : Component
     public float hideBoxCD = 130,
         newMsgCD;
 
-    /// <param name="message">Rich text: whatever another player wrote must have been escaped.</param>
+    /// <param name="message">The sender's name, which may stand in the game's colour tag, ": " and the words.</param>
     public void ShowMessage(Enum_ChatChannelType channel, string message)
     {
         if (!SystemConfig.messagNotification)
             return;
-        txtContent.Value = message;
+        txtContent.Value = Literal(message);
         txtContent.Color =
             channel == Enum_ChatChannelType.Guild
                 ? CommonValues.COLOR_GUILD_CHANNEL
                 : CommonValues.COLOR_GLOBAL_CHANNEL;
-        newMsgCD = hideBoxCD;
+        // A line that comes while the menu bar is hidden changes the words and nothing else.
+        if (Owner.ActiveInHierarchy)
+            newMsgCD = hideBoxCD;
     }
 
-    public void HideMessage() => newMsgCD = 0;
+    public void HideMessage()
+    {
+        if (SystemConfig.messagNotification)
+            newMsgCD = 0;
+    }
+
+    /// <summary>
+    /// Players write the names and the words, so every tag in them shows as typed. Only a colour tag that opens the line
+    /// and its first end are the game's own; a name cannot hold the brackets of a tag.
+    /// </summary>
+    internal static string Literal(string message)
+    {
+        if (NameColor().Match(message) is not { Success: true } open)
+            return RichText.Escape(message);
+        var end = message.IndexOf(ColorEnd, open.Length, StringComparison.Ordinal);
+        if (end < 0)
+            return RichText.Escape(message);
+        return open.Value
+            + RichText.Escape(message[open.Length..end])
+            + ColorEnd
+            + RichText.Escape(message[(end + ColorEnd.Length)..]);
+    }
 
     protected override void Start() => Owner.LocalScale = new(1, 0, 1);
 
@@ -35,4 +61,7 @@ public sealed class MessageBoxCtrl : Component
         if (height != Owner.LocalScale.Y)
             Owner.LocalScale = new(1, height, 1);
     }
+
+    [GeneratedRegex("^<color=#[0-9a-fA-F]{6}([0-9a-fA-F]{2})?>")]
+    private static partial Regex NameColor();
 }

@@ -32,6 +32,13 @@ public sealed class AttackPanelInfo : Component
             supporters.BlockSupporter();
     }
 
+    /// <summary>An event's stage, on the event screen's own panels.</summary>
+    public void EventInit(MissionCategory _MissionType, int _StageID, int _Progress, MissionStageData data)
+    {
+        TarnDebug.Log(TarnDebug.Enum_Owner.Plover, $"[AttackPanelInfo] special stage: {data.specialStage}");
+        Init(_MissionType, _StageID, _Progress, data);
+    }
+
     public void AybssInit(AybssStageData stageData, MissionStageData missionStageData)
     {
         Show(missionStageData, (currAybssStage = stageData).enCost, 0);

@@ -9,4 +9,6 @@ public partial class EventMissionView : Component
     public void RefreshMissionPass() { }
 
     public void OnSweep() => GlobalView.ShowConnectLoading(false);
+
+    public void BattleOnClick(Func<BattleSupporter?> cbGetSupporter) { }
 }

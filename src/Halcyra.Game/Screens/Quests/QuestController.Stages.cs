@@ -45,8 +45,18 @@ public sealed partial class QuestController
 
     public void MissionRemarkOnClick(MissionStageData stageData) => Popups.ShowMissionDetail(stageData);
 
+    /// <summary>The one attack of every road into a fight: the event and the abyss test their own stages.</summary>
     public void BattleOnClick(Func<BattleSupporter?> cbGetSupporter)
     {
+        switch (UIController.Current?.currPanel)
+        {
+            case Enum_Panel.Event:
+                EventMissionView.Current?.BattleOnClick(cbGetSupporter);
+                return;
+            case Enum_Panel.Aybss:
+                AybssController.Current?.BattleOnClick(cbGetSupporter);
+                return;
+        }
         var team = Player.Data.currTeam.Select(DataParser.GetCharacter).OfType<Character>().ToList();
         if (!Stage.inTeamCondition.TrueForAll(condition => IsMet(condition, team)))
         {

@@ -11,7 +11,10 @@ public sealed partial class QuestController
 
     public void RefreshMissionPass() => missionpassAmountText.Value = $"X {Player.Data.MissionPass}";
 
-    /// <summary>The server has taken the pass. Each request waits for the one before, so that the last two see the rewards.</summary>
+    /// <summary>
+    /// The server has taken the pass. Each request waits for the one before, so that the last two see the rewards, and
+    /// a refusal ends the sweep with nothing shown. The overlay stays up until the last answer.
+    /// </summary>
     public void OnSweep()
     {
         var (server, playerID, stage) = (ServerManager.Instance, Player.Data.PlayerID, Stage);
@@ -29,7 +32,9 @@ public sealed partial class QuestController
                 server.SendBattleReward(
                     playerID,
                     drops,
-                    IfAccepted(() => server.SendBattleExp(stage.gainRP, 0, 0, 0, [], _ => FinishSweep(stage, drops)))
+                    IfAccepted(() =>
+                        server.SendBattleExp(stage.gainRP, 0, 0, 0, [], IfAccepted(() => FinishSweep(stage, drops)))
+                    )
                 );
             })
         );
@@ -44,17 +49,20 @@ public sealed partial class QuestController
             };
     }
 
-    /// <summary>One weighted pick for every enemy of every wave.</summary>
-    private static List<Treasure> RollSweep(MissionStageData stage)
+    /// <summary>Holds off the player's touches for a few seconds. A sweep needs it no more, as it waits for its answers.</summary>
+    public IEnumerator LockView() => sweepView.LockView();
+
+    /// <summary>One weighted pick for every enemy of every wave; a wave counts from 1, an enemy from 0 in grid order.</summary>
+    internal static List<Treasure> RollSweep(MissionStageData stage)
     {
         List<Treasure> drops = [];
-        foreach (var map in stage.maps.Select(wave => DataParser.GetMap(wave.Id)!))
-        foreach (var enemy in map.GetEnemySequence())
+        foreach (var (wave, map) in stage.maps.Select(each => DataParser.GetMap(each.Id)).Index())
+        foreach (var (position, enemy) in map?.GetEnemySequence().Index() ?? [])
         {
-            List<Treasure> candidates = [.. enemy.TreasureItems, .. enemy.waveDropItems, .. map.GetMapTreasure()];
+            List<Treasure> candidates = [.. enemy.TreasureItems, .. enemy.waveDropItems, .. map!.GetMapTreasure()];
             var pick = Formula.CalcDropItemWeight([.. candidates.Select(each => each.dropWeight), map.DropEmptyWeight]);
-            if (pick < candidates.Count)
-                drops.Add(candidates[pick]);
+            if (pick < candidates.Count && candidates[pick] is var drop)
+                drops.Add(new(wave + 1, position, drop.treasureType, drop.dropItem, drop.dropWeight, drop.levelLimit));
         }
         return drops;
     }

@@ -37,6 +37,9 @@ public sealed partial class QuestController : PanelView
     /// <summary>The map was opened to pick a mission for a co-op room.</summary>
     public bool pveSelected;
 
+    /// <summary>The help of the list last opened, which the way back from a stage opens again.</summary>
+    private string? listHelpTopic = "Location";
+
     public enum MapMode
     {
         Map,
@@ -158,7 +161,7 @@ public sealed partial class QuestController : PanelView
     public void SetMissionPanelMode()
     {
         currMode = MapMode.Location;
-        OpenList(SetMapMode, "Location");
+        OpenList(SetMapMode, listHelpTopic);
     }
 
     public void SetAttackPanelMode()
@@ -223,6 +226,7 @@ public sealed partial class QuestController : PanelView
 
     private void OpenList(Action back, string? helpTopic)
     {
+        listHelpTopic = helpTopic;
         ShowLayers(mask: true, list: true, attack: false);
         BindBack(back);
         BindHelp(helpTopic);

@@ -1,6 +1,6 @@
 namespace Halcyra.Game.Screens.Quests;
 
-internal static class QuestLayout
+public static class QuestLayout
 {
     private static readonly Vector2 MapSize = new(4400, 2475);
     private static readonly Vector2 WidgetSize = new(560, 216);

@@ -37,6 +37,9 @@ public sealed class QuestMapView : Component
                 urgent is { IsRunning: true },
                 missions.FindAll(mission => mission.IsOffered(inCoop))
             );
+            // The abyss is no mission for a co-op room.
+            if (inCoop && place.IsAbyss)
+                button.Owner.SetActive(false);
             button.IsOpen =
                 QuestController.ShowsEverything
                 || (isOpen && (!inCoop || missions.Exists(mission => mission.unlocked && mission.IsOffered(inCoop))));

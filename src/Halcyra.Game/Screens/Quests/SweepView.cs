@@ -5,6 +5,11 @@ public sealed class SweepView : Component
 {
     private const int CoinID = 1;
 
+    /// <summary>How long a lock of the view holds off touches.</summary>
+    public const float LockSeconds = 5;
+
+    public static SweepView? Current;
+
     public Text goldText = null!,
         rankUpText = null!,
         rpText = null!;
@@ -25,7 +30,25 @@ public sealed class SweepView : Component
             Add(coin, coins[true].Sum(item => item.amount));
     }
 
+    /// <summary>The box and the shade behind it go together.</summary>
     public void CloseView() => Owner.SetActive(false);
+
+    public void InitView()
+    {
+        if (Current == null)
+            Current = this;
+    }
+
+    public void ILockView() => StartRoutine(LockView());
+
+    public IEnumerator LockView()
+    {
+        GlobalView.ShowConnectLoading(true);
+        yield return Wait.Seconds(LockSeconds);
+        GlobalView.ShowConnectLoading(false);
+    }
+
+    protected override void Wake() => InitView();
 
     private void Add(ItemBase item, int amount) =>
         ItemTile.Build(tfmItemDropParent).Show(AssetsLoader.LoadItemIcon(item), item.rarity, amount);

@@ -1,0 +1,132 @@
+using System.Text;
+using Halcyra.Game.Tests.Core;
+using Halcyra.Game.Tests.Data;
+
+namespace Halcyra.Game.Tests.Screens;
+
+/// <summary>The quest panel with its real layout, before the server.</summary>
+public sealed class QuestTests : CoreTest
+{
+    private const string Start = "/api/start_battle",
+        Reward = "/api/end_battle_reward",
+        Exp = "/api/end_battle_exp",
+        Currency = "/api/show_player_currency";
+
+    private readonly QuestController quest;
+    private readonly ServerHandler transport;
+
+    public QuestTests()
+    {
+        var server = new SceneObject("Server");
+        server.Add<ServerManager>();
+        transport = server.Add<ServerHandler>();
+        var canvas = Canvas.Create("Menu").Owner;
+        UIPopupLayout.Build(canvas);
+        quest = (QuestController)SceneObject.Assemble(() => QuestLayout.Build(canvas));
+        Runtime.Step(1f / 60);
+        var stage = Sample.Stage();
+        (stage.requireEnergy, stage.requireSP, stage.gainRP, stage.skipbattle) = (6, 1, 40, 1);
+        var mission = Sample.Mission(3, Enum_MissionType.FreeQuest);
+        mission.stage.Add(stage);
+        (quest.selectedMission, quest.missionStage) = (mission, 0);
+        Player.Data.EnergyIncrease(20);
+        Player.Data.SPIncrease(5);
+        stamina = (Player.Data.Energy, Player.Data.SP);
+    }
+
+    private readonly (int Energy, int SP) stamina;
+
+    /// <summary>What the screen asked, without the device check that goes before each request.</summary>
+    private static List<string> Asked(LoopbackHost host) =>
+        host.Requested.FindAll(path => path != "/api/get_last_login_deviceid");
+
+    private static LoopbackHost Answering(Func<string, string> result) =>
+        new(path => Encoding.UTF8.GetBytes($$"""{"code":900,"result":{{result(path)}}}"""));
+
+    [Theory]
+    [InlineData(Start, 1)]
+    [InlineData(Reward, 2)]
+    [InlineData(Exp, 3)]
+    public void A_refused_step_of_a_sweep_asks_nothing_more_and_shows_no_result(string refused, int asked)
+    {
+        using var host = Answering(path =>
+            path == refused ? "\"false\""
+            : path == Start ? "\"17\""
+            : "\"true\""
+        );
+        quest.OnSweep();
+        Assert.True(GlobalView.IsConnectLoadingShown);
+        LoopbackHost.RunUntil(() => !GlobalView.IsConnectLoadingShown);
+        Play(0.5f);
+
+        Assert.Equal(new[] { Start, Reward, Exp }[..asked], Asked(host));
+        Assert.False(quest.sweepView.Owner.ActiveSelf);
+        // The stage's energy and SP go only with a started battle.
+        var spent = refused != Start;
+        Assert.Equal(spent ? (stamina.Energy - 6, stamina.SP - 1) : stamina, (Player.Data.Energy, Player.Data.SP));
+        Assert.Equal(0, transport.OpenRequests);
+    }
+
+    [Fact]
+    public void A_sweep_asks_for_the_currencies_only_once_the_rewards_and_experience_are_in()
+    {
+        using var host = Answering(path =>
+            path switch
+            {
+                Start => "\"17\"",
+                Currency => """[{"normal":900,"mission_pass":4}]""",
+                _ => "\"true\"",
+            }
+        );
+        quest.OnSweep();
+        LoopbackHost.RunUntil(() => Asked(host).Count > 3);
+
+        Assert.Equal([Start, Reward, Exp, Currency], Asked(host).Take(4));
+        Assert.Single(host.Queries, query => query.StartsWith(Exp) && query.Contains("&rp=40&"));
+    }
+
+    [Theory]
+    [InlineData("\"false\"")]
+    [InlineData("false")]
+    public void A_refused_start_leaves_the_energy_and_lets_the_player_attack_again(string answer)
+    {
+        var attack = quest.supporterView.AttackButton;
+        attack.Interactable = false;
+        GlobalView.ShowConnectLoading(true);
+        quest.StartStage(answer);
+
+        Assert.True(attack.Interactable);
+        Assert.False(GlobalView.IsConnectLoadingShown);
+        Assert.Equal(stamina.Energy, Player.Data.Energy);
+        Assert.Equal(0, quest.selectedMission.startBattleID);
+    }
+
+    [Fact]
+    public void The_result_of_a_sweep_closes_with_its_button_and_the_shade_goes_with_it()
+    {
+        quest.sweepView.Show(
+            [
+                Sample.Item(1, Enum_ItemType.Currency, 20),
+                Sample.Item(8, Enum_ItemType.Gacha, 2),
+                Sample.Item(1, Enum_ItemType.Currency, 10),
+            ],
+            40,
+            3,
+            4
+        );
+        Play(0.5f);
+        Assert.Equal(
+            ("+ 30", "+ 40", "3 -> 4"),
+            (quest.sweepView.goldText.Value, quest.sweepView.rpText.Value, quest.sweepView.rankUpText.Value)
+        );
+        Assert.True(quest.sweepView.rpObj.ActiveSelf);
+        // The coins gather in one tile, after the rest.
+        Assert.Equal(2, quest.sweepView.tfmItemDropParent.Children.Count);
+
+        var done = quest
+            .sweepView.Owner.GetAllInChildren<Button>()
+            .Single(button => button.Caption().Value == Localization.Translate("Map/Done"));
+        done.OnClick.Raise();
+        Assert.False(quest.sweepView.Owner.ActiveInHierarchy);
+    }
+}
