@@ -81,5 +81,8 @@ public static class CampaignPlaytest
             (long)Player.Data.Coin,
             session.Read(account => (long)account.Account.Coins)
         );
+        player.Click("Done");
+        player.WaitFor("the sweep's result to close", () => !Quest.sweepView.Owner.ActiveInHierarchy);
+        player.Check("the stage to be there again", player.CanClick(Quest.sweepButton));
     }
 }

@@ -4,7 +4,10 @@ public static class MapPlaytest
 {
     private static QuestController Quest => QuestController.Current!;
 
-    [Playtest("map", "Zooming the map, editing the team for a stage, and attacking again after a failed start.")]
+    [Playtest(
+        "map",
+        "Dragging and zooming the map, editing the team for a stage, and attacking again after a failed start."
+    )]
     public static void Run(Tester player)
     {
         var session = Session.Start(player);
@@ -17,6 +20,7 @@ public static class MapPlaytest
 
         var place = Quest.mapView.locationList.First(each => each.isCurrent);
         Zoom(player, place);
+        Drag(player);
         player.Click(place);
         player.Click(Quest.missionView.btnMissionList.First(cell => cell.Owner.ActiveSelf));
         EditTeamAndReturn(player);
@@ -28,6 +32,20 @@ public static class MapPlaytest
             $"the panel {panel}",
             () => UIController.Current.currPanel == panel && !UIController.Current.translactionAnimating
         );
+
+    /// <summary>A drag with the left button pans the map; the edge of the picture stops it.</summary>
+    private static void Drag(Tester player)
+    {
+        var map = Quest.mapView.rtfmMap;
+        var before = map.AnchoredPosition;
+        var centre = Screen.Center + new Vector2(0, -200);
+        player.Drag(centre, centre + new Vector2(-300, 150));
+        player.Wait(0.5f);
+        var moved = map.AnchoredPosition - before;
+        player.Check($"the map to follow the drag, moved by {moved}", moved.X < -100 || moved.Y > 50);
+        player.Drag(centre, centre + new Vector2(300, -150));
+        player.Wait(0.5f);
+    }
 
     private static void Zoom(Tester player, LocationBtnCtrl place)
     {
