@@ -1,6 +1,6 @@
 namespace Halcyra.Game.Screens.Home;
 
-internal static class HUDLayout
+public static class HUDLayout
 {
     private const Alignment Left = Alignment.MiddleLeft,
         Right = Alignment.MiddleRight;

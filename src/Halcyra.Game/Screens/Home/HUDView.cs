@@ -92,7 +92,7 @@ public sealed partial class HUDView : Component
         ShowStamina(txtEN, sldEN, txtEnergyTimmer, player.Energy, player.EnergyMax, player.GetTimerEN());
         ShowStamina(txtSP, sldSp, txtSPTimmer, player.SP, player.SPMax, player.GetTimerSP());
         ShowStamina(txtSP_out, sldSp_out, txtSPTimmer_out, player.SP, player.SPMax, player.GetTimerSP());
-        if (character_icon != player.character_icon)
+        if (imgCharIcon.Sprite is null || character_icon != player.character_icon)
             imgCharIcon.Sprite = LoadIcon((character_icon = player.character_icon).Value);
         ShowLock(btnBlackMarket, FeatureLock.BlackMarket);
         ShowLock(btnGuild, FeatureLock.Everything);

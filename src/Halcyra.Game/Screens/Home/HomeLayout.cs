@@ -1,6 +1,6 @@
 namespace Halcyra.Game.Screens.Home;
 
-internal static class HomeLayout
+public static class HomeLayout
 {
     private const float ColumnWidth = 756;
 

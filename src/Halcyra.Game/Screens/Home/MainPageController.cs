@@ -149,6 +149,16 @@ public sealed class MainPageController : PanelView
 
     private static IEnumerable<(BannerData Banner, DateTime End)> TimedBanners()
     {
+        if (EventView.Current is { currentEventId: not -1 } hub)
+            yield return (
+                new(
+                    MissionBannerBase,
+                    $"eventbanner_{hub.currentEventId:D3}",
+                    Enum_BannerType.BattleEvent,
+                    Enum_Page.event_menu
+                ),
+                EventCountdownEnd(hub.enddate, hub.closedate)
+            );
         if (GameData.UrgentGroup is { } urgent && GameData.GetBannerData(MissionBannerBase + urgent.id) is { } call)
             yield return (call, urgent.endDate);
         foreach (var group in GameData.GetDungeonMissionGroupData())
@@ -157,6 +167,13 @@ public sealed class MainPageController : PanelView
                     banner.For(group, group.IsOffered(inCoop: true) ? Enum_Page.pve_create : banner.page),
                     group.endDate
                 );
+    }
+
+    /// <summary>The event's end while it runs, then the closing of its shops. Both are game time.</summary>
+    internal static DateTime EventCountdownEnd(string enddate, string closedate)
+    {
+        var end = GameCenter.GetDateTimeFromString(enddate);
+        return GameCenter.GetCurrentDT() <= end ? end : GameCenter.GetDateTimeFromString(closedate);
     }
 
     private void Refresh()

@@ -7,6 +7,13 @@ public partial class EventView : Component
     public static EventView? Current;
 
     public Enum_Page currPage;
+
+    /// <summary>-1 while no event runs.</summary>
+    public int currentEventId = -1;
+
+    /// <summary>When the event ends, and when its shops close after it (game time, as the server writes it).</summary>
+    public string enddate = "",
+        closedate = "";
     public QuestSoulTeamController teamPanel = null!;
 
     /// <summary>Reads the events' missions; the main menu's start-up waits for it.</summary>

@@ -1,0 +1,67 @@
+using System.Globalization;
+using Halcyra.Game.Tests.Core;
+
+namespace Halcyra.Game.Tests.Screens;
+
+/// <summary>The home page's banners, on its own layout.</summary>
+public sealed class HomePageTests : CoreTest, IDisposable
+{
+    private readonly MainPageController home;
+
+    public HomePageTests()
+    {
+        new SceneObject("Pictures").Add<UIAssetsLoader>();
+        var canvas = Canvas.Create("Menu").Owner;
+        home = (MainPageController)SceneObject.Assemble(() => HomeLayout.Build(canvas));
+        Runtime.Step(1f / 60);
+        home.InitView();
+    }
+
+    void IDisposable.Dispose()
+    {
+        (EventView.Current, MainPageController.Current) = (null, null);
+        Dispose();
+    }
+
+    private static string GameTime(TimeSpan fromNow) =>
+        GameCenter.GetCurrentDT().Add(fromNow).ToString(CommonValues.DATE_TIME_FORMAT, CultureInfo.InvariantCulture);
+
+    private string Countdown => home.bottomBannerCtrl.countdownController!.txtCountdown.Value;
+
+    [Fact]
+    public void Without_an_event_urgent_or_dungeon_mission_the_bottom_strip_is_hidden()
+    {
+        home.RefreshBanner();
+        Assert.False(home.objBottomBannerGroup.ActiveSelf);
+    }
+
+    // The event's dates are game time, eight hours ahead of the universal clock that the device keeps here.
+    [Theory]
+    [InlineData(2, 30, "02")]
+    [InlineData(-1, 30, "30")]
+    [InlineData(-9, 30, "30")]
+    public void The_event_banner_counts_down_to_the_end_and_after_it_to_the_closing_of_the_shops(
+        int endHours,
+        int closeHours,
+        string hoursShown
+    )
+    {
+        var hub = new SceneObject("Event").Add<EventView>();
+        EventView.Current = hub;
+        (hub.currentEventId, hub.enddate, hub.closedate) = (
+            7,
+            GameTime(TimeSpan.FromHours(endHours)),
+            GameTime(TimeSpan.FromHours(closeHours))
+        );
+        home.RefreshBanner();
+        Runtime.Step(1f / 60);
+
+        Assert.True(home.objBottomBannerGroup.ActiveSelf);
+        var banner = Assert.Single(home.bottomBannerCtrl.bannerList);
+        Assert.Equal(
+            ("eventbanner_007", Enum_BannerType.BattleEvent, Enum_Page.event_menu),
+            (banner.prefab, banner.type, banner.page)
+        );
+        Assert.Contains($"{hoursShown}:00:00", Countdown);
+    }
+}
