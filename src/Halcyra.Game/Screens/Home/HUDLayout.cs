@@ -31,8 +31,8 @@ public static class HUDLayout
         hud.txtRankMax = hud.sldRank.Label("HUD/Max", TextStyle.Outlined).Fill(-10);
 
         BuildStamina(hud, bar);
-        bar.Amount(Icons.Coin, out hud.txtCoin).Sized(300, 72).AtTopLeft(1530, 26);
-        var gems = bar.Amount(Icons.Gem, out hud.txtDiamond).Sized(310, 72).AtTopLeft(1866, 26);
+        bar.Amount(Icons.Coin, out hud.txtCoin).Sized(300, 72).AtTopLeft(1556, 26);
+        var gems = bar.Amount(Icons.Gem, out hud.txtDiamond).Sized(310, 72).AtTopLeft(1884, 26);
         hud.txtDiamond.Fill(64, 0, 84, 0);
         hud.btnGemShop = gems.PrimaryButton(null).Named("GemShop").Sized(76, 78).AtRight(-4, -2);
         hud.btnGemShop.Icon(Icons.Plus, 44).AtCenter(y: 4);
@@ -74,7 +74,15 @@ public static class HUDLayout
             states.State("active").Fade(pullOut, (0, 0), (0.2f, 1));
             states.State("inactive").Fade(pullOut, (0, 1), (0.2f, 0));
         });
-        (hud.btnOpenSP, hud.btnCloseSP) = ([spirit.TapArea()], [spirit.TapArea()]);
+        (hud.btnOpenSP, hud.btnCloseSP) = ([SPToggle(spirit, 0)], [SPToggle(spirit, 90)]);
+    }
+
+    /// <summary>The whole gauge answers, and a chevron beside it says so.</summary>
+    private static Button SPToggle(SceneObject spirit, float turn)
+    {
+        var toggle = spirit.TapArea();
+        toggle.Icon(Icons.Chevron, 32).Tinted(Palette.Gold).AtRight(-40).Turned(turn);
+        return toggle;
     }
 
     private static SceneObject Gauge(

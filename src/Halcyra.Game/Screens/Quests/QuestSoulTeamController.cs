@@ -60,6 +60,7 @@ public sealed class QuestSoulTeamController : Component
 
     public void SelectTeam(int _TeamID)
     {
+        TarnDebug.Log(TarnDebug.Enum_Owner.Plover, "SelectTeam: " + _TeamID);
         var player = Player.Data;
         if (_TeamID != player.selectingTeam)
         {
@@ -74,6 +75,7 @@ public sealed class QuestSoulTeamController : Component
 
     public void SelectSpecialStageTeam(MissionStageData.SpecialStage specialStage)
     {
+        TarnDebug.Log(TarnDebug.Enum_Owner.Plover, "SelectSpecialStageTeam");
         currentTeamIndex = -1;
         ShowHeader(specialStage, Localization.Translate("Map/Special Team"));
         SetSelectTeamArmors(null);
@@ -84,12 +86,14 @@ public sealed class QuestSoulTeamController : Component
             );
         if (specialStage.activeArmorEff)
             return;
-        tfmSoulIconParent.DestroyChildren();
+        foreach (var cell in tfmSoulIconParent.Children)
+            cell.Require<Button>().Interactable = false;
         GearDescription.Value = Localization.Translate("Map/No_Team_Buff");
     }
 
     public void SetTeamCharacter(List<int> _TeamIDList)
     {
+        slots[0].CharacterIconBase.Sprite = LeaderFace();
         foreach (var (index, slot) in slots.Skip(1).Index())
             slot.Show(
                 _TeamIDList.ElementAtOrDefault(index) is not 0 and var id
@@ -103,12 +107,12 @@ public sealed class QuestSoulTeamController : Component
     public void SetSelectTeamArmors(ArmorData? aData)
     {
         tfmSoulIconParent.DestroyChildren();
+        objSoulBox.objArrowList = [];
         if ((aData ?? Player.GetArmor()) is not { } gear)
             return;
-        var face = Player.GetJobData() is { } job ? AssetsLoader.LoadJobA(job.modelName, 0) : null;
         slots[0]
             .Show(
-                face,
+                LeaderFace(),
                 gear.rarity,
                 AssetsLoader.GetElementSprite(gear.element),
                 AssetsLoader.GetJobSprite(gear.job),
@@ -119,11 +123,31 @@ public sealed class QuestSoulTeamController : Component
         foreach (var (index, type) in gear.slotType.Index())
         {
             var soul = gear.souls.ElementAtOrDefault(index);
-            var cell = tfmSoulIconParent
-                .PictureButton(Frames.Well, () => ShowSoulInfo(soul, CommonValues.GetSlotTypeName(type)))
-                .Sized(104);
+            var cell = tfmSoulIconParent.PictureButton(Frames.Well).Sized(104);
             cell.Picture(soul is null ? null : AssetsLoader.LoadSoulIcon(soul.prefabName)).Named("SoulIcon").Fill(8);
+            var arrow = cell.Icon(Icons.Chevron, 40)
+                .Tinted(Palette.Gold)
+                .Turned(-90)
+                .AtTop(-34)
+                .Named("Arrow")
+                .Hidden()
+                .Owner;
+            objSoulBox.objArrowList.Add(arrow);
+            cell.OnClick.Replace(() =>
+            {
+                arrow.SetActive(true);
+                ShowSoulInfo(soul, CommonValues.GetSlotTypeName(type));
+            });
         }
+    }
+
+    /// <summary>Waits until the panel is on screen, then names the team that the deck has made the selected one.</summary>
+    public IEnumerator ChangeTeamFromDeck(int index)
+    {
+        TarnDebug.Log(TarnDebug.Enum_Owner.Plover, "ChangeTeamFromDeck: " + index);
+        while (!Owner.ActiveInHierarchy)
+            yield return Wait.EndOfFrame;
+        ShowHeader(null, RichText.Escape(Player.Data.teamName[Player.Data.selectingTeam]));
     }
 
     public void ShowSoulInfo(SoulData? data, string slotType)
@@ -135,11 +159,19 @@ public sealed class QuestSoulTeamController : Component
             : string.Join('\n', data.effects.Select(effect => effect.name));
     }
 
+    private static Sprite? LeaderFace() =>
+        Player.GetJobData() is { } job ? AssetsLoader.LoadJobA(job.modelName, 0) : null;
+
     private static Character? Summon(MissionStageData.SpecChar guest)
     {
-        var heroine = DataParser.GetCharacter(guest.id);
-        if (heroine is not null && DataParser.GetSubweaponData(guest.subweaponId) is { } weapon)
+        if (DataParser.GetCharacter(guest.id) is not { } heroine)
+            return null;
+        heroine.level = guest.level;
+        if (DataParser.GetSubweaponData(guest.subweaponId) is { } weapon)
+        {
+            weapon.forgeLevel = guest.subweaponForgeStage;
             heroine.EquipSubweapon(weapon);
+        }
         return heroine;
     }
 
