@@ -135,4 +135,19 @@ public sealed class QuestListTests : CoreTest, IDisposable
         Assert.Equal([false, true], new[] { first, second }.Select(entry => entry.SelectMask.ActiveSelf));
         Assert.True(list.AttackButton.Interactable);
     }
+
+    [Fact]
+    public void An_open_panel_without_supporters_waits_and_fills_itself_once_they_arrive()
+    {
+        Player.tutorialList.Add(Enum_UITutorial_Stage.EnterFirstBattle);
+        quest.objTeamPanel.SetActive(true);
+        quest.supporterView.ActiveSupporter();
+        Play(0.2f);
+        Assert.Empty(ShownSupporters());
+
+        Player.supportList = [Supporter(5)];
+        Play(0.2f);
+        Assert.Equal(5, Assert.Single(ShownSupporters()).Supporter.playerID);
+        Assert.Equal(5, quest.supporterView.GetSelectedSupporter()?.playerID);
+    }
 }

@@ -57,9 +57,39 @@ public sealed class QuestSupporterController : Component
         SpecialObj.SetActive(true);
     }
 
+    /// <summary>Lets go of the entries' pictures; <see cref="LoadSupporterItemSprite"/> brings them back.</summary>
+    public void ClearSprite() => supporterItemList.ForEach(entry => entry.ClearSprite());
+
+    /// <summary>Fills each entry again from the supporter at its place in the list.</summary>
+    public void LoadSupporterItemSprite()
+    {
+        foreach (var (entry, supporter) in supporterItemList.Zip(Supporters))
+        {
+            entry.Init(supporter);
+            entry.ActiveFriend(Player.IsFriend(supporter.playerID));
+        }
+    }
+
+    protected override void Start() => StartRoutine(BuildOnceOffered());
+
     public void Attack()
     {
         AttackButton.Interactable = false;
         QuestController.Current!.BattleOnClick(GetSelectedSupporter);
+    }
+
+    // The friends' answer may come while the panel is already open.
+    private IEnumerator BuildOnceOffered()
+    {
+        yield return Wait.Until(() => Supporters.Count > 0);
+        if (supporterItemList.Count == 0)
+            ActiveSupporterList();
+    }
+
+    private void ActiveSupporterList()
+    {
+        InitalSupporter();
+        if (!SpecialObj.ActiveSelf)
+            SetSelectSupporter(selectedSupporterItem);
     }
 }

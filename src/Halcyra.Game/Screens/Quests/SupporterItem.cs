@@ -33,4 +33,6 @@ public sealed class SupporterItem : Component
     public void SelectSupporter() => controller.SetSelectSupporter(this);
 
     public void SwitchSelectMask(bool active) => SelectMask.SetActive(active);
+
+    public void ClearSprite() => (PlayerIcon.Sprite, SoulIcon.Sprite) = (null, null);
 }
