@@ -150,4 +150,20 @@ public sealed class QuestListTests : CoreTest, IDisposable
         Assert.Equal(5, Assert.Single(ShownSupporters()).Supporter.playerID);
         Assert.Equal(5, quest.supporterView.GetSelectedSupporter()?.playerID);
     }
+
+    [Fact]
+    public void A_single_stage_shows_its_energy_beside_an_SP_cost_and_a_story_stage_only_the_SP()
+    {
+        var (urgent, story) = (Mission(1, UrgentQuest, hoursLeft: 2), Mission(2, MainQuest));
+        foreach (var mission in new[] { urgent, story })
+            (mission.stage[0].requireEnergy, mission.stage[0].requireSP) = (6, 2);
+        quest.missionView.RefreshContent([urgent, story]);
+
+        Assert.Equal(
+            [(true, true), (false, true)],
+            quest.missionView.btnMissionList.Select(cell =>
+                (cell.txtEN.Owner.Parent!.ActiveSelf, cell.objSP.ActiveSelf)
+            )
+        );
+    }
 }

@@ -49,6 +49,8 @@ public sealed class MissionBtnCtrl : Component
                 break;
             case FreeQuest or WeeklyQuest or UrgentQuest or MonsterSlayQuest or TrainingQuest or PVEQuest:
                 ShowStage(0);
+                // A single stage keeps its energy cost in sight beside an SP cost.
+                txtEN.Owner.Parent!.SetActive(true);
                 if (IsCleared && data.type != FreeQuest)
                     btnMission.OnClick.Replace(() => Quest.CompletedMissionOnClick(data));
                 break;
