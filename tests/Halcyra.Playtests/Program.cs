@@ -11,9 +11,23 @@ var shots = new Option<string?>("--shots")
 };
 var size = new Option<string>("--size") { Description = "The window's size.", DefaultValueFactory = _ => "1366x768" };
 var rounds = new Option<int?>("--rounds") { Description = "How often a playtest that repeats something does so." };
+var firstRound = new Option<int?>("--first-round")
+{
+    Description = "The round at which a playtest that repeats something starts, to replay a failed one.",
+};
 var member = new Option<string?>(MemberProcess.Option) { Hidden = true };
 
-var command = new RootCommand("Plays Halcyra as a player would.") { name, list, window, shots, size, rounds, member };
+var command = new RootCommand("Plays Halcyra as a player would.")
+{
+    name,
+    list,
+    window,
+    shots,
+    size,
+    rounds,
+    firstRound,
+    member,
+};
 command.SetAction(given =>
 {
     if (given.GetValue(list))
@@ -38,6 +52,7 @@ command.SetAction(given =>
     )
     {
         DataFolder = memberFolder,
+        FirstRound = given.GetValue(firstRound) ?? 0,
     };
     return playtest.Run(options) ? 0 : 1;
 });

@@ -7,4 +7,7 @@ public sealed record PlaytestOptions(bool DrawsEveryFrame, string? ShotsFolder, 
 {
     /// <summary>A data folder that an earlier process may have used; without one the playtest gets a new one.</summary>
     public string? DataFolder { get; init; }
+
+    /// <summary>The first of the rounds that a repeating playtest plays.</summary>
+    public int FirstRound { get; init; }
 }

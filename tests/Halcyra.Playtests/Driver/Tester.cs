@@ -68,6 +68,9 @@ public sealed partial class Tester : IDisposable
     /// <summary>The number given with --rounds, or else the playtest's usual one.</summary>
     public int Rounds(int usual) => options.Rounds ?? usual;
 
+    /// <summary>The round given with --first-round, or else 0: the rounds are numbered from it.</summary>
+    public int FirstRound => options.FirstRound;
+
     /// <summary>Disposes of something, such as a backend, when the playtest ends.</summary>
     public T Own<T>(T resource)
         where T : IDisposable

@@ -146,6 +146,7 @@ public sealed partial class BattlePVPCtrl
         var testDraw = Chance.Shared.Range(1, TestDrawLimit);
         Note($"StartTurn::Random test -> {testDraw}");
         isTurnOpen = true;
+        PlaceHeldGrants();
         yield return showYourTurn();
 
         var actor = Actor;
@@ -314,6 +315,9 @@ public sealed partial class BattlePVPCtrl
 
     IEnumerator ConnectingState()
     {
+        // She is in no turn until she opens one again, and the host's status will hold whatever was granted meanwhile.
+        isTurnOpen = false;
+        heldGrants.Clear();
         SendBattleState();
         pass = false;
         RequestReconnectBattleStatus();

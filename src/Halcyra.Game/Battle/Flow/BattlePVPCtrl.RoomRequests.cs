@@ -7,6 +7,9 @@ public sealed partial class BattlePVPCtrl
     /// <summary>Every member is in this turn. Between turns the slots shift, and a number would mean another turn to each.</summary>
     bool isTurnOpen;
 
+    /// <summary>Supporter skills that the master granted in a turn that this member has entered but not yet opened.</summary>
+    readonly List<(int PlayerId, int SkillId, int Slot)> heldGrants = [];
+
     public void SendResurrectionRPC() => Request(nameof(ReceiveResurrection), MyId);
 
     public void SendResurrectionResult(bool _isEnoughDiamond, bool _isEnoughContinueTime) =>
@@ -90,13 +93,25 @@ public sealed partial class BattlePVPCtrl
     public void ReceiveSupporterSkillConfirm(int _playerId, int _skillId, int _slot)
     {
         PeerCheck.That(IsFromMaster, PeerCheck.NotTheMaster);
+        if (!IsPlaying)
+            return;
+        PeerCheck.That(IsSupportSlot(_slot), "There is no such slot.");
+        // The master grants only in a turn that she has opened. This member may hear of that opening and of the grant
+        // at once, still at the turn's barrier; the grant must come after her barrier, as it did after the master's.
+        if (m_state == Enum_BattleFlow.StartTurn && !isTurnOpen)
+            heldGrants.Add((_playerId, _skillId, _slot));
+        else
+            PlaceSupporterSkill(_playerId, _skillId, _slot);
+    }
+
+    /// <summary>Every member places a grant in the same turn, before its slots shift, and books its cost with that turn.</summary>
+    void PlaceSupporterSkill(int _playerId, int _skillId, int _slot)
+    {
         if (
-            !IsPlaying
-            || HeroineOf(Sync.GetCharStatus(_playerId)) is not { } heroine
+            HeroineOf(Sync.GetCharStatus(_playerId)) is not { } heroine
             || SupportOf(heroine, _skillId) is not { } support
         )
             return;
-        PeerCheck.That(IsSupportSlot(_slot), "There is no such slot.");
         Note($"[ReceiveSupporterSkillConfirm]{heroine.Name}|AP:{heroine.AP}-{support.ap}");
         heroine.PendingAP -= support.ap;
         // A copy, as a member who returns would rebuild it.
@@ -119,6 +134,14 @@ public sealed partial class BattlePVPCtrl
         heroine.supporterSkills.Find(skill => skill.id == skillId)?.subSkills is [{ effects.Count: > 0 } stage, ..]
             ? stage
             : null;
+
+    /// <summary>The turn has opened here as well: what the master granted in it takes its place now.</summary>
+    void PlaceHeldGrants()
+    {
+        foreach (var (playerId, skillId, slot) in heldGrants)
+            PlaceSupporterSkill(playerId, skillId, slot);
+        heldGrants.Clear();
+    }
 
     bool IsSupportSlot(int slot) => slot >= 0 && slot < m_model.m_atbSupporterEffect.Count;
 

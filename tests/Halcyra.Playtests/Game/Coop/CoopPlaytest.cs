@@ -12,6 +12,8 @@ public sealed class CoopPlaytest(Tester player, Troupe troupe)
     private const int AmpleStamina = 20;
     private const int ContinuePrice = 50;
     private const float PastTheBarrier = 45;
+    private const float BehindTheMaster = 12;
+    private const int LateTurns = 40;
 
     private static readonly int[] Missions = [102, 104, 105, 101, 103, 106, 107, 151, 171, 108];
 
@@ -23,11 +25,13 @@ public sealed class CoopPlaytest(Tester player, Troupe troupe)
         var troupe = player.Own(new Troupe(player));
         troupe.LogIn();
         var playtest = new CoopPlaytest(player, troupe);
-        for (var round = 0; round < player.Rounds(3); round++)
+        var first = player.FirstRound;
+        for (var round = first; round < first + player.Rounds(3); round++)
             playtest.PlayRound(round);
         playtest.KillAGuest();
         playtest.KillTheMaster();
         playtest.StallAGuest();
+        playtest.HoldUpAGuest();
         playtest.ComeAndGo();
         playtest.LoseAndContinue();
         playtest.ForgeCalls();
@@ -94,6 +98,30 @@ public sealed class CoopPlaytest(Tester player, Troupe troupe)
             party[2].IsFrozen = true;
             troupe.RunFor(PastTheBarrier);
             party[2].IsFrozen = false;
+        }
+    }
+
+    /// <summary>
+    /// A guest hears that the master has started a turn only after the master is well into it: whatever the master
+    /// granted meanwhile reaches her in the same breath, while she still waits to start it herself.
+    /// </summary>
+    private void HoldUpAGuest()
+    {
+        var party = Party(2, first: 1);
+        CheckReturns(Play("a guest held up", party, LongMission, Seasoned, seed: 7, meanwhile: HoldUp), 0, 0);
+
+        void HoldUp()
+        {
+            for (var turn = 0; turn < LateTurns; turn++)
+            {
+                troupe.RunUntil("the guest to start a turn", () => party[1].Latest.OpensTurn || party[1].IsDone);
+                if (party[1].IsDone)
+                    return;
+                party[1].IsFrozen = true;
+                troupe.RunFor(BehindTheMaster);
+                party[1].IsFrozen = false;
+                troupe.RunUntil("the guest to open the turn", () => !party[1].Latest.OpensTurn || party[1].IsDone);
+            }
         }
     }
 

@@ -43,7 +43,13 @@ public sealed class Member(Tester player)
         for (timeLeft -= seconds; timeLeft < 0; TakeSlice())
         {
             var battle = Fight.Battle == null ? null : Fight.Battle;
-            var tick = new Tick(turns, answer, battle?.startSyncTimeCountdown == true, battle?.enableAuto == true);
+            var tick = new Tick(
+                turns,
+                answer,
+                battle?.startSyncTimeCountdown == true,
+                battle?.enableAuto == true,
+                battle is { m_state: Halcyra.Game.Battle.Flow.BattlePVPCtrl.Enum_BattleFlow.StartTurn, pass: false }
+            );
             Console.WriteLine(TickMark + JsonSerializer.Serialize(tick));
             turns.Clear();
             answer = null;

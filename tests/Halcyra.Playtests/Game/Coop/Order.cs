@@ -86,4 +86,5 @@ public sealed record TurnStart(int Turn, string State);
 public sealed record Cue(DateTimeOffset Now, Order? Order);
 
 /// <summary>A member has played her slice of time, and waits for the next.</summary>
-public sealed record Tick(List<TurnStart> Turns, string? Answer, bool WaitsAtBarrier, bool IsChoosing);
+/// <param name="OpensTurn">She has started a turn and waits at its barrier for the others.</param>
+public sealed record Tick(List<TurnStart> Turns, string? Answer, bool WaitsAtBarrier, bool IsChoosing, bool OpensTurn);
