@@ -9,23 +9,22 @@ public sealed class AnimationEvent : Component
 
     private Animator Animator => m_animator ??= Require<Animator>();
 
-    public void OnAttack() => Post(new(Animator, Enum_AttackPhase.Attack), "[AnimationEvent]::OnAttack");
+    public void OnAttack() => Post(Enum_AttackPhase.Attack, "[AnimationEvent]::OnAttack");
 
     public void ShowEffect(ClipEvent clipEvent)
     {
         var position = (Enum_EffectPosition)clipEvent.Number;
-        Post(new(Animator, Enum_AttackPhase.Effect, clipEvent.Text, position), $"{clipEvent.Text}|{position}|");
+        Post(Enum_AttackPhase.Effect, $"{clipEvent.Text}|{position}|", clipEvent.Text, position);
     }
 
-    public void OnFinish() => Post(new(Animator, Enum_AttackPhase.Finish));
+    public void OnFinish() => Post(Enum_AttackPhase.Finish);
 
-    public void JumpToTarget() =>
-        Post(new(Animator, Enum_AttackPhase.JumpToTarget), "[AnimationEvent]::JumpToTarget 1");
+    public void JumpToTarget() => Post(Enum_AttackPhase.JumpToTarget, "[AnimationEvent]::JumpToTarget 1");
 
-    public void JumpToTarget3() =>
-        Post(new(Animator, Enum_AttackPhase.JumpToTarget3), "[AnimationEvent]::JumpToTarget 3");
+    public void JumpToTarget3() => Post(Enum_AttackPhase.JumpToTarget3, "[AnimationEvent]::JumpToTarget 3");
 
-    public void PlayQTE() => Post(new(Animator, Enum_AttackPhase.PlayQTE, playQTE: Enum_QTEType.ScaleCircle));
+    /// <summary>The party's special and ultimate skills open their quick-time input here, always as a shrinking circle.</summary>
+    public void PlayQTE() => Post(Enum_AttackPhase.PlayQTE, qte: Enum_QTEType.ScaleCircle);
 
     public void PlaySoundEffect(ClipEvent clipEvent)
     {
@@ -43,10 +42,20 @@ public sealed class AnimationEvent : Component
 
     public void EnableTarget() { }
 
-    private static void Post(SkillAnimationEvent moment, string? logLine = null)
+    // A model shown outside a battle drops its events.
+    private void Post(
+        Enum_AttackPhase phase,
+        string? logLine = null,
+        string effectName = "",
+        Enum_EffectPosition position = Enum_EffectPosition.BuffEffect,
+        Enum_QTEType qte = Enum_QTEType.TabCircle
+    )
     {
         if (logLine is not null)
             TarnDebug.Log(TarnDebug.Enum_Owner.Kestrel, logLine);
+        if (BattleModel.instance == null && BattlePVPCtrl.instance == null)
+            return;
+        var moment = new SkillAnimationEvent(Animator, phase, effectName, position, qte);
         if (BattleModel.instance != null)
             BattleModel.instance.AddAnimationEvent(moment);
         if (BattlePVPCtrl.instance != null)

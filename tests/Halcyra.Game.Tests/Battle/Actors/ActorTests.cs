@@ -162,6 +162,43 @@ public sealed class ActorTests
     }
 
     [Fact]
+    public void ClipEventsReachTheRunningBattleAsTheirMoments()
+    {
+        var model = new SceneObject("model");
+        var animator = model.Animate(states => states.State("Idle"));
+        var receiver = model.Add<AnimationEvent>();
+        (BattleModel.instance, BattlePVPCtrl.instance) = (null, null!);
+        receiver.OnAttack();
+        var battle = new SceneObject("battle").Add<BattleModel>();
+        try
+        {
+            receiver.OnAttack();
+            receiver.ShowEffect(new ClipEvent { Text = "Flash", Number = (int)Enum_EffectPosition.FullScreen });
+            receiver.PlayQTE();
+            receiver.OnFinish();
+            Assert.Equal(
+                [
+                    new(animator, Enum_AttackPhase.Attack, "", Enum_EffectPosition.BuffEffect, Enum_QTEType.TabCircle),
+                    new(animator, Enum_AttackPhase.Effect, "Flash", Enum_EffectPosition.FullScreen),
+                    new(
+                        animator,
+                        Enum_AttackPhase.PlayQTE,
+                        "",
+                        Enum_EffectPosition.BuffEffect,
+                        Enum_QTEType.ScaleCircle
+                    ),
+                    new(animator, Enum_AttackPhase.Finish, "", Enum_EffectPosition.BuffEffect, Enum_QTEType.TabCircle),
+                ],
+                battle.GetAnimationEvent()
+            );
+        }
+        finally
+        {
+            BattleModel.instance = null;
+        }
+    }
+
+    [Fact]
     public void APlaneThatHasPulsedIsVisibleAgain()
     {
         var plane = new SceneObject("plane").Add(new MeshRenderer { Color = Color.Red });

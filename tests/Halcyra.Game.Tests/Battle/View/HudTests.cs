@@ -146,6 +146,123 @@ public class HudTests : ViewFixture
         Assert.Equal(6, strip.dummySlotHolder.Children.Count(dummy => dummy.ActiveSelf));
     }
 
+    [Fact]
+    public void TheStripSlidesInAFifthOfASecondAndOnlyItsNewHeadCrossesTheExtraRoom()
+    {
+        var (strip, foe) = (View.atbController, Foe());
+        strip.UpdateSlot(
+            [.. Enumerable.Range(0, 8).Select(_ => new ActiveTimeBarCharData { m_charData = foe })],
+            [],
+            new() { [foe.ID] = null },
+            null
+        );
+        Assert.Equal(8, Slots().Count(slot => slot.Owner.ActiveSelf));
+        var (head, before) = (Slots()[0], Slots().ConvertAll(slot => slot.Owner.AnchoredPosition.X));
+
+        View.StartRoutine(strip.GotoNext());
+        Runtime.Step(0.1f);
+        var pitch = strip.slotWidth + strip.spacing;
+        float[] halfWay = [pitch / 2, (pitch + strip.prominentOffset) / 2, pitch / 2];
+        Assert.Equal(halfWay, Slots().Take(3).Select((slot, index) => before[index] - slot.Owner.AnchoredPosition.X));
+        Runtime.Step(0.1f);
+        Assert.False(strip.goingToNext);
+        Assert.Same(head, Slots()[7]);
+
+        strip.time = 0;
+        var (second, places) = (Slots()[0], Slots().ConvertAll(slot => slot.Owner.AnchoredPosition));
+        View.StartRoutine(strip.GotoNext());
+        Assert.Equal((false, second), (strip.goingToNext, Slots()[7]));
+        Assert.Equal(places, Slots().Select(slot => slot.Owner.AnchoredPosition));
+    }
+
+    [Fact]
+    public void TheArmourBarBreaksAtItsThresholdsAndShowsOnlySocketedSouls()
+    {
+        var bar = View.hpBarTemplate.Clone(View.hudCanvas).Require<HPBar>();
+        var armour = bar.gearSlotBreakingBar;
+        var boss = Boss().With(enemy => (enemy.armorBreakPer, enemy.ArmorDurability) = ([70, 40, 10], 55));
+
+        bar.SetGearDurability(boss);
+        Assert.True(armour.IsActive());
+        Assert.Equal([0.55f, 0.4f, 0.1f, 0.55f, -1, -1], Fills());
+        bar.SetGearDurability(Foe());
+        Assert.False(armour.IsActive());
+
+        armour.Reflash(Armor([], Soul(), null, Soul()));
+        Assert.Equal([0, -1, 0.6f, 1, -1, -1], Fills());
+
+        float[] Fills() =>
+            [.. armour.m_parts.Select(part => part.Owner.ActiveSelf ? MathF.Round(part.FillAmount, 3) : -1)];
+    }
+
+    [Fact]
+    public void EachStageReportsItsOwnPlaceAndRefillingLeavesNoOldLabels()
+    {
+        List<int> chosen = [];
+        View.characterSkillGroup.clickSubskillCb = chosen.Add;
+        Mini.m_character = Heroine().With(heroine => (heroine.APMax, heroine.AP) = (60, 60));
+        var buffs = Enumerable
+            .Range(0, 4)
+            .Select(index => Effect(Enum_EffectGenre.Silent).With(effect => effect.shortName = $"B{index}"));
+        var skill = Skill(Stage(1, [Blow(), .. buffs]), Stage(1), Stage(1));
+
+        Mini.Init(skill);
+        Mini.Init(skill);
+        Assert.Equal(["B0", "B1", "B2"], Labels(0));
+        Assert.Empty(Labels(1));
+
+        Mini.subskills[2].btn.OnClick.Raise();
+        Assert.Equal([true, true, true], Mini.subskills.Select(row => row.selectedBgOn.ActiveSelf));
+        Mini.subskills[0].btn.OnClick.Raise();
+        Assert.Equal([true, false, false], Mini.subskills.Select(row => row.selectedBgOn.ActiveSelf));
+        Assert.Equal([0, 0, 2, 0], chosen);
+
+        List<string> Labels(int row) =>
+            [
+                .. Mini.subskills[row]
+                    .stateHolder.Children.Where(label => label.ActiveSelf)
+                    .Select(label => label.Require<Text>().Value),
+            ];
+    }
+
+    [Fact]
+    public void AnInfoCardShowsWhatStandsOnTheCell()
+    {
+        var (detail, target) = (View.characterInfoDetail, View.characterInfoTarget);
+        var poison = Debuff(Enum_EffectGenre.Silent).With(effect => (effect.shortName, effect.turns) = ("Poison", 3));
+        var heroine = Heroine().Holding(poison);
+        var boss = Boss().With(enemy => enemy.Angry = true);
+
+        detail.Init(heroine, () => new() { [heroine.BattleId] = null }, () => [], () => []);
+        detail.Show();
+        var rows = detail.m_transStateHolder.Children;
+        Assert.Equal(["Poison(3)"], rows.Where(row => row.ActiveSelf).Select(row => row.Require<Text>().Value));
+        Assert.True(detail.m_btnSwitch.Owner.ActiveSelf && detail.m_objAPHolder.ActiveSelf);
+        Assert.False(detail.m_objStatusHolder.ActiveSelf || detail.m_transStateHolder.ActiveSelf);
+        detail.SetState([.. Enumerable.Repeat(poison, 11)], 8);
+        Assert.Equal(8, rows.Count(row => row.ActiveSelf));
+        detail.OnClickSwitch();
+        Assert.True(detail.m_transStateHolder.ActiveSelf && !detail.m_objBarHolder.ActiveSelf);
+
+        detail.Init(boss, () => [], () => new() { [boss.ID] = null }, () => []);
+        detail.Show();
+        Assert.True(detail.m_objBarHolder.ActiveSelf && detail.m_objStatusHolder.ActiveSelf);
+        Assert.Equal((true, false), (detail.m_objStatusBerserk.ActiveSelf, detail.m_objStatusWeak.ActiveSelf));
+        Assert.False(detail.m_objAPHolder.ActiveSelf || detail.m_btnSwitch.Owner.ActiveSelf);
+
+        detail.Init(null, () => [], () => [], () => []);
+        detail.Show();
+        Assert.Equal(Localization.Translate("Other/EmptyBlock"), detail.m_txtName.Value);
+        Assert.False(
+            detail.m_objBarHolder.ActiveSelf
+                || detail.m_imgCharIcon.Owner.ActiveSelf
+                || detail.m_txtLevel.Owner.ActiveSelf
+                || detail.m_imgElement.Owner.ActiveSelf
+        );
+        target.Init(null, () => [], () => [], () => []);
+        Assert.Equal("Ground", target.m_txtName.Value);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

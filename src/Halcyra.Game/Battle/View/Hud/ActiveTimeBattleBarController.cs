@@ -141,15 +141,16 @@ public sealed partial class ActiveTimeBattleBarController : Component
     {
         goingToNext = true;
         UpdateGlow(null);
-        var slots = Slots;
-        yield return Tween.Over(
-            time,
-            share =>
-            {
-                foreach (var (index, slot) in slots.Index())
-                    slot.Owner.AnchoredPosition = Vector2.Lerp(RestPosition(index), RestPosition(index - 1), share);
-            }
-        );
+        var starts = Slots.ConvertAll(slot => (slot.Owner, From: slot.Owner.AnchoredPosition));
+        if (time > 0)
+            yield return Tween.Over(
+                time,
+                share =>
+                {
+                    foreach (var (index, (slot, from)) in starts.Index())
+                        slot.AnchoredPosition = from - Step(index) * share;
+                }
+            );
         goingToNext = false;
         MoveSlot(0, newIndex);
     }
@@ -192,6 +193,14 @@ public sealed partial class ActiveTimeBattleBarController : Component
             slot.m_casting.SetActive(
                 slot.m_atbCharData is { } entry && seen.Add(entry.m_charData) && entry.m_isCasting
             );
+    }
+
+    // Only the slot that moves up to the prominent place crosses its extra room; the one that leaves it does not.
+    private Vector2 Step(int index)
+    {
+        var isRow = direction == Direction.RightToLeft;
+        var length = (isRow ? slotWidth : slotHeight) + spacing + (index == prominentIndex + 1 ? prominentOffset : 0);
+        return isRow ? new(length, 0) : new(0, length);
     }
 
     private float ScaleAt(int index) => index == prominentIndex ? 1 : scaleDownRate;

@@ -21,7 +21,7 @@ internal static class CommandLayout
     public static SceneObject BuildSkillDetail(BattleView view)
     {
         var panel = view.Node<SkillDetailPanel>().Hidden();
-        var window = panel.Frame(Frames.Popup).Sized(1500, 860).AtCenter(y: 150);
+        var window = panel.Frame(Frames.Popup).Sized(1500, 860).AtTop(188);
         panel.normalAttackObj = Kind(Art("skill-attack"), out _);
         panel.ultObj = Kind(Art("skill-ultimate"), out _);
         panel.specialSkillObj = Kind(null, out panel.specialSkillImage);
@@ -33,9 +33,15 @@ internal static class CommandLayout
             .Owner;
         panel.delayAmount = panel.castingObj.Readout(TextStyle.Heading, Right);
         panel.kbIconCtrl = KnockbackArrows(window).AtTopRight(50, 36);
-        var rows = window.Column(spacing: 12).Fill(44, 184, 44, 30);
-        panel.effects = [.. Enumerable.Range(0, MostStages).Select(_ => DetailRow(rows))];
         window.TapArea(panel.Hide);
+        // The window is as tall as the stages it lists, and keeps its top edge.
+        foreach (var part in window.Owner.Children)
+            part.Unlisted();
+        var rows = window.Column(spacing: 12).Fitted(height: true);
+        panel.effects = [.. Enumerable.Range(0, MostStages).Select(_ => DetailRow(rows))];
+        window
+            .Fitted(height: true)
+            .Owner.Add(new ColumnLayout { Padding = new(44, 44, 184, 30), ExpandChildWidth = true });
         return panel.Owner;
 
         SceneObject Kind(Sprite? picture, out Image image)
