@@ -104,9 +104,47 @@ public class HudTests : ViewFixture
         {
             slot.DisplayQTE(slot.character.BattleId, Enum_QTEResult.Great, ap);
             Assert.Equal(($"AP+{ap}", true), (slot.m_ap.Value, slot.m_ap.Owner.ActiveInHierarchy));
+            // The delay counts from the end of the verdict's clip.
             Play(1.1f);
+            Assert.True(slot.m_qte.Owner.ActiveSelf);
+            Play(0.2f);
             Assert.False(slot.m_qte.Owner.ActiveSelf || slot.m_ap.Owner.ActiveSelf);
         }
+    }
+
+    [Fact]
+    public void AMissShowsNothingOnTheOthers_AndAVerdictShownDuringAWaitingHideKeepsItsWholeTime()
+    {
+        var (slots, heroine) = (View.characterAvatarGroup.characterSlots, Heroine());
+        (slots[0].character, slots[1].character) = (heroine, Heroine().With(other => other.BattleId = 2));
+        foreach (var slot in slots[..2])
+            slot.DisplayQTE(heroine.BattleId, Enum_QTEResult.Fail, 0);
+        Assert.Equal([true, false], slots[..2].Select(slot => slot.m_qte.Owner.ActiveSelf).ToList());
+        Assert.Equal(["AP+0", "AP+0"], slots[..2].Select(slot => slot.m_ap.Value));
+        Assert.False(slots[0].m_ap.Owner.ActiveSelf || slots[1].m_ap.Owner.ActiveSelf);
+
+        var other = slots[1];
+        other.DisplayQTE(heroine.BattleId, Enum_QTEResult.Great, 1);
+        Play(1.1f);
+        other.DisplayQTE(heroine.BattleId, Enum_QTEResult.Perfect, 2);
+        Play(1.1f);
+        Assert.Equal(("AP+2", true), (other.m_ap.Value, other.m_ap.Owner.ActiveSelf));
+        Play(0.2f);
+        Assert.False(other.m_qte.Owner.ActiveSelf || other.m_ap.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void StartingTheHideAgainWaitsAWholeDelayFromThen()
+    {
+        var slot = View.characterAvatarGroup.characterSlots[0];
+        slot.m_qte.Owner.SetActive(true);
+        slot.StartRoutine(slot.IHideQTE());
+        Play(0.6f);
+        slot.StartRoutine(slot.IHideQTE());
+        Play(0.8f);
+        Assert.True(slot.m_qte.Owner.ActiveSelf);
+        Play(0.3f);
+        Assert.False(slot.m_qte.Owner.ActiveSelf || slot.isHiding);
     }
 
     [Fact]

@@ -42,13 +42,18 @@ public sealed class CharacterAvatarGroup : Component
 
     public void HideSlotHighlight() => ShowSlotHighlight(-1);
 
+    /// <summary>Told of what a chosen action will spend; the column previews none of it.</summary>
+    public void PrepaidAP(int prepaid) { }
+
+    public void PrepaidRage(int prepaid) { }
+
     /// <summary>Every member stays in the column the whole battle; the highlight alone marks whose turn it is.</summary>
     public void SetAvatarEnable(int index, bool enable) { }
 
     public void ShowYou(int battleId)
     {
-        foreach (var slot in characterSlots)
-            slot.IsYou = slot.character?.BattleId == battleId;
+        foreach (var slot in characterSlots.Where(slot => slot.character is not null))
+            slot.IsYou = slot.character!.BattleId == battleId;
     }
 
     public void Disconnected(int battleId, bool show) => SlotOf(battleId)?.IsDisconnected = show;
@@ -91,10 +96,16 @@ public sealed class CharacterAvatarGroup : Component
         UpdateBuffIcon(unit);
     }
 
+    public void ShowDetail() => Log.Info("\t>>>>ShowDetail<<<<");
+
     public void UpdateDetail(Dictionary<int, Sprite?> _sprEnemyIconA)
     {
-        if (detail.selectedCharacter is not { } unit || (unit is Enemy && enemy == null))
+        if (
+            detail.selectedCharacter is not (Character or Enemy)
+            || (detail.selectedCharacter is Enemy && enemy == null)
+        )
             return;
+        var unit = detail.selectedCharacter;
         detail.UpdateHP(unit.HP, unit.HPMaxBattle);
         if (unit is Character)
             detail.UpdateAP(unit.ExpectedAP, unit.APMax);

@@ -26,9 +26,9 @@ public sealed class CharacterAvatarSlot : Component
         m_ap = null!;
     public Animator m_qte = null!;
     public CharacterBase? character;
-    public float hideDelayTime = 1;
-
-    private Routine? hiding;
+    public float tempTime,
+        hideDelayTime = 1;
+    public bool isHiding;
 
     public SceneObject Slot => slot;
 
@@ -105,39 +105,57 @@ public sealed class CharacterAvatarSlot : Component
     }
 
     /// <summary>Shows the verdict on the slot of the one who tapped, and the AP it earned on the others.</summary>
+    /// <remarks>Each verdict's clip starts <see cref="IHideQTE"/> as it ends; a miss shows nothing on the others.</remarks>
     public void DisplayQTE(int battleId, Enum_QTEResult result, int ap)
     {
         HudLog.Note(Color.Cyan, $"DisplayQTE:{battleId}|{result}|{ap}");
         if (!IsActiveAndEnabled || character is null)
             return;
-        m_qte.Owner.SetActive(true);
-        if (character.BattleId == battleId)
-            m_qte.Play(
-                result switch
-                {
-                    Enum_QTEResult.Great => "great",
-                    Enum_QTEResult.Perfect => "perfect",
-                    _ => "miss",
-                }
-            );
-        else if (result != Enum_QTEResult.Fail)
-            m_qte.Play("ap");
         m_ap.Value = $"AP+{ap}";
+        var verdict =
+            character.BattleId == battleId ? VerdictOf(result)
+            : result == Enum_QTEResult.Fail ? null
+            : "ap";
+        if (verdict is null)
+            return;
+        // A hide that is already waiting must not cut this verdict's clip short.
+        tempTime = 0;
+        m_qte.Owner.SetActive(true);
+        m_qte.Play(verdict);
         m_ap.Owner.SetActive(result != Enum_QTEResult.Fail);
-        StopRoutine(hiding);
-        hiding = StartRoutine(IHideQTE());
     }
 
+    /// <summary>Hides the verdict a while later. Started again while it waits, it waits its whole delay anew.</summary>
     public IEnumerator IHideQTE()
     {
-        yield return Wait.Seconds(hideDelayTime);
+        tempTime = 0;
+        if (isHiding)
+            yield break;
+        isHiding = true;
+        while (tempTime < hideDelayTime)
+        {
+            yield return null;
+            tempTime += Time.Delta;
+        }
         HideQTE();
     }
 
+    /// <summary>What the verdict's clips call when they have played.</summary>
+    public void StartHidingQTE() => StartRoutine(IHideQTE());
+
     protected override void OnDisable() => HideQTE();
+
+    private static string VerdictOf(Enum_QTEResult result) =>
+        result switch
+        {
+            Enum_QTEResult.Great => "great",
+            Enum_QTEResult.Perfect => "perfect",
+            _ => "miss",
+        };
 
     private void HideQTE()
     {
+        isHiding = false;
         m_qte.Owner.SetActive(false);
         m_ap.Owner.SetActive(false);
     }

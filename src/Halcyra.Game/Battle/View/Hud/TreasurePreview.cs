@@ -66,6 +66,8 @@ public sealed class TreasurePreview : Component
 
     public void ShowMenu(MissionResult _result, Action? _quitGameCB, bool _mission, bool _sound, bool _quit)
     {
+        if (m_panel == null)
+            return;
         Open(m_menu.panel);
         ShowPages(_mission, _sound, _quit);
         quitGameCB = _quitGameCB;
@@ -89,6 +91,8 @@ public sealed class TreasurePreview : Component
 
     public void ShowContinue(MissionResult _result, PlayerBase _player, Action? _quitGameCB)
     {
+        if (m_panel == null)
+            return;
         Open(m_continue.panel);
         _result
             .GetDroppedTreasures(true, true, true)
@@ -186,17 +190,42 @@ public sealed class TreasurePreview : Component
         resurrectionCB?.Invoke();
     }
 
-    public void BGMVolumeChange() =>
-        AudioManager.instance.UpdateBGMVolume(SystemConfig.bgmVolume = m_menu.sliderBgm.Value);
+    // A battle scene opened on its own keeps its volumes to itself.
+    public void BGMVolumeChange()
+    {
+        var volume = m_menu.sliderBgm.Value;
+        if (GameManager.instance != null)
+            SystemConfig.bgmVolume = volume;
+        AudioManager.instance?.UpdateBGMVolume(volume);
+    }
 
-    public void SEVolumeChange() =>
-        AudioManager.instance.UpdateSEVolume(SystemConfig.seVolume = m_menu.sliderEffect.Value);
+    public void SEVolumeChange()
+    {
+        var volume = m_menu.sliderEffect.Value;
+        if (GameManager.instance != null)
+            SystemConfig.seVolume = volume;
+        AudioManager.instance?.UpdateSEVolume(volume);
+    }
 
     protected override void Start()
     {
-        m_menu.sliderBgm.SetWithoutNotify(SystemConfig.bgmVolume);
-        m_menu.sliderEffect.SetWithoutNotify(SystemConfig.seVolume);
+        var (music, effects) = (m_menu.sliderBgm, m_menu.sliderEffect);
+        if (GameManager.instance != null)
+            ShowVolumes(SystemConfig.bgmVolume, SystemConfig.seVolume);
+        else if (AudioManager.instance != null)
+            ShowVolumes(AudioManager.instance.bgm.Volume, AudioManager.instance.effect.Volume);
+        else
+        {
+            ShowVolumes(0, 0);
+            music.Interactable = effects.Interactable = false;
+        }
         m_continue.txtResurrectionCost.ShowNumber(CommonValues.BATTLE_RESURRECTION_DIAMOND_COST);
+    }
+
+    private void ShowVolumes(float music, float effects)
+    {
+        m_menu.sliderBgm.SetWithoutNotify(music);
+        m_menu.sliderEffect.SetWithoutNotify(effects);
     }
 
     private static int ContinuesLeft(MissionResult result) =>

@@ -7,7 +7,8 @@ internal static class PartyLayout
 {
     private const int PartySize = 4,
         EffectIcons = 6;
-    private const float SlotPitch = 146;
+    private const float SlotPitch = 146,
+        VerdictSeconds = 0.2f;
 
     public static CharacterAvatarGroup Build(BattleView view)
     {
@@ -71,11 +72,15 @@ internal static class PartyLayout
             word => word.ToLowerInvariant(),
             word => holder.Label($"Battle/HUD/{word}", TextStyle.Display with { Size = 52 }).Fill(0, 0, 0, 30).Owner
         );
+        holder.Add(new CharacterAvatarVerdict { slot = slot });
         slot.m_qte = holder.Animate(states =>
         {
             foreach (var name in words.Keys.Prepend("ap"))
             {
-                var state = states.State(name).Scale(holder, (0, 1.5f), (0.2f, 1));
+                var state = states
+                    .State(name)
+                    .Scale(holder, (0, 1.5f), (VerdictSeconds, 1))
+                    .Event(VerdictSeconds, nameof(CharacterAvatarVerdict.IHideQTE));
                 foreach (var (word, label) in words)
                     state.Active(label, (0, word == name));
             }

@@ -19,6 +19,9 @@ public sealed class BattleResult : Component
     public Func<BattleSupporter?> getSupporter = () => null;
     public Func<Dictionary<int, Sprite[]>> getCharIconA = null!;
 
+    // A room's loss does without the hints, and so does the rest of that battle.
+    private bool hasForgottenHints;
+
     public bool IsShowing =>
         gameOver.ActiveInHierarchy || missionComplete.ActiveInHierarchy || reward.m_panel.ActiveInHierarchy;
 
@@ -50,13 +53,17 @@ public sealed class BattleResult : Component
 
     public void ShowResurrectionOption(Action? cancelResurrectionCB)
     {
+        // A battle scene opened on its own has nobody to pay for a continue.
+        if (treasurePreview == null || GameManager.instance == null)
+            return;
         treasurePreview.resurrectionCB = () => gameOver.SetActive(false);
         treasurePreview.ShowContinue(getMissionResult(), Player.Data, () => cancelResurrectionCB?.Invoke());
     }
 
     public void ConfirmQuitBattle()
     {
-        if (IsRoomBattle)
+        hasForgottenHints |= IsRoomBattle;
+        if (hasForgottenHints || hintPage == null)
         {
             QuitBattle();
             return;
@@ -67,7 +74,7 @@ public sealed class BattleResult : Component
 
     public void QuitBattle()
     {
-        hintPage.Enable = false;
+        hintPage?.Enable = false;
         PrepareReward();
         StartRoutine(reward.Play(MissionFailedCB, getSupporter()));
     }
