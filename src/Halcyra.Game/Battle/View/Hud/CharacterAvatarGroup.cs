@@ -86,7 +86,7 @@ public sealed class CharacterAvatarGroup : Component
         if (unit is Enemy)
         {
             enemy!.character = unit;
-            enemy.SetAvatar(_sprEnemyIconA[unit.ID]);
+            enemy.SetAvatar(_sprEnemyIconA.GetValueOrDefault(unit.ID));
             detail.HideAPBar();
         }
         else

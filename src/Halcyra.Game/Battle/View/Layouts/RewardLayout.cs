@@ -106,6 +106,8 @@ internal static class RewardLayout
         var chests = page.panel.Frame(Frames.Panel).Sized(1900, 720).AtTop(510);
         page.scrollRect = chests.ScrollingGrid(new(236), spacing: 20, ChestColumns).Fill(36);
         page.scrollRect.Owner.Add<Button>().OnClick.Bind(screen.OnclickFullScreenButton);
+        // The chests scroll by themselves as they open; the player may scroll once they all have.
+        page.scrollRect.VerticalScrollbar?.Interactable = false;
         page.content = page.scrollRect.Content;
         page.gridLayoutGroup = page.content.Require<GridLayout>();
         page.itemTemplate = Chest(page.panel);

@@ -105,13 +105,20 @@ public sealed partial class BattleResultReward : Component
     private IEnumerator PlayRankUp()
     {
         fullScreenButton_callback = null;
-        m_rewardPanel.clickHints.SetActive(false);
         m_rankPanel.panel.SetActive(true);
+        // The chests' scroll bar would show through the panel's veil.
+        var scroller = m_rewardPanel.scrollRect;
+        var bar = scroller.VerticalScrollbar;
+        scroller.VerticalScrollbar = null;
+        bar?.Owner.SetActive(false);
+        m_rewardPanel.clickHints.SetActive(false);
         yield return m_rankPanel.Open();
         yield return WaitForTap();
         yield return m_rankPanel.Close();
         m_rankPanel.panel.SetActive(false);
         m_rewardPanel.clickHints.SetActive(true);
+        scroller.VerticalScrollbar = bar;
+        bar?.Owner.SetActive(true);
     }
 
     private IEnumerator OpenChests()
@@ -135,6 +142,7 @@ public sealed partial class BattleResultReward : Component
                 yield return null;
             page.SkipAddGold();
         }
+        page.scrollRect.VerticalScrollbar?.Interactable = true;
     }
 
     private IEnumerator OfferFriendship(BattleSupporter supporter)
