@@ -62,11 +62,11 @@ internal static class PartyLayout
 
     private static void Verdicts(CharacterAvatarSlot slot)
     {
-        var holder = slot.Node("Verdict").Sized(240, 120).AtRight(-260).Hidden();
+        var holder = slot.Node("Verdict").Sized(240, 120).AtRight(-260, 12).Hidden();
         slot.m_ap = slot.Readout(TextStyle.Outlined)
             .Tinted(Palette.ActionPoints)
             .Sized(240, 50)
-            .AtRight(-260, -40)
+            .AtRight(-260, -30)
             .Hidden();
         var words = new[] { "Great", "Perfect", "Miss" }.ToDictionary(
             word => word.ToLowerInvariant(),
