@@ -42,6 +42,7 @@ public abstract class CoreTest : IDisposable
         GameData.bannerDataList = [];
         Player.Init();
         Player.QuitGuild();
+        GlobalView.ShowConnectLoading(false);
     }
 
     private void Record(LogLevel level, string line) => LogLines.Add(line);
