@@ -21,6 +21,7 @@ internal sealed class RoomLink(string serverUrl, CookieContainer login)
     // Opening the connection counts as the first question.
     private int unanswered = 1;
     private volatile bool hasEnded;
+    private volatile bool isClosed;
 
     public bool IsBusy => !hasEnded && (Volatile.Read(ref unsent) > 0 || Volatile.Read(ref unanswered) > 0);
 
@@ -54,7 +55,11 @@ internal sealed class RoomLink(string serverUrl, CookieContainer login)
     }
 
     /// <summary>Ends the connection once the service has all that was sent before.</summary>
-    public void Close() => requests.Writer.TryComplete();
+    public void Close()
+    {
+        isClosed = true;
+        requests.Writer.TryComplete();
+    }
 
     private async Task Converse(string version, Action<RoomNotice> onNotice)
     {
@@ -68,6 +73,9 @@ internal sealed class RoomLink(string serverUrl, CookieContainer login)
             .Build();
         using var patience = new CancellationTokenSource(ConnectPatience);
         await hub.StartAsync(patience.Token);
+        // A link closed while it was opening must not arrive at the hub, or it would replace the link that followed it.
+        if (isClosed)
+            return;
         var first = await Task.WhenAny(Receive(hub, version, onNotice), Transmit(hub));
         Close();
         await first;
