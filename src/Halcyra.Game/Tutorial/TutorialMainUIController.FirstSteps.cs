@@ -15,8 +15,6 @@ public sealed partial class TutorialMainUIController
         drawAgainPopup.SetActive(true);
         imgCharIcon.Sprite = AssetsLoader.LoadCharacterL(DataParser.GetCharacter(Gacha.getCharID)!.ModelName);
         drawAgainPopup.Get<Animator>()?.Play("show");
-        confirmDrawBtn.OnClick.Replace(DrawConfirm);
-        againDrawBtn.OnClick.Replace(DrawAgain);
     }
 
     public void DrawAgain()

@@ -32,12 +32,7 @@ public sealed partial class TutorialMainUIController : Component
         Current != null && Current.ScriptOf(Player.GetNextUITutorialStage()) is not null;
 
     /// <summary>Readies the guide once the player's data has come.</summary>
-    public void Init()
-    {
-        ResetView();
-        confirmDrawBtn.OnClick.Replace(DrawConfirm);
-        againDrawBtn.OnClick.Replace(DrawAgain);
-    }
+    public void Init() => ResetView();
 
     /// <summary>Starts the stage's script. A stage whose screens the game does not have yet starts nothing and blocks nothing.</summary>
     public static void NextStage(Enum_UITutorial_Stage stage)

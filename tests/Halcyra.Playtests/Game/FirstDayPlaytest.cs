@@ -36,6 +36,14 @@ public static class FirstDayPlaytest
             "the drawn heroine in the server's team",
             session.Read(account => account.Team.Members.Contains(kept))
         );
+        player.CheckEqual(
+            "the kept heroine, once in the game and once on the server",
+            (1, 1),
+            (
+                Player.Inventory.characters.Count(heroine => heroine.id == kept),
+                session.Read(account => account.Inventory.Heroines.Count(heroine => heroine.Id == kept))
+            )
+        );
 
         road.PlayThrough();
         road.ClosePopups();
@@ -218,31 +226,30 @@ public static class FirstDayPlaytest
         player.Check("no second intro", !Guide.blackMaskTfm.ActiveSelf);
     }
 
+    /// <param name="settles">Gives the game half a second after the press.</param>
     /// <returns>Whether a step was taken before <paramref name="until"/> came true.</returns>
-    private static bool TakeStep(Tester player, Func<bool>? until = null)
+    internal static bool TakeStep(Tester player, Func<bool>? until = null, bool settles = true)
     {
-        player.WaitFor(
-            "a way on",
-            () =>
-                until?.Invoke() == true
-                || Next() is not null
-                || Gacha.noticeObj.ActiveInHierarchy
-                || Gacha.newCharacterPanel._clickNext
-        );
+        player.WaitFor("a way on", () => until?.Invoke() == true || OffersStep(player));
         if (until?.Invoke() == true)
             return false;
-        if (Next() is { } button)
+        if (NextButton(player) is { } button)
             player.Click(button);
         else
             player.ClickAt(Screen.Center);
-        player.Wait(0.5f);
+        if (settles)
+            player.Wait(0.5f);
         return true;
-
-        Button? Next() =>
-            Array.Find([Guide.dialogueCtrl.btnFinish, Guide.cloneButtonObj, Guide.confirmDrawBtn], player.CanClick);
     }
 
-    private static Button QuestButton() =>
+    /// <summary>Whether the guide waits for the player: a button to press, or a draw to tap through.</summary>
+    internal static bool OffersStep(Tester player) =>
+        NextButton(player) is not null || Gacha.noticeObj.ActiveInHierarchy || Gacha.newCharacterPanel._clickNext;
+
+    private static Button? NextButton(Tester player) =>
+        Array.Find([Guide.dialogueCtrl.btnFinish, Guide.cloneButtonObj, Guide.confirmDrawBtn], player.CanClick);
+
+    internal static Button QuestButton() =>
         Array.Find(
             [MainPageController.Current!.btnQuest, MainPageController.Current.btnUrgentQuest],
             button => button.Owner.ActiveInHierarchy

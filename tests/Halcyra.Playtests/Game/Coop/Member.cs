@@ -81,6 +81,8 @@ public sealed class Member(Tester player)
             Order.Sit seating => Sit(seating),
             Order.Play play => Play(play.Habits),
             Order.Rejoin rejoin => Rejoin(rejoin.Habits),
+            Order.ShowGuide => ShowGuide(),
+            Order.GuideStep step => GuideStep(step.Frames, step.Settle),
             _ => Leave(),
         };
 
@@ -235,6 +237,36 @@ public sealed class Member(Tester player)
         using var fight = new RoomFight(player, habits, turns.Add);
         return JsonSerializer.Serialize(fight.Play());
     }
+
+    private string ShowGuide()
+    {
+        session.AwaitScene(Enum_Scene.MainMenuUI);
+        // A stage that the server already holds as good as done moves on by itself first.
+        player.WaitFor(
+            "the guide or the free home page",
+            () => FirstDayPlaytest.OffersStep(player) || GuideKilledPlaytest.IsMenuFree(player)
+        );
+        return GuideState();
+    }
+
+    private string GuideStep(int frames, bool settle)
+    {
+        FirstDayPlaytest.TakeStep(player, settles: false);
+        player.Step(frames);
+        if (settle)
+            player.WaitFor("the server's answers", () => ServerHandler.Instance.OpenRequests == 0);
+        return GuideState();
+    }
+
+    private string GuideState() =>
+        JsonSerializer.Serialize(
+            new GuideState(
+                TutorialMainUIController.HasPendingStage,
+                $"{Player.GetNextUITutorialStage()}",
+                GuideKilledPlaytest.Holdings(),
+                GuideKilledPlaytest.IsMenuFree(player)
+            )
+        );
 
     private string? Leave()
     {

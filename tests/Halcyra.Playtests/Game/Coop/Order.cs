@@ -14,6 +14,8 @@ namespace Halcyra.Playtests.Game.Coop;
 [JsonDerivedType(typeof(Play), nameof(Play))]
 [JsonDerivedType(typeof(Rejoin), nameof(Rejoin))]
 [JsonDerivedType(typeof(Leave), nameof(Leave))]
+[JsonDerivedType(typeof(ShowGuide), nameof(ShowGuide))]
+[JsonDerivedType(typeof(GuideStep), nameof(GuideStep))]
 public abstract record Order
 {
     public sealed record Launch(string ContentFolder, string ServerUrl, int FrameRate, float Lag) : Order;
@@ -44,6 +46,15 @@ public abstract record Order
     public sealed record Rejoin(Habits Habits) : Order;
 
     public sealed record Leave : Order;
+
+    /// <summary>Waits for the home page and answers with the <see cref="GuideState"/>.</summary>
+    public sealed record ShowGuide : Order;
+
+    /// <summary>
+    /// Presses whatever the guide offers, plays so many frames and answers with the <see cref="GuideState"/>. What
+    /// the press set off may still be on its way then, unless <paramref name="Settle"/> also waits for every answer.
+    /// </summary>
+    public sealed record GuideStep(int Frames, bool Settle) : Order;
 }
 
 /// <summary>How a member behaves in a battle.</summary>
@@ -81,6 +92,12 @@ public enum Deed
 
 /// <summary>The battle as a member has it when a turn starts.</summary>
 public sealed record TurnStart(int Turn, string State);
+
+/// <summary>Where the guide stands, and what the player holds, as the game has it.</summary>
+/// <param name="IsDue">A stage of the guide waits to be played.</param>
+/// <param name="Holdings">In the form of <see cref="GuideKilledPlaytest.Holdings(Halcyra.Backend.Players.Player)"/>.</param>
+/// <param name="IsMenuFree">The home page is in reach, with no guide or popup over it.</param>
+public sealed record GuideState(bool IsDue, string Stage, string Holdings, bool IsMenuFree);
 
 /// <summary>Grants a member the next slice of time.</summary>
 public sealed record Cue(DateTimeOffset Now, Order? Order);

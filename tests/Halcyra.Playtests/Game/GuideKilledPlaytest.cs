@@ -1,0 +1,184 @@
+using System.Text.Json;
+using Halcyra.Backend.Hosting;
+using Halcyra.Content;
+using Halcyra.Playtests.Game.Coop;
+using ServerPlayer = Halcyra.Backend.Players.Player;
+
+namespace Halcyra.Playtests.Game;
+
+/// <summary>
+/// The game's process dies at every step of the guide, now just after a press and now once it has settled, and is
+/// started again on the same data folder. Each time the player must find a game that goes on.
+/// </summary>
+public sealed class GuideKilledPlaytest : IDisposable
+{
+    /// <summary>No stage of the guide has so many steps: one that comes this far never ends.</summary>
+    private const int MostSteps = 20;
+
+    /// <summary>Frames after a press: the game has had its rest.</summary>
+    private const int Settled = 15;
+
+    /// <summary>
+    /// Frames after a press at which the game dies: at once; when the server has done what the press asked but its
+    /// answer has not come, so that the game could not go on from it; and settled. The guide's requests check the
+    /// device first, and each answer comes two frames after its request at the soonest.
+    /// </summary>
+    private static readonly int[] Moments = [0, 3, Settled];
+
+    private readonly Tester player;
+    private readonly BackendHost backend;
+    private readonly MemberProcess client;
+    private readonly List<string> stagesPlayed = [];
+    private int kills;
+
+    private GuideKilledPlaytest(Tester player)
+    {
+        this.player = player;
+        var content = ContentBuilder.Build();
+        var options = new BackendOptions(Path.Combine(player.DataFolder, "backend"), content) { Clock = player.Clock };
+        backend = Task.Run(() => BackendHost.Start(options)).Result;
+        client = new MemberProcess(player, "device", new(content, backend.Url, FrameRate: 30, Lag: 0));
+    }
+
+    [Playtest(
+        "guide-killed",
+        "The game is killed at every step of the guide and started again, and the player still gets through it."
+    )]
+    public static void Run(Tester player)
+    {
+        var playtest = player.Own(new GuideKilledPlaytest(player));
+        var heroines = playtest.SignUp();
+        var state = playtest.FollowGuide();
+        player.Check("the guide to be over", !state.IsDue);
+        player.Check("the home page to be free", state.IsMenuFree);
+        player.CheckEqual("what the game holds", playtest.Read(Holdings), state.Holdings);
+        player.CheckEqual(
+            "heroines after the one free draw",
+            heroines + 1,
+            playtest.Read(account => account.Inventory.Heroines.Count)
+        );
+        player.Check("a full team", playtest.Read(account => !account.Team.Members.Contains(0)));
+        Console.WriteLine(
+            $"  the game was killed {playtest.kills} times, after each step: {string.Join(", ", playtest.stagesPlayed)}"
+        );
+    }
+
+    /// <summary>What the player holds and how far the guide has come, as the game shows it.</summary>
+    public static string Holdings() =>
+        Describe(
+            Player.Data.Coin,
+            Player.Data.Diamond,
+            Player.Data.currTeam,
+            Player.Inventory.characters.Select(heroine => $"{heroine.id}:{heroine.Exp}"),
+            Player.tutorialList
+        );
+
+    /// <summary>What the player holds and how far the guide has come, as the server has it.</summary>
+    public static string Holdings(ServerPlayer account) =>
+        Describe(
+            account.Account.Coins,
+            account.Diamonds,
+            account.Team.Members,
+            account.Inventory.Heroines.Select(heroine => $"{heroine.Id}:{heroine.Exp}"),
+            account.Progress.TutorialSteps
+        );
+
+    public static bool IsMenuFree(Tester player) =>
+        MainPageController.Current != null
+        && !TutorialMainUIController.Current.blackMaskTfm.ActiveSelf
+        && player.CanClick(FirstDayPlaytest.QuestButton());
+
+    public void Dispose()
+    {
+        client.Dispose();
+        Task.Run(() => backend.DisposeAsync().AsTask()).Wait();
+    }
+
+    /// <summary>A new account, moved on to where the guide begins; the game dies in the story.</summary>
+    /// <returns>How many heroines the account has.</returns>
+    private int SignUp()
+    {
+        client.Start();
+        client.Tell(new Order.SignUp());
+        client.PlayerId = int.Parse(client.Finish());
+        Change(account =>
+        {
+            account.Progress.Stages.AddRange([1, 2]);
+            account.Progress.Missions.Add(1);
+            (account.Account.LastMission, account.Account.LastStage) = (2, 2);
+            account.Progress.TutorialSteps.Clear();
+        });
+        return Read(account => account.Inventory.Heroines.Count);
+    }
+
+    /// <summary>
+    /// Takes one step of a stage and kills the game at each moment of <see cref="Moments"/>, starting it again each
+    /// time; then two steps, and so on, until a stage is over and the next is due. So the game dies in all those ways
+    /// after every step of every stage.
+    /// </summary>
+    private GuideState FollowGuide()
+    {
+        var state = Restart();
+        var (stage, steps, moment) = (state.Stage, 1, 0);
+        while (state.IsDue)
+        {
+            for (var step = 1; step <= steps && state.Stage == stage; step++)
+                state =
+                    step < steps || Moments[moment] == Settled
+                        ? Settle()
+                        : Ask(new Order.GuideStep(Moments[moment], false));
+            // The press may still be on its way: only a new start must find the game and the server agreed.
+            state = Restart();
+            if (state.Stage != stage)
+            {
+                stagesPlayed.Add($"{stage}'s {steps}");
+                (stage, steps, moment) = (state.Stage, 1, 0);
+            }
+            else
+                (steps, moment) = moment == Moments.Length - 1 ? (steps + 1, 0) : (steps, moment + 1);
+            player.Check($"the stage {stage} to come to an end", steps < MostSteps);
+        }
+        return state;
+    }
+
+    /// <summary>Takes a step and waits for all that it sets off: the game then holds what the server holds.</summary>
+    private GuideState Settle()
+    {
+        var state = Ask(new Order.GuideStep(Settled, true));
+        player.CheckEqual($"what the game holds after a step of {state.Stage}", Read(Holdings), state.Holdings);
+        return state;
+    }
+
+    private GuideState Restart()
+    {
+        client.Kill();
+        kills++;
+        client.Start();
+        client.Tell(new Order.LogIn());
+        var state = Ask(new Order.ShowGuide());
+        player.CheckEqual($"what the game holds after {kills} kills", Read(Holdings), state.Holdings);
+        return state;
+    }
+
+    private GuideState Ask(Order order)
+    {
+        client.Tell(order);
+        return JsonSerializer.Deserialize<GuideState>(client.Finish())!;
+    }
+
+    private void Change(Action<ServerPlayer> change) =>
+        Task.Run(() => backend.Store.Change(call => change(call.GetPlayer(client.PlayerId)))).Wait();
+
+    private T Read<T>(Func<ServerPlayer, T> read) =>
+        Task.Run(() => backend.Store.Read(call => read(call.GetPlayer(client.PlayerId)))).Result;
+
+    private static string Describe<TTeam, TStep>(
+        long coins,
+        long diamonds,
+        IEnumerable<TTeam> team,
+        IEnumerable<string> heroines,
+        IEnumerable<TStep> steps
+    ) =>
+        $"{coins} coins, {diamonds} gems, team {string.Join(' ', team)}, heroines {string.Join(' ', heroines.Order())}, "
+        + $"guide {string.Join(' ', steps.Distinct().Order())}";
+}
