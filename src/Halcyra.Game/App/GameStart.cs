@@ -36,6 +36,7 @@ public static class GameStart
         root.Add<BattlePVPSyncManager>();
         root.Add<PhotonManager>();
         root.Add<PhotonRaiseEventHandler>();
+        root.Add<ChatPhotonHandler>();
         AudioManager.Build(root);
         OverlayLayout.Build().Owner.Persistent = true;
         GlobalPopupLayout.Build().Owner.Persistent = true;
