@@ -1,5 +1,6 @@
 using Halcyra.Game.App;
 using Halcyra.Game.Core.Content;
+using Halcyra.Game.UI;
 using Halcyra.Game.UI.Kit;
 using Halcyra.Game.UI.Menu;
 using Halcyra.Game.UI.Popups;

@@ -5,6 +5,7 @@ using Halcyra.Game.Core.Content;
 using Halcyra.Game.Core.Items;
 using Halcyra.Game.Screens.Shop;
 using Halcyra.Game.Server;
+using Halcyra.Game.UI;
 using Halcyra.Game.UI.Menu;
 using Halcyra.Game.UI.Popups;
 

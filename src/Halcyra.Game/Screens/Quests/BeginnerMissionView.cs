@@ -1,6 +1,7 @@
 using Halcyra.Game.App;
 using Halcyra.Game.Core.Account;
 using Halcyra.Game.Core.Content;
+using Halcyra.Game.UI;
 using Halcyra.Game.UI.Menu;
 
 namespace Halcyra.Game.Screens.Quests;
