@@ -1,3 +1,5 @@
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Core.Account;
 using static Halcyra.Game.Server.ServerRequest;
 using static Halcyra.Game.Server.ServerResultCode;
 

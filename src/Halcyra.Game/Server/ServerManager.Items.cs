@@ -1,3 +1,8 @@
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.Data;
+using Halcyra.Game.Server.Requests;
+
 namespace Halcyra.Game.Server;
 
 // Gear, souls, sub-weapons and the rest of the inventory.

@@ -1,3 +1,5 @@
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Server.Requests;
 using static Halcyra.Game.Server.ServerRequest;
 
 namespace Halcyra.Game.Server;

@@ -1,4 +1,9 @@
 using System.Globalization;
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Diagnostics;
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.Data;
 
 namespace Halcyra.Game.Server;
 

@@ -1,3 +1,8 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Shop;
+using Halcyra.Game.Server.Requests;
+
 namespace Halcyra.Backend.Tests.Shop;
 
 public class ShopTests : GameClientTest

@@ -1,3 +1,11 @@
+using Halcyra.Game.Screens.Deck;
+using Halcyra.Game.Screens.Home;
+using Halcyra.Game.Screens.Quests;
+using Halcyra.Game.Server;
+using Halcyra.Game.UI;
+using Halcyra.Game.UI.Menu;
+using Halcyra.Game.UI.Popups;
+
 namespace Halcyra.Playtests.Game;
 
 public static class MapPlaytest

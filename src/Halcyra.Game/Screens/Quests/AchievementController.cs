@@ -1,3 +1,5 @@
+using Halcyra.Game.UI.Menu;
+
 namespace Halcyra.Game.Screens.Quests;
 
 /// <summary>The achievements: the daily login, the beginner's and the daily missions.</summary>
