@@ -1,3 +1,5 @@
+using Halcyra.Game.Core.Shop;
+
 namespace Halcyra.Backend.Tests.Shop;
 
 public class OfferTests : GameClientTest
