@@ -1,3 +1,7 @@
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.Data;
+
 namespace Halcyra.Backend.Tests.Workshop;
 
 public class GearAndSoulTests : WorkshopTest

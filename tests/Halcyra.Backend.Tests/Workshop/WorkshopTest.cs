@@ -1,3 +1,5 @@
+using Halcyra.Game.Core.Items;
+
 namespace Halcyra.Backend.Tests.Workshop;
 
 /// <summary>A player who has finished the guide, and is rich in coins, materials and fragments.</summary>
