@@ -1,3 +1,5 @@
+using Halcyra.Game.Core.Account;
+
 namespace Halcyra.Backend.Tests.Workshop;
 
 /// <summary>Requests that the game's screens would never send, and that must change nothing.</summary>
