@@ -5,6 +5,7 @@ using Halcyra.Game.Battle.State.Rooms;
 using Halcyra.Game.Battle.View;
 using Halcyra.Game.Data;
 using Halcyra.Game.Server;
+using Halcyra.Game.Social;
 using Halcyra.Game.UI.Kit;
 using Halcyra.Game.UI.Login;
 using Halcyra.Game.UI.Menu;

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Halcyra.Game.App;
+using Halcyra.Game.Battle.State.Rooms;
 using Halcyra.Shared.Chat;
 
 namespace Halcyra.Game.Social;

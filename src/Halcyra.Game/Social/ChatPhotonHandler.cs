@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Security.Cryptography;
 using Halcyra.Game.App;
 using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Battle.State.Rooms;
 using Halcyra.Game.Core;
 using Halcyra.Game.Core.Account;
 using Halcyra.Game.Core.Diagnostics;

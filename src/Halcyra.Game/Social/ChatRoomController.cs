@@ -1,3 +1,5 @@
+using Halcyra.Game.App.Overlays;
+
 namespace Halcyra.Game.Social;
 
 /// <summary>The full-size chat screen, with a tab and a list of lines per channel.</summary>
