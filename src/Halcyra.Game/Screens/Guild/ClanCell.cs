@@ -1,4 +1,6 @@
+using Halcyra.Game.App.Overlays;
 using Halcyra.Game.Core;
+using Halcyra.Game.Core.Account;
 using Halcyra.Game.Core.Guilds;
 
 namespace Halcyra.Game.Screens.Guild;

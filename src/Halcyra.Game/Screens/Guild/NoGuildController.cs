@@ -1,5 +1,7 @@
 using Halcyra.Game.App;
+using Halcyra.Game.App.Overlays;
 using Halcyra.Game.Core;
+using Halcyra.Game.Core.Account;
 using Halcyra.Game.Core.Guilds;
 using Halcyra.Game.Screens.Home;
 using Halcyra.Game.Server;

@@ -1,5 +1,6 @@
 using Halcyra.Game.App;
 using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Core.Account;
 using Halcyra.Game.Core.Social;
 
 namespace Halcyra.Game.Screens.Home;

@@ -1,6 +1,7 @@
 using Halcyra.Game.App;
 using Halcyra.Game.App.Overlays;
 using Halcyra.Game.Core;
+using Halcyra.Game.Core.Account;
 using Halcyra.Game.Core.Social;
 using Halcyra.Game.Server;
 using Halcyra.Game.UI;

@@ -1,4 +1,6 @@
+using Halcyra.Game.App.Overlays;
 using Halcyra.Game.Core;
+using Halcyra.Game.Core.Account;
 using Halcyra.Game.Core.Social;
 using Halcyra.Game.UI.Menu;
 

@@ -1,3 +1,6 @@
+using Halcyra.Game.Screens.Guild;
+using Halcyra.Game.Screens.Home;
+
 namespace Halcyra.Playtests.Game.Social;
 
 /// <summary>Walks through the social panels once, for the pictures.</summary>
