@@ -1,5 +1,14 @@
+using Halcyra.Game.App;
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Battle.State;
+using Halcyra.Game.Battle.State.Rooms;
+using Halcyra.Game.Core;
+using Halcyra.Game.Data;
+using Halcyra.Game.Server;
 using Halcyra.Game.Tests.Core;
 using Halcyra.Game.Tests.Data;
+using Halcyra.Game.UI;
+using Halcyra.Game.UI.Kit;
 
 namespace Halcyra.Game.Tests.App;
 
@@ -115,6 +124,22 @@ public class GameManagerTests : CoreTest, IDisposable
         GameManager.GlobalBackFunc();
 
         Assert.Equal((asksToQuit, asksToQuit), (Small.Owner.ActiveSelf, popups.isQuitPopupDisplayed));
+    }
+
+    [Fact]
+    public void TheBackKeyGivesAOneButtonPopupItsAnswerButLeavesAQuestionOpen()
+    {
+        SceneLoader.Load(nameof(Enum_Scene.MainMenuUI));
+        Runtime.Step(0.03f);
+        var answers = 0;
+        GlobalPopupView.ShowSmallPopup("Not available yet", () => answers++);
+
+        GameManager.GlobalBackFunc();
+        Assert.Equal((1, false), (answers, Small.Owner.ActiveSelf));
+
+        GlobalPopupView.ShowSmallPopup("Sure?", () => answers++, () => { });
+        GameManager.GlobalBackFunc();
+        Assert.Equal((1, true), (answers, Small.Owner.ActiveSelf));
     }
 
     [Theory]

@@ -1,5 +1,13 @@
+using Halcyra.Game.App;
 using Halcyra.Game.App.Development;
+using Halcyra.Game.Battle.Rules.Units;
 using Halcyra.Game.Battle.Solo;
+using Halcyra.Game.Battle.View;
+using Halcyra.Game.Battle.View.Hud;
+using Halcyra.Game.Core;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Data;
+using Halcyra.Game.Server;
 using static Halcyra.Game.Battle.Solo.BattleController;
 using Item = Halcyra.Backend.Players.Item;
 

@@ -1,6 +1,7 @@
 using Halcyra.Game.App;
 using Halcyra.Game.App.Development;
 using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Battle.Actors;
 using Halcyra.Game.Battle.Grid;
 using Halcyra.Game.Battle.Rules.Model;
 using Halcyra.Game.Battle.Rules.Units;

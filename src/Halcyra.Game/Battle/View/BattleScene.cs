@@ -1,5 +1,11 @@
 using Halcyra.Game.App.Development;
+using Halcyra.Game.Battle.Flow;
+using Halcyra.Game.Battle.Grid;
+using Halcyra.Game.Battle.Rules.Model;
 using Halcyra.Game.Battle.Solo;
+using Halcyra.Game.Battle.State;
+using Halcyra.Game.Battle.View.Layouts;
+using Halcyra.Game.Tutorial;
 
 namespace Halcyra.Game.Battle.View;
 

@@ -1,3 +1,8 @@
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.UI;
+
 namespace Halcyra.Game.Screens.Deck;
 
 // The ways into the workshops and into a room's loadout, which lead nowhere yet.

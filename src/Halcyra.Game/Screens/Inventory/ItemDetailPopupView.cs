@@ -1,3 +1,7 @@
+using Halcyra.Game.Core;
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.UI.Popups;
+
 namespace Halcyra.Game.Screens.Inventory;
 
 /// <summary>The details of an item.</summary>

@@ -1,3 +1,5 @@
+using Halcyra.Game.Core.Items;
+
 namespace Halcyra.Game.Screens.Inventory;
 
 /// <summary>Asks how many of a material to sell.</summary>

@@ -1,3 +1,6 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Social;
 using static Halcyra.Game.Server.ServerRequest;
 using static Halcyra.Game.Server.ServerURLHandler;
 
@@ -54,7 +57,7 @@ public class FriendRequestHandler
     public void AddFriendByID(int friendID, Action? onSuccess) =>
         Send($"{Address("add", OwnId)}&friendid={friendID}", _ => onSuccess?.Invoke());
 
-    public void SendFriendAction(BattleSupporter friend, Enum_FriendAction action, Action? onSuccess)
+    public void SendFriendAction(BattleSupporter friend, Enum_FriendAction action, Action<bool>? onAnswer)
     {
         // To reject is to delete the other player's request.
         var url =
@@ -65,9 +68,10 @@ public class FriendRequestHandler
             url,
             json =>
             {
-                if (!json.Contains("false"))
+                var granted = !json.Contains("false");
+                if (granted)
                     SendFriendActionOnSuccess(friend, action);
-                onSuccess?.Invoke();
+                onAnswer?.Invoke(granted);
             }
         );
     }

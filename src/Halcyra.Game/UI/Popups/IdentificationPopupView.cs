@@ -1,3 +1,5 @@
+using Halcyra.Game.Core.Items;
+
 namespace Halcyra.Game.UI.Popups;
 
 /// <summary>Identifies a sub-weapon's hidden lines.</summary>

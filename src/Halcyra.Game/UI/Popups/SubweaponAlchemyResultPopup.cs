@@ -1,3 +1,5 @@
+using Halcyra.Game.Core.Items;
+
 namespace Halcyra.Game.UI.Popups;
 
 /// <summary>Compares a sub-weapon before and after alchemy.</summary>
