@@ -112,7 +112,10 @@ internal static class CommandLayout
     private static void BuildConfirmation(CharacterSkillGroup group)
     {
         var face = group.confirmGroup = group.Node("Confirmation").Hidden();
-        face.Label("Battle/HUD/Move Hint", TextStyle.Outlined with { Size = 44 }).Sized(1000, 80).AtBottom(70, 200);
+        group.moveHint = face.Label("Battle/HUD/Move Hint", TextStyle.Outlined with { Size = 44 })
+            .Sized(1000, 80)
+            .AtBottom(70, 200)
+            .Owner;
         group.cancelBtn = face.SecondaryButton("Battle/HUD/Cancel", group.CancelAction)
             .Sized(280, 100)
             .AtBottomRight(28, 28);
