@@ -26,9 +26,9 @@ public static class UIPopupLayout
             popups.guildPopupview = layer.Node<GuildPopupView>().Hidden();
             popups.sortingPopupView = ListPopupLayout.BuildSorting(layer);
             popups.filterPopupView = ListPopupLayout.BuildFilter(layer);
-            popups.itemDetailPopupView = layer.Node<ItemDetailPopupView>().Hidden();
-            popups.identificatopnPopupView = layer.Node<IdentificationPopupView>().Hidden();
-            popups.alchemyResultPopopView = layer.Node<SubweaponAlchemyResultPopup>().Hidden();
+            popups.itemDetailPopupView = ItemDetailPopupLayout.Build(layer);
+            popups.identificatopnPopupView = IdentificationPopupLayout.Build(layer);
+            popups.alchemyResultPopopView = SubweaponAlchemyResultLayout.Build(layer);
             popups.pageTipsPopupView = PageTipsLayout.Build(layer);
             popups.largePopupView = LargePopupLayout.Build(layer);
             popups.commonPopupView = CommonPopupLayout.Build(layer);
