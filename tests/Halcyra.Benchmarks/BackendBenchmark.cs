@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Text.Json.Nodes;
 using Halcyra.Backend.Hosting;
 using Halcyra.Backend.Players;
-using Halcyra.Shared.Configuration;
 
 namespace Halcyra.Benchmarks;
 

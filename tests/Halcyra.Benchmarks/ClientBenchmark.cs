@@ -1,6 +1,10 @@
 using System.Diagnostics;
 using Halcyra.Content;
 using Halcyra.Engine.Desktop.Windowing;
+using Halcyra.Game.Battle.Flow;
+using Halcyra.Game.Core;
+using Halcyra.Game.Data;
+using Halcyra.Game.UI.Kit;
 using Halcyra.Playtests.Driver;
 using Halcyra.Playtests.Game;
 using Item = Halcyra.Backend.Players.Item;

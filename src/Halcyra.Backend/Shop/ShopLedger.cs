@@ -12,6 +12,10 @@ public sealed class ShopLedger
     /// <summary>When the player was last invited to choose a kind of offer.</summary>
     public DateTime InvitedAt { get; set; }
 
+    /// <summary>The kinds named at that invitation, of which the player may choose one.</summary>
+    public List<int> InvitedKinds { get; set; } = [];
+    public int? ChosenKind { get; set; }
+
     public sealed record Tally(DateTime Since, int Count);
 
     /// <summary>The right to buy an entry of a time-limited type.</summary>

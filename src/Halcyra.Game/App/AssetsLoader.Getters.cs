@@ -1,3 +1,6 @@
+using Halcyra.Game.Battle.Actors;
+using Halcyra.Game.Core.Diagnostics;
+
 namespace Halcyra.Game.App;
 
 // The getters. None of them fails: a missing asset, or a bundle that the scene does not keep open, gives nothing.

@@ -1,3 +1,6 @@
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core.Account;
+
 namespace Halcyra.Game.App;
 
 // A heroine's pictures, in the skin that the player chose for her if she has earned it.

@@ -1,3 +1,7 @@
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.Data;
+using Halcyra.Game.UI.Kit;
+
 namespace Halcyra.Game.App;
 
 // The icons of items, and the marks that ship with the program.

@@ -1,3 +1,5 @@
+using Halcyra.Game.Core.Diagnostics;
+
 namespace Halcyra.Game.App;
 
 // Which bundles are open in which scene. The language variants of a bundle share one slot.

@@ -1,4 +1,7 @@
 using System.Diagnostics;
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Core;
+using Halcyra.Game.Core.Diagnostics;
 
 namespace Halcyra.Game.App;
 

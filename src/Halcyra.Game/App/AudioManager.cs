@@ -1,3 +1,6 @@
+using Halcyra.Game.Core;
+using Halcyra.Game.Core.Diagnostics;
+
 namespace Halcyra.Game.App;
 
 /// <summary>The one player of music and sound effects. Fades run in real time, so a paused battle does not hold them.</summary>

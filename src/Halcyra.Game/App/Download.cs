@@ -1,3 +1,5 @@
+using Halcyra.Game.App.Overlays;
+
 namespace Halcyra.Game.App;
 
 /// <summary>A request for content, sent at once and, after a failure, again each time the player asks for it.</summary>

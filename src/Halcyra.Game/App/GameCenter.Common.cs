@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Halcyra.Game.Core;
+using Halcyra.Game.Core.Items;
 
 namespace Halcyra.Game.App;
 

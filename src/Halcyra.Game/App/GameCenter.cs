@@ -1,3 +1,6 @@
+using Halcyra.Game.Battle.Rules.Model;
+using Halcyra.Game.Core.Diagnostics;
+
 namespace Halcyra.Game.App;
 
 /// <summary>Keeps the persistent object alive, and holds the build's settings and the developer switches.</summary>

@@ -1,3 +1,9 @@
+using Halcyra.Game.Core.Content;
+using Halcyra.Game.Core.Guilds;
+using Halcyra.Game.Core.Missions;
+using Halcyra.Game.Core.Shop;
+using Halcyra.Game.Data;
+
 namespace Halcyra.Game.App;
 
 /// <summary>What the game-data file holds, the missions and locations, and the lists that server answers fill.</summary>

@@ -1,3 +1,8 @@
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Battle.View;
+using Halcyra.Game.UI.Login;
+using Halcyra.Game.UI.Menu;
+
 namespace Halcyra.Game.App;
 
 // The back key closes whatever is on top, else steps back one page, else offers to quit.

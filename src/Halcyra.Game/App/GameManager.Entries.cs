@@ -1,3 +1,17 @@
+using Halcyra.Game.Battle.State;
+using Halcyra.Game.Battle.State.Records;
+using Halcyra.Game.Battle.State.Rooms;
+using Halcyra.Game.Core;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Content;
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.Core.Missions;
+using Halcyra.Game.Data;
+using Halcyra.Game.Screens.Quests;
+using Halcyra.Game.Server;
+using Halcyra.Game.Social;
+using Halcyra.Game.UI.Popups;
+
 namespace Halcyra.Game.App;
 
 // The ways into a battle or a story. Each leaves here what its scene reads when it starts.

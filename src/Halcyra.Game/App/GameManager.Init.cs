@@ -1,3 +1,9 @@
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Core;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Diagnostics;
+using Halcyra.Game.Data;
+using Halcyra.Game.Server;
 using static Halcyra.Shared.Enums.Enum_InitState;
 
 namespace Halcyra.Game.App;

@@ -1,3 +1,7 @@
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Core;
+using Halcyra.Game.Data;
+
 namespace Halcyra.Game.App;
 
 // The way out of damaged files, the expansion file, and the developers' shortcuts.

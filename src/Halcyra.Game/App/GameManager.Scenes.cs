@@ -1,4 +1,13 @@
 using System.Diagnostics;
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Battle.State;
+using Halcyra.Game.Battle.State.Rooms;
+using Halcyra.Game.Core;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Diagnostics;
+using Halcyra.Game.Screens.Shop;
+using Halcyra.Game.Server;
+using Halcyra.Game.UI;
 
 namespace Halcyra.Game.App;
 

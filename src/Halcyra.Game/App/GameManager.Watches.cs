@@ -1,4 +1,11 @@
 using System.Diagnostics;
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Battle.State.Rooms;
+using Halcyra.Game.Core;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Diagnostics;
+using Halcyra.Game.Server;
+using Halcyra.Game.UI.Popups;
 
 namespace Halcyra.Game.App;
 

@@ -1,3 +1,12 @@
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Core;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Diagnostics;
+using Halcyra.Game.Data;
+using Halcyra.Game.Screens.Guild;
+using Halcyra.Game.Screens.Home;
+using Halcyra.Game.Social;
+
 namespace Halcyra.Game.App;
 
 /// <summary>The spine of the application: the start-up, the changes of scene, and what lasts across them.</summary>

@@ -1,4 +1,14 @@
 using Halcyra.Game.App.Development;
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Battle.State;
+using Halcyra.Game.Battle.State.Rooms;
+using Halcyra.Game.Battle.View;
+using Halcyra.Game.Data;
+using Halcyra.Game.Server;
+using Halcyra.Game.UI.Kit;
+using Halcyra.Game.UI.Login;
+using Halcyra.Game.UI.Menu;
+using Halcyra.Game.UI.Story;
 
 namespace Halcyra.Game.App;
 

@@ -1,3 +1,11 @@
+using Halcyra.Game.Core.Content;
+using Halcyra.Game.Core.Diagnostics;
+using Halcyra.Game.Core.Guilds;
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.Core.Shop;
+using Halcyra.Game.Data;
+using Halcyra.Game.UI;
+
 namespace Halcyra.Game.App;
 
 // One reader for each section of the game-data file. Each replaces its list once it has read the whole section.

@@ -1,3 +1,8 @@
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Core;
+using Halcyra.Game.Core.Diagnostics;
+using Halcyra.Game.Server;
+
 namespace Halcyra.Game.App;
 
 /// <summary>Downloads the game-data file and the dialogue files, and reads them into <see cref="GameData"/>.</summary>

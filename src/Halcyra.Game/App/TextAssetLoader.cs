@@ -1,3 +1,7 @@
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Core;
+using Halcyra.Game.Core.Diagnostics;
+
 namespace Halcyra.Game.App;
 
 /// <summary>Keeps the language table in the data folder at the server's version.</summary>

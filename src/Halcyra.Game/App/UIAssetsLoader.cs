@@ -1,3 +1,6 @@
+using Halcyra.Game.Core.Diagnostics;
+using Halcyra.Game.UI.Kit;
+
 namespace Halcyra.Game.App;
 
 /// <summary>The main menu's pictures that screens index directly, and its banner pictures, taken from their bundle once.</summary>

@@ -1,3 +1,5 @@
+using Halcyra.Game.Screens.Deck;
+
 namespace Halcyra.Game.App;
 
 /// <summary>Relays the events of the uncap animation to the deck screen.</summary>

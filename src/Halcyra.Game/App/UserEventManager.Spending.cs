@@ -1,3 +1,5 @@
+using Halcyra.Game.Core;
+using Halcyra.Game.Core.Shop;
 using Halcyra.Services.Analytics;
 
 namespace Halcyra.Game.App;

@@ -1,3 +1,7 @@
+using Halcyra.Game.Core;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Diagnostics;
+using Halcyra.Game.UI;
 using Halcyra.Services.Analytics;
 
 namespace Halcyra.Game.App;

@@ -1,3 +1,5 @@
+using Halcyra.Game.Server;
+
 namespace Halcyra.Game.Core;
 
 // Where downloadable content comes from, and where it is kept.

@@ -1,3 +1,6 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Core.Content;
+
 namespace Halcyra.Game.Core;
 
 // The settings that span several values or keys, and logging out.

@@ -1,3 +1,6 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Core.Diagnostics;
+
 namespace Halcyra.Game.Core;
 
 /// <summary>The settings kept on the device between runs. Setters store at once.</summary>

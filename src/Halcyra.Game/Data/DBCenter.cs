@@ -1,3 +1,5 @@
+using Halcyra.Game.Core.Account;
+
 namespace Halcyra.Game.Data;
 
 /// <summary>

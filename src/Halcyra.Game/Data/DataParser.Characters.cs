@@ -1,3 +1,8 @@
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Items;
+
 namespace Halcyra.Game.Data;
 
 // Heroines, jobs and the player's leader.

@@ -1,3 +1,9 @@
+using Halcyra.Game.Battle.Rules.Results;
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core;
+using Halcyra.Game.Core.Items;
+
 namespace Halcyra.Game.Data;
 
 // Enemies and what they drop.

@@ -1,3 +1,5 @@
+using Halcyra.Game.Core.Items;
+
 namespace Halcyra.Game.Data;
 
 // Gear, sub-weapons and souls.

@@ -1,3 +1,6 @@
+using Halcyra.Game.Core.Diagnostics;
+using Halcyra.Game.Core.Items;
+
 namespace Halcyra.Game.Data;
 
 // Items, currencies and materials.

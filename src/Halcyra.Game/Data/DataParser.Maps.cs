@@ -1,3 +1,8 @@
+using Halcyra.Game.Battle.Grid;
+using Halcyra.Game.Battle.Rules.Field;
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Battle.Rules.Units;
+
 namespace Halcyra.Game.Data;
 
 // The battlefield of a wave.

@@ -1,3 +1,6 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Core.Content;
+using Halcyra.Game.Core.Missions;
 using static Halcyra.Game.Core.Missions.MissionData;
 using static Halcyra.Game.Core.Missions.MissionStageData;
 

@@ -1,3 +1,5 @@
+using Halcyra.Game.Core.Growth;
+
 namespace Halcyra.Game.Data;
 
 // Level curves and upgrade prices.

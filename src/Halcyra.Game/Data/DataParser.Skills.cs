@@ -1,3 +1,5 @@
+using Halcyra.Game.Battle.Rules.Skills;
+
 namespace Halcyra.Game.Data;
 
 // Skills and their effects.

@@ -1,3 +1,6 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Core.Diagnostics;
+
 namespace Halcyra.Game.Data;
 
 /// <summary>

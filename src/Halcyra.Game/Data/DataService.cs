@@ -1,3 +1,5 @@
+using Halcyra.Game.Core.Diagnostics;
+
 namespace Halcyra.Game.Data;
 
 /// <summary>Finds the master-data file and owns the one connection to it.</summary>

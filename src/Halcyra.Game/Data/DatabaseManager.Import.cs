@@ -1,4 +1,8 @@
 using System.Text.Json;
+using Halcyra.Game.App;
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Core.Diagnostics;
+using Halcyra.Game.Server;
 using Microsoft.Data.Sqlite;
 
 namespace Halcyra.Game.Data;

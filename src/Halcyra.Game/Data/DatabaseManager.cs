@@ -1,3 +1,7 @@
+using Halcyra.Game.App;
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Core;
+using Halcyra.Game.Core.Diagnostics;
 using Microsoft.Data.Sqlite;
 
 namespace Halcyra.Game.Data;

@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Reflection;
+using Halcyra.Game.App;
+using Halcyra.Game.Core.Diagnostics;
 
 namespace Halcyra.Game.Data;
 

@@ -1,3 +1,8 @@
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.Core.Social;
+using Halcyra.Game.UI.Popups;
+
 namespace Halcyra.Game.Server;
 
 // The account, the profile and the messages.

@@ -1,3 +1,7 @@
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Content;
+using Halcyra.Game.Core.Items;
+
 namespace Halcyra.Game.Server;
 
 // Beginner achievements and daily missions.

@@ -1,3 +1,10 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Battle.Rules.Results;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.Core.Missions;
+using Halcyra.Game.Core.Social;
+
 namespace Halcyra.Game.Server;
 
 // Battles, mission lists and the abyss.

@@ -1,3 +1,6 @@
+using Halcyra.Game.Core.Social;
+using Halcyra.Game.Server.Requests;
+
 namespace Halcyra.Game.Server;
 
 // Friends, supporters and other players.

@@ -1,3 +1,7 @@
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Guilds;
+using Halcyra.Game.Core.Items;
+
 namespace Halcyra.Game.Server;
 
 // Guilds.

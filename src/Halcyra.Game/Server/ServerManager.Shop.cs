@@ -1,3 +1,10 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Core.Content;
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.Core.Shop;
+using Halcyra.Game.Screens.Gacha;
+using Halcyra.Game.Server.Requests;
+
 namespace Halcyra.Game.Server;
 
 // Draws, the shop and the black market.

@@ -1,3 +1,6 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Screens.Shop;
 using static Halcyra.Game.Server.ServerRequest;
 
 namespace Halcyra.Game.Server;

@@ -1,3 +1,5 @@
+using Halcyra.Game.App;
+
 namespace Halcyra.Game.Server;
 
 /// <summary>Where the servers are, and what their actions are called. One backend plays every server's role.</summary>

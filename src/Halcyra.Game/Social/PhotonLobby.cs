@@ -1,3 +1,5 @@
+using Halcyra.Game.UI.Menu;
+
 namespace Halcyra.Game.Social;
 
 /// <summary>The co-op lobby: the list of rooms, the search, the new room and the room itself.</summary>

@@ -1,3 +1,7 @@
+using Halcyra.Game.Battle.State.Rooms;
+using Halcyra.Game.UI;
+using Halcyra.Game.UI.Menu;
+
 namespace Halcyra.Game.Social;
 
 /// <summary>The page of the co-op room that the player sits in.</summary>

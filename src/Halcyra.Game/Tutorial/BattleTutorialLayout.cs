@@ -1,3 +1,8 @@
+using Halcyra.Game.Battle.View;
+using Halcyra.Game.Battle.View.Layouts;
+using Halcyra.Game.UI.Kit;
+using Halcyra.Game.UI.Tweens;
+
 namespace Halcyra.Game.Tutorial;
 
 /// <summary>The first battle's hints. All but the tap-to-continue panels let the pointer through to what they point at.</summary>

@@ -1,3 +1,7 @@
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Data;
+
 namespace Halcyra.Game.Tutorial;
 
 /// <summary>Lends a new player a leader and a guest for the first battle. The server never hears of the loan.</summary>

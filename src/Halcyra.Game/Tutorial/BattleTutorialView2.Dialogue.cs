@@ -1,3 +1,6 @@
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Battle.View.Hud;
+using Halcyra.Game.Core.Account;
 using static Halcyra.Game.Battle.View.Hud.BattleDialogControl;
 
 namespace Halcyra.Game.Tutorial;

@@ -1,3 +1,6 @@
+using Halcyra.Game.Battle.Actors;
+using Halcyra.Game.Battle.View.Hud;
+
 namespace Halcyra.Game.Tutorial;
 
 // Leaves the player only the button or the cell that is being taught.

@@ -1,3 +1,6 @@
+using Halcyra.Game.App;
+using Halcyra.Game.UI.Tweens;
+
 namespace Halcyra.Game.Tutorial;
 
 // The hint panels, and the ways of drawing the eye to a part of the HUD.

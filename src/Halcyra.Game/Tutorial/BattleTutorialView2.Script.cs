@@ -1,3 +1,6 @@
+using Halcyra.Game.App;
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Battle.Rules.Units;
 using static Halcyra.Game.Battle.Actors.BlockController;
 using static Halcyra.Game.Battle.View.Hud.BattleDialogControl;
 

@@ -1,3 +1,13 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Battle.Actors;
+using Halcyra.Game.Battle.Flow;
+using Halcyra.Game.Battle.Grid;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Battle.State;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Diagnostics;
+using Halcyra.Game.Server;
+
 namespace Halcyra.Game.Tutorial;
 
 /// <summary>

@@ -1,3 +1,16 @@
+using Halcyra.Game.App;
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Data;
+using Halcyra.Game.Screens.Deck;
+using Halcyra.Game.Screens.Gacha;
+using Halcyra.Game.Screens.Home;
+using Halcyra.Game.Screens.Inventory;
+using Halcyra.Game.Screens.Quests;
+using Halcyra.Game.Server;
+using Halcyra.Game.UI;
+using Halcyra.Game.UI.Menu;
 using static Halcyra.Game.Tutorial.TutorialMainUIDialogueController;
 
 namespace Halcyra.Game.Tutorial;

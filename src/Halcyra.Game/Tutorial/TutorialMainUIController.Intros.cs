@@ -1,3 +1,9 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Screens.Quests;
+using Halcyra.Game.Server;
+using Halcyra.Game.UI;
+using Halcyra.Game.UI.Menu;
+using Halcyra.Game.UI.Popups;
 using static Halcyra.Game.Tutorial.TutorialMainUIDialogueController;
 using static Halcyra.Shared.Enums.Enum_MissionType;
 

@@ -1,3 +1,6 @@
+using Halcyra.Game.Screens.Quests;
+using Halcyra.Game.UI;
+using Halcyra.Game.UI.Kit;
 using static Halcyra.Game.Tutorial.TutorialMainUIDialogueController;
 
 namespace Halcyra.Game.Tutorial;

@@ -1,3 +1,11 @@
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Screens.Home;
+using Halcyra.Game.Server;
+using Halcyra.Game.UI;
+using Halcyra.Game.UI.Kit;
+using Halcyra.Game.UI.Menu;
+using Halcyra.Game.UI.Popups;
 using static Halcyra.Game.Tutorial.TutorialMainUIDialogueController;
 
 namespace Halcyra.Game.Tutorial;

@@ -1,3 +1,7 @@
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.UI;
+using Halcyra.Game.UI.Kit;
+
 namespace Halcyra.Game.Tutorial;
 
 /// <summary>A line of the menu's guides.</summary>

@@ -1,3 +1,6 @@
+using Halcyra.Game.UI;
+using Halcyra.Game.UI.Kit;
+
 namespace Halcyra.Game.Tutorial;
 
 public static class TutorialMainUILayout

@@ -1,3 +1,7 @@
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.UI.Kit;
+using Halcyra.Game.UI.Popups;
+
 namespace Halcyra.Game.UI;
 
 /// <summary>The small confirmation box. Each button closes it first and then runs its action, which may open it again.</summary>

@@ -1,3 +1,9 @@
+using Halcyra.Game.Core;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Data;
+using Halcyra.Game.Screens.Shop;
+using Halcyra.Game.Server;
+
 namespace Halcyra.Backend.Tests.Accounts;
 
 public class IdentityTests : GameClientTest

@@ -1,3 +1,8 @@
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Data;
+using Halcyra.Game.Server;
+
 namespace Halcyra.Backend.Tests.Accounts;
 
 public class ProfileTests : GameClientTest

@@ -1,3 +1,9 @@
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Missions;
+using Halcyra.Game.Core.Social;
+using Halcyra.Game.Screens.Quests;
+using Halcyra.Game.Server.Requests;
+
 namespace Halcyra.Backend.Tests.Battles;
 
 public class AbyssTests : BattleTest

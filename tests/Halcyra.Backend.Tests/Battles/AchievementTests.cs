@@ -1,3 +1,8 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Content;
+using Halcyra.Game.Core.Items;
+
 namespace Halcyra.Backend.Tests.Battles;
 
 public class AchievementTests : BattleTest

@@ -1,3 +1,9 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Battle.Rules.Results;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Missions;
+using Halcyra.Game.Data;
+
 namespace Halcyra.Backend.Tests.Battles;
 
 public class BattleReportTests : BattleTest

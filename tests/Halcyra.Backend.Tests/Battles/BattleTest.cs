@@ -1,3 +1,7 @@
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Data;
+using Halcyra.Game.Server;
+
 namespace Halcyra.Backend.Tests.Battles;
 
 /// <summary>Plays stages the way the battle reports them, for a player who has finished the campaign.</summary>

@@ -1,3 +1,7 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Server;
+
 namespace Halcyra.Backend.Tests.Battles;
 
 public class EventTests : BattleTest

@@ -1,3 +1,6 @@
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Items;
+
 namespace Halcyra.Backend.Tests.Draws;
 
 public class GachaTests : GameClientTest

@@ -1,4 +1,12 @@
 using System.Diagnostics;
+using Halcyra.Game.App;
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Diagnostics;
+using Halcyra.Game.Core.Growth;
+using Halcyra.Game.Data;
+using Halcyra.Game.Screens.Shop;
+using Halcyra.Game.Server;
 using Halcyra.Services.Portal;
 
 namespace Halcyra.Backend.Tests.Fixture;

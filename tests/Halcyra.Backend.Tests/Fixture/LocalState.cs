@@ -1,3 +1,6 @@
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Items;
+
 namespace Halcyra.Backend.Tests.Fixture;
 
 /// <summary>The client's profile and inventory as lines of text, so that two states can be compared.</summary>

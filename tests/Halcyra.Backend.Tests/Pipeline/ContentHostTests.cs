@@ -1,5 +1,6 @@
 using System.Net;
 using System.Text.Json.Nodes;
+using Halcyra.Game.Server;
 
 namespace Halcyra.Backend.Tests.Pipeline;
 

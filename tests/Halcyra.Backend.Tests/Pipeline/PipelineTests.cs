@@ -1,3 +1,8 @@
+using Halcyra.Game.App;
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Screens.Shop;
+using Halcyra.Game.Server;
+
 namespace Halcyra.Backend.Tests.Pipeline;
 
 public class PipelineTests : GameClientTest

@@ -1,3 +1,5 @@
+using Halcyra.Game.Core.Account;
+
 namespace Halcyra.Backend.Tests.Rewards;
 
 public class DailyAwardTests : GameClientTest

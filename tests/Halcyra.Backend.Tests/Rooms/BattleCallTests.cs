@@ -1,4 +1,8 @@
-using Halcyra.Shared.Rooms;
+using Halcyra.Game.Battle.Flow;
+using Halcyra.Game.Battle.State.Records;
+using Halcyra.Game.Battle.State.Rooms;
+using Halcyra.Game.Core.Formulas;
+using Halcyra.Services.Rooms;
 
 namespace Halcyra.Backend.Tests.Rooms;
 

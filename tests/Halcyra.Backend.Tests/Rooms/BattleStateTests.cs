@@ -1,3 +1,11 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Battle.State;
+using Halcyra.Game.Battle.State.Records;
+using Halcyra.Game.Core.Missions;
+using Halcyra.Game.Core.Social;
+using Halcyra.Game.Data;
+
 namespace Halcyra.Backend.Tests.Rooms;
 
 /// <summary>The battle's model and status store, on the built content.</summary>

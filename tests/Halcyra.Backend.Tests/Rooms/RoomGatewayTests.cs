@@ -1,4 +1,7 @@
-using Halcyra.Shared.Rooms;
+using Halcyra.Game.App;
+using Halcyra.Game.Battle.State.Records;
+using Halcyra.Game.Battle.State.Rooms;
+using Halcyra.Services.Rooms;
 using static Halcyra.Game.Battle.State.Rooms.PhotonRaiseEventHandler;
 
 namespace Halcyra.Backend.Tests.Rooms;

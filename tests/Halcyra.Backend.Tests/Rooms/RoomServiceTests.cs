@@ -1,5 +1,5 @@
 using System.Collections.Concurrent;
-using Halcyra.Shared.Rooms;
+using Halcyra.Game.Battle.State.Rooms;
 using Microsoft.AspNetCore.Http.Connections;
 using Microsoft.AspNetCore.SignalR.Client;
 using Microsoft.Extensions.DependencyInjection;

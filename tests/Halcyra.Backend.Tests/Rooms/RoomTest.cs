@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using System.Net;
+using Halcyra.Game.Battle.State;
+using Halcyra.Game.Battle.State.Rooms;
 using Halcyra.Services.Rooms;
-using Halcyra.Shared.Rooms;
 
 namespace Halcyra.Backend.Tests.Rooms;
 

@@ -1,3 +1,7 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Core.Content;
+using Halcyra.Game.Server;
+
 namespace Halcyra.Backend.Tests.Shop;
 
 public class BlackMarketTests : GameClientTest

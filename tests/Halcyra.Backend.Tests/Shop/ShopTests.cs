@@ -1,3 +1,8 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Shop;
+using Halcyra.Game.Server.Requests;
+
 namespace Halcyra.Backend.Tests.Shop;
 
 public class ShopTests : GameClientTest
@@ -70,7 +75,8 @@ public class ShopTests : GameClientTest
     [Fact]
     public void AnOfferIsBoughtOnce()
     {
-        var row = Server.Content.Table<store_entry>().First(each => each is { storetype: 7, currencytype: 2 });
+        var row = Server.Content.Get<store_entry>(32);
+        Arrange(player => player.Account.FailedBattles = 3);
         var offer = Assert.Single(
             Answer<List<ShopItemData>>(done => Facade.CreateTimeLimitPackageByStoreId(row.id, done))
         );

@@ -1,3 +1,6 @@
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Social;
+
 namespace Halcyra.Backend.Tests.Social;
 
 public class FriendTests : GameClientTest

@@ -1,5 +1,11 @@
 using Halcyra.Backend.Protocol;
 using Halcyra.Backend.Tests.Battles;
+using Halcyra.Game.App;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Guilds;
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.Data;
+using Halcyra.Game.Screens.Shop;
 
 namespace Halcyra.Backend.Tests.Social;
 

@@ -1,3 +1,8 @@
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.Data;
+using Halcyra.Game.Server.Requests;
+
 namespace Halcyra.Backend.Tests.Workshop;
 
 public class SubweaponTests : WorkshopTest

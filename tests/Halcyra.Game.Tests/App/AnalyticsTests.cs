@@ -1,3 +1,8 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Battle.State;
+using Halcyra.Game.Core;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Screens.Shop;
 using Halcyra.Game.Tests.Core;
 using Halcyra.Services.Analytics;
 

@@ -1,3 +1,6 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Core;
+using Halcyra.Game.Core.Guilds;
 using Halcyra.Game.Tests.Core;
 
 namespace Halcyra.Game.Tests.App;

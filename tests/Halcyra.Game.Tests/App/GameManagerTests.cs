@@ -1,5 +1,14 @@
+using Halcyra.Game.App;
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Battle.State;
+using Halcyra.Game.Battle.State.Rooms;
+using Halcyra.Game.Core;
+using Halcyra.Game.Data;
+using Halcyra.Game.Server;
 using Halcyra.Game.Tests.Core;
 using Halcyra.Game.Tests.Data;
+using Halcyra.Game.UI;
+using Halcyra.Game.UI.Kit;
 
 namespace Halcyra.Game.Tests.App;
 

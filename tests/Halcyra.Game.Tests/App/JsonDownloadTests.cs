@@ -1,3 +1,5 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Core;
 using Halcyra.Game.Tests.Core;
 using Halcyra.Game.Tests.Data;
 

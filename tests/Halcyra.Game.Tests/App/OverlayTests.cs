@@ -1,3 +1,4 @@
+using Halcyra.Game.App.Overlays;
 using Halcyra.Game.Tests.Core;
 
 namespace Halcyra.Game.Tests.App;

@@ -1,3 +1,6 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Battle.State;
+using Halcyra.Game.Core.Account;
 using Halcyra.Game.Tests.Core;
 
 namespace Halcyra.Game.Tests.App;

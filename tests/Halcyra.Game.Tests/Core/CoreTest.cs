@@ -1,3 +1,8 @@
+using Halcyra.Game.App;
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Growth;
+
 namespace Halcyra.Game.Tests.Core;
 
 /// <summary>Gives each test a fresh account, empty preferences, the fallback tables and a clock it can move.</summary>

@@ -1,3 +1,5 @@
+using Halcyra.Game.Core;
+using Halcyra.Game.Core.Formulas;
 using static Halcyra.Shared.Enums.Enum_Element;
 
 namespace Halcyra.Game.Tests.Core;

@@ -1,3 +1,7 @@
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Items;
+
 namespace Halcyra.Game.Tests.Core;
 
 public class InventoryTests : CoreTest

@@ -1,3 +1,5 @@
+using Halcyra.Game.Core.Growth;
+using Halcyra.Game.Core.Items;
 using static Halcyra.Shared.Enums.Enum_EffectGenre;
 
 namespace Halcyra.Game.Tests.Core;

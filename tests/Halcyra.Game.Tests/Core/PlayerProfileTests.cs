@@ -1,3 +1,8 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Core;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Content;
+
 namespace Halcyra.Game.Tests.Core;
 
 public class PlayerProfileTests : CoreTest

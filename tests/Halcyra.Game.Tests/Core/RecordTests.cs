@@ -1,3 +1,11 @@
+using Halcyra.Game.Battle.Grid;
+using Halcyra.Game.Battle.Rules.Field;
+using Halcyra.Game.Battle.Rules.Results;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Guilds;
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.Core.Missions;
 using Halcyra.Game.Tests.Data;
 
 namespace Halcyra.Game.Tests.Core;

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Halcyra.Game.Core.Formulas;
 
 namespace Halcyra.Game.Tests.Core;
 

@@ -1,3 +1,8 @@
+using Halcyra.Game.Battle.Grid;
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.Core.Missions;
+
 namespace Halcyra.Game.Tests.Core;
 
 /// <summary>Small records for tests, with only the values that matter named.</summary>

@@ -1,3 +1,7 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Core;
+using Halcyra.Game.Core.Diagnostics;
+
 namespace Halcyra.Game.Tests.Core;
 
 public class SettingsTests : CoreTest

@@ -1,3 +1,7 @@
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Formulas;
+
 namespace Halcyra.Game.Tests.Core;
 
 public class TargetingTests : CoreTest

@@ -1,3 +1,7 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Core;
+using Halcyra.Game.Data;
+
 namespace Halcyra.Game.Tests.Data;
 
 public sealed class DatabaseDownloadTests : MasterDataFixture

@@ -1,3 +1,7 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Core.Diagnostics;
+using Halcyra.Game.Data;
+
 namespace Halcyra.Game.Tests.Data;
 
 /// <summary>Gives the game empty master tables for a test to fill, and collects the log meanwhile.</summary>

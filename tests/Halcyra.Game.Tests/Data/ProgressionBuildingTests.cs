@@ -1,3 +1,5 @@
+using Halcyra.Game.Data;
+
 namespace Halcyra.Game.Tests.Data;
 
 public sealed class ProgressionBuildingTests : MasterDataFixture

@@ -1,3 +1,6 @@
+using Halcyra.Game.Battle.Rules.Field;
+using Halcyra.Game.Data;
+
 namespace Halcyra.Game.Tests.Data;
 
 public sealed class StageBuildingTests : MasterDataFixture

@@ -1,4 +1,6 @@
 using System.Text;
+using Halcyra.Game.App;
+using Halcyra.Game.Data;
 
 namespace Halcyra.Game.Tests.Data;
 

@@ -1,3 +1,6 @@
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Data;
+
 namespace Halcyra.Game.Tests.Data;
 
 public sealed class UnitBuildingTests : MasterDataFixture

@@ -1,4 +1,7 @@
+using Halcyra.Game.Core;
+using Halcyra.Game.Screens.Home;
 using Halcyra.Game.Tests.Core;
+using Halcyra.Game.UI.Kit;
 
 namespace Halcyra.Game.Tests.Screens;
 

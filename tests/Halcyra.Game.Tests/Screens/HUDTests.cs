@@ -1,3 +1,4 @@
+using Halcyra.Game.Screens.Home;
 using Halcyra.Game.Tests.Core;
 
 namespace Halcyra.Game.Tests.Screens;

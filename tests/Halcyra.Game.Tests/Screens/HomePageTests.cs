@@ -1,5 +1,10 @@
 using System.Globalization;
+using Halcyra.Game.App;
+using Halcyra.Game.Core;
+using Halcyra.Game.Screens.Home;
+using Halcyra.Game.Screens.Quests;
 using Halcyra.Game.Tests.Core;
+using Halcyra.Game.UI;
 
 namespace Halcyra.Game.Tests.Screens;
 

@@ -1,3 +1,6 @@
+using Halcyra.Game.Core;
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.Screens.Inventory;
 using Halcyra.Game.Tests.Core;
 
 namespace Halcyra.Game.Tests.Screens;

@@ -1,4 +1,10 @@
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.Screens.Deck;
+using Halcyra.Game.Screens.Inventory;
 using Halcyra.Game.Tests.Core;
+using Halcyra.Game.UI.Kit;
+using Halcyra.Game.UI.Widgets;
 
 namespace Halcyra.Game.Tests.Screens;
 

@@ -1,4 +1,8 @@
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Screens.Deck;
+using Halcyra.Game.Screens.Inventory;
 using Halcyra.Game.Tests.Core;
+using Halcyra.Game.UI.Kit;
 
 namespace Halcyra.Game.Tests.Screens;
 

@@ -1,3 +1,9 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Missions;
+using Halcyra.Game.Core.Social;
+using Halcyra.Game.Data;
+using Halcyra.Game.Screens.Quests;
 using Halcyra.Game.Tests.Core;
 using static Halcyra.Shared.Enums.Enum_MissionType;
 

@@ -1,6 +1,12 @@
 using System.Text;
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Screens.Quests;
+using Halcyra.Game.Server;
 using Halcyra.Game.Tests.Core;
 using Halcyra.Game.Tests.Data;
+using Halcyra.Game.UI.Kit;
+using Halcyra.Game.UI.Popups;
 
 namespace Halcyra.Game.Tests.Screens;
 

@@ -1,5 +1,8 @@
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Server;
 using Halcyra.Game.Tests.Core;
 using Halcyra.Game.Tutorial;
+using Halcyra.Game.UI.Kit;
 using static Halcyra.Game.Tutorial.TutorialMainUIController;
 using static Halcyra.Game.Tutorial.TutorialMainUIDialogueController;
 

@@ -1,4 +1,6 @@
+using Halcyra.Game.Core;
 using Halcyra.Game.Tests.Core;
+using Halcyra.Game.UI.Login;
 
 namespace Halcyra.Game.Tests.UI;
 

@@ -1,5 +1,7 @@
+using Halcyra.Game.App;
 using Halcyra.Game.Tests.Core;
 using Halcyra.Game.Tests.Data;
+using Halcyra.Game.UI.Story;
 
 namespace Halcyra.Game.Tests.UI;
 

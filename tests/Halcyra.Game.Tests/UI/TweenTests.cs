@@ -1,5 +1,7 @@
 using Halcyra.Game.Tests.Core;
+using Halcyra.Game.UI;
 using Halcyra.Game.UI.Fitters;
+using Halcyra.Game.UI.Kit;
 using Halcyra.Game.UI.Tweens;
 using Halcyra.Game.UI.Widgets;
 

@@ -1,4 +1,7 @@
+using Halcyra.Game.App.Overlays;
 using Halcyra.Game.Tests.Core;
+using Halcyra.Game.UI.Kit;
+using Halcyra.Game.UI.Widgets;
 
 namespace Halcyra.Game.Tests.UI;
 

@@ -1,4 +1,10 @@
 using Halcyra.Content;
+using Halcyra.Game.App;
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Core;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Data;
+using Halcyra.Game.UI.Login;
 using static Halcyra.Playtests.Game.FaultyLine;
 
 namespace Halcyra.Playtests.Game;

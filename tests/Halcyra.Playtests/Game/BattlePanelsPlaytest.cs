@@ -1,3 +1,7 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Core;
+using Halcyra.Game.Core.Social;
+using Halcyra.Game.Data;
 using static Halcyra.Playtests.Game.Fight;
 
 namespace Halcyra.Playtests.Game;

@@ -1,3 +1,9 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Battle.View.Hud;
+using Halcyra.Game.Core;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Data;
 using static Halcyra.Game.Battle.Flow.BattlePVPCtrl;
 using static Halcyra.Playtests.Game.Fight;
 using Item = Halcyra.Backend.Players.Item;

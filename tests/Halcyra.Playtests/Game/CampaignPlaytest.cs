@@ -1,3 +1,7 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Core;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Missions;
 using static Halcyra.Playtests.Game.Road;
 
 namespace Halcyra.Playtests.Game;

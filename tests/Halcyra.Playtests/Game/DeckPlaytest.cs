@@ -1,3 +1,14 @@
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.Data;
+using Halcyra.Game.Screens.Deck;
+using Halcyra.Game.Screens.Inventory;
+using Halcyra.Game.Screens.Quests;
+using Halcyra.Game.UI;
+using Halcyra.Game.UI.Menu;
+using Halcyra.Game.UI.Popups;
 using Item = Halcyra.Backend.Players.Item;
 using ServerPlayer = Halcyra.Backend.Players.Player;
 

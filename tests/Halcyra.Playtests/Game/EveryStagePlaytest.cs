@@ -1,4 +1,12 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Missions;
+using Halcyra.Game.Data;
 using Halcyra.Game.Screens.Quests;
+using Halcyra.Game.Server;
 using static Halcyra.Game.Battle.Flow.BattlePVPCtrl;
 using static Halcyra.Playtests.Game.Fight;
 using Item = Halcyra.Backend.Players.Item;

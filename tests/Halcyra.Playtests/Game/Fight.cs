@@ -1,5 +1,11 @@
+using Halcyra.Game.App;
 using Halcyra.Game.Battle.Flow;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Missions;
+using Halcyra.Game.Data;
 using Halcyra.Game.Screens.Quests;
+using Halcyra.Game.Server;
 using static Halcyra.Game.Battle.Flow.BattlePVPCtrl;
 
 namespace Halcyra.Playtests.Game;

@@ -1,3 +1,6 @@
+using Halcyra.Game.Battle.Flow;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Tutorial;
 using static Halcyra.Game.Tutorial.BattleTutorialView2;
 
 namespace Halcyra.Playtests.Game;

@@ -1,3 +1,10 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Screens.Gacha;
+using Halcyra.Game.Screens.Home;
+using Halcyra.Game.Tutorial;
+using Halcyra.Game.UI.Popups;
+
 namespace Halcyra.Playtests.Game;
 
 public static class FirstDayPlaytest

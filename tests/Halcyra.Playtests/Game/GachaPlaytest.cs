@@ -1,3 +1,8 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Data;
+using Halcyra.Game.Screens.Gacha;
 using static Halcyra.Playtests.Game.FaultyLine;
 using Item = Halcyra.Backend.Players.Item;
 

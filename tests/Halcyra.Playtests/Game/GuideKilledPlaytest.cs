@@ -1,6 +1,9 @@
 using System.Text.Json;
 using Halcyra.Backend.Hosting;
 using Halcyra.Content;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Screens.Home;
+using Halcyra.Game.Tutorial;
 using Halcyra.Playtests.Game.Coop;
 using ServerPlayer = Halcyra.Backend.Players.Player;
 

@@ -1,5 +1,17 @@
 using System.Text.Json.Nodes;
 using Halcyra.Content;
+using Halcyra.Game.App;
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Core;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Data;
+using Halcyra.Game.Screens.Home;
+using Halcyra.Game.Server;
+using Halcyra.Game.UI;
+using Halcyra.Game.UI.Login;
+using Halcyra.Game.UI.Menu;
+using Halcyra.Game.UI.Popups;
+using Halcyra.Game.UI.Story;
 using Halcyra.Playtests.Game.Coop;
 
 namespace Halcyra.Playtests.Game;

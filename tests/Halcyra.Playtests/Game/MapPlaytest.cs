@@ -1,3 +1,11 @@
+using Halcyra.Game.Screens.Deck;
+using Halcyra.Game.Screens.Home;
+using Halcyra.Game.Screens.Quests;
+using Halcyra.Game.Server;
+using Halcyra.Game.UI;
+using Halcyra.Game.UI.Menu;
+using Halcyra.Game.UI.Popups;
+
 namespace Halcyra.Playtests.Game;
 
 public static class MapPlaytest
@@ -81,10 +89,9 @@ public static class MapPlaytest
     private static void FailToStart(Tester player, Session session)
     {
         var attack = Quest.supporterView.AttackButton;
-        var failures = ServerManager.Instance.failureCount;
         session.Dispose();
         player.Click(attack);
-        player.WaitFor("the start to fail", () => ServerManager.Instance.failureCount > failures);
+        player.WaitFor("the start to fail", () => player.Sees("could not be reached"));
         player.WaitFor("the attack button to be pressable again", () => attack.Interactable);
     }
 }

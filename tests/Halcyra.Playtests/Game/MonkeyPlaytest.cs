@@ -1,3 +1,8 @@
+using Halcyra.Game.App;
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Screens.Gacha;
+using Halcyra.Game.UI.Menu;
 using Item = Halcyra.Backend.Players.Item;
 
 namespace Halcyra.Playtests.Game;

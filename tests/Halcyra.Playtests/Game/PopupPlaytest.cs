@@ -1,3 +1,12 @@
+using Halcyra.Game.App;
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Core;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.Data;
+using Halcyra.Game.UI.Popups;
+using Halcyra.Game.UI.Widgets;
+
 namespace Halcyra.Playtests.Game;
 
 public static class PopupPlaytest

@@ -1,3 +1,10 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Battle.Flow;
+using Halcyra.Game.Core.Missions;
+using Halcyra.Game.Screens.Quests;
+using Halcyra.Game.UI.Menu;
+using Halcyra.Game.UI.Popups;
+
 namespace Halcyra.Playtests.Game;
 
 /// <summary>The clicks that lead from the home page over the map into a stage, and back.</summary>

@@ -1,5 +1,10 @@
 using Halcyra.Backend.Hosting;
 using Halcyra.Content;
+using Halcyra.Game.App;
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Core;
+using Halcyra.Game.UI.Login;
+using Halcyra.Game.UI.Story;
 using ServerPlayer = Halcyra.Backend.Players.Player;
 
 namespace Halcyra.Playtests.Game;

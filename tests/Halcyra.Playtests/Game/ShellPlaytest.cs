@@ -1,4 +1,7 @@
+using Halcyra.Game.App;
 using Halcyra.Game.App.Development;
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Core;
 
 namespace Halcyra.Playtests.Game;
 

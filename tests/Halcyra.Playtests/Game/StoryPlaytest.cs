@@ -1,3 +1,6 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Core.Content;
+using Halcyra.Game.UI.Story;
 using static Halcyra.Shared.Enums.Enum_DialogueActionType;
 using Status = Halcyra.Game.UI.Story.StoryViewController.Enum_DialogueStatus;
 

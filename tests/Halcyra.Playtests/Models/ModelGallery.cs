@@ -4,6 +4,7 @@ using Halcyra.Content.Building;
 using Halcyra.Content.Compiling;
 using Halcyra.Content.Models;
 using Halcyra.Content.Sources;
+using Halcyra.Game.Battle.Actors;
 
 namespace Halcyra.Playtests.Models;
 

@@ -1,3 +1,7 @@
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Battle.State.Widgets;
+using Halcyra.Game.Data;
+using Halcyra.Game.UI.Kit;
 using Halcyra.Playtests.Game;
 
 namespace Halcyra.Playtests.Screens;

@@ -1,3 +1,5 @@
+using Halcyra.Game.UI.Kit;
+
 namespace Halcyra.Playtests.Screens;
 
 public static class KitPlaytest

@@ -1,3 +1,5 @@
+using Halcyra.Game.UI.Kit;
+
 namespace Halcyra.Game.App.Development;
 
 /// <summary>Writes the smoothed frame time over everything. Add it to any object.</summary>

@@ -1,3 +1,5 @@
+using Halcyra.Game.UI.Kit;
+
 namespace Halcyra.Game.App.Development;
 
 /// <summary>The sprite test's controls: a number, the two uncap illustrations, and a page of picture slots.</summary>

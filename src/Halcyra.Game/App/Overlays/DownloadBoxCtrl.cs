@@ -1,3 +1,5 @@
+using Halcyra.Game.UI.Login;
+
 namespace Halcyra.Game.App.Overlays;
 
 /// <summary>Shows a download's progress: as a box, or over a new account's intro as one line.</summary>

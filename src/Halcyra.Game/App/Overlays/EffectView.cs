@@ -1,3 +1,5 @@
+using Halcyra.Game.UI.Kit;
+
 namespace Halcyra.Game.App.Overlays;
 
 /// <summary>Shows a sparkle wherever the pointer is pressed, and clicks when the press is on a button.</summary>

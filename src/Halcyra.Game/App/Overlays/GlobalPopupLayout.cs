@@ -1,3 +1,7 @@
+using Halcyra.Game.UI;
+using Halcyra.Game.UI.Kit;
+using Halcyra.Game.UI.Popups;
+
 namespace Halcyra.Game.App.Overlays;
 
 internal static class GlobalPopupLayout

@@ -1,3 +1,5 @@
+using Halcyra.Game.Core.Social;
+
 namespace Halcyra.Game.App.Overlays;
 
 // The views of another player.

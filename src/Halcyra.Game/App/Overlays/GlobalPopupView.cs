@@ -1,3 +1,9 @@
+using Halcyra.Game.Core;
+using Halcyra.Game.Data;
+using Halcyra.Game.Server;
+using Halcyra.Game.UI;
+using Halcyra.Game.UI.Popups;
+
 namespace Halcyra.Game.App.Overlays;
 
 /// <summary>The popups that stand above every scene and every overlay: the system's questions and failures.</summary>

@@ -1,3 +1,7 @@
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Server;
+using Halcyra.Game.UI.Kit;
+
 namespace Halcyra.Game.App.Overlays;
 
 /// <summary>The friend and guild buttons that the player info box and its popup share.</summary>

@@ -1,3 +1,5 @@
+using Halcyra.Game.UI.Tweens;
+
 namespace Halcyra.Game.App.Overlays;
 
 /// <summary>Full-screen masks that block the pointer, and one that fades.</summary>

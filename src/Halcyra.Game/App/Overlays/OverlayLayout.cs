@@ -1,3 +1,6 @@
+using Halcyra.Game.UI.Kit;
+using Halcyra.Game.UI.Tweens;
+
 namespace Halcyra.Game.App.Overlays;
 
 internal static class OverlayLayout

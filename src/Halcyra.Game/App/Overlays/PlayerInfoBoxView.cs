@@ -1,3 +1,8 @@
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Social;
+using Halcyra.Game.Data;
+using Halcyra.Game.Server;
+
 namespace Halcyra.Game.App.Overlays;
 
 /// <summary>The small panel that opens beside another player's name.</summary>

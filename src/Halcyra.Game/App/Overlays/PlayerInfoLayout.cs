@@ -1,3 +1,6 @@
+using Halcyra.Game.Core;
+using Halcyra.Game.UI.Kit;
+
 namespace Halcyra.Game.App.Overlays;
 
 /// <summary>The box beside another player's name, and the popup that it leads to.</summary>

@@ -1,3 +1,7 @@
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Social;
+using Halcyra.Game.Data;
+
 namespace Halcyra.Game.App.Overlays;
 
 /// <summary>Another player's summary in full: the profile, the job levels, the armour and the team.</summary>

@@ -1,3 +1,8 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Battle.Flow;
+using Halcyra.Game.Battle.Rules.Model;
+using Halcyra.Game.Core.Diagnostics;
+
 namespace Halcyra.Game.Battle.Actors;
 
 /// <summary>Receives the events of a model's clips and hands them to the battle, if one is running.</summary>

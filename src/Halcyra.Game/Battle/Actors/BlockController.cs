@@ -1,3 +1,6 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Battle.Rules.Field;
+
 namespace Halcyra.Game.Battle.Actors;
 
 /// <summary>One cell of the grid: its record, its highlight planes and its ground effect.</summary>

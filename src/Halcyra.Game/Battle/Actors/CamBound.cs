@@ -1,3 +1,5 @@
+using Halcyra.Game.Battle.Flow;
+
 namespace Halcyra.Game.Battle.Actors;
 
 /// <summary>Hides scenery while the battle's camera is beyond a plane through this object, so that it never blocks the view.</summary>

@@ -1,3 +1,7 @@
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core.Diagnostics;
+
 namespace Halcyra.Game.Battle.Actors;
 
 /// <summary>A heroine's model: her face follows her animation, and it carries her armour.</summary>

@@ -1,3 +1,7 @@
+using Halcyra.Game.Battle.Rules.Field;
+using Halcyra.Game.Battle.View.Hud;
+using Halcyra.Game.Core.Diagnostics;
+
 namespace Halcyra.Game.Battle.Actors;
 
 /// <summary>The model of an obstacle or trap. It gathers a turn's hits until the view settles them.</summary>

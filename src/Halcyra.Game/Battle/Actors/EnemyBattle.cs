@@ -1,3 +1,5 @@
+using Halcyra.Game.Battle.Rules.Units;
+
 namespace Halcyra.Game.Battle.Actors;
 
 /// <summary>An enemy's model.</summary>

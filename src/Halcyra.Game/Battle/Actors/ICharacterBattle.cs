@@ -1,3 +1,5 @@
+using Halcyra.Game.Battle.Rules.Units;
+
 namespace Halcyra.Game.Battle.Actors;
 
 /// <summary>The model of a unit, heroine or enemy, as the flow, the grid and the view handle it.</summary>

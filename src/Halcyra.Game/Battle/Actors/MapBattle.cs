@@ -1,3 +1,5 @@
+using Halcyra.Game.Core.Diagnostics;
+
 namespace Halcyra.Game.Battle.Actors;
 
 /// <summary>A battlefield's scenery: its opening flight, its skill cameras, and its dimming while a skill plays.</summary>

@@ -1,3 +1,7 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core.Diagnostics;
+
 namespace Halcyra.Game.Battle.Actors;
 
 /// <summary>Puts effects on the attach points of units and decorations. Each effect ends itself.</summary>

@@ -1,3 +1,6 @@
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Battle.Rules.Units;
+
 namespace Halcyra.Game.Battle.Flow;
 
 /// <summary>A skill that the automatic mode may use, and the last stage of it to play.</summary>

@@ -1,3 +1,6 @@
+using Halcyra.Game.Battle.State.Rooms;
+using Halcyra.Game.Core.Formulas;
+
 namespace Halcyra.Game.Battle.Flow;
 
 // Waiting for the other members. The clocks are the game's, so a pause stops them.

@@ -1,3 +1,7 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Battle.Actors;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core;
 using static Halcyra.Game.Battle.View.CameraRotation;
 
 namespace Halcyra.Game.Battle.Flow;

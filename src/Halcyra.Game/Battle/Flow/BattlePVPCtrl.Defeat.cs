@@ -1,3 +1,11 @@
+using Halcyra.Game.App;
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Battle.State.Records;
+using Halcyra.Game.Battle.State.Rooms;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Server;
+
 namespace Halcyra.Game.Battle.Flow;
 
 // A lost battle: the offer to continue, the room's vote on it, the resurrection, and the ways out.

@@ -1,3 +1,9 @@
+using Halcyra.Game.Battle.Actors;
+using Halcyra.Game.Battle.Rules.Combat;
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core.Diagnostics;
+
 namespace Halcyra.Game.Battle.Flow;
 
 // Bringing damage, buffs and debuffs to a unit: from a skill, a supporter, a decoration, the ground or the turn itself.

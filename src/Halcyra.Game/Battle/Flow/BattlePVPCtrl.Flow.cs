@@ -1,3 +1,13 @@
+using Halcyra.Game.App;
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Battle.Rules.Combat;
+using Halcyra.Game.Battle.Rules.Results;
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Battle.State.Records;
+using Halcyra.Game.Battle.State.Rooms;
+using Halcyra.Game.Core.Diagnostics;
+using Halcyra.Game.Server;
 using static Halcyra.Game.Tutorial.BattleTutorialView2;
 
 namespace Halcyra.Game.Battle.Flow;

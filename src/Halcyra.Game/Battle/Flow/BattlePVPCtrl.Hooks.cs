@@ -1,3 +1,10 @@
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Battle.Rules.Field;
+using Halcyra.Game.Battle.Rules.Results;
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Battle.State.Records;
+using Halcyra.Game.Battle.State.Rooms;
 using static Halcyra.Game.Tutorial.BattleTutorialView2;
 
 namespace Halcyra.Game.Battle.Flow;

@@ -1,3 +1,9 @@
+using Halcyra.Game.Battle.Actors;
+using Halcyra.Game.Battle.Grid;
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Battle.View;
+using Halcyra.Game.Battle.View.Hud;
 using static Halcyra.Game.Tutorial.BattleTutorialView2;
 
 namespace Halcyra.Game.Battle.Flow;

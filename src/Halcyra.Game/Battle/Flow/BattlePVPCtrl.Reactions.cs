@@ -1,3 +1,10 @@
+using Halcyra.Game.Battle.Actors;
+using Halcyra.Game.Battle.Rules.Combat;
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core.Diagnostics;
+using Halcyra.Game.Server;
+
 namespace Halcyra.Game.Battle.Flow;
 
 // What follows a skill without being chosen: bursting decorations and counter-attacks.

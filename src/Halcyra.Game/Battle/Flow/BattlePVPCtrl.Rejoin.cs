@@ -1,3 +1,11 @@
+using Halcyra.Game.App;
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Battle.Actors;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Battle.State.Records;
+using Halcyra.Game.Battle.State.Rooms;
+using Halcyra.Services.Rooms;
+
 namespace Halcyra.Game.Battle.Flow;
 
 // Members who go and come back. One who returns is rebuilt from the host's status at the host's next start of a turn.

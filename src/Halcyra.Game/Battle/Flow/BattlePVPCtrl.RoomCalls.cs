@@ -1,3 +1,12 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Battle.State;
+using Halcyra.Game.Battle.State.Records;
+using Halcyra.Game.Battle.State.Rooms;
+using Halcyra.Game.Battle.State.Widgets;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Formulas;
+
 namespace Halcyra.Game.Battle.Flow;
 
 // What the members of a room report to each other: progress, presence, treasures, votes and chat.

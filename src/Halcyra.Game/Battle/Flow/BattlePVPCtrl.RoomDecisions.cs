@@ -1,3 +1,11 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Battle.Grid;
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Battle.State.Records;
+using Halcyra.Game.Battle.State.Rooms;
+using Halcyra.Game.Core.Formulas;
+
 namespace Halcyra.Game.Battle.Flow;
 
 // The decisions that members broadcast: placement, actions and quick-time results. Outcomes are never sent; every

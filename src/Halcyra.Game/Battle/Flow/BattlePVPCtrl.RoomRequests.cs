@@ -1,3 +1,12 @@
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Battle.State.Records;
+using Halcyra.Game.Battle.State.Rooms;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Missions;
+using Halcyra.Game.Server;
+
 namespace Halcyra.Game.Battle.Flow;
 
 // The two things that several members may want at once, and that the master client therefore grants: a resurrection

@@ -1,3 +1,12 @@
+using Halcyra.Game.App;
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Battle.Rules.Results;
+using Halcyra.Game.Battle.State.Records;
+using Halcyra.Game.Battle.View.Hud;
+using Halcyra.Game.Core;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Server;
+
 namespace Halcyra.Game.Battle.Flow;
 
 // Connecting model, view and grid for one battle, and bringing in each wave.

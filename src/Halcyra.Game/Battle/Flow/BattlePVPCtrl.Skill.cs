@@ -1,3 +1,8 @@
+using Halcyra.Game.Battle.Actors;
+using Halcyra.Game.Battle.Rules.Combat;
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Battle.State.Records;
 using static Halcyra.Game.Tutorial.BattleTutorialView2;
 
 namespace Halcyra.Game.Battle.Flow;

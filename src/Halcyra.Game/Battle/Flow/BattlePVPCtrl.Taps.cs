@@ -1,3 +1,9 @@
+using Halcyra.Game.Battle.Actors;
+using Halcyra.Game.Battle.Grid;
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Battle.View.Hud;
+
 namespace Halcyra.Game.Battle.Flow;
 
 // Taps on the grid and on the turn-order strip: inspecting a cell, and picking a target or a destination.

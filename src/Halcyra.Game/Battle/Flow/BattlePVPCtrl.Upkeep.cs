@@ -1,3 +1,8 @@
+using Halcyra.Game.Battle.Actors;
+using Halcyra.Game.Battle.Rules.Combat;
+using Halcyra.Game.Battle.Rules.Results;
+using Halcyra.Game.Battle.Rules.Units;
+
 namespace Halcyra.Game.Battle.Flow;
 
 // Settling what an action or a turn has done: tallies, deaths and treasures.

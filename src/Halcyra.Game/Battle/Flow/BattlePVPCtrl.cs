@@ -1,3 +1,14 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Battle.Actors;
+using Halcyra.Game.Battle.Grid;
+using Halcyra.Game.Battle.Rules.Model;
+using Halcyra.Game.Battle.Rules.Results;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Battle.State;
+using Halcyra.Game.Battle.State.Records;
+using Halcyra.Game.Core.Diagnostics;
+using Halcyra.Game.Tutorial;
+
 namespace Halcyra.Game.Battle.Flow;
 
 /// <summary>

@@ -1,3 +1,7 @@
+using Halcyra.Game.Battle.Actors;
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core.Formulas;
 using Rule = Halcyra.Game.Battle.Rules.Skills.EnemySkillTargetPriority.Type;
 
 namespace Halcyra.Game.Battle.Flow;

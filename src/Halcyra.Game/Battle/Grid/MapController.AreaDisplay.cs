@@ -1,3 +1,5 @@
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Battle.Rules.Units;
 using static Halcyra.Game.Battle.Actors.BlockController;
 
 namespace Halcyra.Game.Battle.Grid;

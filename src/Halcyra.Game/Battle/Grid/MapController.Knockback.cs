@@ -1,3 +1,9 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Battle.Actors;
+using Halcyra.Game.Battle.Rules.Field;
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Core.Formulas;
+
 namespace Halcyra.Game.Battle.Grid;
 
 public partial class MapController

@@ -1,3 +1,9 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Battle.Actors;
+using Halcyra.Game.Battle.Rules.Field;
+using Halcyra.Game.Core.Diagnostics;
+using Halcyra.Game.UI.Kit;
+
 namespace Halcyra.Game.Battle.Grid;
 
 public partial class MapController

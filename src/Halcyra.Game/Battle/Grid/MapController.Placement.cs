@@ -1,3 +1,8 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Battle.Actors;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core;
+using Halcyra.Game.Core.Account;
 using static Halcyra.Game.Battle.Actors.BlockController;
 
 namespace Halcyra.Game.Battle.Grid;

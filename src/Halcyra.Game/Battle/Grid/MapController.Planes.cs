@@ -1,3 +1,4 @@
+using Halcyra.Game.Battle.Actors;
 using static Halcyra.Game.Battle.Actors.BlockController;
 
 namespace Halcyra.Game.Battle.Grid;

@@ -1,3 +1,6 @@
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Battle.Rules.Units;
+
 namespace Halcyra.Game.Battle.Grid;
 
 public partial class MapController

@@ -1,3 +1,8 @@
+using Halcyra.Game.Battle.Actors;
+using Halcyra.Game.Battle.Rules.Field;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core.Diagnostics;
+
 namespace Halcyra.Game.Battle.Grid;
 
 /// <summary>

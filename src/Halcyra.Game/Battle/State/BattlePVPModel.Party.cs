@@ -1,3 +1,12 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Battle.State.Records;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Growth;
+using Halcyra.Game.Core.Missions;
+using Halcyra.Game.Core.Social;
+using Halcyra.Game.Data;
+
 namespace Halcyra.Game.Battle.State;
 
 // The blue side, as each kind of battle forms it.

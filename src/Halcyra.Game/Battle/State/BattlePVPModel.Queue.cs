@@ -1,3 +1,8 @@
+using Halcyra.Game.Battle.Rules.Combat;
+using Halcyra.Game.Battle.Rules.Results;
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Battle.Rules.Units;
+
 namespace Halcyra.Game.Battle.State;
 
 // The active-time queue, and beside it the support effects that follow the turns in a room.

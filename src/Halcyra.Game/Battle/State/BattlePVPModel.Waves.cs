@@ -1,3 +1,11 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Battle.Rules.Model;
+using Halcyra.Game.Battle.Rules.Results;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Battle.State.Records;
+using Halcyra.Game.Core.Formulas;
+using Halcyra.Game.Data;
+
 namespace Halcyra.Game.Battle.State;
 
 // The waves with their battle ids and treasures, set up anew or rebuilt from the host's status.

@@ -1,3 +1,19 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Battle.Actors;
+using Halcyra.Game.Battle.Rules.Combat;
+using Halcyra.Game.Battle.Rules.Field;
+using Halcyra.Game.Battle.Rules.Model;
+using Halcyra.Game.Battle.Rules.Results;
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Battle.State.Records;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Diagnostics;
+using Halcyra.Game.Core.Missions;
+using Halcyra.Game.Core.Social;
+using Halcyra.Game.Data;
+using Halcyra.Game.Tutorial;
+
 namespace Halcyra.Game.Battle.State;
 
 /// <summary>The state of one battle of any style. The flow controller sets it up once and then drives it turn by turn.</summary>

@@ -1,3 +1,7 @@
+using Halcyra.Game.Battle.State.Records;
+using Halcyra.Game.Battle.State.Rooms;
+using Halcyra.Services.Rooms;
+
 namespace Halcyra.Game.Battle.State;
 
 // Who is there, and whether the local member may go on without running ahead of them.

@@ -1,3 +1,10 @@
+using Halcyra.Game.Battle.Rules.Field;
+using Halcyra.Game.Battle.Rules.Results;
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Battle.State.Records;
+using Halcyra.Game.Core.Account;
+
 namespace Halcyra.Game.Battle.State;
 
 /// <summary>The status store: this client's copy of the battle status, kept current from the live units and the room.</summary>

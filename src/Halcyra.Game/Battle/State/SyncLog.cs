@@ -1,3 +1,5 @@
+using Halcyra.Game.Core.Diagnostics;
+
 namespace Halcyra.Game.Battle.State;
 
 /// <summary>The log lines by which the members of a room can be compared after they have drifted apart.</summary>

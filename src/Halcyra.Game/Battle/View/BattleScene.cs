@@ -1,3 +1,9 @@
+using Halcyra.Game.Battle.Flow;
+using Halcyra.Game.Battle.Grid;
+using Halcyra.Game.Battle.State;
+using Halcyra.Game.Battle.View.Layouts;
+using Halcyra.Game.Tutorial;
+
 namespace Halcyra.Game.Battle.View;
 
 /// <summary>Puts the battle together: its view, its grid, its state and the controller that runs them.</summary>

@@ -1,3 +1,7 @@
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Battle.View.Hud;
+
 namespace Halcyra.Game.Battle.View;
 
 // Floating texts, and the routines that float what the rules have booked on the units this turn.

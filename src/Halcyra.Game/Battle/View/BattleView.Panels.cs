@@ -1,3 +1,8 @@
+using Halcyra.Game.Battle.Rules.Model;
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Battle.View.Hud;
+
 namespace Halcyra.Game.Battle.View;
 
 // Which of the party's slots, the skill buttons and the info panels show, and for whom.

@@ -1,3 +1,9 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core.Formulas;
+using Halcyra.Game.Data;
+
 namespace Halcyra.Game.Battle.View;
 
 // The pictures that the widgets draw from: the party's by battle id, the enemies' by id, the others by name.

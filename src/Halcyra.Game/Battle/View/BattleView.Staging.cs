@@ -1,3 +1,10 @@
+using Halcyra.Game.App;
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Battle.Rules.Field;
+using Halcyra.Game.Battle.Rules.Results;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core.Diagnostics;
+
 namespace Halcyra.Game.Battle.View;
 
 // The moments between turns: banners, camera moves, quick-time inputs, chests and the result.

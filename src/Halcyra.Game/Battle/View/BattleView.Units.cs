@@ -1,3 +1,10 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Battle.Actors;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Battle.View.Hud;
+using Halcyra.Game.Core.Diagnostics;
+using Halcyra.Game.UI.Kit;
+
 namespace Halcyra.Game.Battle.View;
 
 // The bars over units and decorations, and how their models react to hits and deaths.

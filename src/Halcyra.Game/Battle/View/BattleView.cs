@@ -1,3 +1,10 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Battle.Actors;
+using Halcyra.Game.Battle.Rules.Field;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Battle.View.Hud;
+using Halcyra.Game.Battle.View.Results;
+
 namespace Halcyra.Game.Battle.View;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Halcyra.Game.UI.Tweens;
+
 namespace Halcyra.Game.Battle.View;
 
 /// <summary>The battle's preset cameras. Exactly one is active; the rig switches and glides between them.</summary>

@@ -1,3 +1,5 @@
+using Halcyra.Game.Battle.Actors;
+
 namespace Halcyra.Game.Battle.View;
 
 /// <summary>Dissolves the picture of one camera into another's.</summary>

@@ -1,3 +1,5 @@
+using Halcyra.Game.Core.Diagnostics;
+
 namespace Halcyra.Game.Battle.View;
 
 /// <summary>The two log channels that the battle's widgets write to.</summary>

@@ -1,3 +1,9 @@
+using Halcyra.Game.Battle.Rules.Results;
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core;
+using Halcyra.Game.Core.Missions;
+
 namespace Halcyra.Game.Battle.View;
 
 /// <summary>The small steps that most of the battle's widgets take when they are filled.</summary>

@@ -1,3 +1,9 @@
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core.Diagnostics;
+using Halcyra.Game.Core.Formulas;
+using Halcyra.Game.Core.Items;
+
 namespace Halcyra.Game.Core.Account;
 
 /// <summary>

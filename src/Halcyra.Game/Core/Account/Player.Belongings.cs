@@ -1,3 +1,6 @@
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core.Items;
+
 namespace Halcyra.Game.Core.Account;
 
 // Finding what the player owns, and whether there is room for more.

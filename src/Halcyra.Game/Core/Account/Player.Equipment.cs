@@ -1,3 +1,6 @@
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core.Items;
+
 namespace Halcyra.Game.Core.Account;
 
 // Sub-weapons on characters, and souls in armour. Slots count from 0.

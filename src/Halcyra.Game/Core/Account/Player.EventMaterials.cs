@@ -1,3 +1,5 @@
+using Halcyra.Game.Server;
+
 namespace Halcyra.Game.Core.Account;
 
 public static partial class Player

@@ -1,3 +1,8 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.Data;
+
 namespace Halcyra.Game.Core.Account;
 
 // What a draw brings and costs. A ticket whose id is 0 stands for paying in diamonds.

@@ -1,3 +1,7 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Core.Guilds;
+using Halcyra.Game.Core.Items;
+
 namespace Halcyra.Game.Core.Account;
 
 // Founding, joining, supporting and leaving a guild.

@@ -1,3 +1,8 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Core.Missions;
+using Halcyra.Game.Data;
+using Halcyra.Game.UI;
+using Halcyra.Game.UI.Menu;
 using static Halcyra.Shared.Enums.Enum_MissionType;
 using static Halcyra.Shared.Enums.Enum_UITutorial_Stage;
 

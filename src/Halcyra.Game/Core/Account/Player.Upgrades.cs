@@ -1,3 +1,7 @@
+using Halcyra.Game.Core.Formulas;
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.Data;
+
 namespace Halcyra.Game.Core.Account;
 
 // Selling, crafting and improving. The server has taken the price, so a charge the coins cannot cover is skipped.

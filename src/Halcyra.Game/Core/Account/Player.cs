@@ -1,3 +1,10 @@
+using Halcyra.Game.Core.Guilds;
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.Core.Missions;
+using Halcyra.Game.Core.Shop;
+using Halcyra.Game.Core.Social;
+using Halcyra.Game.Screens.Home;
+
 namespace Halcyra.Game.Core.Account;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Halcyra.Game.Core.Content;
+
 namespace Halcyra.Game.Core.Account;
 
 /// <summary>The player's progress on one daily mission.</summary>

@@ -1,3 +1,6 @@
+using Halcyra.Game.Core.Diagnostics;
+using Halcyra.Game.Core.Formulas;
+
 namespace Halcyra.Game.Core.Account;
 
 // Energy and SP. Both are derived from the time left until they are full, so a missed tick loses nothing.

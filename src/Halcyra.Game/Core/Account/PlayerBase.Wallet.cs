@@ -1,3 +1,6 @@
+using Halcyra.Game.Screens.Home;
+using Halcyra.Game.Screens.Quests;
+
 namespace Halcyra.Game.Core.Account;
 
 // Coins, diamonds, metals and mission passes.

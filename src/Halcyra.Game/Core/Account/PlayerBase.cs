@@ -1,3 +1,8 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Core.Growth;
+using Halcyra.Game.Core.Social;
+
 namespace Halcyra.Game.Core.Account;
 
 /// <summary>The player's profile: identity, rank, capacities, teams and the position in the campaign.</summary>

@@ -1,3 +1,6 @@
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.UI;
+
 namespace Halcyra.Game.Core.Content;
 
 /// <summary>A beginner achievement or a daily mission. Both constructors take terms and keep their translations.</summary>

@@ -1,3 +1,7 @@
+using Halcyra.Game.Core.Missions;
+using Halcyra.Game.Core.Shop;
+using Halcyra.Game.UI;
+
 namespace Halcyra.Game.Core.Content;
 
 /// <summary>A banner of the home page or a quest screen. Without dates it is always shown.</summary>

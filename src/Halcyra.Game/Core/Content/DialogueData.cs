@@ -1,3 +1,5 @@
+using Halcyra.Game.Core.Account;
+
 namespace Halcyra.Game.Core.Content;
 
 /// <summary>One line of a story. The fields are filled by name from the dialogue files.</summary>

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Halcyra.Game.App;
 
 namespace Halcyra.Game.Core.Diagnostics;
 

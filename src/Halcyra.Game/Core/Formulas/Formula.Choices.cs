@@ -1,3 +1,6 @@
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Battle.Rules.Units;
+
 namespace Halcyra.Game.Core.Formulas;
 
 // Orderings, all of them stable, and weighted picks.

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Halcyra.Game.Core.Diagnostics;
 
 namespace Halcyra.Game.Core.Formulas;
 

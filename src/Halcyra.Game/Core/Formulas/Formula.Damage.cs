@@ -1,3 +1,4 @@
+using Halcyra.Game.Core.Diagnostics;
 using static Halcyra.Shared.Enums.Enum_Element;
 
 namespace Halcyra.Game.Core.Formulas;

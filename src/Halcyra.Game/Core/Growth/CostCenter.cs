@@ -1,3 +1,6 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Core.Diagnostics;
+using Halcyra.Game.Data;
 using static Halcyra.Shared.Enums.Enum_Rarity;
 
 namespace Halcyra.Game.Core.Growth;

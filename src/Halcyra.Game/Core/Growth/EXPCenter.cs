@@ -1,3 +1,7 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Core.Diagnostics;
+using Halcyra.Game.Data;
+
 namespace Halcyra.Game.Core.Growth;
 
 /// <summary>The experience curves of characters, armour, jobs and the player's rank, and the level caps.</summary>

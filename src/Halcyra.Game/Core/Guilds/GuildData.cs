@@ -1,3 +1,6 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Core.Account;
+
 namespace Halcyra.Game.Core.Guilds;
 
 /// <summary>The player's guild: treasury, members, weekly missions and effects.</summary>

@@ -1,3 +1,5 @@
+using Halcyra.Game.App;
+
 namespace Halcyra.Game.Core.Guilds;
 
 /// <summary>A timed bonus that a guild buys for its members. Arrays hold one entry per level, level 1 first.</summary>

@@ -1,3 +1,5 @@
+using Halcyra.Game.Core.Social;
+
 namespace Halcyra.Game.Core.Guilds;
 
 /// <summary>A member of a guild, or an applicant.</summary>

@@ -1,3 +1,6 @@
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.Data;
+
 namespace Halcyra.Game.Core.Guilds;
 
 /// <summary>One of the seven tasks of a weekly guild mission.</summary>

@@ -1,3 +1,8 @@
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Formulas;
+
 namespace Halcyra.Game.Core.Items;
 
 // What the core and the socketed souls add, and what the leader is worth while wearing the armour.

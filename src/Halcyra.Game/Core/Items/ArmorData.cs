@@ -1,3 +1,5 @@
+using Halcyra.Game.Core.Growth;
+
 namespace Halcyra.Game.Core.Items;
 
 /// <summary>The leader's armour, which the server calls gear.</summary>

@@ -1,3 +1,5 @@
+using Halcyra.Game.Battle.Rules.Skills;
+
 namespace Halcyra.Game.Core.Items;
 
 /// <summary>A core effect of an armour.</summary>

@@ -1,3 +1,5 @@
+using Halcyra.Game.Core.Missions;
+
 namespace Halcyra.Game.Core.Items;
 
 /// <summary>A stack of a crafting material.</summary>

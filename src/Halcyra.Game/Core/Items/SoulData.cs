@@ -1,3 +1,6 @@
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Core.Growth;
+
 namespace Halcyra.Game.Core.Items;
 
 /// <summary>A soul: socketed into armour for its effects, or fed to something for its experience.</summary>

@@ -1,3 +1,8 @@
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Core.Formulas;
+using Halcyra.Game.Core.Growth;
+using Halcyra.Game.Data;
+
 namespace Halcyra.Game.Core.Items;
 
 /// <summary>A heroine's sub-weapon. Each forge level switches on one more of its effects.</summary>

@@ -1,3 +1,8 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.Core.Social;
+
 namespace Halcyra.Game.Core.Missions;
 
 /// <summary>A mission: up to five stages at one location, with its rewards and its place in the unlock chain.</summary>

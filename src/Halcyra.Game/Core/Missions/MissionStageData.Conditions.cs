@@ -1,3 +1,4 @@
+using Halcyra.Game.Data;
 using static Halcyra.Shared.Enums.Enum_missionStageResultCondition;
 
 namespace Halcyra.Game.Core.Missions;

@@ -1,3 +1,12 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Battle.Grid;
+using Halcyra.Game.Battle.Rules.Results;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core.Content;
+using Halcyra.Game.Core.Diagnostics;
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.Data;
+
 namespace Halcyra.Game.Core.Missions;
 
 /// <summary>One stage: its costs, waves, conditions, team requirements and stories.</summary>

@@ -1,3 +1,6 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Core.Items;
+
 namespace Halcyra.Game.Core.Shop;
 
 /// <summary>One purchasable entry of the shop.</summary>

@@ -1,3 +1,8 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.Data;
+
 namespace Halcyra.Game.Core.Social;
 
 /// <summary>The public summary of another player: a friend, supporter, guild member or ranking entry.</summary>

@@ -1,3 +1,6 @@
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.Data;
+
 namespace Halcyra.Game.Core.Social;
 
 /// <summary>One mail with its attached item.</summary>

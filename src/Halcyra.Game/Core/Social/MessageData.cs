@@ -1,3 +1,5 @@
+using Halcyra.Game.Core.Content;
+
 namespace Halcyra.Game.Core.Social;
 
 /// <summary>What a mail and a notice share: a title and a body in each language.</summary>

@@ -1,3 +1,5 @@
+using Halcyra.Game.UI.Menu;
+
 namespace Halcyra.Game.Screens.Deck;
 
 /// <summary>The gallery of the pictures that the stories have shown.</summary>

@@ -1,3 +1,11 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core;
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.UI;
+using Halcyra.Game.UI.Kit;
+using Halcyra.Game.UI.Menu;
+
 namespace Halcyra.Game.Screens.Deck;
 
 /// <summary>A heroine or a job at large. So far it shows the picture and the main values, and leads to the choice of a job.</summary>

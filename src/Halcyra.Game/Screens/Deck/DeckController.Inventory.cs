@@ -1,3 +1,12 @@
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.Screens.Home;
+using Halcyra.Game.Screens.Inventory;
+using Halcyra.Game.Server;
+using Halcyra.Game.UI;
+using Halcyra.Game.UI.Menu;
+
 namespace Halcyra.Game.Screens.Deck;
 
 // Browsing the inventory, and selling and dissolving from it.

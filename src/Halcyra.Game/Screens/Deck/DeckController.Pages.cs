@@ -1,3 +1,8 @@
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Screens.Quests;
+using Halcyra.Game.Tutorial;
+using Halcyra.Game.UI;
+using Halcyra.Game.UI.Menu;
 using static Halcyra.Game.UI.Enum_Page;
 
 namespace Halcyra.Game.Screens.Deck;

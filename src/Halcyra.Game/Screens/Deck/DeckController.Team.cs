@@ -1,3 +1,13 @@
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.Screens.Inventory;
+using Halcyra.Game.Screens.Quests;
+using Halcyra.Game.Server;
+using Halcyra.Game.UI;
+using Halcyra.Game.UI.Kit;
+
 namespace Halcyra.Game.Screens.Deck;
 
 // Changing a team's members, job and gear.

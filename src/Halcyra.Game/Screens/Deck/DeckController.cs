@@ -1,3 +1,15 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Diagnostics;
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.Screens.Gacha;
+using Halcyra.Game.Screens.Inventory;
+using Halcyra.Game.UI;
+using Halcyra.Game.UI.Kit;
+using Halcyra.Game.UI.Menu;
+using Halcyra.Game.UI.Popups;
+
 namespace Halcyra.Game.Screens.Deck;
 
 /// <summary>The panel of the teams, the heroines and the inventory. Each page shows one of its views.</summary>

@@ -1,3 +1,8 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Screens.Gacha;
+using Halcyra.Game.Screens.Inventory;
+using Halcyra.Game.UI.Kit;
+
 namespace Halcyra.Game.Screens.Deck;
 
 /// <summary>The deck panel: a title line, and below it the menu or one of the views.</summary>

@@ -1,3 +1,18 @@
+using Halcyra.Game.App;
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.Core.Missions;
+using Halcyra.Game.Data;
+using Halcyra.Game.Screens.Quests;
+using Halcyra.Game.Server;
+using Halcyra.Game.UI;
+using Halcyra.Game.UI.Kit;
+using Halcyra.Game.UI.Menu;
+using Halcyra.Game.UI.Popups;
+
 namespace Halcyra.Game.Screens.Deck;
 
 /// <summary>The selected team: the leader, three slots, and the souls of the leader's gear.</summary>

@@ -1,3 +1,4 @@
+using Halcyra.Game.UI;
 using Halcyra.Game.App;
 using Halcyra.Game.Core.Items;
 using Halcyra.Game.Data;

@@ -1,3 +1,6 @@
+using Halcyra.Game.UI.Kit;
+using Halcyra.Game.UI;
+using Halcyra.Game.Battle.Rules.Units;
 using Halcyra.Game.App;
 using Halcyra.Game.Screens.Home;
 

@@ -1,3 +1,7 @@
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.UI.Kit;
+using Halcyra.Game.UI.Popups;
+using Halcyra.Game.UI;
 using Halcyra.Game.App;
 using Halcyra.Game.Battle.Rules.Units;
 using Halcyra.Game.Battle.View.Hud;

@@ -1,3 +1,7 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core.Account;
+
 namespace Halcyra.Game.Screens.Deck;
 
 /// <summary>The card of one job. It is hidden if the player lacks the job.</summary>

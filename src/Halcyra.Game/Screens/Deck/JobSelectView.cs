@@ -1,3 +1,6 @@
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.UI.Menu;
+
 namespace Halcyra.Game.Screens.Deck;
 
 /// <summary>The leader's jobs as cards.</summary>

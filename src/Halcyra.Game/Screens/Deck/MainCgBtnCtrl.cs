@@ -1,3 +1,5 @@
+using Halcyra.Game.UI.Widgets;
+
 namespace Halcyra.Game.Screens.Deck;
 
 /// <summary>A cell of the story gallery.</summary>

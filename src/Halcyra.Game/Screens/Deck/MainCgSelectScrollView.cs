@@ -1,3 +1,5 @@
+using Halcyra.Game.UI.Menu;
+
 namespace Halcyra.Game.Screens.Deck;
 
 /// <summary>The gallery's list of the main story's pictures.</summary>

@@ -1,3 +1,7 @@
+using Halcyra.Game.Core;
+using Halcyra.Game.UI.Kit;
+using Halcyra.Game.UI.Widgets;
+
 namespace Halcyra.Game.Screens.Deck;
 
 /// <summary>The team view: four cards between two arrows, and the leader's souls below them.</summary>

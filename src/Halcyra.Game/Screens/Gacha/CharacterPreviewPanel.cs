@@ -1,3 +1,6 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Battle.Rules.Units;
+
 namespace Halcyra.Game.Screens.Gacha;
 
 /// <summary>An earlier, plainer presentation of a new heroine. <see cref="NewCharacterPreviewPanel"/> has taken its place.</summary>

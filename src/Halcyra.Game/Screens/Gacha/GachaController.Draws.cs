@@ -1,3 +1,15 @@
+using Halcyra.Game.App;
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.Data;
+using Halcyra.Game.Screens.Home;
+using Halcyra.Game.Server;
+using Halcyra.Game.Tutorial;
+using Halcyra.Game.UI;
+using Halcyra.Game.UI.Menu;
+using Halcyra.Game.UI.Popups;
+
 namespace Halcyra.Game.Screens.Gacha;
 
 // Paying for a draw, taking its answer, and the count towards sixty draws.
@@ -104,26 +116,29 @@ public sealed partial class GachaController
         _drawing = true;
         GlobalView.ShowConnectLoading(true);
         ResetPanel();
-        if (DrawsHeroines && amount == 1)
-            server.Gacha(payment, (item, isNew) => DrawSuccess([item], [isNew]));
-        else if (DrawsHeroines)
-            server.GachaTen(
-                payment,
-                (old, fresh) => DrawSuccess([.. fresh, .. old], [.. fresh.Select(_ => true), .. old.Select(_ => false)])
-            );
-        else if (amount == 1)
-            server.SoulGacha(payment, (item, isNew) => DrawSuccess([item], isNew));
-        else
-            server.SoulGachaTen(payment, DrawSuccess);
-        StartRoutine(RecoverFromFailure(processBefore));
+        ServerRequest.WithFailure(
+            () =>
+            {
+                if (DrawsHeroines && amount == 1)
+                    server.Gacha(payment, (item, isNew) => DrawSuccess([item], [isNew]));
+                else if (DrawsHeroines)
+                    server.GachaTen(
+                        payment,
+                        (old, fresh) =>
+                            DrawSuccess([.. fresh, .. old], [.. fresh.Select(_ => true), .. old.Select(_ => false)])
+                    );
+                else if (amount == 1)
+                    server.SoulGacha(payment, (item, isNew) => DrawSuccess([item], isNew));
+                else
+                    server.SoulGachaTen(payment, DrawSuccess);
+            },
+            () => RestorePanel(processBefore)
+        );
     }
 
-    /// <summary>A failed request only takes the overlay away, without an answer: the panel is given back as it was.</summary>
-    private IEnumerator RecoverFromFailure(int processBefore)
+    /// <summary>A failed draw gives the panel back as it was before the press.</summary>
+    private void RestorePanel(int processBefore)
     {
-        yield return Wait.While(() => GachaResultList.Count == 0 && GlobalView.IsConnectLoadingShown);
-        if (GachaResultList.Count > 0)
-            yield break;
         GlobalView.ShowConnectLoading(false);
         _drawing = false;
         UpdateProcessBar(processBefore);

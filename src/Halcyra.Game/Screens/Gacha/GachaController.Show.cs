@@ -1,3 +1,11 @@
+using Halcyra.Game.App;
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.Screens.Home;
+using Halcyra.Game.Screens.Shop;
+using Halcyra.Game.UI.Kit;
+
 namespace Halcyra.Game.Screens.Gacha;
 
 // The draw's show: the machine waits for a click, and its orbs open one by one.

@@ -1,3 +1,18 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Content;
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.Data;
+using Halcyra.Game.Screens.Home;
+using Halcyra.Game.Screens.Shop;
+using Halcyra.Game.Server;
+using Halcyra.Game.Server.Requests;
+using Halcyra.Game.UI;
+using Halcyra.Game.UI.Kit;
+using Halcyra.Game.UI.Menu;
+using Halcyra.Game.UI.Popups;
+using Halcyra.Game.UI.Widgets;
+
 namespace Halcyra.Game.Screens.Gacha;
 
 /// <summary>The lottery: its tabs and pools, what a draw costs, and the list of what a pool holds.</summary>

@@ -1,3 +1,5 @@
+using Halcyra.Game.UI.Kit;
+
 namespace Halcyra.Game.Screens.Gacha;
 
 /// <summary>The draw machine, a winged globe whose wind tumbles the balls.</summary>

@@ -1,3 +1,9 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Battle.Actors;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core;
+using Halcyra.Game.UI.Kit;
+
 namespace Halcyra.Game.Screens.Gacha;
 
 /// <summary>Presents a heroine who has just joined: her picture, her name and, if given, her model, which can be turned.</summary>

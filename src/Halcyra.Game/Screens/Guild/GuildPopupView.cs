@@ -1,3 +1,5 @@
+using Halcyra.Game.UI.Popups;
+
 namespace Halcyra.Game.Screens.Guild;
 
 /// <summary>The popups of the guild screens.</summary>

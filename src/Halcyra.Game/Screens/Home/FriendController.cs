@@ -1,3 +1,5 @@
+using Halcyra.Game.UI.Menu;
+
 namespace Halcyra.Game.Screens.Home;
 
 /// <summary>The friend list, the requests and the search.</summary>

@@ -1,3 +1,8 @@
+using Halcyra.Game.App;
+using Halcyra.Game.UI;
+using Halcyra.Game.UI.Kit;
+using Halcyra.Game.UI.Menu;
+
 namespace Halcyra.Game.Screens.Home;
 
 public static class HUDLayout

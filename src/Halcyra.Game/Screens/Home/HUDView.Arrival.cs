@@ -1,3 +1,11 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Screens.Shop;
+using Halcyra.Game.Tutorial;
+using Halcyra.Game.UI;
+using Halcyra.Game.UI.Menu;
+using Halcyra.Game.UI.Popups;
+
 namespace Halcyra.Game.Screens.Home;
 
 // What greets the player on arriving in the menu: the guide's next stage, or the rewards of a first win.

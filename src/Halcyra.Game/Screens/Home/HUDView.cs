@@ -1,3 +1,12 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Growth;
+using Halcyra.Game.Data;
+using Halcyra.Game.UI;
+using Halcyra.Game.UI.Kit;
+using Halcyra.Game.UI.Menu;
+using Halcyra.Game.UI.Popups;
+
 namespace Halcyra.Game.Screens.Home;
 
 /// <summary>The frame round every panel of the main menu: the top bar, the menu bar and the chat corner.</summary>

@@ -1,3 +1,5 @@
+using Halcyra.Game.UI.Kit;
+
 namespace Halcyra.Game.Screens.Home;
 
 /// <summary>A plain row of banners, which neither loops nor steps.</summary>

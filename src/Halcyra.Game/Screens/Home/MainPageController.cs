@@ -1,3 +1,15 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Content;
+using Halcyra.Game.Core.Missions;
+using Halcyra.Game.Screens.Quests;
+using Halcyra.Game.Server;
+using Halcyra.Game.UI;
+using Halcyra.Game.UI.Kit;
+using Halcyra.Game.UI.Menu;
+using Halcyra.Game.UI.Popups;
+using Halcyra.Game.UI.Widgets;
+
 namespace Halcyra.Game.Screens.Home;
 
 /// <summary>The home page: banners, and the ways to quests, the gacha and co-op.</summary>

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Halcyra.Game.Core;
 
 namespace Halcyra.Game.Screens.Home;
 

@@ -1,3 +1,5 @@
+using Halcyra.Game.UI.Menu;
+
 namespace Halcyra.Game.Screens.Home;
 
 /// <summary>The other menu: settings, account, questions and contact.</summary>

@@ -1,3 +1,5 @@
+using Halcyra.Game.Battle.Rules.Units;
+
 namespace Halcyra.Game.Screens.Home;
 
 /// <summary>The player's details.</summary>

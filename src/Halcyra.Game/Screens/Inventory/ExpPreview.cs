@@ -1,3 +1,7 @@
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.Data;
+
 namespace Halcyra.Game.Screens.Inventory;
 
 /// <summary>Where a heroine or a piece of gear would stand after gaining some experience.</summary>

@@ -1,3 +1,5 @@
+using Halcyra.Game.Screens.Deck;
+
 namespace Halcyra.Game.Screens.Inventory;
 
 /// <summary>

@@ -1,3 +1,8 @@
+using Halcyra.Game.Screens.Deck;
+using Halcyra.Game.UI;
+using Halcyra.Game.UI.Kit;
+using Halcyra.Game.UI.Popups;
+
 namespace Halcyra.Game.Screens.Inventory;
 
 /// <summary>The side popup with the filter of the item list. Every press is stored and applied at once.</summary>

@@ -1,3 +1,5 @@
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Missions;
 using Halcyra.Game.App;
 using Halcyra.Game.Core;
 using Halcyra.Game.Core.Diagnostics;

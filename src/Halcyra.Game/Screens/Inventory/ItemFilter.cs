@@ -1,3 +1,6 @@
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core.Items;
+
 namespace Halcyra.Game.Screens.Inventory;
 
 /// <summary>The stored filter of one type of list, and the rule by which it hides entries.</summary>

@@ -1,3 +1,7 @@
+using Halcyra.Game.Screens.Deck;
+using Halcyra.Game.UI.Kit;
+using Halcyra.Game.UI.Widgets;
+
 namespace Halcyra.Game.Screens.Inventory;
 
 /// <summary>The item list: its buttons on the title line, and below them a side column and the grid.</summary>

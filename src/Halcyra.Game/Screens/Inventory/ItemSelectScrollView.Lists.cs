@@ -1,3 +1,10 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.Screens.Deck;
+using Halcyra.Game.UI;
+
 namespace Halcyra.Game.Screens.Inventory;
 
 // The seeds of each kind of list.

@@ -1,3 +1,9 @@
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.Screens.Deck;
+using Halcyra.Game.UI;
+using Halcyra.Game.UI.Popups;
+
 namespace Halcyra.Game.Screens.Inventory;
 
 // Which entries are shown, and in what order. Both are stored for each type of list.

@@ -1,3 +1,9 @@
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core;
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.UI;
+using Halcyra.Game.UI.Popups;
+
 namespace Halcyra.Game.Screens.Inventory;
 
 // The picks, what they cost, and the previews of an upgrade and of a forging.

@@ -1,3 +1,8 @@
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.Data;
+using Halcyra.Game.UI.Popups;
+
 namespace Halcyra.Game.Screens.Inventory;
 
 // Selling and dissolving several items of the inventory at once.

@@ -1,3 +1,11 @@
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.Screens.Deck;
+using Halcyra.Game.UI;
+using Halcyra.Game.UI.Kit;
+using Halcyra.Game.UI.Menu;
+using Halcyra.Game.UI.Widgets;
+
 namespace Halcyra.Game.Screens.Inventory;
 
 /// <summary>The grid of the player's items of one type: the inventory, and the list from which every deck action picks.</summary>

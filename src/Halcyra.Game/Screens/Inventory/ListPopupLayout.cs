@@ -1,3 +1,5 @@
+using Halcyra.Game.UI.Kit;
+
 namespace Halcyra.Game.Screens.Inventory;
 
 /// <summary>The item list's two side popups, which unfold from the right edge.</summary>

@@ -1,3 +1,10 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.UI.Kit;
+
 namespace Halcyra.Game.Screens.Inventory;
 
 // How a visible cell draws its item.

@@ -1,3 +1,13 @@
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.Data;
+using Halcyra.Game.Screens.Deck;
+using Halcyra.Game.Server;
+using Halcyra.Game.UI;
+using Halcyra.Game.UI.Popups;
+using Halcyra.Game.UI.Widgets;
+
 namespace Halcyra.Game.Screens.Inventory;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core.Items;
+
 namespace Halcyra.Game.Screens.Inventory;
 
 /// <summary>Puts the entries of an item list in ascending order by one key. A key that does not apply keeps the order of building.</summary>

@@ -1,3 +1,5 @@
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.UI.Popups;
 using static Halcyra.Shared.Enums.Enum_SortBy;
 
 namespace Halcyra.Game.Screens.Inventory;

@@ -1,3 +1,8 @@
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Diagnostics;
+using Halcyra.Game.Core.Missions;
+using Halcyra.Game.UI.Popups;
+
 namespace Halcyra.Game.Screens.Quests;
 
 public enum MissionCategory

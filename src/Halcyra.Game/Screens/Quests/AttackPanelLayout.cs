@@ -1,3 +1,9 @@
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Screens.Deck;
+using Halcyra.Game.UI;
+using Halcyra.Game.UI.Kit;
+using Halcyra.Game.UI.Menu;
+
 namespace Halcyra.Game.Screens.Quests;
 
 /// <summary>The screen before a fight: the stage above, the team at the left, the supporters at the right.</summary>

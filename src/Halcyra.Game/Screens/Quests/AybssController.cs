@@ -1,3 +1,6 @@
+using Halcyra.Game.Core.Social;
+using Halcyra.Game.UI.Menu;
+
 namespace Halcyra.Game.Screens.Quests;
 
 /// <summary>The abyss ladder and its ranking.</summary>

@@ -1,3 +1,9 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Core.Content;
+using Halcyra.Game.Core.Missions;
+using Halcyra.Game.Screens.Home;
+using Halcyra.Game.UI.Widgets;
+
 namespace Halcyra.Game.Screens.Quests;
 
 /// <summary>The map's carousel of the running dungeons.</summary>

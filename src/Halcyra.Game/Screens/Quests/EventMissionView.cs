@@ -1,3 +1,6 @@
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Core.Social;
+
 namespace Halcyra.Game.Screens.Quests;
 
 /// <summary>The stage list of an event.</summary>

@@ -1,3 +1,6 @@
+using Halcyra.Game.UI;
+using Halcyra.Game.UI.Menu;
+
 namespace Halcyra.Game.Screens.Quests;
 
 /// <summary>The event screen.</summary>

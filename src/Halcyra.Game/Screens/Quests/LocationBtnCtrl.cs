@@ -1,3 +1,9 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Missions;
+using Halcyra.Game.UI;
+using Halcyra.Game.UI.Menu;
+
 namespace Halcyra.Game.Screens.Quests;
 
 /// <summary>One place on the world map.</summary>

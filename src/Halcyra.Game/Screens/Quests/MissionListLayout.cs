@@ -1,3 +1,5 @@
+using Halcyra.Game.UI.Kit;
+
 namespace Halcyra.Game.Screens.Quests;
 
 internal static class MissionListLayout

@@ -1,3 +1,9 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Missions;
+using Halcyra.Game.Data;
+using Halcyra.Game.Tutorial;
+using Halcyra.Game.UI.Kit;
 using static Halcyra.Shared.Enums.Enum_MissionType;
 
 namespace Halcyra.Game.Screens.Quests;

@@ -1,3 +1,16 @@
+using Halcyra.Game.App;
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Battle.State;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Missions;
+using Halcyra.Game.Core.Social;
+using Halcyra.Game.Data;
+using Halcyra.Game.Server;
+using Halcyra.Game.UI;
+using Halcyra.Game.UI.Menu;
+using Halcyra.Game.UI.Popups;
+
 namespace Halcyra.Game.Screens.Quests;
 
 // From a click on a stage, through its costs and conditions, to the battle.
@@ -67,13 +80,16 @@ public sealed partial class QuestController
         var supporter = selectedMission.supporter = cbGetSupporter();
         // The answer applies to the selected stage, so the selection must not change meanwhile.
         GlobalView.ShowConnectLoading(true);
-        StartRoutine(AllowAnotherTryAfterFailure());
-        ServerManager.Instance.StartBattle(
-            Player.Data.PlayerID,
-            selectedMission.id,
-            Stage.id,
-            supporter?.playerID ?? NoSupporter,
-            StartStage
+        ServerRequest.WithFailure(
+            () =>
+                ServerManager.Instance.StartBattle(
+                    Player.Data.PlayerID,
+                    selectedMission.id,
+                    Stage.id,
+                    supporter?.playerID ?? NoSupporter,
+                    StartStage
+                ),
+            () => supporterView.AttackButton.Interactable = true
         );
     }
 
@@ -104,15 +120,6 @@ public sealed partial class QuestController
                 == condition.isInTeam,
             _ => true,
         };
-
-    private IEnumerator AllowAnotherTryAfterFailure()
-    {
-        var failures = ServerManager.Instance.failureCount;
-        yield return Wait.Until(() =>
-            ServerManager.Instance.failureCount != failures || supporterView.AttackButton.Interactable
-        );
-        supporterView.AttackButton.Interactable = true;
-    }
 
     /// <summary>Tells the player of a shortage, and offers a refill where one would help.</summary>
     private bool HasStamina(MissionStageData stage)

@@ -1,3 +1,12 @@
+using Halcyra.Game.App;
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Battle.Rules.Results;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Formulas;
+using Halcyra.Game.Core.Missions;
+using Halcyra.Game.Data;
+using Halcyra.Game.Server;
+
 namespace Halcyra.Game.Screens.Quests;
 
 // A sweep finishes a cleared stage for a mission pass, without its battle.

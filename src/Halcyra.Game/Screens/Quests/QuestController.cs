@@ -1,3 +1,14 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Missions;
+using Halcyra.Game.Data;
+using Halcyra.Game.Screens.Home;
+using Halcyra.Game.Server;
+using Halcyra.Game.UI;
+using Halcyra.Game.UI.Kit;
+using Halcyra.Game.UI.Menu;
+using Halcyra.Game.UI.Popups;
+
 namespace Halcyra.Game.Screens.Quests;
 
 /// <summary>The campaign map, and the road from it into a battle: a place, a mission, a stage, a team and a supporter.</summary>

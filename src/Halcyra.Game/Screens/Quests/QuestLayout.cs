@@ -1,3 +1,7 @@
+using Halcyra.Game.UI.Kit;
+using Halcyra.Game.UI.Menu;
+using Halcyra.Game.UI.Widgets;
+
 namespace Halcyra.Game.Screens.Quests;
 
 public static class QuestLayout

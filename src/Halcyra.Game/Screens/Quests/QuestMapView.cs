@@ -1,3 +1,6 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Core.Account;
+
 namespace Halcyra.Game.Screens.Quests;
 
 /// <summary>The world map, with a button for each place.</summary>

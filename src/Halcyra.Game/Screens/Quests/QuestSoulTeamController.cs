@@ -1,3 +1,16 @@
+using Halcyra.Game.App;
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Diagnostics;
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.Core.Missions;
+using Halcyra.Game.Data;
+using Halcyra.Game.Screens.Deck;
+using Halcyra.Game.Server;
+using Halcyra.Game.UI.Kit;
+
 namespace Halcyra.Game.Screens.Quests;
 
 /// <summary>The team that will fight, with the leader's gear and souls. A special stage brings a team of its own.</summary>

@@ -1,3 +1,6 @@
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Social;
+
 namespace Halcyra.Game.Screens.Quests;
 
 /// <summary>The supporters on offer, friends first, and the button that starts the fight.</summary>

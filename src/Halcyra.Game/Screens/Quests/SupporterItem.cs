@@ -1,3 +1,5 @@
+using Halcyra.Game.Core.Social;
+
 namespace Halcyra.Game.Screens.Quests;
 
 /// <summary>One supporter in the list.</summary>

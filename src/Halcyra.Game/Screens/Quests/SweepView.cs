@@ -1,3 +1,8 @@
+using Halcyra.Game.App;
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.UI.Kit;
+
 namespace Halcyra.Game.Screens.Quests;
 
 /// <summary>What a sweep brought.</summary>

@@ -1,3 +1,6 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Core.Missions;
+
 namespace Halcyra.Game.Screens.Quests;
 
 /// <summary>The map's banner of the running urgent missions, with the time they have left.</summary>

@@ -1,3 +1,5 @@
+using Halcyra.Game.App;
+
 namespace Halcyra.Game.Screens.Quests;
 
 /// <summary>Counts down in the label on its object. When the time is up it hides a panel and removes itself.</summary>

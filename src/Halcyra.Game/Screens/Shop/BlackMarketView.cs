@@ -1,3 +1,5 @@
+using Halcyra.Game.UI.Menu;
+
 namespace Halcyra.Game.Screens.Shop;
 
 /// <summary>The black market and its coin shops.</summary>

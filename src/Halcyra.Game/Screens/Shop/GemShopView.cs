@@ -1,3 +1,5 @@
+using Halcyra.Game.App.Overlays;
+
 namespace Halcyra.Game.Screens.Shop;
 
 /// <summary>The gem shop.</summary>

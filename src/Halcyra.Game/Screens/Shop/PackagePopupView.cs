@@ -1,3 +1,6 @@
+using Halcyra.Game.Core.Shop;
+using Halcyra.Game.UI.Popups;
+
 namespace Halcyra.Game.Screens.Shop;
 
 /// <summary>The limited package offers.</summary>

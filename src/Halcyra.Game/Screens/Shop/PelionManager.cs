@@ -1,5 +1,5 @@
+using Halcyra.Game.App;
 using Halcyra.Services.Portal;
-using Halcyra.Shared.Portal;
 
 namespace Halcyra.Game.Screens.Shop;
 

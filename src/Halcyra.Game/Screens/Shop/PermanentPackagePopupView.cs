@@ -1,3 +1,5 @@
+using Halcyra.Game.UI.Popups;
+
 namespace Halcyra.Game.Screens.Shop;
 
 /// <summary>The permanent package offer.</summary>

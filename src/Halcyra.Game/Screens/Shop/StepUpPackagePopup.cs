@@ -1,3 +1,5 @@
+using Halcyra.Game.UI.Kit;
+
 namespace Halcyra.Game.Screens.Shop;
 
 /// <summary>The poster of a step-up package. The page router fills and opens it.</summary>

@@ -1,3 +1,9 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Content;
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.Data;
+using Halcyra.Game.UI;
 using static Halcyra.Game.Server.ServerRequest;
 using static Halcyra.Game.Server.ServerURLHandler;
 

@@ -1,3 +1,8 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Battle.Grid;
+using Halcyra.Game.Battle.Rules.Field;
+using Halcyra.Game.Core.Missions;
+using Halcyra.Game.Data;
 using static Halcyra.Game.Core.Missions.MissionStageData;
 using static Halcyra.Game.Server.ServerRequest;
 

@@ -1,3 +1,6 @@
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.Data;
 using static Halcyra.Game.Server.ServerRequest;
 using static Halcyra.Game.Server.ServerURLHandler;
 

@@ -1,3 +1,6 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Social;
 using static Halcyra.Game.Server.ServerRequest;
 using static Halcyra.Game.Server.ServerURLHandler;
 

@@ -1,3 +1,5 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Core.Guilds;
 using static Halcyra.Game.Server.ServerRequest;
 
 namespace Halcyra.Game.Server.Requests;

@@ -1,3 +1,4 @@
+using Halcyra.Game.Core.Account;
 using static Halcyra.Game.Server.ServerRequest;
 using static Halcyra.Game.Server.ServerURLHandler;
 

@@ -1,3 +1,11 @@
+using Halcyra.Game.App;
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Core;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Diagnostics;
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.Screens.Gacha;
+using Halcyra.Game.UI.Menu;
 using static Halcyra.Game.Server.ServerRequest;
 using static Halcyra.Game.Server.ServerURLHandler;
 

@@ -1,3 +1,9 @@
+using Halcyra.Game.App;
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Core;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Screens.Shop;
+using Halcyra.Game.UI.Login;
 using static Halcyra.Game.Server.ServerRequest;
 using static Halcyra.Game.Server.ServerURLHandler;
 

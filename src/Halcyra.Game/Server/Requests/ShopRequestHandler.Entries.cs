@@ -1,3 +1,7 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Core.Content;
+using Halcyra.Game.Core.Shop;
+using Halcyra.Game.UI;
 using static Halcyra.Game.Server.ServerRequest;
 
 namespace Halcyra.Game.Server.Requests;

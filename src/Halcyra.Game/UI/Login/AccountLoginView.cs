@@ -1,3 +1,6 @@
+using Halcyra.Game.App;
+using Halcyra.Game.UI.Kit;
+
 namespace Halcyra.Game.UI.Login;
 
 /// <summary>The form for an e-mail address and a password. It checks them and hands them on; it stores and sends nothing.</summary>

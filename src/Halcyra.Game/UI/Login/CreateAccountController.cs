@@ -1,3 +1,5 @@
+using Halcyra.Game.App;
+
 namespace Halcyra.Game.UI.Login;
 
 /// <summary>The three panels of a new account: service terms, privacy terms, and the player's name.</summary>

@@ -1,3 +1,8 @@
+using Halcyra.Game.App;
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Core;
+using Halcyra.Game.Screens.Shop;
+using Halcyra.Game.Server;
 using Halcyra.Services.Portal;
 
 namespace Halcyra.Game.UI.Login;

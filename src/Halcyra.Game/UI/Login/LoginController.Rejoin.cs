@@ -1,3 +1,9 @@
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Battle.State;
+using Halcyra.Game.Battle.State.Rooms;
+using Halcyra.Game.Core;
+using Halcyra.Game.Core.Diagnostics;
+
 namespace Halcyra.Game.UI.Login;
 
 // Going back into a room's battle that was running when the game ended.

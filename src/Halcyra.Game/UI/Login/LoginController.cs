@@ -1,3 +1,13 @@
+using Halcyra.Game.App;
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Battle.Actors;
+using Halcyra.Game.Battle.State.Rooms;
+using Halcyra.Game.Core;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Diagnostics;
+using Halcyra.Game.Data;
+using Halcyra.Game.Server;
+
 namespace Halcyra.Game.UI.Login;
 
 /// <summary>Walks the player from the title to a logged-in account, and on into a story or the main menu.</summary>

@@ -1,4 +1,5 @@
-using Halcyra.Shared.Portal;
+using Halcyra.Game.App;
+using Halcyra.Game.UI.Kit;
 
 namespace Halcyra.Game.UI.Login;
 

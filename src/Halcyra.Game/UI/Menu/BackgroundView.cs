@@ -1,3 +1,8 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Data;
+using Halcyra.Game.Server;
+
 namespace Halcyra.Game.UI.Menu;
 
 /// <summary>The picture behind the panels and, on the home page, the heroine who greets the player.</summary>

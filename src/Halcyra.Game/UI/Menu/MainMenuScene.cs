@@ -1,3 +1,12 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Screens.Deck;
+using Halcyra.Game.Screens.Gacha;
+using Halcyra.Game.Screens.Home;
+using Halcyra.Game.Screens.Quests;
+using Halcyra.Game.Tutorial;
+using Halcyra.Game.UI.Kit;
+using Halcyra.Game.UI.Popups;
+
 namespace Halcyra.Game.UI.Menu;
 
 internal static class MainMenuScene
@@ -19,6 +28,7 @@ internal static class MainMenuScene
                     [Enum_Panel.Quest] = QuestLayout.Build,
                     [Enum_Panel.Bar] = GachaLayout.Build,
                     [Enum_Panel.Deck] = DeckLayout.Build,
+                    [Enum_Panel.Achievement] = AchievementLayout.Build,
                 },
             }
         );

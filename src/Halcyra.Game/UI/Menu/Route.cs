@@ -1,3 +1,7 @@
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Tutorial;
+using Halcyra.Game.UI.Popups;
+
 namespace Halcyra.Game.UI.Menu;
 
 /// <summary>A feature that opens once a stage is cleared.</summary>

@@ -1,3 +1,11 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.Core.Shop;
+using Halcyra.Game.Screens.Shop;
+using Halcyra.Game.Server;
+using Halcyra.Game.UI.Popups;
+
 namespace Halcyra.Game.UI.Menu;
 
 // The packages that the home page offers, and the rewards that wait for the daily award.

@@ -1,3 +1,17 @@
+using Halcyra.Game.App;
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Battle.State;
+using Halcyra.Game.Battle.State.Rooms;
+using Halcyra.Game.Core;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Missions;
+using Halcyra.Game.Core.Shop;
+using Halcyra.Game.Screens.Home;
+using Halcyra.Game.Screens.Quests;
+using Halcyra.Game.Server;
+using Halcyra.Game.Tutorial;
+using Halcyra.Game.UI.Popups;
+
 namespace Halcyra.Game.UI.Menu;
 
 // When the menu opens: the panels are built, the lists they need are loaded, and the right page is chosen.

@@ -1,3 +1,13 @@
+using Halcyra.Game.App;
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Screens.Deck;
+using Halcyra.Game.Screens.Home;
+using Halcyra.Game.Screens.Shop;
+using Halcyra.Game.Social;
+using Halcyra.Game.Tutorial;
+using Halcyra.Game.UI.Popups;
+
 namespace Halcyra.Game.UI.Menu;
 
 /// <summary>The main menu's page router: it finds the panel that owns a page, applies the locks, and switches to it.</summary>

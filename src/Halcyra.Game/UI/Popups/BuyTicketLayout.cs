@@ -1,3 +1,5 @@
+using Halcyra.Game.UI.Kit;
+
 namespace Halcyra.Game.UI.Popups;
 
 /// <summary>Builds the mission pass shop, for the global layer of popups.</summary>

@@ -1,3 +1,6 @@
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Server;
+
 namespace Halcyra.Game.UI.Popups;
 
 /// <summary>Sells mission passes for diamonds.</summary>

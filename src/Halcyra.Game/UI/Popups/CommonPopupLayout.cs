@@ -1,3 +1,6 @@
+using Halcyra.Game.Screens.Inventory;
+using Halcyra.Game.UI.Kit;
+
 namespace Halcyra.Game.UI.Popups;
 
 /// <summary>Builds the common popup, whose window grows with the parts that a content shows.</summary>

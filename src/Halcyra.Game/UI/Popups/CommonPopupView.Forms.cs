@@ -1,3 +1,10 @@
+using Halcyra.Game.App;
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Screens.Deck;
+using Halcyra.Game.Screens.Home;
+using Halcyra.Game.Server;
+
 namespace Halcyra.Game.UI.Popups;
 
 public partial class CommonPopupView

@@ -1,3 +1,10 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.Core.Missions;
+using Halcyra.Game.Screens.Inventory;
+using Halcyra.Game.UI.Kit;
+using Halcyra.Game.UI.Menu;
+
 namespace Halcyra.Game.UI.Popups;
 
 /// <summary>The main menu's small window for questions, notices and short forms. Each content switches on its own parts.</summary>

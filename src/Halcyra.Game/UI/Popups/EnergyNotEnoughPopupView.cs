@@ -1,3 +1,6 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Core.Account;
+
 namespace Halcyra.Game.UI.Popups;
 
 /// <summary>The three ways to recover energy or SP: a small potion, a large one, or diamonds.</summary>

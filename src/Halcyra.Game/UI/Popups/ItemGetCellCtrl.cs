@@ -1,3 +1,7 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.UI.Kit;
+
 namespace Halcyra.Game.UI.Popups;
 
 /// <summary>One row of the list of received items.</summary>

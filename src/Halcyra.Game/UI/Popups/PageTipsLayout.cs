@@ -1,3 +1,5 @@
+using Halcyra.Game.UI.Kit;
+
 namespace Halcyra.Game.UI.Popups;
 
 /// <summary>Builds the help popup, and the pages that the content builder puts in the help bundle.</summary>

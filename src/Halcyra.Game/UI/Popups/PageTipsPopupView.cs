@@ -1,3 +1,5 @@
+using Halcyra.Game.App;
+
 namespace Halcyra.Game.UI.Popups;
 
 /// <summary>The help book: four topics of foldable entries.</summary>

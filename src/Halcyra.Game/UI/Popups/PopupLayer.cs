@@ -1,3 +1,5 @@
+using Halcyra.Game.App.Overlays;
+
 namespace Halcyra.Game.UI.Popups;
 
 /// <summary>For views that may stand on either layer of popups: the main menu's or the global one.</summary>

@@ -1,3 +1,7 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Core.Missions;
+using Halcyra.Game.Data;
+
 namespace Halcyra.Game.UI.Popups;
 
 public partial class QuestMissionDetailPopup

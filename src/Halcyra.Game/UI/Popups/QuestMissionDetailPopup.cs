@@ -1,3 +1,7 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Core.Missions;
+using Halcyra.Game.UI.Kit;
+
 namespace Halcyra.Game.UI.Popups;
 
 /// <summary>A stage's conditions, drops and enemies, and what it asks of the team.</summary>

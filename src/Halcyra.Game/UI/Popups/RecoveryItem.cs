@@ -1,3 +1,6 @@
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Items;
+
 namespace Halcyra.Game.UI.Popups;
 
 /// <summary>A common item that restores energy or SP.</summary>

@@ -1,3 +1,6 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Core.Items;
+
 namespace Halcyra.Game.UI.Popups;
 
 public partial class UIPopupController

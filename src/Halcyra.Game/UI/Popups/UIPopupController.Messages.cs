@@ -1,3 +1,9 @@
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.Core.Missions;
+using Halcyra.Game.Screens.Shop;
+using Halcyra.Game.Server;
+using Halcyra.Game.UI.Menu;
+
 namespace Halcyra.Game.UI.Popups;
 
 public partial class UIPopupController

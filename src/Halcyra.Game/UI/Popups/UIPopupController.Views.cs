@@ -1,3 +1,12 @@
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.Core.Missions;
+using Halcyra.Game.Core.Shop;
+using Halcyra.Game.Screens.Inventory;
+using Halcyra.Game.Server;
+using Halcyra.Game.UI.Kit;
+
 namespace Halcyra.Game.UI.Popups;
 
 public partial class UIPopupController

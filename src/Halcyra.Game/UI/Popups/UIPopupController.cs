@@ -1,3 +1,9 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Screens.Guild;
+using Halcyra.Game.Screens.Inventory;
+using Halcyra.Game.Screens.Shop;
+using Halcyra.Game.UI.Kit;
+
 namespace Halcyra.Game.UI.Popups;
 
 /// <summary>The main menu's popup manager: it holds one of each popup, the touch block behind them and the reward queue.</summary>

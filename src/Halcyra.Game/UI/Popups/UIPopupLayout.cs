@@ -1,3 +1,8 @@
+using Halcyra.Game.Screens.Guild;
+using Halcyra.Game.Screens.Inventory;
+using Halcyra.Game.Screens.Shop;
+using Halcyra.Game.UI.Kit;
+
 namespace Halcyra.Game.UI.Popups;
 
 /// <summary>Builds the main menu's layer of popups. Put it above the pages and the bars.</summary>

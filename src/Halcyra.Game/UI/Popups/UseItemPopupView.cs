@@ -1,3 +1,10 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.Core.Missions;
+using Halcyra.Game.Server;
+using Halcyra.Game.UI.Kit;
+
 namespace Halcyra.Game.UI.Popups;
 
 /// <summary>Asks to spend items, either to recover energy or SP or to enter a stage.</summary>

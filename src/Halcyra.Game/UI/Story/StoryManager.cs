@@ -1,3 +1,9 @@
+using Halcyra.Game.App;
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Data;
+using Halcyra.Game.Server;
+
 namespace Halcyra.Game.UI.Story;
 
 /// <summary>Plays the chosen story, and decides where the player goes when it ends.</summary>

@@ -1,3 +1,9 @@
+using Halcyra.Game.App;
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Content;
+using Halcyra.Game.UI.Kit;
+
 namespace Halcyra.Game.UI.Story;
 
 /// <summary>Plays a story line by line: chapter cards, changes of place, speech, narration and pictures.</summary>

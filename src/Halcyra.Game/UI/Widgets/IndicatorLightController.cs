@@ -1,3 +1,5 @@
+using Halcyra.Game.UI.Kit;
+
 namespace Halcyra.Game.UI.Widgets;
 
 /// <summary>The row of paging lights under a banner strip.</summary>

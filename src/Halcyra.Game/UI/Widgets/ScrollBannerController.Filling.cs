@@ -1,3 +1,11 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Core.Content;
+using Halcyra.Game.Data;
+using Halcyra.Game.Screens.Quests;
+using Halcyra.Game.UI.Kit;
+using Halcyra.Game.UI.Menu;
+using Halcyra.Game.UI.Popups;
+
 namespace Halcyra.Game.UI.Widgets;
 
 public partial class ScrollBannerController

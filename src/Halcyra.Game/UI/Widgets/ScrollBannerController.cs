@@ -1,3 +1,6 @@
+using Halcyra.Game.Core.Content;
+using Halcyra.Game.Screens.Gacha;
+
 namespace Halcyra.Game.UI.Widgets;
 
 /// <summary>The menus' looping banner strip. <see cref="ScrollBannerLayout"/> builds one.</summary>

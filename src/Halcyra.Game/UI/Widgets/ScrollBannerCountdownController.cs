@@ -1,3 +1,5 @@
+using Halcyra.Game.App;
+
 namespace Halcyra.Game.UI.Widgets;
 
 /// <summary>The name and remaining time of a strip's selected banner.</summary>

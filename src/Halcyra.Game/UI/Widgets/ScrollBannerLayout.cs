@@ -1,3 +1,5 @@
+using Halcyra.Game.UI.Kit;
+
 namespace Halcyra.Game.UI.Widgets;
 
 /// <summary>Builds banner strips.</summary>

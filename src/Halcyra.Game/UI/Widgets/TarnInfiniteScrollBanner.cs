@@ -1,3 +1,5 @@
+using Halcyra.Game.UI.Kit;
+
 namespace Halcyra.Game.UI.Widgets;
 
 /// <summary>A carousel that makes three or five views from a template and fills them from a list.</summary>

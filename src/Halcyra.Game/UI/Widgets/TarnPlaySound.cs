@@ -1,3 +1,5 @@
+using Halcyra.Game.App;
+
 namespace Halcyra.Game.UI.Widgets;
 
 /// <summary>Plays a list of sounds from the moment it wakes, each after its delay.</summary>

@@ -1,3 +1,5 @@
+using Halcyra.Game.UI.Kit;
+
 namespace Halcyra.Game.UI.Widgets;
 
 /// <summary>Builds a row of toggles from a template, and reports which is switched on.</summary>

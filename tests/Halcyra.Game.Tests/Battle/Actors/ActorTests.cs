@@ -1,3 +1,6 @@
+using Halcyra.Game.Battle.Actors;
+using Halcyra.Game.Battle.Flow;
+using Halcyra.Game.Battle.Rules.Model;
 using Halcyra.Game.Tests.Battle.Rules;
 using PlaneType = Halcyra.Game.Battle.Actors.BlockController.Enum_PlaneType;
 

@@ -1,4 +1,5 @@
 using Halcyra.Game.Battle.Flow;
+using Halcyra.Game.Battle.Rules.Units;
 using Halcyra.Game.Tests.Battle.Rules;
 using static Halcyra.Game.Tests.Battle.Rules.Make;
 using static Halcyra.Shared.Enums.Enum_EffectGenre;

@@ -1,3 +1,6 @@
+using Halcyra.Game.Battle.Grid;
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Battle.Rules.Units;
 using Halcyra.Game.Tests.Battle.Rules;
 
 namespace Halcyra.Game.Tests.Battle.Grid;

@@ -1,3 +1,10 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Battle.Actors;
+using Halcyra.Game.Battle.Grid;
+using Halcyra.Game.Battle.Rules.Field;
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core;
 using Halcyra.Game.Tests.Battle.Rules;
 
 namespace Halcyra.Game.Tests.Battle.Grid;

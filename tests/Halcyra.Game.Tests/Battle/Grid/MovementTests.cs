@@ -1,3 +1,5 @@
+using Halcyra.Game.Battle.Actors;
+
 namespace Halcyra.Game.Tests.Battle.Grid;
 
 public sealed class MovementTests : GridFixture

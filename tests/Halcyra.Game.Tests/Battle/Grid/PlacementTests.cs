@@ -1,3 +1,6 @@
+using Halcyra.Game.Core;
+using Halcyra.Game.Core.Account;
+
 namespace Halcyra.Game.Tests.Battle.Grid;
 
 public sealed class PlacementTests : GridFixture

@@ -1,3 +1,5 @@
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Battle.Rules.Units;
 using static Halcyra.Shared.Enums.Enum_SkillKnockbackDirection;
 
 namespace Halcyra.Game.Tests.Battle.Grid;

@@ -1,3 +1,15 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Battle.Actors;
+using Halcyra.Game.Battle.Rules.Field;
+using Halcyra.Game.Battle.Rules.Model;
+using Halcyra.Game.Battle.Rules.Results;
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Guilds;
+using Halcyra.Game.Core.Missions;
+using Halcyra.Game.Data;
+using Halcyra.Game.Server;
 using Halcyra.Game.Tests.Data;
 using static Halcyra.Game.Tests.Battle.Rules.Make;
 using static Halcyra.Shared.Enums.Enum_EffectGenre;

@@ -1,3 +1,7 @@
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Items;
 using static Halcyra.Game.Tests.Battle.Rules.Make;
 using static Halcyra.Shared.Enums.Enum_EffectGenre;
 

@@ -1,3 +1,5 @@
+using Halcyra.Game.Battle.Rules.Field;
+
 namespace Halcyra.Game.Tests.Battle.Rules;
 
 public class KnockbackTests

@@ -1,3 +1,12 @@
+using Halcyra.Game.Battle.Actors;
+using Halcyra.Game.Battle.Grid;
+using Halcyra.Game.Battle.Rules.Field;
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.Core.Missions;
+
 namespace Halcyra.Game.Tests.Battle.Rules;
 
 /// <summary>Units and records with round numbers, for tests to adjust.</summary>

@@ -1,3 +1,7 @@
+using Halcyra.Game.Battle.Actors;
+using Halcyra.Game.Battle.Rules.Model;
+using Halcyra.Game.Battle.Rules.Units;
+
 namespace Halcyra.Game.Tests.Battle.Rules;
 
 /// <summary>A unit's model whose every action lasts half a second and strikes twice.</summary>

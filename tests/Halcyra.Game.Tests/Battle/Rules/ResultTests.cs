@@ -1,5 +1,8 @@
+using Halcyra.Game.Battle.Rules.Model;
+using Halcyra.Game.Battle.Rules.Results;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core.Missions;
 using static Halcyra.Game.Tests.Battle.Rules.Make;
-using static Halcyra.Shared.Enums.Enum_EffectGenre;
 using Kind = Halcyra.Shared.Enums.Enum_missionStageResultCondition;
 using Result = Halcyra.Game.Battle.Rules.Results.MissionConditionController.Enum_Result;
 

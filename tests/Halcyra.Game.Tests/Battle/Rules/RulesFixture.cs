@@ -1,3 +1,5 @@
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Growth;
 using Halcyra.Game.Tests.Data;
 
 namespace Halcyra.Game.Tests.Battle.Rules;

@@ -1,3 +1,7 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Battle.State;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Missions;
 using Halcyra.Game.Tests.Battle.Rules;
 using static Halcyra.Game.Tests.Battle.Rules.Make;
 

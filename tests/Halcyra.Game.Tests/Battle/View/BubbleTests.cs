@@ -1,3 +1,5 @@
+using Halcyra.Game.Battle.View.Hud;
+
 namespace Halcyra.Game.Tests.Battle.View;
 
 public sealed class BubbleTests : ViewFixture

@@ -1,3 +1,8 @@
+using Halcyra.Game.Battle.Rules.Combat;
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Battle.View.Hud;
+using Halcyra.Game.Core.Growth;
 using static Halcyra.Game.Tests.Battle.Rules.Make;
 using Direction = Halcyra.Shared.Enums.Enum_SkillKnockbackDirection;
 using Distance = Halcyra.Shared.Enums.Enum_SkillKnockbackDistance;

@@ -1,3 +1,6 @@
+using Halcyra.Game.Battle.Rules.Results;
+using Halcyra.Game.Battle.State;
+using Halcyra.Game.Core.Account;
 using static Halcyra.Game.Tests.Battle.Rules.Make;
 using static Halcyra.Shared.Enums.Enum_EffectGenre;
 

@@ -1,3 +1,6 @@
+using Halcyra.Game.Battle.Actors;
+using Halcyra.Game.Battle.View;
+using Halcyra.Game.Core.Account;
 using static Halcyra.Game.Tests.Battle.Rules.Make;
 
 namespace Halcyra.Game.Tests.Battle.View;

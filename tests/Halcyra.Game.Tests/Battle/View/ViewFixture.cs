@@ -1,3 +1,6 @@
+using Halcyra.Game.Battle.View;
+using Halcyra.Game.Battle.View.Hud;
+using Halcyra.Game.Battle.View.Layouts;
 using Halcyra.Game.Tests.Battle.Rules;
 
 namespace Halcyra.Game.Tests.Battle.View;

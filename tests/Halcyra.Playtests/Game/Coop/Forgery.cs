@@ -2,8 +2,9 @@ using Halcyra.Game.Battle.Flow;
 using Halcyra.Game.Battle.State;
 using Halcyra.Game.Battle.State.Records;
 using Halcyra.Game.Battle.State.Rooms;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Formulas;
 using Halcyra.Services.Rooms;
-using Halcyra.Shared.Rooms;
 using static Halcyra.Game.Battle.State.Rooms.PhotonRaiseEventHandler;
 
 namespace Halcyra.Playtests.Game.Coop;

@@ -1,7 +1,15 @@
 using System.Text.Json;
+using Halcyra.Game.App;
+using Halcyra.Game.App.Overlays;
 using Halcyra.Game.Battle.State;
 using Halcyra.Game.Battle.State.Records;
 using Halcyra.Game.Battle.State.Rooms;
+using Halcyra.Game.Core;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Formulas;
+using Halcyra.Game.Server;
+using Halcyra.Game.Tutorial;
+using Halcyra.Game.UI.Login;
 
 namespace Halcyra.Playtests.Game.Coop;
 

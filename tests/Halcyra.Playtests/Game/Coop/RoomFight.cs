@@ -1,5 +1,11 @@
+using Halcyra.Game.App;
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Battle.Rules.Units;
 using Halcyra.Game.Battle.State;
 using Halcyra.Game.Battle.State.Records;
+using Halcyra.Game.Battle.View.Hud;
+using Halcyra.Game.Core.Account;
 using static Halcyra.Game.Battle.Flow.BattlePVPCtrl;
 using static Halcyra.Playtests.Game.Fight;
 

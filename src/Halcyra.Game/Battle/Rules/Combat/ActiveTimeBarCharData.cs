@@ -1,3 +1,5 @@
+using Halcyra.Game.Battle.Rules.Units;
+
 namespace Halcyra.Game.Battle.Rules.Combat;
 
 /// <summary>One predicted turn on the turn-order strip.</summary>

@@ -1,3 +1,9 @@
+using Halcyra.Game.Battle.Actors;
+using Halcyra.Game.Battle.Rules.Field;
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core.Diagnostics;
+using Halcyra.Game.Core.Formulas;
 using static Halcyra.Shared.Enums.Enum_EffectGenre;
 
 namespace Halcyra.Game.Battle.Rules.Combat;

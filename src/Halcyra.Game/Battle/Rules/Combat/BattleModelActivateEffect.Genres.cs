@@ -1,3 +1,4 @@
+using Halcyra.Game.Battle.Rules.Units;
 using static Halcyra.Shared.Enums.Enum_EffectGenre;
 
 namespace Halcyra.Game.Battle.Rules.Combat;

@@ -1,3 +1,7 @@
+using Halcyra.Game.Battle.Rules.Field;
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Battle.Rules.Units;
+
 namespace Halcyra.Game.Battle.Rules.Combat;
 
 /// <summary>Fresh copies of the effects of a stage or a decoration, sorted by the step that plays them.</summary>

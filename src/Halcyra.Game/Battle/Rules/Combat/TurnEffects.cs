@@ -1,3 +1,7 @@
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core.Formulas;
+
 namespace Halcyra.Game.Battle.Rules.Combat;
 
 /// <summary>The effects that tick and count down at the start or the end of their holder's turn.</summary>

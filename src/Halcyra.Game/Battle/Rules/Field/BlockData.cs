@@ -1,3 +1,7 @@
+using Halcyra.Game.Battle.Actors;
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Battle.Rules.Units;
+
 namespace Halcyra.Game.Battle.Rules.Field;
 
 /// <summary>One cell of the grid: its ground effects and what stands on it.</summary>

@@ -1,3 +1,6 @@
+using Halcyra.Game.Battle.Rules.Results;
+using Halcyra.Game.Battle.Rules.Skills;
+
 namespace Halcyra.Game.Battle.Rules.Field;
 
 /// <summary>A map object, such as a barrel or a trap, which casts its effects when it is destroyed.</summary>

@@ -1,3 +1,5 @@
+using Halcyra.Game.Battle.Actors;
+
 namespace Halcyra.Game.Battle.Rules.Field;
 
 /// <summary>A request to push a unit or a decoration, and where it lands.</summary>

@@ -1,3 +1,10 @@
+using Halcyra.Game.App;
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Battle.Rules.Results;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Server;
+
 namespace Halcyra.Game.Battle.Rules.Model;
 
 // The next wave, defeat and resurrection, and the requests that report a victory.

@@ -1,3 +1,10 @@
+using Halcyra.Game.Battle.Actors;
+using Halcyra.Game.Battle.Rules.Combat;
+using Halcyra.Game.Battle.Rules.Field;
+using Halcyra.Game.Battle.Rules.Results;
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Battle.Rules.Units;
+
 namespace Halcyra.Game.Battle.Rules.Model;
 
 // The model's only way to the view, the grid and the controller. An unbound routine is skipped.

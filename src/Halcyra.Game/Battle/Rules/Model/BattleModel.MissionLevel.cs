@@ -1,3 +1,7 @@
+using Halcyra.Game.Battle.Grid;
+using Halcyra.Game.Battle.Rules.Field;
+using Halcyra.Game.Battle.Rules.Units;
+
 namespace Halcyra.Game.Battle.Rules.Model;
 
 public partial class BattleModel

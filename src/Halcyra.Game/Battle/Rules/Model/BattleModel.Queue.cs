@@ -1,3 +1,7 @@
+using Halcyra.Game.Battle.Rules.Combat;
+using Halcyra.Game.Battle.Rules.Results;
+using Halcyra.Game.Battle.Rules.Units;
+
 namespace Halcyra.Game.Battle.Rules.Model;
 
 // The active-time queue, and the treasures that fall as it moves on.

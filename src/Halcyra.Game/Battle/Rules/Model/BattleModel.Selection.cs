@@ -1,3 +1,7 @@
+using Halcyra.Game.Battle.Actors;
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Battle.Rules.Units;
+
 namespace Halcyra.Game.Battle.Rules.Model;
 
 // The chosen skill and its targets, the quick-time bonus, and the queue of animation events.

@@ -1,3 +1,9 @@
+using Halcyra.Game.Battle.Actors;
+using Halcyra.Game.Battle.Rules.Combat;
+using Halcyra.Game.Battle.Rules.Field;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Server;
+
 namespace Halcyra.Game.Battle.Rules.Model;
 
 // The phases of a turn around its action.

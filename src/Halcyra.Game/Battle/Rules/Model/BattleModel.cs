@@ -1,3 +1,14 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Battle.Grid;
+using Halcyra.Game.Battle.Rules.Combat;
+using Halcyra.Game.Battle.Rules.Results;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Diagnostics;
+using Halcyra.Game.Core.Missions;
+using Halcyra.Game.Core.Social;
+using Halcyra.Game.Data;
+
 namespace Halcyra.Game.Battle.Rules.Model;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Data;
+
 namespace Halcyra.Game.Battle.Rules.Model;
 
 /// <summary>A preset team of three, for trying battles out.</summary>

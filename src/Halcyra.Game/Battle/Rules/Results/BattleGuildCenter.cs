@@ -1,3 +1,9 @@
+using Halcyra.Game.Battle.Rules.Model;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Diagnostics;
+using Halcyra.Game.Core.Guilds;
+using Halcyra.Game.Server;
+
 namespace Halcyra.Game.Battle.Rules.Results;
 
 /// <summary>Reports what a battle has done for the guild's open hunting and free-quest missions.</summary>

@@ -1,3 +1,6 @@
+using Halcyra.Game.Battle.Rules.Model;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core.Missions;
 using Condition = Halcyra.Game.Core.Missions.MissionStageData.ResultCondition;
 using Kind = Halcyra.Shared.Enums.Enum_missionStageResultCondition;
 

@@ -1,3 +1,6 @@
+using Halcyra.Game.Core.Guilds;
+using Halcyra.Game.Core.Missions;
+
 namespace Halcyra.Game.Battle.Rules.Results;
 
 /// <summary>The running tally of one battle.</summary>

@@ -1,3 +1,5 @@
+using Halcyra.Game.Core.Items;
+
 namespace Halcyra.Game.Battle.Rules.Results;
 
 /// <summary>An entry of a drop pool, or a drop rolled from one that waits for its enemy, armour or decoration to fall.</summary>

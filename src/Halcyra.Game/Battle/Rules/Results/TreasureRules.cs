@@ -1,3 +1,9 @@
+using Halcyra.Game.Battle.Rules.Field;
+using Halcyra.Game.Battle.Rules.Model;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core.Formulas;
+using Halcyra.Game.Core.Missions;
+
 namespace Halcyra.Game.Battle.Rules.Results;
 
 /// <summary>Drops are rolled once, when a battle is set up, and handed out as their holders fall.</summary>

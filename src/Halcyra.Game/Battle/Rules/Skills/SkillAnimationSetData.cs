@@ -1,3 +1,5 @@
+using Halcyra.Game.Core.Diagnostics;
+
 namespace Halcyra.Game.Battle.Rules.Skills;
 
 /// <summary>The animation frames at which the hits of a standard attack animation land.</summary>

@@ -1,3 +1,5 @@
+using Halcyra.Game.Battle.Rules.Units;
+
 namespace Halcyra.Game.Battle.Rules.Skills;
 
 /// <summary>A skill: whom it acts on, how it is cast, and its stages.</summary>

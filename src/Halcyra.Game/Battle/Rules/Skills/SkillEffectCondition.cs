@@ -1,3 +1,5 @@
+using Halcyra.Game.Battle.Rules.Units;
+
 namespace Halcyra.Game.Battle.Rules.Skills;
 
 /// <summary>When an effect is replaced or joined by another. Rage and HP bounds are percentages.</summary>

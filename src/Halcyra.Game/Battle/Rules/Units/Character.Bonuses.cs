@@ -1,3 +1,7 @@
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Diagnostics;
+
 namespace Halcyra.Game.Battle.Rules.Units;
 
 // The total strength of one genre from each source of effects.

@@ -1,3 +1,7 @@
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Items;
+
 namespace Halcyra.Game.Battle.Rules.Units;
 
 // Which effects act on a character. What the leader has in full, a heroine has only as auras.

@@ -1,3 +1,6 @@
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Items;
+
 namespace Halcyra.Game.Battle.Rules.Units;
 
 // The leader's job and armour, and any character's sub-weapon.

@@ -1,3 +1,9 @@
+using Halcyra.Game.Battle.Rules.Combat;
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Diagnostics;
+using Halcyra.Game.Core.Formulas;
+using Halcyra.Game.Core.Items;
 using static Halcyra.Shared.Enums.Enum_EffectGenre;
 
 namespace Halcyra.Game.Battle.Rules.Units;

@@ -1,3 +1,8 @@
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Core.Diagnostics;
+using Halcyra.Game.Core.Growth;
+using Halcyra.Game.Core.Items;
+
 namespace Halcyra.Game.Battle.Rules.Units;
 
 /// <summary>A heroine of the collection, or the leader: the player's own fighter, made of a job and an armour.</summary>

@@ -1,3 +1,11 @@
+using Halcyra.Game.Battle.Rules.Results;
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Battle.View.Hud;
+using Halcyra.Game.Core.Diagnostics;
+using Halcyra.Game.Core.Formulas;
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.Core.Social;
+
 namespace Halcyra.Game.Battle.Rules.Units;
 
 /// <summary>A unit in battle, as every rule and view sees it. Rules that differ by kind have neutral defaults here.</summary>

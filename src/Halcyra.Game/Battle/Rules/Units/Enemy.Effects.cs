@@ -1,3 +1,6 @@
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Core.Diagnostics;
+
 namespace Halcyra.Game.Battle.Rules.Units;
 
 // Passives, souls, the auras that bosses share with their wave, and the bonus sums over them.

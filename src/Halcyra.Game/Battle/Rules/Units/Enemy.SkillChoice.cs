@@ -1,3 +1,6 @@
+using Halcyra.Game.Battle.Actors;
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Core.Diagnostics;
 using static Halcyra.Shared.Enums.Enum_SkillUseCondition;
 
 namespace Halcyra.Game.Battle.Rules.Units;

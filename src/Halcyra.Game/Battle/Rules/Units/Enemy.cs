@@ -1,3 +1,6 @@
+using Halcyra.Game.Battle.Rules.Results;
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Core.Items;
 using static Halcyra.Shared.Enums.Enum_EffectGenre;
 
 namespace Halcyra.Game.Battle.Rules.Units;

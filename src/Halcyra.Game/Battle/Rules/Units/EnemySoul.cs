@@ -1,3 +1,5 @@
+using Halcyra.Game.Core.Items;
+
 namespace Halcyra.Game.Battle.Rules.Units;
 
 /// <summary>A soul for a boss's armour that is made from its effects alone, without a master record.</summary>

@@ -1,3 +1,8 @@
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Growth;
+using Halcyra.Game.Data;
+
 namespace Halcyra.Game.Battle.Rules.Units;
 
 /// <summary>A job of the player: the leader's base stats and skills, and the effects that its levels unlock.</summary>

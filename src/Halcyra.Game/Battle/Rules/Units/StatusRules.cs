@@ -1,3 +1,4 @@
+using Halcyra.Game.Battle.Rules.Skills;
 using static Halcyra.Shared.Enums.Enum_EffectGenre;
 
 namespace Halcyra.Game.Battle.Rules.Units;

@@ -1,3 +1,8 @@
+using Halcyra.Game.Battle.Grid;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Battle.State.Records;
+using Halcyra.Game.Core.Missions;
+
 namespace Halcyra.Game.Battle.State.Fixtures;
 
 /// <summary>A room battle's status for trying out the battle without a room: one member is present, the rest are away.</summary>

@@ -1,3 +1,5 @@
+using Halcyra.Game.Core.Formulas;
+
 namespace Halcyra.Game.Battle.State.Records;
 
 /// <summary>The action that the acting member chose.</summary>

@@ -1,3 +1,5 @@
+using Halcyra.Game.Core.Formulas;
+
 namespace Halcyra.Game.Battle.State.Records;
 
 /// <summary>The picture of one battle that the members of a room share, and from which one who returns is rebuilt.</summary>

@@ -1,3 +1,5 @@
+using Halcyra.Game.Core.Formulas;
+
 namespace Halcyra.Game.Battle.State.Records;
 
 /// <summary>One member of a room, and the heroine she plays. The battle id is the member's slot.</summary>

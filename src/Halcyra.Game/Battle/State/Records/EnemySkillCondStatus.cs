@@ -1,3 +1,5 @@
+using Halcyra.Game.Battle.Rules.Skills;
+
 namespace Halcyra.Game.Battle.State.Records;
 
 /// <summary>The running counters of an enemy skill's latch; all zero for a skill without one.</summary>

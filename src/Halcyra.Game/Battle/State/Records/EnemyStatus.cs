@@ -1,3 +1,5 @@
+using Halcyra.Game.Battle.Rules.Units;
+
 namespace Halcyra.Game.Battle.State.Records;
 
 /// <summary>One enemy of a room's battle.</summary>

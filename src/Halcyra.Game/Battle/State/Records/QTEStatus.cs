@@ -1,3 +1,5 @@
+using Halcyra.Game.Core.Formulas;
+
 namespace Halcyra.Game.Battle.State.Records;
 
 /// <summary>How a member did in a quick-time input.</summary>

@@ -1,3 +1,6 @@
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Data;
+
 namespace Halcyra.Game.Battle.State.Records;
 
 /// <summary>An active buff or debuff: its id, and all in which it can differ from the master data.</summary>

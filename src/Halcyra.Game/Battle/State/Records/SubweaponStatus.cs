@@ -1,3 +1,6 @@
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.Data;
+
 namespace Halcyra.Game.Battle.State.Records;
 
 /// <summary>A heroine's sub-weapon, as her member owns it.</summary>

@@ -1,3 +1,5 @@
+using Halcyra.Game.Core.Social;
+
 namespace Halcyra.Game.Battle.State.Records;
 
 /// <summary>The player who lends a side her armour.</summary>

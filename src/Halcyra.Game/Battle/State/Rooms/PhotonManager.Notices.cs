@@ -1,3 +1,12 @@
+using Halcyra.Game.App;
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Core;
+using Halcyra.Game.Screens.Home;
+using Halcyra.Game.UI;
+using Halcyra.Game.UI.Menu;
+using Halcyra.Game.UI.Popups;
+using Halcyra.Services.Rooms;
+
 namespace Halcyra.Game.Battle.State.Rooms;
 
 // What the room service reports, and who is told of it.

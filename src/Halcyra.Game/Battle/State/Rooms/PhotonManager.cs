@@ -1,3 +1,10 @@
+using Halcyra.Game.App;
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Core;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Diagnostics;
+using Halcyra.Services.Rooms;
+
 namespace Halcyra.Game.Battle.State.Rooms;
 
 /// <summary>The game's one gateway to the room service: where the client stands, and the requests that move it.</summary>

@@ -1,3 +1,9 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Battle.State.Records;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Formulas;
+using Halcyra.Services.Rooms;
+
 namespace Halcyra.Game.Battle.State.Rooms;
 
 /// <summary>Sends and handles the events that must reach the other members in whatever scene they are.</summary>

@@ -1,3 +1,10 @@
+using Halcyra.Game.App;
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Battle.Flow;
+using Halcyra.Game.Battle.State.Records;
+using Halcyra.Game.Core;
+using Halcyra.Game.Core.Diagnostics;
+
 namespace Halcyra.Game.Battle.State.Rooms;
 
 /// <summary>The way back into a running battle, for a member who paused, fell behind or lost the connection.</summary>

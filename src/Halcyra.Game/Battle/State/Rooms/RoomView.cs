@@ -1,4 +1,6 @@
 using System.Reflection;
+using Halcyra.Game.Core.Account;
+using Halcyra.Services.Rooms;
 
 namespace Halcyra.Game.Battle.State.Rooms;
 

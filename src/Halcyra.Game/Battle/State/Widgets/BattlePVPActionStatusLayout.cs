@@ -1,3 +1,5 @@
+using Halcyra.Game.UI.Kit;
+
 namespace Halcyra.Game.Battle.State.Widgets;
 
 /// <summary>The badge slides in from the right, beside the turn's timer.</summary>

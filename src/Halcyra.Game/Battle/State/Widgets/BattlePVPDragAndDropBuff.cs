@@ -1,3 +1,5 @@
+using Halcyra.Game.UI.Widgets;
+
 namespace Halcyra.Game.Battle.State.Widgets;
 
 /// <summary>A slot for supporter items: a palette slot hands out copies, and a bar slot takes them.</summary>

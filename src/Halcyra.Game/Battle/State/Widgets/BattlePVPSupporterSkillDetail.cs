@@ -1,3 +1,6 @@
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Core;
+
 namespace Halcyra.Game.Battle.State.Widgets;
 
 /// <summary>Describes the supporter skill that was pressed last.</summary>

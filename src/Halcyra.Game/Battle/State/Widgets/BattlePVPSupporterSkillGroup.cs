@@ -1,3 +1,6 @@
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Battle.Rules.Units;
+
 namespace Halcyra.Game.Battle.State.Widgets;
 
 /// <summary>The buttons of the supporter skills that the player's heroine can lend while others act.</summary>

@@ -1,3 +1,5 @@
+using Halcyra.Game.UI.Kit;
+
 namespace Halcyra.Game.Battle.State.Widgets;
 
 /// <summary>The supporter skills take the lower right corner, which the skill buttons leave free while others act.</summary>

@@ -1,3 +1,5 @@
+using Halcyra.Game.Battle.Rules.Combat;
+
 namespace Halcyra.Game.Battle.View.Hud;
 
 /// <summary>One coming turn in the turn-order strip.</summary>

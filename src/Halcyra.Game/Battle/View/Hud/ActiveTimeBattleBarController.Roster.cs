@@ -1,3 +1,9 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Battle.Rules.Combat;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.UI.Kit;
+using Halcyra.Game.UI.Tweens;
+
 namespace Halcyra.Game.Battle.View.Hud;
 
 // The strip as a roster: one slot for each unit, which goes when the unit does and leaves an empty place at the back.

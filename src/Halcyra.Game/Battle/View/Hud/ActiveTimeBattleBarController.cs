@@ -1,3 +1,9 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Battle.Rules.Combat;
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.UI.Tweens;
+
 namespace Halcyra.Game.Battle.View.Hud;
 
 /// <summary>The strip of faces that shows who acts next. It slides on by one at the start of each turn.</summary>

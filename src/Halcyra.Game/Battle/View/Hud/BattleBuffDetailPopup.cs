@@ -1,3 +1,6 @@
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Battle.Rules.Units;
+
 namespace Halcyra.Game.Battle.View.Hud;
 
 /// <summary>Lists the effects on one unit and, for the player's own heroine, those of the souls in her gear.</summary>

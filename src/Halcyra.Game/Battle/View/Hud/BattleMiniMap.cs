@@ -1,3 +1,8 @@
+using Halcyra.Game.Battle.Actors;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core;
+using Halcyra.Game.UI.Kit;
+
 namespace Halcyra.Game.Battle.View.Hud;
 
 /// <summary>An overview of the grid: who stands where, the decorations, and the cells that carry effects.</summary>

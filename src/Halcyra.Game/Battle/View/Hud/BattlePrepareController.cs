@@ -1,3 +1,5 @@
+using Halcyra.Game.Core.Missions;
+
 namespace Halcyra.Game.Battle.View.Hud;
 
 /// <summary>The panel of the placement step: its hint, the stage's conditions, a countdown and the finish button.</summary>

@@ -1,3 +1,5 @@
+using Halcyra.Game.App;
+
 namespace Halcyra.Game.Battle.View.Hud;
 
 /// <summary>Counts down the seconds left for a decision; the last ones are red and beep.</summary>

@@ -1,3 +1,5 @@
+using Halcyra.Game.App;
+
 namespace Halcyra.Game.Battle.View.Hud;
 
 /// <summary>Flashes a heroine's picture across the screen before her ultimate skill.</summary>

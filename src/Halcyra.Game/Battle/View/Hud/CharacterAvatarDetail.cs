@@ -1,3 +1,5 @@
+using Halcyra.Game.Battle.Rules.Units;
+
 namespace Halcyra.Game.Battle.View.Hud;
 
 /// <summary>The full gauges, level, armour and effects of the unit selected in the party's column.</summary>

@@ -1,3 +1,6 @@
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core.Account;
+
 namespace Halcyra.Game.Battle.View.Hud;
 
 /// <summary>The column of the party's portraits, and the panel that opens one of them up.</summary>

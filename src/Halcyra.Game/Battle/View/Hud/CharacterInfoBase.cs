@@ -1,3 +1,8 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Battle.Actors;
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Battle.Rules.Units;
+
 namespace Halcyra.Game.Battle.View.Hud;
 
 /// <summary>A card about what stands on a cell: its picture and gauges or, turned over, its effects.</summary>

@@ -1,3 +1,6 @@
+using Halcyra.Game.Battle.Actors;
+using Halcyra.Game.Battle.Rules.Units;
+
 namespace Halcyra.Game.Battle.View.Hud;
 
 /// <summary>The card of the cell that the player has tapped.</summary>

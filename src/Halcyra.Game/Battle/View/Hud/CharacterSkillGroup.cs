@@ -1,3 +1,6 @@
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Battle.Rules.Units;
+
 namespace Halcyra.Game.Battle.View.Hud;
 
 /// <summary>The acting heroine's commands: her skills, move and skip, and after a choice, confirm and cancel.</summary>

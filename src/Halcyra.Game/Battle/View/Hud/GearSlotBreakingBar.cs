@@ -1,3 +1,6 @@
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core.Items;
+
 namespace Halcyra.Game.Battle.View.Hud;
 
 /// <summary>An armour's durability, in one colour for each part or soul that breaks on the way down.</summary>

@@ -1,3 +1,7 @@
+using Halcyra.Game.Battle.Actors;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.UI.Tweens;
+
 namespace Halcyra.Game.Battle.View.Hud;
 
 /// <summary>The bar over a unit or decoration, with its element, effects and marks. Panels use it as a plain gauge.</summary>

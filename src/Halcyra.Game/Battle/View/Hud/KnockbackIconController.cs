@@ -1,3 +1,5 @@
+using Halcyra.Game.Battle.Rules.Skills;
+
 namespace Halcyra.Game.Battle.View.Hud;
 
 /// <summary>Arrows for the way a skill knocks its targets; "top" is away from the attacker.</summary>

@@ -1,3 +1,7 @@
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core;
+
 namespace Halcyra.Game.Battle.View.Hud;
 
 /// <summary>The chosen skill in brief. Clicking a stage chooses it and all before it.</summary>

@@ -1,3 +1,6 @@
+using Halcyra.Game.App;
+using Halcyra.Game.UI.Kit;
+
 namespace Halcyra.Game.Battle.View.Hud;
 
 /// <summary>The two timed taps that a skill can ask for: shrinking rings, and a sweep that must be stopped on an arc.</summary>

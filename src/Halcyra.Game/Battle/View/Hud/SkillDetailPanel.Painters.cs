@@ -1,3 +1,5 @@
+using Halcyra.Game.Core.Formulas;
+
 namespace Halcyra.Game.Battle.View.Hud;
 
 // Painting an area board in plain colours, where a SubskillAreaBoard would use pictures.

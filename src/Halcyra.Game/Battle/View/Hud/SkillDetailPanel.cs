@@ -1,3 +1,5 @@
+using Halcyra.Game.Battle.Rules.Skills;
+
 namespace Halcyra.Game.Battle.View.Hud;
 
 /// <summary>The full description of a skill, with a row for each of its stages.</summary>

@@ -1,3 +1,5 @@
+using Halcyra.Game.Battle.Rules.Skills;
+
 namespace Halcyra.Game.Battle.View.Hud;
 
 /// <summary>Shows a skill's full description for as long as its button is held down.</summary>

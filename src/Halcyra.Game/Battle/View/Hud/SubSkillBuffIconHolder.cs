@@ -1,3 +1,5 @@
+using Halcyra.Game.Battle.Rules.Skills;
+
 namespace Halcyra.Game.Battle.View.Hud;
 
 /// <summary>The buffs and debuffs that one stage of a skill gives.</summary>

@@ -1,3 +1,6 @@
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Core.Formulas;
+
 namespace Halcyra.Game.Battle.View.Hud;
 
 /// <summary>A small picture of one side's 4 by 3 cells, with those that a stage of a skill hits. Its children are the cells, column by column.</summary>

@@ -1,3 +1,9 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Battle.Rules.Results;
+using Halcyra.Game.Core;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Missions;
+
 namespace Halcyra.Game.Battle.View.Hud;
 
 /// <summary>One panel with two faces: the pause menu, and the offer to continue after a defeat.</summary>

@@ -1,3 +1,6 @@
+using Halcyra.Game.Battle.View.Hud;
+using Halcyra.Game.UI.Kit;
+
 namespace Halcyra.Game.Battle.View.Layouts;
 
 /// <summary>Small pieces that several of the battle's layouts use.</summary>

@@ -1,3 +1,4 @@
+using Halcyra.Game.Battle.Actors;
 using static Halcyra.Game.Battle.View.CameraRotation.Enum_CameraType;
 
 namespace Halcyra.Game.Battle.View.Layouts;

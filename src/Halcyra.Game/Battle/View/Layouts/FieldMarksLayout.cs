@@ -1,4 +1,5 @@
-using static Halcyra.Game.Battle.View.Layouts.BattleParts;
+using Halcyra.Game.Battle.View.Hud;
+using Halcyra.Game.UI.Kit;
 
 namespace Halcyra.Game.Battle.View.Layouts;
 

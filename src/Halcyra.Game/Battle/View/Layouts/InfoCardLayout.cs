@@ -1,3 +1,5 @@
+using Halcyra.Game.Battle.View.Hud;
+using Halcyra.Game.UI.Kit;
 using static Halcyra.Game.Battle.View.Layouts.BattleParts;
 
 namespace Halcyra.Game.Battle.View.Layouts;

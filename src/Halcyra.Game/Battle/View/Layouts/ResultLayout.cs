@@ -1,4 +1,6 @@
-using static Halcyra.Game.Battle.View.Layouts.BattleParts;
+using Halcyra.Game.Battle.View.Results;
+using Halcyra.Game.UI.Kit;
+using Halcyra.Game.UI.Tweens;
 
 namespace Halcyra.Game.Battle.View.Layouts;
 

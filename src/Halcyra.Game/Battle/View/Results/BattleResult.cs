@@ -1,3 +1,14 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Battle.Rules.Results;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Battle.State;
+using Halcyra.Game.Battle.State.Records;
+using Halcyra.Game.Battle.View.Hud;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Social;
+using Halcyra.Game.UI;
+using Halcyra.Game.UI.Tweens;
+
 namespace Halcyra.Game.Battle.View.Results;
 
 /// <summary>What follows a decided battle: its banner, the offer to continue, the reward screen, and the way out.</summary>

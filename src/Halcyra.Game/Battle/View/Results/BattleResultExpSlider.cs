@@ -1,3 +1,5 @@
+using Halcyra.Game.Core.Growth;
+
 namespace Halcyra.Game.Battle.View.Results;
 
 /// <summary>An experience bar that fills level by level, from its value before the battle to its value after.</summary>

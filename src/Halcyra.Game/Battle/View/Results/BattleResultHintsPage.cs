@@ -1,3 +1,6 @@
+using Halcyra.Game.App;
+using Halcyra.Game.UI;
+
 namespace Halcyra.Game.Battle.View.Results;
 
 /// <summary>After a defeat, shortcuts to the pages where the party can be made stronger.</summary>

@@ -1,3 +1,8 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core.Formulas;
+using Halcyra.Game.Core.Growth;
+
 namespace Halcyra.Game.Battle.View.Results;
 
 // The experience page and the rank-up panel.

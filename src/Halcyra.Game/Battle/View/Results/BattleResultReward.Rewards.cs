@@ -1,3 +1,10 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Battle.Rules.Results;
+using Halcyra.Game.Battle.State;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Growth;
+using Halcyra.Game.Core.Social;
+
 namespace Halcyra.Game.Battle.View.Results;
 
 // The reward page and the friend offer.

@@ -1,3 +1,10 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Battle.Rules.Results;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Social;
+using Halcyra.Game.Server;
+
 namespace Halcyra.Game.Battle.View.Results;
 
 /// <summary>The pages after a battle, each left with a tap: experience, rewards, and an offer to befriend the supporter.</summary>

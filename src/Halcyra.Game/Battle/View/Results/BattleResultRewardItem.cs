@@ -1,3 +1,7 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Battle.Rules.Results;
+using Halcyra.Game.Core.Items;
+
 namespace Halcyra.Game.Battle.View.Results;
 
 /// <summary>A chest on the reward page, and what it holds.</summary>
