@@ -160,7 +160,7 @@ public partial class DeckController
         if (marks < UncapMarks)
             return;
         foreach (var picture3 in GameData.mainCgList.Where(each => each.characterId == owned.ID))
-            closeAnimButton.OnClick.Add(() => GameManager.Instance.EnterStory(GameData.GetStoryData(picture3.storyNumber)));
+            closeAnimButton.OnClick.Add(() => GameManager.EnterStory(GameData.GetStoryData(picture3.storyNumber)));
     }
 
     public void UncapRefreshView()

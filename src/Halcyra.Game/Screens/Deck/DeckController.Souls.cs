@@ -63,7 +63,7 @@ public partial class DeckController
     public void SoulEqupSelected()
     {
         var soul = (SoulData)Choice!;
-        var (gear, slot) = (itemDetailView.gearData, itemDetailView.selectedIndex + 1);
+        var (gear, slot) = (itemDetailView._gearData, itemDetailView._selectedIndex + 1);
         Trace("Call Server: SoulEqupSelected");
         GlobalView.ShowConnectLoading(true);
         ServerManager.Instance.EquipSoul(

@@ -40,7 +40,11 @@ public partial class DeckController
         ShowSubweaponUncap(subweapon);
     }
 
-    public void SubweaponUncapSelectSubweapon(ItemBase reqSubweapon, SubweaponData subweapon, MaterialInfoCtrl targetCell)
+    public void SubweaponUncapSelectSubweapon(
+        ItemBase reqSubweapon,
+        SubweaponData subweapon,
+        MaterialInfoCtrl targetCell
+    )
     {
         GoToPage(Enum_Page.deck_subweapon_uncap_selectweapon, 0);
         targetMaterialInfoCtrl = targetCell;
@@ -166,7 +170,12 @@ public partial class DeckController
     public void SubweaponForgeSelectItems(SubweaponData subweapon)
     {
         var spoken = Player.Inventory.subweaponList.Where(each => each.locked || each.equipped || each == subweapon);
-        OpenMaterialList(Enum_ItemType.Subweapon, [.. spoken.Select(each => each.code)], SubweaponForgeSupweaponselected, subweapon);
+        OpenMaterialList(
+            Enum_ItemType.Subweapon,
+            [.. spoken.Select(each => each.code)],
+            SubweaponForgeSupweaponselected,
+            subweapon
+        );
     }
 
     public void SubweaponForgeSupweaponselected()
@@ -178,7 +187,12 @@ public partial class DeckController
         itemDetailView.ShowSubweaponForgeView(target, target, materials, itemSelectScrollView.cost, chance);
     }
 
-    public void SubweaponForge(SubweaponData subweapon, List<SubweaponData> subweaponList, int cost, float successPrecentage)
+    public void SubweaponForge(
+        SubweaponData subweapon,
+        List<SubweaponData> subweaponList,
+        int cost,
+        float successPrecentage
+    )
     {
         Trace($"Call Server SubweaponForge: {subweapon.id}");
         GlobalView.ShowConnectLoading(true);
@@ -219,7 +233,11 @@ public partial class DeckController
     public void GearForge(ArmorData gearData, List<ArmorData> gearList, int cost, float successPrecentage)
     {
         GlobalView.ShowConnectLoading(true);
-        ServerManager.Instance.ForgeGear(gearData, gearList, (data, success) => StartRoutine(GearForgeOnSuccess(data, success)));
+        ServerManager.Instance.ForgeGear(
+            gearData,
+            gearList,
+            (data, success) => StartRoutine(GearForgeOnSuccess(data, success))
+        );
     }
 
     public IEnumerator GearForgeOnSuccess(ArmorData item, bool success)
@@ -240,7 +258,12 @@ public partial class DeckController
     private void ShowSubweaponUncap(SubweaponData subweapon)
     {
         GoToPage(Enum_Page.deck_subweapon_uncap, 1);
-        int[] owned = [.. subweapon.stageItem.GetValueOrDefault(subweapon.uncap, []).Select(item => OwnedForUncap(item, subweapon))];
+        int[] owned =
+        [
+            .. subweapon
+                .stageItem.GetValueOrDefault(subweapon.uncap, [])
+                .Select(item => OwnedForUncap(item, subweapon)),
+        ];
         itemDetailView.ShowSubweaponUncapView(subweapon, owned);
     }
 

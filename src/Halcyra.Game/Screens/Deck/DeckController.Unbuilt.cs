@@ -22,5 +22,4 @@ public partial class DeckController
 
     [Unbuilt]
     public void PVEJobSelected(JobData job) => GlobalPopupView.ShowNotAvailablePopup();
-
 }

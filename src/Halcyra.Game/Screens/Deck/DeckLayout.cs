@@ -27,6 +27,7 @@ internal static class DeckLayout
         BuildHead(deck, page);
         deck.itemDetailView = ItemDetailLayout.Build(page, deck.btnPerviousPage);
         deck.newCharacterPreviewPanel = GachaLayout.NewHeroine(deck);
+        UncapSceneLayout.Build(deck, deck.Owner);
         return deck;
     }
 

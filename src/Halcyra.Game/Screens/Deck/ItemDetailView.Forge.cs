@@ -2,6 +2,7 @@ using Halcyra.Game.App;
 using Halcyra.Game.Core;
 using Halcyra.Game.Core.Items;
 using Halcyra.Game.Data;
+using Halcyra.Game.UI;
 using Halcyra.Game.UI.Kit;
 
 namespace Halcyra.Game.Screens.Deck;

@@ -1,8 +1,8 @@
-using Halcyra.Game.UI;
 using Halcyra.Game.App;
 using Halcyra.Game.Core.Items;
 using Halcyra.Game.Data;
 using Halcyra.Game.Screens.Home;
+using Halcyra.Game.UI;
 
 namespace Halcyra.Game.Screens.Deck;
 

@@ -1,8 +1,8 @@
-using Halcyra.Game.UI.Kit;
-using Halcyra.Game.UI;
-using Halcyra.Game.Battle.Rules.Units;
 using Halcyra.Game.App;
+using Halcyra.Game.Battle.Rules.Units;
 using Halcyra.Game.Screens.Home;
+using Halcyra.Game.UI;
+using Halcyra.Game.UI.Kit;
 
 namespace Halcyra.Game.Screens.Deck;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Halcyra.Game.App;
 using Halcyra.Game.Core.Items;
+using Halcyra.Game.UI;
 using Halcyra.Game.UI.Kit;
 
 namespace Halcyra.Game.Screens.Deck;

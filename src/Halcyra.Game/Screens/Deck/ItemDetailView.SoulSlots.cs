@@ -2,8 +2,10 @@ using Halcyra.Game.App;
 using Halcyra.Game.App.Overlays;
 using Halcyra.Game.Core;
 using Halcyra.Game.Core.Formulas;
+using Halcyra.Game.Core.Growth;
 using Halcyra.Game.Core.Items;
 using Halcyra.Game.Server;
+using Halcyra.Game.UI;
 
 namespace Halcyra.Game.Screens.Deck;
 

@@ -1,7 +1,9 @@
 using Halcyra.Game.App;
+using Halcyra.Game.Core.Account;
 using Halcyra.Game.Core.Items;
 using Halcyra.Game.Data;
 using Halcyra.Game.Screens.Inventory;
+using Halcyra.Game.UI;
 
 namespace Halcyra.Game.Screens.Deck;
 

@@ -1,14 +1,14 @@
-using Halcyra.Game.Core.Account;
-using Halcyra.Game.UI.Kit;
-using Halcyra.Game.UI.Popups;
-using Halcyra.Game.UI;
 using Halcyra.Game.App;
 using Halcyra.Game.Battle.Rules.Units;
 using Halcyra.Game.Battle.View.Hud;
+using Halcyra.Game.Core.Account;
 using Halcyra.Game.Core.Diagnostics;
 using Halcyra.Game.Core.Items;
 using Halcyra.Game.Screens.Inventory;
+using Halcyra.Game.UI;
+using Halcyra.Game.UI.Kit;
 using Halcyra.Game.UI.Menu;
+using Halcyra.Game.UI.Popups;
 
 namespace Halcyra.Game.Screens.Deck;
 

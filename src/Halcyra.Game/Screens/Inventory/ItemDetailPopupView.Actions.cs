@@ -1,9 +1,12 @@
 using System.Globalization;
 using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Core.Account;
 using Halcyra.Game.Core.Items;
 using Halcyra.Game.Data;
 using Halcyra.Game.Screens.Deck;
 using Halcyra.Game.Server;
+using Halcyra.Game.UI;
+using Halcyra.Game.UI.Menu;
 using Halcyra.Game.UI.Popups;
 
 namespace Halcyra.Game.Screens.Inventory;

@@ -1,10 +1,11 @@
-using Halcyra.Game.Core.Account;
-using Halcyra.Game.Core.Missions;
 using Halcyra.Game.App;
 using Halcyra.Game.Core;
+using Halcyra.Game.Core.Account;
 using Halcyra.Game.Core.Diagnostics;
 using Halcyra.Game.Core.Items;
+using Halcyra.Game.Core.Missions;
 using Halcyra.Game.Data;
+using Halcyra.Game.Screens.Deck;
 using Halcyra.Game.UI.Kit;
 using Halcyra.Game.UI.Popups;
 

@@ -1,3 +1,4 @@
+using Halcyra.Game.Core.Account;
 using Halcyra.Game.Core.Items;
 using Halcyra.Game.Screens.Deck;
 using Halcyra.Game.UI.Kit;

@@ -1,3 +1,5 @@
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core.Account;
 using Halcyra.Game.Core.Items;
 using Halcyra.Game.Screens.Deck;
 using Halcyra.Game.UI.Popups;

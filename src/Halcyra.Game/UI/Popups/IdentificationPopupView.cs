@@ -1,5 +1,6 @@
 using Halcyra.Game.App;
 using Halcyra.Game.Core;
+using Halcyra.Game.Core.Account;
 using Halcyra.Game.Core.Diagnostics;
 using Halcyra.Game.Core.Items;
 using Halcyra.Game.Data;
