@@ -72,7 +72,6 @@ public static class ItemDetailPopupLayout
     {
         var group = view.TopItemInfoGroup = left.Column(spacing: 20).Named("TopItemInfoGroup").Fill();
         var cell = group.Frame(Frames.CellR).Sized(0, 420);
-        cell.Owner.Require<LayoutElement>();
         view.imgItemIcon = cell.Picture().Sized(340).AtCenter();
         view.imageEquipped = cell.Tag("Base/Inventory/Equipped", Palette.Health, 200).AtTopLeft(20, 20);
         view.objItemCount = group.Well("Count").Sized(0, 76);
@@ -98,7 +97,7 @@ public static class ItemDetailPopupLayout
     {
         var group = view.TopDetailGroup = column.Column(spacing: 12).Named("TopDetailGroup").Sized(0, 400);
         view.objExpGroup = group.Row(spacing: 30, Alignment.MiddleLeft).Named("Exp").Sized(0, 60);
-        view.objExpGroup.Label("Data/Unit/Level", TextStyle.Caption).Sized(100, 60);
+        view.objExpGroup.Label("Popup/Sorting/Level", TextStyle.Caption).Sized(100, 60);
         view.textGearLevel = view.objExpGroup.Readout(TextStyle.Heading, Alignment.MiddleLeft).Sized(300, 60);
         view.textGearNextEXP = view.objExpGroup.Readout(TextStyle.Strong, Alignment.MiddleRight).Sized(640, 60);
         view.objExpBarGroup = group
@@ -108,11 +107,11 @@ public static class ItemDetailPopupLayout
             .Owner;
         view.imgExpBar = view.objExpBarGroup.Frame(Frames.BarExperience).Sized(0, 0).Pivoted(0, 0.5f).AtLeft(4).Owner;
         view.objAttributeGroup = group.Row(spacing: 24, Alignment.MiddleLeft).Named("Attributes").Sized(0, 70);
-        view.objAttributeGroup.Label("Data/Unit/HP", TextStyle.Caption).Sized(70, 60);
+        view.objAttributeGroup.Label("Popup/Sorting/HP", TextStyle.Caption).Sized(70, 60);
         view.textGearHP = view.objAttributeGroup.Readout(TextStyle.Heading, Alignment.MiddleLeft).Sized(170, 60);
-        view.objAttributeGroup.Label("Data/Unit/ATK", TextStyle.Caption).Sized(80, 60);
+        view.objAttributeGroup.Label("Popup/Sorting/Attack", TextStyle.Caption).Sized(80, 60);
         view.textGearAttack = view.objAttributeGroup.Readout(TextStyle.Heading, Alignment.MiddleLeft).Sized(170, 60);
-        view.objAttributeGroup.Label("Data/Unit/Durability", TextStyle.Caption).Sized(140, 60);
+        view.objAttributeGroup.Label("Popup/Sorting/Durability", TextStyle.Caption).Sized(140, 60);
         view.textGearDurability = view
             .objAttributeGroup.Readout(TextStyle.Heading, Alignment.MiddleLeft)
             .Sized(150, 60);
