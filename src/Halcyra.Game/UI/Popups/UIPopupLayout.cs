@@ -61,8 +61,8 @@ public static class UIPopupLayout
                 ControlChildHeight = true,
             }
         );
-        title = bubble.Readout(TextStyle.Accent with { Size = 38 }, Alignment.UpperLeft);
-        content = bubble.Readout(TextStyle.Body with { Size = 34 }, Alignment.UpperLeft);
+        title = bubble.Readout(TextStyle.Subtitle, Alignment.UpperLeft);
+        content = bubble.Readout(TextStyle.Bubble, Alignment.UpperLeft);
         return bubble;
     }
 }
