@@ -37,6 +37,6 @@ public static partial class GameSources
     }
 
     // A "//" inside a string (an address) is not taken for a comment.
-    [GeneratedRegex("""(?m)^\s*//.*$|(?<=[;{}),])\s*//.*$""")]
+    [GeneratedRegex("""(?m)^[ \t]*//.*$|(?<=[;{}),])[ \t]*//.*$""")]
     private static partial Regex LineComment();
 }

@@ -1,3 +1,4 @@
+using Halcyra.Game.Social;
 using Halcyra.Game.UI;
 using Halcyra.Game.UI.Kit;
 using Halcyra.Game.UI.Popups;
@@ -15,6 +16,9 @@ internal static class GlobalPopupLayout
         view.playerInfoBoxView = PlayerInfoLayout.BuildBox(view.Owner).Hidden();
         view.playerInfoPopupView = PlayerInfoLayout.BuildPopup(view.Owner).Hidden();
         view.buyTicketView = BuyTicketLayout.Build(view.Owner);
+        view.chatBoxView = ChatBoxLayout.Build(view.Owner);
+        view.chatRoomView = ChatRoomLayout.Build(view.Owner);
+        view.chatRoomView.chatBoxController = view.chatBoxView;
 
         PopupFrame Notice(string title, string message, Sprite icon)
         {

@@ -22,11 +22,12 @@ internal static class DeckLayout
         deck.deckSelectView = TeamLayout.Build(page);
         deck.characterDetailView = CharacterDetailView.Build(page);
         deck.itemSelectScrollView = ItemListLayout.Build(page);
-        deck.itemDetailView = page.Node<ItemDetailView>().Hidden();
         deck.alchemyView = page.Node<SubweaponAlchemyView>().Hidden();
         deck.jobSelectView = BuildJobs(page);
         BuildHead(deck, page);
+        deck.itemDetailView = ItemDetailLayout.Build(page, deck.btnPerviousPage);
         deck.newCharacterPreviewPanel = GachaLayout.NewHeroine(deck);
+        UncapSceneLayout.Build(deck, deck.Owner);
         return deck;
     }
 

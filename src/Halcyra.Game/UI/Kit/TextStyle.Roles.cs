@@ -13,6 +13,7 @@ public sealed partial record TextStyle
     public static readonly TextStyle Announcement = Display with { Size = 84 };
     public static readonly TextStyle Flash = Display with { Size = 64 };
     public static readonly TextStyle SlotWord = Display with { Size = 52 };
+    public static readonly TextStyle BrightDisplay = Display with { Color = Palette.Kingfisher };
 
     /// <summary>Counts across a ribbon: the wave's number and its total.</summary>
     public static readonly TextStyle RibbonCount = Display with { Face = FontFace.Black, Size = 130 };

@@ -107,7 +107,7 @@ internal static class CommandLayout
     private static void BuildConfirmation(CharacterSkillGroup group)
     {
         var face = group.confirmGroup = group.Node("Confirmation").Hidden();
-        face.Label("Battle/HUD/Move Hint", TextStyle.OverHint).Sized(1000, 80).AtBottom(70, 200);
+        group.moveHint = face.Label("Battle/HUD/Move Hint", TextStyle.OverHint).Sized(1000, 80).AtBottom(70, 200).Owner;
         group.cancelBtn = face.SecondaryButton("Battle/HUD/Cancel", group.CancelAction)
             .Sized(280, 100)
             .AtBottomRight(28, 28);
