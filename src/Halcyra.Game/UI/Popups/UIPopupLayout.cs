@@ -28,7 +28,7 @@ public static class UIPopupLayout
             popups.permanentPackagePopupView = layer.Node<PermanentPackagePopupView>().Hidden();
             popups.stepUpPackagePopup = StepUpPackagePopup.Build(layer);
             popups.missionDetailView = QuestMissionDetailLayout.Build(layer);
-            popups.guildPopupview = layer.Node<GuildPopupView>().Hidden();
+            popups.guildPopupview = GuildPopupLayout.Build(layer);
             popups.sortingPopupView = ListPopupLayout.BuildSorting(layer);
             popups.filterPopupView = ListPopupLayout.BuildFilter(layer);
             popups.itemDetailPopupView = layer.Node<ItemDetailPopupView>().Hidden();
