@@ -35,7 +35,11 @@ public class WebRequest : Operation, IDisposable
         };
     }
 
-    protected WebRequest(string url) => Url = url;
+    protected WebRequest(string url, IReadOnlyDictionary<string, string>? headers = null)
+    {
+        Url = url;
+        Headers = headers ?? new Dictionary<string, string>();
+    }
 
     /// <summary>The jar of all requests; other clients of the same server prove the login with it.</summary>
     public static CookieContainer Cookies { get; private set; } = null!;
@@ -44,6 +48,9 @@ public class WebRequest : Operation, IDisposable
     public static bool AnyTransferring => inFlight.Exists(static request => !request.transfer.IsCompleted);
 
     public string Url { get; }
+
+    /// <summary>Sent beside the address, for what must not be part of it.</summary>
+    public IReadOnlyDictionary<string, string> Headers { get; }
 
     /// <summary>0 if the server did not answer.</summary>
     public int StatusCode => answer.Status;
@@ -58,9 +65,9 @@ public class WebRequest : Operation, IDisposable
     public bool IsHttpError => Error is not null && StatusCode != 0;
     public bool Failed => Error is not null;
 
-    public static WebRequest Get(string url)
+    public static WebRequest Get(string url, IReadOnlyDictionary<string, string>? headers = null)
     {
-        var request = new WebRequest(url);
+        var request = new WebRequest(url, headers);
         request.Send();
         return request;
     }
@@ -90,7 +97,10 @@ public class WebRequest : Operation, IDisposable
     {
         using var patience = CancellationTokenSource.CreateLinkedTokenSource(cancelled);
         patience.CancelAfter(LongestSilence);
-        using var response = await client.GetAsync(Url, HttpCompletionOption.ResponseHeadersRead, patience.Token);
+        using var message = new HttpRequestMessage(HttpMethod.Get, Url);
+        foreach (var (name, value) in Headers)
+            message.Headers.Add(name, value);
+        using var response = await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, patience.Token);
         await using var stream = await response.Content.ReadAsStreamAsync(patience.Token);
         var expected = response.Content.Headers.ContentLength ?? 0;
         var body = new MemoryStream();

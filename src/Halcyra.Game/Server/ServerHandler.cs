@@ -1,5 +1,6 @@
 using Halcyra.Game.App.Overlays;
 using Halcyra.Game.Core.Account;
+using Halcyra.Shared.Api;
 using static Halcyra.Game.Server.ServerRequest;
 using static Halcyra.Game.Server.ServerResultCode;
 
@@ -10,6 +11,7 @@ public delegate void RequestFailed(int code, int error, string? text);
 /// <summary>
 /// The only transport to the game server. A request ends in one of its callbacks, or in a popup that offers to send
 /// it again. While there is a player, each request is preceded by a check that no other device has taken the account.
+/// Each request carries an id that stays the same when it is sent again, so that the server acts on it once.
 /// </summary>
 public class ServerHandler : Component
 {
@@ -24,11 +26,32 @@ public class ServerHandler : Component
     /// <summary>The requests that have been started and have neither ended nor been saved for a retry.</summary>
     public int OpenRequests { get; private set; }
 
+    /// <summary>What the requests sent now do once they have failed: see <see cref="ServerRequest.WithFailure"/>.</summary>
+    private static Failure? pending;
+
     public void SendRequest(string url, RequestFailed? onFail, Action<string>? onSuccess)
     {
-        var request = new Request(FullAddress(url), onFail, onSuccess);
+        var request = new Request(FullAddress(url), Guid.NewGuid().ToString("N"), onFail, onSuccess, pending);
         StartRoutine(Player.Data is null ? SendRequestIE(request) : CheckRequestIE(request));
     }
+
+    /// <summary>Runs <paramref name="send"/> so that the requests it sends run <paramref name="onFailed"/> on failure.</summary>
+    public static void Failing(Action send, Action onFailed)
+    {
+        var outer = pending;
+        pending = new Failure(onFailed, outer);
+        try
+        {
+            send();
+        }
+        finally
+        {
+            pending = outer;
+        }
+    }
+
+    /// <summary>Ends the request being answered as failed, as an answer that refuses does.</summary>
+    public static void FailAnswered() => pending?.Run();
 
     /// <summary>Sends every saved request once more, in order and without the device check.</summary>
     public void Retry()
@@ -56,13 +79,17 @@ public class ServerHandler : Component
     {
         LogServer("[ServerHandler] SendRequest " + request.Url);
         return Exchange(
-            request.Url,
+            () =>
+                WebRequest.Get(
+                    request.Url,
+                    new Dictionary<string, string> { [ApiProtocol.RequestIdHeader] = request.Id }
+                ),
             request,
             "Server Respon on calling: ",
             (answer, web) =>
             {
                 if (request.OnSuccess is not null && IsSuccess(answer, web, request))
-                    request.OnSuccess(answer["result"].Exists ? answer["result"].ToString() : web.Text);
+                    Answer(request, answer["result"].Exists ? answer["result"].ToString() : web.Text);
             }
         );
     }
@@ -72,7 +99,7 @@ public class ServerHandler : Component
         LogServer("[ServerHandler] SendRequest " + request.Url);
         var check = FullAddress($"{ServerURLHandler.URL_GET_LAST_LOGIN_DEVICEID}provider_user_id={OwnId}");
         return Exchange(
-            check,
+            () => WebRequest.Get(check),
             request,
             "Server Respon : ",
             (answer, web) =>
@@ -88,14 +115,14 @@ public class ServerHandler : Component
 
     /// <summary>Fetches an address on behalf of a request, and deals with everything that is not a readable answer.</summary>
     private IEnumerator Exchange(
-        string address,
+        Func<WebRequest> send,
         Request request,
         string timingLabel,
         Action<JsonValue, WebRequest> read
     )
     {
         OpenRequests++;
-        using var web = WebRequest.Get(address);
+        using var web = send();
         var remaining = TimeOutSeconds;
         while (!web.IsDone && (remaining -= Time.Delta) >= 0)
             yield return Wait.EndOfFrame;
@@ -113,7 +140,7 @@ public class ServerHandler : Component
         if (!JsonValue.TryParse(web.Text, out var answer))
         {
             LogServer($"[ServerHandler] Response Error from : {request.Url}\nInvalid json :{web.Text}");
-            request.OnFail?.Invoke(CODE_SERVERERROR, 0, web.Error);
+            Fail(request, CODE_SERVERERROR, 0, web.Error);
         }
         else if (web.IsNetworkError)
         {
@@ -131,7 +158,7 @@ public class ServerHandler : Component
     {
         if (Platform.IsNetworkReachable)
         {
-            request.OnFail?.Invoke(CODE_SERVERERROR, 0, web.Error);
+            Fail(request, CODE_SERVERERROR, 0, web.Error);
             return;
         }
         Save(request);
@@ -152,12 +179,34 @@ public class ServerHandler : Component
             return true;
 
         if (!answer.Exists)
-            request.OnFail?.Invoke(CODE_NO_RESPONSE, 0, web.Error);
+            Fail(request, CODE_NO_RESPONSE, 0, web.Error);
         else if (code is CODE_PLAYERNOTEXIST or CODE_PLAYERINACTIVE)
-            ServerManager.Instance.OnFail(code, error, "");
+            Fail(request with { OnFail = ServerManager.Instance.OnFail }, code, error, "");
         else
-            request.OnFail?.Invoke(code, error, answer["result"].Text);
+            Fail(request, code, error, answer["result"].Text);
         return false;
+    }
+
+    /// <summary>The failure popup first, then whatever the sender asked to happen after a failure.</summary>
+    private static void Fail(Request request, int code, int error, string? text)
+    {
+        request.OnFail?.Invoke(code, error, text);
+        request.OnFailed?.Run();
+    }
+
+    /// <summary>Requests that the answer's callback sends belong to the same errand, and fail the same way.</summary>
+    private static void Answer(Request request, string result)
+    {
+        var outer = pending;
+        pending = request.OnFailed;
+        try
+        {
+            request.OnSuccess!(result);
+        }
+        finally
+        {
+            pending = outer;
+        }
     }
 
     private static bool IsThisDevice(string lastDevice)
@@ -168,5 +217,26 @@ public class ServerHandler : Component
         return false;
     }
 
-    private sealed record Request(string Url, RequestFailed? OnFail, Action<string>? OnSuccess);
+    private sealed record Request(
+        string Url,
+        string Id,
+        RequestFailed? OnFail,
+        Action<string>? OnSuccess,
+        Failure? OnFailed
+    );
+
+    /// <summary>A failure continuation, and those of the sends around it. It runs once, however many requests fail.</summary>
+    private sealed class Failure(Action action, Failure? outer)
+    {
+        private bool ran;
+
+        public void Run()
+        {
+            if (ran)
+                return;
+            ran = true;
+            action();
+            outer?.Run();
+        }
+    }
 }

@@ -159,11 +159,11 @@ public partial class ServerManager
     /// <summary>Sends each request once the one before is applied, and gives up at the first failure.</summary>
     private IEnumerator OneByOne(List<ItemBase> items, Action<ItemBase> send, Func<bool> isApplied, Action? onSuccess)
     {
-        var failuresBefore = failureCount;
+        var failed = false;
         foreach (var item in items.ToList())
         {
-            send(item);
-            yield return Wait.Until(() => isApplied() || failureCount != failuresBefore);
+            ServerRequest.WithFailure(() => send(item), () => failed = true);
+            yield return Wait.Until(() => isApplied() || failed);
             if (!isApplied())
                 yield break;
         }

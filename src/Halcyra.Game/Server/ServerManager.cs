@@ -26,9 +26,6 @@ public partial class ServerManager : Component
     public readonly AchievementRequestHandler achievementRequestHandler = new();
     public readonly AybssRequestHandler aybssRequestHandler = new();
 
-    /// <summary>Lets the routines that wait for an answer notice that none will come.</summary>
-    public int failureCount { get; private set; }
-
     public string playerToken { get; set; } = Settings.Current.ApiToken;
     public bool isPlayerDataSync { get; set; }
     public bool isPlayerInventoryDataSync { get; set; }
@@ -37,7 +34,6 @@ public partial class ServerManager : Component
 
     public void OnFail(int code, int error, string? message)
     {
-        failureCount++;
         ShowConnecting(false);
         if (code == ServerResultCode.CODE_SUCCESS)
             GlobalPopupView.ShowServerErrorPopup(error);

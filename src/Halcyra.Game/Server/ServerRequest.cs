@@ -16,6 +16,13 @@ public static class ServerRequest
     public static void Send(string url, Action<string>? onSuccess) =>
         ServerHandler.Instance.SendRequest(url, ServerManager.Instance.OnFail, onSuccess);
 
+    /// <summary>
+    /// Calls <paramref name="send"/>, whose requests, if they fail, run <paramref name="onFailed"/> after the facade's
+    /// popup. A request refused with a plain false counts as failed too, and so do the requests sent from the answers
+    /// of those requests. It runs at most once; a request that waits for the player to send it again has not failed.
+    /// </summary>
+    public static void WithFailure(Action send, Action onFailed) => ServerHandler.Failing(send, onFailed);
+
     /// <summary>Sends a request, hands its answer to a parser and then calls back.</summary>
     public static void Send(string url, Action<string> parse, Action? then) =>
         Send(
@@ -45,6 +52,7 @@ public static class ServerRequest
             return false;
         LogServer(logLine);
         ShowConnecting(false);
+        ServerHandler.FailAnswered();
         return true;
     }
 

@@ -89,10 +89,9 @@ public static class MapPlaytest
     private static void FailToStart(Tester player, Session session)
     {
         var attack = Quest.supporterView.AttackButton;
-        var failures = ServerManager.Instance.failureCount;
         session.Dispose();
         player.Click(attack);
-        player.WaitFor("the start to fail", () => ServerManager.Instance.failureCount > failures);
+        player.WaitFor("the start to fail", () => player.Sees("could not be reached"));
         player.WaitFor("the attack button to be pressable again", () => attack.Interactable);
     }
 }

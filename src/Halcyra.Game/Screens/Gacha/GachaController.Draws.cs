@@ -116,26 +116,29 @@ public sealed partial class GachaController
         _drawing = true;
         GlobalView.ShowConnectLoading(true);
         ResetPanel();
-        if (DrawsHeroines && amount == 1)
-            server.Gacha(payment, (item, isNew) => DrawSuccess([item], [isNew]));
-        else if (DrawsHeroines)
-            server.GachaTen(
-                payment,
-                (old, fresh) => DrawSuccess([.. fresh, .. old], [.. fresh.Select(_ => true), .. old.Select(_ => false)])
-            );
-        else if (amount == 1)
-            server.SoulGacha(payment, (item, isNew) => DrawSuccess([item], isNew));
-        else
-            server.SoulGachaTen(payment, DrawSuccess);
-        StartRoutine(RecoverFromFailure(processBefore));
+        ServerRequest.WithFailure(
+            () =>
+            {
+                if (DrawsHeroines && amount == 1)
+                    server.Gacha(payment, (item, isNew) => DrawSuccess([item], [isNew]));
+                else if (DrawsHeroines)
+                    server.GachaTen(
+                        payment,
+                        (old, fresh) =>
+                            DrawSuccess([.. fresh, .. old], [.. fresh.Select(_ => true), .. old.Select(_ => false)])
+                    );
+                else if (amount == 1)
+                    server.SoulGacha(payment, (item, isNew) => DrawSuccess([item], isNew));
+                else
+                    server.SoulGachaTen(payment, DrawSuccess);
+            },
+            () => RestorePanel(processBefore)
+        );
     }
 
-    /// <summary>A failed request only takes the overlay away, without an answer: the panel is given back as it was.</summary>
-    private IEnumerator RecoverFromFailure(int processBefore)
+    /// <summary>A failed draw gives the panel back as it was before the press.</summary>
+    private void RestorePanel(int processBefore)
     {
-        yield return Wait.While(() => GachaResultList.Count == 0 && GlobalView.IsConnectLoadingShown);
-        if (GachaResultList.Count > 0)
-            yield break;
         GlobalView.ShowConnectLoading(false);
         _drawing = false;
         UpdateProcessBar(processBefore);

@@ -80,13 +80,16 @@ public sealed partial class QuestController
         var supporter = selectedMission.supporter = cbGetSupporter();
         // The answer applies to the selected stage, so the selection must not change meanwhile.
         GlobalView.ShowConnectLoading(true);
-        StartRoutine(AllowAnotherTryAfterFailure());
-        ServerManager.Instance.StartBattle(
-            Player.Data.PlayerID,
-            selectedMission.id,
-            Stage.id,
-            supporter?.playerID ?? NoSupporter,
-            StartStage
+        ServerRequest.WithFailure(
+            () =>
+                ServerManager.Instance.StartBattle(
+                    Player.Data.PlayerID,
+                    selectedMission.id,
+                    Stage.id,
+                    supporter?.playerID ?? NoSupporter,
+                    StartStage
+                ),
+            () => supporterView.AttackButton.Interactable = true
         );
     }
 
@@ -117,15 +120,6 @@ public sealed partial class QuestController
                 == condition.isInTeam,
             _ => true,
         };
-
-    private IEnumerator AllowAnotherTryAfterFailure()
-    {
-        var failures = ServerManager.Instance.failureCount;
-        yield return Wait.Until(() =>
-            ServerManager.Instance.failureCount != failures || supporterView.AttackButton.Interactable
-        );
-        supporterView.AttackButton.Interactable = true;
-    }
 
     /// <summary>Tells the player of a shortage, and offers a refill where one would help.</summary>
     private bool HasStamina(MissionStageData stage)
