@@ -28,7 +28,7 @@ public static class UIPopupLayout
             popups.permanentPackagePopupView = layer.Node<PermanentPackagePopupView>().Hidden();
             popups.stepUpPackagePopup = StepUpPackagePopup.Build(layer);
             popups.missionDetailView = QuestMissionDetailLayout.Build(layer);
-            popups.guildPopupview = layer.Node<GuildPopupView>().Hidden();
+            popups.guildPopupview = GuildPopupLayout.Build(layer);
             popups.sortingPopupView = ListPopupLayout.BuildSorting(layer);
             popups.filterPopupView = ListPopupLayout.BuildFilter(layer);
             popups.itemDetailPopupView = ItemDetailPopupLayout.Build(layer);
@@ -38,6 +38,7 @@ public static class UIPopupLayout
             popups.largePopupView = LargePopupLayout.Build(layer);
             popups.commonPopupView = CommonPopupLayout.Build(layer);
             popups.simpleInfoPopupView = BuildTooltip(layer);
+            PortalPaymentLayout.Build(layer);
             return popups;
         });
 
@@ -61,8 +62,8 @@ public static class UIPopupLayout
                 ControlChildHeight = true,
             }
         );
-        title = bubble.Readout(TextStyle.Accent with { Size = 38 }, Alignment.UpperLeft);
-        content = bubble.Readout(TextStyle.Body with { Size = 34 }, Alignment.UpperLeft);
+        title = bubble.Readout(TextStyle.Subtitle, Alignment.UpperLeft);
+        content = bubble.Readout(TextStyle.Bubble, Alignment.UpperLeft);
         return bubble;
     }
 }
