@@ -1,6 +1,7 @@
 global using Halcyra.Backend.Abyss;
 global using Halcyra.Backend.Achievements;
 global using Halcyra.Backend.Battles;
+global using Halcyra.Backend.Chat;
 global using Halcyra.Backend.Content;
 global using Halcyra.Backend.Events;
 global using Halcyra.Backend.Friends;
@@ -9,6 +10,7 @@ global using Halcyra.Backend.Players;
 global using Halcyra.Backend.Protocol;
 global using Halcyra.Backend.Rooms;
 global using Halcyra.Backend.Store;
+global using Halcyra.Shared.Chat;
 global using Halcyra.Shared.Enums;
 global using Halcyra.Shared.Rooms;
 global using Halcyra.Shared.ServerTables;

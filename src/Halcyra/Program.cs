@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Halcyra;
 using Halcyra.Engine.Desktop.Windowing;
+using Halcyra.Game.App.Development;
 
 var data = new Option<string>("--data")
 {
@@ -26,6 +27,10 @@ var urls = new Option<string>("--urls")
     HelpName = "URL",
     DefaultValueFactory = _ => "http://127.0.0.1:5080",
 };
+var olderBattles = new Option<bool>("--older-battles")
+{
+    Description = "For developers: the quest screen's solo battles run on the older single-player controller.",
+};
 
 var serve = new Command("serve", "Run the backend alone.") { urls };
 serve.SetAction(given => Launcher.Serve(given.GetRequiredValue(data), given.GetRequiredValue(urls)));
@@ -34,15 +39,18 @@ var play = new RootCommand("Halcyra: collect heroines, equip them, and fight on 
     data,
     server,
     size,
+    olderBattles,
     serve,
 };
 play.SetAction(given =>
+{
+    DeveloperSwitches.OlderBattles = given.GetValue(olderBattles);
     Launcher.Play(
         given.GetRequiredValue(data),
         given.GetValue(server),
         WindowOptions.OfSize(given.GetRequiredValue(size)) ?? throw new LaunchFailure("Write the size as 1366x768.")
-    )
-);
+    );
+});
 
 try
 {

@@ -30,20 +30,22 @@ public sealed class GuildMembershipActions : GuildFamily
     }
 
     /// <summary>An officer turns an applicant down, or the applicant withdraws.</summary>
-    [Action("reject_guild_apply", NamesAnother = true, RefusesWithFalse = true)]
+    [Action("reject_guild_apply", NamesAnother = true)]
     public bool Reject()
     {
         var applicant = Query.Int("player_id");
+        RefuseIfJoinedElsewhere(applicant);
         Db.GuildApplications.Remove(
             Application(applicant, applicant == Player.Id ? Query.Int("guild_id") : Officer.GuildId)
         );
         return true;
     }
 
-    [Action("approve_guild_apply", NamesAnother = true, RefusesWithFalse = true)]
+    [Action("approve_guild_apply", NamesAnother = true)]
     public bool Approve()
     {
         var guild = Officer.Guild;
+        RefuseIfJoinedElsewhere(Query.Int("player_id"));
         var application = Application(Query.Int("player_id"), guild.Id);
         Refusal.If(IsFull(guild), "the guild is full");
         Admit(Call.GetPlayer(application.AccountId), guild, Enum_GuildPosition.Member);
@@ -143,6 +145,16 @@ public sealed class GuildMembershipActions : GuildFamily
             }
         );
         player.Did(Enum_Deed.JoinGuild);
+    }
+
+    /// <summary>
+    /// Only this refusal is a "false": the client then drops the applicant's row. After any other refusal of an
+    /// application it changes nothing.
+    /// </summary>
+    private void RefuseIfJoinedElsewhere(int applicant)
+    {
+        if (Db.GuildMembers.Find(applicant) is { } joined && joined.GuildId != Membership?.GuildId)
+            throw new Refusal("the applicant has joined another guild", Envelope.Of(false));
     }
 
     private IQueryable<GuildApplication> ApplicationsOf(int playerId) =>

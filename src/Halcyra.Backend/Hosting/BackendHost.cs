@@ -21,6 +21,7 @@ public sealed class BackendHost : IAsyncDisposable
 
     public Transactions Store => app.Services.GetRequiredService<Transactions>();
     public RoomDirectory Rooms => app.Services.GetRequiredService<RoomDirectory>();
+    public ChatService Chat => app.Services.GetRequiredService<ChatService>();
 
     public GameContent Content => app.Services.GetRequiredService<GameContent>();
 
@@ -37,6 +38,7 @@ public sealed class BackendHost : IAsyncDisposable
         builder.Services.AddSingleton<IHostLifetime, OwnersLifetime>();
         builder.Services.AddSingleton(options).AddSingleton(content).AddSingleton(store);
         builder.Services.AddSingleton<ActionDispatcher>().AddSingleton<RoomDirectory>();
+        builder.Services.AddSingleton(new ChatService(options.Clock));
         builder
             .Services.AddSignalR(hubs => hubs.MaximumReceiveMessageSize = RoomHub.LargestFrame)
             .AddMessagePackProtocol();
@@ -71,6 +73,7 @@ public sealed class BackendHost : IAsyncDisposable
         app.MapGet("/health", _ => Task.CompletedTask);
         app.MapSandboxPortal();
         app.MapHub<RoomHub>(RoomProtocol.Path);
+        app.MapHub<ChatHub>(ChatProtocol.Path);
     }
 
     /// <summary>Leaves Ctrl+C and the end of the process to whoever started the backend.</summary>

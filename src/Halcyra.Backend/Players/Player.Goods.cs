@@ -43,6 +43,9 @@ public sealed partial class Player
             Grant(item);
     }
 
+    /// <summary>Whether an item is counted, as currencies and materials are, rather than made one piece at a time.</summary>
+    public bool Stacks(Enum_ItemType type) => type == Enum_ItemType.Currency || StackOf(type) is not null;
+
     /// <summary>How many of a currency or a stacking item the player has.</summary>
     public int Count(Enum_ItemType type, int id) =>
         type != Enum_ItemType.Currency ? StackOf(type)?.GetValueOrDefault(id) ?? 0

@@ -54,6 +54,10 @@ public sealed partial class Player
 
     public int Level(Gear gear) => Content.GearCurve.Level(gear.Exp, LevelCap(gear));
 
+    public bool AtLevelCap(Heroine heroine) => Level(heroine) >= LevelCap(heroine);
+
+    public bool AtLevelCap(Gear gear) => Level(gear) >= LevelCap(gear);
+
     private int LevelCap(Heroine heroine) =>
         ExpCurve.Cap(Content.Get<character_data>(heroine.Id).rarity, heroine.Uncap);
 

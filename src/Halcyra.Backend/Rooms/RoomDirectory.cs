@@ -99,6 +99,13 @@ public sealed class RoomDirectory
             }
         );
 
+    /// <summary>Whether a room of that name is open.</summary>
+    public bool Holds(string name)
+    {
+        lock (gate)
+            return rooms.ContainsKey(name);
+    }
+
     /// <summary>Who else is in the player's room. Those who have dropped out of its running battle still count.</summary>
     public int[] RoomMatesOf(int playerId)
     {

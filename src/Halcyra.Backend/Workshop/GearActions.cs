@@ -9,7 +9,11 @@ public sealed class GearActions : WorkshopFamily
     {
         var blueprint = Content.Get<blueprint_data>(Query.Int("blueprintid"));
         Refusal.If(Player.Count(Enum_ItemType.Blueprint, blueprint.id) == 0, "the blueprint is not owned");
-        var recipe = Content.Table<blueprintitem_data>().Where(row => row.blueprintId == blueprint.id);
+        var recipe = Content.Table<blueprintitem_data>().Where(row => row.blueprintId == blueprint.id).ToList();
+        Refusal.If(
+            recipe.Exists(row => !Player.Stacks((Enum_ItemType)row.itemtypeId)),
+            "a recipe takes only what stacks"
+        );
         Player.Spend(recipe.Select(row => new Item(row.itemtypeId, row.itemId, row.amount)));
         Player.SpendCoins(blueprint.costamount);
         Player.Did(Enum_Deed.BuildGear);
@@ -20,6 +24,7 @@ public sealed class GearActions : WorkshopFamily
     public string Upgrade()
     {
         var gear = Inventory.GetGear(Query.Int("gearid"));
+        Refusal.If(Player.AtLevelCap(gear), "the gear is at its level cap");
         var level = Player.Level(gear);
         var (word, exp) = FeedSouls(Fee<cost_armor_enhance>(row => row.level == level, row => row.cost));
         Player.AddExp(gear, exp);

@@ -10,6 +10,7 @@ public sealed class HeroineActions : WorkshopFamily
     [Action("upgrade_character")]
     public string Upgrade()
     {
+        Refusal.If(Player.AtLevelCap(Heroine), "the heroine is at her level cap");
         var level = Player.Level(Heroine);
         var (word, exp) = FeedSouls(Fee<cost_character_enhance>(row => row.level == level, row => row.cost));
         Player.AddExp(Heroine, exp);

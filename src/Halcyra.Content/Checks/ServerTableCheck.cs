@@ -1,6 +1,6 @@
 namespace Halcyra.Content.Checks;
 
-/// <summary>The ids in the server's tables have their rows, and the daily award has the shape that its screen expects.</summary>
+/// <summary>The ids in the server's tables have their rows, blueprints take materials only, and the daily award has the shape that its screen expects.</summary>
 internal sealed class ServerTableCheck : IDataCheck
 {
     private const int DayAward = 1;
@@ -20,6 +20,19 @@ internal sealed class ServerTableCheck : IDataCheck
         Follow<guild_mission, guild_task>(content, row => row.tasks);
         Follow<guild_task, enemy>(content, row => row.enemy_list);
         Follow<guild_task, location>(content, row => row.location);
+
+        foreach (var row in content.All<blueprintitem_data>())
+            content.Require(
+                (Enum_ItemType)row.itemtypeId
+                    is not (
+                        Enum_ItemType.Armor
+                        or Enum_ItemType.Soul
+                        or Enum_ItemType.Subweapon
+                        or Enum_ItemType.Character
+                    ),
+                row,
+                "a blueprint takes only materials, which the server counts rather than picks"
+            );
 
         var awards = content.All<daily_award>().ToList();
         var days = awards.Count - Extras;

@@ -2,6 +2,7 @@ using Halcyra.Game.App.Overlays;
 using Halcyra.Game.Battle.View;
 using Halcyra.Game.UI.Login;
 using Halcyra.Game.UI.Menu;
+using Halcyra.Game.UI.Story;
 
 namespace Halcyra.Game.App;
 
@@ -18,6 +19,8 @@ public partial class GameManager
             GlobalPopupView.Current.smallPopupView.cancelButton.OnClick.Raise();
             return;
         }
+        if (PressSingleAnswer())
+            return;
         if (!GlobalPopupView.Current.smallPopupView.Owner.ActiveSelf && GlobalPopupView.HidePlayerViews())
             return;
         // Any other global popup waits for its answer; the quit question would replace it and lose its action.
@@ -28,9 +31,30 @@ public partial class GameManager
             Enum_Scene.LoginPage => LoginController.Current != null && LoginController.Current.GoBack(),
             Enum_Scene.MainMenuUI => UIController.Current == null || UIController.Current.GoBack(),
             Enum_Scene.Battle => BattleScene.GoBack(),
+            Enum_Scene.Dialogue => SkipStory(),
             _ => false,
         };
         if (!isHandled)
             GlobalPopupView.ShowQuitAppPopup();
+    }
+
+    /// <summary>A global popup with a single button has one answer, and the back key gives it.</summary>
+    private static bool PressSingleAnswer()
+    {
+        var popup = GlobalPopupView.Current.smallPopupView;
+        if (!popup.Owner.ActiveSelf || popup.cancelButton.Owner.ActiveSelf)
+            return false;
+        popup.confirmButton.OnClick.Raise();
+        return true;
+    }
+
+    /// <summary>In a story the back key asks to skip it, as its Skip button does.</summary>
+    private static bool SkipStory()
+    {
+        var story = StoryViewController.Current;
+        if (story == null || !story.btnSkip.Owner.ActiveInHierarchy)
+            return false;
+        story.btnSkip.OnClick.Raise();
+        return true;
     }
 }

@@ -5,6 +5,7 @@ using Halcyra.Game.Battle.State.Rooms;
 using Halcyra.Game.Battle.View;
 using Halcyra.Game.Data;
 using Halcyra.Game.Server;
+using Halcyra.Game.Social;
 using Halcyra.Game.UI.Kit;
 using Halcyra.Game.UI.Login;
 using Halcyra.Game.UI.Menu;
@@ -46,6 +47,7 @@ public static class GameStart
         root.Add<BattlePVPSyncManager>();
         root.Add<PhotonManager>();
         root.Add<PhotonRaiseEventHandler>();
+        root.Add<ChatPhotonHandler>();
         AudioManager.Build(root);
         OverlayLayout.Build().Owner.Persistent = true;
         GlobalPopupLayout.Build().Owner.Persistent = true;

@@ -14,10 +14,13 @@ public static partial class SystemConfig
     /// <summary>Element 0 switches the notification that energy is full.</summary>
     public static bool[] notification = [true];
 
-    /// <summary>The stand index of each unit, by team and then by slot. At first nobody stands behind another.</summary>
+    /// <summary>Where a team's slots stand until the player moves them: one column each, so nobody stands behind another.</summary>
+    public static IReadOnlyList<int> DefaultTeamStand { get; } = [10, 6, 5, 1];
+
+    /// <summary>The stand index of each unit, by team and then by slot.</summary>
     public static int[][] teamStandPosition =
     [
-        .. Enumerable.Range(0, CommonValues.Character_Team_List_MAX).Select(_ => new[] { 10, 6, 5, 1 }),
+        .. Enumerable.Range(0, CommonValues.Character_Team_List_MAX).Select(_ => DefaultTeamStand.ToArray()),
     ];
 
     public static void SaveNotification() => Preferences.SetString(NotificationKey, string.Join('|', notification));

@@ -21,15 +21,16 @@ public partial class ServerManager
 
     public void AddFriend(int playerID, Action? onSuccess) => friendRequestHandler.AddFriendByID(playerID, onSuccess);
 
-    public void AddFriend(BattleSupporter friend, Action? onSuccess) =>
+    /// <summary>The friend actions call back with the server's verdict.</summary>
+    public void AddFriend(BattleSupporter friend, Action<bool>? onSuccess) =>
         friendRequestHandler.SendFriendAction(friend, FriendRequestHandler.Enum_FriendAction.add, onSuccess);
 
-    public void DeleteFriend(BattleSupporter friend, Action? onSuccess) =>
+    public void DeleteFriend(BattleSupporter friend, Action<bool>? onSuccess) =>
         friendRequestHandler.SendFriendAction(friend, FriendRequestHandler.Enum_FriendAction.delete, onSuccess);
 
-    public void AcceptFriend(BattleSupporter friend, Action? onSuccess) =>
+    public void AcceptFriend(BattleSupporter friend, Action<bool>? onSuccess) =>
         friendRequestHandler.SendFriendAction(friend, FriendRequestHandler.Enum_FriendAction.approve, onSuccess);
 
-    public void RejectFriend(BattleSupporter friend, Action? onSuccess) =>
+    public void RejectFriend(BattleSupporter friend, Action<bool>? onSuccess) =>
         friendRequestHandler.SendFriendAction(friend, FriendRequestHandler.Enum_FriendAction.reject, onSuccess);
 }

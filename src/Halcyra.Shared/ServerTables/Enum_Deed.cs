@@ -38,4 +38,7 @@ public enum Enum_Deed
     BuyAtBlackMarket = 29,
     AskFriend = 40,
     JoinGuild = 41,
+
+    /// <summary>Counted by the chat service when it carries a line that the player wrote.</summary>
+    SendChat = 42,
 }

@@ -22,15 +22,19 @@ public class FriendTests : GameClientTest
         Assert.False(Acts(asker, "approve", PlayerId) || Acts(asker, "approve", asker.PlayerId, named: PlayerId));
 
         var requests = Requests.ToDictionary(request => request.playerID);
-        Succeeds(done => Facade.AcceptFriend(requests[asker.PlayerId], done));
-        Succeeds(done => Facade.RejectFriend(requests[other.PlayerId], done));
+        Assert.True(Answer<bool>(done => Facade.AcceptFriend(requests[asker.PlayerId], done)));
+        Assert.True(Answer<bool>(done => Facade.RejectFriend(requests[other.PlayerId], done)));
+        // A second answer to the same request is refused, and the screen is told so.
+        Assert.False(Answer<bool>(done => Facade.AcceptFriend(requests[other.PlayerId], done)));
         Assert.False(Acts(other, "delete", asker.PlayerId, named: PlayerId));
         Sync();
         Assert.Empty(Requests);
         Assert.Equal(asker.PlayerId, Assert.Single(Player.friendList).playerID);
         Assert.Equal(asker.PlayerId, Player.supportList[0].playerID);
 
-        Succeeds(done => Facade.DeleteFriend(Player.friendList[0], done));
+        var friend = Player.friendList[0];
+        Assert.True(Answer<bool>(done => Facade.DeleteFriend(friend, done)));
+        Assert.False(Answer<bool>(done => Facade.DeleteFriend(friend, done)));
         Assert.Empty(Player.friendList);
         Assert.Empty(asker.Result("friendlist_action", $"method=show&playerid={asker.PlayerId}").AsArray());
     }

@@ -98,6 +98,28 @@ public class GuildTests : BattleTest
     }
 
     [Fact]
+    public void AnApplicationIsFalseOnlyOnceItsApplicantHasJoinedAnotherGuild()
+    {
+        using RawClient member = NewMember(),
+            applicant = NewPlayer(),
+            other = NewPlayer();
+        Assert.True(Acts(applicant, "apply_guild"));
+        Assert.True(Acts(other, "apply_guild"));
+        Succeeds(Facade.RefreshPlayerGuildWaitingList);
+
+        // Refused without a "false", so the client keeps the row.
+        var forged = member.Send("approve_guild_apply", $"guild_id={Guild.id}&player_id={applicant.PlayerId}");
+        Assert.Equal(("false", 1), (forged["result"]!.ToString(), (int)forged["error"]!));
+        Assert.Equal(2, Guild.waitingList.Count);
+
+        Server.Change(applicant.PlayerId, player => player.Account.FreeDiamonds = 10_000);
+        Assert.False(applicant.IsRefused("create_guild", "name=Elsewhere&desc=x"));
+        Assert.False(Answer<bool>(done => Facade.ApproveGuildApply(applicant.PlayerId, done)));
+        Assert.Equal(other.PlayerId, Assert.Single(Guild.waitingList).playerID);
+        Assert.Empty(Failures);
+    }
+
+    [Fact]
     public void AGuildOutlivesItsLeadersAccount()
     {
         using var heir = NewMember();

@@ -34,8 +34,7 @@ public class GearAndSoulTests : WorkshopTest
         Give(new Item(Enum_ItemType.Character, 7));
         Arrange(player => player.AddExp(player.Inventory.GetHeroine(7), int.MaxValue));
         var souls = NewSouls(3, 20);
-        Run(() => Facade.UpgradeCharacter(7, souls, null));
-        AssertInStep();
+        AssertRefused(() => Facade.UpgradeCharacter(7, souls, null));
         Assert.Equal(50, Player.GetCharacter(7)!.Level);
 
         Answer<int>(done => Facade.UncapCharacter(7, done));

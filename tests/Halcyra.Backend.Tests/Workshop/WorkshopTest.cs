@@ -2,7 +2,7 @@ using Halcyra.Game.Core.Items;
 
 namespace Halcyra.Backend.Tests.Workshop;
 
-/// <summary>A player who has finished the guide, and is rich in coins and materials.</summary>
+/// <summary>A player who has finished the guide, and is rich in coins, materials and fragments.</summary>
 public abstract class WorkshopTest : GameClientTest
 {
     protected WorkshopTest() =>
@@ -12,6 +12,13 @@ public abstract class WorkshopTest : GameClientTest
             player.Grant([Item.Coins(5_000_000), Item.Diamonds(5000)]);
             player.Grant(
                 Server.Content.Table<material_data>().Select(row => new Item(Enum_ItemType.Material, row.id, 500))
+            );
+            player.Grant(
+                Server
+                    .Content.Table<characteritemupgrade_data>()
+                    .Where(row => row.itemtypeId == (int)Enum_ItemType.MemoryFragment)
+                    .DistinctBy(row => row.itemId)
+                    .Select(row => new Item(row.itemtypeId, row.itemId, 500))
             );
         });
 

@@ -126,6 +126,22 @@ public class GameManagerTests : CoreTest, IDisposable
         Assert.Equal((asksToQuit, asksToQuit), (Small.Owner.ActiveSelf, popups.isQuitPopupDisplayed));
     }
 
+    [Fact]
+    public void TheBackKeyGivesAOneButtonPopupItsAnswerButLeavesAQuestionOpen()
+    {
+        SceneLoader.Load(nameof(Enum_Scene.MainMenuUI));
+        Runtime.Step(0.03f);
+        var answers = 0;
+        GlobalPopupView.ShowSmallPopup("Not available yet", () => answers++);
+
+        GameManager.GlobalBackFunc();
+        Assert.Equal((1, false), (answers, Small.Owner.ActiveSelf));
+
+        GlobalPopupView.ShowSmallPopup("Sure?", () => answers++, () => { });
+        GameManager.GlobalBackFunc();
+        Assert.Equal((1, true), (answers, Small.Owner.ActiveSelf));
+    }
+
     [Theory]
     [InlineData("nothing", true)]
     [InlineData("move", false)]

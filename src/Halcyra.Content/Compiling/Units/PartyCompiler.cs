@@ -73,8 +73,11 @@ internal sealed class PartyCompiler(CompiledContent content, EffectBook effects,
                     level = $"{level}",
                 }
             );
+        var fragments = rarity.Ints("heroine_fragments");
         foreach (var (index, items) in content.UncapItems(row).Index())
-        foreach (var item in items)
+        foreach (
+            var item in items.Append(new(Enum_ItemType.MemoryFragment, ItemStack.FragmentOf(row.Id), fragments[index]))
+        )
             content.Add(
                 row.Origin,
                 new characteritemupgrade_data(

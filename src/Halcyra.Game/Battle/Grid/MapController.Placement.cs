@@ -144,13 +144,16 @@ public partial class MapController
             Slide(_character, cell);
     }
 
-    /// <summary>Remembers where the selected team stands, for its next battle.</summary>
+    /// <summary>
+    /// Remembers where the selected team stands, for its next battle. Slots without a unit keep their default place,
+    /// so that a heroine who joins later does not crowd into the first column; the first battle's crowd is not kept.
+    /// </summary>
     public void SaveNewTeamStandIdx()
     {
-        if (isPVE)
+        if (isPVE || isStartTut)
             return;
         var team = Player.Data.selectingTeam;
-        var newTeamStandIdx = new int[TeamSize];
+        var newTeamStandIdx = SystemConfig.DefaultTeamStand.ToArray();
         foreach (var (slot, model) in chars.Take(TeamSize).Index())
             newTeamStandIdx[slot] = CommonValues.GetTeamStandIndex(CellOfModel(model) ?? default);
         while (SystemConfig.teamStandPosition.Length <= team)

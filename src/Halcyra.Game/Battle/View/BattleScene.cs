@@ -1,5 +1,8 @@
+using Halcyra.Game.App.Development;
 using Halcyra.Game.Battle.Flow;
 using Halcyra.Game.Battle.Grid;
+using Halcyra.Game.Battle.Rules.Model;
+using Halcyra.Game.Battle.Solo;
 using Halcyra.Game.Battle.State;
 using Halcyra.Game.Battle.View.Layouts;
 using Halcyra.Game.Tutorial;
@@ -10,6 +13,33 @@ namespace Halcyra.Game.Battle.View;
 internal static class BattleScene
 {
     public static void Build()
+    {
+        if (DeveloperSwitches.OlderBattles && IsPlainSoloBattle())
+            BuildSinglePlayer();
+        else
+            BuildFlow();
+    }
+
+    /// <summary>The older controller on the rules model, with the view and the grid alone.</summary>
+    public static BattleController BuildSinglePlayer()
+    {
+        var view = Canvas.Create("Battle").Owner.Add<BattleView>();
+        BattleViewLayout.Build(view);
+        var root = new SceneObject(nameof(BattleController));
+        root.Add<BattleModel>();
+        return root.Add(
+            new BattleController
+            {
+                view = view,
+                mapController = MapLayout.Build(view.cameraRotation.GetDefaultCamera()!, topViewCamera: null),
+            }
+        );
+    }
+
+    static bool IsPlainSoloBattle() =>
+        BattlePVPSyncManager.instance?.status is { style: Enum_BattleStyle.Solo, mode: Enum_BattleMode.Normal };
+
+    static void BuildFlow()
     {
         var view = Canvas.Create("Battle").Owner.Add<BattlePVPView>();
         BattleViewLayout.Build(view, addHud: () => BattlePVPViewLayout.Build(view));
@@ -28,6 +58,8 @@ internal static class BattleScene
     /// <summary>The back key closes what is open, and with nothing open offers to quit.</summary>
     public static bool GoBack()
     {
+        if (BattleController.instance is { } older)
+            return GoBack(older);
         var battle = BattlePVPCtrl.instance;
         if (
             battle == null
@@ -35,20 +67,37 @@ internal static class BattleScene
             || BattlePVPSyncManager.instance.status.style == Enum_BattleStyle.Tutorial
         )
             return true;
-        var (view, panel) = (battle.view, battle.view.treasurePreview);
-        var hasClosed =
-            Press(view.characterSkillGroup.cancelBtn)
+        if (CloseWhatIsOpen(battle.view) || battle.isTotallyStopBattle || battle.view.battleResult.IsShowing)
+            return true;
+        battle.PauseBattle();
+        Press(battle.view.treasurePreview.m_menu.btnQuit);
+        return true;
+    }
+
+    /// <summary>The older controller pauses by stopping time; a pause that is already on only asks to quit.</summary>
+    static bool GoBack(BattleController battle)
+    {
+        var view = battle.view;
+        if (battle.model == null)
+            return true;
+        if (CloseWhatIsOpen(view) || battle.isTotallyStopBattle || view.battleResult.IsShowing)
+            return true;
+        if (!battle.isPause)
+            battle.PauseBattle();
+        Press(view.treasurePreview.m_menu.btnQuit);
+        return true;
+    }
+
+    static bool CloseWhatIsOpen(BattleView view)
+    {
+        var panel = view.treasurePreview;
+        return Press(view.characterSkillGroup.cancelBtn)
             || Press(panel.m_menu.btnClose)
             || Press(panel.quitPopupBackButton)
             || Press(panel.m_continue.btnCancel)
             || CloseElementChart(view)
             || Press(view.characterInfoDetail.m_btnClose)
             || Press(view.battleResult.hintPage.m_btnCancel);
-        if (hasClosed || battle.isTotallyStopBattle || view.battleResult.IsShowing)
-            return true;
-        battle.PauseBattle();
-        Press(panel.m_menu.btnQuit);
-        return true;
     }
 
     private static bool Press(Button button)

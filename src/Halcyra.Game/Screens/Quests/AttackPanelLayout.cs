@@ -52,7 +52,7 @@ internal static class AttackPanelLayout
     {
         var panel = root.Panel("Team").Sized(1480, 830).AtTopLeft(30, 340);
         var team = panel.Add<QuestSoulTeamController>();
-        team.teamNameText = panel.Readout(TextStyle.Title with { Size = 52 }).Sized(460, 100).AtTopLeft(140, 16);
+        team.teamNameText = panel.Readout(TextStyle.PanelTitle).Sized(460, 100).AtTopLeft(140, 16);
         team.backTeamBtn = panel.RoundButton(Icons.Back, () => team.NextTeam(-1), 84).AtTopLeft(44, 24);
         team.nextTeamBtn = panel.RoundButton(Icons.Back, () => team.NextTeam(1), 84).AtTopLeft(612, 24);
         team.nextTeamBtn.Owner.Find("Icon")!.Turned(180);
@@ -96,13 +96,13 @@ internal static class AttackPanelLayout
     {
         var panel = root.Panel("Supporters").Sized(1170, 830).AtTopRight(30, 340);
         var list = panel.Add<QuestSupporterController>();
-        panel.Label("Map/Choose Supporter", TextStyle.Title with { Size = 52 }).AlongTop(100, 16);
+        panel.Label("Map/Choose Supporter", TextStyle.PanelTitle).AlongTop(100, 16);
         list.SupportContent = panel.ScrollingList().Fill(40, 130, 16, 30).Content;
         list.SupporterSample = Entry(list);
         list.SpecialObj = panel.Surface(Frames.Panel, "Blocked").Hidden().Owner;
         list.SpecialObj.Label("Map/No Supporter", TextStyle.Heading);
         list.AttackButton = root.PrimaryButton("Map/Attack", list.Attack).Sized(620, 150).AtBottomRight(36, 188);
-        list.AttackButton.Caption().FontSize = 64;
+        list.AttackButton.Caption(CaptionSize.Call);
         return list;
     }
 

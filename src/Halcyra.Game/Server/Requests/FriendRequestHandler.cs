@@ -57,7 +57,7 @@ public class FriendRequestHandler
     public void AddFriendByID(int friendID, Action? onSuccess) =>
         Send($"{Address("add", OwnId)}&friendid={friendID}", _ => onSuccess?.Invoke());
 
-    public void SendFriendAction(BattleSupporter friend, Enum_FriendAction action, Action? onSuccess)
+    public void SendFriendAction(BattleSupporter friend, Enum_FriendAction action, Action<bool>? onAnswer)
     {
         // To reject is to delete the other player's request.
         var url =
@@ -68,9 +68,10 @@ public class FriendRequestHandler
             url,
             json =>
             {
-                if (!json.Contains("false"))
+                var granted = !json.Contains("false");
+                if (granted)
                     SendFriendActionOnSuccess(friend, action);
-                onSuccess?.Invoke();
+                onAnswer?.Invoke(granted);
             }
         );
     }

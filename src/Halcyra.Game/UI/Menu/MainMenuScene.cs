@@ -1,6 +1,7 @@
 using Halcyra.Game.App;
 using Halcyra.Game.Screens.Deck;
 using Halcyra.Game.Screens.Gacha;
+using Halcyra.Game.Screens.Guild;
 using Halcyra.Game.Screens.Home;
 using Halcyra.Game.Screens.Quests;
 using Halcyra.Game.Tutorial;
@@ -30,6 +31,9 @@ internal static class MainMenuScene
                     [Enum_Panel.Deck] = DeckLayout.Build,
                     [Enum_Panel.Event] = EventLayout.Build,
                     [Enum_Panel.Achievement] = AchievementLayout.Build,
+                    [Enum_Panel.Friend] = FriendLayout.Build,
+                    [Enum_Panel.NoGuild] = NoGuildLayout.Build,
+                    [Enum_Panel.Guild] = GuildLayout.Build,
                 },
             }
         );

@@ -19,13 +19,26 @@ public sealed class PlacementTests : GridFixture
     }
 
     [Fact]
-    public void ATeamWithoutStoredStandsIsPlacedAndSaved()
+    public void ATeamWithoutStoredStandsIsPlacedAndSavedAndItsEmptySlotsKeepTheirOwnColumns()
     {
         Player.Data.selectingTeam = 2;
         var party = Deploy("33 32");
         Assert.Equal("01 02", CellsOf(party));
         Grid.SaveNewTeamStandIdx();
-        Assert.Equal([0, 1, 0, 0], SystemConfig.teamStandPosition[2]);
+        Assert.Equal([0, 1, 5, 1], SystemConfig.teamStandPosition[2]);
+
+        var stored = Preferences.GetString("teamStandPosition");
+        Grid.isStartTut = true;
+        Deploy("11 21");
+        Grid.SaveNewTeamStandIdx();
+        Assert.Equal(stored, Preferences.GetString("teamStandPosition"));
+    }
+
+    [Fact]
+    public void TheDefaultStandsPutEverySlotInAColumnOfItsOwn()
+    {
+        var columns = SystemConfig.DefaultTeamStand.Select(index => CommonValues.GetTeamStandPosition(index).X);
+        Assert.Equal(SystemConfig.DefaultTeamStand.Count, columns.Distinct().Count());
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Halcyra.Game.Battle.Actors;
 using Halcyra.Game.Battle.View;
+using Halcyra.Game.Battle.View.Hud;
 using Halcyra.Game.Core.Account;
 using static Halcyra.Game.Tests.Battle.Rules.Make;
 
@@ -26,6 +27,35 @@ public class StagingTests : ViewFixture
             PlayUntil(() => !View.ultCutIn.IsPlayingCutIn(), frame);
             Assert.False(View.startMissionPanel.ActiveSelf || View.waveCrossingPanel.ActiveSelf);
         }
+    }
+
+    [Fact]
+    public void HitsThatLandTogetherOnOneUnitStandApartAndTheirPlacesAreFreedAfterwards()
+    {
+        var (unit, other) = (new SceneObject("Unit"), new SceneObject("Other"));
+        foreach (var damage in new[] { -27, -35, -12 })
+            View.HUDShowText(unit, damage, Enum_BattleHUD.Damage, true);
+        View.HUDShowText(other, -8, Enum_BattleHUD.Damage, true);
+        Runtime.Step(Frame);
+
+        var places = View
+            .hudCanvas.GetAllInChildren<DamageEffect>()
+            .Select(text => (text.object3D, text.Place))
+            .ToList();
+        Assert.Equal([0, 1, 2], places.Where(place => place.object3D == unit).Select(place => place.Place).Order());
+        Assert.Equal(0, places.Single(place => place.object3D == other).Place);
+        var heights = View
+            .hudCanvas.GetAllInChildren<DamageEffect>()
+            .Where(text => text.object3D == unit)
+            .Select(text => text.txtDamage.Owner.AnchoredPosition.Y)
+            .ToList();
+        Assert.Equal(3, heights.Distinct().Count());
+        Assert.True(heights.Max() - heights.Min() >= 2 * DamageEffect.StackStep - 1);
+
+        Play(3);
+        View.HUDShowText(unit, -4, Enum_BattleHUD.Damage, true);
+        Runtime.Step(Frame);
+        Assert.Equal(0, View.hudCanvas.GetAllInChildren<DamageEffect>().Single().Place);
     }
 
     [Fact]

@@ -100,6 +100,13 @@ public partial class BattleModel : Component
             instance = this;
     }
 
+    // The next battle scene brings its own model.
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+            instance = null;
+    }
+
     static void Trace(string message) => TarnDebug.Log(TarnDebug.Enum_Owner.Kestrel, message);
 
     static bool Refuse(string reason)

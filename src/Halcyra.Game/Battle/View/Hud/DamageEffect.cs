@@ -6,7 +6,11 @@ public sealed class DamageEffect : Component
     /// <summary>The pause between two texts that follow each other.</summary>
     public static float time = 0.2f;
 
-    private const int BlendCount = 3;
+    /// <summary>How far apart the texts of one unit stand while they float at the same time.</summary>
+    public const float StackStep = 96;
+
+    // The texts floating over each unit, by their place in its stack: a new one takes the lowest free place.
+    private static readonly Dictionary<SceneObject, List<DamageEffect?>> stacks = [];
 
     public Text txtDamage = null!,
         txtHeal = null!,
@@ -57,10 +61,40 @@ public sealed class DamageEffect : Component
         label.Value = prefix + value;
         label.Owner.SetActive(true);
         animator.Play(state);
-        // Hits that follow each other closely land a little apart, so that each can be read.
-        if (kind == Enum_BattleHUD.Damage)
-            label.Owner.AnchoredPosition += new Vector2(60, 36) * (Chance.Cosmetic.Range(0, BlendCount) - 1);
+        label.Owner.AnchoredPosition += new Vector2(0, StackStep * TakePlace());
         return label;
+    }
+
+    /// <summary>The place of this text in its unit's stack, 0 at the bottom; texts at a fixed point stand alone.</summary>
+    public int Place { get; private set; }
+
+    private int TakePlace()
+    {
+        if (object3D is null)
+            return 0;
+        foreach (var gone in stacks.Keys.Where(unit => unit.IsDestroyed).ToList())
+            stacks.Remove(gone);
+        if (!stacks.TryGetValue(object3D, out var stack))
+            stacks[object3D] = stack = [];
+        for (var i = 0; i < stack.Count; i++)
+            if (stack[i] is null || stack[i]!.IsDestroyed)
+                stack[i] = null;
+        Place = stack.IndexOf(null) is >= 0 and var free ? free : stack.Count;
+        if (Place == stack.Count)
+            stack.Add(this);
+        else
+            stack[Place] = this;
+        return Place;
+    }
+
+    private void LeavePlace()
+    {
+        if (object3D is null || !stacks.TryGetValue(object3D, out var stack) || Place >= stack.Count)
+            return;
+        if (stack[Place] == this)
+            stack[Place] = null;
+        if (stack.TrueForAll(text => text is null || text.IsDestroyed))
+            stacks.Remove(object3D);
     }
 
     private IEnumerator PlayDamage() => Follow(0);
@@ -84,6 +118,7 @@ public sealed class DamageEffect : Component
                 );
             yield return null;
         }
+        LeavePlace();
         Owner.Destroy();
     }
 }

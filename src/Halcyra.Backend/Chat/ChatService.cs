@@ -1,0 +1,206 @@
+using static Halcyra.Shared.Chat.ChatNotice;
+
+namespace Halcyra.Backend.Chat;
+
+/// <summary>
+/// The channels, their histories and who listens. Every change queues its notices under one lock, so that all
+/// listeners hear a channel's lines in one order. What the store knows is read before, outside the lock.
+/// </summary>
+public sealed class ChatService(TimeProvider clock)
+{
+    private readonly Lock gate = new();
+    private readonly Dictionary<int, List<Chatter>> chatters = [];
+    private readonly Dictionary<string, Channel> channels = [];
+    private readonly Dictionary<int, Queue<DateTimeOffset>> recentLines = [];
+
+    public Chatter Arrive(int playerId, Enum_Domain domain)
+    {
+        lock (gate)
+        {
+            var chatter = new Chatter(playerId, domain);
+            var connections = chatters.GetValueOrDefault(playerId) ?? (chatters[playerId] = []);
+            connections.Add(chatter);
+            chatter.Tell(new Welcome(playerId));
+            if (connections.Count == 1)
+                TellWatchers(playerId, ChatProtocol.Online);
+            return chatter;
+        }
+    }
+
+    public void Depart(Chatter chatter)
+    {
+        lock (gate)
+        {
+            if (chatters.GetValueOrDefault(chatter.PlayerId) is not { } connections || !connections.Remove(chatter))
+                return;
+            foreach (var name in chatter.Channels)
+                channels[name].Listeners.Remove(chatter);
+            chatter.Dismiss();
+            if (connections.Count > 0)
+                return;
+            chatters.Remove(chatter.PlayerId);
+            TellWatchers(chatter.PlayerId, ChatProtocol.Offline);
+        }
+    }
+
+    public bool IsOnline(int playerId)
+    {
+        lock (gate)
+            return chatters.ContainsKey(playerId);
+    }
+
+    /// <param name="guildId">The subscriber's guild now, 0 for none.</param>
+    public void Subscribe(Chatter chatter, string name, int guildId)
+    {
+        var (kind, channelGuild) = ChatRules.Classify(name, chatter.Domain);
+        lock (gate)
+        {
+            if (kind == ChatRules.Kind.Refused || (kind == ChatRules.Kind.Guild && channelGuild != guildId))
+            {
+                chatter.Tell(new SubscribeRefused(name));
+                return;
+            }
+            // Each account has its own function channel, which keeps no history.
+            var channel = ChannelOf(kind == ChatRules.Kind.Function ? $"{name}#{chatter.PlayerId}" : name);
+            channel.Listeners.Add(chatter);
+            chatter.Channels.Add(channel.Key);
+            chatter.Tell(new Subscribed(name, [.. channel.History]));
+        }
+    }
+
+    public void Unsubscribe(Chatter chatter, string name)
+    {
+        lock (gate)
+        {
+            var key =
+                ChatRules.Classify(name, chatter.Domain).Kind == ChatRules.Kind.Function
+                    ? $"{name}#{chatter.PlayerId}"
+                    : name;
+            if (chatter.Channels.Remove(key))
+                channels[key].Listeners.Remove(chatter);
+            chatter.Tell(new Unsubscribed(name));
+        }
+    }
+
+    /// <summary>Sends the line, or says why not. The speaker is what the store holds now.</summary>
+    /// <param name="guildMembers">For a guild channel, the ids of its members now.</param>
+    public string? Publish(
+        Chatter chatter,
+        string name,
+        string payload,
+        Speaker speaker,
+        IReadOnlySet<int> guildMembers,
+        Func<string, bool> isRoom
+    )
+    {
+        var (kind, guildId) = ChatRules.Classify(name, chatter.Domain);
+        if (kind == ChatRules.Kind.Refused)
+            return "it is no channel of its domain";
+        if (kind == ChatRules.Kind.Guild && speaker.GuildId != guildId)
+            return "the sender is no member of that guild";
+        if (ChatRules.Refusal(kind, payload, speaker, isRoom) is { } refusal)
+            return refusal;
+        lock (gate)
+        {
+            var key = kind == ChatRules.Kind.Function ? $"{name}#{chatter.PlayerId}" : name;
+            if (!chatter.Channels.Contains(key))
+                return "the sender has not subscribed to it";
+            if (IsFlooding(chatter.PlayerId))
+                return "the sender writes too fast";
+            var channel = channels[key];
+            var line = new ChatLine(++channel.LastSequence, chatter.PlayerId, payload);
+            if (kind != ChatRules.Kind.Function)
+                channel.Keep(line);
+            if (kind == ChatRules.Kind.Guild)
+                DropOutsiders(channel, guildMembers);
+            foreach (var listener in channel.Listeners)
+                listener.Tell(new Delivered(name, line));
+            return null;
+        }
+    }
+
+    /// <summary>The player no longer belongs to her guild: she hears its channel no more, nor its members' status.</summary>
+    public void LeaveGuild(int playerId)
+    {
+        lock (gate)
+        {
+            foreach (var chatter in chatters.GetValueOrDefault(playerId) ?? [])
+            {
+                foreach (var key in chatter.Channels.Where(IsGuildKey).ToList())
+                {
+                    chatter.Channels.Remove(key);
+                    channels[key].Listeners.Remove(chatter);
+                    chatter.Tell(new Unsubscribed(key));
+                }
+                chatter.Watched.Clear();
+            }
+        }
+    }
+
+    /// <summary>Starts telling the chatter of these players' status, now and on every change.</summary>
+    public void Watch(Chatter chatter, IEnumerable<int> playerIds)
+    {
+        lock (gate)
+        {
+            foreach (var id in playerIds)
+            {
+                if (id == chatter.PlayerId || chatter.Watched.Count >= ChatProtocol.MostWatched)
+                    continue;
+                if (chatter.Watched.Add(id))
+                    chatter.Tell(
+                        new StatusChanged(id, chatters.ContainsKey(id) ? ChatProtocol.Online : ChatProtocol.Offline)
+                    );
+            }
+        }
+    }
+
+    private static bool IsGuildKey(string key) =>
+        Enum.GetValues<Enum_Domain>().Any(domain => ChatRules.Classify(key, domain).Kind == ChatRules.Kind.Guild);
+
+    private Channel ChannelOf(string key) => channels.GetValueOrDefault(key) ?? (channels[key] = new Channel(key));
+
+    private void DropOutsiders(Channel channel, IReadOnlySet<int> members)
+    {
+        foreach (var outsider in channel.Listeners.Where(each => !members.Contains(each.PlayerId)).ToList())
+        {
+            channel.Listeners.Remove(outsider);
+            outsider.Channels.Remove(channel.Key);
+            outsider.Tell(new Unsubscribed(channel.Key));
+        }
+    }
+
+    private bool IsFlooding(int playerId)
+    {
+        var now = clock.GetUtcNow();
+        var recent = recentLines.GetValueOrDefault(playerId) ?? (recentLines[playerId] = new());
+        while (recent.TryPeek(out var first) && now - first >= ChatProtocol.FloodWindow)
+            recent.Dequeue();
+        if (recent.Count >= ChatProtocol.LinesPerWindow)
+            return true;
+        recent.Enqueue(now);
+        return false;
+    }
+
+    private void TellWatchers(int playerId, int status)
+    {
+        foreach (var watcher in chatters.Values.SelectMany(each => each).Where(each => each.Watched.Contains(playerId)))
+            watcher.Tell(new StatusChanged(playerId, status));
+    }
+
+    private sealed class Channel(string key)
+    {
+        private readonly Queue<ChatLine> history = [];
+
+        public string Key => key;
+        public HashSet<Chatter> Listeners { get; } = [];
+        public long LastSequence { get; set; }
+        public IEnumerable<ChatLine> History => history;
+
+        public void Keep(ChatLine line)
+        {
+            history.Enqueue(line);
+            if (history.Count > ChatProtocol.HistoryLength)
+                history.Dequeue();
+        }
+    }
+}
