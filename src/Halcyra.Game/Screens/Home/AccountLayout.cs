@@ -26,7 +26,9 @@ public static class AccountLayout
         var part = account.Accountpanel.Node("Player");
         var detail = account.playerDetail = part.Add<PlayerDetailController>();
         var portrait = part.Portrait(220, out detail.charcterIcon).AtTopLeft(80, 70);
-        detail.changeIconBtn = part.SecondaryButton("Setting/Account Setting/Change_Icon").Sized(260, 84).AtTopLeft(60, 320);
+        detail.changeIconBtn = part.SecondaryButton("Setting/Account Setting/Change_Icon")
+            .Sized(260, 84)
+            .AtTopLeft(60, 320);
         portrait.Named("Icon");
         var column = part.Column(spacing: 14, Alignment.UpperLeft).Fill(400, 60, 80, 40);
         detail.PlayerNameBase = Line(column, "Setting/Account Setting/Name", out var nameRow);

@@ -115,7 +115,8 @@ public sealed class AccountSettingController : Component
         UIPopupController.Current.HideAccountLoginPopup();
         var bound = result.Replace("\"", "") == "true";
         SystemConfig.accountLogin = bound;
-        var term = bound ? "Bind_Email_Success"
+        var term =
+            bound ? "Bind_Email_Success"
             : result.Replace("\"", "") == "Email is in use" ? "Email_Used"
             : "Bind_Email_Fail";
         CallLater(
@@ -138,9 +139,15 @@ public sealed class AccountSettingController : Component
     {
         wired = true;
         objPromoteButton.SetActive(true);
-        btnPlayerDetail.OnClick.Replace(() => OtherViewMenuController.Current?.ShowPanel(UI.Enum_Page.other_account_setting, 1));
-        btnPlayerGemDetail.OnClick.Replace(() => OtherViewMenuController.Current?.ShowPanel(UI.Enum_Page.other_account_setting, 2));
-        btnPromotionItem.OnClick.Replace(() => OtherViewMenuController.Current?.ShowPanel(UI.Enum_Page.other_account_setting, 3));
+        btnPlayerDetail.OnClick.Replace(() =>
+            OtherViewMenuController.Current?.ShowPanel(UI.Enum_Page.other_account_setting, 1)
+        );
+        btnPlayerGemDetail.OnClick.Replace(() =>
+            OtherViewMenuController.Current?.ShowPanel(UI.Enum_Page.other_account_setting, 2)
+        );
+        btnPromotionItem.OnClick.Replace(() =>
+            OtherViewMenuController.Current?.ShowPanel(UI.Enum_Page.other_account_setting, 3)
+        );
         VisualItemInputField.SetWithoutNotify("");
         GetItemBtn.OnClick.Replace(GetItemRequest);
     }

@@ -18,7 +18,8 @@ public sealed class GameSettingController : Component
 
     private bool setUp;
 
-    public static string VersionText => $"V {GameCenter.gameVersion}.{SystemConfig.gameDataVersion}.{SystemConfig.databaseVersion}";
+    public static string VersionText =>
+        $"V {GameCenter.gameVersion}.{SystemConfig.gameDataVersion}.{SystemConfig.databaseVersion}";
 
     public void BGMVolumeChange()
     {

@@ -29,7 +29,10 @@ public static class OtherMenuLayout
         var contact = page.Node("Contact").Add<ContactUsController>();
         BuildContact(contact);
         menu.OtherViewPanel = [account.Owner, settings.Owner, contact.Owner];
-        menu.objGearList = [.. names.Take(3).Select(name => page.Icon(Icons.Cog, 70).Named(name).AtTopRight(30, 30).Owner)];
+        menu.objGearList =
+        [
+            .. names.Take(3).Select(name => page.Icon(Icons.Cog, 70).Named(name).AtTopRight(30, 30).Owner),
+        ];
 
         var banners = menu.Column(spacing: 24).Sized(700, 1100).AtTopRight(40, 210);
         menu.bannerTopCtrl = ScrollBannerLayout.Build(banners, new(700, 340));
@@ -52,8 +55,12 @@ public static class OtherMenuLayout
         var column = settings.Column(spacing: 40, Alignment.UpperLeft).Fill(80, 80, 80, 40);
         settings.slider_bgm = Row(column, "Setting/Music").Dial().Sized(700, 60);
         settings.slider_se = Row(column, "Setting/Sound").Dial().Sized(700, 60);
-        (settings.EnergyBtn, settings.EnergyOnPanel, settings.EnergyOffPanel) = Switch(Row(column, "Setting/Energy_Notice"));
-        (settings.UrgentBtn, settings.UrgentOnPanel, settings.UrgentOffPanel) = Switch(Row(column, "Setting/Urgent_Notice"));
+        (settings.EnergyBtn, settings.EnergyOnPanel, settings.EnergyOffPanel) = Switch(
+            Row(column, "Setting/Energy_Notice")
+        );
+        (settings.UrgentBtn, settings.UrgentOnPanel, settings.UrgentOffPanel) = Switch(
+            Row(column, "Setting/Urgent_Notice")
+        );
         settings.txtGameVersion = Row(column, "Setting/Version").Readout(TextStyle.Strong, Left).Sized(700, 60);
     }
 

@@ -83,7 +83,12 @@ public sealed class PlayerDetailController : Component
     public void UnlockEmailConfirm() =>
         UIPopupController.Current.ShowAccountLoginPopup(
             (email, password) =>
-                ServerManager.Instance.UnLockEmailAccount($"{Player.Data.PlayerID}", email, password, UnlockEmailSuccess)
+                ServerManager.Instance.UnLockEmailAccount(
+                    $"{Player.Data.PlayerID}",
+                    email,
+                    password,
+                    UnlockEmailSuccess
+                )
         );
 
     public void UnlockFBSuccess() =>

@@ -1,6 +1,6 @@
+using Halcyra.Game.Core.Account;
 using Halcyra.Game.Screens.Guild;
 using Halcyra.Game.Screens.Home;
-using Halcyra.Game.Core.Account;
 using Halcyra.Game.UI.Popups;
 using Item = Halcyra.Backend.Players.Item;
 
