@@ -38,6 +38,7 @@ public static class UIPopupLayout
             popups.largePopupView = LargePopupLayout.Build(layer);
             popups.commonPopupView = CommonPopupLayout.Build(layer);
             popups.simpleInfoPopupView = BuildTooltip(layer);
+            PortalPaymentLayout.Build(layer);
             return popups;
         });
 
