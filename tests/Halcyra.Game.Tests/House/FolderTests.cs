@@ -19,7 +19,11 @@ public partial class FolderTests
         ("Core/Missions/AybssData.cs", "Screens", "an abyss floor's record uses the ladder screen's records"),
         ("Core/CommonValues.Content.cs", "Server", "content addresses start at the server's domain"),
         ("Core/Account/Player.EventMaterials.cs", "Server", "the player model asks for its event materials"),
-        ("Data/DatabaseManager.Import.cs", "Server", "the master data is fetched from the address that the server gives"),
+        (
+            "Data/DatabaseManager.Import.cs",
+            "Server",
+            "the master data is fetched from the address that the server gives"
+        ),
         ("Data/DatabaseManager.Loaders.cs", "Server", "the server's settings name the tables' versions"),
         ("Server/ServerManager.Account.cs", "UI", "a request handler opens a popup"),
         ("Server/Requests/", "UI", "a request handler opens a popup"),
@@ -57,9 +61,15 @@ public partial class FolderTests
             where Table.ContainsKey(folder)
             from used in Uses(file.Code).Distinct()
             where used != folder && Table.ContainsKey(used) && !Table[folder].Contains(used)
-            where !Exceptions.Any(exception => file.Path.StartsWith(exception.Path, StringComparison.Ordinal) && exception.Uses == used)
+            where
+                !Exceptions.Any(exception =>
+                    file.Path.StartsWith(exception.Path, StringComparison.Ordinal) && exception.Uses == used
+                )
             select $"{file.Path} uses {used}";
-        Assert.True(!forbidden.Any(), "Not allowed by the table in docs/architecture.md:\n" + string.Join('\n', forbidden));
+        Assert.True(
+            !forbidden.Any(),
+            "Not allowed by the table in docs/architecture.md:\n" + string.Join('\n', forbidden)
+        );
     }
 
     [Fact]
@@ -67,7 +77,8 @@ public partial class FolderTests
     {
         var unused = Exceptions.Where(exception =>
             !GameSources.All.Any(file =>
-                file.Path.StartsWith(exception.Path, StringComparison.Ordinal) && Uses(file.Code).Contains(exception.Uses)
+                file.Path.StartsWith(exception.Path, StringComparison.Ordinal)
+                && Uses(file.Code).Contains(exception.Uses)
             )
         );
         Assert.Empty(unused.Select(exception => $"{exception.Path} -> {exception.Uses}"));
