@@ -1,5 +1,7 @@
 using System.Collections.Frozen;
+using System.Text;
 using Halcyra.Backend.Hosting;
+using Halcyra.Shared.Api;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Logging;
 
@@ -62,9 +64,26 @@ public sealed class ActionDispatcher(BackendOptions options, Transactions transa
                 foreach (var key in PlayerIdKeys)
                     Refusal.If(call.Query.OptionalInt(key) is { } id && id != caller.Id, $"{key} is not the caller's");
             caller.Account.LastSeenAt = call.Now;
+            if (!action.Mark.ReadOnly && RequestId(call.Http.Request) is { } requestId)
+                return OnceOnly(caller.State<RecentAnswers>(), requestId, () => Envelope.Of(action.Run(call)).ToJson());
         }
         return Envelope.Of(action.Run(call)).ToJson();
     }
+
+    /// <summary>A request that was carried out already gets the answer it got then, and changes nothing.</summary>
+    private static byte[] OnceOnly(RecentAnswers answers, string id, Func<byte[]> run)
+    {
+        if (answers.Find(id) is { } earlier)
+            return Encoding.UTF8.GetBytes(earlier);
+        var answer = run();
+        answers.Keep(id, Encoding.UTF8.GetString(answer));
+        return answer;
+    }
+
+    private static string? RequestId(HttpRequest request) =>
+        request.Headers[ApiProtocol.RequestIdHeader] is [{ Length: > 0 and <= ApiProtocol.LongestRequestId } id]
+            ? id
+            : null;
 
     private bool HasToken(HttpRequest request)
     {

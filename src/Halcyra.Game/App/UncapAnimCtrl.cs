@@ -6,7 +6,7 @@ namespace Halcyra.Game.App;
 public sealed class UncapAnimCtrl : Component
 {
     public void UncapAnimEvent() =>
-        DeckController.Current?.UncapAnimationEvent(DeckController.Current.itemDetailView.characterData);
+        DeckController.Current?.UncapAnimationEvent(DeckController.Current.itemDetailView._characterData);
 
     /// <summary>The animation raises this at its end, where nothing is left to do.</summary>
     public void CloseAnimEvent() { }

@@ -1,5 +1,6 @@
 using Halcyra.Game.App.Overlays;
 using Halcyra.Game.Core.Account;
+using Halcyra.Shared.Api;
 using static Halcyra.Game.Server.ServerRequest;
 using static Halcyra.Game.Server.ServerResultCode;
 
@@ -16,9 +17,6 @@ public class ServerHandler : Component
 {
     private const float TimeOutSeconds = 30;
     private const string TakenOver = "This account has been login by another device, game will be closed";
-
-    /// <summary>The header that names a request; the server answers a name it has seen with the answer it gave.</summary>
-    public const string RequestIdHeader = "Idempotency-Key";
 
     public static ServerHandler Instance = null!;
 
@@ -81,7 +79,11 @@ public class ServerHandler : Component
     {
         LogServer("[ServerHandler] SendRequest " + request.Url);
         return Exchange(
-            WebRequest.Get(request.Url, new Dictionary<string, string> { [RequestIdHeader] = request.Id }),
+            () =>
+                WebRequest.Get(
+                    request.Url,
+                    new Dictionary<string, string> { [ApiProtocol.RequestIdHeader] = request.Id }
+                ),
             request,
             "Server Respon on calling: ",
             (answer, web) =>
@@ -97,7 +99,7 @@ public class ServerHandler : Component
         LogServer("[ServerHandler] SendRequest " + request.Url);
         var check = FullAddress($"{ServerURLHandler.URL_GET_LAST_LOGIN_DEVICEID}provider_user_id={OwnId}");
         return Exchange(
-            WebRequest.Get(check),
+            () => WebRequest.Get(check),
             request,
             "Server Respon : ",
             (answer, web) =>
@@ -113,14 +115,14 @@ public class ServerHandler : Component
 
     /// <summary>Fetches an address on behalf of a request, and deals with everything that is not a readable answer.</summary>
     private IEnumerator Exchange(
-        WebRequest sent,
+        Func<WebRequest> send,
         Request request,
         string timingLabel,
         Action<JsonValue, WebRequest> read
     )
     {
         OpenRequests++;
-        using var web = sent;
+        using var web = send();
         var remaining = TimeOutSeconds;
         while (!web.IsDone && (remaining -= Time.Delta) >= 0)
             yield return Wait.EndOfFrame;

@@ -1,20 +1,433 @@
+using System.Globalization;
+using Halcyra.Game.App;
 using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Battle.State.Rooms;
+using Halcyra.Game.Core;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Diagnostics;
+using Halcyra.Game.Screens.Home;
+using Halcyra.Game.Server;
+using Halcyra.Game.UI.Kit;
+using Halcyra.Game.UI.Popups;
+using Halcyra.Shared.Chat;
 
 namespace Halcyra.Game.Social;
 
-/// <summary>The full-size chat screen, with a tab and a list of lines per channel.</summary>
-[Unbuilt]
+/// <summary>
+/// The full-size chat: a tab and a list of lines per channel, the input line and the emoji panel. While closed, it
+/// passes content lines on to the HUD's ticker.
+/// </summary>
 public partial class ChatRoomController : Component
 {
+    const int MostCells = 100;
+    const float AtBottom = 0.02f;
+    const string ChatCall = "MultiplayerPanel_ChatReceived";
+
     public static ChatRoomController? Current;
 
-    public void AddChannel(string newChanelName) { }
+    public Button[] channelBtns = null!;
+    public ScrollView[] contentScrollRect = null!;
+    public SceneObject[] contentViews = null!;
+    public InputField InputFieldChat = null!;
+    public SceneObject inputBox = null!;
+    public ChatRoomMsgCell sampleCell = null!;
+    public ChatRoomMsgCell emojiMsgCell = null!;
+    public List<List<ChatRoomMsgCell>> messageCellList =
+    [
+        [],
+    ];
+    public SceneObject objOnNotification = null!,
+        objOffNotification = null!;
+    public Toggle tgNotification = null!;
+    public Button emojiButton = null!,
+        emojiCloseButton = null!;
+    public SceneObject emojiPanel = null!;
+    public MessageEmojiCell emojiCell = null!;
+    public Animator animator = null!;
+    public ChatBoxController? chatBoxController;
+    public float messageTIme;
+    public int messageCount;
+    public List<string> currentChannelName = [];
+    public List<Sprite> emojiSpriteList = [];
+    public Enum_ChatChannelType currentActiveChannelIndex;
+    public bool opened;
+    public bool waitOpen;
 
-    public void RemoveChannel(string targetChannelName) { }
+    public Enum_ChatChannelType CurrentChannel => currentActiveChannelIndex;
 
-    public void ConnectPhotonSuccess() => GlobalView.ShowConnectLoading(false);
+    static bool IsInBattle => GameCenter.GetActiveScene() == Enum_Scene.Battle;
 
-    public void ClearData() { }
+    protected override void Wake() => Current ??= this;
 
-    public void GetNewMessage(string message, string channelName) { }
+    protected override void Update()
+    {
+        if (messageCount < 1)
+            messageTIme = 0;
+        else
+            messageTIme += Time.Delta;
+        if (!opened || !Owner.ActiveInHierarchy)
+            return;
+        if (Keyboard.WasPressed(Key.Escape))
+        {
+            if (emojiPanel.ActiveSelf)
+                CloseEmojiPanel();
+            else
+                CloseChatroom();
+        }
+    }
+
+    public void InitialContent()
+    {
+        for (var tab = 0; tab < channelBtns.Length; tab++)
+        {
+            var chosen = (Enum_ChatChannelType)tab;
+            channelBtns[tab].OnClick.Bind(() => ChangeChannel(chosen));
+        }
+        channelBtns[(int)Enum_ChatChannelType.Guild].Owner.SetActive(false);
+        channelBtns[(int)Enum_ChatChannelType.Team].Owner.SetActive(false);
+        messageCellList =
+        [
+            [],
+        ];
+        currentChannelName = [ChatLines.GlobalChannel];
+        tgNotification.OnValueChanged.Bind(isOn =>
+        {
+            objOnNotification.SetActive(isOn);
+            objOffNotification.SetActive(!isOn);
+            SystemConfig.messagNotification = isOn;
+        });
+        LoadEmojis();
+        InputFieldChat.OnSubmit.Bind(_ => OnEnterSend());
+        emojiButton.OnClick.Bind(OpenEmojiPanel);
+        emojiCloseButton.OnClick.Bind(CloseEmojiPanel);
+        tgNotification.IsOn = SystemConfig.messagNotification;
+        objOnNotification.SetActive(tgNotification.IsOn);
+        objOffNotification.SetActive(!tgNotification.IsOn);
+        RoomChat.AvailabilityChanged += isOpen =>
+        {
+            if (isOpen)
+                AddChannel(RoomChat.Channel);
+            else
+                RemoveChannel(RoomChat.Channel);
+        };
+        RoomChat.NewMessage += GetNewMessage;
+        GlobalPopupView.HideChatBox();
+    }
+
+    public void AddChannel(string newChanelName)
+    {
+        if (currentChannelName.Contains(newChanelName))
+            return;
+        currentChannelName.Add(newChanelName);
+        messageCellList.Add([]);
+        TabButton(newChanelName).SetActive(true);
+    }
+
+    public void RemoveChannel(string targetChannelName)
+    {
+        var at = currentChannelName.IndexOf(targetChannelName);
+        if (at < 0)
+            return;
+        TabButton(targetChannelName).SetActive(false);
+        if (at < messageCellList.Count)
+        {
+            messageCellList[at].ForEach(cell => cell.Owner.Destroy());
+            messageCellList.RemoveAt(at);
+        }
+        ChangeChannel(Enum_ChatChannelType.Global);
+        currentChannelName.RemoveAt(at);
+    }
+
+    public void ConnectPhotonSuccess()
+    {
+        if (waitOpen)
+            OpenChatRoom();
+        waitOpen = false;
+        inputBox.SetActive(true);
+        GlobalView.ShowConnectLoading(false);
+    }
+
+    /// <summary>On logout: nothing of the old account's chat stays.</summary>
+    public void ClearData()
+    {
+        messageCellList.SelectMany(cells => cells).ToList().ForEach(cell => cell.Owner.Destroy());
+        messageCellList =
+        [
+            [],
+        ];
+        currentChannelName = [ChatLines.GlobalChannel];
+        channelBtns[(int)Enum_ChatChannelType.Guild].Owner.SetActive(false);
+        channelBtns[(int)Enum_ChatChannelType.Team].Owner.SetActive(false);
+        inputBox.SetActive(false);
+    }
+
+    public void ClearHistory()
+    {
+        foreach (var cells in messageCellList)
+        {
+            cells.ForEach(cell => cell.Owner.Destroy());
+            cells.Clear();
+        }
+        chatBoxController?.ClearHistory();
+    }
+
+    public void ChangeChannel(Enum_ChatChannelType index)
+    {
+        Trace($"ChangeChannel: {index}");
+        currentActiveChannelIndex = index;
+        for (var tab = 0; tab < contentScrollRect.Length; tab++)
+        {
+            contentScrollRect[tab].Owner.SetActive(tab == (int)index);
+            channelBtns[tab].Require<Image>().Color = tab == (int)index ? Color.White : Palette.Mist;
+        }
+        CellsOf(index)?.ForEach(cell => cell.LoadIcon());
+        var scroll = contentScrollRect[(int)index];
+        scroll.VerticalNormalizedPosition = Math.Clamp(scroll.VerticalNormalizedPosition, 0, 1);
+        if (Owner.ActiveInHierarchy)
+            StartRoutine(GoToButtom(index));
+    }
+
+    public IEnumerator GoToButtom(Enum_ChatChannelType channelIndex)
+    {
+        yield return null;
+        contentScrollRect[(int)channelIndex].VerticalNormalizedPosition = 0;
+    }
+
+    public void OpenChatRoom()
+    {
+        opened = true;
+        // The screen is built before the bundles arrive, so its emoji come with its first opening.
+        if (emojiSpriteList.Count == 0)
+            LoadEmojis();
+        Owner.SetActive(true);
+        emojiPanel.SetActive(false);
+        animator.Play("show");
+        ChangeChannel(currentActiveChannelIndex);
+    }
+
+    public void CloseChatroom()
+    {
+        opened = false;
+        emojiPanel.SetActive(false);
+        Owner.SetActive(false);
+    }
+
+    /// <summary>Plays the closing from outside, leaving <see cref="opened"/> set until the close button is used.</summary>
+    public void HideView()
+    {
+        emojiPanel.SetActive(false);
+        Owner.SetActive(false);
+    }
+
+    public void OpenEmojiPanel() => emojiPanel.SetActive(true);
+
+    public void CloseEmojiPanel() => emojiPanel.SetActive(false);
+
+    public void OnClickSend() => Send(isEnter: false);
+
+    public void OnEnterSend() => Send(isEnter: true);
+
+    public void SendEmoji(int emojiIndex)
+    {
+        if (SendTooFast())
+            return;
+        Trace($"Send Emoji: {emojiIndex}|channel:{currentActiveChannelIndex}");
+        var number = emojiIndex.ToString(CultureInfo.InvariantCulture);
+        if (currentActiveChannelIndex == Enum_ChatChannelType.Team)
+            SendToRoom(number, isEmoji: true, Player.Data.character_icon);
+        else if (ChannelOf(currentActiveChannelIndex) is { } channel)
+            ChatPhotonHandler.Current?.SendChatMessage(
+                ChatPayload.Emoji(Player.Data.character_icon, Player.Data.Name, emojiIndex),
+                channel
+            );
+    }
+
+    /// <summary>Shares a room's code and title on the world or the guild channel.</summary>
+    public void SendShareRoom(Enum_ChatChannelType targetChannel, string roomCode)
+    {
+        var tab = targetChannel == Enum_ChatChannelType.Global ? targetChannel : Enum_ChatChannelType.Guild;
+        if (ChannelOf(tab) is { } channel)
+            ChatPhotonHandler.Current?.SendChatMessage(
+                ChatPayload.Share(Player.Data.character_icon, Player.Data.Name, roomCode),
+                channel
+            );
+    }
+
+    public void AddFriend(int playerID)
+    {
+        if (Player.friendList.Count < Player.Data.friendMax)
+            ServerManager.Instance.AddFriend(playerID, null);
+        else
+            UIPopupController.Current.ShowSmallPopup(Localization.Translate("Popup/Small Popup/Friend_Max_Warning"));
+    }
+
+    /// <summary>Shows one chat line on its channel's tab. A line that another player has made unreadable is skipped.</summary>
+    public void GetNewMessage(string message, string channelName)
+    {
+        if (string.IsNullOrEmpty(message))
+            return;
+        if (ChatLines.Read(message) is not { } line)
+        {
+            Log.Info($"Skipped an unreadable chat line on {channelName}");
+            return;
+        }
+        var tab = ChatLines.TabOf(channelName);
+        if (CellsOf(tab) is not { } cells)
+            return;
+        var scroll = contentScrollRect[(int)tab];
+        var wasAtBottom = scroll.VerticalNormalizedPosition <= AtBottom;
+        var isOwn = line.SenderId == Player.Data.PlayerID;
+        var shownName = $"<color=#00a8ff> 【{RichText.Escape(line.Name)}】 </color>";
+        ChatRoomMsgCell cell;
+        switch (line.Kind)
+        {
+            case ChatLineKind.Content:
+                cell = Clone(sampleCell, tab);
+                cell.RefreshContent(line.Icon, shownName, RichText.Escape(line.Tail), line.SenderId);
+                cell.Owner.SetActive(true);
+                if (opened && Owner.ActiveInHierarchy)
+                    SnapIf(wasAtBottom || isOwn, tab);
+                else if (HUDView.Current != null)
+                {
+                    // The ticker escapes for itself.
+                    HUDView.Current.ShowMessageBox(tab, $"<color=#00a8ff> 【{line.Name}】 </color>: {line.Tail}");
+                    if (!isOwn)
+                        HUDView.Current.NewMessage();
+                }
+                chatBoxController?.GetNewMessage(line.Name, line.Tail, tab);
+                break;
+            case ChatLineKind.Emoji:
+                cell = Clone(emojiMsgCell, tab);
+                if (line.EmojiNumber >= 1 && line.EmojiNumber <= emojiSpriteList.Count)
+                {
+                    cell.RefreshContent(line.Icon, emojiSpriteList[line.EmojiNumber - 1], shownName, line.SenderId);
+                    cell.Owner.SetActive(true);
+                }
+                if (opened && Owner.ActiveInHierarchy)
+                    SnapIf(wasAtBottom || isOwn, tab);
+                break;
+            default:
+                cell = Clone(sampleCell, tab);
+                cell.RefreshContent_ShareRoom(
+                    line.Icon,
+                    shownName,
+                    line.RoomCode,
+                    RichText.Escape(line.RoomTitle),
+                    line.SenderId
+                );
+                cell.Owner.SetActive(true);
+                break;
+        }
+        cells.Add(cell);
+        if (cells.Count > MostCells)
+        {
+            cells[0].Owner.Destroy();
+            cells.RemoveAt(0);
+        }
+    }
+
+    /// <summary>
+    /// Two sends pass in a window of three seconds; a third is refused and restarts the window. The first send after
+    /// the window passes uncounted.
+    /// </summary>
+    public bool SendTooFast()
+    {
+        if (messageTIme == 0)
+        {
+            messageCount++;
+            return false;
+        }
+        if (messageTIme > 3)
+        {
+            (messageTIme, messageCount) = (0, 0);
+            return false;
+        }
+        if (messageCount >= 2)
+        {
+            InputFieldChat.Value = Localization.Translate("Popup/Chatroom/Send_To_Fast");
+            messageTIme = 0.01f;
+            return true;
+        }
+        messageCount++;
+        return false;
+    }
+
+    static void Trace(string line) => TarnDebug.Log(TarnDebug.Enum_Owner.Plover, line);
+
+    void Send(bool isEnter)
+    {
+        var text = InputFieldChat.Value;
+        if (string.IsNullOrEmpty(text) || SendTooFast())
+            return;
+        Trace((isEnter ? "OnEnterSend " : "OnClickSend ") + text);
+        if (currentActiveChannelIndex == Enum_ChatChannelType.Team)
+            SendToRoom(text, isEmoji: false, Player.Data.character_icon);
+        else if (ChannelOf(currentActiveChannelIndex) is { } channel)
+            ChatPhotonHandler.Current?.SendChatMessage(
+                ChatPayload.Content(Player.Data.character_icon, Player.Data.Name, text),
+                channel
+            );
+        InputFieldChat.Value = "";
+    }
+
+    /// <summary>Team lines are room calls: through the lobby's view before the battle, and the battle's during it.</summary>
+    static void SendToRoom(string text, bool isEmoji, int icon)
+    {
+        var (id, name) = (Player.Data.PlayerID, Player.Data.Name);
+        if (RoomView.Find(RoomView.Lobby) is { } lobby)
+            lobby.RPC(
+                ChatCall,
+                RoomTarget.All,
+                id,
+                name,
+                icon,
+                text,
+                PhotonLobbyRoom.Current?.indexPlayer ?? -1,
+                isEmoji
+            );
+        else if (IsInBattle && RoomView.Find(RoomView.Battle) is { } battle)
+            battle.RPC(ChatCall, RoomTarget.All, id, name, icon, text, -1, isEmoji);
+    }
+
+    /// <summary>The channel that a tab shows, found by its kind; null while the player has none of that kind.</summary>
+    string? ChannelOf(Enum_ChatChannelType tab) => currentChannelName.Find(name => ChatLines.TabOf(name) == tab);
+
+    List<ChatRoomMsgCell>? CellsOf(Enum_ChatChannelType tab)
+    {
+        var at = currentChannelName.FindIndex(name => ChatLines.TabOf(name) == tab);
+        return at >= 0 && at < messageCellList.Count ? messageCellList[at] : null;
+    }
+
+    SceneObject TabButton(string channelName) =>
+        channelBtns[
+            (int)(channelName == RoomChat.Channel ? Enum_ChatChannelType.Team : Enum_ChatChannelType.Guild)
+        ].Owner;
+
+    ChatRoomMsgCell Clone(ChatRoomMsgCell template, Enum_ChatChannelType tab)
+    {
+        var cell = template.Owner.Clone(contentViews[(int)tab]).Require<ChatRoomMsgCell>();
+        cell.Owner.SetActive(false);
+        return cell;
+    }
+
+    void SnapIf(bool shouldSnap, Enum_ChatChannelType tab)
+    {
+        if (shouldSnap)
+            StartRoutine(GoToButtom(tab));
+    }
+
+    void LoadEmojis()
+    {
+        emojiSpriteList.Clear();
+        for (var number = 1; number <= ChatProtocol.EmojiCount; number++)
+        {
+            if (AssetsLoader.LoadEmoji($"emoji_{number}") is not { } sprite)
+                break;
+            var button = emojiCell.Owner.Clone(emojiCell.Owner.Parent!).Require<MessageEmojiCell>();
+            button.RefreshContent(number, sprite, SendEmoji);
+            button.Owner.SetActive(true);
+            emojiSpriteList.Add(sprite);
+        }
+        chatBoxController?.LoadEmojis();
+    }
 }

@@ -8,6 +8,11 @@ namespace Halcyra.Game.Social;
 [Unbuilt]
 public partial class PhotonLobbyRoom : PageView
 {
+    public static PhotonLobbyRoom? Current;
+
+    /// <summary>My seat in the room: 0 for the host, -1 while it is not known.</summary>
+    public int indexPlayer = -1;
+
     public override void InitContent() { }
 
     /// <summary>Leaves the room, and once it is left opens the page the player asked for.</summary>

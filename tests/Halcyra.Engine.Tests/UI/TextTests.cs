@@ -29,6 +29,8 @@ public class TextTests : InterfaceTest
     [InlineData("abcdefg", "abcde|fg")]
     [InlineData("a\n\nb\n", "a\n|\n|b\n|")]
     [InlineData("一二三四五。六", "一二三四|五。六")]
+    [InlineData("ab e-mail", "ab |e-mai|l")]
+    [InlineData("abc-defg", "abc-|defg")]
     public void LinesBreakWhereAReaderExpects(string value, string lines)
     {
         var text = Box("text", width: 100).Add(new Text { Value = value, FontSize = 40 });

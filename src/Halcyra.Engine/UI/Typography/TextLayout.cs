@@ -89,7 +89,7 @@ public sealed class TextLayout
             var code = Characters[i].Code;
             if (code == '\n')
                 return i + 1;
-            if (i > start && MayBreakBetween(Characters[i - 1].Code, code))
+            if (i > start && MayBreakBetween(Characters[i - 1].Code, code) && !FollowsLoneLetter(start, i - 1))
                 lastBreak = i;
             width += Characters[i].Advance;
             if (i == start || code == ' ' || width <= wrapWidth + Tolerance)
@@ -99,6 +99,13 @@ public sealed class TextLayout
         }
         return Characters.Count;
     }
+
+    /// <summary>Whether the hyphen at this place ends a word of one letter, as in "e-mail", which stays whole.</summary>
+    private bool FollowsLoneLetter(int start, int hyphen) =>
+        Characters[hyphen].Code == '-'
+        && hyphen > start
+        && char.IsLetter((char)Characters[hyphen - 1].Code)
+        && (hyphen - 1 == start || !char.IsLetterOrDigit((char)Characters[hyphen - 2].Code));
 
     private static bool MayBreakBetween(int left, int right) =>
         right != ' '

@@ -1,3 +1,4 @@
+using Halcyra.Game.Social;
 using Halcyra.Game.UI;
 using Halcyra.Game.UI.Kit;
 using Halcyra.Game.UI.Popups;
@@ -15,14 +16,15 @@ internal static class GlobalPopupLayout
         view.playerInfoBoxView = PlayerInfoLayout.BuildBox(view.Owner).Hidden();
         view.playerInfoPopupView = PlayerInfoLayout.BuildPopup(view.Owner).Hidden();
         view.buyTicketView = BuyTicketLayout.Build(view.Owner);
+        view.chatBoxView = ChatBoxLayout.Build(view.Owner);
+        view.chatRoomView = ChatRoomLayout.Build(view.Owner);
+        view.chatRoomView.chatBoxController = view.chatBoxView;
 
         PopupFrame Notice(string title, string message, Sprite icon)
         {
             var popup = PopupFrame.Build(view, title, "Popup/Title/" + title, PopupSize.Small, shaded: false);
             popup.Body.Icon(icon, 170).AtLeft(30);
-            popup
-                .Body.Label("Popup/Global/" + message, TextStyle.Body with { Size = 40 }, Alignment.MiddleLeft)
-                .Fill(250, 0, 20, 0);
+            popup.Body.Label("Popup/Global/" + message, TextStyle.Notice, Alignment.MiddleLeft).Fill(250, 0, 20, 0);
             popup.Root.Hidden();
             return popup;
         }

@@ -1,15 +1,61 @@
+using Halcyra.Game.Social;
+
 namespace Halcyra.Game.App.Overlays;
 
-[Unbuilt]
+// The chat room and the battle's chat box live in this layer, so that they keep their lines across scenes.
 public partial class GlobalPopupView
 {
-    public static void ShowChatRoomPopup(Enum_ChatChannelType channel) => ShowNotAvailablePopup();
+    public ChatRoomController chatRoomView = null!;
+    public ChatBoxController chatBoxView = null!;
 
-    public static void HideChatView() { }
+    /// <summary>Opens the chat on a tab, or, while chat cannot chat, once it has connected.</summary>
+    public static void ShowChatRoomPopup(Enum_ChatChannelType channel)
+    {
+        var room = Current.chatRoomView;
+        var handler = ChatPhotonHandler.Current;
+        if (handler?.chatClient?.CanChat == true)
+        {
+            room.OpenChatRoom();
+            room.ChangeChannel(channel);
+            return;
+        }
+        room.waitOpen = true;
+        room.currentActiveChannelIndex = channel;
+        GlobalView.ShowConnectLoading(true);
+        handler?.Connect();
+    }
 
-    public static void ShowChatBox(bool needEmoji) { }
+    public static void HideChatView()
+    {
+        if (Current != null)
+            Current.chatRoomView.HideView();
+    }
 
-    public static void HideChatBox() { }
+    public static void ShowChatBox(bool needEmoji)
+    {
+        var handler = ChatPhotonHandler.Current;
+        if (handler?.chatClient is null)
+            return;
+        if (!handler.chatClient.CanChat)
+            handler.Connect();
+        var box = Current.chatBoxView;
+        box.Owner.SetActive(true);
+        box.StartRoutine(box.ActiveChatbox());
+        box.btnOpen.Owner.SetActive(true);
+        box.btnOpenEmoji.Owner.SetActive(needEmoji);
+        box.emojiBtn.Owner.SetActive(needEmoji);
+    }
+
+    public static void HideChatBox()
+    {
+        if (Current == null || Current.chatBoxView == null)
+            return;
+        var box = Current.chatBoxView;
+        box.DisActiveChatbox();
+        box.CloseChatBox();
+        box.btnOpen.Owner.SetActive(false);
+        box.Owner.SetActive(false);
+    }
 
     /// <summary>What a button says that leads to something unbuilt.</summary>
     public static void ShowNotAvailablePopup() => ShowSmallPopup(Message("Not_Available"));

@@ -100,6 +100,8 @@ public sealed partial class DeckController : PanelView
 
     public override bool GoBack()
     {
+        if (itemDetailView.IsBlocking)
+            return true;
         if (!btnPerviousPage.Owner.ActiveSelf || btnPerviousPage.OnClick.Count == 0)
             return false;
         btnPerviousPage.OnClick.Raise();

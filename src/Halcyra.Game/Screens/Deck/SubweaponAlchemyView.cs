@@ -1,3 +1,5 @@
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Core.Items;
 using Halcyra.Game.UI.Menu;
 
 namespace Halcyra.Game.Screens.Deck;
@@ -7,4 +9,7 @@ namespace Halcyra.Game.Screens.Deck;
 public partial class SubweaponAlchemyView : PageView
 {
     public override void InitContent() { }
+
+    [Unbuilt]
+    public void RefreshContent(SubweaponData subweapon, bool backFromResult) => GlobalPopupView.ShowNotAvailablePopup();
 }

@@ -195,6 +195,23 @@ public sealed class StoryViewController : Component
         return isActive && animID >= 1 ? animator.CurrentState.Length : null;
     }
 
+    /// <summary>The one who speaks is the lit portrait; with both or neither lit, the name stays on the left.</summary>
+    public static bool IsSpeakerOnRight(DialogueData line) =>
+        line.charRStatus
+        && !string.IsNullOrEmpty(line.charRPrefab)
+        && !(line.charLStatus && !string.IsNullOrEmpty(line.charLPrefab));
+
+    /// <summary>The name box stands over the speaker's side of the text box, as far in from its edge on either side.</summary>
+    private void PlaceName(bool onRight)
+    {
+        var corner = new Vector2(onRight ? 1 : 0, objName.AnchorMin.Y);
+        if (objName.AnchorMin.X == corner.X)
+            return;
+        objName.AnchorMin = objName.AnchorMax = corner;
+        objName.Pivot = objName.Pivot with { X = corner.X };
+        objName.AnchoredPosition = objName.AnchoredPosition with { X = -objName.AnchoredPosition.X };
+    }
+
     private void Init()
     {
         foreach (
@@ -304,6 +321,7 @@ public sealed class StoryViewController : Component
         );
         var left = ShowPortrait(animCharL, imgCharL, line.charLPrefab, line.charLStatus, line.charLAnimID);
         var right = ShowPortrait(animCharR, imgCharR, line.charRPrefab, line.charRStatus, line.charRAnimID);
+        PlaceName(IsSpeakerOnRight(line));
         if (isSpoken)
         {
             // A tap that completes the text meanwhile does not end the portrait's animation.

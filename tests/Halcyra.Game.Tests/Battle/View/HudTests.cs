@@ -83,6 +83,28 @@ public class HudTests : ViewFixture
     }
 
     [Fact]
+    public void TheMoveHintAsksForACellOnlyUntilThereIsSomethingToConfirm()
+    {
+        var (heroine, group) = (Heroine(), View.characterSkillGroup);
+        heroine.Skills = [Skill(Stage(0))];
+        group.getCharSkills = () => heroine.Skills;
+        group.Init(heroine, View.skillDetail.Require<SkillDetailPanel>(), Mini);
+        group.Show(true);
+        bool Hint() => group.moveHint.ActiveInHierarchy;
+
+        group.OnclickMove();
+        Assert.True(Hint());
+        group.ShowConfirmBtn(true);
+        Assert.False(Hint());
+        group.OnclickConfirm();
+        Assert.False(Hint());
+
+        group.CancelAction();
+        group.OnclickSkill(0);
+        Assert.False(Hint());
+    }
+
+    [Fact]
     public void StagesAreOfferedByTheirSummedCostsAndDrawTheirAreas()
     {
         Mini.m_character = Heroine().With(heroine => (heroine.APMax, heroine.AP) = (60, 6));

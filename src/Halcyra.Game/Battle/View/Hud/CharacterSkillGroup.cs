@@ -18,6 +18,10 @@ public sealed class CharacterSkillGroup : Component
         confirmGroup = null!,
         moveSelectedGlow = null!;
 
+    /// <summary>Asks for a cell to move to while none is chosen; it goes once there is something to confirm.</summary>
+    public SceneObject moveHint = null!;
+    private bool isChoosingCell;
+
     /// <summary>The normal attack, two special skills and the ultimate.</summary>
     public SkillSlot[] skillSlots = [];
     public Button skipButton = null!,
@@ -146,6 +150,8 @@ public sealed class CharacterSkillGroup : Component
         ShowConfirmMoveBtn();
         clickMoveCb?.Invoke();
         ShowFace(confirming: true);
+        isChoosingCell = true;
+        ShowMoveHint();
     }
 
     public void OnclickConfirm()
@@ -154,11 +160,22 @@ public sealed class CharacterSkillGroup : Component
         clickConfirmCb?.Invoke();
     }
 
-    public void ShowConfirmBtn(bool show) => confirmBtn.Owner.SetActive(confirmBtn.Enabled = isShowConfirm = show);
+    public void ShowConfirmBtn(bool show)
+    {
+        confirmBtn.Owner.SetActive(confirmBtn.Enabled = isShowConfirm = show);
+        ShowMoveHint();
+    }
 
     public void HideConfirmBtn() => ShowConfirmBtn(false);
 
-    public void TriggerConfirmBtn() => ShowConfirmBtn(false);
+    /// <summary>The choice is made: neither the button nor the hint shows while the face waits to go.</summary>
+    public void TriggerConfirmBtn()
+    {
+        isChoosingCell = false;
+        ShowConfirmBtn(false);
+    }
+
+    private void ShowMoveHint() => moveHint.SetActive(isChoosingCell && !isShowConfirm);
 
     public bool IsShowConfirm() => isShowConfirm;
 
@@ -226,6 +243,8 @@ public sealed class CharacterSkillGroup : Component
 
     private void ShowFace(bool confirming)
     {
+        isChoosingCell = false;
+        moveHint.SetActive(false);
         selectionGroup.SetActive(!confirming);
         confirmGroup.SetActive(confirming);
     }
