@@ -51,6 +51,8 @@ public static class ChatRoomLayout
         view.emojiCell = EmojiButton(grid);
 
         view.InitialContent();
+        // The screen starts hidden, and it hears chat lines from the start.
+        ChatRoomController.Current ??= view;
         frame.Root.SetActive(false);
         return view;
     }

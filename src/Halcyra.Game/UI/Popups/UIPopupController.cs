@@ -125,7 +125,7 @@ public partial class UIPopupController : Component
             (identificatopnPopupView, () => Press(identificatopnPopupView.closeBtn)),
             (missionDetailView, () => Press(missionDetailView.btnClose)),
             (packagePopupView, () => Press(packagePopupView.btnClose)),
-            (eventInfoPopupView, () => Press(eventInfoPopupView.btnClose)),
+            (eventInfoPopupView, () => Press(eventInfoPopupView.closeBtn)),
             (dailyLoginPopupView, () => Press(dailyLoginPopupView.btnClose)),
         ];
         order.FirstOrDefault(row => row.View.Owner.ActiveInHierarchy).Close?.Invoke();

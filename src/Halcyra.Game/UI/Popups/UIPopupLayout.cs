@@ -21,7 +21,7 @@ public static class UIPopupLayout
             popups.noticeBoxView = layer.Node<NoticeBoxView>().Hidden();
             popups.mailBoxView = layer.Node<MailBoxView>().Hidden();
             popups.dailyLoginPopupView = layer.Node<DailyAwardPopupView>().Hidden();
-            popups.eventInfoPopupView = layer.Node<EventInfoPopupView>().Hidden();
+            popups.eventInfoPopupView = EventInfoLayout.Build(layer);
             popups.packageSelectPopupView = layer.Node<PackageSelectPopupView>().Hidden();
             popups.timeLimitSelectPopupView = layer.Node<TimeLimitSelectPopupView>().Hidden();
             popups.packagePopupView = layer.Node<PackagePopupView>().Hidden();
