@@ -8,7 +8,10 @@ namespace Halcyra.Playtests.Game.Workshop;
 
 public static class ItemDetailPlaytest
 {
-    [Playtest("item-detail", "Each kind of item shows its detail from the inventory; locks, sales and hand-overs work.")]
+    [Playtest(
+        "item-detail",
+        "Each kind of item shows its detail from the inventory; locks, sales and hand-overs work."
+    )]
     public static void Run(Tester player)
     {
         var session = Open(player);
@@ -28,7 +31,10 @@ public static class ItemDetailPlaytest
         player.Check("a free gear's sale on", Detail.btnSell.Interactable);
         player.Click(Detail.btnLock);
         Answered(player);
-        player.Check("the locked gear", gear.locked && !Detail.btnSell.Interactable && !Detail.btnDissolve.Interactable);
+        player.Check(
+            "the locked gear",
+            gear.locked && !Detail.btnSell.Interactable && !Detail.btnDissolve.Interactable
+        );
         player.Check("the server's lock", session.Read(account => account.Inventory.GetGear(gear.code).Locked));
         player.Check("the cell's lock mark", Detail.currentMaterialBtnCtrl!.lockImage.Owner.ActiveSelf);
         player.Click(Detail.btnLock);
@@ -66,14 +72,20 @@ public static class ItemDetailPlaytest
         Answered(player);
         player.WaitFor("the sold soul to leave", () => Player.GetSoulData(soul.code) is null);
         player.Check("the price paid", Player.Data.Coin == coins + (uint)soul.sellPrice);
-        player.Check("the server's souls", session.Read(account => account.Inventory.Souls.All(each => each.Code != soul.code)));
+        player.Check(
+            "the server's souls",
+            session.Read(account => account.Inventory.Souls.All(each => each.Code != soul.code))
+        );
     }
 
     /// <summary>5 of 12 are sold through the count popup; its back button sells nothing.</summary>
     private static void SellFiveOfTwelve(Tester player, Session session)
     {
         OpenDetail(player, Enum_ItemType.Material, item => item?.id == 2);
-        var (sell, common) = (UIPopupController.Current.commonPopupView.sellContent, UIPopupController.Current.commonPopupView);
+        var (sell, common) = (
+            UIPopupController.Current.commonPopupView.sellContent,
+            UIPopupController.Current.commonPopupView
+        );
         player.Click(Detail.btnSell);
         player.WaitFor("the count", () => sell.Owner.ActiveInHierarchy);
         player.Click(sell.maxButton);
