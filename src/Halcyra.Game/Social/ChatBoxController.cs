@@ -162,9 +162,9 @@ public sealed class ChatBoxController : Component
         line.Value = playerName.Trim() + ": " + message;
         line.Color = channel switch
         {
-            Enum_ChatChannelType.Team => CommonValues.COLOR_ROOM_CHANNEL,
-            Enum_ChatChannelType.Guild => CommonValues.COLOR_GUILD_CHANNEL,
-            _ => CommonValues.COLOR_GLOBAL_CHANNEL,
+            Enum_ChatChannelType.Team => Palette.RoomChannel,
+            Enum_ChatChannelType.Guild => Palette.GuildChannel,
+            _ => Palette.GlobalChannel,
         };
         cellLists[tab].Add(line);
         if (cellLists[tab].Count > MostLines)

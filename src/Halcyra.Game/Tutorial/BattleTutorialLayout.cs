@@ -112,7 +112,7 @@ public static class BattleTutorialLayout
         card.Frame(Frames.Ring).Tinted(Palette.Kingfisher).Sized(340).AtCenter(-500).Pulsing(0.7f);
         card.Frame(Frames.Ring).Tinted(Palette.Gold).Sized(220).AtCenter(-500);
         card.Label(Term("Timing Title"), TextStyle.Title, Alignment.MiddleLeft).Sized(940, 100).AtTopLeft(490, 60);
-        card.Label(Term("Timing"), TextStyle.Body with { Size = 46 }, Alignment.UpperLeft).Fill(490, 180, 70, 100);
+        card.Label(Term("Timing"), TextStyle.Speech, Alignment.UpperLeft).Fill(490, 180, 70, 100);
         card.Label(Term("Continue"), TextStyle.Accent, Alignment.MiddleRight).AlongBottom(60, 36, 70).Blinking();
 
         tutorial.m_qteClick = tutorial.TapPanel("Now");

@@ -17,7 +17,7 @@ public static class TutorialMainUILayout
         guide.arrowSignObj = Arrow(guide.Node("Arrow").Sized(130).Hidden());
         var hints = guide.arrowClickHintsGroupObj = guide.Node("Press here").Hidden();
         guide.arrowHintsTfm = Arrow(hints.Node("Arrow").Sized(130));
-        guide.arrowHintsTxt = hints.Readout(TextStyle.Outlined with { Size = 48, Outline = 6 }).Sized(360, 80);
+        guide.arrowHintsTxt = hints.Readout(TextStyle.PointerWord).Sized(360, 80);
         guide.dialogueCtrl = Dialogue(guide);
         GameFlow(guide);
 
@@ -57,8 +57,7 @@ public static class TutorialMainUILayout
             card.Frame(Frames.Ring).Tinted(Palette.Kingfisher).Sized(190).AtTop(36);
             card.Icon(icon, 120).AtTop(71);
             card.Label($"Tutorial/Game Flow/{term}", TextStyle.Heading).AlongTop(60, 250, 16);
-            card.Label($"Tutorial/Game Flow/{term} Text", TextStyle.Body with { Size = 30 }, Alignment.UpperCenter)
-                .Fill(24, 320, 24, 20);
+            card.Label($"Tutorial/Game Flow/{term} Text", TextStyle.Fine, Alignment.UpperCenter).Fill(24, 320, 24, 20);
             if (index < steps.Length - 1)
                 popup.Body.Icon(Icons.Chevron, 64).Tinted(Palette.Gold).AtCenter(x + Step / 2, 10);
         }
@@ -72,10 +71,10 @@ public static class TutorialMainUILayout
         var panel = box.centerDialogueObj = box.Frame(Frames.Panel).Sized(1800, 320).Owner;
         box.imgNPC = panel.Picture().Sized(440).AtBottomLeft(0, 8);
         var tag = panel.Frame(Frames.PopupTitle).Sized(420, 84).AtTopLeft(430, -46);
-        box.txtSpeaker = tag.Readout(TextStyle.Heading with { Color = Palette.Gold }).Fill(24, 0, 24, 0);
+        box.txtSpeaker = tag.Readout(TextStyle.Speaker).Fill(24, 0, 24, 0);
         box.speakerTerms = [null, GuideGirlTerm, "Other/TutorialBirdName"];
         box.txtContent = panel
-            .Readout(TextStyle.Body with { Size = 46 }, Alignment.UpperLeft)
+            .Readout(TextStyle.Speech, Alignment.UpperLeft)
             .Fill(450, 70, 90, 24)
             .Owner.Add<TextAnimCtrl>();
         box.objNextArrow = panel.Icon(Icons.Feather, 56).Tinted(Palette.Gold).AtBottomRight(36, 28).Bobbing(8, 1).Owner;

@@ -21,7 +21,7 @@ public sealed class SmallPopupView : Component
                 new SmallPopupView
                 {
                     txtTitle = popup.Title,
-                    contentText = popup.Body.Readout(TextStyle.Body with { Size = 42 }),
+                    contentText = popup.Body.Readout(TextStyle.Message),
                     cancelButton = popup.Footer.SecondaryButton("Button/Cancel"),
                     confirmButton = popup.Footer.PrimaryButton("Button/OK"),
                 }

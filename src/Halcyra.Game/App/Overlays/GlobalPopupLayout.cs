@@ -24,9 +24,7 @@ internal static class GlobalPopupLayout
         {
             var popup = PopupFrame.Build(view, title, "Popup/Title/" + title, PopupSize.Small, shaded: false);
             popup.Body.Icon(icon, 170).AtLeft(30);
-            popup
-                .Body.Label("Popup/Global/" + message, TextStyle.Body with { Size = 40 }, Alignment.MiddleLeft)
-                .Fill(250, 0, 20, 0);
+            popup.Body.Label("Popup/Global/" + message, TextStyle.Notice, Alignment.MiddleLeft).Fill(250, 0, 20, 0);
             popup.Root.Hidden();
             return popup;
         }

@@ -32,7 +32,7 @@ internal static class PlayerInfoLayout
         view.btnApplyFriend = buttons.PrimaryButton(null);
         view.btnJoinGuild = buttons.TextButton(ButtonLook.Arcane, null);
         view.btnMgtGuild = buttons.TextButton(ButtonLook.Arcane, "PlayerInfo/Manage");
-        buttons.GetAllInChildren<Text>().ForEach(caption => caption.FontSize = TextStyle.Strong.Size);
+        buttons.GetAllInChildren<Button>().ForEach(button => button.Caption(CaptionSize.Compact));
         return view;
     }
 

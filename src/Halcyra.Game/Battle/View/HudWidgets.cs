@@ -3,6 +3,7 @@ using Halcyra.Game.Battle.Rules.Skills;
 using Halcyra.Game.Battle.Rules.Units;
 using Halcyra.Game.Core;
 using Halcyra.Game.Core.Missions;
+using Halcyra.Game.UI.Kit;
 
 namespace Halcyra.Game.Battle.View;
 
@@ -23,9 +24,7 @@ internal static class HudWidgets
     /// <summary>Gives an effect's name the colours of its kind.</summary>
     public static void ColorAs(this Text label, Enum_SkillEffectType type)
     {
-        var (text, outline) = (Color.White, Color.Black);
-        CommonValues.GetSkillEffectNameColor(type, ref text, ref outline);
-        (label.Color, label.OutlineColor) = (text, outline);
+        (label.Color, label.OutlineColor) = Palette.EffectName(type);
     }
 
     /// <summary>Writes a cost such as "AP 8" into its box, which hides when the cost is nothing.</summary>

@@ -27,7 +27,7 @@ public partial class CharacterDetailView : PageView
         var sheet = view.Panel().Sized(1000, 820).AtRight(280);
         view.txtName = sheet.Readout(TextStyle.Display).AlongTop(130, top: 40, sides: 60);
         sheet.Divider(760).AtTop(190);
-        view.txtDetail = sheet.Readout(TextStyle.Body with { Size = 42 }, Alignment.UpperCenter).Fill(70, 230, 70, 290);
+        view.txtDetail = sheet.Readout(TextStyle.Message, Alignment.UpperCenter).Fill(70, 230, 70, 290);
         view.btnChangeJob = sheet.PrimaryButton("Title/ChangeJob").Sized(420, 100).AtBottom(50);
         BuildSideButtons(view, view.Node("Side").Sized(140, 560).AtBottomLeft(300, 60));
         BuildFragments(view, sheet);

@@ -66,7 +66,7 @@ internal static class DeckLayout
         entry.Icon(icon, 170).AtLeft(45);
         entry.Label($"Base/Deck_Menu/{name}", TextStyle.Title, Alignment.LowerLeft).Fill(250, 30, 30, size.Y / 2);
         entry
-            .Label($"Base/Deck_Menu/{name}_Hint", TextStyle.Caption with { Size = 32 }, Alignment.UpperLeft)
+            .Label($"Base/Deck_Menu/{name}_Hint", TextStyle.Hint, Alignment.UpperLeft)
             .Fill(250, size.Y / 2 + 8, 36, 24);
         AddLock(entry, 96);
         return entry;
@@ -87,7 +87,7 @@ internal static class DeckLayout
         var stage = card.Frame(Frames.CellR).Sized(540).AtTop(20);
         cell._jobImage = stage.Picture().Fill(14);
         cell._titleText = card.Readout(TextStyle.Title).AlongTop(90, top: 580, sides: 30);
-        cell._levelText = card.Readout(TextStyle.Accent with { Size = 40 }).AlongTop(60, top: 672);
+        cell._levelText = card.Readout(TextStyle.Level).AlongTop(60, top: 672);
         cell._btnChange = cell.PrimaryButton("Button/Change").AtBottom(50);
         cell._usinglabelImage = cell.Well().Sized(340, 92).AtBottom(54);
         cell._usinglabelImage.Label("Base/Deck_Team/In_Use", TextStyle.Heading).Tinted(Palette.Gain);

@@ -84,8 +84,7 @@ internal static class ItemDetailLayout
         var group = view.topExpGroup = column.Node("TopExpGroup").Sized(0, 112);
         var line = group.Row(spacing: 30, Alignment.MiddleLeft).AlongTop(56);
         view.textLevel = line.Readout(TextStyle.Heading, Alignment.MiddleLeft).Sized(360, 56);
-        view.textNexLevel = line.Readout(TextStyle.Heading with { Color = Palette.Gain }, Alignment.MiddleLeft)
-            .Sized(340, 56);
+        view.textNexLevel = line.Readout(TextStyle.GoodNews, Alignment.MiddleLeft).Sized(340, 56);
         view.textNextExp = line.Readout(TextStyle.Strong, Alignment.MiddleRight).Sized(1000, 56);
         var track = group.Frame(Frames.Bar).Named("ExpBar").AlongBottom(view.expBarHeight + 8, bottom: 4);
         view.maxExpBarWidth = (int)FrameInner - 8;
@@ -105,9 +104,9 @@ internal static class ItemDetailLayout
             .Sized(0, 84);
         view.imgElement = group.Icon(null, 72);
         view.textAttrtLevel = group.Readout(TextStyle.Heading, Alignment.MiddleLeft).Sized(250, 70);
-        view.textHP = Figure(group, "Data/Unit/HP");
-        view.textAttack = Figure(group, "Data/Unit/ATK");
-        view.objDurabilityLabel = group.Label("Data/Unit/Durability", TextStyle.Caption).Sized(140, 70).Owner;
+        view.textHP = Figure(group, "Popup/Sorting/HP");
+        view.textAttack = Figure(group, "Popup/Sorting/Attack");
+        view.objDurabilityLabel = group.Label("Popup/Sorting/Durability", TextStyle.Caption).Sized(140, 70).Owner;
         view.textDurability = group.Readout(TextStyle.Heading, Alignment.MiddleLeft).Sized(120, 70);
         view.objJob = group.Well("Job").Sized(220, 70);
         view.txtJob = view.objJob.Readout(TextStyle.Strong);
@@ -243,8 +242,8 @@ internal static class ItemDetailLayout
         var style = TextStyle.Heading;
         view.textLabel = row.Readout(style, Alignment.MiddleLeft).Sized(560, 290);
         view.textOrginal = row.Readout(style, Alignment.MiddleRight).Sized(300, 290);
-        view.textArrow = row.Readout(style with { Color = Palette.Gold }).Sized(100, 290);
-        view.textChanged = row.Readout(style with { Color = Palette.Gain }, Alignment.MiddleLeft).Sized(360, 290);
+        view.textArrow = row.Readout(TextStyle.Speaker).Sized(100, 290);
+        view.textChanged = row.Readout(TextStyle.GoodNews, Alignment.MiddleLeft).Sized(360, 290);
         foreach (var text in new[] { view.textLabel, view.textOrginal, view.textArrow, view.textChanged })
             text.ShrinkToFit = false;
     }

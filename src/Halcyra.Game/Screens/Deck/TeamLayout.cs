@@ -28,7 +28,7 @@ internal static class TeamLayout
     private static void BuildName(DeckSelectView view)
     {
         var plate = view.Well("Name").Sized(760, 96).AtTop(4);
-        view.teamName = plate.Readout(TextStyle.Title with { Size = 52 }).Fill(100, 0, 100, 0);
+        view.teamName = plate.Readout(TextStyle.PanelTitle).Fill(100, 0, 100, 0);
         view.btnEditTeamName = plate.RoundButton(Icons.Edit, size: 84).AtRight(6);
         view.specialTeamImage = plate.Frame(Frames.Row);
         view.specialTeamImage.Label("Base/Deck_Team/Fixed_Team", TextStyle.Heading);
@@ -73,9 +73,9 @@ internal static class TeamLayout
         card.imgArmor = stage.Icon(null, 130).AtBottomRight(16, 16);
         card.specialGroupObj = stage.Icon(Icons.Lock, 88).AtBottomLeft(18, 18).Owner;
 
-        card.txtName = face.Readout(TextStyle.Title with { Size = 54 }).AlongTop(76, top: 548, sides: 30);
+        card.txtName = face.Readout(TextStyle.NamePlate).AlongTop(76, top: 548, sides: 30);
         card.imgClass = face.Icon(null, 56).AtTopLeft(44, 624);
-        card.txtLevel = face.Readout(TextStyle.Accent with { Size = 38 }).AlongTop(56, top: 624, sides: 110);
+        card.txtLevel = face.Readout(TextStyle.Subtitle).AlongTop(56, top: 624, sides: 110);
         BuildValue(face, Icons.Heart, top: 694, out card.txtHP, out card.txtHPBouns);
         BuildValue(face, Icons.Sword, top: 770, out card.txtAttack, out card.txtAttackBouns);
 

@@ -27,7 +27,7 @@ internal static class UncapSceneLayout
         var caps = side.Row(spacing: 30).Sized(600, 100).AtTop(420);
         deck.uncapLevelBefore = caps.Readout(TextStyle.Display).Sized(220, 100);
         caps.Icon(Icons.Chevron, 64);
-        deck.uncapLevelAfter = caps.Readout(TextStyle.Display with { Color = Palette.Kingfisher }).Sized(220, 100);
+        deck.uncapLevelAfter = caps.Readout(TextStyle.BrightDisplay).Sized(220, 100);
         deck.closeAnimButton = scene.PrimaryButton("Button/OK").AtBottomRight(200, 120);
         scene.Animate(states =>
         {

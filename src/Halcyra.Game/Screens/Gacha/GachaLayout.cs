@@ -1,6 +1,7 @@
 using Halcyra.Game.App;
 using Halcyra.Game.Battle.Rules.Units;
 using Halcyra.Game.Core.Items;
+using Halcyra.Game.Screens.Shop;
 using Halcyra.Game.UI.Kit;
 using Halcyra.Game.UI.Menu;
 using Halcyra.Game.UI.Widgets;
@@ -10,7 +11,6 @@ namespace Halcyra.Game.Screens.Gacha;
 public static class GachaLayout
 {
     private const Alignment Left = Alignment.MiddleLeft;
-    private static readonly Color Violet = Color.Hex("#1b1446");
 
     /// <summary>A heroine's usual icon is a strip, which would not fill a tile.</summary>
     public static Sprite? TileIcon(ItemBase item) =>
@@ -27,24 +27,25 @@ public static class GachaLayout
         gacha.singleDrawBtn = DrawButton(draws, ButtonLook.Secondary, "Bar/Draw One");
         gacha.tenDrawBtn = DrawButton(draws, ButtonLook.Primary, "Bar/Draw Ten");
         gacha.newCharacterPanel = NewHeroine(gacha);
+        gacha.panelPages = [GemShopLayout.Build(gacha.Owner)];
         return gacha;
     }
 
     /// <summary>The reveal of a new heroine, hidden.</summary>
     public static NewCharacterPreviewPanel NewHeroine(EngineObject parent)
     {
-        var panel = parent.Block(Violet).Named("NewHeroine").Hidden().Owner.Add<NewCharacterPreviewPanel>();
+        var panel = parent.Block(Palette.Dusk).Named("NewHeroine").Hidden().Owner.Add<NewCharacterPreviewPanel>();
         panel.imgRays = panel.Frame(Frames.Rays).Sized(3400).AtCenter(-420).Spinning(40);
         panel.imgChar = panel.Picture().Sized(1130, 1560).AtBottom(-40, -420);
         var plate = panel.Frame(Frames.Band).Tinted(Palette.Night).Sized(1600, 330).AtCenter(640, -340);
         plate.Divider(1400).AtTop();
         plate.Divider(1400).AtBottom();
         panel.imgRarity = plate.Picture().Sized(260, 130).AtTop(-80);
-        panel.txtCharName = plate.Readout(TextStyle.Display with { Size = 140 }).Fill(0, 40, 0, 110);
+        panel.txtCharName = plate.Readout(TextStyle.HeroineName).Fill(0, 40, 0, 110);
         var traits = plate.Row(spacing: 20).AlongBottom(90, 24);
         (panel.imgElement, panel.imgJob) = (traits.Icon(null, 84), traits.Icon(null, 76));
-        panel.txtJobName = traits.Readout(TextStyle.Heading with { Size = 52 }, Left).Sized(260, 84);
-        panel.Label("Bar/Joins", TextStyle.Display with { Size = 84 }).Sized(1200, 140).AtTop(50, 640);
+        panel.txtJobName = traits.Readout(TextStyle.JobName, Left).Sized(260, 84);
+        panel.Label("Bar/Joins", TextStyle.Announcement).Sized(1200, 140).AtTop(50, 640);
         panel.Label("Battle/HUD/Tap", TextStyle.Outlined).Sized(700, 60).AtBottom(50, 640).Blinking();
         panel.TapArea(() => panel._clickNext = false);
         panel.modelView = panel.Node("Model").Sized(560, 700).AtTop(160, 640).Add<TextureView>();
@@ -97,9 +98,9 @@ public static class GachaLayout
     private static Button DrawButton(SceneObject row, ButtonLook look, string term)
     {
         var button = row.TextButton(look, term).Sized(620, 170);
-        button.Caption().Fill(16, 8, 16, 84).FontSize = 54;
+        button.Caption(CaptionSize.Large).Fill(16, 8, 16, 84);
         button.Icon(null, 68).Named("diamond_icon").AtBottom(24, -76);
-        button.Readout(TextStyle.Outlined with { Size = 46 }, Left).Named("Price").Sized(220, 68).AtBottom(24, 80);
+        button.Readout(TextStyle.OverPrice, Left).Named("Price").Sized(220, 68).AtBottom(24, 80);
         return button;
     }
 
@@ -119,7 +120,7 @@ public static class GachaLayout
         gacha.poolcell = group.Add(
             new GachaPoolCell
             {
-                txtTitle = group.Readout(TextStyle.Accent with { Size = 44 }, Left).Sized(2000, 70),
+                txtTitle = group.Readout(TextStyle.GroupTitle, Left).Sized(2000, 70),
                 grid = group.Grid(new(184), columns: 11).Fitted(height: true),
                 itemcell = tile,
             }
@@ -129,7 +130,7 @@ public static class GachaLayout
     private static void BuildMachine(GachaController gacha)
     {
         var root = gacha.gachaMachineAnimator = GachaMachineLayout.Build(gacha);
-        gacha.noticeObj = root.Label("Bar/Touch", TextStyle.Title with { Size = 72 })
+        gacha.noticeObj = root.Label("Bar/Touch", TextStyle.Banner)
             .Sized(1600, 120)
             .AtBottom(20)
             .Blinking()
@@ -159,6 +160,6 @@ public static class GachaLayout
         cell.newImage = cell.tile.NewBadge();
         cell.blackCoinBG = cell.tile.Amount(null, out cell.fragmentText).Sized(190, 64).AtBottomRight(10, 10);
         cell.fragmentIcon = cell.blackCoinBG.Find("Icon")!.Require<Image>();
-        cell.txtName = face.Readout(TextStyle.Outlined with { Size = 38 }).AlongBottom(76, sides: -20);
+        cell.txtName = face.Readout(TextStyle.OverCellName).AlongBottom(76, sides: -20);
     }
 }

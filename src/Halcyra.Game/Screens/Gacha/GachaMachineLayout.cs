@@ -19,7 +19,7 @@ public static class GachaMachineLayout
     public static Color ColorOf(Enum_Rarity rarity) =>
         rarity switch
         {
-            Enum_Rarity.SSR => Color.Hex("#ffc94a"),
+            Enum_Rarity.SSR => Palette.Sunburst,
             Enum_Rarity.SR => Palette.Arcane,
             _ => Palette.Kingfisher,
         };

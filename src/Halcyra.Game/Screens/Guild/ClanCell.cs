@@ -2,6 +2,7 @@ using Halcyra.Game.App.Overlays;
 using Halcyra.Game.Core;
 using Halcyra.Game.Core.Account;
 using Halcyra.Game.Core.Guilds;
+using Halcyra.Game.UI.Kit;
 
 namespace Halcyra.Game.Screens.Guild;
 
@@ -44,10 +45,7 @@ public sealed class ClanCell : Component
         rankText.Value = $"{data.scale}";
         descriptionText.Value = RichText.Escape(data.intro);
         countText.Value = $"{data.members}/{data.memberMax}";
-        countText.Color = countTitle.Color =
-            data.members == data.memberMax
-                ? CommonValues.COLOR_GUILD_MEMBER_FULL
-                : CommonValues.COLOR_GUILD_MEMBER_SPACE;
+        countText.Color = countTitle.Color = data.members == data.memberMax ? Palette.GuildFull : Palette.GuildWithRoom;
         leaderText.Value = RichText.Escape(data.leaderName);
         codeText.Value = "#" + RichText.Escape(data.code);
         joinBtn.Owner.SetActive(true);

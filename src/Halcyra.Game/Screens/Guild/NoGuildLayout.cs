@@ -29,7 +29,7 @@ public static class NoGuildLayout
         view.cellListContent = view.clanScrollView.ScrollingList().Fill();
         view.clanCellSample = Row(view.cellListContent.Content);
         view.objNoApplyCell = view.clanScrollView.Node("None").Sized(1400, 200).AtCenter().Hidden();
-        view.objNoApplyCell.Label("Guild/No_Application", TextStyle.Heading with { Color = Palette.Mist });
+        view.objNoApplyCell.Label("Guild/No_Application", TextStyle.EmptyNote);
         BuildSearch(view, body);
         BuildCreation(view, body);
         return view;
@@ -43,7 +43,7 @@ public static class NoGuildLayout
         var badge = row.Node("ClanIconBG").Sized(160).AtLeft(20);
         badge.Frame(Frames.Disc);
         badge.Icon(Icons.Guild, 90).Named("ClanIcon").AtCenter(0, 16);
-        badge.Readout(TextStyle.Outlined with { Size = 40 }).Named("ClanRankText").Sized(80, 50).AtBottom(6);
+        badge.Readout(TextStyle.OverName).Named("ClanRankText").Sized(80, 50).AtBottom(6);
 
         var top = row.Node("top_frame").Fill(200, 14, 420, 120);
         top.Readout(TextStyle.Heading, Left).Named("NameText").Sized(520, 64).AtLeft();

@@ -28,7 +28,7 @@ public static class FriendLayout
         friends.friendListScrollView = BuildList(body);
         friends.searchView = BuildSearch(body);
         friends.objMessage = body.Node("Message").Sized(1400, 200).AtCenter().Hidden();
-        friends.txtMessage = friends.objMessage.Readout(TextStyle.Heading with { Color = Palette.Mist });
+        friends.txtMessage = friends.objMessage.Readout(TextStyle.EmptyNote);
         friends.objBottomPanel = panel.Well("Hint").Sized(1300, 70).AtBottom(-90).Hidden();
         friends.objBottomPanel.Label("Friend/Request_Hint", TextStyle.Caption);
         return friends;
@@ -44,7 +44,7 @@ public static class FriendLayout
         cell.txtPlayerCode = button.Readout(TextStyle.Caption, Left).Sized(420, 46).AtTopLeft(180, 90);
         var rank = button.Row(spacing: 10, Left).Sized(260, 60).AtTopLeft(720, 18);
         rank.Label("HUD/Rank", TextStyle.Caption, Left).Sized(100, 50);
-        cell.txtRank = rank.Readout(TextStyle.Accent with { Size = 40 }, Left).Sized(140, 50);
+        cell.txtRank = rank.Readout(TextStyle.Level, Left).Sized(140, 50);
         cell.imgArmorIcon = button.Icon(null, 120).AtLeft(980);
         cell.txtArmorName = button.Readout(TextStyle.Strong, Left).Sized(560, 54).AtTopLeft(1120, 20);
         cell.txtArmorDesc = button.Readout(TextStyle.Caption, Alignment.UpperLeft).Fill(1120, 80, 470, 10);

@@ -27,11 +27,11 @@ public static class HUDLayout
         var who = bar.BareButton().Named("Player").Sized(600, 160).AtTopLeft(16, 8);
         hud.btnPlayerInfo = [who];
         hud.imgCharIcon = who.Frame(Frames.Disc).Sized(152).AtLeft(6).Picture().Fill(9);
-        hud.txtName = who.Readout(TextStyle.Heading with { Size = 44 }, Left).Sized(420, 60).AtTopLeft(174, 14);
+        hud.txtName = who.Readout(TextStyle.SubHeading, Left).Sized(420, 60).AtTopLeft(174, 14);
         hud.txtName.SupportRichText = false;
         var rank = who.Node("Rank").Sized(420, 60).AtTopLeft(174, 78);
         rank.Label("HUD/Rank", TextStyle.Accent, Left);
-        hud.txtRank = rank.Readout(TextStyle.Accent with { Size = 46 }, Left).Fill(82, 0, 0, 4);
+        hud.txtRank = rank.Readout(TextStyle.Rank, Left).Fill(82, 0, 0, 4);
         hud.sldRank = rank.Gauge(Frames.BarExperience).Sized(240, 26).AtRight(20);
         hud.txtRankMax = hud.sldRank.Label("HUD/Max", TextStyle.Outlined).Fill(-10);
 
@@ -101,7 +101,7 @@ public static class HUDLayout
     {
         var well = parent.Well(icon.Name).Sized(370, 72);
         well.Icon(icon, 72).AtLeft(-14);
-        figure = well.Readout(TextStyle.Heading with { Size = 36 }, Left).Fill(68, 0, 140, 22);
+        figure = well.Readout(TextStyle.Figure, Left).Fill(68, 0, 140, 22);
         timer = well.Readout(TextStyle.Caption, Right).Fill(0, 0, 18, 22);
         bar = well.Gauge(fill).Fill(66, 48, 18, 8);
         return well;
@@ -156,7 +156,7 @@ public static class HUDLayout
             .Block(Palette.Kingfisher)
             .AlongBottom(8);
         tab.Icon(icon, 88).AtTop(14);
-        tab.Label($"HUD/{name}", TextStyle.Strong with { Size = 32 }).Named("Text").AlongBottom(50, 10);
+        tab.Label($"HUD/{name}", TextStyle.Tab).Named("Text").AlongBottom(50, 10);
         tab.Icon(Icons.Lock, 44).Named("lock").AtBottom(12).Hidden();
         return tab;
     }

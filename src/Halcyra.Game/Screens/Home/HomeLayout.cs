@@ -83,10 +83,7 @@ public static class HomeLayout
         var iconSize = size.Y * (size.X > 400 ? 0.84f : 0.64f);
         var margin = size.X * 0.06f;
         tile.Icon(icon, iconSize).AtLeft(margin, 4);
-        tile.Caption()
-            .Styled(TextStyle.Title with { Size = size.X * 0.16f, Color = Color.White, Outline = 5 })
-            .Fill(margin + iconSize, 0, 16, 8)
-            .OutlineColor = look.Outline;
+        tile.Caption().Styled(TextStyle.TileWord(size.X)).Fill(margin + iconSize, 0, 16, 8).OutlineColor = look.Outline;
         return tile;
     }
 }

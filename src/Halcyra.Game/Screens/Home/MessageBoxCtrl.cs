@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Halcyra.Game.Core;
+using Halcyra.Game.UI.Kit;
 
 namespace Halcyra.Game.Screens.Home;
 
@@ -21,10 +22,7 @@ public sealed partial class MessageBoxCtrl : Component
         if (!SystemConfig.messagNotification)
             return;
         txtContent.Value = Literal(message);
-        txtContent.Color =
-            channel == Enum_ChatChannelType.Guild
-                ? CommonValues.COLOR_GUILD_CHANNEL
-                : CommonValues.COLOR_GLOBAL_CHANNEL;
+        txtContent.Color = channel == Enum_ChatChannelType.Guild ? Palette.GuildChannel : Palette.GlobalChannel;
         // A line that comes while the menu bar is hidden changes the words and nothing else.
         if (Owner.ActiveInHierarchy)
             newMsgCD = hideBoxCD;

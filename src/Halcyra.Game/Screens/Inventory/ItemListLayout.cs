@@ -134,7 +134,7 @@ internal static class ItemListLayout
         cell.equipImage = frame.Icon(Icons.Check, 52).Tinted(Palette.Gain).AtLeft(8, -14).Owner;
         cell.usingImage = frame.Icon(Icons.Flag, 56).AtBottomRight(8, 8).Owner;
 
-        cell.strengthText = root.Readout(TextStyle.Strong with { Size = 32 }).AlongBottom(68, sides: 12);
+        cell.strengthText = root.Readout(TextStyle.Tab).AlongBottom(68, sides: 12);
         cell.framgeCountGroup = root.Well().AlongBottom(52, bottom: 8, sides: 16);
         cell.fragmentText = cell.framgeCountGroup.Readout(TextStyle.Strong);
         cell.unSelectText = root.Label("Base/Inventory/Unselect", TextStyle.Heading).AlongBottom(120).Owner;

@@ -84,7 +84,7 @@ internal static class ListPopupLayout
             .. terms.Select(term =>
             {
                 var flag = group.SecondaryButton(term);
-                flag.Caption().FontSize = TextStyle.Strong.Size;
+                flag.Caption(CaptionSize.Compact);
                 return flag;
             }),
         ];

@@ -35,8 +35,8 @@ internal static class MissionListLayout
         cell.chain = cell.Block(Palette.Gold).AlongLeft(8, 10, 30).Hidden().Owner;
         cell.imgIcon = cell.Icon(null, 112).AtTopLeft(52, 24);
         cell.imgTitle = cell.Frame(Frames.Pill).Sized(160, 46).AtBottomLeft(28, 24);
-        cell.txtType = cell.imgTitle.Readout(TextStyle.Outlined with { Size = 30 });
-        cell.txtName = cell.Readout(TextStyle.Heading with { Size = 46 }, Left).Fill(216, 16, 200, 130);
+        cell.txtType = cell.imgTitle.Readout(TextStyle.OverTag);
+        cell.txtName = cell.Readout(TextStyle.ListTitle, Left).Fill(216, 16, 200, 130);
 
         var progress = cell.Row(spacing: 8, Left).Fill(216, 90, 200, 84);
         cell.tfmStageParent = progress;

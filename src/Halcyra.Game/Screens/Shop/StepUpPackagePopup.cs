@@ -14,9 +14,7 @@ public sealed class StepUpPackagePopup : Component
         var popup = PopupFrame.Build(parent, nameof(StepUpPackagePopup), "Popup/Title/Step_Up", PopupSize.Medium);
         var view = popup.Root.Hidden().Add<StepUpPackagePopup>();
         view.backgroundImage = popup.Body.Picture();
-        popup
-            .Footer.Label("Popup/Common/Price", TextStyle.Accent with { Size = 42 }, Alignment.MiddleRight)
-            .Sized(160, 90);
+        popup.Footer.Label("Popup/Common/Price", TextStyle.Price, Alignment.MiddleRight).Sized(160, 90);
         view.priceText = popup.Footer.Readout(TextStyle.Title, Alignment.MiddleLeft).Sized(200, 90);
         view.purchaseButton = popup.Footer.PrimaryButton("Popup/Button/Buy");
         popup.CloseButton(() => view.Owner.SetActive(false));

@@ -87,4 +87,29 @@ public static class Buttons
 
     /// <summary>The words on a button or a toggle.</summary>
     public static Text Caption(this Control control) => control.GetInChildren<Text>(includeHidden: true)!;
+
+    /// <summary>The caption, at a size other than its look's.</summary>
+    public static Text Caption(this Control control, CaptionSize size)
+    {
+        var caption = control.Caption();
+        caption.FontSize = size switch
+        {
+            CaptionSize.Compact => TextStyle.Strong.Size,
+            CaptionSize.Large => 54,
+            _ => 64,
+        };
+        return caption;
+    }
+}
+
+public enum CaptionSize
+{
+    /// <summary>For buttons packed in a grid or a row of choices.</summary>
+    Compact,
+
+    /// <summary>For a button that stands for a whole screen's purpose, such as a draw.</summary>
+    Large,
+
+    /// <summary>For the one call to action of a screen, such as attacking.</summary>
+    Call,
 }

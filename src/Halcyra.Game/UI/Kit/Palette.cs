@@ -1,3 +1,5 @@
+using Halcyra.Game.Core;
+
 namespace Halcyra.Game.UI.Kit;
 
 /// <summary>The colours of the interface.</summary>
@@ -35,4 +37,28 @@ public static class Palette
 
     /// <summary>Laid over a screen behind a popup.</summary>
     public static readonly Color Shade = Color.Hex("#04101cb8");
+
+    /// <summary>Behind a heroine who has just joined.</summary>
+    public static readonly Color Dusk = Color.Hex("#1b1446");
+
+    /// <summary>The glow of the rarest orb.</summary>
+    public static readonly Color Sunburst = Color.Hex("#ffc94a");
+
+    /// <summary>The flash of a weakening effect's name.</summary>
+    public static readonly Color Blush = Color.Hex("#ff9db0");
+
+    // The colours that the game's rules fix, read from where they are fixed.
+    public static Color GuildFull => CommonValues.COLOR_GUILD_MEMBER_FULL;
+    public static Color GuildWithRoom => CommonValues.COLOR_GUILD_MEMBER_SPACE;
+    public static Color GuildChannel => CommonValues.COLOR_GUILD_CHANNEL;
+    public static Color GlobalChannel => CommonValues.COLOR_GLOBAL_CHANNEL;
+    public static Color RoomChannel => CommonValues.COLOR_ROOM_CHANNEL;
+
+    /// <summary>An effect's name and its outline, in the colours of its kind.</summary>
+    public static (Color Text, Color Outline) EffectName(Enum_SkillEffectType type)
+    {
+        var (text, outline) = (Color.White, Color.Black);
+        CommonValues.GetSkillEffectNameColor(type, ref text, ref outline);
+        return (text, outline);
+    }
 }

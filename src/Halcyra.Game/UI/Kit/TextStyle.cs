@@ -1,7 +1,7 @@
 namespace Halcyra.Game.UI.Kit;
 
 /// <summary>The type scale. No text is smaller than <see cref="SmallestSize"/>.</summary>
-public sealed record TextStyle(FontFace Face, float Size, Color Color, float Outline = 0, Color? Foot = null)
+public sealed partial record TextStyle(FontFace Face, float Size, Color Color, float Outline = 0, Color? Foot = null)
 {
     public const float SmallestSize = 30;
 

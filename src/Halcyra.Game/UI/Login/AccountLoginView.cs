@@ -26,11 +26,7 @@ public sealed class AccountLoginView : Component
         view.passwordInputField = popup.Body.Field("Login/Password", limit: 64).Sized(1000, 96).AtTop(150);
         view.passwordInputField.Content = InputContent.Password;
         view.passwordInputField.OnSubmit.Bind(_ => view.ConfirmOnClick());
-        view.txtWrongPW = popup
-            .Body.Label("Login/Wrong_Entry", TextStyle.Strong with { Color = Palette.Action })
-            .AlongTop(60, 262)
-            .Hidden()
-            .Owner;
+        view.txtWrongPW = popup.Body.Label("Login/Wrong_Entry", TextStyle.Warning).AlongTop(60, 262).Hidden().Owner;
         popup.Body.Label("Login/Email_Hint", TextStyle.Caption).AlongBottom(100);
         view.btnCancel = popup.Footer.SecondaryButton("Button/Cancel", () => view.Owner.SetActive(false));
         view.btnConfirm = popup.Footer.PrimaryButton("Button/Log_In", view.ConfirmOnClick);

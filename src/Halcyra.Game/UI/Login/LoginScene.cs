@@ -24,7 +24,7 @@ internal static class LoginScene
             .Hidden()
             .Require<Animator>();
         login.txtVersion = login
-            .Readout(TextStyle.Outlined with { Size = 30, Outline = 3 }, Alignment.MiddleRight)
+            .Readout(TextStyle.OverFine, Alignment.MiddleRight)
             .Sized(1100, 50)
             .AtBottomRight(30, 20);
         BuildDebugButtons(login);
@@ -52,10 +52,7 @@ internal static class LoginScene
         var view = login.Node("LoginView").Sized(720, 330).AtBottom(240, 150).Hidden();
         login.animLoginView = view.Animate(states => states.State("login_active").Fade(view, (0, 0), (0.3f, 1)));
         login.btnLogin = view.PrimaryButton("Button/Play", login.PelionLogin).AlongTop(170);
-        login
-            .btnLogin.Caption()
-            .Styled(TextStyle.Title with { Size = 90, Color = Color.White, Outline = 6 })
-            .OutlineColor = ButtonLook.Primary.Outline;
+        login.btnLogin.Caption().Styled(TextStyle.Splash).OutlineColor = ButtonLook.Primary.Outline;
         login.btnAccountLogin = view.SecondaryButton("Button/Email_Login", login.AccountLoginOnClick)
             .AlongBottom(104, sides: 80);
     }
@@ -72,7 +69,7 @@ internal static class LoginScene
             for (var i = 0; i < IntroLines; i++)
             {
                 var line = intro
-                    .Label($"Login/Intro/{i + 1}", TextStyle.Title with { Size = 72 })
+                    .Label($"Login/Intro/{i + 1}", TextStyle.Banner)
                     .Sized(2300, 200)
                     .AtCenter(y: 260 - i * 240)
                     .Owner;
@@ -112,9 +109,7 @@ internal static class LoginScene
         SceneObject Terms(string name, Enum_CreateAccount next)
         {
             var popup = PopupFrame.Build(panels, name, $"Login/{name}/Title", new(1500, 880));
-            popup
-                .Body.Label($"Login/{name}/Text", TextStyle.Body with { Size = 40 }, Alignment.MiddleLeft)
-                .Fill(40, 0, 40, 0);
+            popup.Body.Label($"Login/{name}/Text", TextStyle.Notice, Alignment.MiddleLeft).Fill(40, 0, 40, 0);
             popup.Footer.SecondaryButton("Button/Disagree", panels.DisagreeAction);
             popup.Footer.PrimaryButton("Button/Agree", () => panels.SetCreateAccountMode((int)next));
             return popup.Root.Hidden();

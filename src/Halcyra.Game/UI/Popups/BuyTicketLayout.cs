@@ -15,7 +15,7 @@ public static class BuyTicketLayout
         var steps = frame.Body.Row(spacing: 20).AlongTop(100, top: 300);
         view.reduceTenBtn = Step(steps, "-10");
         view.reduceOneBtn = Step(steps, "-1");
-        view.ticketnumText = steps.Well().Sized(260, 92).Readout(TextStyle.Heading with { Size = 48 });
+        view.ticketnumText = steps.Well().Sized(260, 92).Readout(TextStyle.Counter);
         view.addOneBtn = Step(steps, "+1");
         view.addTenBtn = Step(steps, "+10");
         frame.Body.Amount(Icons.Gem, out view.gemneedText).AtBottom(40);

@@ -6,7 +6,7 @@ namespace Halcyra.Game.UI.Popups;
 /// <summary>Builds the common popup, whose window grows with the parts that a content shows.</summary>
 public static class CommonPopupLayout
 {
-    private static readonly TextStyle Message = TextStyle.Body with { Size = 42 };
+    private static readonly TextStyle Message = TextStyle.Message;
 
     public static CommonPopupView Build(SceneObject parent)
     {
@@ -19,7 +19,7 @@ public static class CommonPopupLayout
         view.btnClose = frame.CloseButton();
         BuildNotices(view, frame.Body);
         BuildForms(view, frame.Body);
-        view.sellContent = frame.Body.Node<SellPopupView>();
+        view.sellContent = SellPopupLayout.Build(frame.Body);
         view.energyNotEnoughContent = BuildShortage(frame.Body);
         view.useItemContent = BuildUseItem(frame.Body);
         view.moneyPanel = MoneyLine.Build(frame.Body, out view.moneyActionText, out view.moneyText, out var currency);
@@ -37,7 +37,7 @@ public static class CommonPopupLayout
 
     private static void BuildNotices(CommonPopupView view, SceneObject body)
     {
-        view.txtSubTitle = body.Readout(TextStyle.Accent with { Size = 40 }).Sized(0, 60);
+        view.txtSubTitle = body.Readout(TextStyle.Level).Sized(0, 60);
         view.objSubTitle = view.txtSubTitle.Owner;
         view.imgItemIcon = body.Picture().Sized(240);
         view.contentText = body.Readout(Message).Fitted(height: true);
@@ -104,7 +104,7 @@ public static class CommonPopupLayout
         view.txtItemName = card.Readout(TextStyle.Heading, Alignment.MiddleLeft).Sized(680, 70).AtTopLeft(320, 28);
         view.txtNeed = Count(card.Well().Sized(660, 68).AtTopLeft(320, 114), "Popup/Common/Need");
         view.txtInventory = Count(card.Well().Sized(660, 68).AtTopLeft(320, 198), "Popup/Common/Owned");
-        view.txtReminder = view.Readout(TextStyle.Heading with { Color = Palette.Gain }).AlongBottom(90);
+        view.txtReminder = view.Readout(TextStyle.GoodNews).AlongBottom(90);
         view.objReq = view.Row(spacing: 60).AlongBottom(90);
         view.objReqEN = view.objReq.Amount(Icons.Energy, out view.txtReqEN);
         view.objReqSP = view.objReq.Amount(Icons.SP, out view.txtReqSP);

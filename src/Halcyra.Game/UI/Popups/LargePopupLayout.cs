@@ -26,7 +26,7 @@ public static class LargePopupLayout
         var view = frame.Root.Hidden().Add<LargePopupView>();
         frame.Root.Blocker().SendToBack();
         (view.window, view.titleText) = (frame.Window, frame.Title);
-        view.contentTitleText = frame.Body.Readout(TextStyle.Accent with { Size = 38 }).AlongTop(56);
+        view.contentTitleText = frame.Body.Readout(TextStyle.Subtitle).AlongTop(56);
         var area = frame.Body.Node("Contents").Fill(0, LineHeight, 0, 12);
         BuildSingle(view, area);
         BuildList(view, area);
@@ -44,7 +44,7 @@ public static class LargePopupLayout
         view.itemWithType = ItemTile.Build(stage, 320);
         view.itemWithoutType = ItemTile.Build(stage, 320);
         view.itemNameText = content.Readout(TextStyle.Title).AlongTop(90, top: 430);
-        view.itemStageText = content.Readout(TextStyle.Heading with { Color = Palette.Gain }).AlongTop(56, top: 520);
+        view.itemStageText = content.Readout(TextStyle.GoodNews).AlongTop(56, top: 520);
         view.itemDescriptionText = content.Readout(alignment: Alignment.UpperCenter).Fill(80, 590, 80, 0);
     }
 
@@ -53,18 +53,10 @@ public static class LargePopupLayout
         view.itemVerticalListContent = area.ScrollingList(RowGap).Fill(74, 0, 40, 0);
         var row = view.itemVerticalListContent.Content.Frame(Frames.Row).Named("ItemCell").Sized(0, RowHeight).Hidden();
         var cell = view.itemverticallistCell = row.Owner.Add<ItemGetCellCtrl>();
-        var name = TextStyle.Heading with { Size = 46 };
+        var name = TextStyle.ListTitle;
         cell.tile = ItemTile.Build(row, 148).AtLeft(20);
         cell.txtItemName = row.Readout(name, Alignment.MiddleLeft).Fill(204, 0, 300, 0);
-        cell.txtItemSSRName = row.Readout(
-                name with
-                {
-                    Color = Palette.PaleGold,
-                    Foot = Palette.DeepGold,
-                },
-                Alignment.MiddleLeft
-            )
-            .Fill(204, 0, 300, 0);
+        cell.txtItemSSRName = row.Readout(TextStyle.RareListTitle, Alignment.MiddleLeft).Fill(204, 0, 300, 0);
         cell.txtCount = row.Readout(name, Alignment.MiddleRight).AlongRight(250, right: 40);
     }
 
@@ -78,7 +70,7 @@ public static class LargePopupLayout
         var message = grid.Content.Node("Message").Sized(GridWidth - CellGap, Cell).AtCenter(x: -(Cell + CellGap) / 2);
         view.contentMessgeText = message.Hidden();
         message.Divider(GridWidth - Cell).AtCenter(y: 20);
-        message.Label("Popup/Large Popup/Dissolve_Give_Up", TextStyle.Accent with { Size = 38 }).AlongBottom(80);
+        message.Label("Popup/Large Popup/Dissolve_Give_Up", TextStyle.Subtitle).AlongBottom(80);
 
         view.moneyPanel = MoneyLine
             .Build(area, out view.moneyActionText, out view.moneyText, out var currency)

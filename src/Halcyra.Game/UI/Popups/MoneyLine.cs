@@ -9,7 +9,7 @@ public static class MoneyLine
     public static SceneObject Build(EngineObject parent, out Text action, out Text amount, out SceneObject iconSlot)
     {
         var line = parent.Row(spacing: 36).Named("MoneyPanel").Sized(640, 76);
-        action = line.Readout(TextStyle.Accent with { Size = 38 }, Alignment.MiddleRight).Sized(120, 68);
+        action = line.Readout(TextStyle.Subtitle, Alignment.MiddleRight).Sized(120, 68);
         iconSlot = line.Amount(null, out amount).Find("Icon")!;
         return line;
     }

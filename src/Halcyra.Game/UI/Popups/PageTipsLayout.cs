@@ -40,7 +40,7 @@ public static class PageTipsLayout
         var pictures = page.Row(spacing: 48).Sized(0, PictureSize);
         foreach (var icon in icons)
             pictures.Icon(null, PictureSize).Owner.Add(new KitPicture { path = $"icons/{icon}" });
-        var words = page.Readout(TextStyle.Body with { Size = 38 }).Fitted(height: true);
+        var words = page.Readout(TextStyle.Reading).Fitted(height: true);
         words.Owner.Add<TermLabel>().ShowLater(textTerm);
         return page;
     }

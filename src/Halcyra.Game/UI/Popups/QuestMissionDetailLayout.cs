@@ -26,7 +26,7 @@ public static class QuestMissionDetailLayout
         view.objMenuGroup = tabs.Owner;
         view.tgMissionDetail = tabs.Tab("Popup/Mission/Details");
         view.tgMissionReq = tabs.Tab("Popup/Mission/Requirements");
-        view.txtSubTitle = column.Readout(TextStyle.Heading with { Color = Palette.Action }).Sized(0, 60);
+        view.txtSubTitle = column.Readout(TextStyle.Emphasis).Sized(0, 60);
         view.objSubTitle = view.txtSubTitle.Owner;
 
         view.scrollView = column.ScrollingList(spacing: 20);
@@ -119,7 +119,7 @@ public static class QuestMissionDetailLayout
     {
         var cell = grid.Node("Cell").Hidden();
         cell.Picture().Fill(0, 0, 0, NameHeight + 4);
-        cell.Readout(TextStyle.Caption with { Color = Palette.Cream }, Alignment.UpperCenter).AlongBottom(NameHeight);
+        cell.Readout(TextStyle.LightCaption, Alignment.UpperCenter).AlongBottom(NameHeight);
         return cell;
     }
 }

@@ -107,7 +107,7 @@ internal static class DialogueScene
     private static void BuildCaptions(StoryViewController view)
     {
         var place = view.Frame(Frames.Band).Tinted(Palette.Shade).Sized(2000, 170).Hidden().Owner;
-        view.textLocation = place.Readout(TextStyle.Title with { Size = 80 });
+        view.textLocation = place.Readout(TextStyle.PlaceName);
         view.animLocation = place.Animate(states =>
             states.State("active").Fade(place, (0, 0), (0.4f, 1), (1.3f, 1), (1.7f, 0))
         );
@@ -115,9 +115,9 @@ internal static class DialogueScene
         var card = view.Block(Palette.Night).Named("Chapter").Hidden().Owner;
         card.Picture(Frames.Glow).Tinted(Palette.Line).Sized(2000);
         card.Picture(Frames.Crest).Sized(360, 126).AtCenter(y: 260);
-        view.textChapterDetail = card.Readout(TextStyle.Accent with { Size = 52 }).Sized(2000, 80).AtCenter(y: 120);
+        view.textChapterDetail = card.Readout(TextStyle.ChapterLine).Sized(2000, 80).AtCenter(y: 120);
         card.Divider(1400).AtCenter(y: 60);
-        view.textChapterName = card.Readout(TextStyle.Display with { Size = 130 }).Sized(2500, 200).AtCenter(y: -60);
+        view.textChapterName = card.Readout(TextStyle.Headline).Sized(2500, 200).AtCenter(y: -60);
         view.animChapter = card.Animate(states =>
             states.State("active").Fade(card, (0, 0), (0.4f, 1), (2, 1), (2.4f, 0))
         );
@@ -127,8 +127,8 @@ internal static class DialogueScene
     {
         var box = view.objDialogue = view.Panel("TextBox").AlongBottom(330, bottom: 40, sides: 170).Hidden();
         view.objName = box.Frame(Frames.RowLit).Sized(520, 96).AtTopLeft(60, -56).Owner;
-        view.textDialogueName = view.objName.Readout(TextStyle.Title with { Size = 54 });
-        view.textDialogue = box.Readout(TextStyle.Body with { Size = 50 }, Alignment.UpperLeft)
+        view.textDialogueName = view.objName.Readout(TextStyle.NamePlate);
+        view.textDialogue = box.Readout(TextStyle.Dialogue, Alignment.UpperLeft)
             .Fill(90, 70, 130, 30)
             .Owner.Add<TextAnimCtrl>();
         view.objDot = box.Icon(Icons.Feather, 60).Tinted(Palette.Gold).AtBottomRight(50, 36).Bobbing(12, 1).Owner;

@@ -1,5 +1,6 @@
 using Halcyra.Game.Battle.Rules.Skills;
 using Halcyra.Game.Core;
+using Halcyra.Game.UI.Kit;
 
 namespace Halcyra.Game.Battle.State.Widgets;
 
@@ -38,8 +39,7 @@ public sealed class BattlePVPSupporterSkillDetail : Component
 
     SceneObject TagOf(SkillEffect effect)
     {
-        var (color, outline) = (Color.White, Color.Black);
-        CommonValues.GetSkillEffectNameColor(effect.type, ref color, ref outline);
+        var (color, outline) = Palette.EffectName(effect.type);
         var tag = m_stateTemp.Clone(m_slot.m_stateHolder);
         tag.SetActive(true);
         var words = tag.GetInChildren<Text>(includeHidden: true)!;

@@ -26,10 +26,8 @@ public static class BattleDialogLayout
         style.m_imgBirdMask = speaker.Node("Bird").Sized(320).AtBottom(20);
         style.m_imgBirdAvatar = style.m_imgBirdMask.Picture().Bobbing(8);
         style.m_bgName = panel.Frame(Frames.TabOn).Sized(420, 76).AtTopLeft(left, -44).Owner;
-        style.m_txtName = style.m_bgName.Readout(TextStyle.Outlined with { Size = 40 });
-        style.m_txtMsg = panel
-            .Readout(TextStyle.Body with { Size = 46 }, Alignment.UpperLeft)
-            .Fill(left, 62, right, 24);
+        style.m_txtName = style.m_bgName.Readout(TextStyle.OverName);
+        style.m_txtMsg = panel.Readout(TextStyle.Speech, Alignment.UpperLeft).Fill(left, 62, right, 24);
         style.m_floatingArrow = panel
             .Icon(Icons.Feather, 56)
             .Tinted(Palette.Gold)

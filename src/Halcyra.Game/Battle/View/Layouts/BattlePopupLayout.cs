@@ -42,7 +42,7 @@ internal static class BattlePopupLayout
         SceneObject Hint(string term)
         {
             var band = panel.Frame(Frames.Band).Tinted(Palette.Night).Sized(1700, 110).AtBottom(70, -200).Hidden();
-            band.Label(term, TextStyle.Heading with { Size = 44 });
+            band.Label(term, TextStyle.SubHeading);
             return band.Owner;
         }
     }
@@ -91,7 +91,7 @@ internal static class BattlePopupLayout
         )
         {
             var list = frame.Body.ScrollingList().Fill(0, 104, 0, 0);
-            (content, empty) = (list.Content, list.Label(emptyTerm, TextStyle.Caption with { Size = 36 }));
+            (content, empty) = (list.Content, list.Label(emptyTerm, TextStyle.EmptyList));
             var row = content.Frame(Frames.Row).Sized(1000, 100).Hidden().Owner;
             template = new(
                 row,

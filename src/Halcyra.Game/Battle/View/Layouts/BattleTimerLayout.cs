@@ -9,7 +9,7 @@ public static class BattleTimerLayout
     public static BattleTimer Build(EngineObject parent)
     {
         var disc = parent.Frame(Frames.Disc).Named("Timer").Sized(150).Hidden().Owner;
-        var red = disc.Readout(TextStyle.Title with { Size = 84, Color = Palette.Danger });
+        var red = disc.Readout(TextStyle.TimerWarning);
         return disc.Add(
             new BattleTimer
             {

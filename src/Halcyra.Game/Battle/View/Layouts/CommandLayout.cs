@@ -99,12 +99,7 @@ internal static class CommandLayout
 
     private static Text Caption(Button button, float width)
     {
-        var text = button
-            .Well()
-            .Sized(width, 50)
-            .AtBottom(-40)
-            .Readout(TextStyle.Strong with { Size = 30 })
-            .Fill(8, 0, 8, 0);
+        var text = button.Well().Sized(width, 50).AtBottom(-40).Readout(TextStyle.Tag).Fill(8, 0, 8, 0);
         text.Wrap = false;
         return text;
     }
@@ -112,10 +107,7 @@ internal static class CommandLayout
     private static void BuildConfirmation(CharacterSkillGroup group)
     {
         var face = group.confirmGroup = group.Node("Confirmation").Hidden();
-        group.moveHint = face.Label("Battle/HUD/Move Hint", TextStyle.Outlined with { Size = 44 })
-            .Sized(1000, 80)
-            .AtBottom(70, 200)
-            .Owner;
+        group.moveHint = face.Label("Battle/HUD/Move Hint", TextStyle.OverHint).Sized(1000, 80).AtBottom(70, 200).Owner;
         group.cancelBtn = face.SecondaryButton("Battle/HUD/Cancel", group.CancelAction)
             .Sized(280, 100)
             .AtBottomRight(28, 28);
@@ -132,7 +124,7 @@ internal static class CommandLayout
                 m_sprUlt = Art("skill-ultimate"),
                 m_clickSubskillCb = group.OnclickSubskill,
                 m_skillIcon = panel.Node("Icon").Sized(96).AtTopLeft(20, -20).Medallion(null),
-                m_skillName = panel.Readout(TextStyle.Title with { Size = 46 }, Left).Sized(700, 66).AtTopLeft(140, 8),
+                m_skillName = panel.Readout(TextStyle.UnitName, Left).Sized(700, 66).AtTopLeft(140, 8),
                 m_txtAttackType = panel.Well().Sized(200, 52).AtTopRight(110, 16).Readout(TextStyle.Caption),
                 m_objKnockBack = panel.Well().Sized(220, 52).AtTopRight(326, 16),
                 m_btnShowDetail = panel.RoundButton(Icons.Info, null, 68).AtTopRight(26, 8),
@@ -158,13 +150,9 @@ internal static class CommandLayout
             selectableArrow = button.Icon(Icons.Plus, 44).Tinted(Palette.Gold).AtTopRight(16, 16).Pulsing(1.2f).Owner,
             disSelectArrow = button.Icon(Icons.Lock, 44).AtTopRight(16, 16).Owner,
             areaBoard = button.AreaBoard(30),
-            description = button.Readout(TextStyle.Body with { Size = 30 }, Alignment.UpperLeft).Fill(152, 62, 8, 36),
+            description = button.Readout(TextStyle.Fine, Alignment.UpperLeft).Fill(152, 62, 8, 36),
             stateHolder = button.Row(spacing: 4, Left).AlongBottom(38, 2, 10),
-            stateTemp = button
-                .Readout(TextStyle.Outlined with { Size = 30, Outline = 3 })
-                .Sized(140, 38)
-                .Hidden()
-                .Owner,
+            stateTemp = button.Readout(TextStyle.OverFine).Sized(140, 38).Hidden().Owner,
             objNoAP = button.Tag("Battle/HUD/No AP", Palette.Danger, 124).AtTopRight(66, 15),
         };
         card.description.Truncate = true;

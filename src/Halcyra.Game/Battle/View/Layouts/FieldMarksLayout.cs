@@ -45,15 +45,14 @@ internal static class FieldMarksLayout
     {
         var text = Mark(parent, "FloatingText").Add<DamageEffect>();
         var body = text.Node("Body").Sized(0);
-        var number = TextStyle.Display with { Face = FontFace.Black, Outline = 7 };
-        text.txtDamage = Line(number with { Size = 84 }, 250);
-        text.txtHeal = Line(number with { Size = 76, Color = Color.White, Foot = Palette.Health }, 250);
-        text.txtAp = Line(number with { Size = 52, Color = Color.White, Foot = Palette.ActionPoints }, 150);
-        text.txtOhgi = Line(number with { Size = 52, Color = Palette.PaleGold, Foot = Palette.Action }, 80);
-        text.txtEffect = Line(TextStyle.Outlined with { Size = 44, Outline = 6 }, 0);
+        text.txtDamage = Line(TextStyle.DamageNumber, 250);
+        text.txtHeal = Line(TextStyle.HealNumber, 250);
+        text.txtAp = Line(TextStyle.ApNumber, 150);
+        text.txtOhgi = Line(TextStyle.RageNumber, 80);
+        text.txtEffect = Line(TextStyle.EffectName, 0);
         if (withIcon)
             text.icon = body.Icon(null).AtCenter(y: 60);
-        var critical = body.Label("Battle/HUD/Critical", number with { Size = 54, Foot = Palette.Danger })
+        var critical = body.Label("Battle/HUD/Critical", TextStyle.CriticalMark)
             .Sized(500, 80)
             .AtCenter(y: 330)
             .Hidden();
@@ -65,7 +64,7 @@ internal static class FieldMarksLayout
             Float("AP_down", -50);
             Float("Ohgi_down", -50);
             Float("Buff", 70).Tint(text.txtEffect, (0, Palette.Gain));
-            Float("Debuff", -50).Tint(text.txtEffect, (0, Color.Hex("#ff9db0")));
+            Float("Debuff", -50).Tint(text.txtEffect, (0, Palette.Blush));
             Float("Critical", 70, scale: 1.3f).Active(critical.Owner, (0, true));
             states.State("Finish");
 

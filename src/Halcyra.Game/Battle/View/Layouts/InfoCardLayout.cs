@@ -40,7 +40,7 @@ internal static class InfoCardLayout
         ground.Sprite = Art("side-ally");
         picture = ground.Owner.Parent!;
         card.m_imgElement = frame.Icon(null, 56).AtBottomRight(-10, -10);
-        card.m_txtName = card.Readout(TextStyle.Title with { Size = 46 }, Left).Sized(430, 64).AtTopLeft(TextLeft, 10);
+        card.m_txtName = card.Readout(TextStyle.UnitName, Left).Sized(430, 64).AtTopLeft(TextLeft, 10);
         card.m_txtLevel = card.Readout(TextStyle.Accent, Right).Sized(120, 64).AtTopRight(116, 12);
         card.m_btnSwitch = card.RoundButton(Icons.Spark, card.OnClickSwitch, 64).AtTopRight(44, 12);
 
@@ -54,7 +54,7 @@ internal static class InfoCardLayout
 
         card.m_transStateHolder = card.Grid(new(208, 40), spacing: 2, columns: 3).Fill(TextLeft, 76, 24, 10);
         for (var row = 0; row < StateRows; row++)
-            card.m_transStateHolder.Readout(TextStyle.Outlined with { Size = 30 }, Left).Wrap = false;
+            card.m_transStateHolder.Readout(TextStyle.OverTag, Left).Wrap = false;
         return card;
     }
 

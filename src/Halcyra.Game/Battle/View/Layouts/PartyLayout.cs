@@ -38,9 +38,9 @@ internal static class PartyLayout
         root.Portrait(124, out slot.avatar).AtLeft(6);
         slot.element = root.Icon(null, 44).AtBottomLeft(-4, -2);
         slot.highlightIcon = root.Icon(Icons.Chevron, 36).Tinted(Palette.Gold).AtRight(-40).Hidden();
-        slot.txtName = root.Readout(TextStyle.Strong with { Size = 30 }, Left).Sized(166, 44).AtTopLeft(142, 8);
+        slot.txtName = root.Readout(TextStyle.Tag, Left).Sized(166, 44).AtTopLeft(142, 8);
         slot.txtName.Truncate = true;
-        slot.level = root.Readout(TextStyle.Accent with { Size = 30 }, Right).Sized(100, 44).AtTopRight(14, 8);
+        slot.level = root.Readout(TextStyle.SmallLevel, Right).Sized(100, 44).AtTopRight(14, 8);
 
         slot.hp = root.Bar(Frames.BarHealth, out slot.hpNext).Sized(244, 24).AtTopLeft(142, 56).Layer(Frames.BarHealth);
         slot.ap = root.Bar(Frames.BarAction, out slot.apNext).Sized(244, 18).AtTopLeft(142, 83).Layer(Frames.BarAction);
@@ -72,7 +72,7 @@ internal static class PartyLayout
             .Hidden();
         var words = new[] { "Great", "Perfect", "Miss" }.ToDictionary(
             word => word.ToLowerInvariant(),
-            word => holder.Label($"Battle/HUD/{word}", TextStyle.Display with { Size = 52 }).Fill(0, 0, 0, 30).Owner
+            word => holder.Label($"Battle/HUD/{word}", TextStyle.SlotWord).Fill(0, 0, 0, 30).Owner
         );
         holder.Add(new CharacterAvatarVerdict { slot = slot });
         slot.m_qte = holder.Animate(states =>

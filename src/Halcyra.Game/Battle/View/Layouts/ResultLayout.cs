@@ -11,26 +11,8 @@ internal static class ResultLayout
     {
         var result = view.Node<BattleResult>();
         result.gameOverAnimTime = result.CompleteAnimTime = 2.2f;
-        result.missionComplete = Banner(
-            result,
-            "Battle/Result/Complete",
-            TextStyle.Display with
-            {
-                Size = 170,
-            },
-            isWin: true
-        );
-        result.gameOver = Banner(
-            result,
-            "Battle/Result/Defeat",
-            TextStyle.Display with
-            {
-                Size = 190,
-                Color = Palette.Cream,
-                Foot = Palette.Mist,
-            },
-            isWin: false
-        );
+        result.missionComplete = Banner(result, "Battle/Result/Complete", TextStyle.Victory, isWin: true);
+        result.gameOver = Banner(result, "Battle/Result/Defeat", TextStyle.Defeat, isWin: false);
         result.mcFade = result.Block(Palette.Night).Hidden().Owner.Add<FadeInOut>();
         result.hintPage = Hints(result);
         result.reward = RewardLayout.Build(result);

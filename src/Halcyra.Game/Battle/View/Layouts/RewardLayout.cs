@@ -29,7 +29,7 @@ internal static class RewardLayout
     private static SceneObject Page(SceneObject root, string titleTerm)
     {
         var page = root.Node(titleTerm).Hidden();
-        page.Label(titleTerm, TextStyle.Display with { Size = 120 }).AlongTop(170, 50);
+        page.Label(titleTerm, TextStyle.ResultTitle).AlongTop(170, 50);
         page.Divider(1200).AtTop(224);
         page.Animate(states => states.State("show").Fade(page, (0, 0), (0.25f, 1)));
         return page;
@@ -38,9 +38,7 @@ internal static class RewardLayout
     private static void BuildExperience(SceneObject root, BattleResultReward.ExpPanel page)
     {
         page.panel = Page(root, "Battle/Result/Experience");
-        page.expValue = page
-            .panel.Readout(TextStyle.Title with { Face = FontFace.Black, Size = 80, Color = Palette.Gain })
-            .AlongTop(110, 244);
+        page.expValue = page.panel.Readout(TextStyle.LargeGainFigure).AlongTop(110, 244);
         var cards = page.panel.Row(spacing: 40).Fill(0, 370, 0, 170);
         page.members = [.. Enumerable.Range(0, PartySize).Select(index => Member(cards, index))];
         page.panel.TapHint();
@@ -61,7 +59,7 @@ internal static class RewardLayout
             pIcon = portrait.Picture(Art($"seat-{seat + 1}")).Sized(100, 64).AtBottomLeft(16, 16).Owner,
             gearBg = gear,
             gear = gear.Picture().Fill(10),
-            playerName = card.Readout(TextStyle.Title with { Size = 52 }).AlongTop(90, 560, 20),
+            playerName = card.Readout(TextStyle.PanelTitle).AlongTop(90, 560, 20),
             gearSlider = ExpBar(card, "Gear").AlongBottom(110, 160, 40),
             jobSlider = ExpBar(card, "Job").AlongBottom(110, 36, 40),
             charSlider = ExpBar(card, "Level").AlongBottom(110, 110, 40),
@@ -82,7 +80,7 @@ internal static class RewardLayout
         bar.sliderCurrentLevel = track.Node("Slider").Add(new Slider { Fill = fill.Owner });
         bar.imgMax = bar.Tag("Battle/Result/Max", Palette.DeepGold, 300).AtBottom(2).Hidden();
         bar.imgUncap = bar.Tag("Battle/Result/Uncap", Palette.Arcane, 300).AtBottom(2).Hidden();
-        var flash = bar.Label("Battle/Result/Level Up", TextStyle.Display with { Size = 64 }).Hidden().Owner;
+        var flash = bar.Label("Battle/Result/Level Up", TextStyle.Flash).Hidden().Owner;
         bar.effLevelUp = flash.Animate(states =>
             states
                 .State("active")
@@ -99,10 +97,7 @@ internal static class RewardLayout
         page.panel = Page(root, "Battle/Result/Rewards");
         var summary = page.panel.Frame(Frames.Panel).Sized(1900, 200).AtTop(280).Owner;
         page.sliderExp = ExpBar(summary, "Rank").Sized(960, 110).AtLeft(70);
-        page.rpGainText = summary
-            .Readout(TextStyle.Title with { Face = FontFace.Black, Color = Palette.Gain }, Left)
-            .Sized(280, 100)
-            .AtLeft(1070);
+        page.rpGainText = summary.Readout(TextStyle.GainFigure, Left).Sized(280, 100).AtLeft(1070);
         summary.Amount(Icons.Coin, out page.goldText).Sized(400, 84).AtRight(70);
 
         var chests = page.panel.Frame(Frames.Panel).Sized(1900, 720).AtTop(510);
@@ -139,7 +134,7 @@ internal static class RewardLayout
                 _object = cell,
                 eff_treasure = burst,
                 icon = icon,
-                number = icon.Readout(TextStyle.Outlined with { Size = 42 }, Right).AlongBottom(50, -14),
+                number = icon.Readout(TextStyle.OverAmount, Right).AlongBottom(50, -14),
                 icon_treasure_gold = cell.Icon(Icons.ChestGold, 170),
                 icon_treasure_silver = cell.Icon(Icons.ChestSilver, 170),
                 icon_treasure_copper = cell.Icon(Icons.ChestBronze, 170),
@@ -153,11 +148,8 @@ internal static class RewardLayout
         panel.Frame(Frames.Rays).Tinted(Palette.Gold).Sized(2200).Spinning(20);
         var card = panel.Frame(Frames.Popup).Sized(1100, 900).Owner;
         card.Picture(Frames.Crest).Sized(420, 148).AtTop(-80);
-        card.Label("Battle/Result/Rank Up", TextStyle.Display with { Size = 120 }).AlongTop(170, 70);
-        rank.newRank = card.Frame(Frames.DiscLit)
-            .Sized(220)
-            .AtTop(250)
-            .Readout(TextStyle.Display with { Face = FontFace.Black, Size = 120 });
+        card.Label("Battle/Result/Rank Up", TextStyle.ResultTitle).AlongTop(170, 70);
+        rank.newRank = card.Frame(Frames.DiscLit).Sized(220).AtTop(250).Readout(TextStyle.ResultFigure);
         Gain("Battle/Result/Energy", 0, out rank.currentEnergy, out rank.newEnergy);
         Gain("Battle/HUD/HP", 1, out rank.currentHP, out rank.newHP);
         Gain("Battle/Result/Attack", 2, out rank.currentATK, out rank.newATK);

@@ -24,7 +24,7 @@ internal static class StagingLayout
     private static void BuildStartBanner(BattleView view)
     {
         var root = view.startMissionPanel = view.Node("MissionStart").Hidden();
-        var words = root.Ribbon(260).Label("Battle/HUD/Mission Start", TextStyle.Display with { Size = 160 }).Owner;
+        var words = root.Ribbon(260).Label("Battle/HUD/Mission Start", TextStyle.Proclamation).Owner;
         root.Animate(states =>
             states
                 .Parameter("inactive", ParameterKind.Bool)
@@ -39,9 +39,9 @@ internal static class StagingLayout
         var root = view.waveCrossingPanel = view.Node("Wave").Hidden();
         root.Block(Palette.Shade);
         var words = root.Ribbon(240).Row(spacing: 10);
-        var style = TextStyle.Display with { Face = FontFace.Black, Size = 130 };
+        var style = TextStyle.RibbonCount;
         words.Label("Battle/HUD/Wave", style).Sized(520, 200);
-        view.waveCurrentText = words.Readout(style with { Size = 170 }).Sized(160, 240);
+        view.waveCurrentText = words.Readout(TextStyle.RibbonCurrent).Sized(160, 240);
         words.Readout(style, value: "/").Sized(70, 200);
         view.waveTotalText = words.Readout(style).Sized(130, 200);
         root.Animate(states =>
@@ -119,7 +119,7 @@ internal static class StagingLayout
         SceneObject Verdict(string word, Color color)
         {
             var burst = panel.Frame(Frames.Rays).Tinted(color).Named(word).Sized(700).Hidden().Owner;
-            burst.Label($"Battle/HUD/{word}", TextStyle.Display with { Size = 130 });
+            burst.Label($"Battle/HUD/{word}", TextStyle.Headline);
             burst.Animate(states =>
                 states
                     .State("burst")

@@ -26,15 +26,9 @@ internal static class TopBarLayout
     {
         var strip = view.Frame(Frames.Panel).Named("TurnOrder").Sized(1410, 128).AtTopLeft(28, 28).Owner;
         strip.Label("Battle/HUD/Wave", TextStyle.Accent).Sized(170, 44).AtTopLeft(14, 12);
-        view.atbWaveCurrent = strip
-            .Readout(TextStyle.Heading with { Size = 62 }, Right)
-            .Sized(80, 70)
-            .AtBottomLeft(10, 8);
-        strip.Readout(TextStyle.Caption with { Size = 40 }, value: "/").Sized(30, 60).AtBottomLeft(92, 8);
-        view.atbWaveTotal = strip
-            .Readout(TextStyle.Caption with { Size = 40 }, Left)
-            .Sized(60, 60)
-            .AtBottomLeft(122, 8);
+        view.atbWaveCurrent = strip.Readout(TextStyle.BigCount, Right).Sized(80, 70).AtBottomLeft(10, 8);
+        strip.Readout(TextStyle.Tally, value: "/").Sized(30, 60).AtBottomLeft(92, 8);
+        view.atbWaveTotal = strip.Readout(TextStyle.Tally, Left).Sized(60, 60).AtBottomLeft(122, 8);
         strip.Icon(Icons.Chevron, 36).Tinted(Palette.Gold).AtLeft(368);
         var holder = strip.Node("Slots").Sized(0).AtLeft(274, -2);
         var template = BuildSlot(strip);
@@ -72,7 +66,7 @@ internal static class TopBarLayout
         slot.m_element = slot.Icon(null, 60).AtBottomRight(-14, -10);
         slot.m_casting = slot.ChargeMark(68).AtTopLeft(-18, -14);
         slot.m_playerLabel = slot.Picture().Sized(84, 52).AtBottomLeft(-10, -10);
-        slot.m_state_text = slot.Readout(TextStyle.Outlined with { Size = 44 }).Sized(210, 60).AtBottom(-76);
+        slot.m_state_text = slot.Readout(TextStyle.OverHint).Sized(210, 60).AtBottom(-76);
         slot.m_state1 = slot.m_state_text.Owner;
         slot.m_supportTarget = slot.Icon(Icons.Target, 130).Pulsing().Owner;
         return slot.Owner;

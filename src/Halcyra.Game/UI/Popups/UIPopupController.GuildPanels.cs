@@ -1,0 +1,161 @@
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Guilds;
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.Screens.Guild;
+
+namespace Halcyra.Game.UI.Popups;
+
+// The guild popup's ways in. Each closes the popup itself and then hands the choice on.
+public partial class UIPopupController
+{
+    public void ShowGuildMissionRulesPopup() =>
+        OpenGuild(guildPopupview.animTask, view => view.ShowMissionRules(CloseGuildPopup));
+
+    public void ShowGuildTaskDetailPopup(GuildMissionData data, Action<int> cbConfirm) =>
+        OpenGuild(
+            guildPopupview.animTask,
+            view =>
+                view.ShowTaskDetailGroup(
+                    data,
+                    amount =>
+                    {
+                        cbConfirm(amount);
+                        HidePopupBG();
+                    },
+                    CloseGuildPopup
+                )
+        );
+
+    /// <summary>An amount above what the player owns is refused here, and the donation offered again.</summary>
+    public void ShowGuildItemDonatePopup(ItemBase item, int maxAmount, Action<int> cbConfirm) =>
+        OpenGuild(
+            guildPopupview.animCommon,
+            view =>
+                view.ShowDonateItemGroup(
+                    item,
+                    maxAmount,
+                    amount =>
+                    {
+                        CloseGuildPopup();
+                        if ((Player.Inventory.FindItem(item)?.amount ?? 0) >= amount)
+                            cbConfirm(amount);
+                        else
+                            ShowSmallPopup(
+                                Localization.Translate("Popup/Small Popup/Not_Enough_Item_Count"),
+                                () => ShowGuildItemDonatePopup(item, maxAmount, cbConfirm)
+                            );
+                    },
+                    CloseGuildPopup
+                )
+        );
+
+    public void ShowGuildEditContentPopup(
+        Enum_PopupTitle title,
+        string origText,
+        int limit,
+        Action<string> cbConfirm
+    ) =>
+        OpenGuild(
+            guildPopupview.animCommon,
+            view =>
+                view.ShowGuildEditContentPopup(
+                    title,
+                    origText,
+                    limit,
+                    text =>
+                    {
+                        CloseGuildPopup();
+                        cbConfirm(text);
+                    },
+                    CloseGuildPopup
+                )
+        );
+
+    public void ShowGuildSpendPopup(
+        Enum_PopupTitle title,
+        string content,
+        int badgeReq,
+        int coinsReq,
+        Action cbConfirm,
+        Action? cbCancel = null
+    ) =>
+        OpenGuild(
+            guildPopupview.animCommon,
+            view =>
+                view.ShowGuildSpendPopup(
+                    title,
+                    content,
+                    badgeReq,
+                    coinsReq,
+                    () =>
+                    {
+                        CloseGuildPopup();
+                        cbConfirm();
+                    },
+                    () =>
+                    {
+                        CloseGuildPopup();
+                        cbCancel?.Invoke();
+                    }
+                )
+        );
+
+    /// <summary>The player confirms the coins' cost before the amount is handed on.</summary>
+    public void ShowGuildDonatePopup(Action<int> cbConfirm) =>
+        OpenGuild(
+            guildPopupview.animCommon,
+            view =>
+                view.ShowDonatePopup(
+                    amount =>
+                    {
+                        CloseGuildPopup();
+                        if (Player.Data.Coin >= amount)
+                            ShowNeedCostWarning(
+                                Localization.Translate("Popup/Guild/Donate"),
+                                Localization.Translate("Data/Item/Name/1"),
+                                -amount,
+                                Enum_Currency.Coin,
+                                () => cbConfirm(amount),
+                                () => ShowGuildDonatePopup(cbConfirm)
+                            );
+                        else
+                            ShowSmallPopup(
+                                Localization.Translate("Popup/Small Popup/Not_Enough_Money"),
+                                () => ShowGuildDonatePopup(cbConfirm)
+                            );
+                    },
+                    CloseGuildPopup
+                )
+        );
+
+    public void ShowGuildAssignPopup(Action<Enum_GuildPosition> cbConfirm) =>
+        OpenGuild(
+            guildPopupview.animCommon,
+            view =>
+                view.ShowAssignPopup(
+                    position =>
+                    {
+                        cbConfirm(position);
+                        CloseGuildPopup();
+                    },
+                    CloseGuildPopup
+                )
+        );
+
+    public void ShowGuildNotEnoughPopup() =>
+        ShowSmallPopup(Localization.Translate("Popup/Small Popup/Show_Guild_Not_Enough_Popup"));
+
+    public void CloseGuildPopup()
+    {
+        guildPopupview.Owner.SetActive(false);
+        HidePopupBG();
+    }
+
+    private void OpenGuild(Animator animator, Action<GuildPopupView> fill)
+    {
+        ShowPopupBG();
+        guildPopupview.Owner.SetActive(true);
+        fill(guildPopupview);
+        StartRoutine(ShowPopupAnimationFromTop(animator));
+    }
+}
