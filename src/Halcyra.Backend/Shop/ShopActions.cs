@@ -1,3 +1,5 @@
+using Halcyra.Backend.Payments;
+
 namespace Halcyra.Backend.Shop;
 
 /// <summary>The shop's lists, buying from them, and the items that a purchase goes on handing out.</summary>
@@ -48,13 +50,14 @@ public sealed class ShopActions : ShopFamily
     public bool Buy()
     {
         var entry = Content.Get<store_entry>(Query.Int("store_id"));
-        Query.Int("paymentmethod_id", (int)Enum_PaymentMethod.IOS, (int)Enum_PaymentMethod.MyCard);
+        var method = (Enum_PaymentMethod)
+            Query.Int("paymentmethod_id", (int)Enum_PaymentMethod.IOS, (int)Enum_PaymentMethod.MyCard);
         Refusal.If(!entry.isactive || IsSoldOut(entry), "the entry is not on sale");
         Refusal.If(IsStepUp(entry) && !IsNextStep(entry), "it is not the next step");
         if (IsSoldByOffer(entry))
             Ledger.Offers.Remove(RunningOffer(entry.id) ?? throw new Refusal("the entry is not on offer"));
 
-        Charge(entry, Query.Text("transaction_id"));
+        Charge(entry, method, Query.Text("transaction_id"));
         Deliver(entry);
         CountPurchase(entry);
         return true;
@@ -103,12 +106,36 @@ public sealed class ShopActions : ShopFamily
         && TimesBought(entry) == 0
         && OnSale.Where(each => each.next_step == entry.id).All(each => TimesBought(each) > 0);
 
-    private void Charge(store_entry entry, string transactionId)
+    private void Charge(store_entry entry, Enum_PaymentMethod method, string transactionId)
     {
         var currency = (Enum_Currency)entry.currencytype;
-        Refusal.If(currency is Enum_Currency.HKD or Enum_Currency.MyCardPoint, "there is no payment service");
-        Refusal.Unless(transactionId == NoPayment, "the entry is not sold for money");
-        Player.Spend(Item.Currency(currency, entry.price));
+        if (currency is not (Enum_Currency.HKD or Enum_Currency.MyCardPoint))
+        {
+            Refusal.Unless(transactionId == NoPayment, "the entry is not sold for money");
+            Player.Spend(Item.Currency(currency, entry.price));
+            return;
+        }
+        Refusal.If(transactionId == NoPayment, "the entry is sold for money");
+        Refusal.Unless(
+            method == Enum_PaymentMethod.Android && currency == Enum_Currency.HKD,
+            "there is no such payment service for this entry"
+        );
+        UsePortalPayment(entry, transactionId);
+    }
+
+    /// <summary>A paid portal payment of this account, for exactly this entry at its price, that bought nothing yet.</summary>
+    private void UsePortalPayment(store_entry entry, string paymentId)
+    {
+        var payment = Player.State<PortalPayments>().Find(paymentId);
+        Refusal.Unless(
+            payment is { Status: PortalPayments.Status.Paid, Used: false },
+            "the payment is not paid or was used"
+        );
+        Refusal.Unless(
+            payment.Item.Id == entry.product_id && payment.Item.UnitPrice == entry.price && payment.Item.Quantity == 1,
+            "the payment is for something else"
+        );
+        payment.Used = true;
     }
 
     private void Deliver(store_entry entry)

@@ -14,6 +14,9 @@ public sealed class PictureStep : IAssetStep
 {
     private const string Folder = "art/pictures";
     private const string TemplateBundle = "background";
+
+    /// <summary>Its pictures also serve as sets of one, as the package cells ask for picture 1 of a set.</summary>
+    private const string BannerBundle = "banner.en";
     private const int IconPixels = 192;
     private const int EffectIconPixels = 96;
 
@@ -127,13 +130,19 @@ public sealed class PictureStep : IAssetStep
         );
         var sprite = new Sprite(picture.Name, texture) { UnitsPerPixel = picture.Area.Width / picture.Pixels };
         return picture.Bundle == TemplateBundle
-            ? TemplateAssets.Pack(
-                picture.Name,
-                () =>
-                    new SceneObject(picture.Name) { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One }
-                        .Add(new Image { Sprite = sprite, HitTest = false })
-                        .Owner
-            )
+                ? TemplateAssets.Pack(
+                    picture.Name,
+                    () =>
+                        new SceneObject(picture.Name) { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One }
+                            .Add(new Image { Sprite = sprite, HitTest = false })
+                            .Owner
+                )
+            : picture.Bundle == BannerBundle
+                ? PackedAsset.Of(
+                    picture.Name,
+                    sprite,
+                    new Sprite($"{picture.Name}_1", texture) { UnitsPerPixel = sprite.UnitsPerPixel }
+                )
             : PackedAsset.Of(picture.Name, sprite);
     }
 

@@ -47,10 +47,10 @@ public class ShopTests : GameClientTest
     [Theory]
     [InlineData("other")]
     [InlineData("made-up&store_id=46#")]
-    public void NothingIsSoldForMoney(string transactionId)
+    public void AMoneyEntryIsNotSoldWithoutAPayment(string transactionId)
     {
         Assert.False(Buy(Entries.First(each => each.currencyType == Enum_Currency.HKD), transactionId));
-        Assert.Contains(Server.Logged, line => line.Contains("there is no payment service"));
+        Assert.Contains(Server.Logged, line => line.StartsWith("Refused store_purchase"));
         AssertInStep();
     }
 

@@ -4,6 +4,8 @@ namespace Halcyra.Content.Art.Figures;
 public sealed class FigureStep : IAssetStep
 {
     private const int GuideHeroine = 5;
+    private const int ShopKeeperHeroine = 5;
+    private const string ShopKeeper = "CH_005_Idle_H";
     private const int HeroineStoryPictures = 5;
     private const int ExtraStoryPictures = 2;
 
@@ -73,6 +75,14 @@ public sealed class FigureStep : IAssetStep
                 blank.With("figure", name),
                 portraits => [portraits.StorySet(name, ExtraStoryPictures)]
             );
+
+        // The shop keeper of the gem shop is a heroine of the cast, under a name of her own.
+        yield return Job(
+            "story",
+            ShopKeeper,
+            Heroine(content, ShopKeeperHeroine),
+            portraits => [portraits.StorySet(ShopKeeper, HeroineStoryPictures)]
+        );
 
         (string Name, Figure Figure)[] guides =
         [

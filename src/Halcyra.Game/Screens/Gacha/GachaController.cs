@@ -113,8 +113,10 @@ public sealed partial class GachaController : PanelView
         }
         if (page == Enum_Page.gacha_gemshop)
         {
+            base.GoToPage(page, index);
+            ShowMenuFrame(true);
             GemShopView.Open(index);
-            page = Enum_Page.gacha_character + (int)currentGachaType;
+            return;
         }
         base.GoToPage(page, index);
         currentGachaType =
@@ -151,13 +153,15 @@ public sealed partial class GachaController : PanelView
             view.SetActive(false);
         resultCellList.ForEach(cell => cell.Owner.DestroyNow());
         resultCellList = [];
+        GemShopView.Current?.Owner.SetActive(false);
     }
 
     public override bool GoBack()
     {
         if (_drawing)
             return true;
-        var button = Array.Find([returnBtn, backBtn], each => each.Owner.ActiveInHierarchy);
+        Button?[] backs = [returnBtn, backBtn, GemShopView.Current?.backBtn];
+        var button = Array.Find(backs, each => each?.Owner.ActiveInHierarchy == true);
         button?.OnClick.Raise();
         return button is not null;
     }

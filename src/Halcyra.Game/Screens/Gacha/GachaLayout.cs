@@ -1,6 +1,7 @@
 using Halcyra.Game.App;
 using Halcyra.Game.Battle.Rules.Units;
 using Halcyra.Game.Core.Items;
+using Halcyra.Game.Screens.Shop;
 using Halcyra.Game.UI.Kit;
 using Halcyra.Game.UI.Menu;
 using Halcyra.Game.UI.Widgets;
@@ -26,6 +27,7 @@ public static class GachaLayout
         gacha.singleDrawBtn = DrawButton(draws, ButtonLook.Secondary, "Bar/Draw One");
         gacha.tenDrawBtn = DrawButton(draws, ButtonLook.Primary, "Bar/Draw Ten");
         gacha.newCharacterPanel = NewHeroine(gacha);
+        gacha.panelPages = [GemShopLayout.Build(gacha.Owner)];
         return gacha;
     }
 

@@ -1,0 +1,169 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Shop;
+using Halcyra.Game.Screens.Home;
+using Halcyra.Game.Screens.Shop;
+
+namespace Halcyra.Playtests.Game;
+
+public static class ShopPlaytest
+{
+    private const int StartingDiamonds = 80;
+    private const int SmallPack = 2;
+    private const int Potion = 6;
+
+    private static GemShopView Shop => GemShopView.Current!;
+    private static PortalPaymentView Payment => IAPManager.Current!.paymentView;
+
+    [Playtest(
+        "shop",
+        "The gem shop: every tab, a tool, an extension, a package's detail, and diamonds paid for at the portal."
+    )]
+    public static void Run(Tester player)
+    {
+        var session = Session.Start(player);
+        session.EnterMenu(account => account.Account.FreeDiamonds = StartingDiamonds);
+        player.Wait(1);
+
+        player.Click(HUDView.Current!.btnGemShop);
+        player.WaitFor("the gem shop", () => Shop.IsShown && player.CanClick(Shop.menuButtons[0]));
+        player.CheckEqual("the shop's first view", Enum_ShopItemType.Menu, Shop.CurrentType);
+        player.Shot("gem-shop");
+        VisitEveryTab(player);
+
+        BuyTool(player, session);
+        BuyExtension(player, session);
+        TooFewDiamonds(player, session);
+        OpenPackage(player);
+        PayAtThePortal(player, session);
+
+        player.CheckEqual(
+            "the diamonds on both sides",
+            session.Read(account => account.Account.FreeDiamonds + account.Account.PaidDiamonds),
+            Player.Data.Diamond
+        );
+    }
+
+    private static void VisitEveryTab(Tester player)
+    {
+        foreach (var (index, tab) in Shop.menuButtons.Index())
+        {
+            player.Click(tab);
+            player.Step(2);
+            if (player.Sees("Nothing is on sale"))
+            {
+                player.Click("OK");
+                player.Click(Shop.backBtn);
+                continue;
+            }
+            player.Shot($"gem-shop-tab-{index}");
+            player.Click(Shop.backBtn);
+            player.WaitFor("the shop's menu", () => Shop.menuObj.ActiveInHierarchy);
+        }
+    }
+
+    private static void BuyTool(Tester player, Session session)
+    {
+        player.Click(Shop.menuButtons[1]);
+        var cell = Shop.itemcellList.First(each => each.data!.id == Potion);
+        var before = session.Read(account => account.Account.FreeDiamonds);
+        player.ScrollTo(cell);
+        player.Click(cell.button);
+        player.WaitFor("the question", () => player.Sees("Buy"));
+        player.Shot("gem-shop-confirm");
+        player.Click("OK");
+        player.WaitFor("the tool", () => player.Sees("The tools are in your bag."));
+        player.Click("OK");
+        player.CheckEqual(
+            "the diamonds after a tool",
+            before - cell.data!.price,
+            session.Read(account => account.Account.FreeDiamonds)
+        );
+        player.Click(Shop.backBtn);
+    }
+
+    private static void BuyExtension(Tester player, Session session)
+    {
+        player.Click(Shop.menuButtons[2]);
+        var cell = Shop.storecellList[0];
+        var before = GemShopCell.SlotsOf(cell.data!.id)!.Value.Capacity;
+        player.Click(cell.button);
+        player.Click("OK");
+        player.WaitFor("the larger room", () => GemShopCell.SlotsOf(cell.data.id)!.Value.Capacity > before);
+        player.Click("OK");
+        player.Click(Shop.backBtn);
+        player.Click(Shop.menuButtons[2]);
+        player.Check(
+            "the new room in the count",
+            cell.limitText.Value.EndsWith($"/{GemShopCell.SlotsOf(cell.data.id)!.Value.Capacity}")
+        );
+        player.Click(Shop.backBtn);
+    }
+
+    private static void OpenPackage(Tester player)
+    {
+        player.Click(Shop.menuButtons[3]);
+        var cell = Shop.packageCellList.First(each => each.Entry!.isHot);
+        player.Click(cell.cellBtn);
+        player.WaitFor("the package", () => Shop.specialPackageDetailObj.ActiveInHierarchy);
+        player.CheckEqual(
+            "the discount",
+            ($"{cell.Entry!.price}", $"{cell.Entry.originalPrice}"),
+            (Shop.packageDetailDiscountText.Value, Shop.packageDetailPriceText.Value)
+        );
+        player.Shot("gem-shop-package");
+        player.Click(Shop.backBtn);
+        player.Click(Shop.backBtn);
+    }
+
+    private static void PayAtThePortal(Tester player, Session session)
+    {
+        player.Click(Shop.menuButtons[0]);
+        var cell = Shop.gemcellList.First(each => each.data!.id == SmallPack);
+        int Paid() => session.Read(account => account.Account.PaidDiamonds);
+
+        foreach (var (button, outcome) in new[] { ("Cancel", "Purchase cancelled"), ("Decline", "Purchase Error") })
+        {
+            player.Click(cell.button);
+            player.WaitFor("the payment", () => player.CanClick(Payment.payButton));
+            player.Click(button);
+            player.WaitFor(outcome, () => player.Sees(outcome));
+            player.Click("OK");
+            player.CheckEqual($"the paid diamonds after {button}", 0, Paid());
+        }
+
+        player.Click(cell.button);
+        player.WaitFor("the payment", () => player.CanClick(Payment.payButton));
+        player.Shot("portal-payment");
+        player.Click(Payment.payButton);
+        player.WaitFor("the diamonds", () => player.Sees("The diamonds are yours."));
+        player.Click("OK");
+        player.CheckEqual("the paid diamonds", 60, Paid());
+        player.CheckEqual("the counter", $"{Player.Data.Diamond}", Shop.gemCountText.Value);
+        player.Check(
+            "one used payment",
+            session.Read(account =>
+                account.State<Halcyra.Backend.Payments.PortalPayments>().Payments.Count(each => each.Used)
+            ) == 1
+        );
+        player.Click(Shop.backBtn);
+    }
+
+    private static void TooFewDiamonds(Tester player, Session session)
+    {
+        player.Click(Shop.menuButtons[1]);
+        var cell = Shop.itemcellList.First(each =>
+            each.data!.currencyType == Enum_Currency.DiamondFree && each.data.price > Player.Data.Diamond
+        );
+        var before = session.Read(account => account.Account.FreeDiamonds);
+        player.ScrollTo(cell);
+        player.Click(cell.button);
+        player.Click("OK");
+        player.WaitFor("the warning", () => player.Sees("You do not have enough diamonds."));
+        player.Shot("gem-shop-short");
+        player.CheckEqual("the diamonds, untouched", before, session.Read(account => account.Account.FreeDiamonds));
+        player.Click("OK");
+        player.Step(10);
+        player.Click(Shop.backBtn);
+    }
+}
