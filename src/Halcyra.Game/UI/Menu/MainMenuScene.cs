@@ -34,6 +34,7 @@ internal static class MainMenuScene
                     [Enum_Panel.Friend] = FriendLayout.Build,
                     [Enum_Panel.NoGuild] = NoGuildLayout.Build,
                     [Enum_Panel.Guild] = GuildLayout.Build,
+                    [Enum_Panel.Other] = OtherMenuLayout.Build,
                 },
             }
         );
