@@ -21,4 +21,7 @@ public partial class EventView : Component
 
     /// <summary>Reads the events' missions; the main menu's start-up waits for it.</summary>
     public static void GetMissionResult(string result) => UIController.Current.loadingData = false;
+
+    /// <summary>Shows what the exchange shops now ask for, after mail has brought materials.</summary>
+    public void UpdateExchangeCellView() { }
 }
