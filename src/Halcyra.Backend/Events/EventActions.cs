@@ -82,7 +82,10 @@ public sealed class EventActions : ActionFamily
         Refusal.If(Now < season.End || standing.RankRewardTaken != 0, "no rank reward is due");
         var rank = RankOf(standing);
         var rewards = RankRewardsOf(season).ToList();
-        var band = rewards.First(row => !row.participation && row.rankmin <= rank && rank <= row.rankmax);
+        // A player without a score has rank 0, which no band covers.
+        var band =
+            rewards.FirstOrDefault(row => !row.participation && row.rankmin <= rank && rank <= row.rankmax)
+            ?? throw new Refusal("no band covers that rank");
         Player.Grant(rewards.Where(row => row == band || row.participation).SelectMany(row => row.rewards.Items()));
         standing.RankRewardTaken = band.id;
         return true;

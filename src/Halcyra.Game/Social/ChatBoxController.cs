@@ -43,13 +43,6 @@ public sealed class ChatBoxController : Component
 
     Button[] TabButtons => [worldButton, guildButton, teamButton];
 
-    protected override void Update()
-    {
-        // Enter sends; leaving the field does not.
-        if (msgObj.ActiveInHierarchy && msgInputField.IsFocused && Keyboard.WasPressed(Key.Enter))
-            SendMsg();
-    }
-
     public void SetUp()
     {
         btnOpen.OnClick.Replace(OpenChatBox);
@@ -68,6 +61,8 @@ public sealed class ChatBoxController : Component
         guildButton.OnClick.Bind(() => SwitchChannel(Enum_ChatChannelType.Guild));
         teamButton.OnClick.Bind(() => SwitchChannel(Enum_ChatChannelType.Team));
         sendBtn.OnClick.Bind(SendMsg);
+        // Enter sends; leaving the field does not.
+        msgInputField.OnSubmit.Bind(_ => SendMsg());
         emojiBtn.OnClick.Bind(OpenEmojiPanel);
         closeEmojiBtn.OnClick.Bind(CloseEmojiPanel);
     }

@@ -67,9 +67,7 @@ public partial class ChatRoomController : Component
             messageTIme += Time.Delta;
         if (!opened || !Owner.ActiveInHierarchy)
             return;
-        if (Keyboard.WasPressed(Key.Enter) && InputFieldChat.IsFocused)
-            OnEnterSend();
-        else if (Keyboard.WasPressed(Key.Escape))
+        if (Keyboard.WasPressed(Key.Escape))
         {
             if (emojiPanel.ActiveSelf)
                 CloseEmojiPanel();
@@ -99,6 +97,7 @@ public partial class ChatRoomController : Component
             SystemConfig.messagNotification = isOn;
         });
         LoadEmojis();
+        InputFieldChat.OnSubmit.Bind(_ => OnEnterSend());
         emojiButton.OnClick.Bind(OpenEmojiPanel);
         emojiCloseButton.OnClick.Bind(CloseEmojiPanel);
         tgNotification.IsOn = SystemConfig.messagNotification;
@@ -197,6 +196,9 @@ public partial class ChatRoomController : Component
     public void OpenChatRoom()
     {
         opened = true;
+        // The screen is built before the bundles arrive, so its emoji come with its first opening.
+        if (emojiSpriteList.Count == 0)
+            LoadEmojis();
         Owner.SetActive(true);
         emojiPanel.SetActive(false);
         animator.Play("show");

@@ -20,8 +20,8 @@ public sealed class ChatClient(IChatListener listener)
     public ChatState State { get; private set; }
     public bool CanChat => State == ChatState.Connected;
 
-    /// <summary>True while something is still to be sent, answered or pumped. A stepped clock holds still meanwhile.</summary>
-    public bool IsBusy => link?.IsBusy == true || !arrived.IsEmpty;
+    /// <summary>True while something is still to be sent or answered. A stepped clock holds still meanwhile.</summary>
+    public bool IsBusy => link?.IsBusy == true;
 
     /// <summary>Who the service takes this client for, once connected.</summary>
     public int UserId { get; private set; }

@@ -27,6 +27,7 @@ public sealed partial class Tester : IDisposable
     [
         () => WebRequest.AnyTransferring,
         () => Halcyra.Game.Battle.State.Rooms.PhotonManager.Current?.Client.IsBusy == true,
+        () => Halcyra.Game.Social.ChatPhotonHandler.Current?.chatClient?.IsBusy == true,
     ];
     private readonly Stack<IDisposable> owned = [];
 

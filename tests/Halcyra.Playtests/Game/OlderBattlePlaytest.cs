@@ -10,6 +10,7 @@ using Halcyra.Game.Data;
 using Halcyra.Game.Server;
 using static Halcyra.Game.Battle.Solo.BattleController;
 using Item = Halcyra.Backend.Players.Item;
+using ServerPlayer = Halcyra.Backend.Players.Player;
 
 namespace Halcyra.Playtests.Game;
 
@@ -18,7 +19,13 @@ public sealed class OlderBattlePlaytest(Tester player, Session session)
 {
     private const int FirstChapter = 2;
     private const int WheatStage = 3;
+    private const int KegStage = 4;
+    private const int BossStage = 5;
     private const int Diamonds = 200;
+    private const int ContinuePrice = 50;
+    private const int Tavi = 2;
+    private const int Sorrel = 3;
+    private const int Maelie = 4;
 
     private static BattleController Battle => instance!;
     private static BattleView View => Battle.view;
@@ -37,9 +44,30 @@ public sealed class OlderBattlePlaytest(Tester player, Session session)
         DeveloperSwitches.OlderBattles = true;
         Preferences.SetString(AutoModeKey, "False");
         var session = Session.Start(player);
-        session.EnterMenu(account => account.Grant(Item.Diamonds(Diamonds)));
+        session.EnterMenu(account =>
+        {
+            int[] party = [Tavi, Sorrel, Maelie];
+            account.Grant(Item.Diamonds(Diamonds));
+            account.Grant(
+                party.Where(id => !account.Inventory.HasHeroine(id)).Select(id => new Item(Enum_ItemType.Character, id))
+            );
+            account.Team.Members = party;
+        });
         var playtest = new OlderBattlePlaytest(player, session);
         playtest.WinTheWheat();
+        // The leader alone loses the stage of the kegs when she does nothing.
+        playtest.Relog(account => account.Team.Members = new int[3]);
+        playtest.LoseAndContinue();
+        playtest.LoseWithoutTheDiamonds();
+        playtest.QuitFromThePause();
+        playtest.Relog(account =>
+        {
+            account.Team.Members = [Tavi, Sorrel, Maelie];
+            account.Progress.Stages.AddRange([KegStage, BossStage]);
+            account.Inventory.Heroines.ForEach(heroine => heroine.Exp = 150);
+        });
+        playtest.FightOnAutomaticMode(KegStage);
+        playtest.FightOnAutomaticMode(BossStage);
     }
 
     private void WinTheWheat()
@@ -67,10 +95,205 @@ public sealed class OlderBattlePlaytest(Tester player, Session session)
         AwaitTurn();
         SpeedCameraAndPause();
 
+        AwaitTurn();
+        SpecialSkillAtPerfect();
+
         player.Click(View.autoBtn);
+        player.WaitFor("the second wave", () => Battle.model.currentLevel == 1, seconds: 600);
+        var before = session.Read(MaterialsOf);
         player.WaitFor("the win", () => View.battleResult.IsShowing, seconds: 600);
+        var materials = Battle
+            .model.missionResult.GetDroppedTreasures(true, true, true)
+            .Where(drop => drop.dropItem.type == Enum_ItemType.Material)
+            .Sum(drop => drop.dropItem.amount);
         LeaveResult("won");
+        player.CheckEqual(
+            "the stage cleared once",
+            1,
+            session.Read(account => account.Progress.Stages.Count(stage => stage == WheatStage))
+        );
+        player.CheckEqual("the server's materials", before + materials, session.Read(MaterialsOf));
+        player.CheckEqual(
+            "the server's rank experience",
+            (int)Player.Data.Exp,
+            session.Read(account => account.Account.Exp)
+        );
+        player.CheckEqual(
+            "the server's experience of Sorrel",
+            (int)Player.GetCharacter(Sorrel)!.Exp,
+            session.Read(account => account.Inventory.GetHeroine(Sorrel).Exp)
+        );
+
+        static int MaterialsOf(ServerPlayer account) => account.Inventory.Materials.Values.Sum();
     }
+
+    private void SpecialSkillAtPerfect()
+    {
+        while (!(Actor is Character heroine && SpecialSlot(heroine) >= 0 && heroine.AP >= 15))
+        {
+            Skip();
+            AwaitTurn();
+        }
+        var actor = Actor;
+        player.Click(Commands.skillSlots[SpecialSlot(actor)].button);
+        var grid = Battle.mapController;
+        var reachable = Battle
+            .model.GetAliveEnemies()
+            .First(enemy => grid.GetBlockController(CellOf(enemy)).skillCanSelect);
+        if (Battle.model.selectedBlock != grid.GetBlock(CellOf(reachable)))
+            Tap(CellOf(reachable));
+        player.Click(Commands.confirmBtn);
+        player.WaitFor(
+            "the perfect moment",
+            () => View.qtePanel.sd_qteList is [{ IsSuccessArea: Enum_QTEResult.Perfect }],
+            seconds: 20
+        );
+        var (ap, rage) = (actor.AP, actor.Rage);
+        player.ClickAt(Screen.Size / 2);
+        player.Wait(0.1f);
+        player.CheckEqual(
+            "the AP and rage of a perfect tap",
+            (ap + 2, Math.Min(rage + 10, actor.RageMax)),
+            (actor.AP, actor.Rage)
+        );
+        player.WaitFor("both gains to float", () => Floated("AP+2") && Floated("OP+10"), seconds: 2);
+        player.Shot("perfect");
+        player.WaitFor(
+            "her turn to end",
+            () => Battle.model.GetBattlePhase() != Enum_BattlePhase.PlayerTurn,
+            seconds: 30
+        );
+
+        static int SpecialSlot(CharacterBase unit) =>
+            unit.Skills.FindIndex(skill => skill.type == Enum_SkillType.SpecialSkill && skill.castingDelay == 0);
+    }
+
+    private void LoseAndContinue()
+    {
+        Lose();
+        var diamonds = Player.Data.Diamond;
+        player.Shot("continue");
+        player.Click(View.treasurePreview.m_continue.btnConfirm);
+        player.WaitFor("the placement again", () => Battle.model.playerSetting && View.prepareSetting.Enable);
+        player.Wait(0.5f);
+        player.CheckEqual(
+            "the diamonds, here and on the server",
+            (diamonds - ContinuePrice, diamonds - ContinuePrice),
+            (Player.Data.Diamond, session.Read(account => account.Account.FreeDiamonds + account.Account.PaidDiamonds))
+        );
+        var wave = Battle.model.currentLevel;
+        FinishPlacement();
+        AwaitTurn();
+        player.CheckEqual(
+            "the wave after the continue, and the party",
+            (wave, Battle.model.characters.Count),
+            (Battle.model.currentLevel, Battle.model.GetAliveCharacters().Count)
+        );
+        player.Shot("revived");
+        Lose(alreadyIn: true);
+        player.Click(View.treasurePreview.m_continue.btnCancel);
+        player.Click(View.treasurePreview.quitPopupConfirmButton);
+        LeaveResult("lost");
+    }
+
+    private void LoseWithoutTheDiamonds()
+    {
+        Lose();
+        session.Change(account =>
+            (account.Account.FreeDiamonds, account.Account.PaidDiamonds) = (ContinuePrice - 1, 0)
+        );
+        player.Click(View.treasurePreview.m_continue.btnConfirm);
+        player.WaitFor("the refusal to end the battle", () => Battle.isTotallyStopBattle);
+        player.Check("the offer to be closed", !IsOffered);
+        player.Check("the game-over", View.battleResult.gameOver.ActiveInHierarchy);
+        LeaveResult("refused");
+    }
+
+    private void QuitFromThePause()
+    {
+        Start(FirstChapter, KegStage);
+        FinishPlacement();
+        player.Check("automatic mode, kept from the last battle", Battle.isAutoMode);
+        player.Wait(3);
+        player.Click(View.pauseBtn);
+        player.Click(View.treasurePreview.m_menu.btnQuit);
+        player.Click(View.treasurePreview.m_menu.btnConfirmQuit);
+        player.WaitFor("the quit to end the battle", () => Battle.isTotallyStopBattle);
+        LeaveResult("quit");
+    }
+
+    private void FightOnAutomaticMode(int stageId)
+    {
+        Start(FirstChapter, stageId);
+        FinishPlacement();
+        if (!Battle.isAutoMode)
+            player.Click(View.autoBtn);
+        var hasCharged = false;
+        player.WaitFor(
+            "a result",
+            () =>
+            {
+                hasCharged |= Battle.model.atbCharacters.Exists(unit => unit.CastingSkill is not null);
+                return IsDecided;
+            },
+            seconds: 1200
+        );
+        var model = Battle.model;
+        player.Check(
+            "what the stage is about",
+            stageId == KegStage
+                ? Battle.GetAllDecoration().Exists(keg => keg.isDestroyed)
+                : model.GetEnemies().Exists(enemy => enemy is { IsBoss: true, BrokenArmorCount: > 0 }) || hasCharged
+        );
+        if (IsOffered)
+        {
+            player.Click(View.treasurePreview.m_continue.btnCancel);
+            player.Click(View.treasurePreview.quitPopupConfirmButton);
+        }
+        LeaveResult($"auto-{stageId}");
+    }
+
+    private void Lose(bool alreadyIn = false)
+    {
+        if (!alreadyIn)
+        {
+            Start(FirstChapter, KegStage);
+            FinishPlacement();
+        }
+        while (true)
+        {
+            player.WaitFor(
+                "a heroine's turn or the loss",
+                () => IsOffered || (Battle.enableAuto && Battle.model.GetBattlePhase() == Enum_BattlePhase.PlayerTurn),
+                seconds: 300
+            );
+            if (IsOffered)
+                break;
+            player.Wait(0.3f);
+            Skip();
+        }
+        player.WaitFor("the offer to continue", () => player.CanClick(View.treasurePreview.m_continue.btnConfirm));
+    }
+
+    private void Relog(Action<ServerPlayer> change)
+    {
+        session.Change(change);
+        GameManager.LoadNewScene(Enum_Scene.LoginPage);
+        session.AwaitScene(Enum_Scene.MainMenuUI);
+    }
+
+    private void FinishPlacement()
+    {
+        player.ClickAt(Screen.Size / 2);
+        player.WaitFor("the finish button", () => player.CanClick(View.prepareSetting.settingFinish));
+        player.Click(View.prepareSetting.settingFinish);
+    }
+
+    private static bool Floated(string words) =>
+        View
+            .hudCanvas.GetAllInChildren<DamageEffect>()
+            .Where(text => text.Owner.ActiveInHierarchy)
+            .Any(text => string.Concat(text.Owner.GetAllInChildren<Text>().Select(label => label.Value)) == words);
 
     private void MoveTwoCells()
     {
@@ -97,7 +320,10 @@ public sealed class OlderBattlePlaytest(Tester player, Session session)
         player.Click(Commands.skillSlots[0].button);
         Tap(new Vector2(8, 0));
         player.Check("no confirm on a cell the skill cannot take", !Commands.IsShowConfirm());
-        var machine = Battle.model.GetAliveEnemies()[0];
+        var grid = Battle.mapController;
+        var machine = Battle
+            .model.GetAliveEnemies()
+            .First(enemy => grid.GetBlockController(CellOf(enemy)).skillCanSelect);
         Tap(CellOf(machine));
         player.Check("the confirm on a machine", Commands.IsShowConfirm());
         player.Shot("aim");
@@ -215,6 +441,13 @@ public sealed class OlderBattlePlaytest(Tester player, Session session)
             else
                 player.ClickAt(Screen.Size / 2);
             player.Wait(0.2f);
+        }
+        player.WaitFor("the next scene", () => !GameManager.isLoadingScene, seconds: 60);
+        // A first clear may close with its story.
+        if (SceneLoader.ActiveScene == nameof(Enum_Scene.Dialogue))
+        {
+            session.AwaitScene(Enum_Scene.Dialogue);
+            session.SkipStory();
         }
         session.AwaitScene(Enum_Scene.MainMenuUI);
     }

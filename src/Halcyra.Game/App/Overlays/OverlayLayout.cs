@@ -3,7 +3,7 @@ using Halcyra.Game.UI.Tweens;
 
 namespace Halcyra.Game.App.Overlays;
 
-internal static class OverlayLayout
+public static class OverlayLayout
 {
     private const int SortingOrder = 600;
 

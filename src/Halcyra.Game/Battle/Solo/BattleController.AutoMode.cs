@@ -110,7 +110,8 @@ public sealed partial class BattleController
         UpdateAllHPBarPos();
     }
 
-    static int ChooseAutoSkill(CharacterBase heroine)
+    /// <summary>The index of the skill that the automatic mode takes for her, or -1.</summary>
+    public static int ChooseAutoSkill(CharacterBase heroine)
     {
         var skills = heroine.Skills;
         var ultimate =

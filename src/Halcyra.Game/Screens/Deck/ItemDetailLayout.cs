@@ -104,9 +104,9 @@ internal static class ItemDetailLayout
             .Sized(0, 84);
         view.imgElement = group.Icon(null, 72);
         view.textAttrtLevel = group.Readout(TextStyle.Heading, Alignment.MiddleLeft).Sized(250, 70);
-        view.textHP = Figure(group, "Data/Unit/HP");
-        view.textAttack = Figure(group, "Data/Unit/ATK");
-        view.objDurabilityLabel = group.Label("Data/Unit/Durability", TextStyle.Caption).Sized(140, 70).Owner;
+        view.textHP = Figure(group, "Popup/Sorting/HP");
+        view.textAttack = Figure(group, "Popup/Sorting/Attack");
+        view.objDurabilityLabel = group.Label("Popup/Sorting/Durability", TextStyle.Caption).Sized(140, 70).Owner;
         view.textDurability = group.Readout(TextStyle.Heading, Alignment.MiddleLeft).Sized(120, 70);
         view.objJob = group.Well("Job").Sized(220, 70);
         view.txtJob = view.objJob.Readout(TextStyle.Strong);
@@ -116,7 +116,7 @@ internal static class ItemDetailLayout
 
     private static Text Figure(SceneObject row, string term)
     {
-        row.Label(term, TextStyle.Caption).Sized(80, 70);
+        row.Label(term, TextStyle.Caption).Sized(120, 70);
         return row.Readout(TextStyle.Heading, Alignment.MiddleLeft).Sized(150, 70);
     }
 

@@ -12,18 +12,40 @@ internal static class AttackPanelLayout
     private const Alignment Left = Alignment.MiddleLeft;
     private const int TeamSize = 4;
 
+    /// <summary>The parts of one attack screen, which the campaign, the event and the abyss each have.</summary>
+    internal sealed record Group(
+        SceneObject Root,
+        AttackPanelInfo Panel,
+        QuestSoulTeamController Team,
+        QuestSupporterController Supporters
+    );
+
+    /// <summary>The sweep's strip under the team.</summary>
+    internal sealed record SweepStrip(Text Passes, Button Buy, Button Sweep, SceneObject Block);
+
     public static void Build(QuestController quest)
     {
-        var root = quest.objTeamPanel = quest.Shade().Named("Attack").Hidden().Owner;
+        var group = BuildGroup(quest.Owner);
+        quest.objTeamPanel = group.Root;
+        quest.attackPanelView = group.Panel;
+        quest.teamMenuView = group.Team;
+        quest.supporterView = group.Supporters;
+        var sweep = BuildSweep(group.Root);
+        (quest.missionpassAmountText, quest.goBuyTicketButton, quest.sweepButton, quest.sweepBlock) = sweep;
+    }
+
+    public static Group BuildGroup(SceneObject parent)
+    {
+        var root = parent.Shade().Named("Attack").Hidden().Owner;
         var head = root.Panel("Stage").Fill(290, 196, 30, 1220);
-        var panel = quest.attackPanelView = head.Add<AttackPanelInfo>();
+        var panel = head.Add<AttackPanelInfo>();
         panel.txtStage = head.Readout(TextStyle.Title, Left).Fill(50, 0, 700, 0);
         head.Amount(Icons.Energy, out panel.ENtext).Sized(200, 68).AtRight(400);
         head.Amount(Icons.SP, out panel.SPtext).Sized(200, 68).AtRight(400);
         panel.btnMissionDetail = head.SecondaryButton("Map/Details").Sized(300, 84).AtRight(40);
-        panel.team = quest.teamMenuView = Team(root);
-        panel.supporters = quest.supporterView = Supporters(root);
-        BuildSweep(quest, root);
+        panel.team = Team(root);
+        panel.supporters = Supporters(root);
+        return new(root, panel, panel.team, panel.supporters);
     }
 
     private static QuestSoulTeamController Team(SceneObject root)
@@ -100,16 +122,15 @@ internal static class AttackPanelLayout
         return button.Owner;
     }
 
-    private static void BuildSweep(QuestController quest, SceneObject root)
+    public static SweepStrip BuildSweep(SceneObject root)
     {
         var strip = root.Panel("Sweep").Sized(1480, 150).AtBottomLeft(30, 190);
-        strip.Amount(Icons.Ticket, out quest.missionpassAmountText).Sized(240, 72).AtLeft(60);
-        quest.goBuyTicketButton = strip
-            .RoundButton(Icons.Plus, () => GlobalPopupView.ShowBuyTicketPopup(), 76)
-            .AtLeft(314);
-        quest.sweepButton = strip.TextButton(ButtonLook.Arcane, "Map/Sweep").Sized(300, 96).AtRight(44);
+        strip.Amount(Icons.Ticket, out var passes).Sized(240, 72).AtLeft(60);
+        var buy = strip.RoundButton(Icons.Plus, () => GlobalPopupView.ShowBuyTicketPopup(), 76).AtLeft(314);
+        var sweep = strip.TextButton(ButtonLook.Arcane, "Map/Sweep").Sized(300, 96).AtRight(44);
         strip.Label("Map/Sweep Hint", TextStyle.Caption, Left).Fill(430, 0, 370, 0);
-        quest.sweepBlock = strip.Well("Blocked").Fill(410, 24, 370, 24);
-        quest.sweepBlock.Readout(TextStyle.Caption).Fill(20, 0, 20, 0);
+        var block = strip.Well("Blocked").Fill(410, 24, 370, 24);
+        block.Readout(TextStyle.Caption).Fill(20, 0, 20, 0);
+        return new(passes, buy, sweep, block);
     }
 }

@@ -42,21 +42,29 @@ public sealed partial class QuestController
                     playerID,
                     drops,
                     IfAccepted(() =>
-                        server.SendBattleExp(stage.gainRP, 0, 0, 0, [], IfAccepted(() => FinishSweep(stage, drops)))
+                        server.SendBattleExp(
+                            stage.gainRP,
+                            0,
+                            0,
+                            0,
+                            [],
+                            IfAccepted(() => FinishSweep(this, sweepView, stage, drops))
+                        )
                     )
                 );
             })
         );
-
-        static Action<string> IfAccepted(Action next) =>
-            answer =>
-            {
-                if (answer.Reads("false"))
-                    GlobalView.ShowConnectLoading(false);
-                else
-                    next();
-            };
     }
+
+    /// <summary>Goes on with a sweep's next request, or ends it at a refusal.</summary>
+    internal static Action<string> IfAccepted(Action next) =>
+        answer =>
+        {
+            if (answer.Reads("false"))
+                GlobalView.ShowConnectLoading(false);
+            else
+                next();
+        };
 
     /// <summary>Holds off the player's touches for a few seconds. A sweep needs it no more, as it waits for its answers.</summary>
     public IEnumerator LockView() => sweepView.LockView();
@@ -88,7 +96,13 @@ public sealed partial class QuestController
         );
     }
 
-    private void FinishSweep(MissionStageData stage, List<Treasure> drops)
+    /// <summary>The rank experience counts at once; the currencies and the inventory are read back before the result shows.</summary>
+    internal static void FinishSweep(
+        Component screen,
+        SweepView sweepView,
+        MissionStageData stage,
+        List<Treasure> drops
+    )
     {
         var player = Player.Data;
         var rankBefore = player.Level;
@@ -100,7 +114,7 @@ public sealed partial class QuestController
             ServerManager.Instance.RetrievePlayerInventory(() =>
             {
                 GlobalView.ShowConnectLoading(false);
-                if (!IsDestroyed)
+                if (!screen.IsDestroyed)
                     sweepView.Show(drops.ConvertAll(drop => drop.dropItem), stage.gainRP, rankBefore, player.Level);
             })
         );

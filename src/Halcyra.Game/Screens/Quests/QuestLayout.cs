@@ -29,7 +29,7 @@ public static class QuestLayout
         var corner = quest.Row(spacing: 16, Alignment.MiddleLeft).Sized(230, 104).AtTopLeft(30, 200);
         quest.btnBack = corner.RoundButton(Icons.Back, size: 104);
         quest.helpButton = corner.RoundButton(Icons.Help, size: 84);
-        quest.sweepView = Sweep(quest);
+        quest.sweepView = Sweep(quest.Owner);
         return quest;
     }
 
@@ -86,9 +86,9 @@ public static class QuestLayout
         return urgent;
     }
 
-    private static SweepView Sweep(QuestController quest)
+    internal static SweepView Sweep(SceneObject parent)
     {
-        var frame = PopupFrame.Build(quest, "Sweep", "Map/Swept", PopupSize.Medium);
+        var frame = PopupFrame.Build(parent, "Sweep", "Map/Swept", PopupSize.Medium);
         var view = frame.Root.Hidden().Add<SweepView>();
         var totals = frame.Body.Row(spacing: 60).AlongTop(90);
         totals.Amount(Icons.Coin, out view.goldText);

@@ -49,6 +49,16 @@ public static class Motions
         where T : EngineObject =>
         Looping(widget, (state, node) => state.Fade(node, (0, 1), (seconds / 2, 0.3f), (seconds, 1)));
 
+    /// <summary>Gives <paramref name="node"/> the states "idle" (unseen) and "burst", a flash that swells and fades.</summary>
+    public static Animator Bursting(this SceneObject node) =>
+        node.Animate(states =>
+        {
+            states.State("idle").Fade(node, (0, 0));
+            states.State("burst").Fade(node, (0, 1), (BurstSeconds, 0)).Scale(node, (0, 0.6f), (BurstSeconds, 1.6f));
+        });
+
+    private const float BurstSeconds = 0.4f;
+
     private static T Looping<T>(T widget, Action<StateBuilder, SceneObject> keys)
         where T : EngineObject
     {

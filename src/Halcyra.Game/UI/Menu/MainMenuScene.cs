@@ -29,10 +29,13 @@ internal static class MainMenuScene
                     [Enum_Panel.Quest] = QuestLayout.Build,
                     [Enum_Panel.Bar] = GachaLayout.Build,
                     [Enum_Panel.Deck] = DeckLayout.Build,
+                    [Enum_Panel.Event] = EventLayout.Build,
                     [Enum_Panel.Achievement] = AchievementLayout.Build,
                     [Enum_Panel.Friend] = FriendLayout.Build,
                     [Enum_Panel.NoGuild] = NoGuildLayout.Build,
+                    [Enum_Panel.CgViewer] = CgViewerLayout.Build,
                     [Enum_Panel.Guild] = GuildLayout.Build,
+                    [Enum_Panel.Other] = OtherMenuLayout.Build,
                 },
             }
         );

@@ -132,8 +132,9 @@ public partial class UIController
     /// <summary>The event screen reads the answer, and lowers <see cref="loadingData"/> itself.</summary>
     public void LoadEventData()
     {
-        loadingData = true;
-        ServerManager.Instance.GetEventMission(EventView.GetMissionResult);
+        loadingData = EventView.Current is not null;
+        if (EventView.Current is { } hub)
+            ServerManager.Instance.GetEventMission(hub.GetMissionResult);
     }
 
     /// <summary>The shop's entries for this player: what is left of the limited offers.</summary>

@@ -19,7 +19,7 @@ public static class CommonPopupLayout
         view.btnClose = frame.CloseButton();
         BuildNotices(view, frame.Body);
         BuildForms(view, frame.Body);
-        view.sellContent = frame.Body.Node<SellPopupView>();
+        view.sellContent = SellPopupLayout.Build(frame.Body);
         view.energyNotEnoughContent = BuildShortage(frame.Body);
         view.useItemContent = BuildUseItem(frame.Body);
         view.moneyPanel = MoneyLine.Build(frame.Body, out view.moneyActionText, out view.moneyText, out var currency);

@@ -122,10 +122,10 @@ public partial class UIPopupController : Component
             (itemDetailPopupView, itemDetailPopupView.CloseView),
             (pageTipsPopupView, () => Press(pageTipsPopupView.closeBtn)),
             (guild, () => Press(guild.btnCancel.Owner.ActiveInHierarchy ? guild.btnCancel : guild.btnClose)),
-            (identificatopnPopupView, () => Press(identificatopnPopupView.btnClose)),
+            (identificatopnPopupView, () => Press(identificatopnPopupView.closeBtn)),
             (missionDetailView, () => Press(missionDetailView.btnClose)),
             (packagePopupView, () => Press(packagePopupView.btnClose)),
-            (eventInfoPopupView, () => Press(eventInfoPopupView.btnClose)),
+            (eventInfoPopupView, () => Press(eventInfoPopupView.closeBtn)),
             (dailyLoginPopupView, () => Press(dailyLoginPopupView.btnClose)),
         ];
         order.FirstOrDefault(row => row.View.Owner.ActiveInHierarchy).Close?.Invoke();

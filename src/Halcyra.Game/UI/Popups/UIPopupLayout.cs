@@ -21,7 +21,7 @@ public static class UIPopupLayout
             popups.noticeBoxView = NoticeBoxLayout.Build(layer);
             popups.mailBoxView = MailBoxLayout.Build(layer);
             popups.dailyLoginPopupView = layer.Node<DailyAwardPopupView>().Hidden();
-            popups.eventInfoPopupView = layer.Node<EventInfoPopupView>().Hidden();
+            popups.eventInfoPopupView = EventInfoLayout.Build(layer);
             popups.packageSelectPopupView = layer.Node<PackageSelectPopupView>().Hidden();
             popups.timeLimitSelectPopupView = layer.Node<TimeLimitSelectPopupView>().Hidden();
             popups.packagePopupView = layer.Node<PackagePopupView>().Hidden();
@@ -31,9 +31,9 @@ public static class UIPopupLayout
             popups.guildPopupview = GuildPopupLayout.Build(layer);
             popups.sortingPopupView = ListPopupLayout.BuildSorting(layer);
             popups.filterPopupView = ListPopupLayout.BuildFilter(layer);
-            popups.itemDetailPopupView = layer.Node<ItemDetailPopupView>().Hidden();
-            popups.identificatopnPopupView = layer.Node<IdentificationPopupView>().Hidden();
-            popups.alchemyResultPopopView = layer.Node<SubweaponAlchemyResultPopup>().Hidden();
+            popups.itemDetailPopupView = ItemDetailPopupLayout.Build(layer);
+            popups.identificatopnPopupView = IdentificationPopupLayout.Build(layer);
+            popups.alchemyResultPopopView = SubweaponAlchemyResultLayout.Build(layer);
             popups.pageTipsPopupView = PageTipsLayout.Build(layer);
             popups.largePopupView = LargePopupLayout.Build(layer);
             popups.commonPopupView = CommonPopupLayout.Build(layer);
