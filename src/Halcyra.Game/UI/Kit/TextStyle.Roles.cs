@@ -52,6 +52,7 @@ public sealed partial record TextStyle
     public static readonly TextStyle Banner = Title with { Size = 72 };
     public static readonly TextStyle NamePlate = Title with { Size = 54 };
     public static readonly TextStyle PanelTitle = Title with { Size = 52 };
+    public static readonly TextStyle Score = Title with { Size = 50 };
     public static readonly TextStyle UnitName = Title with { Size = 46 };
     public static readonly TextStyle TimerWarning = Title with { Size = 84, Color = Palette.Danger };
     public static readonly TextStyle GainFigure = Title with { Face = FontFace.Black, Color = Palette.Gain };
