@@ -14,7 +14,9 @@ internal static class BattleScene
 {
     public static void Build()
     {
-        if (DeveloperSwitches.OlderBattles && IsPlainSoloBattle())
+        if (DeveloperSwitches.TakeNextBattleScene() is not DeveloperScene.None and var bench)
+            DeveloperScenes.Build(bench);
+        else if (DeveloperSwitches.OlderBattles && IsPlainSoloBattle())
             BuildSinglePlayer();
         else
             BuildFlow();
@@ -58,6 +60,8 @@ internal static class BattleScene
     /// <summary>The back key closes what is open, and with nothing open offers to quit.</summary>
     public static bool GoBack()
     {
+        if (DeveloperScenes.GoBack())
+            return true;
         if (BattleController.instance is { } older)
             return GoBack(older);
         var battle = BattlePVPCtrl.instance;
