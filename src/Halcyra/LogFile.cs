@@ -1,4 +1,5 @@
 using Halcyra.Engine.Diagnostics;
+using Halcyra.Engine.Timing;
 
 namespace Halcyra;
 
@@ -21,7 +22,7 @@ public sealed class LogFile : IDisposable
 
     private void Write(LogLevel level, string line)
     {
-        writer.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {level}: {line}");
+        writer.WriteLine($"{Clock.Now:HH:mm:ss.fff} {level}: {line}");
         if (level == LogLevel.Error)
             Console.Error.WriteLine(line);
     }

@@ -43,7 +43,7 @@ public sealed class Workspace : IDisposable
         var at = text.IndexOf(old, StringComparison.Ordinal);
         Assert.True(at >= 0, $"{file} no longer holds \"{old}\"");
         File.WriteAllText(Source(file), text[..at] + replacement + text[(at + old.Length)..]);
-        return $"{file}:{text[..at].Count('\n') + 1}";
+        return $"{file}:{text.AsSpan(0, at).Count('\n') + 1}";
     }
 
     public void Dispose() => Directory.Delete(root, recursive: true);

@@ -52,7 +52,9 @@ public static class Platform
     /// <summary>Opens the player's preferences, credentials and device id in that folder.</summary>
     public static void UseDataFolder(string folder)
     {
+#pragma warning disable RS0030 // The one place that sets the culture, to the invariant one.
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+#pragma warning restore RS0030
         dataFolder = Directory.CreateDirectory(folder).FullName;
         Preferences.Open(Path.Combine(dataFolder, "preferences.json"));
         Credentials.Open(Path.Combine(dataFolder, "credentials"));

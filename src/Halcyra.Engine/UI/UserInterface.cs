@@ -5,7 +5,9 @@ namespace Halcyra.Engine.UI;
 /// <summary>Ties input and layout into the frame loop.</summary>
 internal static class UserInterface
 {
+#pragma warning disable CA2255 // The interface joins the frame as soon as the engine is loaded, before any frame runs.
     [ModuleInitializer]
+#pragma warning restore CA2255
     internal static void Install()
     {
         Runtime.EachFrame(FramePhase.Input, TakeInput);

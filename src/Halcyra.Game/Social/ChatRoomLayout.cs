@@ -60,8 +60,7 @@ public static class ChatRoomLayout
     static ChatRoomMsgCell TextLine(SceneObject list, ChatRoomController view)
     {
         var (row, cell) = Line(list, "Line");
-        var words = row.Node("Words").Fill(HeadSize + 30, 54, 0, 0);
-        cell.msgText = words.Readout(TextStyle.Body, Alignment.UpperLeft).Fitted(height: true);
+        cell.msgText = row.Readout(TextStyle.Body, Alignment.UpperLeft).Fitted(height: true);
         cell.btnMessage = cell.msgText.Owner.Add(new Button { TargetGraphic = cell.msgText });
         return cell;
     }
@@ -69,8 +68,8 @@ public static class ChatRoomLayout
     static ChatRoomMsgCell EmojiLine(SceneObject list, ChatRoomController view)
     {
         var (row, cell) = Line(list, "EmojiLine");
-        cell.emojiImg = row.Picture().Sized(LineEmojiSize).AtTopLeft(HeadSize + 30, 60);
-        row.Node("Room").Sized(0, LineEmojiSize + 64);
+        cell.emojiImg = row.Picture().Sized(LineEmojiSize).AtTopLeft(HeadSize + 30, 60).Unlisted();
+        row.Node("Room").Sized(0, LineEmojiSize + 10);
         return cell;
     }
 

@@ -22,8 +22,28 @@ public sealed partial class TutorialMainUIController
         WeeklyQuestGroup,
     ];
 
+    /// <summary>The intro of a kind of mission that is under way; a refill of the list starts no second one.</summary>
+    public Enum_UITutorial_Stage? questIntroRunning;
+
     /// <summary>The bird's three lines on a kind of mission: what it is, where it stands, and where to read more.</summary>
     public IEnumerator ShowQuestIntro(Enum_MissionType mType)
+    {
+        if (questIntroRunning is not null)
+            yield break;
+        // Another stage may start meanwhile; the report names this run's own.
+        var stage = currStage;
+        questIntroRunning = stage;
+        try
+        {
+            yield return QuestIntro(mType, stage);
+        }
+        finally
+        {
+            questIntroRunning = null;
+        }
+    }
+
+    private IEnumerator QuestIntro(Enum_MissionType mType, Enum_UITutorial_Stage stage)
     {
         var (first, second) = mType switch
         {
@@ -39,14 +59,19 @@ public sealed partial class TutorialMainUIController
         var popups = UIPopupController.Current;
         // The rewards of a first win are shown first, in the large popup. The menu shows them as it opens, or never:
         // a wait for them to come would hold the intro back until some other popup happened to open.
+        var quest = QuestController.Current!;
         if (GameManager.willBeGetItem.Count > 0 && mType != SideQuestGroup)
-            yield return Wait.Until(() => !popups.largePopupView.Owner.ActiveInHierarchy);
+            yield return Wait.Until(() =>
+                !popups.largePopupView.Owner.ActiveInHierarchy || !quest.missionView.Owner.ActiveInHierarchy
+            );
+        // The player has left the list: the intro waits for the next time it is shown.
+        if (!quest.missionView.Owner.ActiveInHierarchy)
+            yield break;
         yield return Wait.Until(() => !popups.noticeBoxView.Owner.ActiveInHierarchy);
 
         var isNext = false;
         ShowDialogue(lines[0], () => isNext = true);
         yield return Wait.Until(() => isNext);
-        var quest = QuestController.Current!;
         // Urgent and weekly missions may all be out of their time; then there is nothing to point at.
         if (
             quest.missionView.btnMissionList.Find(cell =>
@@ -65,7 +90,7 @@ public sealed partial class TutorialMainUIController
             ShowDialogueArrow(lines[2], ResetView, Enum_Direction.Right, quest.helpButton.Owner, Enum_Position.Center);
         else
             ShowDialogue(lines[2], ResetView);
-        ServerManager.Instance.EndTutorialStage(currStage);
+        ServerManager.Instance.EndTutorialStage(stage);
     }
 
     /// <summary>Shown only when the application was closed between the upgrade and the line after it.</summary>

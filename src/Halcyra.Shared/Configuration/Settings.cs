@@ -25,6 +25,10 @@ public sealed record Settings
     /// <summary>The invitation to the players' community chat.</summary>
     public string CommunityUrl { get; init; } = "";
 
+    /// <summary>The game's page and its news feed on outside services, opened from the contact page.</summary>
+    public string FanPageUrl { get; init; } = "";
+    public string NewsFeedUrl { get; init; } = "";
+
     /// <summary>The key of the install tracker.</summary>
     public string TrackerKey { get; init; } = "";
 

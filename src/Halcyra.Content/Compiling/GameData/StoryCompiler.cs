@@ -67,7 +67,11 @@ internal sealed class StoryCompiler(CompiledContent content)
                 AddLine(Enum_DialogueActionType.ChangeLocation);
                 break;
             case ["picture", var name]:
-                ShowPicture(Asset(origin, "story", name));
+                ShowPicture(Asset(origin, "story", name), heroine: 0);
+                break;
+            // The heroine's own picture, whose story her third uncap opens.
+            case ["picture", var name, "of", var heroine]:
+                ShowPicture(Asset(origin, "story", name), content.Get<character_data>(heroine.ToInt()).id);
                 break;
             case ["music", var name]:
                 Current.Next["bgmID"] = Asset(origin, "bgm", name);
@@ -110,7 +114,7 @@ internal sealed class StoryCompiler(CompiledContent content)
             throw new FormatException($"story {id} is also at {stories[id].Origin}");
     }
 
-    private void ShowPicture(string name)
+    private void ShowPicture(string name, int heroine)
     {
         AddLine(Enum_DialogueActionType.CgViewer)["backgroundID"] = name;
         AddLine(Enum_DialogueActionType.CgFadeOut);
@@ -123,7 +127,7 @@ internal sealed class StoryCompiler(CompiledContent content)
                 ["Slot_Id"] = slot,
                 ["CG"] = name,
                 ["Story_Id"] = Current.Id,
-                ["Character_Id"] = 0,
+                ["Character_Id"] = heroine,
             }
         );
     }

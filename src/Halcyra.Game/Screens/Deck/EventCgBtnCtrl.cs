@@ -1,11 +1,7 @@
-using Halcyra.Game.UI.Widgets;
-
 namespace Halcyra.Game.Screens.Deck;
 
-/// <summary>A cell of the event gallery.</summary>
-[Unbuilt]
-public partial class EventCgBtnCtrl : TarnHoldButton
+/// <summary>A cell of the side stories' gallery, which only shows its picture in full.</summary>
+public sealed class EventCgBtnCtrl : MainCgBtnCtrl
 {
-    public bool cgEnabled;
-    public string cgFile = "";
+    public override void Click() => CgViewerController.Current!.ShowFullScreen(image.Sprite);
 }

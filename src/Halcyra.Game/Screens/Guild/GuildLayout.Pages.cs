@@ -21,7 +21,7 @@ public static partial class GuildLayout
         cell.txtIncompleteCount = row.Readout(TextStyle.Strong, Alignment.MiddleRight)
             .Sized(220, 50)
             .AtBottomLeft(960, 30);
-        cell.txtCompleteCount = row.Readout(TextStyle.Strong with { Color = Palette.Gain }, Alignment.MiddleRight)
+        cell.txtCompleteCount = row.Readout(TextStyle.StrongGain, Alignment.MiddleRight)
             .Sized(220, 50)
             .AtBottomLeft(960, 30);
         cell.btnMissionDetail = row.SecondaryButton("Guild/Mission/Detail").Sized(240, 90).AtRight(30);
@@ -49,7 +49,7 @@ public static partial class GuildLayout
         var summary = panel.Add<GuildSummaryPanel>();
         var badge = panel.Node("Scale").Sized(180).AtTopLeft(40, 40);
         badge.Frame(Frames.Disc);
-        summary.txtScale = badge.Readout(TextStyle.Display with { Size = 90 });
+        summary.txtScale = badge.Readout(TextStyle.Emblem);
         summary.txtGuildCode = panel.Readout(TextStyle.Accent, Left).Sized(560, 50).AtTopLeft(250, 50);
         var leader = panel.Row(spacing: 12, Left).Sized(560, 60).AtTopLeft(250, 110);
         leader.Icon(Icons.Crown, 48);
@@ -116,9 +116,7 @@ public static partial class GuildLayout
         cell.txtArmorDescription = info.Readout(TextStyle.Caption, TopLeft).Fill(1160, 80, 620, 10);
         var weekly = info.Row(spacing: 10, Alignment.MiddleRight).Sized(300, 56).AtRight(300);
         weekly.Icon(Icons.Star, 40);
-        cell.txtContribution = weekly
-            .Readout(TextStyle.Heading with { Color = Palette.Gold }, Alignment.MiddleRight)
-            .Sized(220, 56);
+        cell.txtContribution = weekly.Readout(TextStyle.Speaker, Alignment.MiddleRight).Sized(220, 56);
         cell.txtLeftLastSceen = info.Readout(TextStyle.Caption, Alignment.MiddleRight)
             .Sized(260, 50)
             .AtTopRight(30, 20);
@@ -161,8 +159,8 @@ public static partial class GuildLayout
         {
             var toggle = levels.PictureToggle(Frames.Well, Frames.WellFocused).Sized(300, 120);
             toggle.Group = group;
-            off.Add(toggle.Readout(TextStyle.Heading with { Color = Palette.Mist }));
-            on.Add(toggle.WhileOn!.Readout(TextStyle.Heading with { Color = Palette.Kingfisher }));
+            off.Add(toggle.Readout(TextStyle.EmptyNote));
+            on.Add(toggle.WhileOn!.Readout(TextStyle.Chosen));
             var padlock = toggle.PictureButton(Frames.Solid).Named("Lock");
             padlock.Require<Image>().Color = Palette.Shade;
             padlock.Icon(Icons.Lock, 60);
@@ -182,7 +180,7 @@ public static partial class GuildLayout
         cell.objBtnOff = row.Node("End").Sized(320, 110).AtRight(40);
         cell.btnOff = cell.objBtnOff.DangerButton("Guild/Effect/End").Fill();
         cell.btnOff.Caption().Fill(16, 8, 16, 50);
-        cell.txtBtnCountDown = cell.btnOff.Readout(TextStyle.Outlined with { Size = 30 }).AlongBottom(40, 12);
+        cell.txtBtnCountDown = cell.btnOff.Readout(TextStyle.OverTag).AlongBottom(40, 12);
         row.SetActive(false);
         return cell;
     }

@@ -32,7 +32,7 @@ public static partial class GuildLayout
         guild.btnPerviousPage = bar.RoundButton(Icons.Back, size: 90).AtLeft(10);
         guild.btnEditName = bar.BareButton().Sized(760, 90).AtLeft(120);
         guild.btnEditName.Icon(Icons.Guild, 64).AtLeft(0);
-        guild.txtGuildName = guild.btnEditName.Readout(TextStyle.Title with { Size = 52 }, Left).Fill(80, 0, 70, 0);
+        guild.txtGuildName = guild.btnEditName.Readout(TextStyle.PanelTitle, Left).Fill(80, 0, 70, 0);
         guild.imgEdieName = guild.btnEditName.Icon(Icons.Edit, 50).AtRight(0).Owner;
         var effects = guild.tfmAEIconParent = bar.Row(spacing: 12, Alignment.MiddleRight).Sized(900, 90).AtRight(30);
         guild.imgAEIconCell = effects.Icon(null, 76);
@@ -118,11 +118,11 @@ public static partial class GuildLayout
             .Sized(0, 130)
             .Owner.Add<GuildSimpleEffectCell>();
         cell.imgEffectIcon = cell.Icon(null, 100).AtLeft(20);
-        cell.txtLevel = cell.Readout(TextStyle.Accent with { Size = 40 }, Left).Sized(120, 60).AtLeft(140);
+        cell.txtLevel = cell.Readout(TextStyle.Level, Left).Sized(120, 60).AtLeft(140);
         cell.txtName = cell.Readout(TextStyle.Heading, Left).Sized(700, 60).AtLeft(270);
         cell.txtCountDown = cell.Readout(TextStyle.Strong, Alignment.MiddleRight).Sized(320, 60).AtRight(40);
         info.objNoEffectCell = panel.Node("None").Sized(1200, 120).AtCenter().Hidden();
-        info.objNoEffectCell.Label("Guild/Effect/None", TextStyle.Heading with { Color = Palette.Mist });
+        info.objNoEffectCell.Label("Guild/Effect/None", TextStyle.EmptyNote);
     }
 
     private static void BuildMemberCells(GuildInfoScrollPanel info)
@@ -142,7 +142,7 @@ public static partial class GuildLayout
         cell.txtPosition = button.Readout(TextStyle.Caption, Left).Sized(150, 40).AtBottomLeft(206, 20);
         cell.txtRank = button.Readout(TextStyle.Accent, Alignment.MiddleRight).Sized(90, 40).AtTopRight(14, 12);
         cell.txtContribution = button
-            .Readout(TextStyle.Strong with { Color = Palette.Gold }, Alignment.MiddleRight)
+            .Readout(TextStyle.StrongGold, Alignment.MiddleRight)
             .Sized(140, 40)
             .AtBottomRight(16, 20);
     }

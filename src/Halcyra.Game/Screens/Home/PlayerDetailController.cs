@@ -1,14 +1,133 @@
+using Halcyra.Game.App;
+using Halcyra.Game.App.Overlays;
 using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Social;
+using Halcyra.Game.Server;
+using Halcyra.Game.UI;
+using Halcyra.Game.UI.Menu;
+using Halcyra.Game.UI.Popups;
 
 namespace Halcyra.Game.Screens.Home;
 
-/// <summary>The player's details.</summary>
-[Unbuilt]
-public partial class PlayerDetailController : Component
+/// <summary>The player's profile: id, rank, name, energy, friends, icon and the e-mail login.</summary>
+public sealed class PlayerDetailController : Component
 {
     public static PlayerDetailController? Current;
 
-    public void DisplayPlayerDetail() { }
+    public Text IDBase = null!,
+        RankBase = null!,
+        PlayerNameBase = null!,
+        MaxEnergyBase = null!,
+        FirendAmountBase = null!,
+        emailText = null!;
+    public Image charcterIcon = null!;
+    public Button changeIconBtn = null!,
+        changeNameBtn = null!,
+        unlockFBBtn = null!,
+        bindEmailBtn = null!,
+        copyBtn = null!;
 
-    public void ChangeCharacterIconSelected(Character character) { }
+    public void DisplayPlayerDetail()
+    {
+        var data = Player.Data;
+        IDBase.Value = RichText.Escape(data.PlayerCode);
+        RankBase.Value = $"{data.Level}";
+        PlayerNameBase.Value = RichText.Escape(data.name);
+        MaxEnergyBase.Value = $"{data.EnergyMax}";
+        FirendAmountBase.Value = $"{Player.friendList.Count} / {data.friendMax}";
+        var bound = SystemConfig.accountLogin;
+        emailText.Owner.Parent!.SetActive(bound);
+        emailText.Value = RichText.Escape(SystemConfig.accountEmail);
+        // The server refuses social logins, so only a bound e-mail can be unbound.
+        unlockFBBtn.Owner.SetActive(bound);
+        bindEmailBtn.Owner.SetActive(!bound);
+        charcterIcon.Sprite = new BattleSupporter(
+            data.PlayerID,
+            data.PlayerCode,
+            data.name,
+            data.Level,
+            default,
+            0,
+            0,
+            0,
+            data.character_icon,
+            default
+        ).SprJobHeadIcon;
+        changeNameBtn.OnClick.Replace(() => UIPopupController.Current.ShowChangePlayerNamePopUpView());
+        changeIconBtn.OnClick.Replace(() => UIController.Current.SwitchPage(Enum_Page.deck_change_playericon, 0, true));
+        unlockFBBtn.OnClick.Replace(UnlockFB);
+        bindEmailBtn.OnClick.Replace(BindEmail);
+        copyBtn.OnClick.Replace(CopyAction);
+    }
+
+    public void ChangeCharacterIconSelected(Character character) =>
+        charcterIcon.Sprite = AssetsLoader.LoadCharacterHCircle(character.prefabName);
+
+    /// <summary>The numeric id, not the code that the page shows.</summary>
+    public void CopyAction() => Platform.WriteClipboard($"{Player.Data.PlayerID}");
+
+    public void UnlockFB()
+    {
+        if (SystemConfig.facebookLogin && SystemConfig.accountLogin)
+            UIPopupController.Current.ShowUnlockAccount(UnlockFBConfirm, UnlockEmailConfirm);
+        else if (SystemConfig.facebookLogin)
+            UIPopupController.Current.ShowUnlockAccount(UnlockFBConfirm, null);
+        else
+            UIPopupController.Current.ShowUnlockAccount(null, UnlockEmailConfirm);
+    }
+
+    public void UnlockFBConfirm() => ServerManager.Instance.UnlockFacebook($"{Player.Data.PlayerID}", UnlockFBSuccess);
+
+    public void UnlockEmailConfirm() =>
+        UIPopupController.Current.ShowAccountLoginPopup(
+            (email, password) =>
+                ServerManager.Instance.UnLockEmailAccount(
+                    $"{Player.Data.PlayerID}",
+                    email,
+                    password,
+                    UnlockEmailSuccess
+                )
+        );
+
+    public void UnlockFBSuccess() =>
+        UIPopupController.Current.ShowSmallPopup(Localization.Translate("Popup/Small Popup/Unbind_Facebook_Success"));
+
+    public void UnlockEmailSuccess(string json)
+    {
+        if (json.Replace("\"", "") != "true")
+        {
+            UIPopupController.Current.ShowAccountLoginErrorMessage();
+            return;
+        }
+        SystemConfig.accountLogin = false;
+        SystemConfig.accountEmail = "";
+        SystemConfig.accountPassword = "";
+        emailText.Value = "";
+        UIPopupController.Current.HideAccountLoginPopup();
+        UIPopupController.Current.ShowSmallPopup(Localization.Translate("Popup/Small Popup/Unbind_Email_Success"));
+        DisplayPlayerDetail();
+    }
+
+    /// <summary>Binds an e-mail login to this account; the account page shows the answer.</summary>
+    public void BindEmail() =>
+        UIPopupController.Current.ShowAccountLoginPopup(
+            (email, password) =>
+            {
+                SystemConfig.accountEmail = email;
+                ServerManager.Instance.LockEmailAccount(
+                    $"{Player.Data.PlayerID}",
+                    email,
+                    password,
+                    result => OtherViewMenuController.Current?.accountSetting.LockEmailResult(result)
+                );
+            }
+        );
+
+    protected override void Wake()
+    {
+        if (Current == null)
+            Current = this;
+    }
 }

@@ -121,7 +121,7 @@ public static class EventLayout
                 .PictureButton(Frames.Well)
                 .Named(slot == 0 ? "MaterialItem" : $"MaterialItem ({slot})")
                 .Sized(140);
-            cost.Readout(TextStyle.Outlined with { Size = 28 }).AlongBottom(40, -36);
+            cost.Readout(TextStyle.OverTag).AlongBottom(40, -36);
         }
         frame.Readout(TextStyle.Accent, Left).Named("ExchangeConditionText").Fill(900, 0, 520, 0);
         var change = frame.PrimaryButton(null).Named("ChangeButton").Sized(340, 100).AtRight(40);
@@ -167,10 +167,7 @@ public static class EventLayout
             .Readout(TextStyle.Caption, Alignment.UpperLeft)
             .Sized(660, 70)
             .AtBottomLeft(1060, 20);
-        cell.txtScore = button
-            .Readout(TextStyle.Title with { Size = 50 }, Alignment.MiddleRight)
-            .Sized(480, 100)
-            .AtRight(50);
+        cell.txtScore = button.Readout(TextStyle.Score, Alignment.MiddleRight).Sized(480, 100).AtRight(50);
         button.Owner.SetActive(false);
         return cell;
     }
@@ -217,9 +214,9 @@ public static class EventLayout
         cell.imgIcon = button.Icon(null, 112).AtTopLeft(52, 24);
         cell.imgTitle = button.Frame(Frames.Pill).Sized(170, 46).AtBottomLeft(24, 24);
         cell.imgMissionTypeText = cell.imgTitle;
-        cell.txtType = cell.imgTitle.Readout(TextStyle.Outlined with { Size = 30 });
+        cell.txtType = cell.imgTitle.Readout(TextStyle.OverTag);
         cell.imgDifficultyIcon = button.Icon(null, 80).AtBottomLeft(60, 20);
-        cell.txtName = button.Readout(TextStyle.Heading with { Size = 46 }, Left).Fill(230, 16, 520, 140);
+        cell.txtName = button.Readout(TextStyle.ListTitle, Left).Fill(230, 16, 520, 140);
         cell.tfmStageParent = button.Row(spacing: 8, Left).Fill(230, 96, 520, 90);
         cell.objStageArrow = cell.tfmStageParent.Icon(Icons.Play, 36).Owner;
         var facts = button.Row(spacing: 28, Left).Fill(236, 150, 520, 20);

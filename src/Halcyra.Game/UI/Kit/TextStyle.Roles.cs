@@ -10,6 +10,7 @@ public sealed partial record TextStyle
     public static readonly TextStyle HeroineName = Display with { Size = 140 };
     public static readonly TextStyle Headline = Display with { Size = 130 };
     public static readonly TextStyle ResultTitle = Display with { Size = 120 };
+    public static readonly TextStyle Emblem = Display with { Size = 90 };
     public static readonly TextStyle Announcement = Display with { Size = 84 };
     public static readonly TextStyle Flash = Display with { Size = 64 };
     public static readonly TextStyle SlotWord = Display with { Size = 52 };
@@ -51,6 +52,7 @@ public sealed partial record TextStyle
     public static readonly TextStyle Banner = Title with { Size = 72 };
     public static readonly TextStyle NamePlate = Title with { Size = 54 };
     public static readonly TextStyle PanelTitle = Title with { Size = 52 };
+    public static readonly TextStyle Score = Title with { Size = 50 };
     public static readonly TextStyle UnitName = Title with { Size = 46 };
     public static readonly TextStyle TimerWarning = Title with { Size = 84, Color = Palette.Danger };
     public static readonly TextStyle GainFigure = Title with { Face = FontFace.Black, Color = Palette.Gain };
@@ -72,6 +74,7 @@ public sealed partial record TextStyle
     public static readonly TextStyle GoodNews = Heading with { Color = Palette.Gain };
     public static readonly TextStyle Speaker = Heading with { Color = Palette.Gold };
     public static readonly TextStyle Emphasis = Heading with { Color = Palette.Action };
+    public static readonly TextStyle Chosen = Heading with { Color = Palette.Kingfisher };
 
     // Body.
     public static readonly TextStyle Dialogue = Body with { Size = 50 };
@@ -86,6 +89,8 @@ public sealed partial record TextStyle
     public static readonly TextStyle Tab = Strong with { Size = 32 };
     public static readonly TextStyle Tag = Strong with { Size = SmallestSize };
     public static readonly TextStyle Warning = Strong with { Color = Palette.Action };
+    public static readonly TextStyle StrongGain = Strong with { Color = Palette.Gain };
+    public static readonly TextStyle StrongGold = Strong with { Color = Palette.Gold };
 
     // Accent.
     public static readonly TextStyle ChapterLine = Accent with { Size = 52 };

@@ -33,7 +33,9 @@ internal static class MainMenuScene
                     [Enum_Panel.Achievement] = AchievementLayout.Build,
                     [Enum_Panel.Friend] = FriendLayout.Build,
                     [Enum_Panel.NoGuild] = NoGuildLayout.Build,
+                    [Enum_Panel.CgViewer] = CgViewerLayout.Build,
                     [Enum_Panel.Guild] = GuildLayout.Build,
+                    [Enum_Panel.Other] = OtherMenuLayout.Build,
                 },
             }
         );

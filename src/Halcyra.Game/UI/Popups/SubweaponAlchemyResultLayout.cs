@@ -69,7 +69,7 @@ public static class SubweaponAlchemyResultLayout
             .AlongTop(LineHeight * lines, top: 110, sides: 20);
         var column = frame.Owner.Column(spacing: 0).Fill(16, 0, 16, 0);
         for (var i = 0; i < lines; i++)
-            column.Readout(TextStyle.Strong with { Color = Palette.Gain }, Alignment.MiddleLeft).Sized(0, LineHeight);
+            column.Readout(TextStyle.StrongGain, Alignment.MiddleLeft).Sized(0, LineHeight);
         return frame.Owner;
     }
 

@@ -130,12 +130,14 @@ public class TarnScrollRect : Component
         {
             eventCell.cgFile = GameData.eventCgLIst[index].cg;
             eventCell.cgEnabled = Player.CheckEventCgGot(eventCell.cgFile);
+            eventCell.Bind();
         }
         else if (cell.Get<MainCgBtnCtrl>() is { } storyCell)
         {
             var picture = GameData.mainCgList[index];
             (storyCell.cgFile, storyCell.storyNum) = (picture.cg, picture.storyNumber);
             storyCell.cgEnabled = Player.CheckMainCgGot(picture.cg);
+            storyCell.Bind();
         }
     }
 

@@ -118,15 +118,15 @@ public class StagingTests : ViewFixture
     [InlineData(0.6f, Enum_QTEResult.Great)]
     [InlineData(0.9f, Enum_QTEResult.Perfect)]
     [InlineData(1.2f, Enum_QTEResult.Fail)]
-    public void ARingGetsOneVerdictByWhenItIsTapped(float seconds, Enum_QTEResult expected)
+    public void ARingGetsOneVerdictByWhenItIsTapped(float runs, Enum_QTEResult expected)
     {
         List<Enum_QTEResult> verdicts = [];
         View.qteResultCb = verdicts.Add;
         View.PlayQTE(1, Enum_QTEType.ScaleCircle);
-        Play(seconds);
+        Play(runs * QTEScaleCircle.RunSeconds);
         Tap();
         Tap();
-        Play(1.5f);
+        Play(1.5f * QTEScaleCircle.RunSeconds);
         Assert.Equal([expected], verdicts);
     }
 

@@ -1,3 +1,4 @@
+using Halcyra.Game.Core.Account;
 using Halcyra.Game.Screens.Guild;
 using Halcyra.Game.Screens.Home;
 using Halcyra.Game.UI.Popups;
@@ -63,5 +64,22 @@ public static class SocialLook
         player.WaitFor("the effect page", () => Guild.effectView.Owner.ActiveInHierarchy);
         player.Wait(1);
         player.Shot("guild-effects");
+
+        player.Click(HUDView.Current!.btnSetting);
+        player.WaitFor("the other menu", () => OtherViewMenuController.Current?.Owner.ActiveInHierarchy == true);
+        player.Wait(1);
+        player.Shot("other-account");
+        var other = OtherViewMenuController.Current!;
+        player.Click(other.accountSetting.btnPlayerDetail);
+        player.Wait(1);
+        player.Shot("other-player");
+        player.Click(other.accountSetting.playerDetail.copyBtn);
+        player.CheckEqual("the copied id", $"{Player.Data.PlayerID}", Platform.ReadClipboard());
+        player.Click(other.OtherViewButtonList[1]);
+        player.Wait(1);
+        player.Shot("other-settings");
+        player.Click(other.OtherViewButtonList[3]);
+        player.Wait(1);
+        player.Shot("other-contact");
     }
 }

@@ -3,6 +3,9 @@ namespace Halcyra.Game.Battle.View.Hud;
 /// <summary>A shrinking ring. A tap is judged by how far it has shrunk.</summary>
 public sealed class QTEScaleCircle : Component
 {
+    /// <summary>How long a ring takes to shrink: long enough for a mouse to meet the perfect zone at its end.</summary>
+    public const float RunSeconds = 1.5f;
+
     public Animator m_animator = null!;
     public float m_great_zone = 0.4f,
         m_perfect_zone = 0.8f;

@@ -6,7 +6,7 @@ namespace Halcyra.Game.Battle.View.Layouts;
 /// <summary>What crosses the whole screen for a moment: banners, the cut-in and the quick-time rings.</summary>
 internal static class StagingLayout
 {
-    private const float RingSeconds = 1,
+    private const float RingSeconds = QTEScaleCircle.RunSeconds,
         RingSize = 300;
 
     public static void Build(BattleView view)
