@@ -37,7 +37,8 @@ var showAttributes = new Option<bool>("--show-attributes")
 };
 var devScene = new Option<string?>("--dev-scene")
 {
-    Description = "For developers: once the home page is up, open "
+    Description =
+        "For developers: once the home page is up, open "
         + string.Join(", ", DeveloperEntry.Names.Keys)
         + ". Escape leaves it.",
     HelpName = "NAME",

@@ -24,9 +24,12 @@ public sealed class DevScenesPlaytest(Tester player, Session session)
     )]
     public static void Run(Tester player)
     {
-        DeveloperSwitches.OpeningScene = DeveloperScene.SkillPreview;
         var session = Session.Start(player);
-        session.EnterMenu(account => account.Progress.Stages.Remove(StoryStage));
+        session.EnterMenu();
+        // The home page's own requests are answered before it is left.
+        player.Wait(3);
+        // As the launcher's switch does, once the home page is up.
+        DeveloperEntry.OpenOnceHome(DeveloperScene.SkillPreview);
         var playtest = new DevScenesPlaytest(player, session);
         Log.Written += (_, line) =>
         {
@@ -48,7 +51,10 @@ public sealed class DevScenesPlaytest(Tester player, Session session)
         player.Check("map 3's scenery", map.m_stage != null && map.m_map?.Id == SkillPreviewController.PreviewMap);
         player.Check(
             "the leader on (1, 2) and machine 1 on (6, 2)",
-            map.m_mapModels[1, 2] == map.m_char && map.m_char != null && map.m_mapModels[6, 2] == map.m_enemy && map.m_enemy != null
+            map.m_mapModels[1, 2] == map.m_char
+                && map.m_char != null
+                && map.m_mapModels[6, 2] == map.m_enemy
+                && map.m_enemy != null
         );
         player.Wait(0.5f);
         player.Shot("skill-preview");
@@ -79,7 +85,10 @@ public sealed class DevScenesPlaytest(Tester player, Session session)
             .Controller.States.First(state => state.Events.Exists(raised => raised.Method == "ShowEffect"));
         player.Shot("animation-test");
         player.Click(clip.Name);
-        player.WaitFor("an effect shown at its event", () => effects.Exists(effect => effect.ActiveSelf) && Logged("success"));
+        player.WaitFor(
+            "an effect shown at its event",
+            () => effects.Exists(effect => effect.ActiveSelf) && Logged("success")
+        );
         var shown = effects.First(effect => effect.ActiveSelf);
         player.Shot("effect");
         player.Wait(0.15f);
@@ -93,16 +102,14 @@ public sealed class DevScenesPlaytest(Tester player, Session session)
 
     private void PlayTheStoryTest()
     {
+        session.Change(account => account.Progress.Stages.Remove(StoryStage));
         player.Click("Story Test");
         session.AwaitScene(Enum_Scene.Dialogue);
         player.CheckEqual("the story", CgViewer.TestStory, GameManager.currStory?.id);
         player.Shot("story-test");
         session.SkipStory();
         session.AwaitScene(Enum_Scene.MainMenuUI);
-        player.Check(
-            "the story stage cleared",
-            session.Read(account => account.Progress.Stages.Contains(StoryStage))
-        );
+        player.Check("the story stage cleared", session.Read(account => account.Progress.Stages.Contains(StoryStage)));
     }
 
     private void ReadTheAttributes()
@@ -120,7 +127,11 @@ public sealed class DevScenesPlaytest(Tester player, Session session)
         player.WaitFor("the server's consent", () => isStarted);
         GameManager.EnterBattle(mission, mission.stage.FindIndex(stage => stage.id == WheatStage));
         session.AwaitScene(Enum_Scene.Battle);
-        player.WaitFor("the placement", () => BattlePVPCtrl.instance is { IsSetUp: true, m_model.playerSetting: true }, seconds: 30);
+        player.WaitFor(
+            "the placement",
+            () => BattlePVPCtrl.instance is { IsSetUp: true, m_model.playerSetting: true },
+            seconds: 30
+        );
         player.WaitFor("the read-out", () => player.Sees("BattleIndex:0"));
         player.Shot("read-out");
         GameCenter.showCharacterAttributes = false;
@@ -138,6 +149,7 @@ public sealed class DevScenesPlaytest(Tester player, Session session)
     {
         player.Press(Key.Escape);
         session.AwaitScene(Enum_Scene.MainMenuUI);
+        player.Wait(3);
     }
 
     private bool Logged(string line)

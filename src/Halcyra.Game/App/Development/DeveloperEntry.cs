@@ -28,7 +28,9 @@ public sealed class DeveloperEntry : Component
     private IEnumerator OpenAtHome()
     {
         yield return Wait.Until(() =>
-            SceneLoader.ActiveScene == nameof(Enum_Scene.MainMenuUI) && GameManager.initFinish && !GameManager.isLoadingScene
+            SceneLoader.ActiveScene == nameof(Enum_Scene.MainMenuUI)
+            && GameManager.initFinish
+            && !GameManager.isLoadingScene
         );
         TarnDebug.Log(TarnDebug.Enum_Owner.Kestrel, $"[DeveloperEntry] {scene}");
         DeveloperSwitches.NextBattleScene = scene;

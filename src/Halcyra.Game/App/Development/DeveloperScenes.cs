@@ -3,7 +3,6 @@ using Halcyra.Game.Battle.View;
 using Halcyra.Game.Battle.View.Layouts;
 using Halcyra.Game.Core.Diagnostics;
 using Halcyra.Game.Data;
-using Halcyra.Game.Tutorial.SkillPreview;
 using Halcyra.Game.UI.Kit;
 
 namespace Halcyra.Game.App.Development;
@@ -14,22 +13,17 @@ namespace Halcyra.Game.App.Development;
 /// </summary>
 public static class DeveloperScenes
 {
-    public const int PreviewEnemy = 1;
-    public const int PreviewEnemyLevel = 1;
     private const int SortingOrder = 600;
     private static readonly Vector3 ModelStand = new(2, 0, 2);
 
     public static SceneObject? Current { get; private set; }
 
-    public static void Build(DeveloperScene scene)
-    {
-        Current = scene switch
-        {
-            DeveloperScene.SkillPreview => BuildSkillPreview().Owner,
-            DeveloperScene.TestMap => BuildTestMap().Owner,
-            _ => BuildAnimationTest().Owner,
-        };
-    }
+    /// <summary>Builds the test map or the animation test; the skill preview is the tutorial's own.</summary>
+    public static void Build(DeveloperScene scene) =>
+        Opened(scene == DeveloperScene.TestMap ? BuildTestMap().Owner : BuildAnimationTest().Owner);
+
+    /// <summary>Marks the developer's scene that the back key leaves.</summary>
+    public static void Opened(SceneObject scene) => Current = scene;
 
     /// <summary>The back key leaves a developer's scene for the main menu.</summary>
     public static bool GoBack()
@@ -39,32 +33,6 @@ public static class DeveloperScenes
         Current = null;
         GameManager.LoadNewScene(Enum_Scene.MainMenuUI);
         return true;
-    }
-
-    public static SkillPreviewController BuildSkillPreview()
-    {
-        var rig = CameraRigLayout.Build();
-        rig.SwitchCamera(CameraRotation.Enum_CameraType.Default_1, null, false);
-        var root = new SceneObject(nameof(SkillPreviewController));
-        var map = root.Add(
-            new SkillPreviewMap
-            {
-                m_mapBlockHolder = new("Blocks", root),
-                m_mapDecorationHolder = new("Decorations", root),
-                m_mapCharacterHolder = new("Units", root),
-            }
-        );
-        BackButton();
-        return root.Add(
-            new SkillPreviewController
-            {
-                m_map = map,
-                m_view = root.Add<SkillPreviewView>(),
-                m_cameraRotation = rig,
-                m_char = DataParser.GetLeader(),
-                m_enemy = DataParser.GetEnemy(PreviewEnemy, PreviewEnemyLevel),
-            }
-        );
     }
 
     public static TestMapCtrl BuildTestMap()
@@ -81,8 +49,7 @@ public static class DeveloperScenes
         var rig = CameraRigLayout.Build();
         rig.SwitchCamera(CameraRotation.Enum_CameraType.Default_1, null, false);
         var leader = DataParser.GetLeader();
-        var model =
-            leader is null ? null : AssetsLoader.LoadCharacter(leader.ModelName)?.Clone();
+        var model = leader is null ? null : AssetsLoader.LoadCharacter(leader.ModelName)?.Clone();
         var canvas = Canvas.Create("AnimationTest", SortingOrder).Owner;
         var column = canvas.Column(12, Alignment.UpperLeft).AlongLeft(380, 40, 40);
         var panel = canvas.Node(nameof(CgViewer)).Add<CgViewer>();
@@ -121,7 +88,7 @@ public static class DeveloperScenes
             .Select(raised => raised.Text)
             .Distinct();
 
-    private static Button BackButton(SceneObject? canvas = null)
+    public static Button BackButton(SceneObject? canvas = null)
     {
         canvas ??= Canvas.Create("Bench", SortingOrder).Owner;
         return canvas.SecondaryButton("Button/Back", () => GoBack()).AtTopRight(40, 40);

@@ -43,7 +43,6 @@ public sealed class TestShowAttribute : Component
 
     protected override void OnDestroy() => label?.Owner.Parent?.Parent?.Destroy();
 
-
     /// <summary>The lines of the read-out, none for nothing.</summary>
     public static List<string> Describe(object? subject) =>
         subject switch
@@ -125,7 +124,9 @@ public sealed class TestShowAttribute : Component
 
     private static void AddList(List<string> lines, string heading, IEnumerable<SkillEffect> effects, string indent)
     {
-        var shown = effects.Select(effect => $"{indent}{effect.effectName} {effect.value_min} ({effect.turns})").ToList();
+        var shown = effects
+            .Select(effect => $"{indent}{effect.effectName} {effect.value_min} ({effect.turns})")
+            .ToList();
         if (shown.Count == 0)
             return;
         lines.Add(heading);

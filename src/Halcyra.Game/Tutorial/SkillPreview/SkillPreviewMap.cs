@@ -52,7 +52,11 @@ public sealed class SkillPreviewMap : Component
         if (AssetsLoader.LoadMapTemplate(m_map.MapPrefab) is not { } template)
             return;
         m_stage = template.Clone();
-        (m_stage.Position, m_stage.LocalScale, m_stage.LocalRotation) = (Vector3.Zero, Vector3.One, Quaternion.Identity);
+        (m_stage.Position, m_stage.LocalScale, m_stage.LocalRotation) = (
+            Vector3.Zero,
+            Vector3.One,
+            Quaternion.Identity
+        );
         m_mapBattle = m_stage.Get<MapBattle>();
         if (m_mapBattle is { mapStartCameraName: not "" } battle)
             battle.startCameraObj = AssetsLoader.LoadMapCamTemplate(battle.mapStartCameraName)?.Clone(m_stage).Hidden();

@@ -1,4 +1,4 @@
-namespace Halcyra.Game.Tutorial.SkillPreview;
+namespace Halcyra.Game.App.Development;
 
 /// <summary>A developer's scene that holds the settings of a map to try out, and does nothing with them.</summary>
 public sealed class TestMapCtrl : Component
