@@ -132,12 +132,15 @@ public sealed class DevScenesPlaytest(Tester player, Session session)
             () => BattlePVPCtrl.instance is { IsSetUp: true, m_model.playerSetting: true },
             seconds: 30
         );
-        player.WaitFor("the read-out", () => player.Sees("BattleIndex:0"));
+        player.WaitFor("the read-out", () => ReadOut().Count == 2 && ReadOut().All(box => box.Contains("HP:")));
         player.Shot("read-out");
         GameCenter.showCharacterAttributes = false;
         player.Wait(0.2f);
-        player.Check("no read-out with the switch off", !player.Sees("BattleIndex:0"));
+        player.Check("no read-out with the switch off", ReadOut().Count == 0);
     }
+
+    private static List<string> ReadOut() =>
+        [.. Sight.Texts().Select(Sight.Words).Where(words => words.Contains("BattleIndex:"))];
 
     private void Open(DeveloperScene scene)
     {

@@ -1,3 +1,4 @@
+using Halcyra.Game.App.Overlays;
 using Halcyra.Game.Battle.Actors;
 using Halcyra.Game.Battle.View;
 using Halcyra.Game.Battle.View.Layouts;
@@ -19,8 +20,13 @@ public static class DeveloperScenes
     public static SceneObject? Current { get; private set; }
 
     /// <summary>Builds the test map or the animation test; the skill preview is the tutorial's own.</summary>
-    public static void Build(DeveloperScene scene) =>
-        Opened(scene == DeveloperScene.TestMap ? BuildTestMap().Owner : BuildAnimationTest().Owner);
+    public static void Build(DeveloperScene scene)
+    {
+        var root = scene == DeveloperScene.TestMap ? BuildTestMap().Owner : BuildAnimationTest().Owner;
+        // Neither waits for anything, so the loading screen goes as soon as the scene starts.
+        root.Add<LoadedAtStart>();
+        Opened(root);
+    }
 
     /// <summary>Marks the developer's scene that the back key leaves.</summary>
     public static void Opened(SceneObject scene) => Current = scene;
@@ -87,6 +93,11 @@ public static class DeveloperScenes
             .Where(raised => raised.Method == nameof(TestAnimationEvent.ShowEffect) && raised.Text != "")
             .Select(raised => raised.Text)
             .Distinct();
+
+    private sealed class LoadedAtStart : Component
+    {
+        protected override void Start() => GlobalView.ShowSceneLoading(false, false);
+    }
 
     public static Button BackButton(SceneObject? canvas = null)
     {

@@ -23,7 +23,11 @@ public sealed class TestAnimationEvent : Component
         Log.Info($"ShowEffect:{evt.Text}|{position}|");
         if (effects.Find(effect => effect.Name == evt.Text) is { } effect)
         {
-            effect.SetActive(true);
+            // One that hides by itself shows only for its moment.
+            if (effect.Get<TestAnimationAutoHide>() is { } moment)
+                StartRoutine(moment.Play());
+            else
+                effect.SetActive(true);
             effects.Remove(effect);
             Log.Info("success");
         }

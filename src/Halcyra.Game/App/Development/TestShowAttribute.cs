@@ -25,6 +25,7 @@ public sealed class TestShowAttribute : Component
     /// <summary>Kept for the older scenes; the kit's caption style draws the box.</summary>
     public string m_style = "";
 
+    private SceneObject? box;
     private Text? label;
 
     protected override void LateUpdate()
@@ -32,16 +33,23 @@ public sealed class TestShowAttribute : Component
         var lines = GameManager.instance != null && GameCenter.showCharacterAttributes ? Describe(obj) : [];
         if (lines.Count == 0)
         {
-            label?.Owner.Parent!.SetActive(false);
+            box?.SetActive(false);
+            label?.Owner.SetActive(false);
             return;
         }
-        label ??= Build();
-        label.Owner.Parent!.SetActive(true);
+        if (box == null || label == null)
+            (box, label) = Build();
+        box.SetActive(true);
+        label.Owner.SetActive(true);
         label.Value = string.Join("\n", lines);
-        label.Owner.Parent.AnchoredPosition = Anchor();
+        label.Owner.Require<SizeFitter>().Apply();
+        var anchor = Anchor();
+        box.AnchoredPosition = anchor;
+        box.SizeDelta = label.Owner.Size + new Vector2(BoxPadding * 2);
+        label.Owner.AnchoredPosition = anchor + new Vector2(BoxPadding);
     }
 
-    protected override void OnDestroy() => label?.Owner.Parent?.Parent?.Destroy();
+    protected override void OnDestroy() => box?.Parent?.Destroy();
 
     /// <summary>The lines of the read-out, none for nothing.</summary>
     public static List<string> Describe(object? subject) =>
@@ -146,12 +154,15 @@ public sealed class TestShowAttribute : Component
         return new(point.X, point.Y);
     }
 
-    /// <summary>A framed column that grows from its lower-left corner, which stands at the anchor.</summary>
-    private Text Build()
+    /// <summary>A frame behind the lines, both growing from their lower-left corners, which stand at the anchor.</summary>
+    private static (SceneObject Box, Text Lines) Build()
     {
-        var canvas = Canvas.Create(nameof(TestShowAttribute), SortingOrder);
-        var box = canvas.Panel("Box").AtBottomLeft().Fitted(width: true, height: true);
-        box.Add(new RowLayout { Padding = new(BoxPadding) });
-        return box.Node("Lines").Add(new Text { Alignment = Alignment.LowerLeft }.Styled(TextStyle.Caption));
+        var canvas = Canvas.Create(nameof(TestShowAttribute), SortingOrder).Owner;
+        var box = canvas.Panel("Box").AtBottomLeft();
+        var lines = new SceneObject("Lines", canvas)
+            .AtBottomLeft()
+            .Fitted(width: true, height: true)
+            .Add(new Text { Alignment = Alignment.LowerLeft }.Styled(TextStyle.Caption));
+        return (box, lines);
     }
 }
