@@ -1,6 +1,7 @@
 using Halcyra.Game.App;
 using Halcyra.Game.Core.Account;
 using Halcyra.Game.Screens.Shop;
+using Halcyra.Game.Server;
 using Halcyra.Game.UI.Popups;
 
 namespace Halcyra.Playtests.Game;
@@ -12,7 +13,10 @@ public static class DailyAwardPlaytest
 
     private static DailyAwardPopupView Popup => UIPopupController.Current.dailyLoginPopupView;
 
-    [Playtest("daily-award", "Day after day of the login award, a missed day bought back, the eighth day's extra, and a hold.")]
+    [Playtest(
+        "daily-award",
+        "Day after day of the login award, a missed day bought back, the eighth day's extra, and a hold."
+    )]
     public static void Run(Tester player)
     {
         var session = Session.Start(player);
@@ -46,7 +50,9 @@ public static class DailyAwardPlaytest
 
         player.CheckEqual(
             "the coins and diamonds on both sides",
-            session.Read(account => (account.Account.Coins, account.Account.FreeDiamonds + account.Account.PaidDiamonds)),
+            session.Read(account =>
+                (account.Account.Coins, account.Account.FreeDiamonds + account.Account.PaidDiamonds)
+            ),
             ((int)Player.Data.Coin, Player.Data.Diamond)
         );
     }
@@ -64,6 +70,8 @@ public static class DailyAwardPlaytest
 
     private static void NextLogin(Tester player, Session session, int days)
     {
+        // The menu's lists must have come before it is left; an answer that comes later finds its screen gone.
+        player.WaitFor("the menu at rest", () => ServerHandler.Instance.OpenRequests == 0);
         player.Clock.Advance(TimeSpan.FromDays(days));
         GameManager.LoadNewScene(Enum_Scene.LoginPage);
         session.AwaitScene(Enum_Scene.MainMenuUI);
@@ -84,7 +92,9 @@ public static class DailyAwardPlaytest
     private static void HoldClaimedDay(Tester player)
     {
         var cell = Popup.itemCellsList[0];
-        player.Hold(cell.button, 1);
+        // A claimed day takes no press, but it can be held: aim at it by where it lies.
+        var place = cell.Owner;
+        player.HoldAt(place.ToWorld(new Vector3(place.Rect.Min + place.Rect.Size / 2, 0)).XY(), 1);
         player.WaitFor("the tip", () => UIPopupController.Current.simpleInfoPopupView.Owner.ActiveSelf);
         player.ClickAt(Screen.Center + new Vector2(0, -300));
         player.WaitFor("the tip gone", () => !UIPopupController.Current.simpleInfoPopupView.Owner.ActiveSelf);

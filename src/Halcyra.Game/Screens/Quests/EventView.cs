@@ -90,7 +90,9 @@ public sealed partial class EventView : PanelView
     public override void InitView()
     {
         base.InitView();
-        Current ??= this;
+        // A screen of a menu that was left counts as none: "??=" would keep it.
+        if (Current == null)
+            Current = this;
         rankToggle.OnValueChanged.Bind(on =>
         {
             if (on)

@@ -72,6 +72,7 @@ public sealed class DailyAwardItemCell : TarnHoldButton
     {
         Show(data);
         var claimed = extraDatList.Contains(data.id);
+        nextImage.SetActive(false);
         maskImage.SetActive(claimed);
         getImage.SetActive(claimed);
         (itemFrameImage.Sprite, itemFrameImage.Enabled, background.Enabled) = (frameSprite, claimed, claimed);
@@ -109,7 +110,9 @@ public sealed class DailyAwardItemCell : TarnHoldButton
     {
         _currentData = data;
         _itemData = DataParser.GetItemData(data.item_id, (Enum_ItemType)data.item_type, data.amount);
-        itemImage.Sprite = AssetsLoader.LoadItemIcon(data.item_id, (Enum_ItemType)data.item_type);
+        itemImage.Sprite = _itemData is not null
+            ? AssetsLoader.LoadItemIcon(_itemData)
+            : AssetsLoader.LoadItemIcon(data.item_id, (Enum_ItemType)data.item_type);
         amountText.Value = $"X{data.amount}";
         dayCountText.Value = $"{data.id}";
     }

@@ -34,9 +34,13 @@ public static class DailyAwardLayout
 
     private static DailyAwardItemCell Cell(SceneObject parent, string name)
     {
-        var cell = parent.Node<DailyAwardItemCell>().Named(name).Sized(Tile, Tile + 40);
-        cell.button = cell.BareButton();
-        var face = cell.button.Owner;
+        // The press and the hold go to one object, so that a day that takes no press can still be held.
+        var button = parent.BareButton().Named(name).Sized(Tile, Tile + 40);
+        var cell = button.Owner.Add<DailyAwardItemCell>();
+        cell.button = button;
+        var face = button.Owner;
+        // A day to come keeps its place on the grid while its own ground is see-through.
+        face.Well("Ground").AlongBottom(Tile);
         cell.background = face.Frame(Frames.CellN).AlongBottom(Tile);
         cell.background.Owner.Named("Background");
         cell.itemImage = cell.background.Picture().Named("ItemImage").Fill(30);
