@@ -13,7 +13,27 @@ public sealed class MailActions : ActionFamily
         }
     }
 
-    [Action("show_mail", ReadOnly = true)]
+    /// <summary>The mailbox's own list is where the scheduled mail of the day arrives, once for each account.</summary>
+    [Action("show_mail")]
+    public object ShowAndDeliver()
+    {
+        var mailbox = Player.State<Mailbox>();
+        foreach (var scheduled in Content.Table<scheduled_mail>())
+        {
+            var (from, to) = (GameTime.Parse(scheduled.from), GameTime.Parse(scheduled.to));
+            if (from <= Now && Now < to && !mailbox.ScheduledDelivered.Contains(scheduled.id))
+            {
+                Player.SendMail(
+                    scheduled.title,
+                    scheduled.content,
+                    new Item(scheduled.itemtype, scheduled.item, scheduled.amount)
+                );
+                mailbox.ScheduledDelivered.Add(scheduled.id);
+            }
+        }
+        return Show();
+    }
+
     [SyncSection("mail")]
     public object Show() =>
         Mails

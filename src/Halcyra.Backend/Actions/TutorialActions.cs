@@ -33,7 +33,10 @@ public sealed class TutorialActions : ActionFamily
     [Action("end_Tutorial")]
     public bool Finish() => Account.TutorialDone = true;
 
-    /// <summary>An interrupted step asks for all its gifts again, so a request beyond the cap succeeds and gives nothing.</summary>
+    /// <summary>
+    /// An interrupted step asks for all its gifts again, so a request beyond the cap succeeds and gives nothing. A soul's
+    /// answer names the soul that this very request gave, or 0 when it gave none, so that the client adds no copy.
+    /// </summary>
     public object Gift(Enum_ItemType type, int id)
     {
         var rule = Array.Find(Gifts, each => each.Type == type && each.Ids.Contains(id));
@@ -41,13 +44,14 @@ public sealed class TutorialActions : ActionFamily
         Refusal.Unless(Player.Progress.Stages.Contains(rule.Stage), "the guide has not come so far");
 
         var given = Player.State<TutorialGifts>().Given;
+        var held = Inventory.Souls.Select(each => each.Code).ToHashSet();
         if (given.GetValueOrDefault(type) < rule.Times)
         {
             given[type] = given.GetValueOrDefault(type) + 1;
             Player.Grant(new Item(type, id));
         }
-        var soul = type == Enum_ItemType.Soul ? Inventory.Souls.FindLast(each => each.Id == id) : null;
-        return new { id = soul?.Code ?? 0 };
+        var granted = type == Enum_ItemType.Soul ? Inventory.Souls.Find(each => !held.Contains(each.Code)) : null;
+        return new { id = granted?.Code ?? 0 };
     }
 
     private sealed record GiftRule(Enum_ItemType Type, int[] Ids, int Times, int Stage);

@@ -11,5 +11,8 @@ public sealed class Mailbox
     public int LastId { get; set; }
     public List<Mail> Mails { get; set; } = [];
 
+    /// <summary>The scheduled mails that this account has been sent, by id.</summary>
+    public List<int> ScheduledDelivered { get; set; } = [];
+
     public void DropExpired(DateTime now) => Mails.RemoveAll(mail => mail.SentAt.AddDays(DaysKept) <= now);
 }

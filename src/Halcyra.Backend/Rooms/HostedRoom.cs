@@ -14,6 +14,9 @@ internal sealed class HostedRoom(string name, string version, RoomProperties pro
     /// <summary>While a battle runs, the players who started it.</summary>
     public int[]? Roster { get; set; }
 
+    /// <summary>Those whom the master has removed, who may not come back.</summary>
+    public HashSet<int> Removed { get; } = [];
+
     public Visitor Master => Members[0];
     public IEnumerable<int> Party => Members.Select(member => member.PlayerId).Union(Roster ?? []);
     public bool IsListed => IsVisible && Roster is null;
@@ -21,6 +24,7 @@ internal sealed class HostedRoom(string name, string version, RoomProperties pro
     public bool Admits(Visitor visitor) =>
         visitor.Version == version
         && Members.Count < RoomProtocol.MaxMembers
+        && !Removed.Contains(visitor.PlayerId)
         && Roster?.Contains(visitor.PlayerId) != false;
 
     public void Tell(RoomNotice notice) => Members.ForEach(member => member.Tell(notice));

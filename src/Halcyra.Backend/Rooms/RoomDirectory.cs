@@ -41,8 +41,12 @@ public sealed class RoomDirectory
             visitor,
             () =>
             {
+                // A private room is never listed, and only its creator's id may stand in its name.
                 var isSound =
-                    name is { Length: > 0 and <= RoomProtocol.LongestName } && properties is { IsSound: true };
+                    name is { Length: > 0 and <= RoomProtocol.LongestName }
+                    && RoomProtocol.IsNameOf(name, visitor.PlayerId)
+                    && properties is { IsSound: true }
+                    && !(properties.IsPrivate && isVisible);
                 if (isSound && visitor.Room is null && !rooms.ContainsKey(name))
                     Seat(visitor, rooms[name] = new(name, visitor.Version, properties) { IsVisible = isVisible });
                 else
@@ -82,9 +86,17 @@ public sealed class RoomDirectory
         );
 
     public void SetProperties(Visitor master, RoomProperties properties) =>
-        Manage(master, room => room.Tell(new PropertiesChanged(room.Properties = properties)));
+        Manage(
+            master,
+            room =>
+            {
+                room.IsVisible &= !properties.IsPrivate;
+                room.Tell(new PropertiesChanged(room.Properties = properties));
+            }
+        );
 
-    public void SetVisible(Visitor master, bool isVisible) => Manage(master, room => room.IsVisible = isVisible);
+    public void SetVisible(Visitor master, bool isVisible) =>
+        Manage(master, room => room.IsVisible = isVisible && !room.Properties.IsPrivate);
 
     public void SetStarted(Visitor master, bool isStarted) =>
         Manage(master, room => room.Roster = isStarted ? [.. room.Members.Select(member => member.PlayerId)] : null);
@@ -94,6 +106,7 @@ public sealed class RoomDirectory
             master,
             room =>
             {
+                room.Removed.Add(playerId);
                 if (room.Members.Find(member => member.PlayerId == playerId) is { } unwanted)
                     Depart(unwanted);
             }

@@ -1,3 +1,4 @@
+using Halcyra.Shared.Enums;
 using MessagePack;
 
 namespace Halcyra.Shared.Rooms;
@@ -15,6 +16,24 @@ public static class RoomProtocol
 
     /// <summary>The hub's method that streams <see cref="RoomLetter"/>s for as long as the client stays.</summary>
     public const string Listen = nameof(Listen);
+
+    /// <summary>It lacks the mark that ends the host's id in a room's name.</summary>
+    public const string NameAlphabet = "0123456789abcdefghijklmnopqrstuvwxABCDEFGHIJKLMNOPQSTUVWXYZ";
+    public const char HostIdEnd = 'R';
+
+    /// <summary>The most room types: public, private, guild and friend.</summary>
+    public const int RoomTypes = 4;
+    public const int PrivateType = 1;
+
+    /// <summary>Two letters, the host's id, the mark, three letters: the lobby reads the host from it.</summary>
+    public static bool IsNameOf(string name, int hostId)
+    {
+        var id = hostId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return name.Length == id.Length + 6
+            && name.AsSpan(2, id.Length).SequenceEqual(id)
+            && name[2 + id.Length] == HostIdEnd
+            && $"{name[..2]}{name[^3..]}".All(NameAlphabet.Contains);
+    }
 }
 
 /// <summary>What a client may ask of the room service. Answers come as notices, in one order with all other news.</summary>
@@ -57,7 +76,13 @@ public sealed record RoomProperties(
 )
 {
     [IgnoreMember]
-    public bool IsSound => Description is { Length: <= RoomProtocol.LongestDescription };
+    public bool IsSound =>
+        Description is { Length: <= RoomProtocol.LongestDescription }
+        && Type is >= 0 and < RoomProtocol.RoomTypes
+        && Enum.IsDefined((Enum_MissionType)MissionType);
+
+    [IgnoreMember]
+    public bool IsPrivate => Type == RoomProtocol.PrivateType;
 }
 
 /// <summary>A room as the lobby lists it.</summary>

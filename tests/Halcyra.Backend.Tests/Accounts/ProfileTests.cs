@@ -120,7 +120,7 @@ public class ProfileTests : GameClientTest
     }
 
     [Fact]
-    public void TheGuidesGiftsAreCappedAndWaitForTheirStage()
+    public void TheGuidesGiftsAreCappedAndWaitForTheirStageAndASoulPastItsCountAnswersNone()
     {
         var soul = DataParser.GetSoulData(4)!;
         var before = Inventory.soulList.Count;
@@ -133,7 +133,8 @@ public class ProfileTests : GameClientTest
             .Select(_ => JsonValue.Parse(Answer<string>(done => Facade.AddItemToInventory(soul, done)))["id"].AsInt)
             .ToList();
         Sync();
-        Assert.Equal(codes.Distinct(), Inventory.soulList.Skip(before).Select(each => each.code));
+        var granted = Inventory.soulList.Skip(before).Select(each => each.code);
+        Assert.Equal(granted.Concat([0, 0]), codes);
         Assert.Equal(before + 3, Inventory.soulList.Count);
     }
 

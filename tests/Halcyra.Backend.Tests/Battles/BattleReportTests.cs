@@ -119,8 +119,9 @@ public class BattleReportTests : BattleTest
         var stage = $"missionid={TwoContinues}&missionstageid={TwoContinues}";
         using var stranger = NewPlayer();
         var rooms = Server.Host.Rooms;
-        rooms.Create(rooms.Arrive(PlayerId, "v"), $"{PlayerId}", new("", 0, 0), isVisible: false);
-        rooms.Join(rooms.Arrive(guest.PlayerId, "v"), $"{PlayerId}");
+        var room = $"aa{PlayerId}Rbbb";
+        rooms.Create(rooms.Arrive(PlayerId, "v"), room, new("", 0, (int)Enum_MissionType.PVEGroup), isVisible: false);
+        rooms.Join(rooms.Arrive(guest.PlayerId, "v"), room);
         Assert.True(guest.IsRefused("subtract_sp", stage));
 
         var battle = int.Parse(Start(TwoContinues, supporter: PlayerId));

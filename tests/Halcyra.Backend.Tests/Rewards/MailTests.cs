@@ -1,3 +1,4 @@
+using Halcyra.Backend.Protocol;
 using Halcyra.Game.Core.Account;
 using Halcyra.Game.Core.Social;
 
@@ -67,6 +68,38 @@ public class MailTests : GameClientTest
         Sync();
         Assert.NotEqual(before, LocalState.Describe());
         AssertRefused(() => Facade.UseSerialCode($"{PlayerId}", code, _ => Assert.Fail("granted twice")));
+    }
+
+    [Fact]
+    public void AScheduledMailComesOnceToEachAccountInsideItsWindow()
+    {
+        var now = GameTime.Now(Server.Clock);
+        var due = Server
+            .Content.Table<scheduled_mail>()
+            .Where(row => GameTime.Parse(row.from) <= now && now < GameTime.Parse(row.to))
+            .ToList();
+        Assert.NotEmpty(due);
+        Sync();
+        Assert.Empty(Player.mailList);
+
+        Succeeds(Facade.GetMailList);
+        Assert.Equal(due.Select(row => row.title).Order(), Player.mailList.Select(mail => mail.title).Order());
+        Assert.NotNull(Answer<List<MailData>?>(done => Facade.ReceiveAllMail((mails, _) => done(mails))));
+        Succeeds(Facade.GetMailList);
+        Assert.Empty(Player.mailList);
+        AssertInStep();
+    }
+
+    [Fact]
+    public void AnotherPlayersMailIsNotTaken()
+    {
+        Post(Item.Coins(70));
+        var mail = Player.mailList[0];
+        using var intruder = NewPlayer();
+        Server.Change(intruder.PlayerId, player => player.State<Players.Mailbox>().Mails.Clear());
+        Assert.True(intruder.IsRefused("receive_mail", $"mailid={mail.ID}&playerid={intruder.PlayerId}"));
+        Assert.True(intruder.IsRefused("receive_mail", $"mailid={mail.ID}&playerid={PlayerId}"));
+        Assert.Single(Server.Read(PlayerId, player => player.State<Players.Mailbox>().Mails));
     }
 
     private static void Post(params Item[] items) =>

@@ -52,8 +52,8 @@ public abstract class RoomTest : GameClientTest
     /// <summary>A room of that many new players, the first its master.</summary>
     protected Peer[] Gather(int count, out string name, bool isVisible = true)
     {
-        var room = name = Guid.NewGuid().ToString("N");
         var master = Connect();
+        var room = name = PhotonManager.NewRoomName(master.Id);
         master.Client.CreateRoom(name, Properties, isVisible);
         Until(() => master.Client.Room is not null);
         Peer[] members = [master, .. Enumerable.Range(1, count - 1).Select(_ => Connect())];

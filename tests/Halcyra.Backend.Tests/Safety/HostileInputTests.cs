@@ -60,6 +60,7 @@ public sealed class HostileInputTests : IDisposable
             "receive_all_beginner_achievement_reward",
             "receive_allmail",
             "receive_dailyloginreward",
+            "show_mail",
             "subtract_mission_pass",
         ];
         Assert.Empty(Sweep(value).Except(needingNoParameter));

@@ -29,6 +29,38 @@ public class GearAndSoulTests : WorkshopTest
     }
 
     [Fact]
+    public void AnAnswersCallbackStillFindsTheGearOrSoulThatItIsAbout()
+    {
+        var (handler, gear, souls) = (Facade.baseRequestHandler, Worn, NewSouls(FoodSoul, 2));
+        ArmorData? upgrading = null;
+        Answer<int>(done =>
+            Facade.UpgradeGear(
+                gear,
+                souls[..1],
+                (_, grade) =>
+                {
+                    upgrading = handler.armorData;
+                    done(grade);
+                }
+            )
+        );
+        SoulData? dissolving = null;
+        Answer<SoulData>(done =>
+            handler.DissolveSoul(
+                souls[1],
+                soul =>
+                {
+                    dissolving = handler.soulData;
+                    done(soul);
+                }
+            )
+        );
+
+        Assert.Equal((gear, souls[1]), (upgrading, dissolving));
+        Assert.Equal((null, null), (handler.armorData, handler.soulData));
+    }
+
+    [Fact]
     public void ExperienceStopsAtTheCapUntilAnUncap()
     {
         Give(new Item(Enum_ItemType.Character, 7));

@@ -50,4 +50,25 @@ public sealed class SocialTests : CoreTest
         );
         Assert.Equal((false, "", ""), (Preferences.Has("bgm"), SystemConfig.fbUserID, SystemConfig.accountPassword));
     }
+
+    [Theory]
+    [InlineData("Wren", "Wren")]
+    [InlineData("Wren_", "Wren")]
+    [InlineData(" Wren", "Wren")]
+    [InlineData("Wren&Co", "Wren")]
+    public void ARefusedCharacterNeverStaysInTheNewName(string typed, string kept)
+    {
+        var form = new SceneObject("Name");
+        var handler = SceneObject.Assemble(() =>
+        {
+            var input = form.Add<InputField>();
+            var name = form.Add<ChangePlayerNameHandller>();
+            name.playerInput = input;
+            return name;
+        });
+        Runtime.Step(1f / 60);
+        handler.playerInput.Value = "Wren";
+        handler.playerInput.Value = typed;
+        Assert.Equal(kept, handler.playerInput.Value);
+    }
 }

@@ -40,6 +40,27 @@ public sealed class PopupTests : CoreTest
         new(_ => Encoding.UTF8.GetBytes($$"""{"code":900,"result":"{{result}}"}"""));
 
     [Fact]
+    public void A_rarity_requirement_reads_as_its_term_then_its_amount_and_unit_with_nothing_between()
+    {
+        Localization.Import("Popup/Mission/Use_Rarity\tBring {0}: \nOther/Unit\t in all");
+        try
+        {
+            var stage = Sample.Stage();
+            stage.inTeamCondition =
+            [
+                new(0, true, (int)Enum_Rarity.SR) { amount = 2 },
+                new(0, true, (int)Enum_Rarity.R),
+            ];
+            popups.missionDetailView.ShowMissionDetail(stage);
+            Assert.Equal("Bring SR: 2 in all\nBring R: \n", popups.missionDetailView.txtMissionRarityRequest.Value);
+        }
+        finally
+        {
+            Localization.Import("");
+        }
+    }
+
+    [Fact]
     public void A_queued_reward_waits_for_the_one_on_screen_whichever_popup_closes_over_it()
     {
         var answers = new List<string>();

@@ -167,7 +167,7 @@ public static class PopupPlaytest
         Submit(player, Common.playerInput, new('W', 80), "cannot be used");
         player.Click(Common.btnConfirm);
         player.Wait(1);
-        Submit(player, Common.playerInput, "Wren & Co", "");
+        Submit(player, Common.playerInput, "Wren of Co", "");
         player.WaitFor("the server's answer", () => player.Sees("Your name has been changed."));
         Dismiss(player, "renamed");
 

@@ -116,7 +116,7 @@ internal static class ItemDetailLayout
 
     private static Text Figure(SceneObject row, string term)
     {
-        row.Label(term, TextStyle.Caption).Sized(80, 70);
+        row.Label(term, TextStyle.Caption).Sized(120, 70);
         return row.Readout(TextStyle.Heading, Alignment.MiddleLeft).Sized(150, 70);
     }
 

@@ -80,6 +80,6 @@ public partial class ItemDetailView
     private void ShowSpecialButton(bool isShown)
     {
         btnUseSpecialItem.Owner.SetActive(isShown);
-        imgSpecialItem.Owner.SetActive(isShown);
+        textSpecialItem.Owner.Parent!.SetActive(isShown);
     }
 }

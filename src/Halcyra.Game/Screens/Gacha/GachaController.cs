@@ -253,7 +253,7 @@ public sealed partial class GachaController : PanelView
             [.. Coupons.Values],
         ];
         foreach (var (mark, ids) in redPointImages.Zip(tickets))
-            mark.SetActive(ids.Any(id => Held(id) is not null));
+            mark.SetActive(ids.Any(id => Player.Inventory.itemList.Exists(item => item.id == id)));
     }
 
     private static ItemData? Held(int id) => Player.Inventory.itemList.Find(item => item.id == id && item.amount != 0);

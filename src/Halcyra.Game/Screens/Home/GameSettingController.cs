@@ -23,14 +23,18 @@ public sealed class GameSettingController : Component
 
     public void BGMVolumeChange()
     {
-        SystemConfig.bgmVolume = slider_bgm.Value;
-        AudioManager.instance?.UpdateBGMVolume(slider_bgm.Value);
+        if (GameManager.instance != null)
+            SystemConfig.bgmVolume = slider_bgm.Value;
+        if (AudioManager.instance != null)
+            AudioManager.instance.UpdateBGMVolume(slider_bgm.Value);
     }
 
     public void SEVolumeChange()
     {
-        SystemConfig.seVolume = slider_se.Value;
-        AudioManager.instance?.UpdateSEVolume(slider_se.Value);
+        if (GameManager.instance != null)
+            SystemConfig.seVolume = slider_se.Value;
+        if (AudioManager.instance != null)
+            AudioManager.instance.UpdateSEVolume(slider_se.Value);
     }
 
     public void SwitchEnergyNotice()
@@ -57,8 +61,7 @@ public sealed class GameSettingController : Component
         if (setUp)
             return;
         setUp = true;
-        slider_bgm.SetWithoutNotify(SystemConfig.bgmVolume);
-        slider_se.SetWithoutNotify(SystemConfig.seVolume);
+        ReadVolumes();
         slider_bgm.OnValueChanged.Replace(_ => BGMVolumeChange());
         slider_se.OnValueChanged.Replace(_ => SEVolumeChange());
         EnergyBtn.OnClick.Replace(SwitchEnergyNotice);
@@ -67,6 +70,19 @@ public sealed class GameSettingController : Component
         var energyOn = SystemConfig.notification.ElementAtOrDefault(0);
         EnergyOnPanel.SetActive(energyOn);
         EnergyOffPanel.SetActive(!energyOn);
+    }
+
+    /// <summary>The stored volumes; without the game's manager those that play; without sound at all, none.</summary>
+    private void ReadVolumes()
+    {
+        var (bgm, se, movable) =
+            GameManager.instance != null ? (SystemConfig.bgmVolume, SystemConfig.seVolume, true)
+            : AudioManager.instance != null
+                ? (AudioManager.instance.bgm.Volume, AudioManager.instance.effect.Volume, true)
+            : (0f, 0f, false);
+        slider_bgm.SetWithoutNotify(bgm);
+        slider_se.SetWithoutNotify(se);
+        slider_bgm.Interactable = slider_se.Interactable = movable;
     }
 
     private void SetEnergy(bool on)

@@ -1,7 +1,9 @@
 using Halcyra.Game.App;
 using Halcyra.Game.App.Overlays;
 using Halcyra.Game.Core;
+using Halcyra.Game.Core.Account;
 using Halcyra.Game.Server;
+using Halcyra.Game.Tutorial;
 using Halcyra.Game.UI;
 using Halcyra.Game.UI.Menu;
 using Halcyra.Game.UI.Popups;
@@ -103,8 +105,8 @@ public sealed class OtherViewMenuController : PanelView
         switch (page)
         {
             case Enum_Page.other_menu:
-                // The introduction of this menu belongs to the guide, which does not offer it yet.
                 GoToPage(Enum_Page.other_account_setting, 0);
+                Introduce();
                 break;
             case Enum_Page.other_account_setting:
                 ChangeMenuButtonSprite(0);
@@ -190,6 +192,14 @@ public sealed class OtherViewMenuController : PanelView
     {
         Preferences.Delete("playerCode");
         Preferences.Delete("playerID");
+    }
+
+    /// <summary>The guide's introduction of this menu, asked for on every visit until it is done.</summary>
+    private static void Introduce()
+    {
+        var intro = Enum_UITutorial_Stage.ShowOthersIntro;
+        if (Player.GetNextUITutorialStage() == Enum_UITutorial_Stage.None && !Player.IsTutorialStageCompleted(intro))
+            TutorialMainUIController.NextStage(intro);
     }
 
     private void Show(int panel, int gear)

@@ -114,15 +114,18 @@ public sealed class PlayerDetailController : Component
     public void BindEmail() =>
         UIPopupController.Current.ShowAccountLoginPopup(
             (email, password) =>
-            {
-                SystemConfig.accountEmail = email;
                 ServerManager.Instance.LockEmailAccount(
                     $"{Player.Data.PlayerID}",
                     email,
                     password,
-                    result => OtherViewMenuController.Current?.accountSetting.LockEmailResult(result)
-                );
-            }
+                    result =>
+                    {
+                        // The address is the account's only once the server has bound it.
+                        if (result.Replace("\"", "") == "true")
+                            SystemConfig.accountEmail = email;
+                        OtherViewMenuController.Current?.accountSetting.LockEmailResult(result);
+                    }
+                )
         );
 
     protected override void Wake()

@@ -64,8 +64,7 @@ public static class ItemDetailPopupLayout
         view.imageGearEquipped = cell.Tag("Base/Inventory/Equipped", Palette.Health, 200).AtTopLeft(20, 20);
         view.imgForgeIcon = cell.Picture().Sized(130, 64).AtBottomRight(20, 20);
         view.txtForgeLevel = view.imgForgeIcon.Readout(TextStyle.Outlined);
-        view.imgGearElementIcon = cell.Node("ElementIcon").Sized(90).AtTopRight(20, 20);
-        view.imgGearElement = view.imgGearElementIcon.Picture().Fill();
+        view.imgGearElementIcon = cell.Icon(null, 90).Named("ElementIcon").AtTopRight(20, 20).Owner;
     }
 
     private static void BuildItemInfo(ItemDetailPopupView view, SceneObject left)
@@ -97,8 +96,9 @@ public static class ItemDetailPopupLayout
     {
         var group = view.TopDetailGroup = column.Column(spacing: 12).Named("TopDetailGroup").Sized(0, 400);
         view.objExpGroup = group.Row(spacing: 30, Alignment.MiddleLeft).Named("Exp").Sized(0, 60);
+        view.imgGearElement = view.objExpGroup.Icon(null, 60);
         view.objExpGroup.Label("Popup/Sorting/Level", TextStyle.Caption).Sized(100, 60);
-        view.textGearLevel = view.objExpGroup.Readout(TextStyle.Heading, Alignment.MiddleLeft).Sized(300, 60);
+        view.textGearLevel = view.objExpGroup.Readout(TextStyle.Heading, Alignment.MiddleLeft).Sized(240, 60);
         view.textGearNextEXP = view.objExpGroup.Readout(TextStyle.Strong, Alignment.MiddleRight).Sized(640, 60);
         view.objExpBarGroup = group
             .Frame(Frames.Bar)
@@ -109,7 +109,7 @@ public static class ItemDetailPopupLayout
         view.objAttributeGroup = group.Row(spacing: 24, Alignment.MiddleLeft).Named("Attributes").Sized(0, 70);
         view.objAttributeGroup.Label("Popup/Sorting/HP", TextStyle.Caption).Sized(70, 60);
         view.textGearHP = view.objAttributeGroup.Readout(TextStyle.Heading, Alignment.MiddleLeft).Sized(170, 60);
-        view.objAttributeGroup.Label("Popup/Sorting/Attack", TextStyle.Caption).Sized(80, 60);
+        view.objAttributeGroup.Label("Popup/Sorting/Attack", TextStyle.Caption).Sized(110, 60);
         view.textGearAttack = view.objAttributeGroup.Readout(TextStyle.Heading, Alignment.MiddleLeft).Sized(170, 60);
         view.objAttributeGroup.Label("Popup/Sorting/Durability", TextStyle.Caption).Sized(140, 60);
         view.textGearDurability = view

@@ -152,6 +152,7 @@ public partial class ItemDetailPopupView : Component
         (currentMaterialBtnCtrl, currentData) = (materialBtnCtrl, itemData);
         HideAll();
         ShowJobIcons();
+        Bind();
         switch (itemData)
         {
             case ArmorData gear:

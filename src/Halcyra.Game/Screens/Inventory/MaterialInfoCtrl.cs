@@ -56,6 +56,7 @@ public sealed class MaterialInfoCtrl : Component
             case Enum_ItemType.Material or Enum_ItemType.EventMaterial or Enum_ItemType.MemoryFragment:
                 iconButton.OnClick.Replace(() => ShowPreview(reqItem));
                 selectedItem = null;
+                ShowPlain();
                 return free >= reqItem.amount;
             default:
                 return RefreshChoice(free, earlierRows);
@@ -122,6 +123,15 @@ public sealed class MaterialInfoCtrl : Component
         bgEffectObj.SetActive(true);
         ShowChoiceMarks();
         return true;
+    }
+
+    /// <summary>A row that only counts: no choice to wait for, and nothing chosen.</summary>
+    private void ShowPlain()
+    {
+        unselectedBGImg.Color = Color.White;
+        unselectedBGImg.Owner.SetActive(true);
+        bgEffectObj.SetActive(false);
+        selectedArrowImage.SetActive(false);
     }
 
     private void ShowChoiceMarks()

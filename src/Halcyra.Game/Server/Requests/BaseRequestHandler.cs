@@ -72,9 +72,10 @@ public partial class BaseRequestHandler
 
     public void UncapGearOnSuccess(string answer)
     {
-        var gear = TakeGear();
+        var gear = armorData!;
         Player.UncapGear(gear);
         cbGearActionSuccess?.Invoke(gear);
+        Release(gear);
     }
 
     public void UpgradeGear(ArmorData armorData, List<SoulData> soulList, Action<ArmorData, int>? onSuccess)
@@ -88,9 +89,11 @@ public partial class BaseRequestHandler
 
     public void UpgradeGearOnSuccess(string answer)
     {
-        var (gear, outcome) = (TakeGear(), UpgradeOutcome.Read(answer));
-        Player.UpgradeGear(gear, TakeFodder(), outcome.Bonus);
+        var (gear, fodder, outcome) = (armorData!, soulList, UpgradeOutcome.Read(answer));
+        Player.UpgradeGear(gear, fodder, outcome.Bonus);
         cbGearUpgradeSuccess?.Invoke(gear, outcome.Grade);
+        Release(gear);
+        Release(fodder);
     }
 
     public void DissolveGear(ArmorData armorData, Action<ArmorData>? onSuccess)
@@ -101,9 +104,10 @@ public partial class BaseRequestHandler
 
     public void DissolveGearOnSuccess(string answer)
     {
-        var gear = TakeGear();
+        var gear = armorData!;
         Player.DissolveGear(gear);
         cbGearActionSuccess?.Invoke(gear);
+        Release(gear);
     }
 
     public void DissolveSoul(SoulData soulData, Action<SoulData>? onSuccess)
@@ -114,9 +118,10 @@ public partial class BaseRequestHandler
 
     public void DissolveSoulOnSuccess(string answer)
     {
-        var soul = TakeSoul();
+        var soul = soulData!;
         Player.DissolveSoul(soul);
         cbSoulActionSuccess?.Invoke(soul);
+        Release(soul);
     }
 
     public void CreateGear(BlueprintData blueprintData, List<ArmorData>? selectArmors, Action<ArmorData>? onSuccess)
@@ -153,8 +158,11 @@ public partial class BaseRequestHandler
 
     public void EquipSoulOnSuccess(string answer)
     {
-        Player.EquipSoul(TakeGear(), TakeSlotIndex(), TakeSoul());
+        var (gear, soul) = (armorData!, soulData!);
+        Player.EquipSoul(gear, slot - 1, soul);
         cbEquipSoulSuccess?.Invoke();
+        Release(gear);
+        Release(soul);
     }
 
     public void UnEquipSoul(ArmorData armorData, int slot, Action? onSuccess)
@@ -165,8 +173,10 @@ public partial class BaseRequestHandler
 
     public void UnEquipSoulOnSuccess(string answer)
     {
-        Player.UnEquipSoul(TakeGear(), TakeSlotIndex());
+        var gear = armorData!;
+        Player.UnEquipSoul(gear, slot - 1);
         cbEquipSoulSuccess?.Invoke();
+        Release(gear);
     }
 
     public void UnEquipAll(ArmorData armorData, Action? onSuccess) =>
@@ -174,8 +184,10 @@ public partial class BaseRequestHandler
 
     public void UnEquipAllOnSuccess(string answer)
     {
-        Player.UnEquipAll(TakeGear());
+        var gear = armorData!;
+        Player.UnEquipAll(gear);
         cbEquipSoulSuccess?.Invoke();
+        Release(gear);
     }
 
     public void UpgradeSoul(SoulData soulData, List<SoulData> soulList, Action<SoulData, bool>? onSuccess)
@@ -190,21 +202,23 @@ public partial class BaseRequestHandler
     public void UpgradeSoulOnSuccess(string answer)
     {
         const int NoCode = -1;
-        var (soul, fodder, parts) = (TakeSoul(), TakeFodder(), Parts(answer));
+        var (soul, fodder, parts) = (soulData!, soulList, Parts(answer));
         var success = parts[0] == Succeeded;
         var code = NoCode;
         if (
             DataParser.GetSoulData(soul.nextSoulId) is not { } next
             || (success && !int.TryParse(parts.ElementAtOrDefault(1), out code))
         )
-        {
             ShowConnecting(false);
-            return;
+        else
+        {
+            Player.UpgradeSoul(soul, fodder, success, code);
+            if (success)
+                next.code = code;
+            cbSoulUpgradeSuccess?.Invoke(next, success);
         }
-        Player.UpgradeSoul(soul, fodder, success, code);
-        if (success)
-            next.code = code;
-        cbSoulUpgradeSuccess?.Invoke(next, success);
+        Release(soul);
+        Release(fodder);
     }
 
     public void LockGear(ArmorData gearData, Action? onSuccess) =>
@@ -274,28 +288,23 @@ public partial class BaseRequestHandler
         Send($"{path}playerid={OwnId}&{key}={code}", LockItemOnSuccess);
     }
 
-    // The fields are emptied before the callback runs, so that it may start the next request.
-    private ArmorData TakeGear()
+    // The fields are emptied once the callback has run on them, unless it has filled them for a request of its own.
+    private void Release(ArmorData gear)
     {
-        (var gear, armorData) = (armorData!, null);
-        return gear;
+        if (!ReferenceEquals(armorData, gear))
+            return;
+        (armorData, slot) = (null, 0);
     }
 
-    private SoulData TakeSoul()
+    private void Release(SoulData soul)
     {
-        (var soul, soulData) = (soulData!, null);
-        return soul;
+        if (ReferenceEquals(soulData, soul))
+            soulData = null;
     }
 
-    private List<SoulData> TakeFodder()
+    private void Release(List<SoulData> fodder)
     {
-        (var fodder, soulList) = (soulList, []);
-        return fodder;
-    }
-
-    private int TakeSlotIndex()
-    {
-        (var index, slot) = (slot - 1, 0);
-        return index;
+        if (ReferenceEquals(soulList, fodder))
+            soulList = [];
     }
 }

@@ -1,3 +1,4 @@
+using Halcyra.Game.Screens.Home;
 using Halcyra.Game.Screens.Inventory;
 using Halcyra.Game.UI.Kit;
 
@@ -64,6 +65,8 @@ public static class CommonPopupLayout
             .Owner;
 
         view.objChangeName = BuildNameForm(body, "Popup/Name/Player", limit: 16, out view.playerInput);
+        // A refused character never stays in the player's new name.
+        view.objChangeName.Add<ChangePlayerNameHandller>().playerInput = view.playerInput;
         view.objChangeTeamName = BuildNameForm(body, "Popup/Name/Team", limit: 32, out view.teamNameInput);
     }
 

@@ -127,9 +127,9 @@ public partial class QuestMissionDetailPopup
     private string RarityLine(string term, int rarity, int amount)
     {
         showRarityReq = true;
-        var line = Localization.Translate(term).Replace("{0}", $"{(Enum_Rarity)rarity}");
+        var line = Localization.Translate(term);
         if (amount >= 1)
-            line = $"{line}: {amount} {Localization.Translate("Other/Unit").Trim()}";
-        return line + "\n";
+            line += $"{amount}{Localization.Translate("Other/Unit")}";
+        return (line + "\n").Replace("{0}", $"{(Enum_Rarity)rarity}");
     }
 }

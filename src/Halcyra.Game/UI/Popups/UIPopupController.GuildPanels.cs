@@ -8,6 +8,8 @@ namespace Halcyra.Game.UI.Popups;
 // The guild popup's ways in. Each closes the popup itself and then hands the choice on.
 public partial class UIPopupController
 {
+    private Routine? guildHiding;
+
     public void ShowGuildMissionRulesPopup() =>
         OpenGuild(guildPopupview.animTask, view => view.ShowMissionRules(CloseGuildPopup));
 
@@ -62,11 +64,7 @@ public partial class UIPopupController
                     title,
                     origText,
                     limit,
-                    text =>
-                    {
-                        CloseGuildPopup();
-                        cbConfirm(text);
-                    },
+                    text => CloseGuildPopup(() => cbConfirm(text)),
                     CloseGuildPopup
                 )
         );
@@ -145,14 +143,40 @@ public partial class UIPopupController
     public void ShowGuildNotEnoughPopup() =>
         ShowSmallPopup(Localization.Translate("Popup/Small Popup/Show_Guild_Not_Enough_Popup"));
 
-    public void CloseGuildPopup()
+    public void CloseGuildPopup() => CloseGuildPopup(null);
+
+    /// <summary>Plays the open window's "hide", with its buttons held, then switches the popup off and runs <paramref name="then"/>.</summary>
+    public void CloseGuildPopup(Action? then)
     {
-        guildPopupview.Owner.SetActive(false);
-        HidePopupBG();
+        guildHiding?.Stop();
+        guildHiding = StartRoutine(HideGuild(then));
     }
+
+    private IEnumerator HideGuild(Action? then)
+    {
+        var view = guildPopupview;
+        HoldGuildButtons(true);
+        if (view.Owner.ActiveInHierarchy)
+            yield return (view.objTaskDetailGroup.ActiveSelf ? view.animTask : view.animCommon).PlayThrough("hide");
+        HoldGuildButtons(false);
+        view.Owner.SetActive(false);
+        guildHiding = null;
+        HidePopupBG();
+        then?.Invoke();
+    }
+
+    private void HoldGuildButtons(bool held) =>
+        guildPopupview.Owner.GetAllInChildren<Button>(includeHidden: true).ForEach(button => button.Enabled = !held);
 
     private void OpenGuild(Animator animator, Action<GuildPopupView> fill)
     {
+        // A window that opens while the last one is leaving takes its place at once.
+        if (guildHiding is not null)
+        {
+            guildHiding.Stop();
+            guildHiding = null;
+            HoldGuildButtons(false);
+        }
         ShowPopupBG();
         guildPopupview.Owner.SetActive(true);
         fill(guildPopupview);

@@ -128,10 +128,4 @@ public partial class UIPopupController
         view.Hidden();
         HidePopupBG();
     }
-
-    [Unbuilt]
-    public void ShowMailBox() => GlobalPopupView.ShowNotAvailablePopup();
-
-    [Unbuilt]
-    public void ShowNoticeBox() { }
 }

@@ -18,8 +18,8 @@ public static class UIPopupLayout
             var popups = parent.Node<UIPopupController>();
             var layer = popups.Owner;
             popups.objTouchBlock = layer.Shade().Hidden().Owner;
-            popups.noticeBoxView = layer.Node<NoticeBoxView>().Hidden();
-            popups.mailBoxView = layer.Node<MailBoxView>().Hidden();
+            popups.noticeBoxView = NoticeBoxLayout.Build(layer);
+            popups.mailBoxView = MailBoxLayout.Build(layer);
             popups.dailyLoginPopupView = layer.Node<DailyAwardPopupView>().Hidden();
             popups.eventInfoPopupView = EventInfoLayout.Build(layer);
             popups.packageSelectPopupView = layer.Node<PackageSelectPopupView>().Hidden();

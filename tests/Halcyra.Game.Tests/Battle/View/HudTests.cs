@@ -352,6 +352,21 @@ public class HudTests : ViewFixture
         Assert.True(bar.effLevelUp.Owner.ActiveSelf);
     }
 
+    [Fact]
+    public void TheGoldCountGoesOnThroughTheStepThatReachesItsTotal()
+    {
+        var page = View.battleResult.reward.m_rewardPanel;
+        page.AddGold(100);
+        List<bool> goesOn = [];
+        for (var step = 0; step < 5; step++)
+        {
+            Runtime.Step(0.25f);
+            goesOn.Add(page.PlayNext());
+        }
+        Assert.Equal([true, true, true, true, false], goesOn);
+        Assert.Equal("100", page.goldText.Value);
+    }
+
     private List<ActiveTimeBarSlot> Slots() =>
         [.. View.atbController.GetHolder().Children.Select(slot => slot.Require<ActiveTimeBarSlot>())];
 }

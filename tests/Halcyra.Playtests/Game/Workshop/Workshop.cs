@@ -32,7 +32,7 @@ internal static class Workshop
             account.Grant(Enumerable.Range(5, 6).Select(id => new Item(Enum_ItemType.Armor, id)));
             account.Grant(Enumerable.Range(1, 12).Select(id => new Item(Enum_ItemType.Soul, 1 + id % 8)));
             account.Grant(Enumerable.Range(1, 4).Select(id => new Item(Enum_ItemType.Subweapon, id)));
-            account.Grant(Enumerable.Range(1, 3).Select(id => new Item(Enum_ItemType.Blueprint, id)));
+            account.Grant(Enumerable.Range(2, 3).Select(id => new Item(Enum_ItemType.Blueprint, id)));
             account.Grant(Enumerable.Range(1, 8).Select(id => new Item(Enum_ItemType.Material, id, 12)));
             account.Grant(new Item(Enum_ItemType.Material, DirectUncapMaterial, 3));
             more?.Invoke(account);

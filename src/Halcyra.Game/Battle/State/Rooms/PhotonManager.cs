@@ -10,9 +10,8 @@ namespace Halcyra.Game.Battle.State.Rooms;
 /// <summary>The game's one gateway to the room service: where the client stands, and the requests that move it.</summary>
 public sealed partial class PhotonManager : Component
 {
-    /// <summary>It lacks the mark that ends the host's id in a room's name.</summary>
-    const string NameAlphabet = "0123456789abcdefghijklmnopqrstuvwxABCDEFGHIJKLMNOPQSTUVWXYZ";
-    const char HostIdEnd = 'R';
+    const string NameAlphabet = RoomProtocol.NameAlphabet;
+    const char HostIdEnd = RoomProtocol.HostIdEnd;
 
     public static PhotonManager Current = null!;
 

@@ -64,11 +64,12 @@ public sealed partial class BattleResultReward
             scrollRect.VerticalNormalizedPosition = 1 - HudWidgets.Share(row, rows);
         }
 
-        /// <summary>Counts a frame's worth of gold; false once it has all been counted.</summary>
+        /// <summary>Counts a frame's worth of gold; false once a step would pass the total.</summary>
         public bool PlayNext()
         {
-            goldText.ShowNumber(gold = Math.Min(gold + Scalar.CeilToInt(Time.Delta * addGold), newGold));
-            return gold < newGold;
+            var sum = gold + Scalar.CeilToInt(Time.Delta * addGold);
+            goldText.ShowNumber(gold = Math.Min(sum, newGold));
+            return sum <= newGold;
         }
 
         public void AddGold(int amount) => (addGold, newGold) = (amount, gold + amount);
