@@ -7,6 +7,7 @@ using Halcyra.Content.Sources;
 using Halcyra.Engine.Desktop.Windowing;
 using Halcyra.Engine.Hosting;
 using Halcyra.Game.App;
+using Halcyra.Game.App.Development;
 using Halcyra.Shared.Configuration;
 using Microsoft.Extensions.Logging;
 
@@ -68,6 +69,7 @@ public static class Launcher
     {
         Settings.Current = Settings.Current with { ServerUrl = serverUrl };
         GameStart.Run(Path.Combine(contentFolder, ContentBuilder.BuiltInFolder));
+        DeveloperSwitches.Apply();
     }
 
     private static string BuildContent()

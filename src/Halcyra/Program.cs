@@ -31,6 +31,19 @@ var olderBattles = new Option<bool>("--older-battles")
 {
     Description = "For developers: the quest screen's solo battles run on the older single-player controller.",
 };
+var showAttributes = new Option<bool>("--show-attributes")
+{
+    Description = "For developers: write each machine's state beside it in battle.",
+};
+var devScene = new Option<string?>("--dev-scene")
+{
+    Description =
+        "For developers: once the home page is up, open "
+        + string.Join(", ", DeveloperEntry.Names.Keys)
+        + ". Escape leaves it.",
+    HelpName = "NAME",
+};
+devScene.AcceptOnlyFromAmong([.. DeveloperEntry.Names.Keys]);
 
 var serve = new Command("serve", "Run the backend alone.") { urls };
 serve.SetAction(given => Launcher.Serve(given.GetRequiredValue(data), given.GetRequiredValue(urls)));
@@ -40,11 +53,16 @@ var play = new RootCommand("Halcyra: collect heroines, equip them, and fight on 
     server,
     size,
     olderBattles,
+    showAttributes,
+    devScene,
     serve,
 };
 play.SetAction(given =>
 {
     DeveloperSwitches.OlderBattles = given.GetValue(olderBattles);
+    DeveloperSwitches.ShowAttributes = given.GetValue(showAttributes);
+    if (given.GetValue(devScene) is { } scene)
+        DeveloperSwitches.OpeningScene = DeveloperEntry.Names[scene];
     Launcher.Play(
         given.GetRequiredValue(data),
         given.GetValue(server),

@@ -78,6 +78,7 @@ public sealed class AbyssActions : ActionFamily
     {
         var floor = Floor(Query.Int("level"));
         Refusal.Unless(floor.level == Account.AbyssLevel, "the player stands on another floor");
+        AbyssTeam.Of(floor).Require(Content, Player);
         Player.SpendEnergy(floor.energy);
         return Battle.Open(Call, FightLog.Begin(Call, FightRole.Abyss, stageId: floor.level));
     }

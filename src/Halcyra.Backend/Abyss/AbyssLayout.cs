@@ -9,8 +9,10 @@ public static class AbyssLayout
     public static IEnumerable<Placement> Enemies(GameContent content, int level) =>
         Waves(content, level).SelectMany(wave => Placements(wave.enemies));
 
-    public static object Describe(GameContent content, abyss_floor floor) =>
-        new
+    public static object Describe(GameContent content, abyss_floor floor)
+    {
+        var team = AbyssTeam.Of(floor);
+        return new
         {
             aybss_level = floor.level,
             floor.name,
@@ -31,10 +33,15 @@ public static class AbyssLayout
             losscond_id = ConditionColumn(floor.loss, 0),
             losscond_value_a = ConditionColumn(floor.loss, 1),
             losscond_value_b = ConditionColumn(floor.loss, 2),
-            req_job = 0,
-            req_char = 0,
+            req_job = team.Job,
+            req_char = team.HeroineKey,
+            req_char_rarity = AbyssTeam.RarityKey(team.Rarities),
+            req_char_rarity_amount = AbyssTeam.AmountKey(team.Rarities),
             req_sw = 0,
+            req_sw_rarity = AbyssTeam.RarityKey(team.Subweapons),
+            req_sw_rarity_amount = AbyssTeam.AmountKey(team.Subweapons),
         };
+    }
 
     private static object Describe(abyss_wave wave) =>
         new

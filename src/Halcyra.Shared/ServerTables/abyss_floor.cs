@@ -28,4 +28,10 @@ public sealed class abyss_floor
 
     /// <summary>Conditions as "kind:a:b", joined by ";".</summary>
     public string loss { get; set; } = "";
+
+    /// <summary>
+    /// What the team must bring, joined by ";": "job:id", "heroine:unit", "rarity:SR:amount" of heroines and
+    /// "subweapon:R:amount" of carried sub-weapons.
+    /// </summary>
+    public string team { get; set; } = "";
 }

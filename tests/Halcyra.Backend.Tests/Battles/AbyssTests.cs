@@ -34,9 +34,70 @@ public class AbyssTests : BattleTest
         );
     }
 
+    private const int WrenId = 1,
+        TaviId = 2,
+        Knife = 1;
+
+    /// <summary>Wren and Tavi with job 1, Wren with a knife: what the floors with conditions ask for.</summary>
+    private static void FitEveryFloor(ServerPlayer player)
+    {
+        foreach (var id in new[] { WrenId, TaviId }.Where(id => !player.Inventory.HasHeroine(id)))
+            player.Inventory.Heroines.Add(new() { Code = 900 + id, Id = id });
+        (player.Team.Members, player.Team.Job) = ([WrenId, TaviId, 0], 1);
+        player.Inventory.Subweapons.Add(
+            new()
+            {
+                Code = 990,
+                Id = Knife,
+                Holder = WrenId,
+            }
+        );
+    }
+
+    // Floor 4 asks for an SR heroine, 7 for job 1, 8 for Wren and 9 for an R sub-weapon.
+    [Theory]
+    [InlineData(4)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    public void AFloorsTeamConditionsAreCheckedAtItsStart(int level)
+    {
+        Arrange(player =>
+        {
+            FitEveryFloor(player);
+            player.Account.AbyssLevel = level;
+            switch (level)
+            {
+                case 4 or 8:
+                    player.Team.Members = [level == 4 ? WrenId : TaviId, 0, 0];
+                    break;
+                case 7:
+                    player.Team.Job = 2;
+                    break;
+                default:
+                    player.Inventory.Subweapons.Clear();
+                    break;
+            }
+        });
+        Assert.False(Enter(level));
+        Arrange(FitEveryFloor);
+        Assert.True(Enter(level));
+    }
+
+    [Fact]
+    public void AStartWithoutTheEnergyOrOnAnotherFloorIsRefused()
+    {
+        Arrange(player => player.SpendEnergy((int)player.Energy));
+        Assert.False(Enter(1));
+        Arrange(player => player.AddEnergy(50));
+        Assert.False(Enter(2));
+        Assert.True(Enter(1));
+    }
+
     [Fact]
     public void EveryFloorIsPlayableInTurnAndGivesWhatTheLadderPromises()
     {
+        Arrange(FitEveryFloor);
         Assert.False(Enter(2));
         foreach (var floor in Ladder())
         {

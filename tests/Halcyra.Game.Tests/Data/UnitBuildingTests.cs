@@ -90,11 +90,11 @@ public sealed class UnitBuildingTests : MasterDataFixture
             [(2, null), (1, 30)],
             heroine.passiveEffect.Select(effect => (effect.id, effect.charUnlockCondition?.level))
         );
-        Assert.Equal([1], heroine.supporterSkills.Select(skill => skill.id));
+        Assert.Equal([1], heroine.supporterSkills.Select(skill => skill!.id));
     }
 
     [Fact]
-    public void AJobKeepsThePositionsOfItsPassives()
+    public void AJobKeepsThePositionsOfItsPassivesAndSupporterSkills()
     {
         StoreSkill(1);
         Store(
@@ -103,7 +103,7 @@ public sealed class UnitBuildingTests : MasterDataFixture
                 id = 3,
                 passive_skill_effect_3 = "0",
                 passive_skill_effect_4 = "1",
-                supporter_skills = "1,1",
+                supporter_skills = "1,404,,1",
             }
         );
 
@@ -111,7 +111,7 @@ public sealed class UnitBuildingTests : MasterDataFixture
 
         Assert.Equal(15, job.passiveEffects.Count);
         Assert.Equal(4, job.passiveEffects.FindIndex(effect => effect != null));
-        Assert.Equal(2, job.supporterSkills.Count);
+        Assert.Equal([1, null, 1], job.supporterSkills.Select(skill => skill?.id));
     }
 
     [Fact]

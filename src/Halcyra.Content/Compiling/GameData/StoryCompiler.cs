@@ -50,6 +50,9 @@ internal sealed class StoryCompiler(CompiledContent content)
             case ["story", var id, ("before" or "after") and var when, var stage]:
                 Begin(origin, id.ToInt(), when == "before", content.Get<missionstage>(stage.ToInt()));
                 break;
+            case ["story", var id]:
+                Begin(origin, id.ToInt());
+                break;
             case ["chapter", ..] when line["chapter".Length..].Pieces('|') is [var kind, var title]:
                 var card = AddLine(Enum_DialogueActionType.NewChapter);
                 (card["chapterType"], card["chapterTitle"]) = (
@@ -94,15 +97,21 @@ internal sealed class StoryCompiler(CompiledContent content)
     {
         var type = (Enum_MissionType?)content.MissionOf(stage.id)?.missiontype;
         var isEvent = type is Enum_MissionType.MainEventQuest or Enum_MissionType.MainEventScreteQuest;
-        current = new Story(origin, id, isEvent ? EventGallery : MainGallery);
-        if (!stories.TryAdd(id, current))
-            throw new FormatException($"story {id} is also at {stories[id].Origin}");
+        Begin(origin, id, isEvent ? EventGallery : MainGallery);
         if (isOpening)
             stage.startstoryid = id;
         else
             stage.endstoryid = id;
         if (stage.stagetype == (int)Enum_MissionStageType.Battle)
             stage.stagetype = (int)Enum_MissionStageType.StoryAndBattle;
+    }
+
+    /// <summary>A story that no stage shows; only a developer's button plays it.</summary>
+    private void Begin(Origin origin, int id, int gallery = MainGallery)
+    {
+        current = new Story(origin, id, gallery);
+        if (!stories.TryAdd(id, current))
+            throw new FormatException($"story {id} is also at {stories[id].Origin}");
     }
 
     private void ShowPicture(string name, int heroine)

@@ -4,6 +4,7 @@ using Halcyra.Content.Models.Modelling;
 using Halcyra.Engine.Animation;
 using Halcyra.Engine.Graphics3D;
 using Halcyra.Engine.Scenes;
+using Halcyra.Game.App.Development;
 using Halcyra.Game.Battle.Actors;
 
 namespace Halcyra.Content.Models.Units;
@@ -47,6 +48,8 @@ public sealed class UnitModels(PartLibrary library)
     public SceneObject Machine(UnitSheet sheet)
     {
         var actor = new SceneObject(sheet.Name).Add<EnemyBattle>();
+        // The developer's read-out of the machine's state, drawn only while its switch is on.
+        actor.Owner.Add<TestShowAttribute>();
         var figure = Stand(actor, sheet, MachineYaw).Add("machine", sheet.Look.With("model", sheet.Name));
         actor.bodySize = figure.Height >= GiantHeight ? Enum_EnemyBodySize.Giant : Enum_EnemyBodySize.Normal;
         Complete(actor, figure, sheet);

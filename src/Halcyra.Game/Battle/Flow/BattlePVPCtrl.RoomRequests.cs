@@ -140,7 +140,7 @@ public sealed partial class BattlePVPCtrl
     }
 
     static SubSkillBase? SupportOf(Character heroine, int skillId) =>
-        heroine.supporterSkills.Find(skill => skill.id == skillId)?.subSkills is [{ effects.Count: > 0 } stage, ..]
+        heroine.supporterSkills.Find(skill => skill?.id == skillId)?.subSkills is [{ effects.Count: > 0 } stage, ..]
             ? stage
             : null;
 

@@ -6,6 +6,7 @@ using Halcyra.Game.Battle.Solo;
 using Halcyra.Game.Battle.State;
 using Halcyra.Game.Battle.View.Layouts;
 using Halcyra.Game.Tutorial;
+using Halcyra.Game.Tutorial.SkillPreview;
 
 namespace Halcyra.Game.Battle.View;
 
@@ -14,7 +15,12 @@ internal static class BattleScene
 {
     public static void Build()
     {
-        if (DeveloperSwitches.OlderBattles && IsPlainSoloBattle())
+        var bench = DeveloperSwitches.TakeNextBattleScene();
+        if (bench == DeveloperScene.SkillPreview)
+            DeveloperScenes.Opened(SkillPreviewLayout.Build().Owner);
+        else if (bench != DeveloperScene.None)
+            DeveloperScenes.Build(bench);
+        else if (DeveloperSwitches.OlderBattles && IsPlainSoloBattle())
             BuildSinglePlayer();
         else
             BuildFlow();
@@ -58,6 +64,8 @@ internal static class BattleScene
     /// <summary>The back key closes what is open, and with nothing open offers to quit.</summary>
     public static bool GoBack()
     {
+        if (DeveloperScenes.GoBack())
+            return true;
         if (BattleController.instance is { } older)
             return GoBack(older);
         var battle = BattlePVPCtrl.instance;

@@ -60,7 +60,7 @@ public partial class BattleView
         foreach (
             var skill in unit
                 .Skills.Where(each => each.type == Enum_SkillType.SpecialSkill)
-                .Concat(unit.supporterSkills)
+                .Concat(unit.supporterSkills.OfType<SkillBase>())
         )
             Cached(skillIcons, skill.iconSpriteKey, AssetsLoader.LoadSkillIcon);
     }

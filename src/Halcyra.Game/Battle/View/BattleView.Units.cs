@@ -1,4 +1,5 @@
 using Halcyra.Game.App;
+using Halcyra.Game.App.Development;
 using Halcyra.Game.Battle.Actors;
 using Halcyra.Game.Battle.Rules.Units;
 using Halcyra.Game.Battle.View.Hud;
@@ -52,6 +53,7 @@ public partial class BattleView
         {
             var actor = ActorOf<EnemyBattle>(model, $"Enemy [{enemy.Name}]");
             actor.Init(enemy, enemy.BattleId);
+            model.Get<TestShowAttribute>()?.obj = enemy;
             enemyHPBars.Add(BindModel(enemy, actor));
             LoadPictures(enemy);
         }

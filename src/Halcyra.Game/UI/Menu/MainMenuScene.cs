@@ -31,6 +31,7 @@ internal static class MainMenuScene
                     [Enum_Panel.Deck] = DeckLayout.Build,
                     [Enum_Panel.Event] = EventLayout.Build,
                     [Enum_Panel.Achievement] = AchievementLayout.Build,
+                    [Enum_Panel.Aybss] = AybssLayout.Build,
                     [Enum_Panel.Friend] = FriendLayout.Build,
                     [Enum_Panel.NoGuild] = NoGuildLayout.Build,
                     [Enum_Panel.CgViewer] = CgViewerLayout.Build,

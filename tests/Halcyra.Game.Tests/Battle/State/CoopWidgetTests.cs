@@ -38,6 +38,28 @@ public sealed class CoopWidgetTests : RulesFixture
     }
 
     [Fact]
+    public void AMissingSkillLeavesItsSlotOffAndTheOthersInPlace()
+    {
+        var group = SceneObject.Assemble(() => BattlePVPSupporterSkillLayout.Build(hud));
+        var heroine = Heroine();
+        heroine.AP = 10;
+        List<SkillBase?> skills =
+        [
+            Supporter(Enum_SupporterSkillGenre.Strengthen, 5, "Rally"),
+            null,
+            Supporter(Enum_SupporterSkillGenre.Supportive, 10, "Mend"),
+        ];
+        group.Init(skills, heroine, (_, _) => { });
+        group.Enable = true;
+        group.Reflash();
+        Runtime.Step(0);
+
+        var slots = group.m_supporterSkills;
+        Assert.Equal([true, false, true, false], slots.Select(slot => slot.Enable));
+        Assert.Equal("Support", slots[2].m_label.Value);
+    }
+
+    [Fact]
     public void ASkillBeyondTheAPIsOfferedForReading_AndOnlyThePressedSlotIsMarked()
     {
         var group = SceneObject.Assemble(() => BattlePVPSupporterSkillLayout.Build(hud));
@@ -50,7 +72,7 @@ public sealed class CoopWidgetTests : RulesFixture
             Supporter(Enum_SupporterSkillGenre.Supportive, 10, "Mend"),
         ];
         List<string> told = [];
-        group.Init(skills, heroine, (skill, canPay) => told.Add($"{skill.name} {canPay}"));
+        group.Init([.. skills], heroine, (skill, canPay) => told.Add($"{skill.name} {canPay}"));
         group.Enable = true;
         group.Reflash();
         Runtime.Step(0);

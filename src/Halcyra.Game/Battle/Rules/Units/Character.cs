@@ -34,7 +34,9 @@ public partial class Character : CharacterBase
     public int ap;
     public int rageRaiseValue = 4;
     public List<SkillEffect> passiveEffect = [];
-    public List<SkillBase> supporterSkills = [];
+
+    /// <summary>A leader's holds a null for each of its job's skills that is missing.</summary>
+    public List<SkillBase?> supporterSkills = [];
     public List<SoulData> Souls = [];
     public List<int> completedMission = [];
 
@@ -99,7 +101,7 @@ public partial class Character : CharacterBase
         List<SkillEffect> passiveEffect,
         string backgroundStory,
         bool movable,
-        List<SkillBase> supporterSkills
+        List<SkillBase?> supporterSkills
     )
         : this(id, name, modelName, rarity)
     {
@@ -175,7 +177,7 @@ public partial class Character : CharacterBase
         string backgroundStory,
         bool movable,
         bool active,
-        List<SkillBase> supporterSkills,
+        List<SkillBase?> supporterSkills,
         int uncap_cg
     )
         : this(

@@ -35,7 +35,9 @@ public class JobData
     public List<SkillEffect> specializedEffects;
     public string description;
     public bool movable;
-    public List<SkillBase> supporterSkills;
+
+    /// <summary>A missing skill is a null, so that the others keep their positions.</summary>
+    public List<SkillBase?> supporterSkills;
     public int previousExp;
 
     /// <summary>The job is a room member's, whose mastered jobs are in <see cref="pveMasterSpecializeEffects"/>.</summary>
@@ -63,7 +65,7 @@ public class JobData
         List<SkillEffect> specializedEffects,
         string description,
         bool movable,
-        List<SkillBase> supporterSkills
+        List<SkillBase?> supporterSkills
     )
     {
         this.id = id;

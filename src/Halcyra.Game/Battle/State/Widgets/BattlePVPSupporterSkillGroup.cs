@@ -14,7 +14,7 @@ public sealed class BattlePVPSupporterSkillGroup : Component
     public BattlePVPSupporterSkillDetail m_detail = null!;
 
     Character? m_char;
-    List<SkillBase> m_skills = [];
+    List<SkillBase?> m_skills = [];
 
     public bool Enable
     {
@@ -27,7 +27,8 @@ public sealed class BattlePVPSupporterSkillGroup : Component
     }
 
     /// <param name="callBack">Told the pressed skill, and whether the heroine can pay for it.</param>
-    public void Init(List<SkillBase> skills, Character character, Action<SkillBase, bool> callBack)
+    /// <param name="skills">A null stands for a missing skill, whose slot stays off.</param>
+    public void Init(List<SkillBase?> skills, Character character, Action<SkillBase, bool> callBack)
     {
         (m_char, m_skills) = (character, skills);
         foreach (var (index, slot) in m_supporterSkills.Index())
@@ -35,7 +36,7 @@ public sealed class BattlePVPSupporterSkillGroup : Component
             Log.Info($"[BattlePVPSupporterSkillGroup]\t{character.Name}|{index}/{skills.Count}");
             slot.Init();
             slot.m_selectedCb = () => Select(slot);
-            slot.Enable = index < skills.Count;
+            slot.Enable = skills.ElementAtOrDefault(index) is not null;
             if (skills.ElementAtOrDefault(index) is not { } skill)
                 continue;
             ShowKind(slot, skill.supporterGenre);
@@ -53,7 +54,7 @@ public sealed class BattlePVPSupporterSkillGroup : Component
         m_detail.Enable = false;
         Select(null);
         foreach (var (slot, skill) in m_supporterSkills.Zip(m_skills))
-            slot.EnableClick = m_char!.ExpectedAP >= skill.subSkills[0].ap;
+            slot.EnableClick = skill is not null && m_char!.ExpectedAP >= skill.subSkills[0].ap;
     }
 
     public SupporterSkill Slot(int index) => m_supporterSkills[index];

@@ -1,0 +1,75 @@
+using Halcyra.Engine.Input;
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Screens.Quests;
+using Halcyra.Game.UI;
+
+namespace Halcyra.Playtests.Game.Goals;
+
+public static class AbyssPlaytest
+{
+    private static AybssController Abyss => AybssController.Current!;
+
+    [Playtest(
+        "abyss",
+        "The ladder opens from the map; a floor's unmet condition and a lack of energy keep the attack pressable."
+    )]
+    public static void Run(Tester player)
+    {
+        var session = Session.Start(player);
+        session.EnterMenu(account =>
+        {
+            account.Progress.Stages.AddRange(Enumerable.Range(3, 21));
+            account.Progress.Missions.AddRange(Enumerable.Range(2, 5));
+            account.Account.AbyssLevel = 4;
+            // No SR heroine: floor 4 asks for one.
+            const int Wren = 1;
+            if (!account.Inventory.HasHeroine(Wren))
+                account.Inventory.Heroines.Add(new() { Code = 901, Id = Wren });
+            account.Team.Members = [Wren, 0, 0];
+        });
+        var road = new Road(player, session);
+        road.OpenMap();
+        var place = Road.Quest.mapView.locationList.Find(place => place.data.IsAbyss)!;
+        if (!player.CanClick(place))
+            player.Drag(Screen.Center, Screen.Center + (Screen.Center - place.Owner.ScreenRect().Center) / 2);
+        player.Wait(0.6f);
+        player.Click(place);
+        player.WaitFor(
+            "the ladder",
+            () => Abyss.missionCellList is { Count: > 0 } && !GlobalView.IsConnectLoadingShown
+        );
+        player.Wait(1);
+        player.Shot("abyss-ladder");
+        var floor = Abyss.missionCellList!.Find(cell => cell.cellBtn.Interactable)!;
+        player.CheckEqual("the open floor", 4, floor.current_stageData!.level);
+        player.Click(floor.moreBtn);
+        player.WaitFor("the reward info", () => floor.infoPanel.Owner.ActiveInHierarchy);
+        player.Shot("abyss-reward-info");
+        player.ClickAt(Screen.Center);
+        player.WaitFor("the reward info to close", () => !floor.infoPanel.Owner.ActiveInHierarchy);
+
+        player.Click(floor.cellBtn);
+        var attack = Abyss.questSupporterController.AttackButton;
+        player.WaitFor("the attack panel", () => player.CanClick(attack));
+        player.Shot("abyss-attack");
+        // Floor 4 asks for an SR heroine, and the starting team has none.
+        player.Click(attack);
+        player.WaitFor("the floor's conditions", () => player.Sees("Bring SR heroines: 1 in all"));
+        player.Shot("abyss-condition");
+        player.Check("the attack pressable again", attack.Interactable);
+        player.Click("Back");
+        player.Wait(0.5f);
+        player.Press(Key.Escape);
+        player.WaitFor("the ladder again", () => !Abyss.questTeamPanel.ActiveSelf);
+        player.Click(Abyss.pageToggles[1]);
+        player.WaitFor("the ranking", () => Abyss.rankScroll.Owner.ActiveInHierarchy);
+        player.Wait(0.5f);
+        player.Shot("abyss-rank");
+        player.CheckEqual(
+            "the floor on the server",
+            Player.Data.abyssLvl,
+            session.Read(account => account.Account.AbyssLevel)
+        );
+    }
+}
