@@ -301,16 +301,18 @@ public partial class CharacterDetailView : PageView
             AddRow(effect.name);
     }
 
-    public void RefreshSupportSkillContent(List<SkillBase> skillData)
+    /// <summary>A slot whose skill is missing stays off.</summary>
+    public void RefreshSupportSkillContent(List<SkillBase?> skillData)
     {
         objSubSkillDescGroup.Hide();
         objSkillScrollGroup.SetActive(false);
         SupportCards.SetActive(true);
         foreach (var (index, card) in objSupportSkillDescGroup.Index())
         {
-            card.Owner.SetActive(index < skillData.Count);
-            if (index < skillData.Count)
-                card.Init(skillData[index]);
+            var skill = skillData.ElementAtOrDefault(index);
+            card.Owner.SetActive(skill is not null);
+            if (skill is not null)
+                card.Init(skill);
         }
     }
 
@@ -508,7 +510,7 @@ public partial class CharacterDetailView : PageView
     }
 
     /// <summary>Binds the tabs after they were set, so that setting them runs nothing.</summary>
-    private void BindTabs(List<SkillBase> skills, Func<List<SkillEffect>> passives, List<SkillBase> supporters)
+    private void BindTabs(List<SkillBase> skills, Func<List<SkillEffect>> passives, List<SkillBase?> supporters)
     {
         var isJob = mode == Enum_DetailMode.Job;
         tgInfo.OnValueChanged.Bind(on =>
