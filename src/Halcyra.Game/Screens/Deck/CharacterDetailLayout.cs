@@ -274,11 +274,11 @@ public static class CharacterDetailLayout
 
     private static void BuildFragments(CharacterDetailView view, SceneObject body)
     {
-        var group = view.fragmentGroup = body.Node("Fragments").Sized(660, 110).AtBottomLeft(0, 0);
-        group.Label("Base/Deck/Fragments", TextStyle.Caption, Left).AlongTop(40);
-        group.Bar(Frames.BarExperience, out view.progessBar).Sized(440, 28).AtBottomLeft(0, 20);
-        view.progessText = group.Readout(TextStyle.Accent, Left).Sized(140, 44).AtBottomLeft(456, 12);
-        view.fragmentDetailButton = group.RoundButton(Icons.Search, size: 84).AtBottomRight();
+        var group = view.fragmentGroup = body.Node("Fragments").Sized(1300, 100).AtBottomLeft(0, 130);
+        group.Label("Base/Deck/Fragments", TextStyle.Caption, Left).Sized(600, 40).AtTopLeft();
+        group.Bar(Frames.BarExperience, out view.progessBar).Sized(700, 28).AtBottomLeft(0, 20);
+        view.progessText = group.Readout(TextStyle.Accent, Left).Sized(220, 44).AtBottomLeft(720, 12);
+        view.fragmentDetailButton = group.RoundButton(Icons.Search, size: 84).AtBottomLeft(960, 0);
 
         var drops = view.Panel("FragmentSources").Sized(900, 760).AtRight(280, 60);
         var list = drops.ScrollingList(12).Fill(30, 90, 30, 30);
