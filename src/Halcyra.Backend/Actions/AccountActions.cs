@@ -1,5 +1,6 @@
 using Halcyra.Shared.Portal;
 using Microsoft.AspNetCore.Identity;
+using Microsoft.Extensions.DependencyInjection;
 
 namespace Halcyra.Backend.Actions;
 
@@ -12,8 +13,10 @@ public sealed class AccountActions : ActionFamily
     private const string WrongSocialToken = "Facebook token doesn't match";
     private const string AnotherDevice = "another device";
 
-    private const int AllowedFailures = 5;
-    private static readonly TimeSpan FailurePause = TimeSpan.FromMinutes(1);
+    // The kinds of secret whose failures are counted apart.
+    private const string Password = "password",
+        Device = "device";
+
     private static readonly PasswordHasher<Account> Hasher = new();
 
     private string DeviceId => Query.Text("deviceid");
@@ -86,7 +89,7 @@ public sealed class AccountActions : ActionFamily
     public bool UnlockEmail()
     {
         Refusal.If(Account.Email != Email, "the e-mail is not the caller's");
-        if (!Attempt(Account, () => PasswordMatches(Account)))
+        if (!Attempt(Account, Password, () => PasswordMatches(Account)))
             return false;
         (Account.Email, Account.PasswordHash) = (null, null);
         return true;
@@ -102,31 +105,22 @@ public sealed class AccountActions : ActionFamily
     {
         var email = Email;
         var account = Db.Accounts.FirstOrDefault(each => each.Email == email) ?? throw Refusal.Saying(UnknownEmail);
-        return Attempt(account, () => PasswordMatches(account)) ? Admit(account) : WrongPassword;
+        return Attempt(account, Password, () => PasswordMatches(account)) ? Admit(account) : WrongPassword;
     }
 
     private object LogInByDevice()
     {
         var account = Db.Accounts.Find(Query.Int("player_id")) ?? throw Refusal.Saying(UnknownPlayer);
         var device = DeviceId;
-        return Attempt(account, () => account.DeviceId is { } last && Logins.SameSecret(device, last))
+        return Attempt(account, Device, () => account.DeviceId is { } last && Logins.SameSecret(device, last))
             ? Admit(account)
             : UnknownPlayer;
     }
 
-    /// <summary>Failures are answered rather than thrown, so that their count is saved.</summary>
-    private bool Attempt(Account account, Func<bool> secretMatches)
-    {
-        if (Now - account.LastFailedLoginAt >= FailurePause)
-            account.FailedLogins = 0;
-        if (account.FailedLogins >= AllowedFailures)
-            return false;
-        if (secretMatches())
-            return true;
-        account.FailedLogins++;
-        account.LastFailedLoginAt = Now;
-        return false;
-    }
+    private bool Attempt(Account account, string kind, Func<bool> secretMatches) =>
+        Call
+            .Http.RequestServices.GetRequiredService<LoginThrottle>()
+            .Attempt(account.Id, Call.Http.Connection.RemoteIpAddress, kind, Now, secretMatches);
 
     private bool PasswordMatches(Account account) =>
         Hasher.VerifyHashedPassword(account, account.PasswordHash!, Query.Text("password"))

@@ -37,7 +37,7 @@ public sealed class BackendHost : IAsyncDisposable
         builder.Services.AddRoutingCore();
         builder.Services.AddSingleton<IHostLifetime, OwnersLifetime>();
         builder.Services.AddSingleton(options).AddSingleton(content).AddSingleton(store);
-        builder.Services.AddSingleton<ActionDispatcher>().AddSingleton<RoomDirectory>();
+        builder.Services.AddSingleton<ActionDispatcher>().AddSingleton<RoomDirectory>().AddSingleton<LoginThrottle>();
         builder.Services.AddSingleton(new ChatService(options.Clock));
         builder
             .Services.AddSignalR(hubs => hubs.MaximumReceiveMessageSize = RoomHub.LargestFrame)

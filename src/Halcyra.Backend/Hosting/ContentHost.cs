@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.FileProviders;
 
 namespace Halcyra.Backend.Hosting;
@@ -10,6 +11,16 @@ internal static class ContentHost
 
     public static void UseContentHost(this WebApplication app, string contentFolder)
     {
+        // A file's path with a slash after it names no folder, and the file provider would fail on it.
+        app.Use(
+            (http, next) =>
+            {
+                if (!http.Request.Path.StartsWithSegments("/content") || http.Request.Path.Value?.EndsWith('/') != true)
+                    return next(http);
+                http.Response.StatusCode = StatusCodes.Status404NotFound;
+                return Task.CompletedTask;
+            }
+        );
         foreach (var name in ServedFolders)
         {
             var folder = Path.GetFullPath(Path.Combine(contentFolder, name));

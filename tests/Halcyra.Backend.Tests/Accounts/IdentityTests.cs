@@ -77,6 +77,25 @@ public class IdentityTests : GameClientTest
     }
 
     [Fact]
+    public void AStrangersWrongSecretsPauseOnlyTheStrangersOwnTriesOfThatKind()
+    {
+        Answer<string>(done => Facade.LockEmailAccount($"{PlayerId}", email, "right", done));
+        using var near = new RawClient(Server.Host.Url);
+        using var far = new RawClient(Server.Host.Url, System.Net.IPAddress.Parse("127.0.0.2"));
+        string TryDevice(RawClient stranger, string device) =>
+            stranger.Result("player_login", $"player_id={PlayerId}&deviceid={device}").ToString();
+        for (var i = 0; i < 6; i++)
+            TryDevice(far, far.DeviceId);
+        Assert.Equal("Player doesn't exist", TryDevice(far, Platform.DeviceId));
+        WebRequest.ForgetCookies();
+        Succeeds(done => Facade.MachineLogin($"{PlayerId}", done, null));
+
+        for (var i = 0; i < 6; i++)
+            TryDevice(near, near.DeviceId);
+        Succeeds(done => Facade.AccountLogin(email, "right", done, null));
+    }
+
+    [Fact]
     public void APlayerIdOpensNothingWithoutItsDevice()
     {
         using var stranger = NewPlayer();

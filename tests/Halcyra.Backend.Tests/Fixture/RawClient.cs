@@ -1,13 +1,25 @@
+using System.Net;
+using System.Net.Sockets;
 using System.Text.Json.Nodes;
 
 namespace Halcyra.Backend.Tests.Fixture;
 
 /// <summary>Speaks the protocol without the game, so it can send what the game never would. It keeps its own cookies.</summary>
-public sealed class RawClient(string url) : IDisposable
+/// <param name="source">The loopback address to send from, for a client on another machine.</param>
+public sealed class RawClient(string url, IPAddress? source = null) : IDisposable
 {
-    public System.Net.CookieContainer Cookies { get; } = new();
+    public CookieContainer Cookies { get; } = new();
     public HttpClient Http =>
-        field ??= new(new SocketsHttpHandler { CookieContainer = Cookies }) { BaseAddress = new Uri(url) };
+        field ??= new(
+            new SocketsHttpHandler
+            {
+                CookieContainer = Cookies,
+                ConnectCallback = source is null ? null : (context, cancel) => ConnectFrom(source, context, cancel),
+            }
+        )
+        {
+            BaseAddress = new Uri(url),
+        };
     public string DeviceId { get; } = Guid.NewGuid().ToString("N");
     public int PlayerId { get; private set; }
 
@@ -33,4 +45,16 @@ public sealed class RawClient(string url) : IDisposable
     public bool IsRefused(string action, string query = "") => Result(action, query).ToString() == "false";
 
     public void Dispose() => Http.Dispose();
+
+    private static async ValueTask<Stream> ConnectFrom(
+        IPAddress source,
+        SocketsHttpConnectionContext context,
+        CancellationToken cancel
+    )
+    {
+        var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+        socket.Bind(new IPEndPoint(source, 0));
+        await socket.ConnectAsync(context.DnsEndPoint, cancel);
+        return new NetworkStream(socket, ownsSocket: true);
+    }
 }

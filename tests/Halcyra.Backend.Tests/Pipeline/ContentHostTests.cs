@@ -20,6 +20,15 @@ public sealed class ContentHostTests : IDisposable
         );
     }
 
+    [Fact]
+    public async Task AFilesPathWithASlashAfterItIsNotFound()
+    {
+        TestServer.Shared.Logged.Clear();
+        var file = $"Json/{client.Result("version")["gamedata"]}H/gameData.json/";
+        Assert.Equal(HttpStatusCode.NotFound, (await client.Http.GetAsync("/content/" + file)).StatusCode);
+        Assert.DoesNotContain(TestServer.Shared.Logged, line => line.Contains("Exception"));
+    }
+
     [Theory]
     [InlineData("Server/tables.json")]
     [InlineData("Json/..%2FServer/tables.json")]

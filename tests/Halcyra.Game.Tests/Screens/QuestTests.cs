@@ -1,11 +1,15 @@
 using System.Text;
+using Halcyra.Game.App;
 using Halcyra.Game.App.Overlays;
 using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Missions;
 using Halcyra.Game.Screens.Quests;
 using Halcyra.Game.Server;
 using Halcyra.Game.Tests.Core;
 using Halcyra.Game.Tests.Data;
+using Halcyra.Game.UI;
 using Halcyra.Game.UI.Kit;
+using Halcyra.Game.UI.Menu;
 using Halcyra.Game.UI.Popups;
 
 namespace Halcyra.Game.Tests.Screens;
@@ -38,6 +42,50 @@ public sealed class QuestTests : CoreTest
         Player.Data.EnergyIncrease(20);
         Player.Data.SPIncrease(5);
         stamina = (Player.Data.Energy, Player.Data.SP);
+    }
+
+    [Theory]
+    [InlineData(Enum_Panel.PVELobby, Enum_Page.pve_lobby, 3)]
+    [InlineData(Enum_Panel.Quest, Enum_Page.map, 2)]
+    public void A_places_badge_counts_its_uncleared_missions_that_fit_where_the_menu_stands(
+        Enum_Panel panel,
+        Enum_Page page,
+        int badge
+    )
+    {
+        var place = new MissionLocationData(1, "Harbour", "loc001", true, 0, "", null, null, null, 1, "");
+        List<MissionData> missions =
+        [
+            .. new[] { Enum_MissionDisplay.Normal, Enum_MissionDisplay.PVE, Enum_MissionDisplay.NormalAndPVE }.Select(
+                (display, index) =>
+                    new MissionData(
+                        10 + index,
+                        "",
+                        place,
+                        Enum_MissionType.MainQuest,
+                        0,
+                        null,
+                        [],
+                        default,
+                        default,
+                        [],
+                        display
+                    )
+            ),
+        ];
+        var (places, before) = (GameData.locationList, GameData.missionList);
+        (GameData.locationList, GameData.missionList) = ([place], missions);
+        UIController.Current = new SceneObject("Router").Add<UIController>();
+        (UIController.Current.currPanel, UIController.Current.currPage) = (panel, page);
+        try
+        {
+            quest.mapView.RefreshContent(inCoop: panel == Enum_Panel.PVELobby);
+            Assert.Equal($"{badge}", quest.mapView.locationList[0].txtunclearedCount.Value);
+        }
+        finally
+        {
+            (GameData.locationList, GameData.missionList, UIController.Current) = (places, before, null!);
+        }
     }
 
     private readonly (int Energy, int SP) stamina;

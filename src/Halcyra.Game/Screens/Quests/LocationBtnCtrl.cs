@@ -40,11 +40,13 @@ public sealed class LocationBtnCtrl : Component
     }
 
     /// <param name="missions">Those of this place that can be played in the map's mode.</param>
+    /// <param name="all">All of this place's missions, of which the badge counts those not cleared.</param>
     public void RefreshContent(
         MissionLocationData locationData,
         bool isCurrent,
         bool isUrgent,
-        List<MissionData> missions
+        List<MissionData> missions,
+        List<MissionData> all
     )
     {
         (data, this.isCurrent) = (locationData, isCurrent);
@@ -56,12 +58,22 @@ public sealed class LocationBtnCtrl : Component
         ShowNextAnimation(true);
         imgNext.Owner.SetActive(isCurrent);
         imgUrgent.Owner.SetActive(isUrgent);
-        var uncleared = missions.Count(mission =>
-            !Player.IsMissionCompleted(mission) && (data.id != QuestController.WeeklyLocation || IsInThisWeek(mission))
+        var uncleared = all.Count(mission =>
+            !Player.IsMissionCompleted(mission)
+            && FitsTheMode(mission)
+            && (data.id != QuestController.WeeklyLocation || IsInThisWeek(mission))
         );
         txtunclearedCount.Value = $"{uncleared}";
         objUnclearedMissionCount.SetActive(uncleared > 0);
         Require<Button>().OnClick.Replace(Open);
+    }
+
+    /// <summary>Whether the badge counts a mission where the router stands: in the lobby, its main missions as well.</summary>
+    public static bool FitsTheMode(MissionData mission)
+    {
+        var router = UIController.Current;
+        return (mission.display != Enum_MissionDisplay.PVE && router?.currPage != Enum_Page.map_pve)
+            || (mission.display != Enum_MissionDisplay.Normal && router?.currPanel == Enum_Panel.PVELobby);
     }
 
     public void ShowNextAnimation(bool isShow) => imgHere.Owner.SetActive(isCurrent && isShow);

@@ -38,7 +38,8 @@ public sealed class QuestMapView : Component
                 place,
                 place.id == here,
                 urgent is { IsRunning: true },
-                missions.FindAll(mission => mission.IsOffered(inCoop))
+                missions.FindAll(mission => mission.IsOffered(inCoop)),
+                missions
             );
             // The abyss is no mission for a co-op room.
             if (inCoop && place.IsAbyss)
