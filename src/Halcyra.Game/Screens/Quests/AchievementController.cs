@@ -40,7 +40,9 @@ public sealed class AchievementController : PanelView
 
     public override void InitView()
     {
-        Current ??= this;
+        // A panel of an earlier visit to the menu is destroyed, and equals null.
+        if (Current == null)
+            Current = this;
         panelPages = [beginnerMissionView];
         beginnerMissionView.Owner.SetActive(true);
         tgDailyLogin.OnValueChanged.Bind(on => When(on, ShowDailyLogin));

@@ -66,7 +66,9 @@ public sealed class AybssController : PanelView
     public override void InitView()
     {
         base.InitView();
-        Current ??= this;
+        // A panel of an earlier visit to the menu is destroyed, and equals null.
+        if (Current == null)
+            Current = this;
         pageToggles[0].OnValueChanged.Add(on => When(on, () => GoToPage(Enum_Page.aybss_mission, 0)));
         pageToggles[1].OnValueChanged.Add(on => When(on, () => GoToPage(Enum_Page.aybss_rank, 0)));
         backBtn.OnClick.Replace(BackToMap);

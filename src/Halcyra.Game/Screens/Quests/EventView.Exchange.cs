@@ -26,6 +26,8 @@ public sealed partial class EventView
 
     public void GetExchangeItemListResult(string result)
     {
+        if (IsDestroyed)
+            return;
         exchangeCellList = [];
         foreach (var entry in JsonValue.Parse(result))
         {
@@ -55,6 +57,8 @@ public sealed partial class EventView
 
     public void GetEventSoloPlayerExchangeItemRecordResult(string result)
     {
+        if (IsDestroyed)
+            return;
         foreach (var entry in JsonValue.Parse(result))
             if (
                 exchangeCellList.Find(row => row._currentEventData!.id == entry["eventitemexchange_id"].AsInt) is
@@ -93,6 +97,8 @@ public sealed partial class EventView
 
     public void ExchangeItemResult(string result)
     {
+        if (IsDestroyed)
+            return;
         Log.Info("ExchangeItemResult: " + result);
         if (result.Replace("\"", "") == "false" || exchangingEventItem is not { } offer)
         {

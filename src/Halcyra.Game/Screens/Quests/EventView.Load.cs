@@ -18,6 +18,9 @@ public sealed partial class EventView
     /// <summary>The answer of the event list, which the main menu's loading waits for.</summary>
     public void GetMissionResult(string result)
     {
+        // An answer for a menu that has been left since.
+        if (IsDestroyed)
+            return;
         var events = JsonValue.Parse(result);
         if (!result.Contains("id"))
         {

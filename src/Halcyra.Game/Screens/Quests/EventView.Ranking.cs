@@ -27,6 +27,8 @@ public sealed partial class EventView
 
     public void GetEventRankingResult(string result)
     {
+        if (IsDestroyed)
+            return;
         rankPlayerObjList = [];
         foreach (var (index, entry) in JsonValue.Parse(result).Index())
         {
@@ -41,6 +43,8 @@ public sealed partial class EventView
 
     public void GetRankRewardResult(string result)
     {
+        if (IsDestroyed)
+            return;
         foreach (var entry in JsonValue.Parse(result))
         {
             var row = rankRewardCell.Clone(rankRewardCell.Owner.Parent!);
@@ -77,6 +81,8 @@ public sealed partial class EventView
 
     public void GetEventSoloPlayerRankRewardResult(string result)
     {
+        if (IsDestroyed)
+            return;
         if (result.Contains("eventsolorankreward_id") || playerRank < 1)
             return;
         Log.Info("Have rank reward to get");
@@ -96,6 +102,8 @@ public sealed partial class EventView
 
     public void ReceiveRankRewardResult(string result)
     {
+        if (IsDestroyed)
+            return;
         if (result.Replace("\"", "") != "false")
             TakeRankReward();
         GlobalView.ShowConnectLoading(false);

@@ -21,6 +21,8 @@ public sealed partial class EventView
 
     public void GetScoreRewardResult(string result)
     {
+        if (IsDestroyed)
+            return;
         rewardCellList.ForEach(row => row.Owner.Destroy());
         rewardCellList = [];
         foreach (var entry in JsonValue.Parse(result))
@@ -49,6 +51,8 @@ public sealed partial class EventView
 
     public void GetPlayerScoreRewardResult(string result)
     {
+        if (IsDestroyed)
+            return;
         foreach (var entry in JsonValue.Parse(result))
             RowOf(entry["eventsoloscorereward_id"].AsInt)?.AlreadyGot();
         MarkScoreRewards();
@@ -80,6 +84,8 @@ public sealed partial class EventView
 
     public void GetScoreRewardItemResult(string result)
     {
+        if (IsDestroyed)
+            return;
         Log.Info("GetScoreRewardItemResult: " + result);
         if (result.Replace("\"", "") != "false" && gettingScoreReward is { } reward)
         {
@@ -125,6 +131,8 @@ public sealed partial class EventView
 
     public void GetAllScoreRewardsResult(string result, EventExchangeItemCell row)
     {
+        if (IsDestroyed)
+            return;
         Log.Info("ExchangeItemResult: " + result);
         getScoreCount++;
         if (result.Replace("\"", "") != "false")

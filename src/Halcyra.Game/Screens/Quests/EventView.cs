@@ -90,7 +90,9 @@ public sealed partial class EventView : PanelView
     public override void InitView()
     {
         base.InitView();
-        Current ??= this;
+        // A panel of an earlier visit to the menu is destroyed, and equals null.
+        if (Current == null)
+            Current = this;
         rankToggle.OnValueChanged.Bind(on =>
         {
             if (on)
@@ -257,6 +259,8 @@ public sealed partial class EventView : PanelView
 
     public void GetPlayerEventInfoResult(string result)
     {
+        if (IsDestroyed)
+            return;
         var standing = JsonValue.Parse(result);
         (playerRank, playerScore) = (standing["rank"].AsInt, standing["score"].AsInt);
         playerRankText.Value = $"{playerRank}";

@@ -4,6 +4,7 @@ using Halcyra.Game.Screens.Gacha;
 using Halcyra.Game.Screens.Guild;
 using Halcyra.Game.Screens.Home;
 using Halcyra.Game.Screens.Quests;
+using Halcyra.Game.Social;
 using Halcyra.Game.Tutorial;
 using Halcyra.Game.UI.Kit;
 using Halcyra.Game.UI.Popups;
@@ -37,12 +38,14 @@ internal static class MainMenuScene
                     [Enum_Panel.CgViewer] = CgViewerLayout.Build,
                     [Enum_Panel.Guild] = GuildLayout.Build,
                     [Enum_Panel.Other] = OtherMenuLayout.Build,
+                    [Enum_Panel.PVELobby] = PhotonLobbyLayout.Build,
                 },
             }
         );
         HUDLayout.Build(root);
-        TutorialMainUILayout.Build(root);
         UIPopupLayout.Build(root);
+        // The guide lays its copies of a popup's controls over the popup.
+        TutorialMainUILayout.Build(root);
     }
 
     private static void BuildBackground(SceneObject root)

@@ -132,8 +132,9 @@ public partial class UIController
     /// <summary>The event screen reads the answer, and lowers <see cref="loadingData"/> itself.</summary>
     public void LoadEventData()
     {
-        loadingData = EventView.Current is not null;
-        if (EventView.Current is { } hub)
+        var hub = EventView.Current;
+        loadingData = hub != null;
+        if (hub != null)
             ServerManager.Instance.GetEventMission(hub.GetMissionResult);
     }
 
