@@ -43,8 +43,9 @@ internal static class MainMenuScene
             }
         );
         HUDLayout.Build(root);
-        TutorialMainUILayout.Build(root);
         UIPopupLayout.Build(root);
+        // The guide lays its copies of a popup's controls over the popup.
+        TutorialMainUILayout.Build(root);
     }
 
     private static void BuildBackground(SceneObject root)
