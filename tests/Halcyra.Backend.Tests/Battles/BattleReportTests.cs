@@ -145,6 +145,20 @@ public class BattleReportTests : BattleTest
     }
 
     [Fact]
+    public void AContinueThatNamesAnotherBattleIsRefusedAndCostsNothing()
+    {
+        var forfeited = int.Parse(Start(FreeQuest));
+        var running = int.Parse(Start(FreeQuest));
+        var diamonds = Stored(player => player.Diamonds);
+        var stage = $"missionid={FreeQuest}&missionstageid={FreeQuest}";
+
+        Assert.False(Accepts("resurrection", $"{stage}&startbattleid={forfeited}"));
+        Assert.Equal(diamonds, Stored(player => player.Diamonds));
+        Assert.True(Accepts("resurrection", $"{stage}&startbattleid={running}"));
+        Assert.Equal(diamonds - 50, Stored(player => player.Diamonds));
+    }
+
+    [Fact]
     public void ASweepNeedsAPassAndKeepsReportsThatOvertakeItsStart()
     {
         Win(FreeQuest);
