@@ -36,7 +36,10 @@ public static class SubweaponActionsPlaytest
             }
         );
 
-        OpenDetail(player, Enum_ItemType.Subweapon, item => item is SubweaponData { id: Plain });
+        Tab(player, Enum_ItemType.Subweapon);
+        HeroineGrowthPlaytest.TakeRewards(player);
+        Tap(player, item => item is SubweaponData { id: Plain });
+        player.WaitFor("the item's detail", () => Detail.Owner.ActiveSelf);
         player.Click(Detail.btnAlchemy);
         player.WaitFor("the alchemy", () => Alchemy.Owner.ActiveInHierarchy);
         Look(player, "alchemy-open");
