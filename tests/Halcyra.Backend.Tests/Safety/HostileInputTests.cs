@@ -76,6 +76,21 @@ public sealed class HostileInputTests : IDisposable
     public void WellFormedNonsenseFaultsNowhereAndARefusalChangesNothing(string value) => Sweep(value);
 
     [Fact]
+    public async Task AFloodOfRefusedRequestsGrowsTheKeptLogByALine()
+    {
+        using var stranger = new RawClient(server.Host.Url);
+        var before = server.KeptLines;
+        await Parallel.ForEachAsync(
+            Enumerable.Range(0, 2000),
+            new ParallelOptions { MaxDegreeOfParallelism = 16 },
+            async (_, cancel) =>
+                (await stranger.Http.GetAsync("/api/show_player_data?api_token=wrong", cancel)).Dispose()
+        );
+        Assert.InRange(server.KeptLines - before, 1, 2);
+        Assert.Contains(server.Logged, line => line.StartsWith("Refused show_player_data: the api token is wrong"));
+    }
+
+    [Fact]
     public void NoActionOpensAnotherPlayersAccount()
     {
         const string Email = "victim@example.org";

@@ -16,7 +16,56 @@ public sealed class HudWidgetsPlaytest(Tester player, Session session)
         player.Wait(3);
         DeveloperEntry.OpenOnceHome(DeveloperScene.HudWidgets);
         player.WaitFor("the bench", () => SceneObject.FindInScene<HudWidgetsBench>() != null);
-        new HudWidgetsPlaytest(player, session).TurnAndChainTheSlots();
+        var playtest = new HudWidgetsPlaytest(player, session);
+        playtest.DescribeEachSubject();
+        playtest.TurnAndChainTheSlots();
+    }
+
+    private static HudWidgetsBench Bench => SceneObject.FindInScene<HudWidgetsBench>()!;
+
+    private void DescribeEachSubject()
+    {
+        var header = Bench.header;
+        player.Check("nothing described", header.m_blockText.ActiveInHierarchy && !header.m_display_group.ActiveSelf);
+
+        player.Click("Heroine");
+        player.Check(
+            "a heroine's gauges",
+            header.apSlider.Owner.ActiveInHierarchy && header.rageSlider.Owner.ActiveInHierarchy
+        );
+        player.CheckEqual(
+            "her rage in whole per cent",
+            $"{Bench.heroine!.Rage * 100 / Bench.heroine.RageMax}%",
+            header.rageValue.Value
+        );
+        player.Shot("header-heroine");
+        player.Click(header.button!);
+        player.CheckEqual("the press on the header", $"Pressed: {Bench.heroine.Name}", Bench.pressed.Value);
+
+        player.Click("Silenced");
+        var skills = Bench
+            .card.skillHolder.Children.Select(child => child.Require<Button>())
+            .Where(button => button.Owner.ActiveSelf)
+            .ToList();
+        player.Check(
+            "her first skill usable and the others not",
+            skills[0].Interactable && skills.Skip(1).All(skill => !skill.Interactable)
+        );
+        player.Shot("card-silenced");
+
+        player.Click("Boss");
+        player.Check("the boss's gear bar", header.gearSlotBreakingBar.IsActive() && !header.apSlider.Owner.ActiveSelf);
+        player.Shot("header-boss");
+
+        player.Click("Decoration");
+        player.Check(
+            "no gauges but health, and no element, for a decoration",
+            !header.apSlider.Owner.ActiveSelf && !header.rageSlider.Owner.ActiveSelf && !header.element.Owner.ActiveSelf
+        );
+        player.Shot("header-decoration");
+
+        player.Click("Nothing");
+        player.Check("the empty header", header.m_blockText.ActiveInHierarchy);
     }
 
     private static SkillBgController Bar => SceneObject.FindInScene<HudWidgetsBench>()!.schedule;
