@@ -10,7 +10,11 @@ namespace Halcyra.Backend.Hosting;
 /// <summary>A running backend, inside the game's process or alone.</summary>
 public sealed class BackendHost : IAsyncDisposable
 {
+    /// <summary>Longer addresses of actions are answered 414 here, in an envelope that the game reads.</summary>
     private const int LongestRequestLine = 32 * 1024;
+
+    /// <summary>What the web server takes at all; beyond it, it answers without an envelope.</summary>
+    private const int LongestAcceptedLine = 2 * LongestRequestLine;
 
     private readonly WebApplication app;
 
@@ -33,7 +37,7 @@ public sealed class BackendHost : IAsyncDisposable
 
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
         builder.WebHost.UseKestrelCore().UseKestrelHttpsConfiguration().UseUrls(options.Urls.Split(';'));
-        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestLineSize = LongestRequestLine);
+        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestLineSize = LongestAcceptedLine);
         builder.Services.AddRoutingCore();
         builder.Services.AddSingleton<IHostLifetime, OwnersLifetime>();
         builder.Services.AddSingleton(options).AddSingleton(content).AddSingleton(store);
@@ -68,12 +72,37 @@ public sealed class BackendHost : IAsyncDisposable
     private static void MapEndpoints(WebApplication app, GameContent content)
     {
         var dispatcher = app.Services.GetRequiredService<ActionDispatcher>();
+        app.Use(EnvelopeWebServerAnswers);
         app.UseContentHost(content.Folder);
         app.MapGet("/api/{**name}", http => dispatcher.Answer(http, (string?)http.Request.RouteValues["name"]));
         app.MapGet("/health", _ => Task.CompletedTask);
         app.MapSandboxPortal();
         app.MapHub<RoomHub>(RoomProtocol.Path);
         app.MapHub<ChatHub>(ChatProtocol.Path);
+    }
+
+    /// <summary>
+    /// The game reads every answer under <c>/api/</c> as an envelope, so the failures that the web server decides itself
+    /// (a wrong method, an address too long, a malformed request) carry one too, and the game shows its popup.
+    /// </summary>
+    private static async Task EnvelopeWebServerAnswers(HttpContext http, RequestDelegate next)
+    {
+        if (!http.Request.Path.StartsWithSegments("/api"))
+        {
+            await next(http);
+            return;
+        }
+        var length = (http.Request.Path.Value?.Length ?? 0) + (http.Request.QueryString.Value?.Length ?? 0);
+        if (length > LongestRequestLine)
+            http.Response.StatusCode = StatusCodes.Status414UriTooLong;
+        else
+            await next(http);
+        if (http.Response.HasStarted || http.Response.StatusCode < StatusCodes.Status400BadRequest)
+            return;
+        var body = Envelope.Failed.ToJson();
+        http.Response.ContentType = "application/json; charset=utf-8";
+        http.Response.ContentLength = body.Length;
+        await http.Response.Body.WriteAsync(body);
     }
 
     /// <summary>Leaves Ctrl+C and the end of the process to whoever started the backend.</summary>

@@ -11,6 +11,11 @@ namespace Halcyra.Backend.Protocol;
 public sealed class ActionDispatcher(BackendOptions options, Transactions transactions, ILogger<ActionDispatcher> log)
 {
     private static readonly string[] PlayerIdKeys = ["playerid", "player_id"];
+    private static readonly TimeSpan SummaryInterval = TimeSpan.FromSeconds(1);
+
+    private readonly Lock tally = new();
+    private long refusedSinceSummary;
+    private DateTimeOffset lastSummary = DateTimeOffset.MinValue;
 
     public static FrozenDictionary<string, FamilyMethod<ActionAttribute>> Actions { get; } =
         FamilyMethod<ActionAttribute>
@@ -91,9 +96,25 @@ public sealed class ActionDispatcher(BackendOptions options, Transactions transa
         return given.Count > 0 && given.All(token => Logins.SameSecret(token ?? "", options.Settings.ApiToken));
     }
 
+    /// <summary>Each refusal is a debug line; anyone can send them by the thousand, so only a count a second is more.</summary>
     private byte[] Refuse(string name, string reason, Envelope answer)
     {
-        log.LogInformation("Refused {Action}: {Reason}", name, reason);
+        log.LogDebug("Refused {Action}: {Reason}", name, reason);
+        Tally();
         return answer.ToJson();
+    }
+
+    private void Tally()
+    {
+        var now = options.Clock.GetUtcNow();
+        long count;
+        lock (tally)
+        {
+            refusedSinceSummary++;
+            if (now - lastSummary < SummaryInterval)
+                return;
+            (count, refusedSinceSummary, lastSummary) = (refusedSinceSummary, 0, now);
+        }
+        log.LogInformation("Refused {Count} requests since the last count", count);
     }
 }

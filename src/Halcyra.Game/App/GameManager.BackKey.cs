@@ -1,3 +1,4 @@
+using Halcyra.Game.App.Development;
 using Halcyra.Game.App.Overlays;
 using Halcyra.Game.Battle.View;
 using Halcyra.Game.UI.Login;
@@ -29,7 +30,9 @@ public partial class GameManager
         var isHandled = GameCenter.GetActiveScene() switch
         {
             Enum_Scene.LoginPage => LoginController.Current != null && LoginController.Current.GoBack(),
-            Enum_Scene.MainMenuUI => UIController.Current == null || UIController.Current.GoBack(),
+            Enum_Scene.MainMenuUI => DeveloperScenes.GoBack()
+                || UIController.Current == null
+                || UIController.Current.GoBack(),
             Enum_Scene.Battle => BattleScene.GoBack(),
             Enum_Scene.Dialogue => SkipStory(),
             _ => false,

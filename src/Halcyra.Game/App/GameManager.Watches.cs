@@ -4,6 +4,7 @@ using Halcyra.Game.Battle.State.Rooms;
 using Halcyra.Game.Core;
 using Halcyra.Game.Core.Account;
 using Halcyra.Game.Core.Diagnostics;
+using Halcyra.Game.Screens.Shop;
 using Halcyra.Game.Server;
 using Halcyra.Game.UI.Popups;
 
@@ -161,7 +162,16 @@ public partial class GameManager
         )
             return;
         ServerManager.Instance.ProcessRecursive($"{Player.Data.PlayerID}");
-        ServerManager.Instance.GetDailyAwardData(ShowDailyLoginAward);
+        ServerManager.Instance.GetDailyAwardData(
+            (show, month) =>
+            {
+                // What was granted arrives by a reload, before the popup announces it.
+                if (show)
+                    instance.StartRoutine(DailyAwardPopupView.ReloadBelongings(() => ShowDailyLoginAward(show, month)));
+                else
+                    ShowDailyLoginAward(show, month);
+            }
+        );
     }
 
     private void WatchKeys()

@@ -53,6 +53,9 @@ public static partial class JsonLoader
         LoadTimeLimitPackageData(file["TimeLimitPackageData"]);
     }
 
+    /// <summary>A whole data file of the downloaded game data.</summary>
+    public static JsonValue LoadDataFile(string name) => ReadFile(CommonValues.GetJsonPath(), name);
+
     /// <summary>One section of the file, read anew.</summary>
     public static JsonValue LoadGameData(string targetName) =>
         ReadFile(CommonValues.GetJsonPath(), MainFile)[targetName];

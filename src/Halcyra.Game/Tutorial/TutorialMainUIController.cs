@@ -144,6 +144,13 @@ public sealed partial class TutorialMainUIController : Component
             Enum_UITutorial_Stage.GachaCharacter => GachaCharacter(),
             Enum_UITutorial_Stage.EditTeam => EditTeam(),
             Enum_UITutorial_Stage.EnterFirstBattle => EnterFirstBattle(),
+            Enum_UITutorial_Stage.GachaBlueprint => GachaBlueprint(),
+            Enum_UITutorial_Stage.CreateGear => CreateGear(),
+            Enum_UITutorial_Stage.EquipGear => EquipGear(),
+            Enum_UITutorial_Stage.MapIntro => MapIntro(),
+            Enum_UITutorial_Stage.GachaSoul => GachaSoul(),
+            Enum_UITutorial_Stage.UpgradeSoul => UpgradeSoul(),
+            Enum_UITutorial_Stage.EquipSoul => EquipSoul(),
             Enum_UITutorial_Stage.ShowGameFlow => ShowGameflowPopup(),
             Enum_UITutorial_Stage.ShowUpgradeCharacterPackage
             or Enum_UITutorial_Stage.ShowBlueprintPackage

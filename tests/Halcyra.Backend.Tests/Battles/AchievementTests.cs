@@ -20,7 +20,8 @@ public class AchievementTests : BattleTest
         Run(() => Facade.SetBeginnerAchievementData(move.id));
         Assert.Equal([false, true, false], [Take(draw), Take(move), Take(move)]);
         AssertInStep();
-        Assert.True(Player.achievementBeginnerList[22] && Player.achievementBeginnerRewardList[22]);
+        // A chat line counts for it only when the chat service carries one.
+        Assert.False(Player.achievementBeginnerList[22]);
 
         bool Take(AchievementData achievement) =>
             Answer<bool>(done => Facade.SetBeginnerAchievementReward(achievement, done));
@@ -48,10 +49,7 @@ public class AchievementTests : BattleTest
         });
         Assert.False(Accepts("receive_beginner_achievement_reward", "achievement_id=0"));
         Run(() => Array.ForEach([17, 20, 23, 24, 27], Facade.SetBeginnerAchievementData));
-        Assert.Equal(
-            GameData.achievementNewBList.Count - 1,
-            Answer<List<ItemBase>>(Facade.ReceiveAllBeginnerReward).Count
-        );
+        Assert.Equal(GameData.achievementNewBList.Count, Answer<List<ItemBase>>(Facade.ReceiveAllBeginnerReward).Count);
         Assert.Equal(
             Player.achievementDailyList.Count,
             Answer<List<ItemBase>>(Facade.ReceiveAllDailyMissionReward).Count

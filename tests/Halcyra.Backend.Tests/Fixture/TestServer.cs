@@ -20,7 +20,7 @@ public sealed class TestServer : ILoggerProvider, ILogger
         {
             Clock = Clock,
             Generator = Dice,
-            Logging = logging => logging.AddProvider(this),
+            Logging = logging => logging.AddProvider(this).SetMinimumLevel(Microsoft.Extensions.Logging.LogLevel.Debug),
         };
         Host = Wait(() => BackendHost.Start(options));
     }
@@ -33,6 +33,11 @@ public sealed class TestServer : ILoggerProvider, ILogger
     public BackendHost Host { get; }
     public GameContent Content => Host.Content;
     public ConcurrentQueue<string> Logged { get; } = [];
+
+    /// <summary>How many lines have been written at Information or above: what a running server keeps.</summary>
+    public int KeptLines => keptLines;
+
+    private int keptLines;
 
     /// <summary>Prepares a player in the store.</summary>
     public void Change(int playerId, Action<ServerPlayer> change) =>
@@ -62,7 +67,12 @@ public sealed class TestServer : ILoggerProvider, ILogger
         TState state,
         Exception? fault,
         Func<TState, Exception?, string> format
-    ) => Logged.Enqueue($"{format(state, fault)} {fault}");
+    )
+    {
+        if (level >= Microsoft.Extensions.Logging.LogLevel.Information)
+            Interlocked.Increment(ref keptLines);
+        Logged.Enqueue($"{format(state, fault)} {fault}");
+    }
 
     private static T Wait<T>(Func<Task<T>> work) => Task.Run(work).GetAwaiter().GetResult();
 

@@ -43,6 +43,33 @@ public class PipelineTests : GameClientTest
         );
 
     [Fact]
+    public void AnAddressTooLongForTheWebServerStillReachesTheFailureCallbackWithAnEnvelope() =>
+        Assert.Equal(
+            (901, 0),
+            Answer<(int, int)>(done =>
+                ServerHandler.Instance.SendRequest(
+                    $"/api/sell?type={new string('x', 40_000)}",
+                    (code, error, _) => done((code, error)),
+                    _ => Assert.Fail("succeeded")
+                )
+            )
+        );
+
+    [Fact]
+    public async Task AWrongMethodIsAnsweredWithTheEnvelope()
+    {
+        using var client = new RawClient(Server.Host.Url);
+        using var answer = await client.Http.PostAsync("/api/gacha?", null);
+        Assert.Equal(
+            (System.Net.HttpStatusCode.MethodNotAllowed, 901),
+            (
+                answer.StatusCode,
+                (int)System.Text.Json.Nodes.JsonNode.Parse(await answer.Content.ReadAsStringAsync())!["code"]!
+            )
+        );
+    }
+
+    [Fact]
     public void AServerThatIsDownFailsTheRequestUnlessThereIsNoNetwork()
     {
         Settings.Current = Settings.Current with { ServerUrl = "http://127.0.0.1:1" };

@@ -71,7 +71,9 @@ public sealed class RoomGatewayTests : RoomTest
             ],
         };
 
-        forger.Raise(Enum_Event.SyncPVEStatus, status.Export());
+        // Only the master client's status is taken in the menu.
+        leader.Raise(Enum_Event.SyncPVEStatus, status.Export());
+        forger.Raise(Enum_Event.SyncPVEStatus, new BattlePVPStatus { missionId = 9 }.Export());
         forger.Raise(Enum_Event.SyncPVEStatus, new BattlePVPStatus { blueSideChar = [null!] }.Export());
         forger.Raise(Enum_Event.StartStagePVE, "77");
         forger.Raise(Enum_Event.LeaveRoom, leader.Id);
@@ -82,7 +84,8 @@ public sealed class RoomGatewayTests : RoomTest
         forger.Raise(Enum_Event.LeaveRoom, forger.Id);
         Until(() => instance.m_currEvent == Enum_Event.LeaveRoom);
 
-        Assert.Equal(7, Logged.Count(line => line.StartsWith("Dropped the room event")));
+        Assert.Equal(8, Logged.Count(line => line.StartsWith("Dropped the room event")));
+        Assert.Equal(0, Store.status.missionId);
         Assert.Equal(
             [Enum_CharStatus.Ready, Enum_CharStatus.Quit],
             Store.status.Members.Select(member => member.status)

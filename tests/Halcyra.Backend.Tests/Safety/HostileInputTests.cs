@@ -55,6 +55,7 @@ public sealed class HostileInputTests : IDisposable
         [
             "add_player_failed_battle",
             "end_Tutorial",
+            "get_blackmarket_stock",
             "is_popup_cd_package",
             "receive_DailyMission_Reward_All",
             "receive_all_beginner_achievement_reward",
@@ -73,6 +74,21 @@ public sealed class HostileInputTests : IDisposable
     [InlineData("102")]
     [InlineData("999999999")]
     public void WellFormedNonsenseFaultsNowhereAndARefusalChangesNothing(string value) => Sweep(value);
+
+    [Fact]
+    public async Task AFloodOfRefusedRequestsGrowsTheKeptLogByALine()
+    {
+        using var stranger = new RawClient(server.Host.Url);
+        var before = server.KeptLines;
+        await Parallel.ForEachAsync(
+            Enumerable.Range(0, 2000),
+            new ParallelOptions { MaxDegreeOfParallelism = 16 },
+            async (_, cancel) =>
+                (await stranger.Http.GetAsync("/api/show_player_data?api_token=wrong", cancel)).Dispose()
+        );
+        Assert.InRange(server.KeptLines - before, 1, 2);
+        Assert.Contains(server.Logged, line => line.StartsWith("Refused show_player_data: the api token is wrong"));
+    }
 
     [Fact]
     public void NoActionOpensAnotherPlayersAccount()

@@ -48,6 +48,10 @@ public partial class FolderTests
         ("Battle/State/Rooms/PhotonManager.Notices.cs", "Screens", "a room's notices reach the HUD and the popups"),
         ("Battle/State/Rooms/PhotonManager.Notices.cs", "UI", "a room's notices reach the HUD and the popups"),
         ("Social/ChatRoomController.cs", "Screens", "the chat room refreshes the HUD's chat line"),
+        ("Social/PhotonLobby", "Screens", "the lobby shows the HUD over its list, and hides it in the room"),
+        ("Social/PhotonLobby.cs", "Tutorial", "the lobby's first visit starts the co-op lesson"),
+        ("Screens/Deck/DeckController.Room.cs", "Social", "a room's loadout pages hand the choice to the room"),
+        ("Screens/Quests/QuestController.Stages.cs", "Social", "the map in co-op mode hands the stage to the room"),
     ];
 
     private static Dictionary<string, HashSet<string>> Table { get; } = ReadTable();

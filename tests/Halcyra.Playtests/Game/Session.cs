@@ -23,13 +23,20 @@ public sealed class Session(Tester player, BackendHost? backend) : IDisposable
     /// <summary>Starts both and waits at the title.</summary>
     /// <param name="line">Stands between the two, if given.</param>
     /// <param name="content">What the content host serves, if not the checkout's own build.</param>
-    public static Session Start(Tester player, int seed = 1, FaultyLine? line = null, string? content = null)
+    /// <param name="generator">The backend's chance, if a playtest scripts it.</param>
+    public static Session Start(
+        Tester player,
+        int seed = 1,
+        FaultyLine? line = null,
+        string? content = null,
+        Random? generator = null
+    )
     {
         content ??= ContentBuilder.Build();
         var options = new BackendOptions(Path.Combine(player.DataFolder, "backend"), content)
         {
             Clock = player.Clock,
-            Generator = new(seed),
+            Generator = generator ?? new(seed),
         };
         var session = player.Own(new Session(player, Task.Run(() => BackendHost.Start(options)).Result));
         session.hostOptions = options;

@@ -171,7 +171,9 @@ internal sealed class EquipmentCompiler(CompiledContent content, EffectBook effe
             throw new FormatException("a sub-weapon needs a line");
         var lines = Enumerable.Range(0, ForgeLevels).Select(line => written[line % written.Length]).ToList();
         var rarity = row.Code<Enum_Rarity>("rarity");
+        // The last uncap also takes one copy of the sub-weapon itself.
         var uncaps = content.UncapItems(row);
+        uncaps[^1] = [.. uncaps[^1], new ItemStack(Enum_ItemType.Subweapon, row.Id, 1)];
         var weights = string.Join(
             ';',
             Enumerable.Range(1, ForgeLevels).Select(level => ForgeWeight * level * (rarity - 1))

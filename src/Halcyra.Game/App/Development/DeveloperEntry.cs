@@ -10,6 +10,7 @@ public sealed class DeveloperEntry : Component
         ["skill-preview"] = DeveloperScene.SkillPreview,
         ["test-map"] = DeveloperScene.TestMap,
         ["animation-test"] = DeveloperScene.AnimationTest,
+        ["hud-widgets"] = DeveloperScene.HudWidgets,
     };
 
     public DeveloperScene scene;
@@ -33,8 +34,15 @@ public sealed class DeveloperEntry : Component
             && !GameManager.isLoadingScene
         );
         TarnDebug.Log(TarnDebug.Enum_Owner.Kestrel, $"[DeveloperEntry] {scene}");
-        DeveloperSwitches.NextBattleScene = scene;
-        GameManager.LoadNewScene(Enum_Scene.Battle);
+        if (scene == DeveloperScene.HudWidgets)
+        {
+            DeveloperScenes.OpenOverMenu(HudWidgetsBench.Build().Owner);
+        }
+        else
+        {
+            DeveloperSwitches.NextBattleScene = scene;
+            GameManager.LoadNewScene(Enum_Scene.Battle);
+        }
         Owner.Destroy();
     }
 }

@@ -29,17 +29,25 @@ public static class DeveloperScenes
     }
 
     /// <summary>Marks the developer's scene that the back key leaves.</summary>
-    public static void Opened(SceneObject scene) => Current = scene;
+    public static void Opened(SceneObject scene) => (Current, isOverMenu) = (scene, false);
 
-    /// <summary>The back key leaves a developer's scene for the main menu.</summary>
+    private static bool isOverMenu;
+
+    /// <summary>The back key leaves a developer's scene for the main menu, or closes one that lies over it.</summary>
     public static bool GoBack()
     {
         if (Current == null)
             return false;
+        if (isOverMenu)
+            Current.Destroy();
+        else
+            GameManager.LoadNewScene(Enum_Scene.MainMenuUI);
         Current = null;
-        GameManager.LoadNewScene(Enum_Scene.MainMenuUI);
         return true;
     }
+
+    /// <summary>Marks a bench that lies over the main menu, which the back key closes.</summary>
+    public static void OpenOverMenu(SceneObject bench) => (Current, isOverMenu) = (bench, true);
 
     public static TestMapCtrl BuildTestMap()
     {

@@ -39,4 +39,7 @@ public enum DeveloperScene
     SkillPreview,
     TestMap,
     AnimationTest,
+
+    /// <summary>Over the main menu: HUD widgets that no battle uses.</summary>
+    HudWidgets,
 }

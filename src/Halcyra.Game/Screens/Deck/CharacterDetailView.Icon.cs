@@ -15,6 +15,7 @@ namespace Halcyra.Game.Screens.Deck;
 public partial class CharacterDetailView
 {
     private const int BaseSkin = 1;
+    private const string FragmentSources = "fragmentDrop.json";
     private const string ShowSkins = "show_skin_btn";
     private const string HideSkins = "hide_skin_btn";
 
@@ -140,10 +141,9 @@ public partial class CharacterDetailView
         shown = false;
     }
 
+    /// <summary>Fills the bar; the view that is shown decides whether the group shows.</summary>
     private void ShowFragments(Character character)
     {
-        var owned = Player.GetCharacter(character.ID) is not null;
-        fragmentGroup.SetActive(owned && character.Uncap < character.UncapMax && _activeInfo);
         var held = DataParser.GetFragmentData(character.ID) is { } fragment
             ? Player.Inventory.FindItem(fragment)?.amount ?? 0
             : 0;
@@ -152,35 +152,27 @@ public partial class CharacterDetailView
         progessText.Value = $"{held} / {needed}";
     }
 
+    /// <summary>Lists where the heroine's fragments come from; a heroine without an entry keeps an empty list.</summary>
+    public void ReadFragmentJson(Character c)
+    {
+        Log.Info("Start Finding!");
+        fragmentDropView.ResetContent();
+        if (DataParser.GetFragmentData(c.ID) is not { } fragment)
+            return;
+        foreach (var entry in JsonLoader.LoadDataFile(FragmentSources))
+        {
+            if (entry["FragmentID"].AsInt != fragment.id)
+                continue;
+            fragmentDropView.RefreshContent(
+                entry["missionstage"].AsString,
+                entry["location"].AsString,
+                entry["isgacha"].AsInt
+            );
+            return;
+        }
+    }
+
     private SceneObject OpenMark => changeSkinBtn.Owner.Children[^1];
 
     private static SceneObject ChosenMark(Button button) => button.Owner.Children[^1];
-
-    private static void BuildSideButtons(CharacterDetailView view, SceneObject side)
-    {
-        view.likeCharacterBtn = side.RoundButton(Icons.Heart, size: 120).AtTop();
-        view.changeSkinBtn = side.RoundButton(Icons.Feather, size: 120).AtTop(140);
-        view.changeSkinBtn.Owner.Animate(states =>
-        {
-            states.State(HideSkins);
-            states.State(ShowSkins);
-        });
-        view.changeSkinBtn.Frame(Frames.Selection).Fill(-6).Owner.Hidden();
-        Button Skin(int number)
-        {
-            var button = side.RoundButton(null, size: 110).AtTop(140 + number * 128);
-            button.Readout(TextStyle.Title).Fill().Value = $"{number}";
-            button.Frame(Frames.Selection).Fill(-6).Owner.Hidden();
-            return button;
-        }
-        (view.skinBtn_1, view.skinBtn_2, view.skinBtn_3) = (Skin(1), Skin(2), Skin(3));
-    }
-
-    private static void BuildFragments(CharacterDetailView view, SceneObject sheet)
-    {
-        var group = view.fragmentGroup = sheet.Node("Fragments").AlongBottom(70, bottom: 180, sides: 70);
-        group.Label("Base/Deck/Fragments", TextStyle.Caption, Alignment.MiddleLeft).AlongTop(30);
-        group.Bar(Frames.BarExperience, out view.progessBar).Sized(600, 28).AtBottomLeft();
-        view.progessText = group.Readout(TextStyle.Accent, Alignment.MiddleRight).Sized(240, 40).AtBottomRight();
-    }
 }

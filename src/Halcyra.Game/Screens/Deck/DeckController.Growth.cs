@@ -120,13 +120,26 @@ public partial class DeckController
     public void CharacterUncapConfirm(Character character) =>
         ServerManager.Instance.UncapCharacter(character.ID, CharacterUncapOnSuccessNew);
 
-    public void CharacterUncapSpecialConfirm(Character character) =>
-        ServerManager.Instance.UncapCharacterWithStone(character.ID, CharacterUncapOnSuccessNew);
+    /// <summary>The diamonds leave the local purse only once the server has taken them.</summary>
+    public void CharacterUncapSpecialConfirm(Character character)
+    {
+        var price = ItemDetailView.DiamondUncapCost(character.Uncap);
+        ServerManager.Instance.UncapCharacterWithStone(
+            character.ID,
+            id =>
+            {
+                Player.Data.DiamondUse(price);
+                HUDView.Current!.RefreshContent();
+                CharacterUncapOnSuccessNew(id);
+            }
+        );
+    }
 
     /// <summary>The scene plays; the inventory is reloaded behind it, and its event shows the new look.</summary>
     public void CharacterUncapOnSuccessNew(int charID)
     {
         closeAnimButton.OnClick.Clear();
+        (uncapLevelBefore.Value, uncapLevelAfter.Value) = ("", "");
         uncapAnim.SetActive(false);
         uncapAnim.SetActive(true);
         var picture = DataParser.GetCharacter(charID) is { } record ? AssetsLoader.LoadCharacterIE(record, 0) : null;

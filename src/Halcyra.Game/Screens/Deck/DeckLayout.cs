@@ -20,9 +20,9 @@ internal static class DeckLayout
         var page = deck.Node("Page").Fill(40, 186, 40, 176);
         BuildMenu(deck, page);
         deck.deckSelectView = TeamLayout.Build(page);
-        deck.characterDetailView = CharacterDetailView.Build(page);
+        deck.characterDetailView = CharacterDetailLayout.Build(page);
         deck.itemSelectScrollView = ItemListLayout.Build(page);
-        deck.alchemyView = page.Node<SubweaponAlchemyView>().Hidden();
+        deck.alchemyView = SubweaponAlchemyLayout.Build(page);
         deck.jobSelectView = BuildJobs(page);
         BuildHead(deck, page);
         deck.itemDetailView = ItemDetailLayout.Build(page, deck.btnPerviousPage);
@@ -48,6 +48,7 @@ internal static class DeckLayout
     private static void BuildMenu(DeckController deck, SceneObject page)
     {
         var guide = page.Picture(KitArt.BuiltIn?.LoadSprite("guide_girl_0")).Sized(940, 1296).AtBottomLeft(120, -120);
+        guide.Owner.Add(new RandomBaseCharacterCtrl { characterImage = guide });
         deck.npcAnim = guide.Owner.Animate(states =>
             states.State("idle").Loop().Slide(guide.Owner, (0, Vector2.Zero), (2.5f, new(0, 10)), (5, Vector2.Zero))
         );

@@ -8,7 +8,7 @@ namespace Halcyra.Game.Screens.Deck;
 /// The workshop page: the item or heroine on the left, and on the right a frame of stacked groups, of which each view
 /// shows its own.
 /// </summary>
-internal static class ItemDetailLayout
+public static class ItemDetailLayout
 {
     private const float LeftWidth = 720;
     private const float FrameWidth = 1880;

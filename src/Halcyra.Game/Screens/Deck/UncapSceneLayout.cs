@@ -28,7 +28,7 @@ internal static class UncapSceneLayout
         deck.uncapLevelBefore = caps.Readout(TextStyle.Display).Sized(220, 100);
         caps.Icon(Icons.Chevron, 64);
         deck.uncapLevelAfter = caps.Readout(TextStyle.BrightDisplay).Sized(220, 100);
-        deck.closeAnimButton = scene.PrimaryButton("Button/OK").AtBottomRight(200, 120);
+        deck.closeAnimButton = scene.PrimaryButton("Button/OK").AtBottomRight(400, 300);
         scene.Animate(states =>
         {
             states

@@ -235,7 +235,7 @@ public sealed class EventExchangeItemCell : Component
             if (text is null)
                 continue;
             text.Value = $"{held}/{needed}";
-            (text.Color, text.OutlineColor) = isShort ? (Palette.Danger, Palette.Danger) : (Color.White, Palette.Ink);
+            (text.Color, text.OutlineColor) = isShort ? (Palette.Danger, Palette.Ink) : (Color.White, Palette.Ink);
             text.Owner.SetActive(true);
         }
     }

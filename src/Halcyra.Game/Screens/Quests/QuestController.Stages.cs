@@ -7,6 +7,7 @@ using Halcyra.Game.Core.Missions;
 using Halcyra.Game.Core.Social;
 using Halcyra.Game.Data;
 using Halcyra.Game.Server;
+using Halcyra.Game.Social;
 using Halcyra.Game.UI;
 using Halcyra.Game.UI.Menu;
 using Halcyra.Game.UI.Popups;
@@ -38,7 +39,10 @@ public sealed partial class QuestController
         else if (Stage.requireItem.Count > 0)
             Popups.ShowUseItemPopup(Stage, RequireItemConfirmOnCkick);
         else if (pveSelected)
+        {
+            PhotonLobbyRoom.Current?.SelectedMission(missionData, Stage);
             UIController.Current.SwitchPage(Enum_Page.pve_inroom, 0, true);
+        }
         else
         {
             SetAttackPanelMode();

@@ -4,6 +4,8 @@ using Halcyra.Game.Screens.Gacha;
 using Halcyra.Game.Screens.Guild;
 using Halcyra.Game.Screens.Home;
 using Halcyra.Game.Screens.Quests;
+using Halcyra.Game.Screens.Shop;
+using Halcyra.Game.Social;
 using Halcyra.Game.Tutorial;
 using Halcyra.Game.UI.Kit;
 using Halcyra.Game.UI.Popups;
@@ -29,6 +31,7 @@ internal static class MainMenuScene
                     [Enum_Panel.Quest] = QuestLayout.Build,
                     [Enum_Panel.Bar] = GachaLayout.Build,
                     [Enum_Panel.Deck] = DeckLayout.Build,
+                    [Enum_Panel.BlackMarket] = BlackMarketLayout.Build,
                     [Enum_Panel.Event] = EventLayout.Build,
                     [Enum_Panel.Achievement] = AchievementLayout.Build,
                     [Enum_Panel.Aybss] = AybssLayout.Build,
@@ -37,12 +40,14 @@ internal static class MainMenuScene
                     [Enum_Panel.CgViewer] = CgViewerLayout.Build,
                     [Enum_Panel.Guild] = GuildLayout.Build,
                     [Enum_Panel.Other] = OtherMenuLayout.Build,
+                    [Enum_Panel.PVELobby] = PhotonLobbyLayout.Build,
                 },
             }
         );
         HUDLayout.Build(root);
-        TutorialMainUILayout.Build(root);
         UIPopupLayout.Build(root);
+        // The guide lays its copies of a popup's controls over the popup.
+        TutorialMainUILayout.Build(root);
     }
 
     private static void BuildBackground(SceneObject root)

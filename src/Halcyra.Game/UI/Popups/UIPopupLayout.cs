@@ -20,7 +20,7 @@ public static class UIPopupLayout
             popups.objTouchBlock = layer.Shade().Hidden().Owner;
             popups.noticeBoxView = NoticeBoxLayout.Build(layer);
             popups.mailBoxView = MailBoxLayout.Build(layer);
-            popups.dailyLoginPopupView = layer.Node<DailyAwardPopupView>().Hidden();
+            popups.dailyLoginPopupView = DailyAwardLayout.Build(layer);
             popups.eventInfoPopupView = EventInfoLayout.Build(layer);
             popups.packageSelectPopupView = layer.Node<PackageSelectPopupView>().Hidden();
             popups.timeLimitSelectPopupView = layer.Node<TimeLimitSelectPopupView>().Hidden();

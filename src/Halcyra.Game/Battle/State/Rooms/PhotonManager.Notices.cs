@@ -95,6 +95,8 @@ public sealed partial class PhotonManager : IRoomListener
     public void OnCreateRoomFailed()
     {
         Log.Info(nameof(OnCreateRoomFailed));
+        // Whoever waits for the creation must see it end.
+        photonState = Client.IsConnected ? PhotonState.ConnectedLobby : PhotonState.NotConnect;
         UIPopupController.Current.ShowSmallPopup(
             Localization.Translate("Popup/Small Popup/IAP/Popup/Small Popup/Create_Room_Fail")
         );

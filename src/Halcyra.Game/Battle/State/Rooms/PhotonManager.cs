@@ -106,6 +106,7 @@ public sealed partial class PhotonManager : Component
             )
         )
             return;
+        photonState = Client.IsConnected ? PhotonState.ConnectedLobby : PhotonState.NotConnect;
         GlobalView.ShowConnectLoading(false);
         GlobalPopupView.ShowSmallPopup(
             Localization.Translate("Popup/Global/Create_Room_Fail"),

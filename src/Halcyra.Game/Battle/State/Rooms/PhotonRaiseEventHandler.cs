@@ -80,6 +80,7 @@ public sealed class PhotonRaiseEventHandler : Component
         {
             // In the battle, a member learns the state from the host's answer instead.
             case Enum_Event.SyncPVEStatus when !IsInBattle:
+                PeerCheck.That(PhotonManager.CurrentRoom?.Master.PlayerId == senderId, PeerCheck.NotTheMaster);
                 Store.status.Import(RoomArguments.Read<byte[]>(content));
                 break;
             case Enum_Event.StartStagePVE:

@@ -1,0 +1,90 @@
+using Halcyra.Game.Battle.State.Records;
+using Halcyra.Game.Battle.State.Rooms;
+using Halcyra.Game.Social;
+using Halcyra.Game.UI.Kit;
+
+namespace Halcyra.Backend.Tests.Rooms;
+
+/// <summary>The room page of a host whom a guest sends forged and malformed calls: they are dropped, and the room goes on.</summary>
+public sealed class LobbyCallTests : RoomTest
+{
+    private static readonly int[] FiveEffects = [0, 0, 0, 0, 0];
+
+    private readonly PhotonLobbyRoom room;
+    private readonly Peer guest;
+
+    public LobbyCallTests()
+    {
+        var lobby = (PhotonLobby)SceneObject.Assemble(() => PhotonLobbyLayout.Build(Canvas.Create("Menu").Owner));
+        new SceneObject("Calls").Add<PhotonLobbyRPC>();
+        lobby.InitView();
+        room = lobby.inRoomObj;
+        room.InitContent();
+        Manager.ConnectPhoton(_ => Manager.CreateRoom(PhotonRoomType.publicRoom, "", null), "");
+        Until(() => PhotonManager.CurrentRoom is not null);
+        room.Owner.SetActive(true);
+        room.StartRoom();
+        guest = Connect();
+        guest.Joins(Manager.roomName);
+        Until(() => PhotonManager.CurrentRoom!.Has(guest.Id));
+    }
+
+    public override void Dispose()
+    {
+        (PhotonLobby.Current, PhotonLobbyRoom.Current, PhotonLobbyRPC.Current) = (null, null, null);
+        base.Dispose();
+    }
+
+    [Fact]
+    public void ForgedAndMalformedCallsAreDropped_AndTheGuestIsSeatedByHerOwnAnnouncement()
+    {
+        var heroine = Inventory.characters[0].id;
+        var before = Store.status.Export();
+        guest.Call("GetRoomMember", RoomTarget.MasterClient, Member(PlayerId, -1, heroine, FiveEffects));
+        guest.Call("GetRoomMember", RoomTarget.MasterClient, Member(guest.Id, 0, heroine, FiveEffects));
+        guest.Call("GetRoomMember", RoomTarget.MasterClient, Member(guest.Id, 7, heroine, FiveEffects));
+        guest.Call("GetRoomMember", RoomTarget.MasterClient, Member(guest.Id, -1, 999, FiveEffects));
+        guest.Call("GetRoomMember", RoomTarget.MasterClient, Member(guest.Id, -1, heroine, [1, 2, 3]));
+        guest.Call("GetRoomMember", RoomTarget.MasterClient, Member(guest.Id, -1, 0, FiveEffects));
+        guest.Call("PlayerReadyToBattle", RoomTarget.Others, 0, true);
+        guest.Call("PlayerReadyToBattle", RoomTarget.Others, 9, true);
+        guest.Call("BeKicked", RoomTarget.Others, PlayerId);
+        guest.Call("StartMatch", RoomTarget.Others);
+        guest.Call("SyncBattleStatus", RoomTarget.Others, new BattlePVPStatus { missionId = 171 }.Export());
+        guest.Call("GetMissionData", RoomTarget.Others, 171, 171);
+        guest.Call("MultiplayerPanel_ChatReceived", RoomTarget.All, PlayerId, "Host", 1, "not me", 0, false);
+        guest.Call("GetRoomMember", RoomTarget.MasterClient, Member(guest.Id, -1, heroine, FiveEffects));
+        Until(() => room.charStatusList.Count == 2);
+
+        Assert.Equal(13, Logged.Count(line => line.StartsWith("Dropped the room call")));
+        Assert.True(room.inRoom);
+        Assert.Equal([PlayerId, guest.Id], room.charStatusList.Select(entry => entry.playerId));
+        Assert.Equal(0, Store.status.missionId);
+        Assert.NotEqual(before, Store.status.Export());
+
+        guest.Call("PlayerReadyToBattle", RoomTarget.Others, 1, true);
+        Until(() => room.readyPlayerCount == 1);
+        Assert.Equal(Enum_CharStatus.ReadyToBattle, room.charStatusList[1].status);
+    }
+
+    private static object[] Member(int playerId, int seat, int heroine, int[] guildEffects) =>
+        [
+            playerId,
+            "Guest",
+            3,
+            -1,
+            heroine,
+            0,
+            0,
+            -1,
+            seat,
+            -1,
+            0,
+            0,
+            0,
+            false,
+            false,
+            Array.Empty<float>(),
+            guildEffects,
+        ];
+}

@@ -1,0 +1,107 @@
+using Halcyra.Game.App.Development;
+using Halcyra.Game.Battle.View.Hud;
+
+namespace Halcyra.Playtests.Game;
+
+/// <summary>The HUD widgets that no battle uses, on the developer's bench over the main menu.</summary>
+public sealed class HudWidgetsPlaytest(Tester player, Session session)
+{
+    private const int Rerolls = 40;
+
+    [Playtest("hud-widgets", "The schedule slots with coloured edges: chains, the budget of turns, and a re-roll.")]
+    public static void Run(Tester player)
+    {
+        var session = Session.Start(player);
+        session.EnterMenu();
+        player.Wait(3);
+        DeveloperEntry.OpenOnceHome(DeveloperScene.HudWidgets);
+        player.WaitFor("the bench", () => SceneObject.FindInScene<HudWidgetsBench>() != null);
+        var playtest = new HudWidgetsPlaytest(player, session);
+        playtest.DescribeEachSubject();
+        playtest.TurnAndChainTheSlots();
+    }
+
+    private static HudWidgetsBench Bench => SceneObject.FindInScene<HudWidgetsBench>()!;
+
+    private void DescribeEachSubject()
+    {
+        var header = Bench.header;
+        player.Check("nothing described", header.m_blockText.ActiveInHierarchy && !header.m_display_group.ActiveSelf);
+
+        player.Click("Heroine");
+        player.Check(
+            "a heroine's gauges",
+            header.apSlider.Owner.ActiveInHierarchy && header.rageSlider.Owner.ActiveInHierarchy
+        );
+        player.CheckEqual(
+            "her rage in whole per cent",
+            $"{Bench.heroine!.Rage * 100 / Bench.heroine.RageMax}%",
+            header.rageValue.Value
+        );
+        player.Shot("header-heroine");
+        player.Click(header.button!);
+        player.CheckEqual("the press on the header", $"Pressed: {Bench.heroine.Name}", Bench.pressed.Value);
+
+        player.Click("Silenced");
+        var skills = Bench
+            .card.skillHolder.Children.Select(child => child.Require<Button>())
+            .Where(button => button.Owner.ActiveSelf)
+            .ToList();
+        player.Check(
+            "her first skill usable and the others not",
+            skills[0].Interactable && skills.Skip(1).All(skill => !skill.Interactable)
+        );
+        player.Shot("card-silenced");
+
+        player.Click("Boss");
+        player.Check("the boss's gear bar", header.gearSlotBreakingBar.IsActive() && !header.apSlider.Owner.ActiveSelf);
+        player.Shot("header-boss");
+
+        player.Click("Decoration");
+        player.Check(
+            "no gauges but health, and no element, for a decoration",
+            !header.apSlider.Owner.ActiveSelf && !header.rageSlider.Owner.ActiveSelf && !header.element.Owner.ActiveSelf
+        );
+        player.Shot("header-decoration");
+
+        player.Click("Nothing");
+        player.Check("the empty header", header.m_blockText.ActiveInHierarchy);
+    }
+
+    private static SkillBgController Bar => SceneObject.FindInScene<HudWidgetsBench>()!.schedule;
+
+    private void TurnAndChainTheSlots()
+    {
+        for (var roll = 0; roll < Rerolls && !Shows("x1.10"); roll++)
+            player.Click(Bar.action!);
+        player.Check("chains of x1.05 and x1.10", Shows("x1.05") && Shows("x1.10"));
+        player.Shot("chains");
+
+        var slots = Bar.sItemList;
+        for (var index = 0; index < 10; index++)
+        for (var turn = 0; turn < 3; turn++)
+            Turn(slots[index]);
+        player.CheckEqual("the budget spent", "Cost: 30/30", Bar.costText.Value);
+        Turn(slots[10]);
+        player.CheckEqual("a turn refused at 30 spent", 0, slots[10].angle);
+        player.Shot("spent");
+
+        Turn(slots[0]);
+        player.CheckEqual("the turn back from 270 degrees", ("Cost: 27/30", 0), (Bar.costText.Value, slots[0].angle));
+
+        player.Click(Bar.action!);
+        player.CheckEqual("the re-roll", "Cost: 0/30", Bar.costText.Value);
+        player.Shot("rerolled");
+        player.Press(Key.Escape);
+        player.WaitFor("the bench to close", () => SceneObject.FindInScene<HudWidgetsBench>() == null);
+        session.AwaitScene(Enum_Scene.MainMenuUI);
+    }
+
+    private void Turn(SkillSchedSlot slot)
+    {
+        player.Click(slot.Owner);
+        player.Wait(0.35f);
+    }
+
+    private static bool Shows(string bonus) => Bar.sItemList.Exists(slot => slot.bonusText.Value == bonus);
+}

@@ -1,0 +1,63 @@
+using Halcyra.Game.Battle.State.Rooms;
+using Halcyra.Game.Core;
+using Halcyra.Game.Screens.Home;
+using Halcyra.Game.Social;
+
+namespace Halcyra.Playtests.Game.Social;
+
+/// <summary>One player through the lobby: the list, the search, a new room, her partners, and out again.</summary>
+public static class LobbyLook
+{
+    private static PhotonLobby Lobby => PhotonLobby.Current!;
+    private static PhotonLobbyRoom Room => PhotonLobbyRoom.Current!;
+
+    [Playtest(
+        "lobby-alone",
+        "The co-op lobby lists, searches and makes rooms, and partners fill a room that then closes."
+    )]
+    public static void Run(Tester player)
+    {
+        var session = Session.Start(player);
+        session.EnterMenu(account =>
+        {
+            account.Progress.Stages.AddRange(Enumerable.Range(3, 16));
+            account.Progress.TutorialSteps.Add(Enum_UITutorial_Stage.ShowPVEIntro);
+        });
+        player.Click(MainPageController.Current!.btnPVE);
+        player.WaitFor("the lobby", () => PhotonLobby.Current?.roomListObj.ActiveInHierarchy == true);
+        player.WaitFor("the room service", () => PhotonManager.Current.Client.IsConnected);
+        player.Wait(1);
+        player.Shot("lobby-list");
+
+        player.Click(Lobby.searchRoomBtn);
+        player.Type(Lobby.roomCodeInputField, "ab1Rxyz");
+        player.Click(Lobby.confirmSearchRoomBtn);
+        player.WaitFor(
+            "the wrong code refused",
+            () => player.Sees(Localization.Translate("Popup/Small Popup/Re_Enter_Room_ID"))
+        );
+        player.Shot("lobby-search");
+        player.Click("OK");
+        player.Click(Lobby.cancelSearchRoomBtn);
+
+        player.Click(Lobby.createRoomBtn);
+        player.Type(Lobby.createRoomDesInputField, "Come along");
+        player.Wait(0.5f);
+        player.Shot("lobby-create");
+        player.Click(Lobby.confirmCreateRoomBtn);
+        player.WaitFor("the room page", () => Room.inRoom && Room.finishInitialRoom);
+        player.Wait(1);
+        player.Shot("room-host");
+
+        player.CheckEqual("the host's seat", Session.Nickname, Room.charStatusList[0].name);
+        player.Click(Room.joinAiButton);
+        player.WaitFor("three partners", () => Room.charStatusList.Count == 4);
+        player.Wait(1);
+        player.Shot("room-partners");
+        player.Click(Room.leaveRoomBtn);
+        player.WaitFor(
+            "the lobby again",
+            () => Lobby.roomListObj.ActiveInHierarchy && PhotonManager.CurrentRoom is null
+        );
+    }
+}

@@ -1,0 +1,121 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.Screens.Gacha;
+using Halcyra.Game.Tutorial;
+using Halcyra.Game.UI.Popups;
+using ServerPlayer = Halcyra.Backend.Players.Player;
+
+namespace Halcyra.Playtests.Game.Workshop;
+
+public static class GuideWorkshopPlaytest
+{
+    private static TutorialMainUIController Guide => TutorialMainUIController.Current;
+    private static GachaController Gacha => GachaController.Current!;
+
+    [Playtest("guide-workshop", "The guide draws a blueprint, makes gear from it, puts it on, and shows the map.")]
+    public static void Gear(Tester player)
+    {
+        var session = Enter(player, mission: 2, stage: 5, Enum_UITutorial_Stage.GachaBlueprint);
+        Follow(player, "guide-gear", () => Player.IsTutorialStageCompleted(Enum_UITutorial_Stage.MapIntro));
+        player.CheckEqual("the blueprint's gear, made and worn", 2, Player.GetArmor()?.id);
+        player.CheckEqual("the inventory as the server holds it", session.Read(Holdings), Holdings());
+    }
+
+    [Playtest(
+        "guide-workshop-souls",
+        "The guide draws three souls, evolves one with another and sockets it into the worn gear."
+    )]
+    public static void Souls(Tester player)
+    {
+        var session = Enter(player, mission: 3, stage: 7, Enum_UITutorial_Stage.GachaSoul);
+        Follow(
+            player,
+            "guide-souls",
+            () => Player.IsTutorialStageCompleted(Enum_UITutorial_Stage.EquipSoul) && !Guide.blackMaskTfm.ActiveSelf
+        );
+        player.CheckEqual(
+            "the evolved soul in the worn gear's first slot",
+            5,
+            Player.GetArmor()?.souls.FirstOrDefault()?.id
+        );
+        player.CheckEqual("the inventory as the server holds it", session.Read(Holdings), Holdings());
+    }
+
+    private static Session Enter(Tester player, int mission, int stage, Enum_UITutorial_Stage first)
+    {
+        var session = Session.Start(player);
+        session.SignUp();
+        session.DownloadAndSkipIntro();
+        session.Change(account => MoveTo(account, mission, stage, first));
+        GameManager.LoadNewScene(Enum_Scene.LoginPage);
+        session.AwaitScene(Enum_Scene.MainMenuUI);
+        return session;
+    }
+
+    private static void MoveTo(ServerPlayer account, int mission, int stage, Enum_UITutorial_Stage doneBelow)
+    {
+        account.Progress.Stages.AddRange(Enumerable.Range(1, stage).Except(account.Progress.Stages));
+        account.Progress.Missions.AddRange(Enumerable.Range(1, mission - 1).Except(account.Progress.Missions));
+        (account.Account.LastMission, account.Account.LastStage) = (mission, stage);
+        account.Progress.TutorialSteps.RemoveAll(step => step >= doneBelow);
+        account.Progress.TutorialSteps.AddRange(
+            Enum.GetValues<Enum_UITutorial_Stage>()
+                .Where(step => step < doneBelow)
+                .Except(account.Progress.TutorialSteps)
+        );
+    }
+
+    /// <summary>Reads each line, presses whatever the arrow points at, and opens the orbs of the draws.</summary>
+    private static void Follow(Tester player, string shot, Func<bool> until)
+    {
+        for (var step = 0; step < 200; step++)
+        {
+            player.WaitFor("the guide's next step", () => until() || Next(player) is not null || IsDrawing());
+            if (until())
+                return;
+            if (Next(player) is { } next)
+            {
+                player.Wait(0.5f);
+                player.Shot($"{shot}-{step:00}");
+                player.Click(next);
+            }
+            else
+                player.ClickAt(Screen.Center);
+            player.Step(2);
+        }
+        player.Check("the guide to end", until());
+    }
+
+    private static bool IsDrawing() => Gacha.noticeObj.ActiveInHierarchy;
+
+    private static Button? Next(Tester player) =>
+        Array.Find(
+            [Guide.dialogueCtrl.btnFinish, Guide.cloneButtonObj, UIPopupController.Current.packagePopupView.btnClose],
+            player.CanClick
+        );
+
+    private static string Holdings() =>
+        string.Join(
+            " | ",
+            string.Join(' ', Player.Inventory.blueprintList.Select(each => each.id).Order()),
+            string.Join(
+                ' ',
+                Player
+                    .Inventory.materialList.Where(each => each.amount > 0)
+                    .Select(each => $"{each.id}:{each.amount}")
+                    .Order()
+            ),
+            string.Join(' ', Player.Inventory.soulList.Select(each => $"{each.code}:{each.id}").Order()),
+            string.Join(' ', Player.Inventory.armorList.Select(each => $"{each.code}:{each.id}").Order())
+        );
+
+    private static string Holdings(ServerPlayer account) =>
+        string.Join(
+            " | ",
+            string.Join(' ', account.Inventory.Blueprints.Select(each => each.Key).Order()),
+            string.Join(' ', account.Inventory.Materials.Select(each => $"{each.Key}:{each.Value}").Order()),
+            string.Join(' ', account.Inventory.Souls.Select(each => $"{each.Code}:{each.Id}").Order()),
+            string.Join(' ', account.Inventory.Gear.Select(each => $"{each.Code}:{each.Id}").Order())
+        );
+}
