@@ -37,7 +37,9 @@ public sealed class Fight
     /// <summary>The stage, or in the abyss the floor; 0 for a sweep that has not named it yet.</summary>
     public int StageId { get; set; }
     public bool HasSupporter { get; set; }
-    public bool InGuild { get; set; }
+
+    /// <summary>The guild's effects on experience that ran when the fight began, with their values in percent.</summary>
+    public Dictionary<Enum_GuildEffectGenre, int> GuildBonuses { get; set; } = [];
     public Team Team { get; set; } = new();
 
     /// <summary>The party's values as the client saw them at the start, kept for looking into disputes.</summary>

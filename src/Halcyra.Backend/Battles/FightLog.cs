@@ -3,6 +3,12 @@ namespace Halcyra.Backend.Battles;
 /// <summary>A player's latest fight, and how often they have played each limited stage today.</summary>
 public sealed class FightLog
 {
+    private static readonly Enum_GuildEffectGenre[] Boosts =
+    [
+        Enum_GuildEffectGenre.BattleExpBoost,
+        Enum_GuildEffectGenre.BattleRpBoost,
+    ];
+
     public Fight? Latest { get; set; }
     public DateTime Day { get; set; }
     public Dictionary<int, int> PlaysOnDay { get; set; } = [];
@@ -19,7 +25,7 @@ public sealed class FightLog
             Role = role,
             MissionId = missionId,
             StageId = stageId,
-            InGuild = call.Db.GuildMembers.Find(player.Id) is not null,
+            GuildBonuses = RunningBonuses(call),
             Team = new Team
             {
                 Job = team.Job,
@@ -27,6 +33,15 @@ public sealed class FightLog
                 Members = [.. team.Members],
             },
         };
+    }
+
+    private static Dictionary<Enum_GuildEffectGenre, int> RunningBonuses(ActionCall call)
+    {
+        var treasury = (GuildTreasuryActions)call.Family(typeof(GuildTreasuryActions));
+        return Boosts
+            .Select(genre => (genre, value: treasury.Bonus(genre)))
+            .Where(each => each.value > 0)
+            .ToDictionary(each => each.genre, each => each.value);
     }
 
     public void CountPlay(missionstage stage, DateTime now)

@@ -112,7 +112,7 @@ public sealed class ReportActions : ActionFamily
         && heroines.All(Inventory.HasHeroine)
         && (fight.Role == FightRole.RoomGuest ? heroines.Count <= 1 : heroines.All(fight.Team.Members.Contains));
 
-    /// <summary>The client goes on counting an effect that has run out, so any member may claim the highest level.</summary>
-    private int WithGuildBonus(Fight fight, int amount, Enum_GuildEffectGenre effect) =>
-        fight.InGuild ? amount + amount * new GuildRules(Content).Effect((int)effect).Values.Max() / 100 : amount;
+    /// <summary>An effect counts if it ran when the fight began, even if it has run out since, as the client counts it.</summary>
+    private static int WithGuildBonus(Fight fight, int amount, Enum_GuildEffectGenre effect) =>
+        amount + amount * fight.GuildBonuses.GetValueOrDefault(effect) / 100;
 }

@@ -43,6 +43,30 @@ public class BattleReportTests : BattleTest
     }
 
     [Fact]
+    public void AGuildBonusIsPaidOnlyForAnEffectThatRanWhenTheFightBegan()
+    {
+        const int RankBoost = (int)Enum_GuildEffectGenre.BattleRpBoost;
+        Arrange(player => player.Account.FreeDiamonds = 100_000);
+        Answer<int>(done => Facade.CreateGuild($"G{Guid.NewGuid():N}"[..12], "Wind", done));
+        var rp = DataParser.GetMissionStage(FreeQuest)!.gainRP;
+        var boosted = rp + rp * 5 / 100;
+        Assert.True(boosted > rp);
+
+        Start(FreeQuest);
+        End(FreeQuest);
+        var before = Stored(player => player.Account.Exp);
+        Assert.False(Accepts("end_battle_exp", $"rp={boosted}&job=0&gear=0"));
+        Assert.Equal(before, Stored(player => player.Account.Exp));
+
+        Assert.True(Answer<bool>(done => Facade.DonateGuild(20_000, done)));
+        Assert.True(Answer<bool>(done => Facade.ActiveGuildEffect(RankBoost, 0, done)));
+        Start(FreeQuest);
+        End(FreeQuest);
+        Assert.True(Accepts("end_battle_exp", $"rp={boosted}&job=0&gear=0"));
+        Assert.Equal(before + boosted, Stored(player => player.Account.Exp));
+    }
+
+    [Fact]
     public void ClaimsBeyondWhatTheStageHoldsAreRefused()
     {
         Assert.Equal("false", End(FreeQuest));

@@ -78,7 +78,16 @@ public static class HeroineGrowthPlaytest
     {
         player.WaitFor("the list", () => List.Owner.ActiveInHierarchy && !GlobalView.IsConnectLoadingShown);
         player.Wait(0.3f);
+        TakeRewards(player);
         player.Click(List.tarnScrollRect.Cells.First(cell => isWanted(cell.Require<MaterialBtnCtrl>().currentData)));
+    }
+
+    /// <summary>A beginner's mission may pay out as a list opens for the first time.</summary>
+    public static void TakeRewards(Tester player)
+    {
+        player.Wait(0.5f);
+        if (player.Sees("You received"))
+            player.Click("OK");
     }
 
     private static void ChooseFood(Tester player, int id, int count, bool listOpen = false)

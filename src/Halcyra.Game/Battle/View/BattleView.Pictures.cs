@@ -72,7 +72,7 @@ public partial class BattleView
         Cached(sprEnemyIconHC, enemy.ID, _ => AssetsLoader.LoadEnemyHCircle(enemy.ModelName));
     }
 
-    private static string BuffIconName(Enum_EffectGenre genre, Enum_Element element) =>
+    public static string BuffIconName(Enum_EffectGenre genre, Enum_Element element) =>
         DataParser.GetSkillGenreIconName(genre).Replace("[VALUE_ELEMENT]", Formula.ElementToStringForBuffIcon(element));
 
     private static Sprite? Cached<TKey>(Dictionary<TKey, Sprite?> cache, TKey key, Func<TKey, Sprite?> load)

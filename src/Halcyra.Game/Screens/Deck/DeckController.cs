@@ -100,6 +100,9 @@ public sealed partial class DeckController : PanelView
 
     public override bool GoBack()
     {
+        // The start of an alchemy takes no input, the back key included.
+        if (alchemyView.isStarting)
+            return true;
         if (itemDetailView.IsBlocking)
             return true;
         if (!btnPerviousPage.Owner.ActiveSelf || btnPerviousPage.OnClick.Count == 0)

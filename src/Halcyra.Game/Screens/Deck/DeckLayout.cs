@@ -22,7 +22,7 @@ internal static class DeckLayout
         deck.deckSelectView = TeamLayout.Build(page);
         deck.characterDetailView = CharacterDetailLayout.Build(page);
         deck.itemSelectScrollView = ItemListLayout.Build(page);
-        deck.alchemyView = page.Node<SubweaponAlchemyView>().Hidden();
+        deck.alchemyView = SubweaponAlchemyLayout.Build(page);
         deck.jobSelectView = BuildJobs(page);
         BuildHead(deck, page);
         deck.itemDetailView = ItemDetailLayout.Build(page, deck.btnPerviousPage);

@@ -1,6 +1,7 @@
 using Halcyra.Game.Core.Account;
 using Halcyra.Game.Core.Items;
 using Halcyra.Game.Screens.Deck;
+using Halcyra.Game.Screens.Inventory;
 using Halcyra.Game.UI.Popups;
 using static Halcyra.Playtests.Game.Workshop.Workshop;
 
@@ -19,6 +20,7 @@ public static class ItemDetailPlaytest
         LookAtEveryKind(player);
         SellOne(player, session);
         SellFiveOfTwelve(player, session);
+        Identify(player, session);
         HandOvers(player);
     }
 
@@ -112,6 +114,35 @@ public static class ItemDetailPlaytest
         player.Click(common.btnBack);
         player.Wait(1);
         player.CheckEqual("nothing sold by going back", 7, session.Read(account => account.Inventory.Materials[2]));
+    }
+
+    /// <summary>A pocket loupe reveals the next hidden line, in the detail and on the server.</summary>
+    private static void Identify(Tester player, Session session)
+    {
+        OpenDetail(
+            player,
+            Enum_ItemType.Subweapon,
+            item => item is SubweaponData sub && ItemDetailPopupView.CanIdentify(sub)
+        );
+        var sub = (SubweaponData)Detail.currentData;
+        var line = IdentificationPopupView.NextLine(sub);
+        var identify = UIPopupController.Current.identificatopnPopupView;
+        player.Click(Detail.btnIdentify);
+        player.WaitFor("the lenses", () => identify.Owner.ActiveInHierarchy);
+        Look(player, "detail-identify");
+        player.Click(identify.identifyBtns[0]);
+        Look(player, "detail-identify-confirm");
+        player.Click(UIPopupController.Current.commonPopupView.btnConfirm);
+        Answered(player);
+        player.Wait(1.5f);
+        Look(player, "detail-identified");
+        player.Check("the revealed line", !Detail.txtForgeEffect[line].Value.Contains('?'));
+        player.CheckEqual(
+            "the server's identified line",
+            1,
+            session.Read(account => account.Inventory.GetSubweapon(sub.code).Identified[line])
+        );
+        CloseDetail(player);
     }
 
     private static void HandOvers(Tester player)

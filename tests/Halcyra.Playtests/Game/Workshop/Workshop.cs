@@ -35,13 +35,30 @@ internal static class Workshop
             account.Grant(Enumerable.Range(2, 3).Select(id => new Item(Enum_ItemType.Blueprint, id)));
             account.Grant(Enumerable.Range(1, 8).Select(id => new Item(Enum_ItemType.Material, id, 12)));
             account.Grant(new Item(Enum_ItemType.Material, DirectUncapMaterial, 3));
+            account.Grant(IdentificationPopupView.LensIds.Select(lens => new Item(Enum_ItemType.Gacha, lens, 2)));
             more?.Invoke(account);
         });
         player.Wait(1);
+        // Whatever greets the player on arrival is taken first.
+        while (player.CanClick(UIPopupController.Current.largePopupView.btnConfirm))
+        {
+            player.Click(UIPopupController.Current.largePopupView.btnConfirm);
+            player.Wait(1);
+        }
         UIPopupController.Current.CloseAllPopup();
         UIController.Current.SwitchPage(Enum_Page.deck_menu, 0, true);
         player.WaitFor("the deck", () => Deck.objMenu.ActiveInHierarchy && !UIController.Current.translactionAnimating);
         return session;
+    }
+
+    /// <summary>A reward that comes in the meantime, such as an achievement's, is taken.</summary>
+    public static void TakeRewards(Tester player)
+    {
+        while (player.CanClick(UIPopupController.Current.largePopupView.btnConfirm) && !Detail.Owner.ActiveSelf)
+        {
+            player.Click(UIPopupController.Current.largePopupView.btnConfirm);
+            player.Wait(1);
+        }
     }
 
     public static void Look(Tester player, string shot)
@@ -64,6 +81,7 @@ internal static class Workshop
     {
         player.WaitFor("the list", () => List.Owner.ActiveSelf && !GlobalView.IsConnectLoadingShown);
         player.Wait(0.3f);
+        TakeRewards(player);
         player.Click(List.tarnScrollRect.Cells.First(cell => isWanted(cell.Require<MaterialBtnCtrl>().currentData)));
     }
 
