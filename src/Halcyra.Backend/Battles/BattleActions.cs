@@ -23,6 +23,8 @@ public sealed class BattleActions : ActionFamily
         }
 
         Refusal.If(quest.IsStory, "a story stage has no battle");
+        // The game names the player as her own supporter when she leads a room; only the room directory can say so.
+        Refusal.If(supporter == Player.Id && !Call.Rooms.Leads(Player.Id), "the caller leads no room");
         var leadsRoom = supporter == Player.Id && quest.AllowsRooms;
         quest.Enter();
         if (!leadsRoom)

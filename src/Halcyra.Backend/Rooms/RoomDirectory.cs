@@ -119,6 +119,13 @@ public sealed class RoomDirectory
             return rooms.ContainsKey(name);
     }
 
+    /// <summary>Whether the player is the master of an open room.</summary>
+    public bool Leads(int playerId)
+    {
+        lock (gate)
+            return rooms.Values.Any(room => room.Members.Count > 0 && room.Master.PlayerId == playerId);
+    }
+
     /// <summary>Who else is in the player's room. Those who have dropped out of its running battle still count.</summary>
     public int[] RoomMatesOf(int playerId)
     {

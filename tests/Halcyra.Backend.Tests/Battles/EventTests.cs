@@ -17,6 +17,7 @@ public class EventTests : BattleTest
     public void ASeasonsRewardsWaitForThePlayerBeforeTheNextBegins()
     {
         Win(Hunt);
+        LeadARoom();
         Start(Hunt, supporter: PlayerId);
         End(Hunt, isPve: 1);
         Assert.Equal(600 + 900, Standing["score"].AsInt);
@@ -35,6 +36,24 @@ public class EventTests : BattleTest
 
         string TakeRankReward() => Ask(done => Facade.ReceiveEventRankReward("1", Me, done));
         string TakeScoreReward(int id) => Ask(done => Facade.ReceiveEventScoreReward("1", $"{id}", Me, done));
+    }
+
+    [Fact]
+    public void NamingOneselfAsSupporterOutsideARoomIsRefusedAndChangesNothing()
+    {
+        Win(Hunt);
+        var before = (Stored(player => player.Account.Sp), Standing["score"].AsInt);
+        Assert.Equal("false", Start(Hunt, supporter: PlayerId));
+        End(Hunt, isPve: 1);
+        Assert.Equal(before, (Stored(player => player.Account.Sp), Standing["score"].AsInt));
+    }
+
+    private static void LeadARoom()
+    {
+        var rooms = Server.Host.Rooms;
+        var properties = new RoomProperties("", 0, (int)Enum_MissionType.MonsterSlayQuest);
+        rooms.Create(rooms.Arrive(PlayerId, "v"), $"aa{PlayerId}Rbbb", properties, isVisible: false);
+        Assert.True(rooms.Leads(PlayerId));
     }
 
     [Fact]

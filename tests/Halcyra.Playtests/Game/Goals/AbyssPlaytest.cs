@@ -1,4 +1,5 @@
 using Halcyra.Engine.Input;
+using Halcyra.Game.App;
 using Halcyra.Game.App.Overlays;
 using Halcyra.Game.Core.Account;
 using Halcyra.Game.Screens.Quests;
@@ -28,18 +29,7 @@ public static class AbyssPlaytest
                 account.Inventory.Heroines.Add(new() { Code = 901, Id = Wren });
             account.Team.Members = [Wren, 0, 0];
         });
-        var road = new Road(player, session);
-        road.OpenMap();
-        var place = Road.Quest.mapView.locationList.Find(place => place.data.IsAbyss)!;
-        if (!player.CanClick(place))
-            player.Drag(Screen.Center, Screen.Center + (Screen.Center - place.Owner.ScreenRect().Center) / 2);
-        player.Wait(0.6f);
-        player.Click(place);
-        player.WaitFor(
-            "the ladder",
-            () => Abyss.missionCellList is { Count: > 0 } && !GlobalView.IsConnectLoadingShown
-        );
-        player.Wait(1);
+        OpenLadder(player, session);
         player.Shot("abyss-ladder");
         var floor = Abyss.missionCellList!.Find(cell => cell.cellBtn.Interactable)!;
         player.CheckEqual("the open floor", 4, floor.current_stageData!.level);
@@ -71,5 +61,36 @@ public static class AbyssPlaytest
             Player.Data.abyssLvl,
             session.Read(account => account.Account.AbyssLevel)
         );
+    }
+
+    private static void OpenLadder(Tester player, Session session)
+    {
+        player.Wait(1);
+        Arrival.TakeTheDailyAward(player);
+        var road = new Road(player, session);
+        road.ClosePopups();
+        road.OpenMap();
+        var place = Road.Quest.mapView.locationList.Find(place => place.data.IsAbyss)!;
+        if (!player.CanClick(place))
+            player.Drag(Screen.Center, Screen.Center + (Screen.Center - place.Owner.ScreenRect().Center) / 2);
+        player.Wait(0.6f);
+        player.Click(place);
+        player.WaitFor(
+            "the ladder",
+            () => Abyss.missionCellList is { Count: > 0 } && !GlobalView.IsConnectLoadingShown
+        );
+        player.Wait(1);
+    }
+
+    /// <summary>The menu is opened again, so that it reads the account as the store now has it.</summary>
+    private static void OpenFloor(Tester player, Session session)
+    {
+        GameManager.LoadNewScene(Enum_Scene.LoginPage);
+        session.AwaitScene(Enum_Scene.MainMenuUI);
+        OpenLadder(player, session);
+        var open = Abyss.missionCellList!.Find(cell => cell.cellBtn.Interactable)!;
+        player.ScrollTo(open);
+        player.Click(open.cellBtn);
+        player.WaitFor("the attack panel", () => player.CanClick(Abyss.questSupporterController.AttackButton));
     }
 }

@@ -19,6 +19,7 @@ public static class AchievementsPlaytest
     {
         var session = Session.Start(player);
         session.EnterMenu(account => account.Progress.Stages.AddRange([3, 4, 5]));
+        Arrival.TakeTheDailyAward(player);
         player.Click(MainPageController.Current!.btnAchievement);
         player.WaitFor("the achievements", () => Panel.Owner.ActiveInHierarchy && Panel.currPage != Enum_Page.none);
         player.Wait(1);
@@ -44,6 +45,7 @@ public static class AchievementsPlaytest
         player.Clock.Advance(TimeSpan.FromDays(1));
         GameManager.LoadNewScene(Enum_Scene.LoginPage);
         session.AwaitScene(Enum_Scene.MainMenuUI);
+        Arrival.TakeTheDailyAward(player);
         player.Click(MainPageController.Current!.btnAchievement);
         player.WaitFor("the achievements", () => Panel.Owner.ActiveInHierarchy && Panel.currPage != Enum_Page.none);
         player.Wait(1);

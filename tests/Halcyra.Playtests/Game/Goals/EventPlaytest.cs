@@ -24,10 +24,9 @@ public static class EventPlaytest
         var session = Session.Start(player);
         session.EnterMenu(account => account.Progress.Stages.AddRange([3, 4, 5, 6, 7, 8, 9, 10, 11, 12]));
         player.WaitFor("the event", () => Hub.currentEventId == 1);
+        Arrival.TakeTheDailyAward(player);
         player.Shot("home");
-        var banner = MainPageController.Current!.bottomBannerCtrl;
-        player.WaitFor("the event's banner", () => player.CanClick(banner));
-        player.Click(banner);
+        OpenBanner(player);
         var story = UIPopupController.Current.eventInfoPopupView;
         player.WaitFor("the story at the first visit", () => story.Owner.ActiveInHierarchy);
         player.Wait(0.5f);
@@ -105,6 +104,7 @@ public static class EventPlaytest
         player.WaitFor("the attack panel", () => player.CanClick(Hub.supporterPanel.AttackButton));
         player.Click(Hub.supporterPanel.AttackButton);
         road.PlayThrough();
+        Arrival.TakeTheDailyAward(player);
         player.WaitFor(
             "the monster page after the battle",
             () => Hub is { currPage: Enum_Page.event_monster, playerScore: 100 }
@@ -151,10 +151,10 @@ public static class EventPlaytest
         });
         GameManager.LoadNewScene(Enum_Scene.LoginPage);
         session.AwaitScene(Enum_Scene.MainMenuUI);
+        Arrival.TakeTheDailyAward(player);
         player.WaitFor("the event again", () => Hub.currentEventId == 1 && Hub.exchangeCellList.Count > 0);
         player.Check("the secret mission waits", Hub.epicMission?.id == 204);
-        UIController.Current.SwitchPage(Enum_Page.event_menu, 0, true);
-        player.WaitFor("the menu", () => Page == Enum_Page.event_menu);
+        OpenFromTheBanner(player);
         Open(player, 0, Enum_Page.event_exchange);
         var wick = Hub.exchangeCellList[0];
         player.Click(wick.changeBtn);
@@ -192,12 +192,12 @@ public static class EventPlaytest
         player.Clock.Advance(end - GameCenter.GetCurrentDT() + TimeSpan.FromHours(1));
         GameManager.LoadNewScene(Enum_Scene.LoginPage);
         session.AwaitScene(Enum_Scene.MainMenuUI);
+        Arrival.TakeTheDailyAward(player);
         player.WaitFor(
             "the rewards-only phase",
             () => Hub is { currentEventId: 1, eventStage: false } && Marker(2, "AlertImage")
         );
-        UIController.Current.SwitchPage(Enum_Page.event_menu, 0, true);
-        player.WaitFor("the menu", () => Page == Enum_Page.event_menu);
+        OpenFromTheBanner(player);
         player.Check(
             "no story or monsters",
             !Hub.menuButtons[3].Owner.ActiveSelf && !Hub.menuButtons[4].Owner.ActiveSelf
@@ -211,6 +211,27 @@ public static class EventPlaytest
         Open(player, 2, Enum_Page.event_rank);
         player.Check("no second claim", !Marker(2, "AlertImage"));
         player.Check("the claim on the server", RankClaimed(session));
+    }
+
+    private static void OpenFromTheBanner(Tester player)
+    {
+        OpenBanner(player);
+        player.WaitFor("the menu", () => Page == Enum_Page.event_menu && !UIController.Current.translactionAnimating);
+        player.Wait(0.6f);
+    }
+
+    private static void OpenBanner(Tester player)
+    {
+        var banner = MainPageController.Current!.bottomBannerCtrl;
+        // The strip turns through its banners by itself.
+        player.WaitFor(
+            "the event's banner",
+            () =>
+                player.CanClick(banner)
+                && !banner.IsMoving
+                && banner.bannerList.ElementAtOrDefault(banner.selected)?.page == Enum_Page.event_menu
+        );
+        player.Click(banner);
     }
 
     private static bool Marker(int button, string name) => Hub.menuButtons[button].Owner.Find(name)!.ActiveSelf;
