@@ -64,18 +64,25 @@ public partial class ServerManager
 
     public void GetPlayerRecursiveItem(Action? onSuccess) => shopRequestHandler.GetPlayerRecursiveItem(onSuccess);
 
-    public void BuyBlackMarketItem(string playerID, BlackMarketData data, Action? OnSuccess) =>
-        blackMarketRequestHandler.BuyBlackMarketItem(playerID, data, OnSuccess);
+    public void BuyBlackMarketItem(
+        string playerID,
+        BlackMarketData data,
+        Action? OnSuccess,
+        Action? onRefused = null
+    ) => blackMarketRequestHandler.BuyBlackMarketItem(playerID, data, OnSuccess, onRefused);
+
+    public void GetBlackMarketStock(Action<List<int>, Dictionary<int, int>> onSuccess) =>
+        blackMarketRequestHandler.GetStock(onSuccess);
 
     public void RefreshBlackMarketItemChecking(string playerID, Action<string> OnSuccess) =>
         blackMarketRequestHandler.RefreshBlackMarketChecking(playerID, OnSuccess);
 
     public void GetBlackMarketCountDown(Action<string>? onSuccess) => blackMarketRequestHandler.GetCountDown(onSuccess);
 
-    public void RefreshBlackMarketItem(string playerID, Action? OnSuccess)
+    public void RefreshBlackMarketItem(string playerID, Action? OnSuccess, Action? onRefused = null)
     {
         UserEventManager.PlayerAction(Enum_PlayerAction.blackmarket_refresh);
-        blackMarketRequestHandler.RefreshBlackMarket(playerID, OnSuccess);
+        blackMarketRequestHandler.RefreshBlackMarket(playerID, OnSuccess, onRefused);
     }
 
     public void ResetStorePoint()

@@ -94,6 +94,7 @@ public static partial class ServerURLHandler
     public const string URL_BLACKMARKET_EXCHANGEITEM = "/api/exchange_blackmarket_item?";
     public const string URL_BLACKMARKET_REFRESHTIME = "/api/refresh_blackmarket?";
     public const string URL_BLACKMARKET_GETCOUNTDOWN = "/api/get_bm_countdown?";
+    public const string URL_BLACKMARKET_STOCK = "/api/get_blackmarket_stock?";
 
     // Shop and packages
     public const string URL_GET_STORE_ITEM = "/api/get_store_item_with_player_versioning?";

@@ -55,6 +55,7 @@ public sealed class HostileInputTests : IDisposable
         [
             "add_player_failed_battle",
             "end_Tutorial",
+            "get_blackmarket_stock",
             "is_popup_cd_package",
             "receive_DailyMission_Reward_All",
             "receive_all_beginner_achievement_reward",

@@ -15,11 +15,14 @@ public class BlackMarketRequest
     private Action? cbBuyOnSuccess;
     private Action? cbRefreshMarketonSuccess;
     private Action<string>? cbGetCountDownSuccess;
+    private Action? cbBuyRefused;
+    private Action? cbRefreshRefused;
     private BlackMarketData curBlackItem = null!;
 
-    public void BuyBlackMarketItem(string playerID, BlackMarketData data, Action? onSuccess)
+    /// <param name="onRefused">Called when the server refuses, so that the screen can let go of its overlay.</param>
+    public void BuyBlackMarketItem(string playerID, BlackMarketData data, Action? onSuccess, Action? onRefused = null)
     {
-        (curBlackItem, cbBuyOnSuccess) = (data, onSuccess);
+        (curBlackItem, cbBuyOnSuccess, cbBuyRefused) = (data, onSuccess, onRefused);
         Send($"{URL_BLACKMARKET_EXCHANGEITEM}blackmarket_id={data.id}&player_id={playerID}", OnBuySuccess);
     }
 
@@ -27,11 +30,27 @@ public class BlackMarketRequest
     public void RefreshBlackMarketChecking(string playerID, Action<string> onSuccess) =>
         Send($"{URL_BLACKMARKET_REFRESHTIME}player_id={playerID}&pay=0", onSuccess);
 
-    public void RefreshBlackMarket(string playerID, Action? onSuccess)
+    public void RefreshBlackMarket(string playerID, Action? onSuccess, Action? onRefused = null)
     {
-        cbRefreshMarketonSuccess = onSuccess;
+        (cbRefreshMarketonSuccess, cbRefreshRefused) = (onSuccess, onRefused);
         Send($"{URL_BLACKMARKET_REFRESHTIME}player_id={playerID}&pay=1", OnRefreshSuccess);
     }
+
+    /// <summary>The changing stall's selection, and the exchanges left of each limited entry, as the server holds them.</summary>
+    public void GetStock(Action<List<int>, Dictionary<int, int>> onSuccess) =>
+        Send(
+            URL_BLACKMARKET_STOCK,
+            answer =>
+            {
+                if (IsRefused(answer, "GetStock Fail" + answer))
+                    return;
+                var stock = JsonValue.Parse(answer);
+                onSuccess(
+                    [.. stock["selection"].Select(id => id.AsInt)],
+                    stock["stock"].ToDictionary(entry => entry["id"].AsInt, entry => entry["left"].AsInt)
+                );
+            }
+        );
 
     public void GetCountDown(Action<string>? onSuccess)
     {
@@ -42,7 +61,10 @@ public class BlackMarketRequest
     public void OnBuySuccess(string response)
     {
         if (IsRefused(response, "OnBuySuccess Fail" + response))
+        {
+            cbBuyRefused?.Invoke();
             return;
+        }
         foreach (var item in Goods(curBlackItem, JsonValue.Parse(response)).OfType<ItemBase>())
             Player.Inventory.AddItem(item);
         foreach (var (id, amount) in curBlackItem.require_itemList.Zip(curBlackItem.require_itemAmountList))
@@ -53,7 +75,10 @@ public class BlackMarketRequest
     public void OnRefreshSuccess(string response)
     {
         if (IsRefused(response, "OnRefreshSuccess Fail" + response))
+        {
+            cbRefreshRefused?.Invoke();
             return;
+        }
         Player.Data.DiamondUse(RefreshPrice);
         cbRefreshMarketonSuccess?.Invoke();
     }

@@ -4,6 +4,7 @@ using Halcyra.Game.Screens.Gacha;
 using Halcyra.Game.Screens.Guild;
 using Halcyra.Game.Screens.Home;
 using Halcyra.Game.Screens.Quests;
+using Halcyra.Game.Screens.Shop;
 using Halcyra.Game.Social;
 using Halcyra.Game.Tutorial;
 using Halcyra.Game.UI.Kit;
@@ -30,6 +31,7 @@ internal static class MainMenuScene
                     [Enum_Panel.Quest] = QuestLayout.Build,
                     [Enum_Panel.Bar] = GachaLayout.Build,
                     [Enum_Panel.Deck] = DeckLayout.Build,
+                    [Enum_Panel.BlackMarket] = BlackMarketLayout.Build,
                     [Enum_Panel.Event] = EventLayout.Build,
                     [Enum_Panel.Achievement] = AchievementLayout.Build,
                     [Enum_Panel.Aybss] = AybssLayout.Build,

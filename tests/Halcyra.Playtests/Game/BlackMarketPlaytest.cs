@@ -1,0 +1,169 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Screens.Home;
+using Halcyra.Game.Screens.Shop;
+using Halcyra.Game.Server;
+using Item = Halcyra.Backend.Players.Item;
+
+namespace Halcyra.Playtests.Game;
+
+public static class BlackMarketPlaytest
+{
+    private const int MarketStage = 11;
+    private const int SpecialEntry = 21;
+    private const int FragmentPage = 6;
+
+    private static BlackMarketView Market => BlackMarketView.Current!;
+
+    [Playtest(
+        "black-market",
+        "Every stall, exchanges for coins, materials and fragments, a sold-out entry, restocks, and a restart."
+    )]
+    public static void Run(Tester player)
+    {
+        var session = Session.Start(player);
+        session.EnterMenu(account =>
+        {
+            var fragments = GameData.blackMarketDataList.First(entry => entry.market_type == FragmentPage);
+            account.Progress.Stages.Add(MarketStage);
+            account.Grant([
+                Item.Coins(50_000),
+                Item.Diamonds(60),
+                new Item(Enum_ItemType.Material, 6, 5),
+                new Item(Enum_ItemType.Material, 7, 5),
+                new Item(
+                    fragments.require_item_type,
+                    fragments.require_itemList[0],
+                    fragments.require_itemAmountList[0]
+                ),
+            ]);
+        });
+        player.Wait(1);
+        Open(player);
+        player.Shot("black-market");
+
+        foreach (var (index, tab) in Market.menuButtons.Index())
+        {
+            player.Click(tab);
+            player.WaitFor("a stall", () => Market.listObj.ActiveInHierarchy && !Overlay());
+            player.Shot($"black-market-tab-{index}");
+            player.Click(Market.previousButton);
+        }
+
+        SellOut(player, session);
+        Exchange(player, session, tab: 1, cell => cell.data!.id == SpecialEntry);
+        Exchange(player, session, tab: FragmentPage, cell => cell.Owner.ActiveSelf);
+        Restock(player, session);
+
+        player.Click(Market.menuButtons[0]);
+        player.WaitFor("the stall", () => Market.listObj.ActiveInHierarchy && !Overlay());
+        var before = string.Join(",", Market.randomLocalData.Select(entry => entry.id));
+        player.Clock.Advance(Market.refreshTime - Clock.Now + TimeSpan.FromSeconds(1));
+        player.WaitFor("a new period", () => Market.refreshTime > Clock.Now && !Overlay(), seconds: 10);
+        player.Shot("black-market-new-period");
+        CheckWithServer(player, session);
+
+        player.WaitFor("the menu at rest", () => ServerHandler.Instance.OpenRequests == 0);
+        GameManager.LoadNewScene(Enum_Scene.LoginPage);
+        session.AwaitScene(Enum_Scene.MainMenuUI);
+        player.Wait(1);
+        Open(player);
+        player.Click(Market.menuButtons[0]);
+        player.WaitFor("the stall after a restart", () => Market.listObj.ActiveInHierarchy && !Overlay());
+        CheckWithServer(player, session);
+        player.Check("a stall to show", before.Length > 0);
+    }
+
+    private static void Open(Tester player)
+    {
+        player.Click(HUDView.Current!.btnBlackMarket);
+        player.WaitFor(
+            "the black market",
+            () => Market.IsShown && !Overlay() && player.CanClick(Market.menuButtons[0])
+        );
+    }
+
+    private static void SellOut(Tester player, Session session)
+    {
+        player.Click(Market.menuButtons[0]);
+        player.WaitFor("the stall", () => Market.listObj.ActiveInHierarchy && !Overlay());
+        var entry = Market
+            .randomLocalData.Where(each => each.limited > 0 && each.require_item_type == 1)
+            .MinBy(each => each.limited)!;
+        var coins = session.Read(account => account.Account.Coins);
+        while (entry.limited > 0)
+        {
+            var cell = Market.sellItemList.First(each => each.data == entry);
+            player.ScrollTo(cell);
+            player.Click(cell.exchangeBtn);
+            player.WaitFor("what it gave", () => player.Sees("You received") && !Overlay());
+            player.Wait(1);
+            player.Click("OK");
+        }
+        player.Check("the coins paid", session.Read(account => account.Account.Coins) < coins);
+        player.Check(
+            "a sold-out entry is gone",
+            !Market.sellItemList.First(each => each.data == entry).Owner.ActiveSelf
+        );
+        player.Shot("black-market-sold-out");
+        player.Click(Market.previousButton);
+    }
+
+    private static void Exchange(Tester player, Session session, int tab, Func<BlackMarketItemCell, bool> choose)
+    {
+        player.Click(Market.menuButtons[tab]);
+        player.WaitFor("the stall", () => Market.listObj.ActiveInHierarchy && !Overlay());
+        var cell = Market.sellItemList.First(each =>
+            each.Owner.ActiveSelf && each.exchangeBtn.Interactable && choose(each)
+        );
+        player.ScrollTo(cell);
+        player.Click(cell.exchangeBtn);
+        player.WaitFor("what it gave", () => player.Sees("You received") && !Overlay());
+        player.Wait(1);
+        player.Click("OK");
+        player.Click(Market.previousButton);
+    }
+
+    private static void Restock(Tester player, Session session)
+    {
+        player.Click(Market.menuButtons[0]);
+        player.WaitFor("the stall", () => Market.listObj.ActiveInHierarchy && !Overlay());
+        player.Click(Market.refreshButton);
+        player.Click("OK");
+        player.WaitFor(
+            "the restock",
+            () =>
+                !Overlay()
+                && session.Read(account => account.Account.FreeDiamonds + account.Account.PaidDiamonds)
+                    == Player.Data.Diamond
+        );
+        CheckWithServer(player, session);
+        player.Shot("black-market-restocked");
+
+        // Spent elsewhere: the server refuses the next restock, and the stall lets go of its overlay.
+        session.Change(account => (account.Account.FreeDiamonds, account.Account.PaidDiamonds) = (10, 0));
+        var selection = string.Join(",", Market.randomLocalData.Select(entry => entry.id));
+        player.Click(Market.refreshButton);
+        player.Click("OK");
+        player.WaitFor("the refusal", () => !Overlay() && ServerHandler.Instance.OpenRequests == 0);
+        player.CheckEqual("the diamonds, untouched", 10, session.Read(account => account.Account.FreeDiamonds));
+        player.CheckEqual(
+            "the stall, unchanged",
+            selection,
+            string.Join(",", Market.randomLocalData.Select(entry => entry.id))
+        );
+        player.Click(Market.previousButton);
+    }
+
+    private static void CheckWithServer(Tester player, Session session)
+    {
+        var held = session.Read(account => account.State<Halcyra.Backend.Shop.MarketVisit>().Selection);
+        player.CheckEqual(
+            "the stall as the server holds it",
+            string.Join(",", held),
+            string.Join(",", Market.randomLocalData.Select(entry => entry.id))
+        );
+    }
+
+    private static bool Overlay() => Halcyra.Game.App.Overlays.GlobalView.IsConnectLoadingShown;
+}
