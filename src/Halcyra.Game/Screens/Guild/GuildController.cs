@@ -63,6 +63,9 @@ public sealed partial class GuildController : PanelView
                 ChatPhotonHandler.Current?.LeaveClanChatChannel();
                 return;
             }
+            // The guild's channel and its members' online reports, also for a guild that is new to this run.
+            ChatPhotonHandler.Current?.AddClanChatChannel();
+            ChatPhotonHandler.Current?.AddClanMembers();
             var isLeader = Guild.position == Enum_GuildPosition.Leader;
             btnEditName.Interactable = isLeader;
             imgEdieName.SetActive(isLeader);

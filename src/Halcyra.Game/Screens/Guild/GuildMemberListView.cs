@@ -66,6 +66,8 @@ public sealed class GuildMemberListView : PageView
 
     public void RefreshMemberList()
     {
+        // A member accepted meanwhile is heard of from now on.
+        ChatPhotonHandler.Current?.AddClanMembers();
         WriteCounts();
         ResetContent();
         // A stable order: equal contributions keep the model's order.

@@ -10,6 +10,7 @@ using Halcyra.Game.Core.Formulas;
 using Halcyra.Game.Server;
 using Halcyra.Game.Tutorial;
 using Halcyra.Game.UI.Login;
+using Halcyra.Playtests.Game.Social;
 
 namespace Halcyra.Playtests.Game.Coop;
 
@@ -91,6 +92,7 @@ public sealed class Member(Tester player)
             Order.Rejoin rejoin => Rejoin(rejoin.Habits),
             Order.ShowGuide => ShowGuide(),
             Order.GuideStep step => GuideStep(step.Frames, step.Settle),
+            Order.Act act => Acts.Play(player, act),
             _ => Leave(),
         };
 

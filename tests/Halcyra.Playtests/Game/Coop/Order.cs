@@ -16,6 +16,7 @@ namespace Halcyra.Playtests.Game.Coop;
 [JsonDerivedType(typeof(Leave), nameof(Leave))]
 [JsonDerivedType(typeof(ShowGuide), nameof(ShowGuide))]
 [JsonDerivedType(typeof(GuideStep), nameof(GuideStep))]
+[JsonDerivedType(typeof(Act), nameof(Act))]
 public abstract record Order
 {
     public sealed record Launch(string ContentFolder, string ServerUrl, int FrameRate, float Lag) : Order;
@@ -55,6 +56,9 @@ public abstract record Order
     /// the press set off may still be on its way then, unless <paramref name="Settle"/> also waits for every answer.
     /// </summary>
     public sealed record GuideStep(int Frames, bool Settle) : Order;
+
+    /// <summary>Plays one step of a playtest outside battles, by its name; answered with what the step saw.</summary>
+    public sealed record Act(string Step, string[] Args) : Order;
 }
 
 /// <summary>How a member behaves in a battle.</summary>

@@ -26,7 +26,8 @@ public sealed class Troupe : IDisposable
     private readonly Dictionary<MemberProcess, int> lastTurns = [];
     private int slicesAtBarrier;
 
-    public Troupe(Tester player)
+    /// <param name="size">How many members, at most four.</param>
+    public Troupe(Tester player, int size = 4)
     {
         this.player = player;
         var content = ContentBuilder.Build();
@@ -34,18 +35,22 @@ public sealed class Troupe : IDisposable
         backend = Task.Run(() => BackendHost.Start(options)).Result;
         Members =
         [
-            .. Machines.Select(
-                (machine, index) =>
-                    new MemberProcess(
-                        player,
-                        $"client-{index + 1}",
-                        new(content, backend.Url, machine.FrameRate, machine.Lag)
-                    )
-            ),
+            .. Machines
+                .Take(size)
+                .Select(
+                    (machine, index) =>
+                        new MemberProcess(
+                            player,
+                            $"client-{index + 1}",
+                            new(content, backend.Url, machine.FrameRate, machine.Lag)
+                        )
+                ),
         ];
     }
 
     public MemberProcess[] Members { get; }
+
+    public BackendHost Backend => backend;
 
     /// <summary>The latest turn that anyone has started in this battle.</summary>
     public int Turn => turns.Keys.DefaultIfEmpty().Max();
