@@ -162,8 +162,11 @@ public static class ShopPlaytest
         player.WaitFor("the warning", () => player.Sees("You do not have enough diamonds."));
         player.Shot("gem-shop-short");
         player.CheckEqual("the diamonds, untouched", before, session.Read(account => account.Account.FreeDiamonds));
+        // The warning leads to the shop's menu, where diamonds are sold.
         player.Click("OK");
-        player.Step(10);
-        player.Click(Shop.backBtn);
+        player.WaitFor(
+            "the shop from the warning",
+            () => Shop.menuObj.ActiveInHierarchy && player.CanClick(Shop.menuButtons[0])
+        );
     }
 }

@@ -24,7 +24,7 @@ public static class UIPopupLayout
             popups.eventInfoPopupView = EventInfoLayout.Build(layer);
             popups.packageSelectPopupView = layer.Node<PackageSelectPopupView>().Hidden();
             popups.timeLimitSelectPopupView = layer.Node<TimeLimitSelectPopupView>().Hidden();
-            popups.packagePopupView = layer.Node<PackagePopupView>().Hidden();
+            popups.packagePopupView = PackagePopupLayout.Build(layer);
             popups.permanentPackagePopupView = layer.Node<PermanentPackagePopupView>().Hidden();
             popups.stepUpPackagePopup = StepUpPackagePopup.Build(layer);
             popups.missionDetailView = QuestMissionDetailLayout.Build(layer);
