@@ -1,5 +1,6 @@
 using Halcyra.Game.App;
 using Halcyra.Game.Battle.State;
+using Halcyra.Game.Core;
 using Halcyra.Game.Screens.Home;
 using Halcyra.Game.Social;
 using Halcyra.Game.Tutorial;
@@ -43,6 +44,37 @@ public static class CoopLessonPlaytest
             "a private room",
             PhotonLobbyRoom.Current!.originalRoomType == Halcyra.Game.Battle.State.Rooms.PhotonRoomType.privateRoom
         );
+
+        // The battle's first hint: where the partner stands, then the player's own placement.
+        session.AwaitScene(Enum_Scene.Battle);
+        player.WaitFor("the battle", () => Fight.Battle != null);
+        var hints = Fight.Battle.m_tutView;
+        player.WaitFor(
+            "the placement hint",
+            () =>
+                hints.m_statePve == BattleTutorialView2.Enum_PveState.PositionSetting
+                && player.CanClick(hints.m_dialog.m_btn!)
+        );
+        player.Wait(0.5f);
+        player.Shot("lesson-battle-placement");
+        // A first press shows the whole line, a second one reads it.
+        for (
+            var press = 0;
+            press < 4
+                && hints.m_statePve == BattleTutorialView2.Enum_PveState.PositionSetting
+                && !player.Sees(Localization.Translate("Battle/Tutorial Dialog/33"));
+            press++
+        )
+        {
+            if (player.CanClick(hints.m_dialog.m_btn!))
+                player.Click(hints.m_dialog.m_btn!);
+            player.Wait(0.5f);
+        }
+        player.WaitFor("the placement", () => player.CanClick(Fight.View.prepareSetting.settingFinish));
+        player.Click(Fight.View.prepareSetting.settingFinish);
+        player.WaitFor("the placement done", () => !hints.m_dialog.Owner.ActiveInHierarchy);
+        player.Wait(1);
+        player.Shot("lesson-battle-started");
 
         Button? Next() => Array.Find([Guide.dialogueCtrl.btnFinish, Guide.cloneButtonObj], player.CanClick);
     }
