@@ -23,9 +23,9 @@ public sealed class BattleActions : ActionFamily
         }
 
         Refusal.If(quest.IsStory, "a story stage has no battle");
-        // The game names the player as her own supporter when she leads a room; only the room directory can say so.
-        Refusal.If(supporter == Player.Id && !Call.Rooms.Leads(Player.Id), "the caller leads no room");
-        var leadsRoom = supporter == Player.Id && quest.AllowsRooms;
+        // The game names the player as her own supporter alone and when she leads a room; only the room directory
+        // says which, so a claim to lead that it does not bear out is a solo fight: paid for, and without a room's share.
+        var leadsRoom = supporter == Player.Id && quest.AllowsRooms && Call.Rooms.Leads(Player.Id);
         quest.Enter();
         if (!leadsRoom)
             Player.SpendSp(quest.Stage.sp);

@@ -15,6 +15,11 @@ internal sealed class GuideTermCheck : IDataCheck
         ("Tutorial/Show Gameflow Popup/", [1]),
         ("Tutorial/Show Blackmarket Unlock Message/", [1]),
         ("Tutorial/Show Quest Intro/", [.. Enumerable.Range(1, 11)]),
+        ("Tutorial/Show Base Intro/", [.. Enumerable.Range(1, 7)]),
+        ("Tutorial/Show Job Intro/", [.. Enumerable.Range(1, 5)]),
+        ("Tutorial/Show Character Intro/", [.. Enumerable.Range(1, 4)]),
+        ("Tutorial/Show Blackmarket Intro/", [.. Enumerable.Range(1, 7)]),
+        ("Tutorial/Show Others Intro/", [1, 2]),
         ("Battle/Tutorial Dialog/", [.. Enumerable.Range(1, 31).Where(line => line != 10)]),
     ];
 

@@ -34,6 +34,15 @@ internal sealed class ServerTableCheck : IDataCheck
                 "a blueprint takes only materials, which the server counts rather than picks"
             );
 
+        // The exchange's rows show what the player holds of each price, which a currency has no place for.
+        foreach (var row in content.All<event_exchange>())
+            content.Require(
+                row.price.Split(';', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)
+                    .All(price => ItemStack.Parse(price, _ => Enum_ItemType.Material).Type != Enum_ItemType.Currency),
+                row,
+                "the event's exchange asks items only, never a currency"
+            );
+
         var awards = content.All<daily_award>().ToList();
         var days = awards.Count - Extras;
         foreach (var (index, award) in awards.Index())

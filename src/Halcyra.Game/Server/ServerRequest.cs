@@ -38,7 +38,12 @@ public static class ServerRequest
 
     /// <summary>One <c>&amp;key[]=value</c> pair for each value.</summary>
     public static string Repeated(string key, IEnumerable<int> values) =>
-        string.Concat(values.Select(value => $"&{key}[]={value}"));
+        string.Concat(values.Select(value => $"&{key}[]={Number(value)}"));
+
+    /// <summary>A number as the server reads it, whatever the device's culture.</summary>
+    public static string Number(float value) => value.ToString("G7", CultureInfo.InvariantCulture);
+
+    public static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>A single value arrives in double quotes.</summary>
     public static string Unquoted(this string answer) => answer.Replace("\"", "");

@@ -93,10 +93,14 @@ public sealed class ChatBoxController : Component
         btnOpen.Owner.SetActive(true);
     }
 
+    /// <summary>The box comes up closed, behind the button that opens it, so that it covers nothing of the battle.</summary>
     public IEnumerator ActiveChatbox()
     {
-        msgObj.SetActive(true);
+        Log.Info("ActiveChatbox");
+        msgObj.SetActive(false);
+        emojiPanel.SetActive(false);
         yield return Wait.Seconds(2);
+        Log.Info("ActiveChatbox Waited");
         openedEmoji = false;
     }
 

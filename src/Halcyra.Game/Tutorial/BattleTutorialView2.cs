@@ -94,13 +94,6 @@ public sealed partial class BattleTutorialView2 : Component
             yield return script;
     }
 
-    /// <summary>The hints of the co-op lesson.</summary>
-    [Unbuilt]
-    public IEnumerator ShowTutorialHints(Enum_PveState _state)
-    {
-        yield break;
-    }
-
     public void OnClickOK() => m_clickOKCb?.Invoke();
 
     public void Pause() => GameManager.SetTimeScale(Enum_TimeScaleType.Pause);

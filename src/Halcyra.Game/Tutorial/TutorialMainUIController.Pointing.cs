@@ -143,11 +143,32 @@ public sealed partial class TutorialMainUIController
     }
 
     /// <summary>A highlighted copy that cannot be pressed, and an arrow at its side.</summary>
+    /// <summary>
+    /// The arrow becomes a child of the copy and stands on the edge point that the target's pivot gives; its picture
+    /// lies beyond that point, so that it does not cover what it points at.
+    /// </summary>
     public SceneObject ShowArrowSign(Enum_Direction direction, SceneObject target)
     {
-        cloneObj = CloneObjectToBlackMask(target);
+        arrowSignObj.SetParent(Owner);
         arrowSignObj.SetActive(true);
-        PlaceArrow(arrowSignObj, direction, cloneObj);
+        cloneObj = CloneObjectToBlackMask(target);
+        arrowSignObj.SetParent(cloneObj);
+        // The copy turns about its middle, so the target's pivot lies this far from the copy's.
+        var (size, c) = (target.Size, CalculateTargetCenterPos(target).XY());
+        var pivot = (target.Pivot - new Vector2(0.5f)) * size + c;
+        (float Degrees, Vector2 At)? placing = direction switch
+        {
+            Enum_Direction.Up => (0, pivot + new Vector2(0, size.Y / 2)),
+            Enum_Direction.Down => (180, pivot - new Vector2(0, size.Y / 2)),
+            Enum_Direction.Left => (90, pivot - new Vector2(size.X / 2, 0)),
+            Enum_Direction.Right => (270, pivot + new Vector2(size.X / 2, 0)),
+            _ => null,
+        };
+        if (placing is var (degrees, at))
+        {
+            arrowSignObj.Turned(degrees);
+            arrowSignObj.LocalPosition = new(at, 0);
+        }
         return cloneObj;
     }
 
@@ -214,6 +235,7 @@ public sealed partial class TutorialMainUIController
         Unveil();
         (cloneObj, cloneButtonObj) = (null, null);
         arrowSignObj.SetActive(false);
+        arrowSignObj.SetParent(Owner);
         arrowClickHintsGroupObj.SetActive(false);
         blackMaskTfm.DestroyChildren();
     }

@@ -157,6 +157,11 @@ public sealed partial class TutorialMainUIController : Component
             or Enum_UITutorial_Stage.ShowJobPackage => OfferPackage(stage),
             Enum_UITutorial_Stage.ShowBlackmarketUnlockMessage => AnnounceBlackMarket(),
             Enum_UITutorial_Stage.ShowOtherFeatureUnlockMessage => Finish(),
+            Enum_UITutorial_Stage.ShowBaseIntro => ShowBaseIntro(),
+            Enum_UITutorial_Stage.ShowJobIntro => ShowJobIntro(),
+            Enum_UITutorial_Stage.ShowCharacterIntro => ShowCharacterIntro(),
+            Enum_UITutorial_Stage.ShowOthersIntro => ShowOthersIntro(),
+            Enum_UITutorial_Stage.ShowPVEIntro => ShowPVEIntro(),
             >= Enum_UITutorial_Stage.ShowFreeQuestIntro and <= Enum_UITutorial_Stage.ShowWeeklyQuestIntro =>
                 ShowQuestIntro(QuestIntroTypes[stage - Enum_UITutorial_Stage.ShowFreeQuestIntro]),
             _ => null,

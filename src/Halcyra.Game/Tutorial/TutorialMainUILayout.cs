@@ -14,7 +14,7 @@ public static class TutorialMainUILayout
     {
         var guide = parent.Node<TutorialMainUIController>();
         guide.blackMaskTfm = guide.Shade().Tinted(Palette.Shade.WithAlpha(0.55f)).Owner;
-        guide.arrowSignObj = Arrow(guide.Node("Arrow").Sized(130).Hidden());
+        guide.arrowSignObj = Arrow(guide.Node("Arrow").Sized(130).Hidden(), lift: 76);
         var hints = guide.arrowClickHintsGroupObj = guide.Node("Press here").Hidden();
         guide.arrowHintsTfm = Arrow(hints.Node("Arrow").Sized(130));
         guide.arrowHintsTxt = hints.Readout(TextStyle.PointerWord).Sized(360, 80);
@@ -31,9 +31,12 @@ public static class TutorialMainUILayout
     }
 
     /// <summary>Points down until it is turned, so that Up stands it over its target.</summary>
-    private static SceneObject Arrow(SceneObject holder)
+    /// <param name="lift">How far the picture stands beyond the arrow's point, away from what it points at.</param>
+    private static SceneObject Arrow(SceneObject holder, float lift = 0)
     {
-        holder.Node("Bob").Bobbing(26, 0.8f).Icon(Icons.Arrow, 130).Tinted(Palette.Gold).Turned(-90);
+        var picture = holder.Node("Picture");
+        picture.AnchoredPosition = new(0, lift);
+        picture.Node("Bob").Bobbing(26, 0.8f).Icon(Icons.Arrow, 130).Tinted(Palette.Gold).Turned(-90);
         return holder;
     }
 

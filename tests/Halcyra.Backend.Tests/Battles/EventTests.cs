@@ -39,13 +39,13 @@ public class EventTests : BattleTest
     }
 
     [Fact]
-    public void NamingOneselfAsSupporterOutsideARoomIsRefusedAndChangesNothing()
+    public void ALeadOutsideARoomIsASoloFightThatEarnsNoRoomShare()
     {
         Win(Hunt);
-        var before = (Stored(player => player.Account.Sp), Standing["score"].AsInt);
-        Assert.Equal("false", Start(Hunt, supporter: PlayerId));
+        var score = Standing["score"].AsInt;
+        Assert.NotEqual("false", Start(Hunt, supporter: PlayerId));
         End(Hunt, isPve: 1);
-        Assert.Equal(before, (Stored(player => player.Account.Sp), Standing["score"].AsInt));
+        Assert.Equal(score + 600, Standing["score"].AsInt);
     }
 
     private static void LeadARoom()

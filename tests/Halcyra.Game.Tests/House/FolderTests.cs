@@ -52,6 +52,11 @@ public partial class FolderTests
         ("Social/PhotonLobby.cs", "Tutorial", "the lobby's first visit starts the co-op lesson"),
         ("Screens/Deck/DeckController.Room.cs", "Social", "a room's loadout pages hand the choice to the room"),
         ("Screens/Quests/QuestController.Stages.cs", "Social", "the map in co-op mode hands the stage to the room"),
+        (
+            "Tutorial/TutorialMainUIController.Coop.cs",
+            "Social",
+            "the co-op lesson walks through the lobby's real pages"
+        ),
     ];
 
     private static Dictionary<string, HashSet<string>> Table { get; } = ReadTable();

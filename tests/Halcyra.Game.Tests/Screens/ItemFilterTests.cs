@@ -56,6 +56,18 @@ public class ItemFilterTests : CoreTest
         );
     }
 
+    [Fact]
+    public void In_sell_or_dissolve_mode_kept_items_stay_listed_greyed_and_untappable()
+    {
+        var filter = Load(Enum_ItemType.Armor);
+        filter.Jobs.Store((int)Enum_JobGenre.Job1, true);
+        var (locked, free) = (Seed(Gear(locked: true)), Seed(Gear()));
+        locked.ShowMaskTrigger(true);
+        free.ShowMaskTrigger(true);
+
+        Assert.Equal((true, true, false), (filter.Passes(locked), locked.blocked, free.blocked));
+    }
+
     [Theory]
     [InlineData(0, 0, 0, true, true, true)]
     [InlineData(1, 1, 1, true, false, false)]

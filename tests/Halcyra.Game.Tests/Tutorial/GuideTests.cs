@@ -87,16 +87,39 @@ public sealed class GuideTests : CoreTest
     }
 
     [Theory]
-    [InlineData(Enum_Direction.Up, 0, 50 + 76)]
-    [InlineData(Enum_Direction.Down, 0, -50 - 76)]
-    [InlineData(Enum_Direction.Left, -150 - 76, 0)]
-    [InlineData(Enum_Direction.Right, 150 + 76, 0)]
-    public void The_arrow_stands_beside_the_copy_at_the_side_asked_for(Enum_Direction direction, float x, float y)
+    [InlineData(Enum_Direction.Up, 0, 50, 0, 1)]
+    [InlineData(Enum_Direction.Down, 0, -50, 0, 1)]
+    [InlineData(Enum_Direction.Left, -150, 0, 1, 0)]
+    [InlineData(Enum_Direction.Right, 150, 0, 1, 0)]
+    [InlineData(Enum_Direction.Up, -60, 50, 0.3f, 0.5f)]
+    public void The_arrow_stands_on_the_copys_edge_point_with_its_picture_beyond(
+        Enum_Direction direction,
+        float x,
+        float y,
+        float pivotX,
+        float pivotY
+    )
     {
-        var target = screen.Panel("Target").Sized(300, 100).AtCenter(400, 200).Pivoted(0, 1);
-        guide.ShowArrowSign(direction, target);
+        var target = screen.Panel("Target").Sized(300, 100).AtCenter(400, 200).Pivoted(pivotX, pivotY);
+        Canvas.ForceUpdate();
         var centre = target.ScreenRect().Center;
-        Assert.Equal(centre + new Vector2(x, y), guide.arrowSignObj.ScreenRect().Center, new Tolerance());
+        var copy = guide.ShowArrowSign(direction, target);
+        Canvas.ForceUpdate();
+
+        var point = centre + new Vector2(x, y);
+        var outward = direction switch
+        {
+            Enum_Direction.Up => Vector2.UnitY,
+            Enum_Direction.Down => -Vector2.UnitY,
+            Enum_Direction.Left => -Vector2.UnitX,
+            _ => Vector2.UnitX,
+        };
+        Assert.Same(copy, guide.arrowSignObj.Parent);
+        Assert.Equal(point, guide.arrowSignObj.ScreenRect().Center, new Tolerance());
+        Assert.Equal(point + outward * 76, guide.arrowSignObj.Find("Picture")!.ScreenRect().Center, new Tolerance());
+
+        guide.ClearClonedObjects();
+        Assert.Equal(guide.Owner, guide.arrowSignObj.Parent);
     }
 
     [Theory]

@@ -20,7 +20,7 @@ public static class DailyAwardPlaytest
     public static void Run(Tester player)
     {
         var session = Session.Start(player);
-        session.EnterMenu(account => account.Progress.Stages.Add(AwardStage));
+        session.EnterMenu(account => account.Progress.Stages.Add(AwardStage), keepsGreetings: true);
         TakeTodays(player, "daily-award-first");
         player.CheckEqual("the first day", "1", string.Join(",", Player.dailyAwardIDList));
 

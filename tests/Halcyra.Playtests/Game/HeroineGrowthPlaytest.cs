@@ -56,6 +56,7 @@ public static class HeroineGrowthPlaytest
             account.Account.Icon = Heroine;
         });
         RefusedWithoutFood(player);
+        RefusedByTheServer(player, session);
         FeedToTheCap(player, session, chance);
         UncapWithMaterials(player, session);
         UncapWithDiamonds(player, session);
@@ -131,6 +132,31 @@ public static class HeroineGrowthPlaytest
         player.WaitFor("the warning of no soul", () => player.Sees("Make your choice first"));
         player.Shot("heroine-no-soul");
         player.Click("OK");
+    }
+
+    /// <summary>Her souls leave the store behind the screen: the server refuses, and nothing is applied.</summary>
+    private static void RefusedByTheServer(Tester player, Session session)
+    {
+        var (exp, souls) = (Her.Exp, Player.Inventory.soulList.Count);
+        ChooseFood(player, SmallSoul, 1);
+        session.Change(account => account.Inventory.Souls.RemoveAll(soul => soul.Id == SmallSoul));
+        ConfirmInWorkshop(player);
+        player.WaitFor("the failure", () => !GlobalView.IsConnectLoadingShown && player.Sees("OK"));
+        player.Shot("heroine-refused");
+        player.CheckEqual("nothing applied", (exp, souls), (Her.Exp, Player.Inventory.soulList.Count));
+        player.Click("OK");
+        player.Step();
+        session.AwaitScene(Enum_Scene.MainMenuUI);
+        session.Change(account => account.Grant(new Item(Enum_ItemType.Soul, SmallSoul, 4)));
+        GameManager.LoadNewScene(Enum_Scene.LoginPage);
+        session.AwaitScene(Enum_Scene.MainMenuUI);
+        player.CheckEqual("her experience after the refusal", (int)exp, session.Read(Experience));
+        OpenHer(player);
+        player.Click(Deck.characterDetailView.upgradeBtn);
+        player.WaitFor(
+            "her upgrade",
+            () => Page.Owner.ActiveInHierarchy && Page.viewType == ItemDetailView.ViewType.CharacterUpgrade
+        );
     }
 
     private static void FeedToTheCap(Tester player, Session session, ScriptedChance chance)

@@ -1,5 +1,6 @@
 using Halcyra.Game.App.Development;
 using Halcyra.Game.Battle.View.Hud;
+using Halcyra.Game.Battle.View.Layouts;
 
 namespace Halcyra.Playtests.Game;
 
@@ -8,7 +9,10 @@ public sealed class HudWidgetsPlaytest(Tester player, Session session)
 {
     private const int Rerolls = 40;
 
-    [Playtest("hud-widgets", "The schedule slots with coloured edges: chains, the budget of turns, and a re-roll.")]
+    [Playtest(
+        "hud-widgets",
+        "The header card and the older card, the drag-and-drop schedule, and the schedule slots with coloured edges."
+    )]
     public static void Run(Tester player)
     {
         var session = Session.Start(player);
@@ -18,6 +22,7 @@ public sealed class HudWidgetsPlaytest(Tester player, Session session)
         player.WaitFor("the bench", () => SceneObject.FindInScene<HudWidgetsBench>() != null);
         var playtest = new HudWidgetsPlaytest(player, session);
         playtest.DescribeEachSubject();
+        playtest.ScheduleByDragging();
         playtest.TurnAndChainTheSlots();
     }
 
@@ -67,6 +72,71 @@ public sealed class HudWidgetsPlaytest(Tester player, Session session)
         player.Click("Nothing");
         player.Check("the empty header", header.m_blockText.ActiveInHierarchy);
     }
+
+    private const float PlaceX = 560;
+    private const float PlaceStep = DragScheduleLayout.Cell + 24;
+    private const float BarY = 595;
+
+    private void ScheduleByDragging()
+    {
+        var parts = Bench.dragSchedule!;
+        var palette = parts.Palette;
+        Drop(palette[0], Place(0, 0.5f));
+        Drop(palette[1], Place(3, 0.5f));
+        player.CheckEqual("two appended", Join(Name(palette[0]), Name(palette[1])), Join(Scheduled(parts)));
+
+        Drop(palette[2], Place(0, 0.1f));
+        player.CheckEqual(
+            "an insert before the first",
+            Join(Name(palette[2]), Name(palette[0]), Name(palette[1])),
+            Join(Scheduled(parts))
+        );
+        Drop(palette[3], Place(1, 0.5f));
+        player.CheckEqual(
+            "a replace",
+            Join(Name(palette[2]), Name(palette[3]), Name(palette[1])),
+            Join(Scheduled(parts))
+        );
+        player.Shot("schedule");
+
+        for (var more = 0; more < 3; more++)
+            Drop(palette[more], Place(5, 0.9f));
+        player.CheckEqual("a full bar", SelectedSkillAutoAlign.Capacity, Scheduled(parts).Count);
+        Drop(palette[0], Place(0, 0.1f));
+        player.CheckEqual("an insert refused by a full bar", SelectedSkillAutoAlign.Capacity, Scheduled(parts).Count);
+
+        var order = Scheduled(parts);
+        player.Drag(Place(0, 0.5f), Place(0, 0.5f) + new Vector2(0, 500));
+        player.Wait(0.3f);
+        player.CheckEqual("a skill dragged off the bar removed", Join([.. order.Skip(1)]), Join(Scheduled(parts)));
+        order = Scheduled(parts);
+        player.Drag(Place(1, 0.5f), Place(1, 0.5f) + new Vector2(20, 0));
+        player.Wait(0.3f);
+        player.CheckEqual("a skill dropped back where it was", Join(order), Join(Scheduled(parts)));
+
+        var (first, second) = (parts.Slots[0], parts.Slots[1]);
+        var (one, two) = (Name(first), Name(second));
+        player.Drag(player.Aim(first.Owner), player.Aim(second.Owner));
+        player.Wait(0.2f);
+        player.CheckEqual("two schedule slots swapped", (two, one), (Name(first), Name(second)));
+        player.Shot("schedule-done");
+    }
+
+    private void Drop(DragAndDropBattle source, Vector2 to)
+    {
+        player.Drag(player.Aim(source.Owner), to);
+        player.Wait(0.3f);
+    }
+
+    private static string Join(params List<string> names) => string.Join(" | ", names);
+
+    private static Vector2 Place(int place, float share) =>
+        new(PlaceX + PlaceStep * place + DragScheduleLayout.Cell * share, BarY);
+
+    private static string Name(DragAndDropBattle slot) => slot.Owner.Children[0].Require<Skill>().skilldata.name;
+
+    private static List<string> Scheduled(DragScheduleLayout.Parts parts) =>
+        [.. parts.Bar.skillHolder.Children.Select(child => child.Get<Skill>()?.skilldata.name ?? "")];
 
     private static SkillBgController Bar => SceneObject.FindInScene<HudWidgetsBench>()!.schedule;
 

@@ -358,6 +358,13 @@ public sealed class OlderBattlePlaytest(Tester player, Session session)
         player.Click(View.speedBtn);
         player.CheckEqual("the next speed", (level + 1) % 2, SystemConfig.selectedBattleSpeedLevel);
         player.Click(View.speedBtn);
+        var angle = View.cameraRotation.yawTransform.LocalEulerAngles;
+        player.Click(View.camBtn!);
+        player.Check(
+            "the next camera angle",
+            View.cameraRotation.yawTransform.LocalEulerAngles != angle || Battle.currDefaultCamIdx == 1
+        );
+        player.Shot("camera");
         player.Click(View.pauseBtn);
         player.Check("the clock to stand", Battle.isPause && Time.Scale == 0);
         player.Shot("pause");

@@ -3,7 +3,11 @@ using Halcyra.Content;
 using Halcyra.Game.App;
 using Halcyra.Game.App.Overlays;
 using Halcyra.Game.Core;
+using Halcyra.Game.Screens.Shop;
+using Halcyra.Game.Server;
 using Halcyra.Game.UI.Login;
+using Halcyra.Game.UI.Menu;
+using Halcyra.Game.UI.Popups;
 using Halcyra.Game.UI.Story;
 using ServerPlayer = Halcyra.Backend.Players.Player;
 
@@ -13,6 +17,9 @@ namespace Halcyra.Playtests.Game;
 public sealed class Session(Tester player, BackendHost? backend) : IDisposable
 {
     public const string Nickname = "Skylark";
+
+    // The notice board, then the day's award.
+    private const int MaxGreetings = 3;
 
     private Task? stopping;
     private BackendHost? host = backend;
@@ -90,8 +97,11 @@ public sealed class Session(Tester player, BackendHost? backend) : IDisposable
         AwaitScene(Enum_Scene.Dialogue);
     }
 
-    /// <summary>Signs up, lets <paramref name="prepare"/> move the account on in the store, and logs in to the main menu.</summary>
-    public void EnterMenu(Action<ServerPlayer>? prepare = null)
+    /// <summary>
+    /// Signs up, lets <paramref name="prepare"/> move the account on in the store, and logs in to the main menu, where
+    /// it takes what greets the player there unless <paramref name="keepsGreetings"/>.
+    /// </summary>
+    public void EnterMenu(Action<ServerPlayer>? prepare = null, bool keepsGreetings = false)
     {
         SignUp();
         DownloadAndSkipIntro();
@@ -104,6 +114,38 @@ public sealed class Session(Tester player, BackendHost? backend) : IDisposable
         });
         GameManager.LoadNewScene(Enum_Scene.LoginPage);
         AwaitScene(Enum_Scene.MainMenuUI);
+        if (!keepsGreetings)
+            PassGreetings();
+    }
+
+    /// <summary>Closes the notice board and takes the day's award, as a player does who only wants to play on.</summary>
+    public void PassGreetings()
+    {
+        var popups = UIPopupController.Current;
+        for (var greeting = 0; greeting < MaxGreetings; greeting++)
+        {
+            player.WaitFor(
+                "the home page at rest",
+                () => UIController.Current?.IsReady == true && ServerHandler.Instance.OpenRequests == 0
+            );
+            player.Wait(1);
+            if (popups.noticeBoxView.Owner.ActiveInHierarchy)
+                player.Click(popups.noticeBoxView.btnClose);
+            else if (popups.dailyLoginPopupView.Owner.ActiveInHierarchy)
+                TakeDailyAward(popups.dailyLoginPopupView);
+            else
+                return;
+        }
+    }
+
+    private void TakeDailyAward(DailyAwardPopupView award)
+    {
+        player.WaitFor("the day's hand-out", () => player.Sees("You received"), seconds: 10);
+        player.Click("OK");
+        player.WaitFor("the hand-out's end", () => !award.loading && !player.Sees("You received"));
+        if (award.Owner.ActiveInHierarchy && award.btnClose.Owner.ActiveInHierarchy)
+            player.Click(award.btnClose);
+        player.WaitFor("the award closed", () => !award.Owner.ActiveInHierarchy);
     }
 
     public void AwaitScene(Enum_Scene scene) =>

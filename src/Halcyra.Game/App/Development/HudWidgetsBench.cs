@@ -31,6 +31,7 @@ public sealed class HudWidgetsBench : Component
         silenced;
     public Enemy? boss;
     public Decoration? keg;
+    public DragScheduleLayout.Parts? dragSchedule;
 
     /// <summary>The back button closes it, as the back key does.</summary>
     public static HudWidgetsBench Build()
@@ -42,8 +43,8 @@ public sealed class HudWidgetsBench : Component
         bench.header.m_panel.AtTopLeft(60, 60);
         bench.card = TopAvatarLayout.BuildCard(canvas);
         bench.card.Owner.AtTopRight(60, 160);
-        bench.pressed = canvas.Readout(TextStyle.Strong).AtTopLeft(60, 500).Sized(900, 60);
-        var subjects = canvas.Row(16, Alignment.MiddleLeft).AtTopLeft(60, 580).Sized(1800, 100);
+        bench.pressed = canvas.Readout(TextStyle.Strong).AtTopLeft(60, 488).Sized(900, 50);
+        var subjects = canvas.Row(16, Alignment.MiddleLeft).AtTopLeft(60, 540).Sized(1800, 100);
         subjects.SecondaryButton("Bench/Heroine", () => bench.Describe(bench.heroine));
         subjects.SecondaryButton("Bench/Silenced", () => bench.Describe(bench.silenced));
         subjects.SecondaryButton("Bench/Boss", () => bench.Describe(bench.boss));
@@ -70,6 +71,8 @@ public sealed class HudWidgetsBench : Component
         FillHeader();
         FillCard();
         Describe(null);
+        if (heroine != null)
+            dragSchedule = DragScheduleLayout.Build(Owner, 500, heroine.Skills, AssetsLoader.LoadSkillIcon);
     }
 
     private void Subjects()

@@ -146,8 +146,8 @@ public sealed partial class BattlePVPCtrl
         var party = m_model.GetCharacters();
         ServerManager.Instance.StartBattleSendPlayerData(
             Player.Data.PlayerID,
-            string.Join(';', party.Select(heroine => heroine.HP)),
-            string.Join(';', party.Select(heroine => heroine.AttackDamageBattle)),
+            string.Join(';', party.Select(heroine => ServerRequest.Number(heroine.HP))),
+            string.Join(';', party.Select(heroine => ServerRequest.Number(heroine.AttackDamageBattle))),
             _ => { }
         );
     }

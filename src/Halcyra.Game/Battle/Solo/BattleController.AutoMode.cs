@@ -106,6 +106,7 @@ public sealed partial class BattleController
     {
         var angles = CommonValues.BATTLE_DEFAULT_ANGLE;
         currDefaultCamIdx = (currDefaultCamIdx + 1) % angles.Length;
+        view.SwitchCameraNumber(currDefaultCamIdx);
         view.cameraRotation.JumpToAngle(angles[currDefaultCamIdx]);
         UpdateAllHPBarPos();
     }

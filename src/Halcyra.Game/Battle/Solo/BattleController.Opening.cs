@@ -90,6 +90,8 @@ public sealed partial class BattleController
         }
         view.ShowTopUI(true);
         view.ShowMenuGroup(true);
+        // The view's camera button is the way to the three default angles.
+        view.ShowCameraButton(true, currDefaultCamIdx);
         // Only the start of a player's turn lets the automatic mode act.
         enableAuto = false;
         mapController.SetModelColliderEnabled(false);

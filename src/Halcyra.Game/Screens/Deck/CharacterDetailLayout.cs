@@ -105,7 +105,7 @@ public static class CharacterDetailLayout
 
     private static void BuildSubweapon(CharacterDetailView view, SceneObject body)
     {
-        var group = view.objSubweaponGroup = body.Section("Subweapon").AlongTop(330, 390);
+        var group = view.objSubweaponGroup = body.Section("Subweapon").AlongTop(280, 390);
         view.btnChangeSubweaponIcon = group.PictureButton(Frames.CellN).Sized(170).AtTopLeft(30, 30);
         view.imgSubweaponIcon = view.btnChangeSubweaponIcon.Icon(null, 140);
         DeckLayout.AddLock(view.btnChangeSubweaponIcon.Owner);
@@ -180,11 +180,13 @@ public static class CharacterDetailLayout
         menu.Add<ToggleGroup>();
 
         var card = body.Section("Skill").AlongTop(820, 170);
-        view.objSubSkillDescGroup = SkillCard(card);
+        view.objSubSkillDescGroup = SkillCard(card, supports: false);
         var supports = body.Row(spacing: 20, Left).Named("Supports").AlongTop(820, 170);
         view.objSupportSkillDescGroup =
         [
-            .. Enumerable.Range(0, SupportCards).Select(_ => SkillCard(supports.Section("Support").Sized(420, 820))),
+            .. Enumerable
+                .Range(0, SupportCards)
+                .Select(_ => SkillCard(supports.Section("Support").Sized(420, 820), supports: true)),
         ];
 
         var list = body.Section("Effects").AlongTop(820, 170);
@@ -197,7 +199,8 @@ public static class CharacterDetailLayout
     }
 
     /// <summary>A skill card: the head, then a row for each stage with its board.</summary>
-    public static DeckSkillMiniCtrl SkillCard(SceneObject frame)
+    /// <param name="supports">Whether the card shows a support skill's genre.</param>
+    public static DeckSkillMiniCtrl SkillCard(SceneObject frame, bool supports = false)
     {
         var head = frame.Node("Head").AlongTop(110, 16, 20);
         var card = frame.Add(
@@ -227,8 +230,9 @@ public static class CharacterDetailLayout
             arrows.Owner.Icon(Icons.Arrow, 48).Tinted(Palette.Gold)
         );
         card.knockBackArrows = arrows;
-        card.img_supportIcon = head.Icon(null, 56).AtTopRight(220, 2);
         card.img_supportType = head.Readout(TextStyle.Caption, Alignment.MiddleRight).Sized(200, 44).AtTopRight(0, 64);
+        if (supports)
+            card.img_supportIcon = head.Icon(null, 56).AtTopRight(220, 2);
         var rows = frame.Column(spacing: 12).Fill(16, 136, 16, 16);
         card.subskills = [.. Enumerable.Range(0, StageRows).Select(index => StageRow(rows, index))];
         return card;

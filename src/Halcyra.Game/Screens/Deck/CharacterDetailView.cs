@@ -211,6 +211,7 @@ public partial class CharacterDetailView : PageView
         {
             case Enum_CharViewType.Info:
                 Show(objNameExpGroup, objAttrGroup, objJobDetailGroup, objJobSkillDetailGroup);
+                fragmentGroup.SetActive(false);
                 var current = _currentJobData is not null && txtHP.Owner.Parent!.ActiveSelf;
                 btnChangeJob.Owner.SetActive(current);
                 btnConfirm.Owner.SetActive(!current);

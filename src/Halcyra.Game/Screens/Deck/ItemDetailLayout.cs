@@ -16,6 +16,7 @@ public static class ItemDetailLayout
     private const float ItemSize = 560;
     private const float StripCell = 188;
     private const int SlotRows = 4;
+    private const float SlotHeight = 84;
     private const int StarCount = 5;
     private const int ForgeLines = 10;
     private const int LockMarks = 3;
@@ -37,7 +38,7 @@ public static class ItemDetailLayout
         BuildExperience(view, column);
         BuildAttributes(view, column);
         BuildDetail(view, column);
-        view.subTitleGroup = column.Node("SubTitleGroup").Sized(0, 64);
+        view.subTitleGroup = column.Node("SubTitleGroup").Sized(0, 48);
         view.subTitleGroup.Label("Base/Inventory/Soul_Slots", TextStyle.Accent, Alignment.MiddleLeft);
         BuildRequirements(view, column);
         BuildStrip(view, column);
@@ -180,20 +181,23 @@ public static class ItemDetailLayout
 
     private static void BuildSlots(ItemDetailView view, SceneObject column)
     {
-        var group = view.contentGroup = column.Column(spacing: 12).Named("ContentGroup").Sized(0, 560);
+        var group = view.contentGroup = column
+            .Column(spacing: 8)
+            .Named("ContentGroup")
+            .Sized(0, SlotRows * SlotHeight + 24);
         view.infoBtnCtrls = [.. Enumerable.Range(0, SlotRows).Select(_ => Slot(view, group))];
         view.colorBar = group.Node<GearSlotBreakingBar>().Sized(0, 0).Hidden();
     }
 
     private static MaterialInfoBtnCtrl Slot(ItemDetailView view, SceneObject group)
     {
-        var row = group.Node<MaterialInfoBtnCtrl>().Sized(0, 124);
+        var row = group.Node<MaterialInfoBtnCtrl>().Sized(0, SlotHeight);
         row.detailView = view;
         row.Frame(Frames.Row);
-        var type = row.Well("frame_type").Sized(360, 84).AtLeft(24);
+        var type = row.Well("frame_type").Sized(320, 64).AtLeft(20);
         row.txtType = type.Readout(TextStyle.Strong);
-        row.btnAdd = row.SecondaryButton("Button/Equip_Souls").Named("btn_add").Sized(320, 92).AtRight(30);
-        var icon = row.Frame(Frames.CellN).Named("btn_material").Sized(110).AtLeft(430);
+        row.btnAdd = row.SecondaryButton("Button/Equip_Souls").Named("btn_add").Sized(300, 76).AtLeft(370);
+        var icon = row.Frame(Frames.CellN).Named("btn_material").Sized(76).AtLeft(370);
         icon.HitTest = true;
         row.imgIcon = icon.Picture().Fill(12);
         row.btnIcon = icon.Owner.Add(new Button { TargetGraphic = icon });

@@ -2,6 +2,7 @@ using Halcyra.Game.Battle.Rules.Skills;
 using Halcyra.Game.Battle.View.Hud;
 using Halcyra.Game.Core;
 using Halcyra.Game.Core.Formulas;
+using Halcyra.Game.UI.Kit;
 
 namespace Halcyra.Game.Screens.Deck;
 
@@ -28,7 +29,7 @@ public sealed class SubSkillDetailCtrl : Component
         objLocked.SetActive(!subSkill.isEnable);
         if (!subSkill.isEnable)
             txtUnlockText.Value = subSkill.condition?.level + "級解鎖";
-        imgSkilRange.ForEach(cell => cell.Color = CommonValues.COLOR_SKILL_OTHER);
+        imgSkilRange.ForEach(cell => cell.Color = Palette.SkillAreaOther);
         CellPainter paint = target is Enum_ActOnTarget.Enemy or Enum_ActOnTarget.AllEnemy
             ? SetTargetEnemyColor
             : SetTargetMemberColor;
@@ -64,13 +65,13 @@ public sealed class SubSkillDetailCtrl : Component
 
     public static void SetTargetEnemyColor(Image cell, bool centre, bool reached) =>
         cell.Color =
-            !reached ? CommonValues.COLOR_SKILL_OTHER
-            : centre ? CommonValues.COLOR_SKILL_ENEMY
-            : CommonValues.COLOR_SKILL_ENEMYMEMBER;
+            !reached ? Palette.SkillAreaOther
+            : centre ? Palette.SkillAreaEnemy
+            : Palette.SkillAreaEnemyTeam;
 
     public static void SetTargetMemberColor(Image cell, bool centre, bool reached) =>
         cell.Color =
-            !reached ? CommonValues.COLOR_SKILL_OTHER
-            : centre ? CommonValues.COLOR_SKILL_SELF
-            : CommonValues.COLOR_SKILL_MEMBER;
+            !reached ? Palette.SkillAreaOther
+            : centre ? Palette.SkillAreaSelf
+            : Palette.SkillAreaTeam;
 }

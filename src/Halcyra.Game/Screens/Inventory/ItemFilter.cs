@@ -53,7 +53,7 @@ public sealed class ItemFilter
             {
                 ArmorData gear => Passes(gear.job, gear.element) && Passes(seed, gear.equipped, gear.locked),
                 BlueprintData blueprint => Passes(blueprint.job, blueprint.element),
-                Character character => Passes(character.jobGenre, character.Element) && !seed.blocked,
+                Character character => Passes(character.jobGenre, character.Element) && !IsHidden(seed),
                 SoulData soul => SoulStages.Passes(soul.stage)
                     && SoulTypes.Passes((int)soul.type)
                     && Elements.Passes(soul.effects.Select(effect => (int)effect.element))
@@ -80,5 +80,8 @@ public sealed class ItemFilter
         Jobs.Passes((int)job) && Elements.Passes((int)element);
 
     private bool Passes(MaterialBtnCtrl seed, bool equipped, bool locked) =>
-        (!equipped || Other[Equip]) && (!locked || Other[Lock]) && (!seed.blocked || Other[ShowAll]);
+        (!equipped || Other[Equip]) && (!locked || Other[Lock]) && (!IsHidden(seed) || Other[ShowAll]);
+
+    /// <summary>What the list's opener blocked; a kept item in sell or dissolve mode stays listed, greyed.</summary>
+    private static bool IsHidden(MaterialBtnCtrl seed) => seed.blocked && !seed.kept;
 }

@@ -25,6 +25,9 @@ public sealed partial class MaterialBtnCtrl : TarnHoldButton
 
     /// <summary>Whether taps do nothing just now.</summary>
     public bool blocked;
+
+    /// <summary>Blocked only for being kept (equipped, locked or default) while selling or dissolving: still listed.</summary>
+    public bool kept;
     public bool needGray;
     public bool notSummoned;
 
@@ -87,7 +90,7 @@ public sealed partial class MaterialBtnCtrl : TarnHoldButton
     public void CloneData(MaterialBtnCtrl seed)
     {
         (currentData, order, selected, showMaxLabel) = (seed.currentData, seed.order, seed.selected, seed.showMaxLabel);
-        (blocked, needGray, notSummoned) = (seed.blocked, seed.needGray, seed.notSummoned);
+        (blocked, kept, needGray, notSummoned) = (seed.blocked, seed.kept, seed.needGray, seed.notSummoned);
         (selectedIndex, chooseOne, notShow) = (seed.selectedIndex, seed.chooseOne, seed.notShow);
         (unselectEmpty, selecedBefore) = (seed.unselectEmpty, seed.selecedBefore);
     }
@@ -101,7 +104,7 @@ public sealed partial class MaterialBtnCtrl : TarnHoldButton
             return;
         }
         var isKept = isOn && IsKept;
-        blocked = isKept || notShow;
+        (blocked, kept) = (isKept || notShow, isKept && !notShow);
         if (!HasOwner)
             return;
         maskImage.Owner.SetActive(blocked);

@@ -110,7 +110,7 @@ public partial class BaseRequestHandler
         Action<SubweaponData>? onSuccess
     )
     {
-        var values = string.Join(';', effectValueList.Select(value => $"{value:G7}"));
+        var values = string.Join(';', effectValueList.Select(Number));
         SendUnlessRefused(
             $"{About(URL_SUBWEAPON_SAVEREFRESH, subweaponData)}&grade={grade}&effectvalue={values}",
             _ =>

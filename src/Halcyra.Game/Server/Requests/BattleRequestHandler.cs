@@ -22,7 +22,7 @@ public class BattleRequestHandler
         Action<string>? onSuccess
     ) =>
         Send(
-            $"{URL_REQUEST_START_BATTLE}playerid={playerID}&missionid={missionID}&missionstageid={stageID}&supporterid={supporterID}",
+            $"{URL_REQUEST_START_BATTLE}playerid={playerID}&missionid={missionID}&missionstageid={stageID}&supporterid={Number(supporterID)}",
             onSuccess
         );
 
@@ -76,7 +76,7 @@ public class BattleRequestHandler
     )
     {
         Send(
-            $"{URL_END_STAGE}missionid={missionID}&player_id={OwnId}&missionstageid={stageID}&supporterid={supportID}&is_sup={isSup}&is_pve={isPve}",
+            $"{URL_END_STAGE}missionid={missionID}&player_id={OwnId}&missionstageid={stageID}&supporterid={Number(supportID)}&is_sup={isSup}&is_pve={isPve}",
             onSuccess
         );
         var stage = DataParser.GetMissionStage(stageID);

@@ -53,6 +53,11 @@ public static class Palette
     public static Color GuildChannel => CommonValues.COLOR_GUILD_CHANNEL;
     public static Color GlobalChannel => CommonValues.COLOR_GLOBAL_CHANNEL;
     public static Color RoomChannel => CommonValues.COLOR_ROOM_CHANNEL;
+    public static Color SkillAreaSelf => CommonValues.COLOR_SKILL_SELF;
+    public static Color SkillAreaTeam => CommonValues.COLOR_SKILL_MEMBER;
+    public static Color SkillAreaEnemy => CommonValues.COLOR_SKILL_ENEMY;
+    public static Color SkillAreaEnemyTeam => CommonValues.COLOR_SKILL_ENEMYMEMBER;
+    public static Color SkillAreaOther => CommonValues.COLOR_SKILL_OTHER;
 
     /// <summary>An effect's name and its outline, in the colours of its kind.</summary>
     public static (Color Text, Color Outline) EffectName(Enum_SkillEffectType type)

@@ -44,6 +44,7 @@ internal static class MainMenuScene
                 },
             }
         );
+        root.Node<TimeLimitPackageController>();
         HUDLayout.Build(root);
         UIPopupLayout.Build(root);
         // The guide lays its copies of a popup's controls over the popup.

@@ -82,11 +82,11 @@ public class SubweaponAlchemyResultPopup : Component
         confirmBtn.OnClick.Replace(() => ConfirmChangeEffect(subweaponData, afterEffectList, grade));
         confirmBtn.Owner.Parent!.SetActive(true);
         (currentData, changeIndexList) = (after, changeIndexlIst);
-        DisplayEffectToTarget();
         previewGroup.Owner.SetActive(true);
         previewGroup.Play("active");
         resultGroup.Owner.SetActive(false);
         Owner.SetActive(true);
+        DisplayEffectToTarget();
     }
 
     /// <summary>A fresh sub-weapon of the same kind with the rerolled values and grade.</summary>
@@ -147,13 +147,19 @@ public class SubweaponAlchemyResultPopup : Component
         Reopen();
         resiltItemImg.Sprite = AssetsLoader.LoadSubweapon(currentData.prefabName);
         resiltItemImg.Owner.GetInChildren<Text>()!.Value = currentData.ColorName;
+        for (var i = 0; i < resultEffectTexts.Length; i++)
+            resultEffectTexts[i].Value = LineText(currentData, i);
+        previewGroup.Owner.SetActive(false);
+        resultGroup.Owner.SetActive(true);
+        resultGroup.Play("active");
+        Owner.SetActive(true);
         var count = changeIndexList.Count;
         if (count is OneLine or ThreeLines)
         {
             var effect = resultEffects[count == OneLine ? 0 : 1];
             var line = resultEffectTexts[changeIndexList[count == OneLine ? 0 : 1]];
-            effect.Owner.Position = line.Owner.Position;
             effect.Owner.SetActive(true);
+            CentreAt(effect.Owner, MiddleOf(line.Owner));
             effect.Play("burst");
         }
         else if (count == AllLines)
@@ -161,12 +167,6 @@ public class SubweaponAlchemyResultPopup : Component
             resultEffects[2].Owner.SetActive(true);
             resultEffects[2].Play("burst");
         }
-        for (var i = 0; i < resultEffectTexts.Length; i++)
-            resultEffectTexts[i].Value = LineText(currentData, i);
-        previewGroup.Owner.SetActive(false);
-        resultGroup.Owner.SetActive(true);
-        resultGroup.Play("active");
-        Owner.SetActive(true);
     }
 
     /// <summary>Plays the closing, then hides the popup; an opening meanwhile cancels the hiding.</summary>
@@ -196,11 +196,25 @@ public class SubweaponAlchemyResultPopup : Component
             previewGroup.Play("active");
     }
 
+    /// <summary>Moves a marker up or down until its middle stands at the height of a line's middle.</summary>
+    private static void CentreAt(SceneObject marker, float height)
+    {
+        marker.Position += new Vector3(0, height - MiddleOf(marker), 0);
+    }
+
+    /// <summary>The height of a rectangle's middle in the world, once the layout has placed it.</summary>
+    private static float MiddleOf(SceneObject node)
+    {
+        LayoutPass.Run(node.Root);
+        var rect = node.Rect;
+        return node.ToWorld(new Vector3(rect.Center, 0)).Y;
+    }
+
     private void MarkLines(int range, int middle, IReadOnlyList<int> lines)
     {
-        var height = afterEffectTexts[middle].Owner.Position.Y;
+        var height = MiddleOf(afterEffectTexts[middle].Owner);
         foreach (var marker in new[] { rangeEffects[range].Owner, selectedFrameImage[range] })
-            marker.Position = marker.Position with { Y = height };
+            CentreAt(marker, height);
         rangeEffects[range].Play("burst");
         var texts = selectedFrameImage[range].GetAllInChildren<Text>();
         for (var i = 0; i < Math.Min(texts.Count, lines.Count); i++)

@@ -17,6 +17,7 @@ public static class ChatPlaytest
     {
         var session = Session.Start(player);
         session.EnterMenu(account => account.Progress.Stages.AddRange(Enumerable.Range(3, 16)));
+        CoopLessonPlaytest.CloseDailyAward(player);
         player.Click(HUDView.Current!.btnChat);
         player.WaitFor("the chat room", () => Chat.opened && Chat.inputBox.ActiveInHierarchy);
         player.Wait(1);

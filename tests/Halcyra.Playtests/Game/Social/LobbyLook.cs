@@ -23,6 +23,7 @@ public static class LobbyLook
             account.Progress.Stages.AddRange(Enumerable.Range(3, 16));
             account.Progress.TutorialSteps.Add(Enum_UITutorial_Stage.ShowPVEIntro);
         });
+        CoopLessonPlaytest.CloseDailyAward(player);
         player.Click(MainPageController.Current!.btnPVE);
         player.WaitFor("the lobby", () => PhotonLobby.Current?.roomListObj.ActiveInHierarchy == true);
         player.WaitFor("the room service", () => PhotonManager.Current.Client.IsConnected);

@@ -73,8 +73,10 @@ internal static class Workshop
         if (!List.Owner.ActiveInHierarchy)
             player.Click(Deck.inventoryBtn);
         player.WaitFor("the inventory", () => List.Owner.ActiveInHierarchy && !GlobalView.IsConnectLoadingShown);
+        TakeRewards(player);
         player.Click(List.tabs[type]);
         player.Wait(0.5f);
+        TakeRewards(player);
     }
 
     public static void Tap(Tester player, Func<ItemBase?, bool> isWanted)

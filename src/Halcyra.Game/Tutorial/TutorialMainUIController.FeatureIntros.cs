@@ -1,0 +1,142 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Screens.Deck;
+using Halcyra.Game.Screens.Home;
+using Halcyra.Game.Server;
+using Halcyra.Game.UI;
+using Halcyra.Game.UI.Menu;
+using static Halcyra.Game.Tutorial.TutorialMainUIDialogueController;
+
+namespace Halcyra.Game.Tutorial;
+
+// What the guide says the first time the player opens a screen: the deck's menu, a job, a heroine and the other menu.
+public sealed partial class TutorialMainUIController
+{
+    private const string Speak = "speak";
+
+    /// <summary>The deck's own guide speaks, once she can: her screen must give her a speech bubble.</summary>
+    public IEnumerator ShowBaseIntro()
+    {
+        var deck = DeckController.Current!;
+        if (deck.npcAnim.Owner.Get<NpcAnimCtrl>() is null)
+            yield break;
+        ResetView();
+        ShowMask();
+        if (!deck.Owner.ActiveInHierarchy)
+            yield return WaitUITransactionAnimation();
+        var guide = CloneNPCToBlackMask(deck.npcAnim.Owner);
+        if (guide.npcAnim.HasState(Speak))
+            yield return guide.PlayAnimator(Speak);
+        yield return Speaks(guide, "Show Base Intro/1", NpcAnimCtrl.BubbleLow);
+        (Button Target, int Bubble)[] pointed =
+        [
+            (deck.btnEditDeck, NpcAnimCtrl.BubbleLow),
+            (deck.btnCharacterList, NpcAnimCtrl.BubbleLow),
+            (deck.gearBtn, NpcAnimCtrl.BubbleHigh),
+            (deck.soulBtn, NpcAnimCtrl.BubbleHigh),
+            (deck.inventoryBtn, NpcAnimCtrl.BubbleHigh),
+            (deck.helpBtn, NpcAnimCtrl.BubbleHigh),
+        ];
+        foreach (var (index, (target, bubble)) in pointed.Index())
+        {
+            var isNext = false;
+            var term = Localization.Translate($"Tutorial/Show Base Intro/{index + 2}");
+            ShowNPCSignArrow(guide, term, bubble, () => isNext = true, Enum_Direction.Left, target.Owner);
+            yield return Wait.Until(() => isNext);
+        }
+        ServerManager.Instance.EndTutorialStage(Enum_UITutorial_Stage.ShowBaseIntro);
+        ResetView();
+        guide.Owner.Destroy();
+        deck.npcAnim.Owner.SetActive(true);
+    }
+
+    public IEnumerator ShowJobIntro()
+    {
+        var detail = DeckController.Current!.characterDetailView;
+        var isNext = false;
+        ShowDialogue(Line("Show Job Intro/1", Girl, 1), () => isNext = true);
+        yield return Wait.Until(() => isNext);
+        yield return Points(Line("Show Job Intro/2", Girl, 0), detail.tgSkill.Owner, Enum_Direction.Up);
+        isNext = false;
+        ShowDialogueArrow(
+            Line("Show Job Intro/3", Girl, 0),
+            () => isNext = true,
+            Enum_Direction.Left,
+            HUDView.Current!.txtRank.Owner.Parent!,
+            Enum_Position.CenterUpper
+        );
+        ShowArrowSign(Enum_Direction.Up, detail.tgSpecial.Owner);
+        var skills = ShowArrowSign(Enum_Direction.Left, detail.objJobSkillDetailGroup);
+        if (skills.Find("Background") is { } ground)
+            AssetsLoader.AddWhiteScaleFlash(ground, allChildren: false);
+        yield return Wait.Until(() => isNext);
+        yield return Points(Line("Show Job Intro/4", Girl, 0), detail.tgSupportSkill.Owner, Enum_Direction.Up);
+        ShowDialogueArrow(
+            Line("Show Job Intro/5", Girl, 0),
+            ResetView,
+            Enum_Direction.Right,
+            DeckController.Current.helpBtn.Owner,
+            Enum_Position.Center
+        );
+        ServerManager.Instance.EndTutorialStage(Enum_UITutorial_Stage.ShowJobIntro);
+    }
+
+    public IEnumerator ShowCharacterIntro()
+    {
+        var detail = DeckController.Current!.characterDetailView;
+        var isNext = false;
+        ShowDialogue(Line("Show Character Intro/1", Girl, 1), () => isNext = true);
+        yield return Wait.Until(() => isNext);
+        isNext = false;
+        ShowDialogueArrow(
+            Line("Show Character Intro/2", Girl, 0),
+            () => isNext = true,
+            Enum_Direction.Left,
+            detail.upgradeBtn.Owner,
+            Enum_Position.Top
+        );
+        ShowArrowSign(Enum_Direction.Up, detail.uncapBtn.Owner);
+        ShowArrowSign(Enum_Direction.Left, detail.btnChangeSubweaponIcon.Owner);
+        ShowArrowSign(Enum_Direction.Left, detail.btnChangeSubweapon.Owner);
+        yield return Wait.Until(() => isNext);
+        yield return Points(Line("Show Character Intro/3", Girl, 0), detail.tgSkill.Owner, Enum_Direction.Up);
+        ShowDialogueArrow(
+            Line("Show Character Intro/4", Girl, 0),
+            ResetView,
+            Enum_Direction.Up,
+            detail.tgSupportSkill.Owner,
+            Enum_Position.Center
+        );
+        ServerManager.Instance.EndTutorialStage(Enum_UITutorial_Stage.ShowCharacterIntro);
+    }
+
+    /// <summary>The mask waits for the switch to the account page, so the menu stays usable meanwhile.</summary>
+    public IEnumerator ShowOthersIntro()
+    {
+        yield return Wait.While(() => UIController.Current.translactionAnimating);
+        var isNext = false;
+        ShowDialogue(Line("Show Others Intro/1", Girl, 2), () => isNext = true);
+        yield return Wait.Until(() => isNext);
+        ShowDialogueArrow(
+            Line("Show Others Intro/2", Girl, 0),
+            ResetView,
+            Enum_Direction.Right,
+            OtherViewMenuController.Current!.OtherViewButtonList[2].Owner,
+            Enum_Position.Center
+        );
+        ServerManager.Instance.EndTutorialStage(Enum_UITutorial_Stage.ShowOthersIntro);
+    }
+
+    private IEnumerator Points(TutorialUIDialogue line, SceneObject target, Enum_Direction direction)
+    {
+        var isNext = false;
+        ShowDialogueArrow(line, () => isNext = true, direction, target, Enum_Position.Center);
+        yield return Wait.Until(() => isNext);
+    }
+
+    private static IEnumerator Speaks(NpcAnimCtrl guide, string term, int bubble)
+    {
+        var isNext = false;
+        guide.ShowNPCDialogue(Localization.Translate($"Tutorial/{term}"), bubble, () => isNext = true);
+        yield return Wait.Until(() => isNext);
+    }
+}

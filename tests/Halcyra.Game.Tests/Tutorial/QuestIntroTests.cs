@@ -1,0 +1,76 @@
+using System.Text;
+using Halcyra.Game.App;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Screens.Quests;
+using Halcyra.Game.Server;
+using Halcyra.Game.Tests.Core;
+using Halcyra.Game.Tests.Data;
+using Halcyra.Game.Tutorial;
+using Halcyra.Game.UI.Popups;
+
+namespace Halcyra.Game.Tests.Tutorial;
+
+/// <summary>The bird's lines on a kind of mission, beside the quest screen's own layout.</summary>
+public sealed class QuestIntroTests : CoreTest, IDisposable
+{
+    private readonly TutorialMainUIController guide;
+
+    public QuestIntroTests()
+    {
+        var server = new SceneObject("Server");
+        server.Add<ServerManager>();
+        server.Add<ServerHandler>();
+        var canvas = Canvas.Create("Menu").Owner;
+        UIPopupLayout.Build(canvas);
+        QuestController.Current = (QuestController)SceneObject.Assemble(() => QuestLayout.Build(canvas));
+        SceneObject.Assemble(() =>
+        {
+            TutorialMainUILayout.Build(canvas);
+            return canvas;
+        });
+        guide = TutorialMainUIController.Current;
+        Runtime.Step(1f / 60);
+    }
+
+    void IDisposable.Dispose()
+    {
+        QuestController.Current = null;
+        Dispose();
+    }
+
+    // Two refills of the list ask for the intro twice more, and another stage starts while it runs.
+    [Fact]
+    public void A_refill_during_an_intro_starts_no_second_one_and_the_intro_reports_its_own_stage()
+    {
+        using var host = new LoopbackHost(_ => Encoding.UTF8.GetBytes("""{"code":900,"result":"true"}"""));
+        for (var refill = 0; refill < 3; refill++)
+        {
+            TutorialMainUIController.NextStage(Enum_UITutorial_Stage.ShowFreeQuestIntro);
+            Runtime.Step(1f / 60);
+        }
+        // A stage without a script of its own only takes the guide's record of the stage under way.
+        TutorialMainUIController.NextStage(Enum_UITutorial_Stage.ShowBlackmarketIntro);
+
+        for (var presses = 0; guide.questIntroRunning is not null; presses++)
+        {
+            Assert.True(presses < 4, "one run has three lines");
+            LoopbackHost.RunUntil(() =>
+                guide.questIntroRunning is null || guide.dialogueCtrl.btnFinish.Owner.ActiveInHierarchy
+            );
+            if (guide.questIntroRunning is not null)
+            {
+                guide.dialogueCtrl.btnFinish.OnClick.Raise();
+                Runtime.Step(1f / 60);
+            }
+        }
+        LoopbackHost.RunUntil(() => host.Requested.Contains("/api/end_TutorialStage"));
+        Assert.Equal(
+            "tutorialstage_id=500",
+            Assert
+                .Single(host.Queries, query => query.Contains("end_TutorialStage"))
+                .Split('&')
+                .Single(part => part.StartsWith("tutorialstage_id"))
+        );
+        Assert.DoesNotContain(Enum_UITutorial_Stage.ShowBlackmarketIntro, Player.tutorialList);
+    }
+}

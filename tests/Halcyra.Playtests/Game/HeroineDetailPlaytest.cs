@@ -1,0 +1,197 @@
+using Halcyra.Game.App;
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Items;
+using Halcyra.Game.Data;
+using Halcyra.Game.Screens.Deck;
+using Halcyra.Game.Screens.Home;
+using Halcyra.Game.Screens.Inventory;
+using Halcyra.Game.UI;
+using Halcyra.Game.UI.Menu;
+using Halcyra.Game.UI.Popups;
+using Item = Halcyra.Backend.Players.Item;
+
+namespace Halcyra.Playtests.Game;
+
+public static class HeroineDetailPlaytest
+{
+    /// <summary>Wren, a new player's first heroine, at her third uncap with both extra skins.</summary>
+    private const int Heroine = 1;
+
+    /// <summary>A heroine the player does not own.</summary>
+    private const int Stranger = 9;
+
+    private static DeckController Deck => DeckController.Current!;
+    private static CharacterDetailView View => Deck.characterDetailView;
+    private static ItemSelectScrollView List => Deck.itemSelectScrollView;
+
+    [Playtest(
+        "heroine-detail",
+        "A heroine's page and a job's: every tab, skins kept over a restart, the icon, fragments and the picture in full."
+    )]
+    public static void Run(Tester player)
+    {
+        var session = Session.Start(player);
+        session.EnterMenu(account =>
+        {
+            account.Progress.Stages.AddRange(Enumerable.Range(3, 20));
+            if (!account.Inventory.HasHeroine(Heroine))
+                account.Grant(new Item(Enum_ItemType.Character, Heroine));
+            account.Inventory.GetHeroine(Heroine).Uncap = 3;
+            account.Grant(new Item(Enum_ItemType.Character, 7));
+            account.Grant(new Item(Enum_ItemType.MemoryFragment, DataParser.GetFragmentData(7)!.id, 20));
+        });
+        OpenHeroine(player, Heroine);
+        EveryTab(player);
+        ChooseSkins(player, session);
+        SetTheIcon(player, session);
+        Fragments(player);
+        PictureInFull(player);
+        JobPage(player, session);
+        Previews(player);
+    }
+
+    private static void OpenDeck(Tester player)
+    {
+        player.Wait(1);
+        UIPopupController.Current.CloseAllPopup();
+        UIController.Current.SwitchPage(Enum_Page.deck_menu, 0, true);
+        player.WaitFor("the deck", () => Deck.objMenu.ActiveInHierarchy && !UIController.Current.translactionAnimating);
+    }
+
+    private static void OpenHeroine(Tester player, int id)
+    {
+        OpenDeck(player);
+        player.Click(Deck.btnCharacterList);
+        player.WaitFor("the list", () => List.Owner.ActiveInHierarchy && !GlobalView.IsConnectLoadingShown);
+        HeroineGrowthPlaytest.TakeRewards(player);
+        player.Click(List.tarnScrollRect.Cells.First(cell => cell.Require<MaterialBtnCtrl>().currentData?.id == id));
+        player.WaitFor("her page", () => View.Owner.ActiveInHierarchy && View._currentCharacter?.ID == id);
+        player.Wait(0.5f);
+    }
+
+    private static void EveryTab(Tester player)
+    {
+        player.Shot("detail-info");
+        player.Click(View.tgSkill);
+        player.Check("the first skill on its card", View.objSubSkillDescGroup.Owner.ActiveInHierarchy);
+        player.Shot("detail-skills");
+        player.Click(View.tgSkillIcon[1]);
+        player.CheckEqual("the second skill chosen", 1, View.lastSelectedSkillIdx);
+        player.Click(View.tgStory);
+        player.Check(
+            "her story",
+            View.objCharacterDetailGroup.ActiveInHierarchy && View.txtCharacterDetail.Value != ""
+        );
+        player.Shot("detail-story");
+        player.Click(View.tgSkill);
+        player.CheckEqual("the skill chosen before", 1, View.lastSelectedSkillIdx);
+        player.Click(View.tgInfo);
+        player.Check("no fragments at her last uncap", !View.fragmentGroup.ActiveInHierarchy);
+    }
+
+    private static void ChooseSkins(Tester player, Session session)
+    {
+        player.Click(View.changeSkinBtn);
+        player.Check("three skins offered", View.skinBtn_3.Owner.ActiveInHierarchy);
+        player.Shot("detail-skins");
+        player.Click(View.skinBtn_2);
+        player.CheckEqual("the second skin kept", 2, Preferences.GetInt($"{Heroine}"));
+        player.Click(View.changeSkinBtn);
+        player.Click(View.skinBtn_3);
+        player.CheckEqual("the third skin kept", 3, Preferences.GetInt($"{Heroine}"));
+        GameManager.LoadNewScene(Enum_Scene.LoginPage);
+        session.AwaitScene(Enum_Scene.MainMenuUI);
+        player.CheckEqual("the skin after a restart", 3, Preferences.GetInt($"{Heroine}"));
+        OpenHeroine(player, Heroine);
+    }
+
+    private static void SetTheIcon(Tester player, Session session)
+    {
+        OpenHeroine(player, 7);
+        player.Click(View.likeCharacterBtn);
+        player.WaitFor("the icon", () => Player.Data.character_icon == 7 && !GlobalView.IsConnectLoadingShown);
+        player.CheckEqual("the server's icon", 7, session.Read(account => account.Account.Icon));
+        player.Check("the current icon cannot be pressed again", !View.likeCharacterBtn.Interactable);
+    }
+
+    private static void Fragments(Tester player)
+    {
+        player.Check("her fragments below the uncap maximum", View.fragmentGroup.ActiveInHierarchy);
+        player.CheckEqual("the fragments against the next uncap", "20 / 75", View.progessText.Value);
+        player.Click(View.fragmentDetailButton);
+        player.WaitFor("the sources", () => View.fragmentDropView.Owner.ActiveInHierarchy);
+        player.Shot("detail-fragment-sources");
+        var cells = View.fragmentDropView.fragmentCellList!;
+        player.Check("the draw first", cells.Count > 0 && cells[0].mainText.Value == "Summon");
+        player.Click(cells[0].switchPageBtn);
+        player.WaitFor("the gacha", () => UIController.Current.currPage == Enum_Page.gacha_character);
+    }
+
+    private static void PictureInFull(Tester player)
+    {
+        OpenHeroine(player, 7);
+        player.Click(View.btnViewChar);
+        player.WaitFor("the picture in full", () => player.CanClick(View.btnClosePreview));
+        var picture = View.imgCharPreview.Owner;
+        player.Drag(picture.Parent!.Require<CharacterPreviewCtrl>(), new Vector2(0, 2000));
+        player.Shot("detail-picture-top");
+        var top = picture.AnchoredPosition.Y;
+        player.Drag(picture.Parent!.Require<CharacterPreviewCtrl>(), new Vector2(0, -4000));
+        player.CheckEqual("the two stops", (900f, -900f), (Math.Abs(top), -Math.Abs(picture.AnchoredPosition.Y)));
+        player.Click(View.btnClosePreview);
+        player.WaitFor("the picture closed", () => !View.objCharPreview.ActiveInHierarchy);
+    }
+
+    private static void JobPage(Tester player, Session session)
+    {
+        OpenDeck(player);
+        player.Click(Deck.btnEditDeck);
+        var main = Deck.deckSelectView.mainCharBtn;
+        player.Click(main.btnChar);
+        player.Click(main.changeJobBtn);
+        player.WaitFor(
+            "the job's page",
+            () => View.Owner.ActiveInHierarchy && View.mode == CharacterDetailView.Enum_DetailMode.Job
+        );
+        player.Shot("detail-job");
+        player.Click(View.tgSpecial);
+        player.Check("the rank's and the jobs' bonuses", View.objSkillList.Count >= 2);
+        player.Click(View.tgSkill);
+        player.Click(View.tgInfo);
+        player.Click(View.likeCharacterBtn);
+        var job = -Player.Data.currJobID;
+        player.WaitFor("the job's icon", () => Player.Data.character_icon == job && !GlobalView.IsConnectLoadingShown);
+        player.CheckEqual("the server's job icon", job, session.Read(account => account.Account.Icon));
+    }
+
+    private static void Previews(Tester player)
+    {
+        UIController.Current.SwitchPage(Enum_Page.deck_character_previewlist, 0, true);
+        player.WaitFor(
+            "every heroine",
+            () => List.Owner.ActiveInHierarchy && !GlobalView.IsConnectLoadingShown,
+            seconds: 10
+        );
+        player.Wait(1);
+        var stranger = List.tarnScrollRect.Cells.First(cell =>
+            cell.Require<MaterialBtnCtrl>().currentData?.id == Stranger
+        );
+        player.ScrollTo(stranger.Require<MaterialBtnCtrl>());
+        player.Click(stranger);
+        player.WaitFor(
+            "a stranger's preview",
+            () => View.Owner.ActiveInHierarchy && View._currentCharacter?.ID == Stranger
+        );
+        player.Check("no icon for a stranger", !player.CanClick(View.likeCharacterBtn));
+        player.Click(View.changeSkinBtn);
+        player.Click(View.skinBtn_1);
+        player.Click(View.tgInfo);
+        player.Click(View.btnChangeSubweapon);
+        player.Check(
+            "a preview offers no sub-weapon change",
+            View.Owner.ActiveInHierarchy && View._currentCharacter?.ID == Stranger
+        );
+    }
+}
