@@ -145,8 +145,16 @@ public sealed class ChatServiceTests : IDisposable
                     call.Db.Guilds.Add(guild);
                     call.Db.SaveChanges();
                     guildId = guild.Id;
+                    // A guild always has its leader; other tests list the guilds of the shared store.
                     foreach (var id in members)
-                        call.Db.GuildMembers.Add(new GuildMember { AccountId = id, GuildId = guild.Id });
+                        call.Db.GuildMembers.Add(
+                            new GuildMember
+                            {
+                                AccountId = id,
+                                GuildId = guild.Id,
+                                Position = id == members[0] ? Enum_GuildPosition.Leader : Enum_GuildPosition.Member,
+                            }
+                        );
                 })
             )
             .GetAwaiter()
