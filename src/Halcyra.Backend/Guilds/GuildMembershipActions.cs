@@ -64,12 +64,16 @@ public sealed class GuildMembershipActions : GuildFamily
             "the caller does not outrank that member"
         );
         Db.GuildMembers.Remove(leaving);
+        Call.Chat.LeaveGuild(leaving.AccountId);
         return true;
     }
 
     [Action("disband_guild", RefusesWithFalse = true)]
     public bool Disband()
     {
+        // The chat service hears it at once: none of them may read the guild's channel any more.
+        foreach (var member in MembersOf(Leader.Guild))
+            Call.Chat.LeaveGuild(member.AccountId);
         Db.Guilds.Remove(Leader.Guild);
         return true;
     }

@@ -16,6 +16,7 @@ public sealed class ActionCall(GameStore db, GameContent content, Dice dice, Dat
     public HttpContext Http => http ?? throw new InvalidOperationException("This call did not come by HTTP.");
 
     public RoomDirectory Rooms => Http.RequestServices.GetRequiredService<RoomDirectory>();
+    public ChatService Chat => Http.RequestServices.GetRequiredService<ChatService>();
 
     /// <summary>The name of the action that was asked for.</summary>
     public string Action { get; init; } = "";

@@ -113,6 +113,8 @@ public partial class PhotonLobby : PanelView
 
     public override void ShowPanel(Enum_Page nextPage, int index)
     {
+        // Each visit may try again; within a visit, a failure is shown once.
+        hasFailedToConnect = false;
         // In a room, the list and the new room page lead back to the room.
         if (nextPage is Enum_Page.pve_lobby or Enum_Page.pve_create && IsInRoom && inRoomObj.inRoom)
             nextPage = Enum_Page.pve_inroom;

@@ -4,6 +4,7 @@ using Halcyra.Game.Battle.Flow;
 using Halcyra.Game.Battle.Grid;
 using Halcyra.Game.Battle.Rules.Units;
 using Halcyra.Game.Battle.State;
+using Halcyra.Game.Battle.View;
 using Halcyra.Game.Core.Account;
 using Halcyra.Game.Core.Diagnostics;
 using Halcyra.Game.Server;

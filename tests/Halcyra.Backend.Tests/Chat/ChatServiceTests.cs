@@ -145,7 +145,7 @@ public sealed class ChatServiceTests : IDisposable
                     call.Db.Guilds.Add(guild);
                     call.Db.SaveChanges();
                     guildId = guild.Id;
-                    // A guild always has its leader; other tests list the guilds of the shared store.
+                    // A whole guild, as other tests may come across it: its first member leads it.
                     foreach (var id in members)
                         call.Db.GuildMembers.Add(
                             new GuildMember

@@ -16,7 +16,6 @@ public partial class FolderTests
         ("Core/Account/Player.Progress.cs", "UI", "progress opens the page that a finished guide leads to"),
         ("Core/Content/AchievementData.cs", "UI", "an achievement names the page that its shortcut opens"),
         ("Core/Content/BannerData.cs", "UI", "a banner names the page that it opens"),
-        ("Core/Missions/AybssData.cs", "Screens", "an abyss floor's record uses the ladder screen's records"),
         ("Core/CommonValues.Content.cs", "Server", "content addresses start at the server's domain"),
         ("Core/Account/Player.EventMaterials.cs", "Server", "the player model asks for its event materials"),
         (

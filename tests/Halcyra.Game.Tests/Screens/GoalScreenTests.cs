@@ -1,6 +1,7 @@
 using System.Text;
 using Halcyra.Game.Core.Account;
 using Halcyra.Game.Core.Items;
+using Halcyra.Game.Core.Missions;
 using Halcyra.Game.Screens.Quests;
 using Halcyra.Game.Server;
 using Halcyra.Game.Tests.Core;

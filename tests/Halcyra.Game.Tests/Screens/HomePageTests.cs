@@ -17,7 +17,7 @@ public sealed class HomePageTests : CoreTest, IDisposable
     {
         new SceneObject("Pictures").Add<UIAssetsLoader>();
         var canvas = Canvas.Create("Menu").Owner;
-        home = (MainPageController)SceneObject.Assemble(() => HomeLayout.Build(canvas));
+        home = (MainPageController)SceneObject.Assemble(() => MainPageLayout.Build(canvas));
         Runtime.Step(1f / 60);
         home.InitView();
     }

@@ -1,6 +1,7 @@
 using Halcyra.Game.App;
 using Halcyra.Game.Battle.Flow;
 using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Battle.View;
 using Halcyra.Game.Core.Account;
 using Halcyra.Game.Core.Missions;
 using Halcyra.Game.Data;

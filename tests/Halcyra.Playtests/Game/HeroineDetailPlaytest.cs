@@ -164,6 +164,27 @@ public static class HeroineDetailPlaytest
         var job = -Player.Data.currJobID;
         player.WaitFor("the job's icon", () => Player.Data.character_icon == job && !GlobalView.IsConnectLoadingShown);
         player.CheckEqual("the server's job icon", job, session.Read(account => account.Account.Icon));
+
+        // Another job's page offers to make it current.
+        player.Click(View.btnChangeJob);
+        var other = Deck.jobSelectView.jobCells.First(cell =>
+            cell.data is { } each && each.id != Player.Data.currJobID && player.CanClick(cell._btnJob)
+        );
+        player.Click(other._btnJob);
+        player.WaitFor(
+            "the other job's page",
+            () => View._currentJobData == other.data && player.CanClick(View.btnConfirm)
+        );
+        player.Shot("detail-other-job");
+        player.Click(View.btnConfirm);
+        player.WaitFor(
+            "the job made current",
+            () => Player.Data.currJobID == other.data!.id && !GlobalView.IsConnectLoadingShown
+        );
+        player.CheckEqual("the server's job", other.data!.id, session.Read(account => account.Team.Job));
+        player.Wait(0.5f);
+        if (player.Sees("Your gear was changed"))
+            player.Click("OK");
     }
 
     private static void Previews(Tester player)

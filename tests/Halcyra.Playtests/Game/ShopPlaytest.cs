@@ -3,6 +3,7 @@ using Halcyra.Game.Core.Account;
 using Halcyra.Game.Core.Shop;
 using Halcyra.Game.Screens.Home;
 using Halcyra.Game.Screens.Shop;
+using Halcyra.Game.UI.Popups;
 
 namespace Halcyra.Playtests.Game;
 
@@ -162,11 +163,21 @@ public static class ShopPlaytest
         player.WaitFor("the warning", () => player.Sees("You do not have enough diamonds."));
         player.Shot("gem-shop-short");
         player.CheckEqual("the diamonds, untouched", before, session.Read(account => account.Account.FreeDiamonds));
-        // The warning leads to the shop's menu, where diamonds are sold.
+        // The warning leads to the shop, and to a choice of packages for the shortage.
         player.Click("OK");
-        player.WaitFor(
-            "the shop from the warning",
-            () => Shop.menuObj.ActiveInHierarchy && player.CanClick(Shop.menuButtons[0])
+        var choice = UIPopupController.Current.timeLimitSelectPopupView;
+        player.WaitFor("the choice", () => Shop.menuObj.ActiveInHierarchy && choice.cellList.Count > 0);
+        player.Wait(1);
+        player.Shot("gem-shop-shortage-choice");
+        var offers = UIPopupController.Current.packagePopupView;
+        player.Click(choice.cellList[0].buyBtn);
+        player.WaitFor("the offer made", () => offers.Owner.ActiveSelf && offers.packageCellList.Count > 0);
+        player.Check(
+            "the offer at the server",
+            session.Read(account => account.State<Halcyra.Backend.Shop.ShopLedger>().Offers.Count) == 1
         );
+        player.Wait(1);
+        player.Click(offers.btnClose);
+        player.WaitFor("the shop's menu", () => player.CanClick(Shop.menuButtons[0]));
     }
 }

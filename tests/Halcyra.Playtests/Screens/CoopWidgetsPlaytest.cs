@@ -1,5 +1,5 @@
 using Halcyra.Game.Battle.Rules.Units;
-using Halcyra.Game.Battle.State.Widgets;
+using Halcyra.Game.Battle.View.Hud;
 using Halcyra.Game.Data;
 using Halcyra.Game.UI.Kit;
 using Halcyra.Playtests.Game;

@@ -1,5 +1,6 @@
 using Halcyra.Game.Battle.Flow;
 using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Battle.View;
 using Halcyra.Game.UI.Kit;
 
 namespace Halcyra.Playtests.Screens;

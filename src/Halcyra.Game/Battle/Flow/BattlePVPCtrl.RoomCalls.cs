@@ -3,7 +3,7 @@ using Halcyra.Game.Battle.Rules.Units;
 using Halcyra.Game.Battle.State;
 using Halcyra.Game.Battle.State.Records;
 using Halcyra.Game.Battle.State.Rooms;
-using Halcyra.Game.Battle.State.Widgets;
+using Halcyra.Game.Battle.View.Hud;
 using Halcyra.Game.Core.Account;
 using Halcyra.Game.Core.Formulas;
 

@@ -6,6 +6,7 @@ using Halcyra.Game.Battle.Rules.Results;
 using Halcyra.Game.Battle.Rules.Units;
 using Halcyra.Game.Battle.State;
 using Halcyra.Game.Battle.State.Records;
+using Halcyra.Game.Battle.View;
 using Halcyra.Game.Core.Diagnostics;
 using Halcyra.Game.Tutorial;
 

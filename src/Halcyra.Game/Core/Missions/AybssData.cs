@@ -1,5 +1,3 @@
-using Halcyra.Game.Screens.Quests;
-
 namespace Halcyra.Game.Core.Missions;
 
 /// <summary>The player's standing on the abyss ladder, with its stages and its shop.</summary>

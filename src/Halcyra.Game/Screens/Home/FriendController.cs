@@ -234,10 +234,11 @@ public sealed class FriendController : PanelView
         ServerManager.Instance.GetRequetsList(GetRequestFriendListOnSuccess);
     }
 
+    /// <summary>The answers may come before the router has brought the panel up; the page is drawn all the same.</summary>
     private void Redraw()
     {
         GlobalView.ShowConnectLoading(false);
-        if (Owner.ActiveInHierarchy)
+        if (currPage != Enum_Page.none)
             GoToPage(currPage, currPageIndex);
     }
 

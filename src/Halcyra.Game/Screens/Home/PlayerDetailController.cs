@@ -62,21 +62,21 @@ public sealed class PlayerDetailController : Component
         copyBtn.OnClick.Replace(CopyAction);
     }
 
-    public void ChangeCharacterIconSelected(Character character) =>
+    /// <summary>The new icon is stored by now; the HUD shows it too.</summary>
+    public void ChangeCharacterIconSelected(Character character)
+    {
         charcterIcon.Sprite = AssetsLoader.LoadCharacterHCircle(character.prefabName);
+        HUDView.Current?.RefreshContent();
+    }
 
     /// <summary>The numeric id, not the code that the page shows.</summary>
     public void CopyAction() => Platform.WriteClipboard($"{Player.Data.PlayerID}");
 
-    public void UnlockFB()
-    {
-        if (SystemConfig.facebookLogin && SystemConfig.accountLogin)
-            UIPopupController.Current.ShowUnlockAccount(UnlockFBConfirm, UnlockEmailConfirm);
-        else if (SystemConfig.facebookLogin)
-            UIPopupController.Current.ShowUnlockAccount(UnlockFBConfirm, null);
-        else
-            UIPopupController.Current.ShowUnlockAccount(null, UnlockEmailConfirm);
-    }
+    /// <summary>
+    /// Offers to unbind the e-mail login alone: the portal's login stands for the account itself here, and the server
+    /// unbinds no social login, so a button for it could only ever be refused.
+    /// </summary>
+    public void UnlockFB() => UIPopupController.Current.ShowUnlockAccount(null, UnlockEmailConfirm);
 
     public void UnlockFBConfirm() => ServerManager.Instance.UnlockFacebook($"{Player.Data.PlayerID}", UnlockFBSuccess);
 

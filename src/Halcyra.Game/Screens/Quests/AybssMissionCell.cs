@@ -1,5 +1,6 @@
 using Halcyra.Game.App;
 using Halcyra.Game.Core.Items;
+using Halcyra.Game.Core.Missions;
 using Halcyra.Game.Core.Social;
 using Halcyra.Game.UI.Kit;
 

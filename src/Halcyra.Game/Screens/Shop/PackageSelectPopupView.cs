@@ -1,12 +1,55 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Server;
 using Halcyra.Game.UI.Popups;
 
 namespace Halcyra.Game.Screens.Shop;
 
-/// <summary>The choice between kinds of packages.</summary>
-[Unbuilt]
-public partial class PackageSelectPopupView : UnbuiltPopup
+/// <summary>The choice among three kinds of time-limited offer that the server proposes every few days.</summary>
+public sealed class PackageSelectPopupView : Component
 {
-    public void InitailContent() { }
+    public const int Choices = 3;
 
-    public void RefreshContent(List<Enum_TimeLimitPackageType> optionList) => Decline();
+    public Button[] choiceBtns = [];
+    public Text[] choiceLabels = [];
+    public Sprite?[] btnSprites = [];
+    public string[] btnSpritesTitle = [];
+    public Text chatText = null!;
+    public Button btnClose = null!;
+    public List<Enum_TimeLimitPackageType> optionList = [];
+
+    public void InitailContent()
+    {
+        btnClose.OnClick.Replace(CloseView);
+        foreach (var (index, button) in choiceBtns.Index())
+            button.OnClick.Replace(() => SelectChoice(index));
+    }
+
+    public void RefreshContent(List<Enum_TimeLimitPackageType> optionList)
+    {
+        this.optionList = optionList;
+        foreach (var (index, kind) in optionList.Take(Choices).Index())
+        {
+            choiceBtns[index].Require<Image>().Sprite = btnSprites.ElementAtOrDefault((int)kind - 1);
+            choiceLabels[index].Value = Localization.Translate(btnSpritesTitle.ElementAtOrDefault((int)kind - 1) ?? "");
+        }
+        chatText.Value = Localization.Translate($"Popup/Package Select/Dialogue_{Chance.Cosmetic.Range(1, 6)}");
+        Owner.SetActive(true);
+    }
+
+    public void SelectChoice(int index)
+    {
+        if (index >= optionList.Count)
+            return;
+        ServerManager.Instance.SelectTimeLimitPackage(
+            (int)optionList[index],
+            offers => UIPopupController.Current.ShowTimeLimitPopup(offers)
+        );
+        CloseView();
+    }
+
+    public void CloseView()
+    {
+        Owner.SetActive(false);
+        UIPopupController.Current.HidePopupBG();
+    }
 }

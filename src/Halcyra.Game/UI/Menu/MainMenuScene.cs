@@ -27,7 +27,7 @@ internal static class MainMenuScene
                 changeUIEffect = SceneObject.Template(BuildCurtain),
                 panelLayouts =
                 {
-                    [Enum_Panel.MainMenu] = HomeLayout.Build,
+                    [Enum_Panel.MainMenu] = MainPageLayout.Build,
                     [Enum_Panel.Quest] = QuestLayout.Build,
                     [Enum_Panel.Bar] = GachaLayout.Build,
                     [Enum_Panel.Deck] = DeckLayout.Build,

@@ -22,8 +22,8 @@ public static class UIPopupLayout
             popups.mailBoxView = MailBoxLayout.Build(layer);
             popups.dailyLoginPopupView = DailyAwardLayout.Build(layer);
             popups.eventInfoPopupView = EventInfoLayout.Build(layer);
-            popups.packageSelectPopupView = layer.Node<PackageSelectPopupView>().Hidden();
-            popups.timeLimitSelectPopupView = layer.Node<TimeLimitSelectPopupView>().Hidden();
+            popups.packageSelectPopupView = OfferChoiceLayout.BuildKinds(layer);
+            popups.timeLimitSelectPopupView = OfferChoiceLayout.BuildShortage(layer);
             popups.packagePopupView = PackagePopupLayout.Build(layer);
             popups.permanentPackagePopupView = layer.Node<PermanentPackagePopupView>().Hidden();
             popups.stepUpPackagePopup = StepUpPackagePopup.Build(layer);

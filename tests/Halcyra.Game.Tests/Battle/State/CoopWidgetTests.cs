@@ -1,12 +1,12 @@
 using Halcyra.Game.Battle.Rules.Skills;
 using Halcyra.Game.Battle.State.Fixtures;
 using Halcyra.Game.Battle.State.Records;
-using Halcyra.Game.Battle.State.Widgets;
+using Halcyra.Game.Battle.View.Hud;
 using Halcyra.Game.Tests.Battle.Rules;
 using Halcyra.Game.UI.Kit;
 using static Halcyra.Game.Tests.Battle.Rules.Make;
-using Action = Halcyra.Game.Battle.State.Widgets.BattlePVPActionStatus.Enum_Action;
-using Area = Halcyra.Game.Battle.State.Widgets.BattlePVPDragAndDropBuff.Enum_AreaType;
+using Action = Halcyra.Game.Battle.View.Hud.BattlePVPActionStatus.Enum_Action;
+using Area = Halcyra.Game.Battle.View.Hud.BattlePVPDragAndDropBuff.Enum_AreaType;
 
 namespace Halcyra.Game.Tests.Battle.State;
 

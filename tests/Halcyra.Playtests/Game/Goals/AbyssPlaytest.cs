@@ -61,6 +61,79 @@ public static class AbyssPlaytest
             Player.Data.abyssLvl,
             session.Read(account => account.Account.AbyssLevel)
         );
+
+        // Tavi is SR; without energy the attack asks for a refill and stays pressable.
+        session.Change(account =>
+        {
+            if (!account.Inventory.HasHeroine(2))
+                account.Inventory.Heroines.Add(new() { Code = 902, Id = 2 });
+            // Seasoned enough to win on automatic.
+            account.Inventory.Heroines.ForEach(heroine => heroine.Exp = 2_000_000);
+            account.Team.Members = [1, 2, 0];
+            account.SpendEnergy((int)account.Energy);
+        });
+        OpenFloor(player, session);
+        attack = Abyss.questSupporterController.AttackButton;
+        player.Click(attack);
+        player.WaitFor("the energy popup", () => player.Sees("Not Enough Energy"));
+        player.Shot("abyss-energy");
+        player.Check("the attack pressable after the energy popup", attack.Interactable);
+        new Road(player, session).ClosePopups();
+
+        session.Change(account => account.AddEnergy(30));
+        OpenFloor(player, session);
+        player.Click(Abyss.questSupporterController.AttackButton);
+        new Road(player, session).PlayThrough();
+        player.WaitFor(
+            "the ladder after the win",
+            () => Abyss.missionCellList is { Count: > 0 } && !GlobalView.IsConnectLoadingShown
+        );
+        player.Wait(1);
+        player.Shot("abyss-after-win");
+        player.CheckEqual("the next floor open", 5, OpenLevel());
+        player.CheckEqual(
+            "the floor on the server after the win",
+            5,
+            session.Read(account => account.Account.AbyssLevel)
+        );
+
+        LoseOnADeepFloor(player, session);
+    }
+
+    private static int OpenLevel() =>
+        Abyss.missionCellList!.Find(cell => cell.cellBtn.Interactable)!.current_stageData!.level;
+
+    /// <summary>Floor 6 sends a loser back to floor 4.</summary>
+    private static void LoseOnADeepFloor(Tester player, Session session)
+    {
+        session.Change(account => account.Account.AbyssLevel = 6);
+        OpenFloor(player, session);
+        player.Click(Abyss.questSupporterController.AttackButton);
+        var fight = new Fight(player, session);
+        player.WaitFor("the battle", () => GameManager.isLoadingScene);
+        session.AwaitScene(Enum_Scene.Battle);
+        fight.CloseConditions();
+        fight.FinishPlacement();
+        // The boss of floor 6 is too much for this team on automatic; the player gives up.
+        player.WaitFor("the defeat", () => player.Sees("Give Up"), seconds: 300);
+        player.Shot("abyss-defeat");
+        player.Click("Give Up");
+        player.WaitFor("the warning", () => player.Sees("If you retreat, the battle is lost"));
+        player.Click(Fight.View.treasurePreview.quitPopupConfirmButton);
+        fight.LeaveResult();
+        session.AwaitScene(Enum_Scene.MainMenuUI);
+        player.WaitFor(
+            "the ladder after the loss",
+            () => Abyss.missionCellList is { Count: > 0 } && !GlobalView.IsConnectLoadingShown
+        );
+        player.Wait(1);
+        player.Shot("abyss-after-loss");
+        player.CheckEqual(
+            "the floor on the server after the loss",
+            4,
+            session.Read(account => account.Account.AbyssLevel)
+        );
+        player.CheckEqual("the open floor after the loss", 4, OpenLevel());
     }
 
     private static void OpenLadder(Tester player, Session session)

@@ -64,7 +64,10 @@ public static class Acts
                 Common.Owner.ActiveInHierarchy && Common.contentText.Value == text && player.CanClick(Common.btnConfirm)
         );
         player.Click(Common.btnConfirm);
-        player.WaitFor("the popup to close", () => !Common.Owner.ActiveInHierarchy || Common.contentText.Value != text);
+        player.WaitFor(
+            "the popup to close",
+            () => !Common.contentText.Owner.ActiveInHierarchy || Common.contentText.Value != text || !player.Sees(text)
+        );
     }
 
     /// <summary>Waits for the small popup that asks, and confirms.</summary>

@@ -20,6 +20,13 @@ public static class SocialLook
             account.Progress.Stages.AddRange(Enumerable.Range(3, 16));
             account.Grant(Item.Diamonds(1000));
         });
+        // The day's login award greets the player first.
+        player.Wait(3);
+        for (var tries = 0; tries < 5 && UIPopupController.Current.objTouchBlock.ActiveInHierarchy; tries++)
+        {
+            player.Press(Halcyra.Engine.Input.Key.Escape);
+            player.Wait(1);
+        }
         player.Click(HUDView.Current!.btnFriend);
         player.WaitFor("the friends panel", () => FriendController.Current?.Owner.ActiveInHierarchy == true);
         player.Wait(1);

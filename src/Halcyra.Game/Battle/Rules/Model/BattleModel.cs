@@ -15,6 +15,10 @@ namespace Halcyra.Game.Battle.Rules.Model;
 /// The rules of one single-player battle. A controller drives its turns, and it reaches the view and the grid only
 /// through its delegates, so it also runs without either.
 /// </summary>
+/// <remarks>
+/// This is the older single-player road: every battle that a player opens runs in <c>BattlePVPCtrl</c>, and today only
+/// the tests and the balance check drive this model. Its own controller is not opened by anything yet.
+/// </remarks>
 public partial class BattleModel : Component
 {
     const int MaxPartySize = 4;

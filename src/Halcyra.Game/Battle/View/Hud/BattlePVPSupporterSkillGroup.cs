@@ -1,7 +1,7 @@
 using Halcyra.Game.Battle.Rules.Skills;
 using Halcyra.Game.Battle.Rules.Units;
 
-namespace Halcyra.Game.Battle.State.Widgets;
+namespace Halcyra.Game.Battle.View.Hud;
 
 /// <summary>The buttons of the supporter skills that the player's heroine can lend while others act.</summary>
 public sealed class BattlePVPSupporterSkillGroup : Component

@@ -1,4 +1,4 @@
-namespace Halcyra.Game.Battle.State.Widgets;
+namespace Halcyra.Game.Battle.View.Hud;
 
 /// <summary>What a draggable supporter item stands for.</summary>
 public sealed class BattlePVPDragItemData : Component

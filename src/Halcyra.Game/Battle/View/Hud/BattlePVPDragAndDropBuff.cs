@@ -1,6 +1,6 @@
 using Halcyra.Game.UI.Widgets;
 
-namespace Halcyra.Game.Battle.State.Widgets;
+namespace Halcyra.Game.Battle.View.Hud;
 
 /// <summary>A slot for supporter items: a palette slot hands out copies, and a bar slot takes them.</summary>
 public sealed class BattlePVPDragAndDropBuff : DragHandler

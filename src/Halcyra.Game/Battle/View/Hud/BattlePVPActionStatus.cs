@@ -1,4 +1,4 @@
-namespace Halcyra.Game.Battle.State.Widgets;
+namespace Halcyra.Game.Battle.View.Hud;
 
 /// <summary>The badge that tells every member of a room what the battle is waiting for.</summary>
 public sealed class BattlePVPActionStatus : Component

@@ -4,7 +4,7 @@ using Halcyra.Game.UI.Widgets;
 
 namespace Halcyra.Game.Screens.Home;
 
-public static class HomeLayout
+public static class MainPageLayout
 {
     private const float ColumnWidth = 756;
 

@@ -2,7 +2,7 @@ using Halcyra.Game.Battle.Rules.Units;
 using Halcyra.Game.Core.Items;
 using Halcyra.Game.Core.Social;
 
-namespace Halcyra.Game.Screens.Quests;
+namespace Halcyra.Game.Core.Missions;
 
 /// <summary>One floor of the abyss ladder, with the player's progress on it.</summary>
 public class AybssStageData(

@@ -1,11 +1,9 @@
 using Halcyra.Game.App;
 using Halcyra.Game.Battle.Rules.Units;
-using Halcyra.Game.Battle.State.Widgets;
-using Halcyra.Game.Battle.View;
 using Halcyra.Game.Battle.View.Hud;
 using Halcyra.Game.Data;
 
-namespace Halcyra.Game.Battle.Flow;
+namespace Halcyra.Game.Battle.View;
 
 /// <summary>The battle's view with what rooms add to it: the members' tips, the timer, emoji and the turn banner.</summary>
 public sealed class BattlePVPView : BattleView

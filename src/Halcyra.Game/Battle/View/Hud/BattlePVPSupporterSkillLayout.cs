@@ -1,6 +1,6 @@
 using Halcyra.Game.UI.Kit;
 
-namespace Halcyra.Game.Battle.State.Widgets;
+namespace Halcyra.Game.Battle.View.Hud;
 
 /// <summary>The supporter skills take the lower right corner, which the skill buttons leave free while others act.</summary>
 public static class BattlePVPSupporterSkillLayout

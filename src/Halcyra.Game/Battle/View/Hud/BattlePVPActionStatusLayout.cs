@@ -1,6 +1,6 @@
 using Halcyra.Game.UI.Kit;
 
-namespace Halcyra.Game.Battle.State.Widgets;
+namespace Halcyra.Game.Battle.View.Hud;
 
 /// <summary>The badge slides in from the right, beside the turn's timer.</summary>
 public static class BattlePVPActionStatusLayout

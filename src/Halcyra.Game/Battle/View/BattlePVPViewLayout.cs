@@ -1,9 +1,8 @@
-using Halcyra.Game.Battle.State.Widgets;
 using Halcyra.Game.Battle.View.Hud;
 using Halcyra.Game.Battle.View.Layouts;
 using Halcyra.Game.UI.Kit;
 
-namespace Halcyra.Game.Battle.Flow;
+namespace Halcyra.Game.Battle.View;
 
 /// <summary>Adds the widgets of room battles to the HUD.</summary>
 public static class BattlePVPViewLayout

@@ -2,7 +2,7 @@ using Halcyra.Game.Battle.Rules.Skills;
 using Halcyra.Game.Core;
 using Halcyra.Game.UI.Kit;
 
-namespace Halcyra.Game.Battle.State.Widgets;
+namespace Halcyra.Game.Battle.View.Hud;
 
 /// <summary>Describes the supporter skill that was pressed last.</summary>
 public sealed class BattlePVPSupporterSkillDetail : Component
