@@ -1,11 +1,17 @@
+using System.Text.Json;
+using Halcyra.Backend.Battles;
+using Halcyra.Content;
 using Halcyra.Game.App;
 using Halcyra.Game.App.Development;
+using Halcyra.Game.App.Overlays;
 using Halcyra.Game.Battle.Rules.Units;
 using Halcyra.Game.Battle.View;
 using Halcyra.Game.Battle.View.Hud;
 using Halcyra.Game.Core.Account;
+using Halcyra.Game.Data;
 using Halcyra.Game.Tutorial.ScriptedBattle;
 using static Halcyra.Game.Tutorial.ScriptedBattle.BattleTutorialControl;
+using ServerPlayer = Halcyra.Backend.Players.Player;
 
 namespace Halcyra.Playtests.Game;
 
@@ -19,16 +25,75 @@ public sealed class ScriptedTutorialPlaytest(Tester player, Session session)
     private static BattleTutorialView Lessons => Battle.tutView;
     private static CharacterSkillGroup Commands => View.characterSkillGroup;
 
-    [Playtest("scripted-tutorial", "The scripted tutorial battle by clicks: every lesson, a win, and a loss.")]
+    /// <summary>In the losing variant the armoured machine outlasts her ultimate and fells her at its first blow.</summary>
+    private const string Warden = "19,Gate Warden,None,1x1,3000,40,";
+    private const string StrongWarden = "19,Gate Warden,None,1x1,30000,3000,";
+
+    [Playtest(
+        "scripted-tutorial",
+        "The scripted tutorial battle by clicks: a refused set-up, every lesson to a loss, and every lesson to a win."
+    )]
     public static void Run(Tester player)
     {
-        var session = Session.Start(player);
+        var session = Session.Start(player, content: BuildStrongWarden(player));
         session.EnterMenu();
         var playtest = new ScriptedTutorialPlaytest(player, session);
+        playtest.RefuseTheSetUp();
+        playtest.Lose();
+        session.Restart(ContentBuilder.Build());
+        GameManager.LoadNewScene(Enum_Scene.LoginPage);
+        player.Click(GlobalPopupView.Current.btnConfrimDL);
+        session.AwaitScene(Enum_Scene.MainMenuUI);
+        session.PassGreetings();
         playtest.Win();
     }
 
+    /// <summary>A stage index beyond the mission's stages: the loan goes back, and the server hears nothing.</summary>
+    private void RefuseTheSetUp()
+    {
+        var (belongings, fight) = (Belongings(), LatestFight());
+        player.Wait(3);
+        var mission = DataParser.GetMission(DeveloperEntry.ScriptedTutorialMission)!;
+        DeveloperSwitches.NextBattleScene = DeveloperScene.ScriptedTutorial;
+        GameManager.EnterBattleTutorial(mission, mission.stage.Count);
+        session.AwaitScene(Enum_Scene.Battle);
+        session.AwaitScene(Enum_Scene.MainMenuUI);
+        player.CheckEqual("the loan given back", belongings, Belongings());
+        player.CheckEqual("no fight started on the server", fight, LatestFight());
+    }
+
+    private void Lose()
+    {
+        var stage = session.Read(account => account.Progress.Stages.Contains(Stage));
+        PlayToTheUltimate("lose");
+        FreePlay("lose");
+        player.Check("her defeat", Battle.model.GetAliveCharacters().Count == 0);
+        AwaitHome();
+        player.CheckEqual(
+            "the stage after a loss",
+            stage,
+            session.Read(account => account.Progress.Stages.Contains(Stage))
+        );
+    }
+
     private void Win()
+    {
+        var (belongings, holdings, team) = (Belongings(), session.Read(Holdings), session.Read(TeamOf));
+        PlayToTheUltimate("win");
+        FreePlay("win");
+        player.Check("her victory", Battle.model.GetAliveEnemies().Count == 0);
+        AwaitHome();
+        player.CheckEqual("the loan given back", belongings, Belongings());
+        player.CheckEqual("the team on the server", team, session.Read(TeamOf));
+        player.CheckEqual(
+            "the stage cleared once",
+            1,
+            session.Read(account => account.Progress.Stages.Count(each => each == Stage))
+        );
+        player.CheckEqual("what the server holds", holdings, session.Read(Holdings));
+    }
+
+    private void PlayToTheUltimate(string run)
     {
         Open();
         Place();
@@ -38,9 +103,57 @@ public sealed class ScriptedTutorialPlaytest(Tester player, Session session)
         QuickTime();
         Subskill();
         SecondWave();
-        FreePlay();
-        player.Shot("win-end");
+        player.Shot($"{run}-ultimate");
     }
+
+    private void AwaitHome()
+    {
+        player.WaitFor("the closing fade", () => Lessons.m_fadeMask.Owner.ActiveInHierarchy, seconds: 60);
+        player.Wait(0.5f);
+        player.Shot("fade");
+        session.AwaitScene(Enum_Scene.MainMenuUI);
+    }
+
+    private static string BuildStrongWarden(Tester player)
+    {
+        var repository = BuildOptions.ForRepository();
+        var sources = Path.Combine(player.DataFolder, "strong-warden");
+        foreach (var file in Directory.EnumerateFiles(repository.SourceFolder, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(sources, Path.GetRelativePath(repository.SourceFolder, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+        var machines = Path.Combine(sources, "tables", "enemies.csv");
+        var text = File.ReadAllText(machines);
+        if (!text.Contains(Warden))
+            throw new InvalidOperationException($"The machines no longer hold \"{Warden}\".");
+        File.WriteAllText(machines, text.Replace(Warden, StrongWarden));
+        var options = repository with
+        {
+            SourceFolder = sources,
+            OutputFolder = Path.Combine(player.DataFolder, "strong-warden-content"),
+        };
+        ContentBuilder.Build(options);
+        return options.OutputFolder;
+    }
+
+    private static (int Armors, int Jobs, int Job, int Armor) Belongings() =>
+        (
+            Player.Inventory.armorList.Count,
+            Player.Inventory.jobs.Count,
+            Player.Data.currJobID,
+            Player.Data.teamWearingArmorCode.FirstOrDefault()
+        );
+
+    private int? LatestFight() => session.Read(account => account.State<FightLog>().Latest?.BattleId);
+
+    private static string TeamOf(ServerPlayer account) => string.Join(',', account.Team.Members);
+
+    /// <summary>All that a stage could grant: experience, currencies and the inventory.</summary>
+    private static string Holdings(ServerPlayer account) =>
+        $"{account.Account.Exp} {account.Account.Coins} {account.Account.FreeDiamonds} {account.Account.PaidDiamonds} "
+        + JsonSerializer.Serialize(account.Inventory);
 
     private void Gauges()
     {
@@ -97,8 +210,8 @@ public sealed class ScriptedTutorialPlaytest(Tester player, Session session)
         Press(Commands.confirmBtn, "ultimate-confirm");
     }
 
-    /// <summary>Every turn after the lessons: her first skill that she can pay for, on the target it takes by itself.</summary>
-    private void FreePlay()
+    /// <summary>Every turn after the lessons: her normal attack, on the target that it takes by itself.</summary>
+    private void FreePlay(string run)
     {
         player.WaitFor(
             "the battle to go on after the ultimate",
@@ -118,7 +231,7 @@ public sealed class ScriptedTutorialPlaytest(Tester player, Session session)
                 break;
             player.Wait(0.3f);
             player.Click(Commands.skillSlots[0].button);
-            Press(Commands.confirmBtn, "free-play");
+            Press(Commands.confirmBtn, $"{run}-free-play");
             player.WaitFor("her turn to end", () => !IsHerTurn, seconds: 30);
         }
     }
