@@ -210,6 +210,8 @@ public partial class ChatRoomController : Component
         opened = false;
         emojiPanel.SetActive(false);
         Owner.SetActive(false);
+        // A popup that closed over the chat left the layer's touch block up for it.
+        GlobalPopupView.HidePopupBG();
     }
 
     /// <summary>Plays the closing from outside, leaving <see cref="opened"/> set until the close button is used.</summary>

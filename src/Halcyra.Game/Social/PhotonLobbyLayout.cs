@@ -177,7 +177,7 @@ public static class PhotonLobbyLayout
         cell.youImage = portrait.Label("PVE/Room/You", TextStyle.Outlined).Sized(160, 50).AtBottom(-20).Owner;
         cell.playerNameText = ground.Readout(TextStyle.Heading).Sized(480, 60).AtTop(310);
         var rank = ground.Row(spacing: 10).Sized(480, 46).AtTop(370);
-        rank.Label("HUD/Rank", TextStyle.Caption).Sized(120, 46);
+        cell.rankTitle = rank.Label("HUD/Rank", TextStyle.Caption).Sized(120, 46).Owner;
         cell.rankText = rank.Readout(TextStyle.Level, Left).Sized(120, 46);
 
         var gear = ground.PictureButton(Frames.Row).Named("RightBtn").Sized(480, 250).AtBottom(20);
@@ -194,7 +194,7 @@ public static class PhotonLobbyLayout
         cell.worldShareBtn = cell.emptyText.SecondaryButton("PVE/Room/Share_World").Sized(400, 90).AtBottom(150);
         cell.guildShareBtn = cell.emptyText.SecondaryButton("PVE/Room/Share_Guild").Sized(400, 90).AtBottom(40);
         cell.readyObj = ground.Frame(Frames.Selection).Fill(0).Owner;
-        cell.readyObj.Label("PVE/Room/Ready", TextStyle.Display).Sized(400, 120).AtCenter(0, 60);
+        cell.readyObj.Label("PVE/Room/Ready", TextStyle.Display).Sized(400, 120).AtTop(170);
         cell.notBackObj = ground.Label("PVE/Room/Not_Back", TextStyle.Accent).Sized(400, 70).AtCenter(0, -80).Owner;
         return cell;
     }

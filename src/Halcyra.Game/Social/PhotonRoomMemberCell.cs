@@ -28,6 +28,7 @@ public sealed class PhotonRoomMemberCell : TarnHoldButton
     public SceneObject emptyText = null!;
     public Button worldShareBtn = null!,
         guildShareBtn = null!;
+    public SceneObject rankTitle = null!;
     public SceneObject readyObj = null!,
         notBackObj = null!;
     public Sprite? charIconDefaultSprite;
@@ -64,6 +65,7 @@ public sealed class PhotonRoomMemberCell : TarnHoldButton
         rankText.Value = playerNameText.Value = gearNameText.Value = gearLevelText.Value = "";
         gearATKText.Value = gearHPText.Value = "";
         gearIconImage.Owner.SetActive(false);
+        rankTitle.SetActive(false);
         (currArmor, currSubweapon) = (null, null);
     }
 
@@ -169,6 +171,7 @@ public sealed class PhotonRoomMemberCell : TarnHoldButton
         kickBtn.OnClick.Replace(() => kick?.Invoke(id, isBack));
         rightBtn.Interactable = true;
         emptyText.SetActive(false);
+        rankTitle.SetActive(true);
     }
 
     void ShowStats(int attackBase, int attackTeam, int hpBase, int hpTeam)

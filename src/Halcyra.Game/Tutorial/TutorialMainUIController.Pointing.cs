@@ -149,7 +149,7 @@ public sealed partial class TutorialMainUIController
     /// </summary>
     public SceneObject ShowArrowSign(Enum_Direction direction, SceneObject target)
     {
-        arrowSignObj.SetParent(Owner);
+        TakeArrowBack();
         arrowSignObj.SetActive(true);
         cloneObj = CloneObjectToBlackMask(target);
         arrowSignObj.SetParent(cloneObj);
@@ -170,6 +170,13 @@ public sealed partial class TutorialMainUIController
             arrowSignObj.LocalPosition = new(at, 0);
         }
         return cloneObj;
+    }
+
+    /// <summary>Keeps the arrow from going with the copy that it stood on.</summary>
+    private void TakeArrowBack()
+    {
+        if (arrowSignObj.Parent != Owner)
+            arrowSignObj.SetParent(Owner);
     }
 
     /// <summary>A copy of <paramref name="target"/> whose <paramref name="button"/> runs <paramref name="cbButton"/>.</summary>
@@ -235,7 +242,7 @@ public sealed partial class TutorialMainUIController
         Unveil();
         (cloneObj, cloneButtonObj) = (null, null);
         arrowSignObj.SetActive(false);
-        arrowSignObj.SetParent(Owner);
+        TakeArrowBack();
         arrowClickHintsGroupObj.SetActive(false);
         blackMaskTfm.DestroyChildren();
     }

@@ -156,6 +156,8 @@ public sealed partial class TutorialMainUIController : Component
             or Enum_UITutorial_Stage.ShowBlueprintPackage
             or Enum_UITutorial_Stage.ShowJobPackage => OfferPackage(stage),
             Enum_UITutorial_Stage.ShowBlackmarketUnlockMessage => AnnounceBlackMarket(),
+            Enum_UITutorial_Stage.ChangeJob => ChangeJob(),
+            Enum_UITutorial_Stage.ShowTrainingMissionUnlockMessage => ShowTrainingMissionUnlockMessage(),
             Enum_UITutorial_Stage.ShowOtherFeatureUnlockMessage => Finish(),
             Enum_UITutorial_Stage.ShowBaseIntro => ShowBaseIntro(),
             Enum_UITutorial_Stage.ShowJobIntro => ShowJobIntro(),

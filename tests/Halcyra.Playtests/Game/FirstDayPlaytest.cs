@@ -91,6 +91,7 @@ public static class FirstDayPlaytest
                     && account.Progress.TutorialSteps.Contains(Enum_UITutorial_Stage.ShowUpgradeCharacterPackage)
                 )
         );
+        session.PassGreetings();
         player.WaitFor("the menu to be free", () => player.CanClick(QuestButton()));
     }
 

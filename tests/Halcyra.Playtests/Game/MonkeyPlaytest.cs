@@ -1,8 +1,10 @@
 using Halcyra.Game.App;
 using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Core;
 using Halcyra.Game.Core.Account;
 using Halcyra.Game.Screens.Gacha;
 using Halcyra.Game.UI.Menu;
+using Halcyra.Playtests.Game.Social;
 using Item = Halcyra.Backend.Players.Item;
 
 namespace Halcyra.Playtests.Game;
@@ -24,6 +26,8 @@ public sealed class MonkeyPlaytest(Tester player, int seed)
         "Skill",
     ];
 
+    private const string DeleteAccount = "Setting/Delete_Account";
+
     private readonly Random dice = new(seed);
     private int actionsInBattle;
 
@@ -33,11 +37,14 @@ public sealed class MonkeyPlaytest(Tester player, int seed)
         var session = Session.Start(player);
         session.EnterMenu(account =>
         {
-            account.Progress.Stages.AddRange([3, 4, 5]);
+            // Far enough on for the guild.
+            account.Progress.Stages.AddRange(Enumerable.Range(3, 16));
             account.Progress.Missions.Add(2);
             account.Grant(Item.Diamonds(9000));
             account.AddEnergy(500);
         });
+        // A guild that it leads, and friends, which the panels fetch as they open.
+        SocialFixture.Befriend(session.Backend, SystemConfig.playerID);
         var actions = player.Rounds(UsualActions);
         var monkey = new MonkeyPlaytest(player, seed: actions);
         for (var action = 0; action < actions; action++)
@@ -110,6 +117,8 @@ public sealed class MonkeyPlaytest(Tester player, int seed)
                 .Roots.Where(root => root.Get<Canvas>() != null)
                 .SelectMany(root => root.GetAllInChildren<Control>()),
         ];
+        // Deleting the account would end the game for good; everything else is fair.
+        shown = Array.FindAll(shown, control => control.Owner.Name != DeleteAccount);
         dice.Shuffle(shown);
         // An even hand would leave every page by the menu bar long before a battle began.
         if (

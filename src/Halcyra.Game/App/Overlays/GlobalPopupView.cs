@@ -40,7 +40,9 @@ public sealed partial class GlobalPopupView : Component
     public bool loadAnimation { get; private set; }
 
     /// <summary>How many of this layer's popups are open.</summary>
-    public int currPopupCnt => Owner.Children.Count(popup => popup.ActiveSelf && popup != objTouchBlock);
+    /// <summary>The battle's chat box stays up beside the battle, so it holds no touch block up.</summary>
+    public int currPopupCnt =>
+        Owner.Children.Count(popup => popup.ActiveSelf && popup != objTouchBlock && popup != chatBoxView?.Owner);
 
     /// <summary>Whether one of these popups waits for the player.</summary>
     public static bool IsAsking => Current != null && Current.objTouchBlock.ActiveSelf;

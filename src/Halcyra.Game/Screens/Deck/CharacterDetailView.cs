@@ -175,6 +175,7 @@ public partial class CharacterDetailView : PageView
             AssetsLoader.LoadJobIE(jobData.modelName, 4)
         );
         ShowOwnership(true);
+        CloseSkinButtons();
         changeSkinBtn.Owner.SetActive(false);
         foreach (var (index, ground) in previewRarityBGs.Index())
             ground.SetActive(index == previewRarityBGs.Count - 1);

@@ -23,6 +23,7 @@ public sealed class DailyAwardItemCell : TarnHoldButton
     public Button button = null!;
     public Animator animator = null!;
     public DailyLoginData? _currentData;
+    private bool showingTip;
     public ItemBase? _itemData;
 
     /// <summary>Whether the day can be re-signed. Apart from the button's interactable flag, which a hold's tip borrows.</summary>
@@ -97,13 +98,15 @@ public sealed class DailyAwardItemCell : TarnHoldButton
         base.Hold();
         if (_itemData is null)
             return;
-        button.Interactable = false;
-        UIPopupController.Current.ShowSimplePopup(
-            _itemData,
-            Owner.Position,
-            true,
-            () => button.Interactable = IsPressable
-        );
+        showingTip = true;
+        UIPopupController.Current.ShowSimplePopup(_itemData, Owner.Position, true, () => showingTip = false);
+    }
+
+    /// <summary>The popup's entry switches every button on when it ends; a day's own flag decides again.</summary>
+    protected override void Update()
+    {
+        base.Update();
+        button.Interactable = IsPressable && !showingTip;
     }
 
     private void Show(DailyLoginData data)

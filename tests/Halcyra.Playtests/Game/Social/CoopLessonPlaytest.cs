@@ -25,11 +25,20 @@ public static class CoopLessonPlaytest
         });
         CloseDailyAward(player);
         player.Click(MainPageController.Current!.btnPVE);
-        for (var step = 0; !GameManager.isLoadingScene; step++)
+        for (var step = 0; !IsLeaving(); step++)
         {
-            player.WaitFor("the guide's next step", () => GameManager.isLoadingScene || Next() is not null);
-            if (GameManager.isLoadingScene)
+            player.WaitFor(
+                "the guide's next step",
+                () => IsLeaving() || Next() is not null || (IsOfferShown && CanCloseOffer())
+            );
+            if (IsLeaving())
                 break;
+            // An offer that came up under the guide waits; one over it is closed.
+            if (Next() is null)
+            {
+                CloseOffer(player);
+                continue;
+            }
             player.Wait(0.5f);
             player.Shot($"lesson-{step:00}");
             player.Click(Next()!);
@@ -76,7 +85,26 @@ public static class CoopLessonPlaytest
         player.Wait(1);
         player.Shot("lesson-battle-started");
 
+        static bool IsLeaving() => GameManager.isLoadingScene || GameCenter.GetActiveScene() == Enum_Scene.Battle;
+
+        bool CanCloseOffer() =>
+            player.CanClick(Halcyra.Game.UI.Popups.UIPopupController.Current.packagePopupView.btnClose);
+
         Button? Next() => Array.Find([Guide.dialogueCtrl.btnFinish, Guide.cloneButtonObj], player.CanClick);
+    }
+
+    private static bool IsOfferShown =>
+        Halcyra.Game.UI.Popups.UIPopupController.Current.packagePopupView.Owner.ActiveInHierarchy;
+
+    /// <summary>A time-limited offer may come up after a panel opens; the player closes it.</summary>
+    public static void CloseOffer(Tester player)
+    {
+        player.Wait(1);
+        var offer = Halcyra.Game.UI.Popups.UIPopupController.Current.packagePopupView;
+        if (!offer.Owner.ActiveInHierarchy || !player.CanClick(offer.btnClose))
+            return;
+        player.Click(offer.btnClose);
+        player.WaitFor("the offer closed", () => !offer.Owner.ActiveInHierarchy);
     }
 
     /// <summary>The day's award may greet the player first.</summary>

@@ -27,6 +27,7 @@ public static class LobbyLook
         player.Click(MainPageController.Current!.btnPVE);
         player.WaitFor("the lobby", () => PhotonLobby.Current?.roomListObj.ActiveInHierarchy == true);
         player.WaitFor("the room service", () => PhotonManager.Current.Client.IsConnected);
+        CoopLessonPlaytest.CloseOffer(player);
         player.Wait(1);
         player.Shot("lobby-list");
 
