@@ -31,6 +31,18 @@ public sealed class CheckTests : IDisposable
     [InlineData("tables/enemies.csv", "4000,130,1,35", "4000,130,1,29", "the turns go LMLML")]
     [InlineData("tables/enemies.csv", "4000,130,1,35", "4000,220,1,35", "could defeat the leader")]
     [InlineData("tables/enemies.csv", "attack-up 30 when below", "max-hp 30 when below", "cannot depend on HP")]
+    [InlineData("tables/stages.csv", "17@5.2 17@7.2", "17@5.2 17@6.2", "the back one on 7.2")]
+    [InlineData("tables/stages.csv", "17@7.2 +2@3.2", "17@7.2 +2@3.3", "a crate in the first wave")]
+    [InlineData("tables/stages.csv", "field,no drops,,17@5.2", "field,,,17@5.2", "its machines drop nothing")]
+    [InlineData("tables/missions.csv", "TrainingQuest,9,0", "TrainingQuest,2,0", "a place that the map does not show")]
+    [InlineData(
+        "tables/enemies.csv",
+        "Gate Mite,None,1x1,60,40,1,30",
+        "Gate Mite,None,1x1,60,40,1,18",
+        "act before her"
+    )]
+    [InlineData("tables/enemies.csv", "Gate Mite,None,1x1,60,40", "Gate Mite,None,1x1,600,40", "fell a machine")]
+    [InlineData("tables/enemies.csv", "Gate Mite,None,1x1,60,40", "Gate Mite,None,1x1,60,900", "before her ultimate")]
     [InlineData("tables/enemies.csv", "Cog Mite,Lightning", "Cog Mite,Water", "\"Water\" is not one of")]
     [InlineData("tables/materials.csv", "107,Golden", "107,Gold,en", "6 cells stand under 5 columns")]
     [InlineData("stories/0-prologue.txt", "Pip: Er.", "Pipp: Er.", "neither a heroine nor a person")]

@@ -145,8 +145,16 @@ public sealed class ChatServiceTests : IDisposable
                     call.Db.Guilds.Add(guild);
                     call.Db.SaveChanges();
                     guildId = guild.Id;
+                    // A whole guild, as other tests may come across it: its first member leads it.
                     foreach (var id in members)
-                        call.Db.GuildMembers.Add(new GuildMember { AccountId = id, GuildId = guild.Id });
+                        call.Db.GuildMembers.Add(
+                            new GuildMember
+                            {
+                                AccountId = id,
+                                GuildId = guild.Id,
+                                Position = id == members[0] ? Enum_GuildPosition.Leader : Enum_GuildPosition.Member,
+                            }
+                        );
                 })
             )
             .GetAwaiter()

@@ -122,12 +122,22 @@ public sealed partial class Tester
         Click(dropdown.Items[option]);
     }
 
+    /// <summary>
+    /// Puts aside what the game may put in a player's way at any moment, such as an offer, and says whether it did;
+    /// asked whenever a control that is to be clicked is covered.
+    /// </summary>
+    public Func<bool>? PutAside { get; set; }
+
+    private bool isPuttingAside;
+
     /// <summary>A point at which the object takes a press. Fails if it stays hidden, disabled or covered.</summary>
     public Vector2 Aim(SceneObject target)
     {
         var point = Sight.PointOn(target, out var obstacle);
         for (var frames = ReachPatience * Time.TargetFrameRate; frames > 0; frames--)
         {
+            if (point is null && TryPutAside())
+                point = Sight.PointOn(target, out obstacle);
             Step();
             var before = point;
             point = Sight.PointOn(target, out obstacle);
@@ -135,5 +145,20 @@ public sealed partial class Tester
                 return now;
         }
         return point ?? throw new PlaytestFailure($"Cannot click {target}: {obstacle}.");
+    }
+
+    private bool TryPutAside()
+    {
+        if (isPuttingAside || PutAside is not { } putAside)
+            return false;
+        isPuttingAside = true;
+        try
+        {
+            return putAside();
+        }
+        finally
+        {
+            isPuttingAside = false;
+        }
     }
 }

@@ -64,7 +64,7 @@ public static class FirstDayPlaytest
                 && !Guide.blackMaskTfm.ActiveSelf
                 && !UIPopupController.Current.packagePopupView.Owner.ActiveInHierarchy
         );
-        CloseOffers(player);
+        session.PassGreetings();
         PayForDraw(player, session);
 
         var before = Holdings();
@@ -98,7 +98,7 @@ public static class FirstDayPlaytest
                     && account.Progress.TutorialSteps.Contains(Enum_UITutorial_Stage.ShowUpgradeCharacterPackage)
                 )
         );
-        CloseOffers(player);
+        session.PassGreetings();
         player.WaitFor("the menu to be free", () => player.CanClick(QuestButton()));
     }
 
@@ -297,20 +297,6 @@ public static class FirstDayPlaytest
                 ],
                 player.CanClick
             );
-    }
-
-    /// <summary>The offers that the home page shows one after the other, each closed as it comes.</summary>
-    private static void CloseOffers(Tester player)
-    {
-        var close = UIPopupController.Current.packagePopupView.btnClose;
-        for (var offers = 0; ; offers++)
-        {
-            player.Wait(1);
-            if (!player.CanClick(close))
-                return;
-            player.Check("the offers to end", offers < 5);
-            player.Click(close);
-        }
     }
 
     private static void WatchDraw(Tester player, Func<bool> until)

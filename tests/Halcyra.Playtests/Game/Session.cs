@@ -18,8 +18,9 @@ public sealed class Session(Tester player, BackendHost? backend) : IDisposable
 {
     public const string Nickname = "Skylark";
 
-    // The notice board, then the day's award.
-    private const int MaxGreetings = 3;
+    // The notice board, the day's award, and an offer or two.
+    private const int MaxGreetings = 5;
+    private const float GreetingGapSeconds = 3;
 
     private Task? stopping;
     private BackendHost? host = backend;
@@ -47,6 +48,7 @@ public sealed class Session(Tester player, BackendHost? backend) : IDisposable
         };
         var session = player.Own(new Session(player, Task.Run(() => BackendHost.Start(options)).Result));
         session.hostOptions = options;
+        player.PutAside = session.CloseOffer;
         Chance.Shared.Seed(seed);
         Launcher.StartGame(content, line?.LeadTo(session.Backend.Url) ?? session.Backend.Url);
         player.WaitFor(
@@ -118,8 +120,22 @@ public sealed class Session(Tester player, BackendHost? backend) : IDisposable
             PassGreetings();
     }
 
-    /// <summary>Closes the notice board and takes the day's award, as a player does who only wants to play on.</summary>
-    public void PassGreetings()
+    /// <summary>An offer can open whenever the player goes somewhere; one who goes on closes it.</summary>
+    private bool CloseOffer()
+    {
+        var offer = UIPopupController.Current?.packagePopupView;
+        if (offer is null || !offer.Owner.ActiveInHierarchy || !player.CanClick(offer.btnClose))
+            return false;
+        player.Click(offer.btnClose);
+        player.WaitFor("the offer closed", () => !offer.Owner.ActiveInHierarchy);
+        return true;
+    }
+
+    /// <summary>
+    /// Closes the notice board and an offer's popup and takes the day's award, as a player does who only wants to play on.
+    /// </summary>
+    /// <param name="until">Stops there, leaving on screen the greeting that it looks for.</param>
+    public void PassGreetings(Func<bool>? until = null)
     {
         var popups = UIPopupController.Current;
         for (var greeting = 0; greeting < MaxGreetings; greeting++)
@@ -128,11 +144,18 @@ public sealed class Session(Tester player, BackendHost? backend) : IDisposable
                 "the home page at rest",
                 () => UIController.Current?.IsReady == true && ServerHandler.Instance.OpenRequests == 0
             );
-            player.Wait(1);
+            // The greetings come one after another, each once the one before has gone and its lists have come.
+            player.Wait(GreetingGapSeconds);
+            if (until?.Invoke() == true)
+                return;
             if (popups.noticeBoxView.Owner.ActiveInHierarchy)
                 player.Click(popups.noticeBoxView.btnClose);
             else if (popups.dailyLoginPopupView.Owner.ActiveInHierarchy)
                 TakeDailyAward(popups.dailyLoginPopupView);
+            else if (popups.packagePopupView.Owner.ActiveInHierarchy)
+                player.Click(popups.packagePopupView.btnClose);
+            else if (popups.permanentPackagePopupView.Owner.ActiveInHierarchy)
+                player.Click(popups.permanentPackagePopupView.closeBtn);
             else
                 return;
         }

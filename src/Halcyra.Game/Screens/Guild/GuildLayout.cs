@@ -48,7 +48,7 @@ public static partial class GuildLayout
         var content = strip.Node("Content");
         var carousel = info.objScroll = strip.Add(new TarnInfiniteScrollSimple { content = content });
         carousel.midItemNo = 0;
-        carousel.leftBtn = area.RoundButton(Icons.Chevron, size: 84).Turned(180).AtLeft(0);
+        carousel.leftBtn = area.RoundButton(Icons.Chevron, size: 84).AtLeft(0).Pivoted(0.5f, 0.5f).Turned(180);
         carousel.rightBtn = area.RoundButton(Icons.Chevron, size: 84).AtRight(0);
 
         info.objInfoPanel = Section(content, "Guild/Info/Heading");
