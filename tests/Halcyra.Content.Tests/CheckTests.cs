@@ -48,6 +48,7 @@ public sealed class CheckTests : IDisposable
     [InlineData("stories/0-prologue.txt", "Pip: Er.", "Pipp: Er.", "neither a heroine nor a person")]
     [InlineData("tables/server/house_account.csv", "1;5;16", "1;5;99", "there is no character_data 99")]
     [InlineData("gamedata/black_market.csv", "material:6:5; material:7:5", "material:6:5; coin:5", "of one type")]
+    [InlineData("tables/server/starter_item.csv", "coin:5000", "coin:500", "the guide's first upgrade")]
     [InlineData("tables/server/event_exchange.csv", "item:5:1,5,event:1:30", "item:5:1,5,coin:30", "items only")]
     [InlineData("language/gacha-and-guide.tsv", "Team/2\tThere! Now that looks like a team.", "Team/2\t ", "is blank")]
     public void AMistakeIsReportedAtItsRow(string file, string old, string mistake, string reason)
