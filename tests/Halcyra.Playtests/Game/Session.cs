@@ -143,7 +143,8 @@ public sealed class Session(Tester player, BackendHost? backend) : IDisposable
     /// <summary>
     /// Closes the notice board and an offer's popup and takes the day's award, as a player does who only wants to play on.
     /// </summary>
-    public void PassGreetings()
+    /// <param name="until">Stops there, leaving on screen the greeting that it looks for.</param>
+    public void PassGreetings(Func<bool>? until = null)
     {
         var popups = UIPopupController.Current;
         for (var greeting = 0; greeting < MaxGreetings; greeting++)
@@ -154,12 +155,16 @@ public sealed class Session(Tester player, BackendHost? backend) : IDisposable
             );
             // The greetings come one after another, each once the one before has gone and its lists have come.
             player.Wait(GreetingGapSeconds);
+            if (until?.Invoke() == true)
+                return;
             if (popups.noticeBoxView.Owner.ActiveInHierarchy)
                 player.Click(popups.noticeBoxView.btnClose);
             else if (popups.dailyLoginPopupView.Owner.ActiveInHierarchy)
                 TakeDailyAward(popups.dailyLoginPopupView);
             else if (popups.packagePopupView.Owner.ActiveInHierarchy)
                 player.Click(popups.packagePopupView.btnClose);
+            else if (popups.permanentPackagePopupView.Owner.ActiveInHierarchy)
+                player.Click(popups.permanentPackagePopupView.closeBtn);
             else
                 return;
         }
