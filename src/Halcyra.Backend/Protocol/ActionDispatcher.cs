@@ -42,8 +42,11 @@ public sealed class ActionDispatcher(BackendOptions options, Transactions transa
         try
         {
             byte[] Work(ActionCall call) => Perform(action, call);
+            int? Caller(GameStore db) => Logins.AccountOf(db, http.Request);
             return await (
-                action.Mark.ReadOnly ? transactions.Read(Work, http, name) : transactions.Write(Work, http, name)
+                action.Mark.ReadOnly ? transactions.Read(Work, http, name)
+                : action.Mark.Anonymous ? transactions.Write(Work, http, name)
+                : transactions.WriteOwn(Caller, Work, http, name)
             );
         }
         catch (Refusal refusal)
