@@ -177,11 +177,12 @@ public sealed partial class MyCardController
     }
 
     /// <summary>A request to the relay: every value is percent-encoded, so that none can add a key of its own.</summary>
+    public static string RelayUrl(string path, params (string Key, string Value)[] pairs) =>
+        ServerURLHandler.MyCardDomain
+        + path
+        + "?"
+        + string.Join("&", pairs.Select(pair => $"{pair.Key}={WebRequest.Escape(pair.Value)}"));
+
     private static WebRequest Relay(string path, params (string Key, string Value)[] pairs) =>
-        WebRequest.Get(
-            ServerURLHandler.MyCardDomain
-                + path
-                + "?"
-                + string.Join("&", pairs.Select(pair => $"{pair.Key}={WebRequest.Escape(pair.Value)}"))
-        );
+        WebRequest.Get(RelayUrl(path, pairs));
 }
