@@ -193,17 +193,33 @@ public sealed partial class TutorialMainUIController
         arrowHintsTxt.Owner.SetActive(hints != "");
         arrowHintsTxt.Value = hints;
         cloneObj = CloneObjectToBlackMask(target);
-        var path = GetObjectPath(button.Owner, target);
-        var pressable = path == "" ? cloneObj : cloneObj.Children[0].Find(path)!;
+        var isWhole = button.Owner == target;
+        var pressable = isWhole ? cloneObj : CounterpartOf(button.Owner, target, cloneObj.Children[0]);
         cloneButtonObj = pressable.BareButton(() =>
         {
             ClearClonedObjects();
             cbButton();
         });
         // A copy may be shown larger than the control itself.
-        var side = PlaceArrow(arrowHintsTfm, direction, path == "" ? cloneObj : button.Owner);
+        var side = PlaceArrow(arrowHintsTfm, direction, isWhole ? cloneObj : button.Owner);
         if (hints != "")
             PlaceHints(side);
+    }
+
+    /// <summary>
+    /// The node of <paramref name="copy"/> that stands where <paramref name="original"/> stands under
+    /// <paramref name="root"/>. It is found by places, not by names: a name may hold a slash, as a button named after
+    /// its term does.
+    /// </summary>
+    public static SceneObject CounterpartOf(SceneObject original, SceneObject root, SceneObject copy)
+    {
+        var places = new Stack<int>();
+        for (var node = original; node != root; node = node.Parent)
+            places.Push(
+                node?.SiblingIndex
+                    ?? throw new ArgumentException($"{original.Name} does not lie under {root.Name}", nameof(original))
+            );
+        return places.Aggregate(copy, (node, place) => node.Children[place]);
     }
 
     /// <summary>The words stand beyond the arrow, or beside it where they would hide words of the screen.</summary>

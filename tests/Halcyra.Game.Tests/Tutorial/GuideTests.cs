@@ -59,12 +59,14 @@ public sealed class GuideTests : CoreTest
     {
         var target = screen.Panel("Row").Sized(600, 200);
         var (real, after) = (0, 0);
-        var button = target.Node("Frame").Sized(200, 100).AtRight().BareButton(() => real++).Named("Btn");
+        // A button named after its term has a slash in its name.
+        target.Node("Frame");
+        var button = target.Node("Frame").Sized(200, 100).AtRight().BareButton(() => real++).Named("Button/OK");
         guide.ShowClickHints(Enum_Direction.Left, target, button, () => after++);
         Runtime.Step(1f / 60);
 
         var pressable = guide.cloneButtonObj!;
-        Assert.Equal("Btn", pressable.Owner.Parent!.Name);
+        Assert.Equal("Button/OK", pressable.Owner.Parent!.Name);
         Assert.True(guide.blackMaskTfm.ActiveSelf && guide.arrowClickHintsGroupObj.ActiveSelf);
         Assert.Equal(Localization.Translate("Tutorial/Press_Button"), guide.arrowHintsTxt.Value);
         pressable.OnClick.Raise();
@@ -190,7 +192,7 @@ public sealed class GuideTests : CoreTest
     {
         var seen = new List<Enum_UITutorial_Stage>();
         // The black market's intro waits for its screen; the job intro only starts in a menu where nothing else has.
-        foreach (var stage in (int[])[1003, 13, 1001, 0, 20])
+        foreach (var stage in (int[])[1003, 13, 1001, 0, 1003])
         {
             NextStage((Enum_UITutorial_Stage)stage);
             seen.Add(guide.currStage);
@@ -201,7 +203,7 @@ public sealed class GuideTests : CoreTest
                 (Enum_UITutorial_Stage)13,
                 (Enum_UITutorial_Stage)13,
                 0,
-                (Enum_UITutorial_Stage)20,
+                (Enum_UITutorial_Stage)1003,
             ],
             seen
         );

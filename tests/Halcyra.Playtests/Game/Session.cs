@@ -120,14 +120,23 @@ public sealed class Session(Tester player, BackendHost? backend) : IDisposable
             PassGreetings();
     }
 
-    /// <summary>An offer can open whenever the player goes somewhere; one who goes on closes it.</summary>
-    private bool CloseOffer()
+    /// <summary>
+    /// An offer can open whenever the player goes somewhere, and the notice board once the guide is over; one who goes on
+    /// closes it.
+    /// </summary>
+    private bool CloseOffer() =>
+        UIPopupController.Current is { } popups
+        && (
+            Close(popups.packagePopupView.Owner, popups.packagePopupView.btnClose)
+            || Close(popups.noticeBoxView.Owner, popups.noticeBoxView.btnClose)
+        );
+
+    private bool Close(SceneObject popup, Button close)
     {
-        var offer = UIPopupController.Current?.packagePopupView;
-        if (offer is null || !offer.Owner.ActiveInHierarchy || !player.CanClick(offer.btnClose))
+        if (!popup.ActiveInHierarchy || !player.CanClick(close))
             return false;
-        player.Click(offer.btnClose);
-        player.WaitFor("the offer closed", () => !offer.Owner.ActiveInHierarchy);
+        player.Click(close);
+        player.WaitFor($"{popup.Name} closed", () => !popup.ActiveInHierarchy);
         return true;
     }
 
