@@ -50,7 +50,7 @@ public sealed partial class TutorialMainUIController : Component
         if (stage == Enum_UITutorial_Stage.ShowJobIntro && guide.currStage != Enum_UITutorial_Stage.None)
             return;
         var script = guide.ScriptOf(stage);
-        guide.currStage = stage;
+        (guide.currStage, guide.lessonBoxPlace) = (stage, null);
         if (script is null)
             return;
         if (

@@ -39,6 +39,7 @@ public static class UIPopupLayout
             popups.commonPopupView = CommonPopupLayout.Build(layer);
             popups.simpleInfoPopupView = BuildTooltip(layer);
             PortalPaymentLayout.Build(layer);
+            CardPaymentLayout.Build(layer);
             return popups;
         });
 
