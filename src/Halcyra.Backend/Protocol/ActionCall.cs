@@ -21,6 +21,9 @@ public sealed class ActionCall(GameStore db, GameContent content, Dice dice, Dat
     /// <summary>The name of the action that was asked for.</summary>
     public string Action { get; init; } = "";
 
+    /// <summary>Runs on a snapshot beside the writer, and may not save before it ends.</summary>
+    public bool IsTentative { get; init; }
+
     /// <summary>The login that the request's cookie stands for, if any.</summary>
     public Login? Login { get; set; }
 
@@ -47,9 +50,16 @@ public sealed class ActionCall(GameStore db, GameContent content, Dice dice, Dat
     /// <summary>Writes all changes so far, so that queries see them. They still stand or fall with the action.</summary>
     public void Save()
     {
+        if (IsTentative)
+            throw new WriterNeeded();
+        WriteDocuments();
+        Db.SaveChanges();
+    }
+
+    internal void WriteDocuments()
+    {
         foreach (var player in players.Values)
             player.WriteDocuments();
-        Db.SaveChanges();
     }
 
     public void Remove(Player player)

@@ -15,6 +15,15 @@ public static class Logins
             db.Logins.Include(each => each.Account).FirstOrDefault(each => each.TokenHash == hash)
     );
 
+    private static readonly Func<GameStore, string, int?> AccountByHash = EF.CompileQuery(
+        (GameStore db, string hash) =>
+            db.Logins.Where(each => each.TokenHash == hash).Select(each => (int?)each.AccountId).FirstOrDefault()
+    );
+
+    /// <summary>The id of the account that the request's cookie stands for, read without tracking anything.</summary>
+    public static int? AccountOf(GameStore db, HttpRequest request) =>
+        request.Cookies[CookieName] is { } token ? AccountByHash(db, Hash(token)) : null;
+
     public static Login? Find(GameStore db, HttpRequest request) =>
         request.Cookies[CookieName] is { } token ? ByHash(db, Hash(token)) : null;
 

@@ -4,7 +4,10 @@ using Microsoft.Data.Sqlite;
 
 namespace Halcyra.Backend.Store;
 
-/// <summary>Contexts whose connections stay open, since setting one up costs more than most actions do.</summary>
+/// <summary>
+/// Contexts whose connections stay open, since setting one up costs more than most actions do. These only read: the one
+/// that writes is the <see cref="GroupCommit"/>'s.
+/// </summary>
 internal sealed class StorePool(string file) : IDisposable
 {
     private readonly ConcurrentStack<GameStore> idle = [];
@@ -15,7 +18,7 @@ internal sealed class StorePool(string file) : IDisposable
 
     public T Use<T>(Func<GameStore, T> work)
     {
-        var db = idle.TryPop(out var waiting) ? waiting : Open();
+        var db = idle.TryPop(out var waiting) ? waiting : Open(writes: false);
         try
         {
             return work(db);
@@ -29,7 +32,7 @@ internal sealed class StorePool(string file) : IDisposable
 
     public void Migrate()
     {
-        using var db = Open();
+        using var db = Open(writes: true);
         if (!db.Database.GetPendingMigrations().Any())
             return;
         // The file has one owner, so a lock in it was left by a process that died; EF would wait on it for ever.
@@ -37,19 +40,25 @@ internal sealed class StorePool(string file) : IDisposable
         db.Database.Migrate();
     }
 
+    /// <summary>The context of the one writer.</summary>
+    public GameStore OpenWriter() => Open(writes: true);
+
     public void Dispose()
     {
         while (idle.TryPop(out var db))
             db.Dispose();
     }
 
-    private GameStore Open()
+    private GameStore Open(bool writes)
     {
         SqliteLibrary.Prepare();
         var db = new GameStore(options);
         db.Database.OpenConnection();
         // With the write-ahead log this level loses nothing when the process dies, and never corrupts the file.
         db.Database.ExecuteSqlRaw("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL");
+        // A reader that tries to write fails at once, instead of writing beside the writer's batch.
+        if (!writes)
+            db.Database.ExecuteSqlRaw("PRAGMA query_only = ON");
         return db;
     }
 }

@@ -8,14 +8,14 @@ namespace Halcyra.Backend.Store;
 public sealed class Transactions
 {
     private const string FileName = "backend.db";
+    private const int ReadOnlyError = 8;
 
     private readonly BackendOptions options;
     private readonly GameContent content;
     private readonly Dice dice;
     private readonly StorePool stores;
-
-    /// <summary>SQLite has one writer at a time. Queueing here is fair; waiting on its lock is not.</summary>
-    private readonly SemaphoreSlim writer = new(1);
+    private readonly AccountLanes lanes = new();
+    private GroupCommit? writer;
 
     public Transactions(BackendOptions options, GameContent content)
     {
@@ -33,27 +33,35 @@ public sealed class Transactions
     public async Task<T> Read<T>(Func<ActionCall, T> work, HttpContext? http = null, string action = "")
     {
         await Ready;
-        return stores.Use(db =>
-        {
-            using var snapshot = ((SqliteConnection)db.Database.GetDbConnection()).BeginTransaction(deferred: true);
-            using var used = db.Database.UseTransaction(snapshot);
-            return work(NewCall(db, http, action));
-        });
+        return stores.Use(db => OnSnapshot(db, () => work(NewCall(db, http, action))));
     }
 
-    /// <summary>Runs alone, and is committed when the task completes.</summary>
+    /// <summary>Runs in the writer's turn, seeing every change before it, and completes once it is committed.</summary>
     public async Task<T> Write<T>(Func<ActionCall, T> work, HttpContext? http = null, string action = "")
     {
         await Ready;
-        await writer.WaitAsync();
-        try
-        {
-            return Commit(work, http, action);
-        }
-        finally
-        {
-            writer.Release();
-        }
+        return await writer!.Run(db => Perform(db, work, http, action));
+    }
+
+    /// <summary>
+    /// Like <see cref="Write{T}"/>, for an action of the account that <paramref name="owner"/> finds. It runs in that
+    /// account's turn, beside other accounts' actions, on a snapshot; if it changed only the account's own rows, those
+    /// changes join the writer's next batch as they are. Otherwise, or if the writer changed the account meanwhile, it
+    /// runs again in the writer's turn.
+    /// </summary>
+    public async Task<T> WriteOwn<T>(
+        Func<GameStore, int?> owner,
+        Func<ActionCall, T> work,
+        HttpContext http,
+        string action
+    )
+    {
+        await Ready;
+        var accountId = stores.Use(owner);
+        using var turn = accountId is { } id ? await lanes.Enter(id) : null;
+        var since = writer!.Committed;
+        var prepared = stores.Use(db => OnSnapshot(db, () => Attempt(db, work, http, action, accountId, since)));
+        return await writer.Run(db => Perform(db, work, http, action), prepared);
     }
 
     public Task Change(Action<ActionCall> work) =>
@@ -63,26 +71,60 @@ public sealed class Transactions
             return true;
         });
 
-    /// <summary>Lets go of the file.</summary>
-    public void Close() => stores.Dispose();
+    /// <summary>Writes what is waiting, and lets go of the file.</summary>
+    public void Close()
+    {
+        writer?.Dispose();
+        stores.Dispose();
+    }
 
-    private T Commit<T>(Func<ActionCall, T> work, HttpContext? http = null, string action = "") =>
-        stores.Use(db =>
+    private static T OnSnapshot<T>(GameStore db, Func<T> work)
+    {
+        using var snapshot = ((SqliteConnection)db.Database.GetDbConnection()).BeginTransaction(deferred: true);
+        using var used = db.Database.UseTransaction(snapshot);
+        return work();
+    }
+
+    private PreparedChange<T>? Attempt<T>(
+        GameStore db,
+        Func<ActionCall, T> work,
+        HttpContext http,
+        string action,
+        int? accountId,
+        long since
+    )
+    {
+        var call = NewCall(db, http, action, isTentative: true);
+        try
         {
-            using var transaction = db.Database.BeginTransaction();
-            var call = NewCall(db, http, action);
             var result = work(call);
-            call.Save();
-            transaction.Commit();
-            return result;
-        });
+            return OwnChanges.Of(call, accountId) is { } changes ? new(changes, result, since) : null;
+        }
+        catch (WriterNeeded)
+        {
+            return null;
+        }
+        catch (SqliteException failure) when (failure.SqliteErrorCode == ReadOnlyError)
+        {
+            return null;
+        }
+    }
 
-    private ActionCall NewCall(GameStore db, HttpContext? http, string action) =>
-        new(db, content, dice, GameTime.Now(options.Clock), http) { Action = action };
+    private T Perform<T>(GameStore db, Func<ActionCall, T> work, HttpContext? http, string action)
+    {
+        var call = NewCall(db, http, action);
+        var result = work(call);
+        call.Save();
+        return result;
+    }
+
+    private ActionCall NewCall(GameStore db, HttpContext? http, string action, bool isTentative = false) =>
+        new(db, content, dice, GameTime.Now(options.Clock), http) { Action = action, IsTentative = isTentative };
 
     private async Task Prepare()
     {
         await Task.WhenAll(Task.Run(content.Warm), Task.Run(stores.Migrate));
-        Commit(HouseAccounts.MoveIn);
+        writer = new GroupCommit(stores.OpenWriter());
+        await writer.Run(db => Perform(db, HouseAccounts.MoveIn, null, ""));
     }
 }

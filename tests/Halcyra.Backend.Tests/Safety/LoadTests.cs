@@ -1,5 +1,3 @@
-using Halcyra.Backend.Hosting;
-
 namespace Halcyra.Backend.Tests.Safety;
 
 public class LoadTests
@@ -23,57 +21,42 @@ public class LoadTests
         Assert.Equal((100, 5), server.Read(client.PlayerId, player => (player.Diamonds, player.Account.HeroineDraws)));
     }
 
+    /// <summary>A draw is worked out beside the server's own changes to the account, and must not write over them.</summary>
     [Fact]
-    public async Task AfterAKillUnderLoadEveryAnsweredDrawIsThereAndNoneIsHalfDone()
+    public async Task ChangesBesideAPlayersDrawsAreNeitherLostNorUndone()
     {
-        const int Players = 8;
-        const int Purse = 100_000_000;
+        const int Draws = 30;
+        var server = TestServer.Shared;
+        using var client = RawClient.Register(server.Host.Url);
+        server.Change(
+            client.PlayerId,
+            player => (player.Account.FreeDiamonds, player.Account.PaidDiamonds) = (Draws * DrawPrice, 0)
+        );
+
+        var draws = Task.WhenAll(Enumerable.Range(0, Draws).Select(_ => client.SendAsync("gacha", WithDiamonds)));
+        var gifts = 0;
+        for (; !draws.IsCompleted; gifts++)
+            await server.Host.Store.Change(call => call.GetPlayer(client.PlayerId).Account.FreeDiamonds++);
+
+        Assert.All(await draws, answer => Assert.Equal(0, (int)answer["error"]!));
+        Assert.Equal(
+            (gifts, Draws),
+            server.Read(client.PlayerId, player => (player.Diamonds, player.Account.HeroineDraws))
+        );
+    }
+
+    [Fact]
+    public async Task AfterEachKillUnderLoadEveryAnsweredDrawIsThereOnceAndNoneIsHalfDone()
+    {
+        const int Kills = 3;
         var folder = Directory.CreateTempSubdirectory("halcyra-kill-");
-        var options = new BackendOptions(folder.FullName, BuiltContent.Folder);
-        using var process = new ServerProcess(folder.FullName);
-        var clients = Enumerable.Range(0, Players).Select(_ => RawClient.Register(process.Url)).ToList();
-        await using (var bank = await BackendHost.Start(options))
-            await bank.Store.Change(call =>
-                clients.ForEach(client => call.GetPlayer(client.PlayerId).Account.FreeDiamonds = Purse)
-            );
+        var seed = Environment.TickCount;
+        var trial = new KillTrial(BuiltContent.Folder, folder.FullName, () => new ServerProcess(folder.FullName));
 
-        var answered = new int[Players];
-        var load = Task.WhenAll(clients.Select((client, index) => Task.Run(() => DrawUntilCutOff(client, index))));
-        SpinWait.SpinUntil(() => answered.Min() >= 30 || load.IsCompleted, TimeSpan.FromSeconds(60));
-        process.Kill();
-        await load;
+        var outcome = await trial.Run(Kills, players: 8, new Random(seed));
 
-        await using (var restarted = await BackendHost.Start(options))
-        {
-            foreach (var (client, count) in clients.Zip(answered))
-            {
-                var (paid, drawn, tallied) = await restarted.Store.Read(call => Draws(call.GetPlayer(client.PlayerId)));
-                Assert.True(count >= 30);
-                // The one request in flight may have been committed without being answered.
-                Assert.InRange(drawn, count, count + 1);
-                Assert.Equal((drawn * DrawPrice, drawn), (paid, tallied));
-            }
-        }
+        Assert.True(outcome.Problems.Count == 0, $"Seed {seed}:\n{string.Join('\n', outcome.Problems)}");
+        Assert.True(outcome.Answered > 0, "No draw was answered before the kills.");
         folder.Delete(recursive: true);
-
-        // The price is in the account's row and the tally in one of its documents.
-        static (int, int, int) Draws(ServerPlayer player) =>
-            (Purse - player.Diamonds, player.Account.HeroineDraws, player.TimesEver(Enum_Deed.Draw));
-
-        async Task DrawUntilCutOff(RawClient client, int index)
-        {
-            using (client)
-            {
-                try
-                {
-                    while ((int)(await client.SendAsync("gacha", WithDiamonds))["error"]! == 0)
-                        answered[index]++;
-                }
-                catch (HttpRequestException)
-                {
-                    // The server is dead.
-                }
-            }
-        }
     }
 }

@@ -4,7 +4,7 @@ using Halcyra.Backend.Hosting;
 namespace Halcyra.Backend.Tests.Safety;
 
 /// <summary>A backend in a process of its own, so that a test can kill it. That process is this assembly.</summary>
-public sealed class ServerProcess : IDisposable
+public sealed class ServerProcess : IKillableServer
 {
     private readonly Process process;
 

@@ -1,3 +1,4 @@
+using Halcyra.Backend.Protocol;
 using Halcyra.Game.Core.Account;
 using Halcyra.Game.Core.Social;
 
@@ -40,6 +41,32 @@ public class FriendTests : GameClientTest
     }
 
     [Fact]
+    public void NobodyIsAcceptedBeyondTheMostFriends()
+    {
+        InStore(call =>
+        {
+            var own = call.GetPlayer(PlayerId).Account;
+            for (var i = 0; i < ServerPlayer.MaxFriends; i++)
+                call.Db.Friendships.Add(
+                    new Backend.Friends.Friendship
+                    {
+                        Asker = own,
+                        Asked = Backend.Players.NewAccounts.Create(call, $"Pal {i}").Account,
+                        Accepted = true,
+                    }
+                );
+        });
+        using var asker = NewPlayer();
+        Assert.True(Acts(asker, "add", PlayerId));
+        Assert.False(Answer<bool>(done => Facade.AcceptFriend(Assert.Single(Requests), done)));
+        var found = Answer<BattleSupporter?>(done => Facade.SearchFriend($"{asker.PlayerId}", done))!;
+        Assert.False(Answer<bool>(done => Facade.AddFriend(found, done)));
+        Assert.Single(Requests);
+        Succeeds(Facade.GetFriendList);
+        Assert.Equal(ServerPlayer.MaxFriends, Player.friendList.Count);
+    }
+
+    [Fact]
     public void ASearchFindsACodeWhateverThePlayerIsCalled()
     {
         using var other = NewPlayer("falsetto");
@@ -64,4 +91,7 @@ public class FriendTests : GameClientTest
             (string.Join(';', profile.currTeam), profile.armorLevel, profile.guildName)
         );
     }
+
+    private static void InStore(Action<ActionCall> change) =>
+        Task.Run(() => Server.Host.Store.Change(change)).GetAwaiter().GetResult();
 }

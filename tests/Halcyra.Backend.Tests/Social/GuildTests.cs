@@ -98,6 +98,23 @@ public class GuildTests : BattleTest
     }
 
     [Fact]
+    public void ACoLeaderRemovesPlainMembersOnlyAndARenameNeedsTheDiamonds()
+    {
+        InStore(call => call.Db.Set<Backend.Guilds.Guild>().Find(Guild.id)!.Scale = Enum_GuildScale.C);
+        using RawClient first = NewMember(),
+            second = NewMember();
+        Assert.True(Appoint(first, Enum_GuildPosition.CoLeader) && Appoint(second, Enum_GuildPosition.CoLeader));
+        Assert.False(Acts(first, "exit_guild", $"player_id={second.PlayerId}"));
+        Succeeds(Facade.RefreshPlayerGuildMemberList);
+        Assert.Equal(3, Guild.memberList.Count);
+
+        Server.Change(PlayerId, player => (player.Account.FreeDiamonds, player.Account.PaidDiamonds) = (99, 0));
+        Assert.False(Answer<bool>(done => Facade.ChangeGuildName("B" + name[1..], done)));
+        Refresh();
+        Assert.Equal((name, 99), (Guild.name, Server.Read(PlayerId, player => player.Diamonds)));
+    }
+
+    [Fact]
     public void AnApplicationIsFalseOnlyOnceItsApplicantHasJoinedAnotherGuild()
     {
         using RawClient member = NewMember(),
@@ -212,4 +229,7 @@ public class GuildTests : BattleTest
                 Facade.UpdateItemMission(DataParser.GetItemData(wanted.id, wanted.type, amount)!, done)
             );
     }
+
+    private static void InStore(Action<ActionCall> change) =>
+        Task.Run(() => Server.Host.Store.Change(change)).GetAwaiter().GetResult();
 }

@@ -91,8 +91,8 @@ public static partial class GuildLayout
         view.tgMemberList = tabs.Tab("Guild/Member_List");
         view.objApplyOn = view.tgApplyList.WhileOn!;
         view.objMemberOn = view.tgMemberList.WhileOn!;
-        view.txtApplyCount = view.tgApplyList.Readout(TextStyle.Caption, Alignment.MiddleRight).Fill(0, 0, 30, 0);
-        view.txtMemberCount = view.tgMemberList.Readout(TextStyle.Caption, Alignment.MiddleRight).Fill(0, 0, 30, 0);
+        view.txtApplyCount = view.tgApplyList.Readout(TextStyle.Outlined, Alignment.MiddleRight).Fill(0, 0, 30, 0);
+        view.txtMemberCount = view.tgMemberList.Readout(TextStyle.Outlined, Alignment.MiddleRight).Fill(0, 0, 30, 0);
         var list = panel.ScrollingList().Fill(50, 130, 20, 30);
         view.tfmMemberParent = list.Content;
         view.objMemberCell = MemberRow(list.Content);

@@ -46,7 +46,7 @@ public static class GuildPopupLayout
     private static void BuildSpend(GuildPopupView view, SceneObject body)
     {
         var group = view.objSpend = body.Node("Spend");
-        view.txtSpendContent = group.Readout(TextStyle.Body, Alignment.UpperCenter).Fill(40, 20, 40, 200);
+        view.txtSpendContent = group.Readout(TextStyle.Heading, Alignment.MiddleCenter).Fill(40, 60, 40, 220);
         var prices = group.Row(spacing: 40).AlongBottom(90, 60);
         prices.Amount(Icons.Coin, out view.txtCoin).Sized(360, 80);
         prices.Amount(Icons.Crown, out view.txtBadge).Sized(360, 80);

@@ -24,12 +24,12 @@ public static class FriendLayout
         counters.Icon(Icons.Mail, 52);
         friends.txtRequestCnt = counters.Readout(TextStyle.Heading, Left).Sized(240, 60);
 
-        var body = panel.Node("Body").Fill(50, 216, 30, 40);
+        var body = panel.Node("Body").Fill(50, 216, 30, 110);
         friends.friendListScrollView = BuildList(body);
         friends.searchView = BuildSearch(body);
         friends.objMessage = body.Node("Message").Sized(1400, 200).AtCenter().Hidden();
         friends.txtMessage = friends.objMessage.Readout(TextStyle.EmptyNote);
-        friends.objBottomPanel = panel.Well("Hint").Sized(1300, 70).AtBottom(-90).Hidden();
+        friends.objBottomPanel = panel.Well("Hint").Sized(1300, 70).AtBottom(24).Hidden();
         friends.objBottomPanel.Label("Friend/Request_Hint", TextStyle.Caption);
         return friends;
     }
@@ -47,7 +47,7 @@ public static class FriendLayout
         cell.txtRank = rank.Readout(TextStyle.Level, Left).Sized(140, 50);
         cell.imgArmorIcon = button.Icon(null, 120).AtLeft(980);
         cell.txtArmorName = button.Readout(TextStyle.Strong, Left).Sized(560, 54).AtTopLeft(1120, 20);
-        cell.txtArmorDesc = button.Readout(TextStyle.Caption, Alignment.UpperLeft).Fill(1120, 80, 470, 10);
+        cell.txtArmorDesc = button.Readout(TextStyle.Caption, Alignment.UpperLeft).Fill(1120, 80, 580, 10);
 
         cell.objLastSeenPanel = button.Row(spacing: 10, Alignment.MiddleRight).Sized(400, 56).AtTopRight(30, 18);
         cell.objLastSeenPanel.Icon(Icons.Clock, 40);

@@ -92,6 +92,7 @@ public static class FriendSteps
         Find(player, args[0]);
         var search = Friends.searchView;
         player.WaitFor("the player found", () => player.CanClick(search.btnApply));
+        Look(player, "friends-found");
         player.Click(search.btnApply);
         player.WaitFor(
             "the search page reset",
@@ -119,6 +120,12 @@ public static class FriendSteps
         return Shown();
     }
 
+    private static void Look(Tester player, string name)
+    {
+        player.Wait(0.6f);
+        player.Shot(name);
+    }
+
     private static FriendCellCtrl Request(Tester player, string name)
     {
         Open(player);
@@ -133,6 +140,7 @@ public static class FriendSteps
     private static string Answer(Tester player, string name, bool accept)
     {
         var row = Request(player, name);
+        Look(player, "friends-requests");
         player.Click(accept ? row.btnAccept : row.btnReject);
         player.WaitFor(
             "the request answered",
@@ -163,6 +171,7 @@ public static class FriendSteps
         Open(player);
         var row = Friends.friendListScrollView.cellList.Find(cell => cell.txtName.Value == args[0]);
         player.Check($"{args[0]} among the friends", row != null);
+        Look(player, "friends-list");
         player.ScrollTo(row!);
         player.Click(row!.btnDelete);
         Agree(player, Term("Delete_Friend_Confirm"));

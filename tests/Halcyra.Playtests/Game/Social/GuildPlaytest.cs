@@ -137,6 +137,7 @@ public sealed class GuildPlaytest(Tester player, Troupe troupe)
         var unlocked = Act(A, "guild.unlock", $"{collecting}").Split('|');
         AgreeWithStore("the guild after the unlock", string.Join('|', unlocked[..9]));
         player.CheckEqual("the unlocked missions", 1, Store(call => call.Db.GuildMissions.Count()));
+        AgreeWithStore("the guild behind the rules", Act(C, "guild.rules"));
 
         troupe.Change(B, account => account.Grant(new Item(Enum_ItemType.Material, TaskMaterial, 10)));
         troupe.Ask([B], _ => new Order.EnterMenu());

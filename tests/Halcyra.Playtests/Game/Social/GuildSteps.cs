@@ -34,6 +34,7 @@ public static class GuildSteps
         ("guild.rename", Rename),
         ("guild.disband", (player, _) => Disband(player)),
         ("guild.online", Online),
+        ("guild.rules", (player, _) => Rules(player)),
         (
             "guild.members",
             (player, _) =>
@@ -106,6 +107,8 @@ public static class GuildSteps
             player.Click(NoGuild.tgCreate);
         player.Type(NoGuild.clanNameInputField, name);
         player.Type(NoGuild.clanDescriptionInputField, description);
+        if (refusal is null)
+            Look(player, "noguild-create");
         player.Click(NoGuild.createClanBtn);
         if (refusal is not null)
         {
@@ -128,6 +131,7 @@ public static class GuildSteps
         player.Click(NoGuild.searchCodeBtn);
         player.WaitFor("the guild found", () => player.CanClick(NoGuild.searchResultCell.joinBtn));
         player.Check("the guild's code on its row", NoGuild.searchResultCell.codeText.Value == "#" + args[0]);
+        Look(player, "noguild-search");
         player.Click(NoGuild.searchResultCell.joinBtn);
         Told(player, Term("Guild_Request_Sent"));
         Idle(player);
@@ -139,6 +143,7 @@ public static class GuildSteps
         player.Click(NoGuild.tgApplied);
         var row = NoGuild.reqClanCellList.Find(cell => cell.codeText.Value == "#" + args[0]);
         player.Check("the application listed", row != null);
+        Look(player, "noguild-applied");
         player.Click(row!.cancelBtn);
         player.WaitFor(
             "the list without it",
@@ -155,6 +160,7 @@ public static class GuildSteps
         player.Check("the mark of an application", Guild.summaryView.imgApplyReminder.ActiveInHierarchy);
         player.Click(Guild.summaryView.btnWaitingList);
         var row = AwaitRow(player, args[0]);
+        Look(player, "guild-applicants");
         player.Click(row.btnAccept);
         player.WaitFor(
             "the member list",
@@ -182,6 +188,7 @@ public static class GuildSteps
             _ => Form.tgDelete,
         };
         player.WaitFor("the assignment", () => player.CanClick(toggle));
+        Look(player, $"guild-assign-{(Player.Guild!.position == Enum_GuildPosition.Leader ? "leader" : "officer")}");
         player.Click(toggle);
         player.Click(Form.btnConfirm);
         Told(player, Term(choice == Enum_GuildPosition.NonMember ? "MemberRemoved" : "AssignSuccess"));
@@ -195,6 +202,7 @@ public static class GuildSteps
         player.Click(Guild.infoScrollView.btnEditNoticeList[0]);
         player.WaitFor("the editor", () => player.CanClick(Form.inputGuildInfo));
         player.Type(Form.inputGuildInfo, args[0]);
+        Look(player, "guild-editor");
         player.Click(Form.btnConfirm);
         player.WaitFor("the new notice", () => Guild.infoScrollView.txtNotice.Value == args[0]);
         Idle(player);
@@ -206,6 +214,7 @@ public static class GuildSteps
     {
         Open(player);
         var info = Guild.infoScrollView;
+        Look(player, "guild-member-main");
         var marks = info.btnEditNotice.ActiveInHierarchy || info.btnEditIntro.ActiveInHierarchy;
         var offered = string.Join(
             ",",
@@ -223,6 +232,11 @@ public static class GuildSteps
                 .Where(pair => pair.Second.Owner.ActiveInHierarchy)
                 .Select(pair => pair.First)
         );
+        // A drag turns the carousel as its buttons do.
+        var before = info.objScroll.SelectedIndex;
+        player.Drag(info.objScroll, new(-1000, 0));
+        player.Wait(1);
+        player.Check("a drag to turn the carousel", info.objScroll.SelectedIndex != before);
         ToCarousel(player, GuildInfoScrollPanel.Enum_ViewPage.Member);
         player.Click(info.btnEditMemberList[0]);
         player.WaitFor(
@@ -230,6 +244,7 @@ public static class GuildSteps
             () => Guild.memberView.Owner.ActiveInHierarchy && Guild.memberView.memberList.Count > 0
         );
         Idle(player);
+        Look(player, "guild-member-list");
         var tabs = Guild.memberView.tgApplyList.Owner.ActiveInHierarchy ? "both tabs" : "members only";
         return $"marks:{marks}|{offered}|{tabs}|{Guild.memberView.viewMode}";
     }
@@ -240,6 +255,7 @@ public static class GuildSteps
         player.Click(Guild.summaryView.btnDonate);
         player.WaitFor("the donation", () => player.CanClick(Form.inputCoinsDonate));
         player.Type(Form.inputCoinsDonate, args[0]);
+        Look(player, "guild-donate");
         player.Click(Form.btnConfirm);
         AwaitChange(player, "the guild's coins", () => Guild.summaryView.txtMoneyCount.Value, () => Pay(player));
         return $"{Page()}|{HUDView.Current!.txtCoin.Value}";
@@ -249,7 +265,12 @@ public static class GuildSteps
     {
         Open(player);
         player.Click(Guild.summaryView.btnUpgrade);
-        AwaitChange(player, "the scale", () => Guild.summaryView.txtScale.Value, () => Spend(player));
+        AwaitChange(
+            player,
+            "the scale",
+            () => Guild.summaryView.txtScale.Value,
+            () => Spend(player, "guild-spend-upgrade")
+        );
         return Page();
     }
 
@@ -259,7 +280,8 @@ public static class GuildSteps
         var cell = ToEffect(player, int.Parse(args[0]));
         player.Click(cell.tgEffectValueList[int.Parse(args[1])]);
         player.Click(cell.btnOn);
-        AwaitChange(player, "the effects", Effects, () => Spend(player));
+        AwaitChange(player, "the effects", Effects, () => Spend(player, "guild-spend-effect"));
+        Look(player, "guild-effects");
         return Effects();
     }
 
@@ -306,8 +328,14 @@ public static class GuildSteps
     private static string Unlock(Tester player, string[] args)
     {
         var cell = ToMission(player, int.Parse(args[0]));
+        Look(player, "guild-missions-locked");
         player.Click(cell.btnUnlock);
-        AwaitChange(player, "the mission", () => Mission(int.Parse(args[0])), () => Spend(player));
+        AwaitChange(
+            player,
+            "the mission",
+            () => Mission(int.Parse(args[0])),
+            () => Spend(player, "guild-spend-mission")
+        );
         return $"{Page()}|{Mission(int.Parse(args[0]))}";
     }
 
@@ -316,9 +344,11 @@ public static class GuildSteps
         var cell = ToMission(player, int.Parse(args[0]));
         player.Click(cell.btnMissionDetail);
         player.WaitFor("the task's detail", () => player.CanClick(Form.btnDonate));
+        Look(player, "guild-task");
         player.Click(Form.btnDonate);
         player.WaitFor("the item donation", () => player.CanClick(Form.inputItemDonate));
         player.Type(Form.inputItemDonate, args[1]);
+        Look(player, "guild-item-donation");
         AwaitChange(player, "the mission", () => Mission(int.Parse(args[0])), () => player.Click(Form.btnConfirm));
         return $"{Page()}|{Mission(int.Parse(args[0]))}";
     }
@@ -403,10 +433,30 @@ public static class GuildSteps
         Idle(player);
     }
 
-    private static void Spend(Tester player)
+    private static void Spend(Tester player, string look)
     {
         player.WaitFor("the price", () => player.CanClick(Form.btnConfirm) && Form.objSpend.ActiveInHierarchy);
+        Look(player, look);
         player.Click(Form.btnConfirm);
+    }
+
+    /// <summary>The rules of the weekly missions, from the question mark over them.</summary>
+    private static string Rules(Tester player)
+    {
+        ToMission(player, 0);
+        player.Click(Guild.infoScrollView.btnMissionBanner);
+        player.WaitFor("the rules", () => player.CanClick(Form.btnOK));
+        Look(player, "guild-rules");
+        player.Click(Form.btnOK);
+        player.WaitFor("the rules closed", () => !Form.Owner.ActiveInHierarchy);
+        return Page();
+    }
+
+    /// <summary>A picture of the screen once it has settled.</summary>
+    private static void Look(Tester player, string name)
+    {
+        player.Wait(0.6f);
+        player.Shot(name);
     }
 
     private static void Settle(Tester player)

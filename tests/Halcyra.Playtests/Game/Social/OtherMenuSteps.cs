@@ -61,6 +61,7 @@ public static class OtherMenuSteps
         player.Click(HUDView.Current!.btnSetting);
         player.WaitFor("the other menu", () => OtherViewMenuController.Current?.Owner.ActiveInHierarchy == true);
         Idle(player);
+        Look(player, "other-menu");
         var lit = Menu.OtherViewButtonList.ToList().FindIndex(button => button.Owner.Find("Active")!.ActiveSelf);
         return $"menu:{Account.AccountMenu.ActiveInHierarchy}|lit:{lit}";
     }
@@ -78,6 +79,7 @@ public static class OtherMenuSteps
     private static string Copy(Tester player)
     {
         ToDetail(player);
+        Look(player, "other-player");
         player.Click(Detail.copyBtn);
         return $"{Platform.ReadClipboard()}|{Shown()}";
     }
@@ -134,6 +136,7 @@ public static class OtherMenuSteps
         Open(player);
         player.Click(Account.btnPlayerGemDetail);
         player.WaitFor("the diamonds", () => Account.GemDetail.ActiveInHierarchy);
+        Look(player, "other-diamonds");
         var noPackage =
             Account.DiamondDeadLine.Value == Localization.Translate("Setting/Account Setting/No_Support_Package");
         return $"{Account.TakeDiamond.Value}|{Account.PaymentDiamond.Value}|{Account.FreeDiamond.Value}|{noPackage}|{HUDView.Current!.txtDiamond.Value}";
@@ -146,6 +149,7 @@ public static class OtherMenuSteps
         player.Click(Account.btnPromotionItem);
         player.WaitFor("the code's field", () => player.CanClick(Account.VisualItemInputField));
         player.Type(Account.VisualItemInputField, args[0]);
+        Look(player, "other-promotion");
         if (args[0].Trim() == "")
         {
             SendsNothing(
@@ -196,6 +200,7 @@ public static class OtherMenuSteps
             Slide(player, Sound.slider_se, float.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture));
             player.Click(Sound.EnergyBtn);
         }
+        Look(player, "other-settings");
         // The music fades to its volume when a panel changes.
         player.Wait(AudioManager.instance.FadeTime + 0.5f);
         var audio = AudioManager.instance;
@@ -234,11 +239,18 @@ public static class OtherMenuSteps
         player.Click(Detail.unlockFBBtn);
         player.WaitFor("the choice of logins", () => player.CanClick(Common.btnEmailUnbind));
         player.Check("no portal login offered", !player.CanClick(Common.btnFBUnbind));
+        Look(player, "other-unbind");
         player.Click(Common.btnEmailUnbind);
         Login(player, args[0], args[1]);
         Told(player, Term("Unbind_Email_Success"));
         Idle(player);
         return $"{Shown()}|{Detail.unlockFBBtn.Owner.ActiveInHierarchy}|{Detail.bindEmailBtn.Owner.ActiveInHierarchy}";
+    }
+
+    private static void Look(Tester player, string name)
+    {
+        player.Wait(0.6f);
+        player.Shot(name);
     }
 
     private static void Login(Tester player, string address, string password)

@@ -1,0 +1,197 @@
+using System.Collections.Concurrent;
+using System.Data.Common;
+using Microsoft.EntityFrameworkCore.Storage;
+
+namespace Halcyra.Backend.Store;
+
+/// <summary>
+/// The one connection that writes. It takes the changes of all the requests that are waiting into one transaction, each
+/// in a savepoint of its own, so that one that fails undoes only itself; and it reports each outcome only after the
+/// commit, so that no answer tells of a change that a crash could still take back.
+/// </summary>
+internal sealed class GroupCommit : IDisposable
+{
+    /// <summary>Enough to touch the disk once for a crowd, few enough that the first in a batch is not kept waiting.</summary>
+    private const int MostPerCommit = 256;
+
+    /// <summary>Accounts share these slots by their ids; a shared slot only makes a prepared change run again.</summary>
+    private const int AccountSlots = 4096;
+
+    private readonly BlockingCollection<Job> waiting = [];
+    private readonly GameStore db;
+    private readonly OwnRowStatements statements;
+    private readonly Thread thread;
+
+    /// <summary>By account slot: the last batch in which the writer itself changed an account's rows.</summary>
+    private readonly long[] changedIn = new long[AccountSlots];
+    private long batch;
+    private long committed;
+
+    public GroupCommit(GameStore db)
+    {
+        this.db = db;
+        statements = new OwnRowStatements(db);
+        db.Database.AutoSavepointsEnabled = false;
+        db.SavingChanges += (_, _) => NoteChangedAccounts();
+        thread = new Thread(Serve) { IsBackground = true, Name = "Store writer" };
+        thread.Start();
+    }
+
+    /// <summary>The last batch whose changes every snapshot begun from now on sees.</summary>
+    public long Committed => Interlocked.Read(ref committed);
+
+    public Task<T> Run<T>(Func<GameStore, T> work, PreparedChange<T>? prepared = null)
+    {
+        var job = new Job<T>(work, prepared);
+        waiting.Add(job);
+        return job.Done;
+    }
+
+    /// <summary>Writes what is waiting, and ends.</summary>
+    public void Dispose()
+    {
+        waiting.CompleteAdding();
+        thread.Join();
+        db.Dispose();
+    }
+
+    private void Serve()
+    {
+        foreach (var first in waiting.GetConsumingEnumerable())
+        {
+            List<Job> done = [first];
+            while (done.Count < MostPerCommit && waiting.TryTake(out var next))
+                done.Add(next);
+            Write(done);
+        }
+    }
+
+    private void Write(List<Job> jobs)
+    {
+        Exception? failure = null;
+        batch++;
+        try
+        {
+            using var transaction = db.Database.BeginTransaction();
+            statements.Transaction = transaction.GetDbTransaction();
+            foreach (var job in jobs)
+                job.Run(this, transaction);
+            transaction.Commit();
+            Interlocked.Exchange(ref committed, batch);
+        }
+        catch (Exception fault)
+        {
+            failure = fault;
+        }
+        finally
+        {
+            db.ChangeTracker.Clear();
+        }
+        foreach (var job in jobs)
+            job.Deliver(failure);
+    }
+
+    /// <summary>Runs work in a savepoint of the open transaction; a failure undoes it alone.</summary>
+    private T InSavepoint<T>(IDbContextTransaction transaction, Func<GameStore, T> work)
+    {
+        const string Name = "action";
+        transaction.CreateSavepoint(Name);
+        try
+        {
+            var result = work(db);
+            transaction.ReleaseSavepoint(Name);
+            return result;
+        }
+        catch
+        {
+            transaction.RollbackToSavepoint(Name);
+            throw;
+        }
+        finally
+        {
+            db.ChangeTracker.Clear();
+        }
+    }
+
+    private bool ChangedSince(int accountId, long since) => changedIn[Slot(accountId)] > since;
+
+    private void NoteChangedAccounts()
+    {
+        foreach (var entry in db.ChangeTracker.Entries())
+        {
+            if (entry.State is EntityState.Unchanged or EntityState.Detached)
+                continue;
+            if (
+                entry.Entity switch
+                {
+                    Account row => row.Id,
+                    AccountDocument row => row.AccountId,
+                    Login row => row.AccountId,
+                    _ => (int?)null,
+                } is
+                { } id
+            )
+                changedIn[Slot(id)] = batch;
+        }
+    }
+
+    private static int Slot(int accountId) => (int)((uint)accountId % AccountSlots);
+
+    private abstract class Job
+    {
+        public abstract void Run(GroupCommit writer, IDbContextTransaction transaction);
+
+        public abstract void Deliver(Exception? commitFailure);
+    }
+
+    private sealed class Job<T>(Func<GameStore, T> work, PreparedChange<T>? prepared) : Job
+    {
+        private readonly TaskCompletionSource<T> done = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private T result = default!;
+        private Exception? fault;
+
+        public Task<T> Done => done.Task;
+
+        public override void Run(GroupCommit writer, IDbContextTransaction transaction)
+        {
+            if (prepared is { } change && !writer.ChangedSince(change.Changes.Owner, change.Since))
+            {
+                try
+                {
+                    result = writer.InSavepoint(transaction, _ => Write(writer.statements, change));
+                    return;
+                }
+                catch (Exception conflict) when (conflict is DbUpdateException or DbException)
+                {
+                    // A rule of the store, such as a unique name, stands against it, or a row is gone: the action
+                    // runs again, here, and meets the cause itself.
+                }
+            }
+            try
+            {
+                result = writer.InSavepoint(transaction, work);
+            }
+            catch (Exception failure)
+            {
+                fault = failure;
+            }
+        }
+
+        public override void Deliver(Exception? commitFailure)
+        {
+            if ((fault ?? commitFailure) is { } failure)
+                done.SetException(failure);
+            else
+                done.SetResult(result);
+        }
+
+        private static T Write(OwnRowStatements statements, PreparedChange<T> change)
+        {
+            change.Changes.WriteTo(statements);
+            return change.Result;
+        }
+    }
+}
+
+/// <summary>An action's own changes and its result, worked out on the snapshot after the batch <paramref name="Since"/>.</summary>
+internal sealed record PreparedChange<T>(OwnChanges Changes, T Result, long Since);
