@@ -14,7 +14,6 @@ public static class Acts
         GuildSteps.All,
         FriendSteps.All,
         OtherMenuSteps.All,
-        LobbySteps.All,
     }
         .SelectMany(steps => steps)
         .ToDictionary(step => step.Name, step => step.Play);
