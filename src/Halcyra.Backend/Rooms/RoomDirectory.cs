@@ -113,16 +113,6 @@ public sealed class RoomDirectory
         );
 
     /// <summary>Whether a room of that name is open.</summary>
-    /// <summary>How many rooms are open.</summary>
-    public int Count
-    {
-        get
-        {
-            lock (gate)
-                return rooms.Count;
-        }
-    }
-
     public bool Holds(string name)
     {
         lock (gate)

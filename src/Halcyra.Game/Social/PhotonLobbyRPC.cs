@@ -27,9 +27,7 @@ public sealed class PhotonLobbyRPC : Component
 
     protected override void Wake()
     {
-        // A menu built again after a battle replaces the one that was destroyed with its scene.
-        if (Current == null)
-            Current = this;
+        Current ??= this;
         photonView = new RoomView(RoomView.Lobby, this);
     }
 

@@ -105,8 +105,7 @@ public sealed partial class BattlePVPModel
         return member;
     }
 
-    /// <summary>The leader a room's record describes, as every member builds her; the room page shows her too.</summary>
-    internal static Character? RoomLeader(CharStatus record)
+    static Character? RoomLeader(CharStatus record)
     {
         if (record is not { job: { } job, armor: { } worn })
             return null;
@@ -128,7 +127,7 @@ public sealed partial class BattlePVPModel
         return leader;
     }
 
-    internal static Character? RoomHeroine(CharStatus record)
+    static Character? RoomHeroine(CharStatus record)
     {
         if (DataParser.GetCharacter(record.id) is not { } heroine)
             return null;
