@@ -68,6 +68,7 @@ public static class Launcher
     public static void StartGame(string contentFolder, string serverUrl)
     {
         Settings.Current = Settings.Current with { ServerUrl = serverUrl };
+        GameCenter.myCard = Settings.Current.CardPayments;
         GameStart.Run(Path.Combine(contentFolder, ContentBuilder.BuiltInFolder));
         DeveloperSwitches.Apply();
     }

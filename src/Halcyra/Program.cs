@@ -2,6 +2,7 @@ using System.CommandLine;
 using Halcyra;
 using Halcyra.Engine.Desktop.Windowing;
 using Halcyra.Game.App.Development;
+using Halcyra.Shared.Configuration;
 
 var data = new Option<string>("--data")
 {
@@ -26,6 +27,10 @@ var urls = new Option<string>("--urls")
     Description = "Where to listen; several are separated by \";\".",
     HelpName = "URL",
     DefaultValueFactory = _ => "http://127.0.0.1:5080",
+};
+var cardPayments = new Option<bool>("--card-payments")
+{
+    Description = "Play the build that also sells through the card-payment service.",
 };
 var olderBattles = new Option<bool>("--older-battles")
 {
@@ -52,6 +57,7 @@ var play = new RootCommand("Halcyra: collect heroines, equip them, and fight on 
     data,
     server,
     size,
+    cardPayments,
     olderBattles,
     showAttributes,
     devScene,
@@ -59,6 +65,8 @@ var play = new RootCommand("Halcyra: collect heroines, equip them, and fight on 
 };
 play.SetAction(given =>
 {
+    if (given.GetValue(cardPayments))
+        Settings.Current = Settings.Current with { CardPayments = true };
     DeveloperSwitches.OlderBattles = given.GetValue(olderBattles);
     DeveloperSwitches.ShowAttributes = given.GetValue(showAttributes);
     if (given.GetValue(devScene) is { } scene)

@@ -31,11 +31,24 @@ public sealed class CheckTests : IDisposable
     [InlineData("tables/enemies.csv", "4000,130,1,35", "4000,130,1,29", "the turns go LMLML")]
     [InlineData("tables/enemies.csv", "4000,130,1,35", "4000,220,1,35", "could defeat the leader")]
     [InlineData("tables/enemies.csv", "attack-up 30 when below", "max-hp 30 when below", "cannot depend on HP")]
+    [InlineData("tables/stages.csv", "17@5.2 17@7.2", "17@5.2 17@6.2", "the back one on 7.2")]
+    [InlineData("tables/stages.csv", "17@7.2 +2@3.2", "17@7.2 +2@3.3", "a crate in the first wave")]
+    [InlineData("tables/stages.csv", "field,no drops,,17@5.2", "field,,,17@5.2", "its machines drop nothing")]
+    [InlineData("tables/missions.csv", "TrainingQuest,9,0", "TrainingQuest,2,0", "a place that the map does not show")]
+    [InlineData(
+        "tables/enemies.csv",
+        "Gate Mite,None,1x1,60,40,1,30",
+        "Gate Mite,None,1x1,60,40,1,18",
+        "act before her"
+    )]
+    [InlineData("tables/enemies.csv", "Gate Mite,None,1x1,60,40", "Gate Mite,None,1x1,600,40", "fell a machine")]
+    [InlineData("tables/enemies.csv", "Gate Mite,None,1x1,60,40", "Gate Mite,None,1x1,60,900", "before her ultimate")]
     [InlineData("tables/enemies.csv", "Cog Mite,Lightning", "Cog Mite,Water", "\"Water\" is not one of")]
     [InlineData("tables/materials.csv", "107,Golden", "107,Gold,en", "6 cells stand under 5 columns")]
     [InlineData("stories/0-prologue.txt", "Pip: Er.", "Pipp: Er.", "neither a heroine nor a person")]
     [InlineData("tables/server/house_account.csv", "1;5;16", "1;5;99", "there is no character_data 99")]
     [InlineData("gamedata/black_market.csv", "material:6:5; material:7:5", "material:6:5; coin:5", "of one type")]
+    [InlineData("tables/server/starter_item.csv", "coin:5000", "coin:500", "the guide's first upgrade")]
     [InlineData("tables/server/event_exchange.csv", "item:5:1,5,event:1:30", "item:5:1,5,coin:30", "items only")]
     [InlineData("language/gacha-and-guide.tsv", "Team/2\tThere! Now that looks like a team.", "Team/2\t ", "is blank")]
     public void AMistakeIsReportedAtItsRow(string file, string old, string mistake, string reason)

@@ -17,4 +17,10 @@ public sealed class ActionAttribute(params string[] names) : Attribute
 
     /// <summary>The client understands a plain false as a refusal; otherwise a refusal carries an error number.</summary>
     public bool RefusesWithFalse { get; init; }
+
+    /// <summary>
+    /// Stands in for the card-payment service's relay: it needs the login but no api token, answers its record alone,
+    /// without the envelope, and a refusal as a record whose return code is not "1".
+    /// </summary>
+    public bool Relay { get; init; }
 }

@@ -1,5 +1,6 @@
 using System.Collections.Frozen;
 using System.Text;
+using System.Text.Json;
 using Halcyra.Backend.Hosting;
 using Halcyra.Shared.Api;
 using Microsoft.AspNetCore.Http;
@@ -12,6 +13,9 @@ public sealed class ActionDispatcher(BackendOptions options, Transactions transa
 {
     private static readonly string[] PlayerIdKeys = ["playerid", "player_id"];
     private static readonly TimeSpan SummaryInterval = TimeSpan.FromSeconds(1);
+    private static readonly byte[] RelayRefusal = JsonSerializer.SerializeToUtf8Bytes(
+        new { ReturnCode = "0", ReturnMsg = "Refused" }
+    );
 
     private readonly Lock tally = new();
     private long refusedSinceSummary;
@@ -36,7 +40,7 @@ public sealed class ActionDispatcher(BackendOptions options, Transactions transa
     {
         if (!Actions.TryGetValue(name, out var action))
             return Refuse("an unknown action", "there is no such action", Envelope.Failed);
-        if (!HasToken(http.Request))
+        if (!action.Mark.Relay && !HasToken(http.Request))
             return Refuse(name, "the api token is wrong", Envelope.Failed);
 
         try
@@ -51,6 +55,8 @@ public sealed class ActionDispatcher(BackendOptions options, Transactions transa
         }
         catch (Refusal refusal)
         {
+            if (action.Mark.Relay)
+                return Refuse(name, refusal.Message, RelayRefusal);
             var usual = action.Mark.RefusesWithFalse ? Envelope.Of(false) : Envelope.Refused;
             return Refuse(name, refusal.Message, refusal.Answer ?? usual);
         }
@@ -73,10 +79,13 @@ public sealed class ActionDispatcher(BackendOptions options, Transactions transa
                     Refusal.If(call.Query.OptionalInt(key) is { } id && id != caller.Id, $"{key} is not the caller's");
             caller.Account.LastSeenAt = call.Now;
             if (!action.Mark.ReadOnly && RequestId(call.Http.Request) is { } requestId)
-                return OnceOnly(caller.State<RecentAnswers>(), requestId, () => Envelope.Of(action.Run(call)).ToJson());
+                return OnceOnly(caller.State<RecentAnswers>(), requestId, () => Encode(action, action.Run(call)));
         }
-        return Envelope.Of(action.Run(call)).ToJson();
+        return Encode(action, action.Run(call));
     }
+
+    private static byte[] Encode(FamilyMethod<ActionAttribute> action, object? result) =>
+        action.Mark.Relay ? JsonSerializer.SerializeToUtf8Bytes(result) : Envelope.Of(result).ToJson();
 
     /// <summary>A request that was carried out already gets the answer it got then, and changes nothing.</summary>
     private static byte[] OnceOnly(RecentAnswers answers, string id, Func<byte[]> run)
@@ -100,11 +109,13 @@ public sealed class ActionDispatcher(BackendOptions options, Transactions transa
     }
 
     /// <summary>Each refusal is a debug line; anyone can send them by the thousand, so only a count a second is more.</summary>
-    private byte[] Refuse(string name, string reason, Envelope answer)
+    private byte[] Refuse(string name, string reason, Envelope answer) => Refuse(name, reason, answer.ToJson());
+
+    private byte[] Refuse(string name, string reason, byte[] answer)
     {
         log.LogDebug("Refused {Action}: {Reason}", name, reason);
         Tally();
-        return answer.ToJson();
+        return answer;
     }
 
     private void Tally()

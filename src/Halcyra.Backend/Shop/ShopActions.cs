@@ -63,14 +63,8 @@ public sealed class ShopActions : ShopFamily
         return true;
     }
 
-    [Action(
-        "create_mycard_transactionid",
-        "update_mycard_transaction",
-        "get_ios_iap",
-        ReadOnly = true,
-        RefusesWithFalse = true
-    )]
-    public bool RecordPayment() => throw new Refusal("there is no payment service");
+    [Action("get_ios_iap", ReadOnly = true, RefusesWithFalse = true)]
+    public bool RecordPayment() => throw new Refusal("there is no such payment service");
 
     [Action("show_player_recursive_item", ReadOnly = true)]
     public object Subscriptions() =>
@@ -116,11 +110,32 @@ public sealed class ShopActions : ShopFamily
             return;
         }
         Refusal.If(transactionId == NoPayment, "the entry is sold for money");
+        switch (method, currency)
+        {
+            case (Enum_PaymentMethod.Android, Enum_Currency.HKD):
+                UsePortalPayment(entry, transactionId);
+                break;
+            case (Enum_PaymentMethod.MyCard, Enum_Currency.MyCardPoint):
+                UseCardTrade(entry, transactionId);
+                break;
+            default:
+                throw new Refusal("there is no such payment service for this entry");
+        }
+    }
+
+    /// <summary>A recorded card trade of this account, for exactly this entry at its price, that bought nothing yet.</summary>
+    private void UseCardTrade(store_entry entry, string myCardTradeNo)
+    {
+        var trade = Player.State<CardTrades>().Paid(myCardTradeNo);
         Refusal.Unless(
-            method == Enum_PaymentMethod.Android && currency == Enum_Currency.HKD,
-            "there is no such payment service for this entry"
+            trade is { Stage: CardTrades.Stage.Recorded, Used: false },
+            "the trade is not recorded or was used"
         );
-        UsePortalPayment(entry, transactionId);
+        Refusal.Unless(
+            trade.StoreId == entry.id && trade.Amount == $"{entry.price}",
+            "the trade is for something else"
+        );
+        trade.Used = true;
     }
 
     /// <summary>A paid portal payment of this account, for exactly this entry at its price, that bought nothing yet.</summary>

@@ -30,6 +30,7 @@ internal static class ContentChecks
                 new WaveCheck(),
                 new MissionCheck(),
                 new FirstBattleCheck(),
+                new ScriptedTutorialCheck(),
                 new GuideTermCheck(),
                 new ServerTableCheck(),
             ]

@@ -1,6 +1,9 @@
 namespace Halcyra.Content.Checks;
 
-/// <summary>The ids in the server's tables have their rows, blueprints take materials only, and the daily award has the shape that its screen expects.</summary>
+/// <summary>
+/// The ids in the server's tables have their rows, blueprints take materials only, a new account can pay the guide's
+/// first upgrade, and the daily award has the shape that its screen expects.
+/// </summary>
 internal sealed class ServerTableCheck : IDataCheck
 {
     private const int DayAward = 1;
@@ -34,6 +37,8 @@ internal sealed class ServerTableCheck : IDataCheck
                 "a blueprint takes only materials, which the server counts rather than picks"
             );
 
+        StarterPaysFirstUpgrade(content);
+
         // The exchange's rows show what the player holds of each price, which a currency has no place for.
         foreach (var row in content.All<event_exchange>())
             content.Require(
@@ -51,6 +56,23 @@ internal sealed class ServerTableCheck : IDataCheck
                 award,
                 $"the awards are up to {MostDays} days and then {Extras} extras, numbered from 1"
             );
+    }
+
+    /// <summary>The guide feeds one starting soul to whichever heroine the player picks, at any level she may have.</summary>
+    private static void StarterPaysFirstUpgrade(CompiledContent content)
+    {
+        var gifts = content.All<starter_item>().ToList();
+        if (gifts.Count == 0)
+            return;
+        var coins = gifts.Find(row =>
+            row.itemtype == (int)Enum_ItemType.Currency && row.item == (int)Enum_Currency.Coin
+        );
+        var dearest = content.All<cost_character_enhance>().Select(row => row.cost).DefaultIfEmpty().Max();
+        content.Require(
+            gifts.Exists(row => row.itemtype == (int)Enum_ItemType.Soul && row.amount > 0) && coins?.amount >= dearest,
+            (object?)coins ?? gifts[0],
+            $"a new account needs a soul and {dearest} coins for the guide's first upgrade of a heroine"
+        );
     }
 
     /// <summary>Each entry of such a list begins with the id.</summary>

@@ -237,6 +237,9 @@ public partial class GameManager
 
     private static void ReadGameData()
     {
+        // The game data refers to the master data, which opens first: a damaged file fails here, on its own.
+        if (_dbCenter is null)
+            InitDBCenter();
         if (!isRefresh || reloadGameData)
             GameData.LoadGameData();
         initDataFinish |= !isRefresh;

@@ -388,6 +388,13 @@ public partial class PhotonLobbyRoom
         GetOtherPlayerData();
     }
 
+    /// <summary>Back to the lobby, if the answer still finds the main menu; a battle may have begun meanwhile.</summary>
+    static void ToLobby()
+    {
+        if (GameCenter.GetActiveScene() == Enum_Scene.MainMenuUI && UIController.Current != null)
+            UIController.Current.SwitchPage(Enum_Page.pve_lobby, 0, true);
+    }
+
     void MemberBack()
     {
         selectedJob = null;
@@ -414,10 +421,7 @@ public partial class PhotonLobbyRoom
             Rooms.targetState = PhotonManager.PhotonState.ConnectedLobby;
             Rooms.LeaveRoom();
             Sync.status = new();
-            GlobalPopupView.ShowSmallPopup(
-                Localization.Translate("Popup/Global/Master_Leave_Room"),
-                () => UIController.Current.SwitchPage(Enum_Page.pve_lobby, 0, true)
-            );
+            GlobalPopupView.ShowSmallPopup(Localization.Translate("Popup/Global/Master_Leave_Room"), ToLobby);
             return;
         }
         indexPlayer = -1;

@@ -68,13 +68,13 @@ public sealed partial class TutorialMainUIController
             var (index, (npc, portrait)) in new[] { (Bird, 0), (Girl, 2), (Girl, 1), (Bird, 0), (Girl, 0) }.Index()
         )
             yield return Say(Line($"Gacha Character/{index + 1}", npc, portrait));
-        // The box stands above the button, where it cannot cover the copy.
+        // The box stays below, where the lines before stood: it neither covers the copy nor the heroine's face.
         yield return AskPress(
             Enum_Direction.Left,
             MainPageController.Current!.btnGacha,
             Line("Gacha Character/6", Girl, 1),
             instead: () => UIController.Current.SwitchPage(Enum_Page.gacha_tutorial, 0, true),
-            position: Enum_Position.Top
+            position: Enum_Position.Bottom
         );
         yield return WaitUITransactionAnimation();
         yield return AskPress(Enum_Direction.Up, Gacha.singleDrawBtn, instead: DrawAgain);

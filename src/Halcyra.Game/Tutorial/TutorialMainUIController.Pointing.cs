@@ -36,6 +36,9 @@ public sealed partial class TutorialMainUIController
     /// <summary>The next copy is drawn without a shadow.</summary>
     public bool scaleTwo;
 
+    /// <summary>Where the box stood for the lesson's line before, so that the lines of one lesson stay in one place.</summary>
+    private Vector2? lessonBoxPlace;
+
     /// <summary>The control that is hidden behind its copy, and the fade that it had before.</summary>
     private (CanvasGroup Group, float? Alpha, SceneObject Original)? veiled;
 
@@ -142,10 +145,10 @@ public sealed partial class TutorialMainUIController
         );
     }
 
-    /// <summary>A highlighted copy that cannot be pressed, and an arrow at its side.</summary>
     /// <summary>
-    /// The arrow becomes a child of the copy and stands on the edge point that the target's pivot gives; its picture
-    /// lies beyond that point, so that it does not cover what it points at.
+    /// A highlighted copy that cannot be pressed, and an arrow at its side. The arrow becomes a child of the copy and
+    /// stands on the edge point that the target's pivot gives; its picture lies beyond that point, so that it does not
+    /// cover what it points at. Where it would hide something beside the target, it takes another side.
     /// </summary>
     public SceneObject ShowArrowSign(Enum_Direction direction, SceneObject target)
     {
@@ -153,6 +156,21 @@ public sealed partial class TutorialMainUIController
         arrowSignObj.SetActive(true);
         cloneObj = CloneObjectToBlackMask(target);
         arrowSignObj.SetParent(cloneObj);
+        var matter = ClearSpace.ShownMatter(Owner, target.ScreenRect());
+        var picture = arrowSignObj.Find("Picture")!;
+        StandClear(
+            direction,
+            side =>
+            {
+                StandSign(side, target);
+                return ClearSpace.Covered(picture.ScreenRect(), matter);
+            }
+        );
+        return cloneObj;
+    }
+
+    private void StandSign(Enum_Direction direction, SceneObject target)
+    {
         // The copy turns about its middle, so the target's pivot lies this far from the copy's.
         var (size, c) = (target.Size, CalculateTargetCenterPos(target).XY());
         var pivot = (target.Pivot - new Vector2(0.5f)) * size + c;
@@ -169,8 +187,36 @@ public sealed partial class TutorialMainUIController
             arrowSignObj.Turned(degrees);
             arrowSignObj.LocalPosition = new(at, 0);
         }
-        return cloneObj;
     }
+
+    /// <summary>
+    /// Stands a mark at the asked side first, then at the sides across it, then at the opposite one, and keeps the first
+    /// that covers nothing, or else the one that covers least.
+    /// </summary>
+    /// <param name="stand">Stands the mark at a side and says how much it covers there.</param>
+    private static void StandClear(Enum_Direction asked, Func<Enum_Direction, float> stand)
+    {
+        var (best, least) = (asked, float.MaxValue);
+        foreach (var side in SidesFrom(asked))
+        {
+            var covered = stand(side);
+            if (covered <= 0)
+                return;
+            if (covered < least)
+                (best, least) = (side, covered);
+        }
+        stand(best);
+    }
+
+    private static Enum_Direction[] SidesFrom(Enum_Direction asked) =>
+        asked switch
+        {
+            Enum_Direction.Up => [asked, Enum_Direction.Right, Enum_Direction.Left, Enum_Direction.Down],
+            Enum_Direction.Down => [asked, Enum_Direction.Right, Enum_Direction.Left, Enum_Direction.Up],
+            Enum_Direction.Left => [asked, Enum_Direction.Up, Enum_Direction.Down, Enum_Direction.Right],
+            Enum_Direction.Right => [asked, Enum_Direction.Up, Enum_Direction.Down, Enum_Direction.Left],
+            _ => [asked],
+        };
 
     /// <summary>Keeps the arrow from going with the copy that it stood on.</summary>
     private void TakeArrowBack()
@@ -193,21 +239,48 @@ public sealed partial class TutorialMainUIController
         arrowHintsTxt.Owner.SetActive(hints != "");
         arrowHintsTxt.Value = hints;
         cloneObj = CloneObjectToBlackMask(target);
-        var path = GetObjectPath(button.Owner, target);
-        var pressable = path == "" ? cloneObj : cloneObj.Children[0].Find(path)!;
+        var isWhole = button.Owner == target;
+        var pressable = isWhole ? cloneObj : CounterpartOf(button.Owner, target, cloneObj.Children[0]);
         cloneButtonObj = pressable.BareButton(() =>
         {
             ClearClonedObjects();
             cbButton();
         });
         // A copy may be shown larger than the control itself.
-        var side = PlaceArrow(arrowHintsTfm, direction, path == "" ? cloneObj : button.Owner);
-        if (hints != "")
-            PlaceHints(side);
+        var pointedAt = isWhole ? cloneObj : button.Owner;
+        var matter = ClearSpace.ShownMatter(Owner, target.ScreenRect());
+        StandClear(
+            direction,
+            side =>
+            {
+                var outward = PlaceArrow(arrowHintsTfm, side, pointedAt);
+                var covered = ClearSpace.Covered(arrowHintsTfm.ScreenRect(), matter);
+                return hints == "" ? covered : covered + PlaceHints(outward, matter);
+            }
+        );
     }
 
-    /// <summary>The words stand beyond the arrow, or beside it where they would hide words of the screen.</summary>
-    private void PlaceHints(Vector2 side)
+    /// <summary>
+    /// The node of <paramref name="copy"/> that stands where <paramref name="original"/> stands under
+    /// <paramref name="root"/>. It is found by places, not by names: a name may hold a slash, as a button named after
+    /// its term does.
+    /// </summary>
+    public static SceneObject CounterpartOf(SceneObject original, SceneObject root, SceneObject copy)
+    {
+        var places = new Stack<int>();
+        for (var node = original; node != root; node = node.Parent)
+            places.Push(
+                node?.SiblingIndex
+                    ?? throw new ArgumentException($"{original.Name} does not lie under {root.Name}", nameof(original))
+            );
+        return places.Aggregate(copy, (node, place) => node.Children[place]);
+    }
+
+    /// <summary>
+    /// The words stand beyond the arrow, or beside it where they would hide something of the screen; says how much they
+    /// cover where they stay.
+    /// </summary>
+    private float PlaceHints(Vector2 side, IReadOnlyList<ClearSpace.Matter> matter)
     {
         var (words, arrow) = (arrowHintsTxt.Owner, arrowHintsTfm.AnchoredPosition);
         var spots = new List<(Vector2, Alignment)>();
@@ -227,14 +300,31 @@ public sealed partial class TutorialMainUIController
             spots.Add((arrow + Vector2.UnitY * HintsAbove, Alignment.MiddleCenter));
             spots.Add((arrow - Vector2.UnitY * HintsAbove, Alignment.MiddleCenter));
         }
-        var (screen, taken) = (new Rect(Vector2.Zero, Screen.Size), ClearSpace.ShownInk(arrowClickHintsGroupObj));
-        foreach (var spot in spots.Append(spots[0]))
+        foreach (var spot in spots)
         {
             (words.AnchoredPosition, arrowHintsTxt.Alignment) = spot;
-            var ink = ClearSpace.InkOf(arrowHintsTxt);
-            if (screen.Intersect(ink) == ink && !ClearSpace.OverlapsAny(ink, taken))
-                return;
+            if (ClearSpace.Covered(ClearSpace.InkOf(arrowHintsTxt), matter) <= 0)
+                return 0;
         }
+        (words.AnchoredPosition, arrowHintsTxt.Alignment) = spots[0];
+        return ClearSpace.Covered(ClearSpace.InkOf(arrowHintsTxt), matter);
+    }
+
+    /// <summary>What the guide shows of its own: the copy made last, the arrows and the press-here words.</summary>
+    private List<Rect> GuideMarks()
+    {
+        var marks = new List<Rect>();
+        if (cloneObj is { } copy)
+            marks.Add(copy.ScreenRect());
+        if (arrowSignObj.ActiveInHierarchy)
+            marks.Add(arrowSignObj.Find("Picture")!.ScreenRect());
+        if (arrowClickHintsGroupObj.ActiveInHierarchy)
+        {
+            marks.Add(arrowHintsTfm.ScreenRect());
+            if (arrowHintsTxt.Owner.ActiveInHierarchy)
+                marks.Add(ClearSpace.InkOf(arrowHintsTxt));
+        }
+        return marks;
     }
 
     public void ClearClonedObjects()
@@ -260,7 +350,7 @@ public sealed partial class TutorialMainUIController
     {
         ShowDialogue(message, null, dialoguePosition);
         ShowArrowClickHints(arrowDirection, target, button, Pressed(button, cbAfterButton, cbButton), "");
-        dialogueCtrl.KeepClearOf([cloneObj!.ScreenRect()]);
+        dialogueCtrl.KeepClearOf(GuideMarks());
     }
 
     /// <summary>Shows and asks for a press on a copy of the control; the real one is operated when the copy is.</summary>
@@ -301,7 +391,7 @@ public sealed partial class TutorialMainUIController
             dialoguePosition
         );
         ShowArrowSign(arrowDirection, target);
-        dialogueCtrl.KeepClearOf([cloneObj!.ScreenRect()]);
+        dialogueCtrl.KeepClearOf(GuideMarks());
     }
 
     private static Action Pressed(Control button, Action cbAfterButton, Action? cbButton) =>
@@ -382,7 +472,10 @@ public sealed partial class TutorialMainUIController
         yield return Wait.Until(() => isNext);
     }
 
-    /// <summary>Says a line, pointing at the target if there is one, and waits until the player has read it.</summary>
+    /// <summary>
+    /// Says a line, pointing at the target if there is one, and waits until the player has read it. The box stands at the
+    /// bottom, or where the lesson's line before stood, unless it would cover what the line points at.
+    /// </summary>
     private IEnumerator Say(
         TutorialUIDialogue line,
         SceneObject? target = null,
@@ -393,7 +486,14 @@ public sealed partial class TutorialMainUIController
         if (target is { ActiveInHierarchy: true })
             ShowDialogueArrow(line, () => isNext = true, direction, target, Enum_Position.Bottom);
         else
-            ShowDialogue(line, () => isNext = true, Enum_Position.Center);
+            ShowDialogue(line, () => isNext = true, Enum_Position.Bottom);
+        var box = dialogueCtrl.centerDialogueObj;
+        if (lessonBoxPlace is { } place && place != box.AnchoredPosition)
+        {
+            box.AnchoredPosition = place;
+            dialogueCtrl.KeepClearOf(GuideMarks());
+        }
+        lessonBoxPlace = box.AnchoredPosition;
         yield return Wait.Until(() => isNext);
         ClearClonedObjects();
     }

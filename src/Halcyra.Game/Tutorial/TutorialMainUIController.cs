@@ -50,7 +50,7 @@ public sealed partial class TutorialMainUIController : Component
         if (stage == Enum_UITutorial_Stage.ShowJobIntro && guide.currStage != Enum_UITutorial_Stage.None)
             return;
         var script = guide.ScriptOf(stage);
-        guide.currStage = stage;
+        (guide.currStage, guide.lessonBoxPlace) = (stage, null);
         if (script is null)
             return;
         if (
@@ -144,6 +144,9 @@ public sealed partial class TutorialMainUIController : Component
             Enum_UITutorial_Stage.GachaCharacter => GachaCharacter(),
             Enum_UITutorial_Stage.EditTeam => EditTeam(),
             Enum_UITutorial_Stage.EnterFirstBattle => EnterFirstBattle(),
+            Enum_UITutorial_Stage.MenuIntro => MenuIntro(),
+            Enum_UITutorial_Stage.GetMissionReward => GetMissionReward(),
+            Enum_UITutorial_Stage.UpgradeCharater => UpgradeCharacter(),
             Enum_UITutorial_Stage.GachaBlueprint => GachaBlueprint(),
             Enum_UITutorial_Stage.CreateGear => CreateGear(),
             Enum_UITutorial_Stage.EquipGear => EquipGear(),

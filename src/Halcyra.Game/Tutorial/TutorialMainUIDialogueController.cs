@@ -60,13 +60,14 @@ public sealed class TutorialMainUIDialogueController : Component
     }
 
     /// <summary>
-    /// Moves the main box, with its speaker's name, to the first of its places across the screen's width that covers
+    /// Moves the main box, with its speaker's name, to the nearest of its places across the screen's width that covers
     /// none of the areas, beginning with where it stands; where each covers one, it stays.
     /// </summary>
     public void KeepClearOf(IReadOnlyList<Rect> areas)
     {
         var first = centerDialogueObj.AnchoredPosition;
-        foreach (var place in Spread.Select(each => PlaceOf(each)!.Value).Prepend(first))
+        var places = Spread.Select(each => PlaceOf(each)!.Value).OrderBy(place => Vector2.Distance(place, first));
+        foreach (var place in places.Prepend(first))
         {
             centerDialogueObj.AnchoredPosition = place;
             if (

@@ -36,6 +36,12 @@ public sealed record Settings
 
     public string DatabasePassPhrase { get; init; } = "";
 
+    /// <summary>Whether this build also sells through the card-payment service.</summary>
+    public bool CardPayments { get; init; }
+
+    /// <summary>The card-payment service's key of this game, which game and backend hash their trades with.</summary>
+    public string CardServiceKey { get; init; } = "";
+
     public static Settings Load(string path)
     {
         var settings = JsonSerializer.Deserialize<Settings>(File.ReadAllText(path)) ?? new Settings();

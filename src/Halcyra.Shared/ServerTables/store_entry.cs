@@ -34,4 +34,9 @@ public sealed class store_entry
 
     /// <summary>The step-up entry that buying this one opens; 0 for the last.</summary>
     public int next_step { get; set; }
+
+    /// <summary>The card-payment service's item codes of an entry priced in card points: in-game card, member points, and billing.</summary>
+    public string mycard_ingame { get; set; } = "";
+    public string mycard_costpoint { get; set; } = "";
+    public string mycard_billing { get; set; } = "";
 }

@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json.Nodes;
 using Halcyra.Backend.Protocol;
 using Microsoft.EntityFrameworkCore;
 
@@ -54,6 +55,7 @@ public sealed class HostileInputTests : IDisposable
         string[] needingNoParameter =
         [
             "add_player_failed_battle",
+            "create_mycard_transactionid",
             "end_Tutorial",
             "get_blackmarket_stock",
             "is_popup_cd_package",
@@ -109,12 +111,16 @@ public sealed class HostileInputTests : IDisposable
                 Assert.DoesNotContain(victim.DeviceId, answer.ToJsonString());
                 Assert.DoesNotContain(Email, answer.ToJsonString());
                 if (!mark.Anonymous && name != "show_playerdata")
-                    Assert.True(answer["result"]?.ToString() == "false", $"{name} {choice} answered {answer}");
+                    Assert.True(IsRefusal(answer, mark), $"{name} {choice} answered {answer}");
             }
             Assert.True(intruder.IsRefused("show_player_data", $"playerid={victim.PlayerId}"), name);
         }
         Assert.Equal(before, Dump(victim.PlayerId));
     }
+
+    /// <summary>The card service's relay answers its own record, whose return code is "1" only for a success.</summary>
+    private static bool IsRefusal(JsonNode answer, ActionAttribute mark) =>
+        mark.Relay ? answer["ReturnCode"]?.ToString() != "1" : answer["result"]?.ToString() == "false";
 
     private static string Pairs(string? value) =>
         value is null ? "" : string.Concat(Keys.Select(key => $"&{key}={value}&{key}[]={value}"));
@@ -136,12 +142,12 @@ public sealed class HostileInputTests : IDisposable
                 $"{choice}&playerid={client.PlayerId}&player_id={client.PlayerId}{Pairs(value)}"
             );
             Assert.True(
-                (int)answer["code"]! == 900,
+                mark.Relay ? answer["ReturnCode"] is not null : (int)answer["code"]! == 900,
                 $"{name} {choice} answered {answer}: {server.Logged.LastOrDefault()}"
             );
             if (Dump() == before)
                 continue;
-            Assert.False(answer["result"]?.ToString() == "false", $"{name} {choice} refused, but changed the store");
+            Assert.False(IsRefusal(answer, mark), $"{name} {choice} refused, but changed the store");
             changed.Add(name);
         }
         client.Dispose();

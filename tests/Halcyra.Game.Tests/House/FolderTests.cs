@@ -44,6 +44,7 @@ public partial class FolderTests
         ("Battle/Flow/", "Tutorial", "the flow asks the first battle's script for its hints at fixed points"),
         ("Battle/State/BattlePVPModel.cs", "Tutorial", "the tutorial battle lends the team"),
         ("Battle/View/BattleScene.cs", "Tutorial", "the battle scene builds the tutorial overlay"),
+        ("Battle/Actors/CamBound.cs", "Tutorial", "the walls can follow the scripted tutorial battle's camera"),
         ("Battle/State/Rooms/PhotonManager.Notices.cs", "Screens", "a room's notices reach the HUD and the popups"),
         ("Battle/State/Rooms/PhotonManager.Notices.cs", "UI", "a room's notices reach the HUD and the popups"),
         ("Social/ChatRoomController.cs", "Screens", "the chat room refreshes the HUD's chat line"),

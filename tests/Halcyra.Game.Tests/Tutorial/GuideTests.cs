@@ -59,12 +59,14 @@ public sealed class GuideTests : CoreTest
     {
         var target = screen.Panel("Row").Sized(600, 200);
         var (real, after) = (0, 0);
-        var button = target.Node("Frame").Sized(200, 100).AtRight().BareButton(() => real++).Named("Btn");
+        // A button named after its term has a slash in its name.
+        target.Node("Frame");
+        var button = target.Node("Frame").Sized(200, 100).AtRight().BareButton(() => real++).Named("Button/OK");
         guide.ShowClickHints(Enum_Direction.Left, target, button, () => after++);
         Runtime.Step(1f / 60);
 
         var pressable = guide.cloneButtonObj!;
-        Assert.Equal("Btn", pressable.Owner.Parent!.Name);
+        Assert.Equal("Button/OK", pressable.Owner.Parent!.Name);
         Assert.True(guide.blackMaskTfm.ActiveSelf && guide.arrowClickHintsGroupObj.ActiveSelf);
         Assert.Equal(Localization.Translate("Tutorial/Press_Button"), guide.arrowHintsTxt.Value);
         pressable.OnClick.Raise();
@@ -159,17 +161,41 @@ public sealed class GuideTests : CoreTest
     }
 
     [Fact]
-    public void A_line_that_points_moves_off_the_copy_and_stays_where_no_place_is_free()
+    public void A_line_that_points_moves_to_the_nearest_place_off_the_copy_and_stays_where_no_place_is_free()
     {
         var box = guide.dialogueCtrl;
-        // Where a line at Center stands.
+        // Where a line at Center stands; the place just above it covers the copy too.
         var target = screen.Panel("Row").Sized(300, 100).AtCenter(0, -123);
         guide.ShowDialogueArrow(new("Here", 2, 0), () => { }, Enum_Direction.Left, target, Enum_Position.Center);
-        Assert.Equal(new Vector2(15, 300), box.centerDialogueObj.AnchoredPosition);
+        Assert.Equal(new Vector2(15, -509), box.centerDialogueObj.AnchoredPosition);
         Assert.False(ClearSpace.Overlaps(box.centerDialogueObj.ScreenRect(), guide.cloneObj!.ScreenRect()));
 
         box.KeepClearOf([new Rect(Vector2.Zero, Screen.Size)]);
-        Assert.Equal(new Vector2(15, 300), box.centerDialogueObj.AnchoredPosition);
+        Assert.Equal(new Vector2(15, -509), box.centerDialogueObj.AnchoredPosition);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_arrow_takes_another_side_where_it_would_hide_a_neighbour_and_the_line_keeps_clear_of_it(
+        bool isControl
+    )
+    {
+        // A card and its neighbour on the left, as the slots of a team stand.
+        var card = screen.Panel("Card").Sized(300, 400).AtCenter(0, 300);
+        var neighbour = screen.Node("Neighbour").Sized(300, 400).AtCenter(-320, 300);
+        if (isControl)
+            neighbour.BareButton();
+        else
+            neighbour.Readout(TextStyle.Body).Fill().Value = "Maelie";
+        Canvas.ForceUpdate();
+        guide.ShowDialogueArrow(new("Here", 2, 0), () => { }, Enum_Direction.Left, card, Enum_Position.Center);
+        Canvas.ForceUpdate();
+
+        var arrow = guide.arrowSignObj.Find("Picture")!.ScreenRect();
+        Assert.False(ClearSpace.Overlaps(arrow, neighbour.ScreenRect()));
+        Assert.True(arrow.Min.Y >= card.ScreenRect().Max.Y, "the arrow stands over the card");
+        Assert.False(ClearSpace.Overlaps(guide.dialogueCtrl.centerDialogueObj.ScreenRect(), arrow));
     }
 
     [Fact]
@@ -190,7 +216,7 @@ public sealed class GuideTests : CoreTest
     {
         var seen = new List<Enum_UITutorial_Stage>();
         // The black market's intro waits for its screen; the job intro only starts in a menu where nothing else has.
-        foreach (var stage in (int[])[1003, 13, 1001, 0, 20])
+        foreach (var stage in (int[])[1003, 13, 1001, 0, 1003])
         {
             NextStage((Enum_UITutorial_Stage)stage);
             seen.Add(guide.currStage);
@@ -201,7 +227,7 @@ public sealed class GuideTests : CoreTest
                 (Enum_UITutorial_Stage)13,
                 (Enum_UITutorial_Stage)13,
                 0,
-                (Enum_UITutorial_Stage)20,
+                (Enum_UITutorial_Stage)1003,
             ],
             seen
         );

@@ -171,7 +171,7 @@ public static class BadNetworkPlaytest
 
         GameManager.ReleaseDBCenter();
         File.WriteAllText(CommonValues.GetDatabasePath(), "rubbish");
-        player.ExpectError("DBCenter");
+        player.ExpectError("file is not a database");
         GameManager.LoadNewScene(Enum_Scene.LoginPage);
         player.WaitFor("the offer to repair", () => player.Sees("File Crash"));
     }

@@ -9,6 +9,7 @@ using Halcyra.Game.Screens.Quests;
 using Halcyra.Game.Server;
 using static Halcyra.Game.Battle.Flow.BattlePVPCtrl;
 using static Halcyra.Playtests.Game.Fight;
+using Condition = Halcyra.Game.Core.Missions.MissionStageData.CharInTeamCondition;
 using Item = Halcyra.Backend.Players.Item;
 using MainState = Halcyra.Game.Tutorial.BattleTutorialView2.Enum_MainState;
 
@@ -23,6 +24,9 @@ public static class EveryStagePlaytest
     private const int KegStage = 2;
 
     private const int FullEnergy = 999;
+
+    /// <summary>A sub-weapon of the most common rarity, for a floor that asks for one.</summary>
+    private const int CommonSubweapon = 1;
 
     [Playtest(
         "every-stage",
@@ -123,11 +127,63 @@ public static class EveryStagePlaytest
         ServerManager.Instance.GetAybssData(Player.Data.PlayerID, floor.level, (_, stage) => layout = stage);
         player.WaitFor($"the layout of floor {floor.level}", () => layout is not null);
         player.CheckEqual("the floor's layout", floor.level, layout!.id);
+        FieldTeamFor(player, layout);
         string? battleId = null;
         ServerManager.Instance.StartAybssBattle(floor.level, (isStarted, id) => battleId = isStarted ? id : "");
         player.WaitFor("the server's consent", () => battleId is not null);
         player.Check($"floor {floor.level} to be started", battleId != "");
         fight.EnterAbyss(floor, layout, battleId!);
+    }
+
+    /// <summary>
+    /// Changes the round's team as far as the floor asks, taking in whom or what a condition names, and saves it on the
+    /// server as the team screen does, since the server tests its own record of the team.
+    /// </summary>
+    private static void FieldTeamFor(Tester player, MissionStageData floor)
+    {
+        var team = Player.Data.currTeam;
+        bool IsMet(Condition condition) => TeamConditions.IsMetOnFloor(condition, team, Player.Data.currJobID);
+        foreach (var condition in floor.inTeamCondition.Where(condition => !IsMet(condition)))
+        {
+            player.Check($"floor {floor.id} to ask for someone to be taken in", condition.isInTeam);
+            if (condition.jobId >= 1)
+                Player.Data.teamJob[Player.Data.selectingTeam] = condition.jobId;
+            else if (condition.CharId >= 1)
+                TakeIn(team, heroine => heroine.unit == condition.CharId);
+            else if (condition.charRarity >= 1)
+                while (!IsMet(condition))
+                    TakeIn(team, heroine => (int)heroine.Rarity == condition.charRarity);
+            else
+                while (!IsMet(condition))
+                    Equip(player, condition);
+        }
+        var isSaved = false;
+        ServerManager.Instance.UpdateTeamJob(Player.Data.currJobID, () => isSaved = true);
+        player.WaitFor("the team to be saved", () => isSaved);
+        player.Check($"the team to meet the conditions of floor {floor.id}", floor.inTeamCondition.TrueForAll(IsMet));
+    }
+
+    /// <summary>Puts an owned heroine of the kind in the place of the last member who is not of it.</summary>
+    private static void TakeIn(List<int> team, Func<Character, bool> isWanted)
+    {
+        var heroine = Player.Inventory.characters.First(each => isWanted(each) && !team.Contains(each.ID));
+        var slot = team.FindLastIndex(id => Player.GetCharacter(id) is not { } member || !isWanted(member));
+        team[slot] = heroine.ID;
+    }
+
+    /// <summary>Hands a free sub-weapon that the condition names to a member who carries none.</summary>
+    private static void Equip(Tester player, Condition condition)
+    {
+        var subweapon = Player.Inventory.subweaponList.First(each =>
+            !each.equipped && (each.id == condition.subweaponId || (int)each.rarity == condition.subweaponRarity)
+        );
+        var member = Player
+            .Data.currTeam.Select(Player.GetCharacter)
+            .OfType<Character>()
+            .First(each => each.subweaponData is null);
+        var isEquipped = false;
+        ServerManager.Instance.EquipSubweapon(subweapon, member, () => isEquipped = true);
+        player.WaitFor("the sub-weapon to be carried", () => isEquipped);
     }
 
     /// <summary>
@@ -385,6 +441,7 @@ public static class EveryStagePlaytest
                     .Range(1, 100)
                     .Where(id => DataParser.GetCharacter(id) is not null && !account.Inventory.HasHeroine(id))
                     .Select(id => new Item(Enum_ItemType.Character, id))
+                    .Append(new Item(Enum_ItemType.Subweapon, CommonSubweapon))
             )
         );
         Player.Inventory.characters.ForEach(heroine => heroine.GainBattleExp(AllTheExperience));

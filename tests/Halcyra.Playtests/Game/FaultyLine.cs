@@ -73,6 +73,11 @@ public sealed class FaultyLine : IDisposable
             return;
         if (fault == Fault.Silent)
             await Task.Delay(Timeout.Infinite, closed.Token);
+        if (head.Any(IsUpgrade))
+        {
+            await Pass(game, head, backend);
+            return;
+        }
         var answer = await Forward(string.Join("\r\n", head), backend);
         answer = fault switch
         {
@@ -82,6 +87,23 @@ public sealed class FaultyLine : IDisposable
             _ => answer,
         };
         await game.GetStream().WriteAsync(Bytes.GetBytes(answer), closed.Token);
+    }
+
+    private static bool IsUpgrade(string header) => header.StartsWith("Upgrade:", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>
+    /// Carries a connection that turns into a stream both ways, such as the chat's, until either end closes it. A fault
+    /// named later spoils only the requests that follow, not this stream.
+    /// </summary>
+    private async Task Pass(TcpClient game, List<string> head, Uri backend)
+    {
+        using var upstream = new TcpClient();
+        await upstream.ConnectAsync(backend.Host, backend.Port, closed.Token);
+        await upstream.GetStream().WriteAsync(Bytes.GetBytes(string.Join("\r\n", head) + EndOfHead), closed.Token);
+        await Task.WhenAny(
+            game.GetStream().CopyToAsync(upstream.GetStream(), closed.Token),
+            upstream.GetStream().CopyToAsync(game.GetStream(), closed.Token)
+        );
     }
 
     private sealed record Rule(Fault Fault, string Addresses);

@@ -55,7 +55,16 @@ public static class FirstDayPlaytest
         road.PlayThrough();
         road.ClosePopups();
         player.Check("the stage to be cleared", Player.IsMissionStageCompleted(FirstCampaignStage));
-        player.Click("Home");
+        // The guide shows the menu's buttons, claims a beginner's reward and upgrades a heroine.
+        FollowGuide(
+            player,
+            "guide-growth",
+            until: () =>
+                Player.IsTutorialStageCompleted(Enum_UITutorial_Stage.ShowUpgradeCharacterPackage)
+                && !Guide.blackMaskTfm.ActiveSelf
+                && !UIPopupController.Current.packagePopupView.Owner.ActiveInHierarchy
+        );
+        session.PassGreetings();
         PayForDraw(player, session);
 
         var before = Holdings();
@@ -65,11 +74,9 @@ public static class FirstDayPlaytest
 
         // Left between the upgrade and the guide's line after it: the picture of how the game goes is still due.
         session.Change(account =>
-            account.Progress.TutorialSteps.AddRange([
-                Enum_UITutorial_Stage.MenuIntro,
-                Enum_UITutorial_Stage.GetMissionReward,
-                Enum_UITutorial_Stage.UpgradeCharater,
-            ])
+            account.Progress.TutorialSteps.RemoveAll(step =>
+                step is Enum_UITutorial_Stage.ShowGameFlow or Enum_UITutorial_Stage.ShowUpgradeCharacterPackage
+            )
         );
         GameManager.LoadNewScene(Enum_Scene.LoginPage);
         session.AwaitScene(Enum_Scene.MainMenuUI);
@@ -281,7 +288,15 @@ public static class FirstDayPlaytest
             player.Step(2);
         }
 
-        Button? Next() => Array.Find([Guide.dialogueCtrl.btnFinish, Guide.cloneButtonObj], player.CanClick);
+        Button? Next() =>
+            Array.Find(
+                [
+                    Guide.dialogueCtrl.btnFinish,
+                    Guide.cloneButtonObj,
+                    UIPopupController.Current.packagePopupView.btnClose,
+                ],
+                player.CanClick
+            );
     }
 
     private static void WatchDraw(Tester player, Func<bool> until)

@@ -1,5 +1,8 @@
+using Halcyra.Backend.Achievements;
 using Halcyra.Game.App;
 using Halcyra.Game.Core.Account;
+using Halcyra.Game.Screens.Deck;
+using Halcyra.Game.Screens.Inventory;
 using Halcyra.Game.Tutorial;
 using Halcyra.Game.UI.Popups;
 using ServerPlayer = Halcyra.Backend.Players.Player;
@@ -12,13 +15,15 @@ public static class GuideGrowthPlaytest
 
     [Playtest(
         "guide-growth",
-        "The guide walks through the change of job at stage 3-4 and tells of the training missions after it."
+        "The guide shows the menu, claims a beginner's reward and upgrades a heroine at stage 1-2, walks through the "
+            + "change of job at stage 3-4 and tells of the training missions after it."
     )]
     public static void Run(Tester player)
     {
         var session = Session.Start(player);
         session.SignUp();
         session.DownloadAndSkipIntro();
+        FirstGrowth(player, session);
         session.Change(account => MoveTo(account, mission: 4, stage: 12, Enum_UITutorial_Stage.ChangeJob));
         GameManager.LoadNewScene(Enum_Scene.LoginPage);
         session.AwaitScene(Enum_Scene.MainMenuUI);
@@ -52,6 +57,78 @@ public static class GuideGrowthPlaytest
         );
     }
 
+    /// <summary>Stages 20 to 24, with the third of the heroines chosen for the upgrade.</summary>
+    private static void FirstGrowth(Tester player, Session session)
+    {
+        session.Change(account => MoveTo(account, mission: 2, stage: 3, Enum_UITutorial_Stage.MenuIntro));
+        var before = session.Read(account =>
+            (
+                Souls: account.Inventory.Souls.Count,
+                Exp: account.Inventory.Heroines.ToDictionary(heroine => heroine.Id, heroine => heroine.Exp)
+            )
+        );
+        GameManager.LoadNewScene(Enum_Scene.LoginPage);
+        session.AwaitScene(Enum_Scene.MainMenuUI);
+        var (chosen, rowsOffered) = (0, 0);
+        Follow(
+            player,
+            "guide-upgrade",
+            () =>
+                Player.IsTutorialStageCompleted(Enum_UITutorial_Stage.ShowUpgradeCharacterPackage)
+                && !Guide.blackMaskTfm.ActiveSelf,
+            eachStep: () =>
+            {
+                player.Check("no picture of the game in the chain", !Guide.gameflowPopup.ActiveSelf);
+                if (chosen != 0 || !DeckController.Current!.itemSelectScrollView.Owner.ActiveInHierarchy)
+                    return false;
+                var copies = Guide.blackMaskTfm.GetAllInChildren<Button>().Where(player.CanClick).ToList();
+                if (copies.Count < 2)
+                    return false;
+                var rows = DeckController.Current.itemSelectScrollView.tarnScrollRect.Cells;
+                rowsOffered = copies.Count;
+                chosen = rows[2].Require<MaterialBtnCtrl>().currentData!.id;
+                player.Click(copies[2]);
+                player.Check("the copies gone with the press", Guide.blackMaskTfm.Children.Count == 0);
+                return true;
+            }
+        );
+        player.CheckEqual(
+            "a copy for each heroine in the list",
+            Math.Min(Player.Inventory.characters.Count, rowsOffered),
+            rowsOffered
+        );
+        player.WaitFor(
+            "the first stages of growth reported",
+            () =>
+                session.Read(account =>
+                    Enum.GetValues<Enum_UITutorial_Stage>()
+                        .Where(step =>
+                            step
+                                is >= Enum_UITutorial_Stage.MenuIntro
+                                    and <= Enum_UITutorial_Stage.ShowUpgradeCharacterPackage
+                        )
+                        .All(account.Progress.TutorialSteps.Contains)
+                )
+        );
+        var after = session.Read(account =>
+            (
+                Souls: account.Inventory.Souls.Count,
+                Exp: account.Inventory.Heroines.ToDictionary(heroine => heroine.Id, heroine => heroine.Exp),
+                Taken: account.State<AchievementMarks>().Taken.Contains(TutorialMainUIController.GuideAchievement),
+                Coins: account.Account.Coins
+            )
+        );
+        player.Check("the beginner's reward taken", after.Taken);
+        player.CheckEqual("one soul fed", before.Souls - 1, after.Souls);
+        player.Check("the third heroine grown", after.Exp[chosen] > before.Exp[chosen]);
+        player.CheckEqual(
+            "no other heroine grown",
+            string.Join(' ', before.Exp.Where(pair => pair.Key != chosen)),
+            string.Join(' ', after.Exp.Where(pair => pair.Key != chosen))
+        );
+        player.CheckEqual("coins in the game and on the server", after.Coins, (int)Player.Data.Coin);
+    }
+
     private static void MoveTo(ServerPlayer account, int mission, int stage, Enum_UITutorial_Stage doneBelow)
     {
         account.Progress.Stages.AddRange(Enumerable.Range(1, stage).Except(account.Progress.Stages));
@@ -66,7 +143,8 @@ public static class GuideGrowthPlaytest
     }
 
     /// <summary>Reads each line and presses whatever the arrow points at.</summary>
-    private static void Follow(Tester player, string shot, Func<bool> until)
+    /// <param name="eachStep">May take the step itself, and says whether it did.</param>
+    private static void Follow(Tester player, string shot, Func<bool> until, Func<bool>? eachStep = null)
     {
         for (var step = 0; step < 100; step++)
         {
@@ -75,7 +153,8 @@ public static class GuideGrowthPlaytest
                 return;
             player.Wait(0.5f);
             player.Shot($"{shot}-{step:00}");
-            player.Click(Next(player)!);
+            if (eachStep?.Invoke() != true)
+                player.Click(Next(player)!);
             player.Step(2);
         }
         player.Check("the guide to end", until());

@@ -327,10 +327,6 @@ public static class LoginPlaytest
     private static void LeaveTheRoom(Tester player)
     {
         var router = UIController.Current;
-        // The other menu comes later; a bare panel stands in for it.
-        var other = new SceneObject("Other", router.tfmDynamicUI).Add<OtherViewMenuController>();
-        other.Owner.SetActive(false);
-        router.panels[Enum_Panel.Other] = other;
         var common = UIPopupController.Current.commonPopupView;
 
         router.currPage = Enum_Page.pve_inroom;

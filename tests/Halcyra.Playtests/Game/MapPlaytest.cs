@@ -90,6 +90,9 @@ public static class MapPlaytest
     {
         var attack = Quest.supporterView.AttackButton;
         session.Dispose();
+        // The chat goes down with the server: it tries again behind its spinner, and then says that it is off.
+        player.WaitFor("the chat to give up", () => player.Sees("chat is off"));
+        player.Click("OK");
         player.Click(attack);
         player.WaitFor("the start to fail", () => player.Sees("could not be reached"));
         player.WaitFor("the attack button to be pressable again", () => attack.Interactable);

@@ -51,8 +51,19 @@ public static class PopupPlaytest
         AwaitClosed(player);
     }
 
-    private static void AwaitClosed(Tester player) =>
-        player.WaitFor("the popups to close", () => !Popups.objTouchBlock.ActiveSelf);
+    /// <summary>A refusal for want of diamonds may bring an offer after it, which a player closes too.</summary>
+    private static void AwaitClosed(Tester player)
+    {
+        player.WaitFor("the popups to close", () => !Popups.objTouchBlock.ActiveSelf || OfferShown());
+        if (OfferShown() && player.PutAside?.Invoke() == true)
+            player.WaitFor("the popups to close", () => !Popups.objTouchBlock.ActiveSelf);
+    }
+
+    private static bool OfferShown() =>
+        Popups.packagePopupView.Owner.ActiveInHierarchy
+        || Popups.packageSelectPopupView.Owner.ActiveInHierarchy
+        || Popups.timeLimitSelectPopupView.Owner.ActiveInHierarchy
+        || Popups.permanentPackagePopupView.Owner.ActiveInHierarchy;
 
     private static void DoubleClick(Tester player, Button button)
     {

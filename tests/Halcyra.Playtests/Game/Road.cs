@@ -1,7 +1,9 @@
 using Halcyra.Game.App;
 using Halcyra.Game.Battle.Flow;
 using Halcyra.Game.Core.Missions;
+using Halcyra.Game.Screens.Home;
 using Halcyra.Game.Screens.Quests;
+using Halcyra.Game.UI;
 using Halcyra.Game.UI.Menu;
 using Halcyra.Game.UI.Popups;
 
@@ -21,6 +23,17 @@ public sealed class Road(Tester player, Session session)
     /// <summary>From the map, or from any list on it, to the list of the mission's place.</summary>
     public MissionBtnCtrl OpenPlaceOf(MissionData mission)
     {
+        // A win can lead on elsewhere, as the beginner's offer does to the shop; the player goes home and back to the map.
+        if (UIController.Current.currPanel != Enum_Panel.Quest)
+        {
+            player.Click(HUDView.Current!.btnMainPage);
+            player.WaitFor(
+                "the home page",
+                () =>
+                    UIController.Current.currPanel == Enum_Panel.MainMenu && !UIController.Current.translactionAnimating
+            );
+            OpenMap();
+        }
         for (var lists = 0; lists < 3 && Quest.btnBack.Owner.ActiveSelf; lists++)
             player.Click(Quest.btnBack);
         var place = Quest.mapView.Find(mission.locationData!.id)!;

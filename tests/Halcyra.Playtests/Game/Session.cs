@@ -120,21 +120,34 @@ public sealed class Session(Tester player, BackendHost? backend) : IDisposable
             PassGreetings();
     }
 
-    /// <summary>An offer can open whenever the player goes somewhere; one who goes on closes it.</summary>
-    private bool CloseOffer()
+    /// <summary>
+    /// An offer can open whenever the player goes somewhere, and the notice board once the guide is over; one who goes on
+    /// closes it.
+    /// </summary>
+    private bool CloseOffer() =>
+        UIPopupController.Current is { } popups
+        && (
+            Close(popups.packagePopupView.Owner, popups.packagePopupView.btnClose)
+            || Close(popups.permanentPackagePopupView.Owner, popups.permanentPackagePopupView.closeBtn)
+            || Close(popups.packageSelectPopupView.Owner, popups.packageSelectPopupView.btnClose)
+            || Close(popups.timeLimitSelectPopupView.Owner, popups.timeLimitSelectPopupView.btnClose)
+            || Close(popups.noticeBoxView.Owner, popups.noticeBoxView.btnClose)
+        );
+
+    private bool Close(SceneObject popup, Button close)
     {
-        var offer = UIPopupController.Current?.packagePopupView;
-        if (offer is null || !offer.Owner.ActiveInHierarchy || !player.CanClick(offer.btnClose))
+        if (!popup.ActiveInHierarchy || !player.CanClick(close))
             return false;
-        player.Click(offer.btnClose);
-        player.WaitFor("the offer closed", () => !offer.Owner.ActiveInHierarchy);
+        player.Click(close);
+        player.WaitFor($"{popup.Name} closed", () => !popup.ActiveInHierarchy);
         return true;
     }
 
     /// <summary>
     /// Closes the notice board and an offer's popup and takes the day's award, as a player does who only wants to play on.
     /// </summary>
-    public void PassGreetings()
+    /// <param name="until">Stops there, leaving on screen the greeting that it looks for.</param>
+    public void PassGreetings(Func<bool>? until = null)
     {
         var popups = UIPopupController.Current;
         for (var greeting = 0; greeting < MaxGreetings; greeting++)
@@ -145,12 +158,16 @@ public sealed class Session(Tester player, BackendHost? backend) : IDisposable
             );
             // The greetings come one after another, each once the one before has gone and its lists have come.
             player.Wait(GreetingGapSeconds);
+            if (until?.Invoke() == true)
+                return;
             if (popups.noticeBoxView.Owner.ActiveInHierarchy)
                 player.Click(popups.noticeBoxView.btnClose);
             else if (popups.dailyLoginPopupView.Owner.ActiveInHierarchy)
                 TakeDailyAward(popups.dailyLoginPopupView);
             else if (popups.packagePopupView.Owner.ActiveInHierarchy)
                 player.Click(popups.packagePopupView.btnClose);
+            else if (popups.permanentPackagePopupView.Owner.ActiveInHierarchy)
+                player.Click(popups.permanentPackagePopupView.closeBtn);
             else
                 return;
         }

@@ -36,6 +36,8 @@ internal sealed class ShopCompiler(CompiledContent content)
         };
         foreach (var option in row["options"].Pieces())
             Apply(row.Origin, entry, option.Words());
+        if (currency == Enum_Currency.MyCardPoint && entry.mycard_ingame == "")
+            throw new FormatException("An entry priced in card points needs its \"card\" codes");
         content.Add(row.Origin, entry);
         content.Terms.Define(row.Origin, $"Store/Name/{row.Id}", row["name"]);
         AddContents(row, "contents", isDaily: false);
@@ -57,6 +59,9 @@ internal sealed class ShopCompiler(CompiledContent content)
                 break;
             case ["offer", var kind, var hours]:
                 (entry.storecdtype, entry.cd_time) = (kind.ToInt(), hours.ToInt());
+                break;
+            case ["card", var inGame, var costPoint, var billing]:
+                (entry.mycard_ingame, entry.mycard_costpoint, entry.mycard_billing) = (inGame, costPoint, billing);
                 break;
             case ["next", var id]:
                 entry.next_step = content.Refer<store_entry>(origin, id.ToInt());

@@ -92,6 +92,9 @@ internal sealed class StageCompiler(CompiledContent content, EffectBook effects)
                 stage.isSpecial = stage.hasMainChar = stage.activeArmorEffect = true;
                 stage.specialChar = string.Join('|', heroines.Select(heroine => LentHeroine(origin, heroine)));
                 break;
+            case ["no", "drops"]:
+                // Its waves were made without drops, coins included.
+                break;
             case ["sweep"]:
                 stage.skipbattle = 1;
                 break;
@@ -177,6 +180,8 @@ internal sealed class StageCompiler(CompiledContent content, EffectBook effects)
             (int)Enum_Currency.Coin,
             content.Curve("stage_coins").At(row.Int("level"))
         );
+        if (DropsNothing(row))
+            return wave.id;
         foreach (var (item, weight) in content.Drops(row.Origin, row["drops"]).Append((coins, CoinWeight)))
             content.Add(
                 row.Origin,
@@ -184,6 +189,9 @@ internal sealed class StageCompiler(CompiledContent content, EffectBook effects)
             );
         return wave.id;
     }
+
+    private static bool DropsNothing(SourceRow row) =>
+        row["rules"].Pieces().Select(SourceText.Words).Any(rule => rule is ["no", "drops"]);
 
     private ITableRecord Place(SourceRow row, int wave, string placement)
     {

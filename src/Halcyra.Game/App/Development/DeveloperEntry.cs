@@ -1,4 +1,5 @@
 using Halcyra.Game.Core.Diagnostics;
+using Halcyra.Game.Data;
 
 namespace Halcyra.Game.App.Development;
 
@@ -11,7 +12,12 @@ public sealed class DeveloperEntry : Component
         ["test-map"] = DeveloperScene.TestMap,
         ["animation-test"] = DeveloperScene.AnimationTest,
         ["hud-widgets"] = DeveloperScene.HudWidgets,
+        ["scripted-tutorial"] = DeveloperScene.ScriptedTutorial,
     };
+
+    /// <summary>The mission and the stage of the scripted tutorial battle, which the map does not show.</summary>
+    public const int ScriptedTutorialMission = 180,
+        ScriptedTutorialStage = 180;
 
     public DeveloperScene scene;
 
@@ -38,11 +44,23 @@ public sealed class DeveloperEntry : Component
         {
             DeveloperScenes.OpenOverMenu(HudWidgetsBench.Build().Owner);
         }
+        else if (scene == DeveloperScene.ScriptedTutorial)
+        {
+            DeveloperSwitches.NextBattleScene = scene;
+            EnterScriptedTutorial();
+        }
         else
         {
             DeveloperSwitches.NextBattleScene = scene;
             GameManager.LoadNewScene(Enum_Scene.Battle);
         }
         Owner.Destroy();
+    }
+
+    private static void EnterScriptedTutorial()
+    {
+        if (DataParser.GetMission(ScriptedTutorialMission) is not { } mission)
+            return;
+        GameManager.EnterBattleTutorial(mission, mission.stage.FindIndex(stage => stage.id == ScriptedTutorialStage));
     }
 }

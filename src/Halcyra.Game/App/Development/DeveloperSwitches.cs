@@ -40,6 +40,9 @@ public enum DeveloperScene
     TestMap,
     AnimationTest,
 
+    /// <summary>The tutorial battle of scripted lessons, on a stage of its own.</summary>
+    ScriptedTutorial,
+
     /// <summary>Over the main menu: HUD widgets that no battle uses.</summary>
     HudWidgets,
 }

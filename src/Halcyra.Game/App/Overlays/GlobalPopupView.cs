@@ -39,8 +39,7 @@ public sealed partial class GlobalPopupView : Component
     /// <summary>True while one of the show animations runs; a popup that opens meanwhile is shown at rest.</summary>
     public bool loadAnimation { get; private set; }
 
-    /// <summary>How many of this layer's popups are open.</summary>
-    /// <summary>The battle's chat box stays up beside the battle, so it holds no touch block up.</summary>
+    /// <summary>How many of this layer's popups are open. The battle's chat box stays up beside the battle, so it is none.</summary>
     public int currPopupCnt =>
         Owner.Children.Count(popup => popup.ActiveSelf && popup != objTouchBlock && popup != chatBoxView?.Owner);
 

@@ -1,4 +1,5 @@
 using Halcyra.Game.Battle.Flow;
+using Halcyra.Game.Tutorial.ScriptedBattle;
 
 namespace Halcyra.Game.Battle.Actors;
 
@@ -43,6 +44,17 @@ public sealed class CamBound : Component
         if (battle == null || battle.view == null || battle.isPlayingStartMapCam)
             return null;
         return camType == CamType.Skill && battle.GetBattlePhase() != Enum_BattlePhase.OnAction
+            ? null
+            : battle.GetCurrent3DCam();
+    }
+
+    /// <summary>The scripted tutorial battle's camera, once its opening flight is over. No scene chooses it.</summary>
+    public Camera? GetCamAtBattleBattleTutorialControl()
+    {
+        var battle = BattleTutorialControl.instance;
+        if (battle == null || battle.isPlayingStartMapCam || !battle.finishStartCam)
+            return null;
+        return camType == CamType.Skill && battle.model.GetBattlePhase() != Enum_BattlePhase.OnAction
             ? null
             : battle.GetCurrent3DCam();
     }

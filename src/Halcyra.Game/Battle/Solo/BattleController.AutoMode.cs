@@ -1,4 +1,5 @@
 using Halcyra.Game.App;
+using Halcyra.Game.Battle.Rules.Skills;
 using Halcyra.Game.Battle.Rules.Units;
 using Halcyra.Game.Core;
 
@@ -56,17 +57,7 @@ public sealed partial class BattleController
         OnClickCharacterSkill(index, 0);
         view.characterSkillGroup.UpdateConfirmSkillBtn(0, 0);
         var skill = model.selectedSkill!;
-        var alive = model.GetAliveEnemies();
-        if (model.selectedBlock is not { } aimed || !alive.Exists(enemy => BlockOf(enemy) == aimed))
-            model.selectedBlock = alive.Select(BlockOf).FirstOrDefault();
-
-        mapController.ClearAllBlocksColor();
-        mapController.ClearCanSelectBlocks();
-        mapController.SetSkillSelectableBlocks(skill, model.atbCharacters);
-        skill.SkillTarget = IsSelectable(model.selectedBlock)
-            ? model.selectedBlock
-            : mapController.GetSelectableBlocks().FirstOrDefault();
-        if (skill.SkillTarget == null)
+        if (AimAutomatically(skill) == null)
         {
             // No cell the attack may take: the turn passes.
             selectingType = Enum_SelectType.None;
@@ -76,6 +67,24 @@ public sealed partial class BattleController
         mapController.SetSelectedBlocks(skill, 0);
         ConfirmAction();
         view.characterSkillGroup.HideConfirmBtn();
+    }
+
+    /// <summary>
+    /// Keeps the last target while a living enemy stands on it and the skill can take it, else aims at the first cell
+    /// that the skill can take. The cells' marks were just cleared, so the skill's own list says what it can take.
+    /// </summary>
+    public SceneObject? AimAutomatically(SkillBase _skill)
+    {
+        var alive = model.GetAliveEnemies();
+        if (model.selectedBlock is not { } aimed || !alive.Exists(enemy => BlockOf(enemy) == aimed))
+            model.selectedBlock = alive.Select(BlockOf).FirstOrDefault();
+
+        mapController.ClearAllBlocksColor();
+        mapController.ClearCanSelectBlocks();
+        mapController.SetSkillSelectableBlocks(_skill, model.atbCharacters);
+        var selectable = mapController.GetSelectableBlocks();
+        return _skill.SkillTarget =
+            model.selectedBlock is { } kept && selectable.Contains(kept) ? kept : selectable.FirstOrDefault();
     }
 
     /// <summary>Moves on to the next speed level, and returns it.</summary>

@@ -6,6 +6,7 @@ using Halcyra.Game.Battle.Solo;
 using Halcyra.Game.Battle.State;
 using Halcyra.Game.Battle.View.Layouts;
 using Halcyra.Game.Tutorial;
+using Halcyra.Game.Tutorial.ScriptedBattle;
 using Halcyra.Game.Tutorial.SkillPreview;
 
 namespace Halcyra.Game.Battle.View;
@@ -18,6 +19,8 @@ internal static class BattleScene
         var bench = DeveloperSwitches.TakeNextBattleScene();
         if (bench == DeveloperScene.SkillPreview)
             DeveloperScenes.Opened(SkillPreviewLayout.Build().Owner);
+        else if (bench == DeveloperScene.ScriptedTutorial)
+            ScriptedTutorialLayout.Build();
         else if (bench != DeveloperScene.None)
             DeveloperScenes.Build(bench);
         else if (DeveloperSwitches.OlderBattles && IsPlainSoloBattle())

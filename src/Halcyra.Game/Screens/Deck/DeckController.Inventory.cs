@@ -31,6 +31,8 @@ public partial class DeckController
             ServerManager.Instance.SetBeginnerAchievementData(OpenedInventoryAchievement);
         openInventory = itemSelectScrollView.storeMode = true;
         Head("Title/Inventory", null);
+        // A choice before may have marked the pieces that it could not take.
+        itemSelectScrollView.showMaxLabel = false;
         itemSelectScrollView.OpenStoreInventory(itemType);
         itemSelectScrollView.Owner.SetActive(true);
         ShowReturnButton(true);

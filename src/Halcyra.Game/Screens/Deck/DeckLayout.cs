@@ -6,7 +6,7 @@ using Halcyra.Game.UI.Kit;
 namespace Halcyra.Game.Screens.Deck;
 
 /// <summary>The deck panel: a title line, and below it the menu or one of the views.</summary>
-internal static class DeckLayout
+public static class DeckLayout
 {
     /// <summary>The height of the title line, which the views share with the title.</summary>
     public const float HeadHeight = 120;

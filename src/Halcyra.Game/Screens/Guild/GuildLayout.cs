@@ -47,6 +47,18 @@ public static partial class GuildLayout
         var strip = area.Clipped().Named("Carousel").Fill(90, 0, 90, 0);
         var content = strip.Node("Content");
         var carousel = info.objScroll = strip.Add(new TarnInfiniteScrollSimple { content = content });
+        // The strip follows a finger sideways; the carousel turns once it has come far enough.
+        carousel.scrollRect = strip.Add(
+            new ScrollView
+            {
+                Content = content,
+                Horizontal = true,
+                Vertical = false,
+                Inertia = false,
+                WheelStep = 0,
+                Movement = ScrollMovement.Unrestricted,
+            }
+        );
         carousel.midItemNo = 0;
         carousel.leftBtn = area.RoundButton(Icons.Chevron, size: 84).AtLeft(0).Pivoted(0.5f, 0.5f).Turned(180);
         carousel.rightBtn = area.RoundButton(Icons.Chevron, size: 84).AtRight(0);

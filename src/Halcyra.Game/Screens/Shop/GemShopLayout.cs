@@ -1,3 +1,4 @@
+using Halcyra.Game.App;
 using Halcyra.Game.UI.Kit;
 
 namespace Halcyra.Game.Screens.Shop;
@@ -6,7 +7,19 @@ namespace Halcyra.Game.Screens.Shop;
 public static class GemShopLayout
 {
     private const Alignment Left = Alignment.MiddleLeft;
+    private const float CardMethodsHeight = 110;
     private static readonly Vector2 PackageCell = new(860, 420);
+
+    /// <summary>The card-payment service's methods, in the order of the controller's handlers.</summary>
+    private static readonly string[] CardMethods =
+    [
+        "Gem Shop/MyCard/InGame",
+        "Gem Shop/MyCard/CostPoint",
+        "Gem Shop/MyCard/Cash",
+    ];
+
+    /// <summary>Builds that pay by card make room for their method buttons below the lists they pay from.</summary>
+    private static float CardRoom => GameCenter.myCard ? CardMethodsHeight + 20 : 0;
 
     public static GemShopView Build(SceneObject parent)
     {
@@ -22,6 +35,19 @@ public static class GemShopLayout
         BuildPackageList(shop, board);
         BuildDetail(shop, board);
         return shop;
+    }
+
+    /// <summary>The three method buttons, added to the shop's list of them.</summary>
+    private static SceneObject CardMethodRow(GemShopView shop, SceneObject parent, float bottom)
+    {
+        var row = parent.Row(spacing: 30).Named("CardMethods").AlongBottom(CardMethodsHeight, bottom);
+        shop.cardMethodButtons =
+        [
+            .. shop.cardMethodButtons,
+            .. CardMethods.Select(method => row.SecondaryButton(method).Named(method).Sized(400, CardMethodsHeight)),
+        ];
+        row.SetActive(false);
+        return row;
     }
 
     private static SceneObject BuildMenu(GemShopView shop, SceneObject board)
@@ -54,7 +80,8 @@ public static class GemShopLayout
 
     private static SceneObject BuildPlainList(GemShopView shop, SceneObject board)
     {
-        var list = board.ScrollingList(spacing: 18).Fill(40, 150, 30, 30);
+        var list = board.ScrollingList(spacing: 18).Fill(40, 150, 30, 30 + CardRoom);
+        shop.cardGemMethods = CardMethodRow(shop, board, 30);
         var cell = shop.cellSample = list.Content.Node<GemShopCell>().Sized(0, 200).Named("GemShopCell").Hidden();
         cell.button = cell.PictureButton(Frames.Row);
         var face = cell.button.Owner;
@@ -123,7 +150,8 @@ public static class GemShopLayout
         var detail = shop.specialPackageDetailObj = board.Node("Detail").Fill(40, 150, 40, 30);
         detail.SetActive(false);
         shop.packageDetailTitleText = detail.Readout(TextStyle.Heading, Left).AlongTop(70);
-        var lines = detail.ScrollingList(spacing: 12).Fill(0, 90, 0, 160);
+        var lines = detail.ScrollingList(spacing: 12).Fill(0, 90, 0, 160 + CardRoom);
+        shop.cardDetailMethods = CardMethodRow(shop, detail, 150);
         var line = shop.packageDetailCell = lines.Content.Node<GemSpecialPackgeItemCell>().Sized(0, 150).Hidden();
         line.cellBtn = line.PictureButton(Frames.Row);
         line.itemImage = line.cellBtn.Frame(Frames.Well).Sized(124).AtLeft(20);

@@ -25,7 +25,18 @@ public sealed partial class GemShopView
         [46] = "Add_Subweapon_Inventory_Success",
     };
 
-    public ShopItemData? selectedItem { get; set; }
+    /// <summary>The entry of the last buy press; the card-payment methods pay for it once it is priced in card points.</summary>
+    public ShopItemData? selectedItem
+    {
+        get => _selectedItem;
+        set
+        {
+            _selectedItem = value;
+            RefreshCardMethods();
+        }
+    }
+
+    private ShopItemData? _selectedItem;
     public string lastTransactionID = "";
 
     public void Buy(ShopItemData shopItemData)
@@ -134,6 +145,26 @@ public sealed partial class GemShopView
         else
             UIPopupController.Current.ShowNotEnoughDiamondWarning();
         return false;
+    }
+
+    private void BindCardMethods()
+    {
+        Action[] methods =
+        [
+            () => MyCardController.Current?.CardBtnOnClick(),
+            () => MyCardController.Current?.MemeberBtnOnClick(),
+            () => MyCardController.Current?.CashBtnOnClick(),
+        ];
+        for (var index = 0; index < cardMethodButtons.Length; index++)
+            cardMethodButtons[index].OnClick.Replace(methods[index % methods.Length]);
+        RefreshCardMethods();
+    }
+
+    private void RefreshCardMethods()
+    {
+        var payable = _selectedItem?.currencyType == Enum_Currency.MyCardPoint;
+        foreach (var button in cardMethodButtons)
+            button.Interactable = payable;
     }
 
     private void AfterPurchase(ShopItemData bought)

@@ -48,6 +48,13 @@ public sealed partial class GemShopView : PageView
     public Image npc = null!;
     public SceneObject pelionGoldIcon = null!;
 
+    /// <summary>The card-payment methods below the gem list and the package detail, shown in builds that pay by card.</summary>
+    public SceneObject cardGemMethods = null!;
+    public SceneObject cardDetailMethods = null!;
+
+    /// <summary>In-game card, member points and cash: first below the gem list, then below the detail.</summary>
+    public Button[] cardMethodButtons = [];
+
     /// <summary>The plain lists' parent; the cells are copies of <see cref="cellSample"/>.</summary>
     public SceneObject plainList = null!;
 
@@ -100,6 +107,7 @@ public sealed partial class GemShopView : PageView
     {
         foreach (var (button, tab) in menuButtons.Zip(Tabs))
             button.OnClick.Replace(() => RefreshContent(tab.View));
+        BindCardMethods();
         InitialContentList();
         RefreshContent(Menu);
         npc.Sprite = AssetsLoader.LoadStoryChar(ShopKeeper);
@@ -161,6 +169,7 @@ public sealed partial class GemShopView : PageView
         ShowDetailPrice(shopData);
         packageDetailBuyBtn.OnClick.Replace(() => Buy(shopData));
         specialPackageDetailObj.SetActive(true);
+        cardDetailMethods.SetActive(GameCenter.myCard);
         specialPackageListObj.Owner.SetActive(false);
         var list = shopData.storeType switch
         {
@@ -271,6 +280,7 @@ public sealed partial class GemShopView : PageView
         var plain = view is Enum_ShopItemType.Gem or Enum_ShopItemType.Item or Enum_ShopItemType.ExtentStore;
         objGemTop.SetActive(plain);
         plainList.SetActive(plain);
+        cardGemMethods.SetActive(GameCenter.myCard && view == Enum_ShopItemType.Gem);
         RefreshGemCount();
         gemcellList.ForEach(cell => cell.Owner.SetActive(view == Enum_ShopItemType.Gem));
         itemcellList.ForEach(cell => cell.Owner.SetActive(view == Enum_ShopItemType.Item));

@@ -125,6 +125,7 @@ public partial class UIPopupController : Component
             (identificatopnPopupView, () => Press(identificatopnPopupView.closeBtn)),
             (missionDetailView, () => Press(missionDetailView.btnClose)),
             (packagePopupView, () => Press(packagePopupView.btnClose)),
+            (permanentPackagePopupView, () => Press(permanentPackagePopupView.closeBtn)),
             (eventInfoPopupView, () => Press(eventInfoPopupView.closeBtn)),
             (dailyLoginPopupView, () => Press(dailyLoginPopupView.btnClose)),
         ];

@@ -25,7 +25,7 @@ public static class UIPopupLayout
             popups.packageSelectPopupView = OfferChoiceLayout.BuildKinds(layer);
             popups.timeLimitSelectPopupView = OfferChoiceLayout.BuildShortage(layer);
             popups.packagePopupView = PackagePopupLayout.Build(layer);
-            popups.permanentPackagePopupView = layer.Node<PermanentPackagePopupView>().Hidden();
+            popups.permanentPackagePopupView = PermanentPackagePopupLayout.Build(layer);
             popups.stepUpPackagePopup = StepUpPackagePopup.Build(layer);
             popups.missionDetailView = QuestMissionDetailLayout.Build(layer);
             popups.guildPopupview = GuildPopupLayout.Build(layer);
@@ -39,6 +39,7 @@ public static class UIPopupLayout
             popups.commonPopupView = CommonPopupLayout.Build(layer);
             popups.simpleInfoPopupView = BuildTooltip(layer);
             PortalPaymentLayout.Build(layer);
+            CardPaymentLayout.Build(layer);
             return popups;
         });
 

@@ -151,7 +151,7 @@ public static class EventPlaytest
         });
         GameManager.LoadNewScene(Enum_Scene.LoginPage);
         session.AwaitScene(Enum_Scene.MainMenuUI);
-        Arrival.TakeTheDailyAward(player);
+        session.PassGreetings();
         player.WaitFor("the event again", () => Hub.currentEventId == 1 && Hub.exchangeCellList.Count > 0);
         player.Check("the secret mission waits", Hub.epicMission?.id == 204);
         OpenFromTheBanner(player);
@@ -192,7 +192,7 @@ public static class EventPlaytest
         player.Clock.Advance(end - GameCenter.GetCurrentDT() + TimeSpan.FromHours(1));
         GameManager.LoadNewScene(Enum_Scene.LoginPage);
         session.AwaitScene(Enum_Scene.MainMenuUI);
-        Arrival.TakeTheDailyAward(player);
+        session.PassGreetings();
         player.WaitFor(
             "the rewards-only phase",
             () => Hub is { currentEventId: 1, eventStage: false } && Marker(2, "AlertImage")

@@ -232,6 +232,11 @@ public static class GuildSteps
                 .Where(pair => pair.Second.Owner.ActiveInHierarchy)
                 .Select(pair => pair.First)
         );
+        // A drag turns the carousel as its buttons do.
+        var before = info.objScroll.SelectedIndex;
+        player.Drag(info.objScroll, new(-1000, 0));
+        player.Wait(1);
+        player.Check("a drag to turn the carousel", info.objScroll.SelectedIndex != before);
         ToCarousel(player, GuildInfoScrollPanel.Enum_ViewPage.Member);
         player.Click(info.btnEditMemberList[0]);
         player.WaitFor(

@@ -1,0 +1,364 @@
+using Halcyra.Game.Battle.Actors;
+using Halcyra.Game.Battle.Grid;
+using Halcyra.Game.Battle.Rules.Skills;
+using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Battle.View.Hud;
+using Halcyra.Game.Core;
+
+namespace Halcyra.Game.Tutorial.ScriptedBattle;
+
+// The player's side of a heroine's turn: taps on the grid, the choice of a skill or a move, its target, and the commit.
+public sealed partial class BattleTutorialControl
+{
+    private const float TapReach = 1000;
+
+    public bool EnableUpdateSelecting() =>
+        Time.Scale != 0
+        && model != null
+        && !model.playerSetting
+        && model.GetBattlePhase() == Enum_BattlePhase.PlayerTurn
+        && enableSelectTarget
+        && view.characterAvatarGroup.Enable;
+
+    public bool IsShowConfirm() => view.characterSkillGroup.IsShowConfirm();
+
+    /// <summary>The cell that a press lands on shows what stands there; the lessons read it as the player's tap.</summary>
+    protected override void Update()
+    {
+        if (!EnableUpdateSelecting() || !Mouse.WasPressed || EventSystem.Selected != null)
+            return;
+        if (ObjectUnderPointer(GetCurrent3DCam()) is { Tag: BlockController.Tag } block)
+        {
+            ShowSelectedBlockDetail(block);
+            selectedBlock = block;
+        }
+    }
+
+    public void ShowSelectedBlockDetail(SceneObject _block)
+    {
+        var shown = QueueUnitOn(_block) is { IsDead: false } unit ? unit : null;
+        object? target = shown;
+        if (
+            mapController.GetModelByBlock(_block) == null
+            && mapController.GetDecorationByBlock(_block) is { isDestroyed: false } decoration
+        )
+            target = decoration;
+        view.ShowTopAvatar(true, target);
+        UpdateGlow(shown);
+        mapController.ClearCastingSkillArea();
+        if (shown?.CastingSkill is not null)
+            mapController.ShowCastingSkillArea(shown);
+        mapController.ShowSelectedNonTargetBlock(false);
+        if (!IsSelectable(_block))
+            mapController.ShowSelectedNonTargetBlock(true, _block);
+    }
+
+    public void OnClickCharacterSkill(int _skillIndex) => OnClickCharacterSkill(_skillIndex, 0);
+
+    public void OnClickCharacterSubskill(int _subskillIndex)
+    {
+        if (model.selectedSkill is { } skill && Current.Skills.IndexOf(skill) is >= 0 and var index)
+            OnClickCharacterSkill(index, _subskillIndex);
+    }
+
+    public void OnClickCharacterSubskill(int _skillIndex, int _subskillIndex) =>
+        OnClickCharacterSkill(_skillIndex, _subskillIndex);
+
+    /// <summary>Chooses a skill, to be played up to the given stage, and aims it at a default target.</summary>
+    public void OnClickCharacterSkill(int _skillIndex, int _subskillIndex)
+    {
+        Trace($"add skill index : {_skillIndex}");
+        var current = Current;
+        var skill = current.Skills[_skillIndex];
+        if (
+            selectingType == Enum_SelectType.Skill
+            && skill == model.selectedSkill
+            && _subskillIndex == model.selectedSubskillIndex
+        )
+            return;
+        model.SelectSkill(_skillIndex);
+        model.selectedSubskillIndex = _subskillIndex;
+        skill.SkillTarget = null;
+        Trace($"click skill {_skillIndex} \t|target:{skill.target} \t|type:{skill.type}");
+
+        ShowCurrentSkillArea = ShowCurrentSkillArea - mapController.ShowCurrentSkillArea ?? (_ => { });
+        var showsAvatar = PresetTarget(skill, current);
+
+        mapController.CurrentSkillTargetType = skill.target;
+        mapController.ClearCanSelectBlocks();
+        ClearChoicePlanes();
+        ShowCurrentSkillArea(false);
+        mapController.SetSkillSelectableBlocks(skill, model.atbCharacters);
+        mapController.ShowSkillSelectableBlocks(true);
+        if (skill.SkillTarget == null)
+            SelectDefaultSkillTarget(skill);
+        mapController.ShowSelectedAttackerBlock(current.SceneObject);
+        if (skill.SkillTarget is { } target)
+        {
+            Trace($"OnClickCharacterSkill::\t subskillindex = {model.selectedSubskillIndex}");
+            mapController.SetSelectedBlocks(skill, model.selectedSubskillIndex);
+            mapController.ShowSkillSelectableBlocks(true);
+            mapController.ClearCastingSkillArea();
+            if (QueueUnitOn(target) is { HP: > 0, CastingSkill: not null } caster)
+                mapController.ShowCastingSkillArea(caster);
+        }
+        view.characterSkillGroup.ShowConfirmBtn(IsSelectable(model.selectedBlock));
+        if (skill.SkillTarget != null)
+            ShowCurrentSkillArea(true);
+
+        selectingType = Enum_SelectType.Skill;
+        if (!selectingSkillTarget)
+            StartRoutine(SelectingTarget());
+        var chain = skill.subSkills.Take(model.selectedSubskillIndex + 1).ToList();
+        view.characterAvatarGroup.PrepaidAP(chain.Sum(stage => stage.ap));
+        view.characterAvatarGroup.PrepaidRage(chain.Sum(stage => stage.rage));
+        if (showsAvatar && QueueUnitOn(model.selectedBlock) is { } aimed)
+        {
+            view.ShowTopAvatar(true, aimed);
+            UpdateGlow(aimed);
+        }
+    }
+
+    /// <summary>Keeps the last target if it suits the skill, else takes the first cell that does.</summary>
+    public void SelectDefaultSkillTarget(SkillBase _skill)
+    {
+        var last = model.selectedBlock;
+        if (last != null && _skill.castingDelay < 1 && IsSelectable(last))
+            _skill.SkillTarget = last;
+        if (last != null && _skill.castingDelay >= 1)
+        {
+            var side =
+                _skill.TargetType == typeof(Enemy) ? MapController.AreaType.Enemy
+                : _skill.TargetType == typeof(Character) ? MapController.AreaType.Player
+                : (MapController.AreaType?)null;
+            if (side is { } area && LiesIn(area, last))
+                _skill.SkillTarget = last;
+        }
+        if (_skill.SkillTarget == null && mapController.GetSelectableBlocks() is [var first, ..])
+            _skill.SkillTarget = model.selectedBlock = first;
+    }
+
+    /// <summary>Takes the taps of one choice until it is confirmed, then plays it.</summary>
+    public IEnumerator SelectingTarget()
+    {
+        Note(
+            $"SelectingTarget:\tenableSelectTarget:{enableSelectTarget}|canTouchSelectSkillTarget:{canTouchSelectSkillTarget}"
+        );
+        (selectingSkillTarget, gotoNext) = (true, false);
+        while (selectingSkillTarget)
+        {
+            if (enableSelectTarget && canTouchSelectSkillTarget && Mouse.WasPressed && TappedBlock() is { } block)
+            {
+                if (QueueUnitOn(block) is { CastingSkill: not null } caster)
+                    mapController.ShowCastingSkillArea(caster);
+                if (selectingType == Enum_SelectType.Move)
+                    TapDestination(block);
+                else if (selectingType == Enum_SelectType.Skill)
+                    TapTarget(block);
+            }
+            yield return null;
+        }
+        if (gotoNext)
+            PlayChoice();
+        view.buffDetailPanel.Close(true);
+        view.characterSkillGroup.miniSkillDetial.Hide();
+        view.skillDetail.Require<SkillDetailPanel>().Hide();
+        selectingSkillTarget = false;
+    }
+
+    public void OnClickMoveChar()
+    {
+        Note($"[OnClickMoveChar] {selectingType}");
+        if (selectingType != Enum_SelectType.Move)
+        {
+            ClearChoicePlanes();
+            mapController.ClearCanSelectBlocks();
+            mapController.ShowMovableBlock(true);
+            (selectedMoveObj, selectingType, stepCount) = (null, Enum_SelectType.Move, 0);
+            view.characterAvatarGroup.PrepaidAP(0);
+            view.characterAvatarGroup.PrepaidRage(0);
+            if (!selectingSkillTarget)
+                StartRoutine(SelectingTarget());
+        }
+        view.characterSkillGroup.ShowConfirmBtn(selectedMoveObj != null);
+    }
+
+    public void ConfirmAction()
+    {
+        var commands = view.characterSkillGroup;
+        if (selectingType == Enum_SelectType.Skill)
+        {
+            if (selectingSkillTarget && model.selectedSkill is { SkillTarget: { } target })
+            {
+                model.selectedBlock = target;
+                (selectingSkillTarget, gotoNext) = (false, true);
+                commands.ClearSkillButton();
+                ShowUltCutIn();
+            }
+        }
+        else if (selectedMoveObj != null)
+        {
+            stepCount = mapController.GetStepCount(selectedMoveObj);
+            if (stepCount > 0)
+            {
+                mapController.MoveCharacterFinish(Current.SceneObject, selectedMoveObj);
+                (selectingSkillTarget, gotoNext) = (false, true);
+                commands.ClearSkillButton();
+            }
+        }
+        if (!gotoNext)
+            return;
+        mapController.ClearBlockAttribute();
+        view.ShowMenuGroup(false);
+    }
+
+    public bool SetSkillTargets(SkillBase _skill, int _subSkillIndex)
+    {
+        List<CharacterBase> units = [];
+        List<BlockController> blocks = [];
+        List<Decoration> decorations = [];
+        mapController.GetSkillTargets(_skill, _subSkillIndex, units, blocks, decorations);
+        model.SetSkillTargets(units, blocks, decorations);
+        return true;
+    }
+
+    /// <summary>Aims a skill whose target follows from its kind; returns whether the aimed unit's card is shown.</summary>
+    private bool PresetTarget(SkillBase skill, CharacterBase current)
+    {
+        var own = BlockOf(current);
+        (skill.TargetType, var preset, var showsAvatar) = skill.target switch
+        {
+            Enum_ActOnTarget.Self => (typeof(Character), own, true),
+            Enum_ActOnTarget.Member => (typeof(Character), null, true),
+            Enum_ActOnTarget.Enemy => (typeof(Enemy), null, true),
+            Enum_ActOnTarget.Ally => (typeof(Character), own, false),
+            Enum_ActOnTarget.AllEnemy => (
+                typeof(Enemy),
+                model.GetAliveEnemies().Select(BlockOf).FirstOrDefault(),
+                false
+            ),
+            Enum_ActOnTarget.AllyButSelf => (
+                typeof(Character),
+                mapController.GetSelectableBlocks().Find(block => block != own),
+                false
+            ),
+            _ => (skill.TargetType, (SceneObject?)null, true),
+        };
+        if (skill.target is Enum_ActOnTarget.Member or Enum_ActOnTarget.Enemy)
+            ShowCurrentSkillArea += mapController.ShowCurrentSkillArea;
+        if (preset != null)
+            skill.SkillTarget = model.selectedBlock = preset;
+        return showsAvatar;
+    }
+
+    private void TapDestination(SceneObject block)
+    {
+        var commands = view.characterSkillGroup;
+        if (!IsSelectable(block))
+        {
+            selectedMoveObj = null;
+            mapController.ShowSelectedMoveBlock(null);
+            commands.HideConfirmBtn();
+            view.characterAvatarGroup.PrepaidAP(0);
+            mapController.ShowSelectedNonTargetBlock(true, block);
+        }
+        else if (block != selectedMoveObj)
+        {
+            selectedMoveObj = block;
+            mapController.ShowSelectedMoveBlock(block);
+            commands.ShowConfirmBtn(true);
+            view.characterAvatarGroup.PrepaidAP(
+                CommonValues.BATTLE_CHAR_MOVEMENT_CONSUME * mapController.GetStepCount(block)
+            );
+        }
+    }
+
+    /// <summary>A tap aims a skill that picks its own target; one outside its side or its reach cannot be confirmed.</summary>
+    private void TapTarget(SceneObject block)
+    {
+        if (model.selectedSkill is not { target: Enum_ActOnTarget.Member or Enum_ActOnTarget.Enemy } skill)
+            return;
+        var canClick = skill.SkillTarget != block;
+        Trace($"click skill target block:{block.Name}|skillTarget:{skill.SkillTarget?.Name}|canClick:{canClick}");
+        if (!canClick)
+            return;
+        var half =
+            skill.TargetType == typeof(Enemy) ? MapController.AreaType.EnemyAll : MapController.AreaType.PlayerAll;
+        var isValid = LiesIn(half, block) && IsSelectable(block);
+        skill.SkillTarget = model.selectedBlock = block;
+        ShowCurrentSkillArea(false);
+        if (isValid)
+        {
+            mapController.SetSelectedBlocks(skill, model.selectedSubskillIndex);
+            view.characterSkillGroup.ShowConfirmBtn(true);
+            ShowCurrentSkillArea(true);
+        }
+        else
+        {
+            mapController.ShowSkillSelectableBlocks(true);
+            view.characterSkillGroup.HideConfirmBtn();
+        }
+    }
+
+    /// <summary>Plays the confirmed choice, at the selection's next resumption.</summary>
+    private void PlayChoice()
+    {
+        var current = Current;
+        view.ShowTopAvatar(false, null);
+        UpdateGlow();
+        if (selectingType == Enum_SelectType.Move)
+        {
+            model.ClearSkillTarget(current);
+            StartRoutine(model.PlayMovement(current, stepCount));
+        }
+        else if (model.selectedSkill is { } chosen)
+        {
+            foreach (var other in current.Skills.Where(skill => skill != chosen))
+                other.SkillTarget = null;
+            StartRoutine(model.PrepareForPlayAnimation());
+        }
+    }
+
+    private void ShowUltCutIn()
+    {
+        const int CutInPicture = 2;
+        if (model.selectedSkill?.type != Enum_SkillType.Ultimate || Current is not Character heroine)
+            return;
+        var pictures = view.GetCharacterIconI().GetValueOrDefault(heroine.BattleId);
+        view.ultCutIn.Play(pictures is { Length: > CutInPicture } ? pictures[CutInPicture] : null);
+    }
+
+    /// <summary>The marks of the acting unit and of charged skills stay.</summary>
+    private void ClearChoicePlanes() =>
+        mapController.ClearAllBlockPlane(
+            _attackerMove: true,
+            _selectable: true,
+            _skillArea: true,
+            _selected: true,
+            _basicArea: true,
+            _kbArea: true
+        );
+
+    private bool IsSelectable(SceneObject? block) =>
+        mapController.GetBlockControllerByBlock(block) is { skillCanSelect: true };
+
+    private bool LiesIn(MapController.AreaType area, SceneObject block) =>
+        !mapController.CheckOutOfBound(area, mapController.GetBlockPosition(block));
+
+    /// <summary>The cell on which a press has begun, unless it began on a button.</summary>
+    private SceneObject? TappedBlock()
+    {
+        if (EventSystem.Selected?.Get<Button>() is { } button)
+        {
+            Note($"eventSystem:True\t|\teventSystem.currentSelectedGameObject:True\t|\tbtn:{button != null}");
+            return null;
+        }
+        var camera = mapController.MapCamera is { Owner.ActiveInHierarchy: true } map
+            ? map
+            : mapController.TopViewCamera;
+        return ObjectUnderPointer(camera) is { } hit && hit.Name.ToLowerInvariant().Contains("block") ? hit : null;
+    }
+
+    private static SceneObject? ObjectUnderPointer(Camera? camera) =>
+        camera != null && camera.ScreenToRay(Mouse.Position).Cast(out var hit, TapReach) ? hit.Object : null;
+}
