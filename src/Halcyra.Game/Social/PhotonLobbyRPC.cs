@@ -27,7 +27,9 @@ public sealed class PhotonLobbyRPC : Component
 
     protected override void Wake()
     {
-        Current ??= this;
+        // A menu built again after a battle replaces the one that was destroyed with its scene.
+        if (Current == null)
+            Current = this;
         photonView = new RoomView(RoomView.Lobby, this);
     }
 

@@ -72,11 +72,18 @@ public partial class PhotonLobbyRoom : PageView
     static bool IsMaster => PhotonManager.CurrentRoom is not { } room || room.Master.PlayerId == Player.Data.PlayerID;
     static int RoomPlayerCount => PhotonManager.CurrentRoom?.Members.Count ?? 1;
 
-    protected override void Wake() => Current ??= this;
+    protected override void Wake() => Claim();
+
+    /// <summary>A menu built again after a battle replaces the page that was destroyed with its scene.</summary>
+    void Claim()
+    {
+        if (Current == null)
+            Current = this;
+    }
 
     public override void InitContent()
     {
-        Current ??= this;
+        Claim();
         foreach (var cell in memberCells)
             cell.InitailContent(this);
         roomCodeBtn.OnClick.Bind(CopyRoomCode);

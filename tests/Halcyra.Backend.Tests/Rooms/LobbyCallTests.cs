@@ -16,7 +16,6 @@ public sealed class LobbyCallTests : RoomTest
     public LobbyCallTests()
     {
         var lobby = (PhotonLobby)SceneObject.Assemble(() => PhotonLobbyLayout.Build(Canvas.Create("Menu").Owner));
-        new SceneObject("Calls").Add<PhotonLobbyRPC>();
         lobby.InitView();
         room = lobby.inRoomObj;
         room.InitContent();
@@ -65,6 +64,11 @@ public sealed class LobbyCallTests : RoomTest
         guest.Call("PlayerReadyToBattle", RoomTarget.Others, 1, true);
         Until(() => room.readyPlayerCount == 1);
         Assert.Equal(Enum_CharStatus.ReadyToBattle, room.charStatusList[1].status);
+
+        // Seated again, she is no longer ready, nor counted as such.
+        guest.Call("GetRoomMember", RoomTarget.MasterClient, Member(guest.Id, -1, heroine, FiveEffects));
+        Until(() => room.readyPlayerCount == 0);
+        Assert.Equal(Enum_CharStatus.Preparing, room.charStatusList[1].status);
     }
 
     private static object[] Member(int playerId, int seat, int heroine, int[] guildEffects) =>
