@@ -1,3 +1,4 @@
+using Halcyra.Game.App;
 using Halcyra.Game.App.Overlays;
 using Halcyra.Game.Core.Account;
 using Halcyra.Game.Core.Items;
@@ -23,9 +24,13 @@ internal static class Workshop
     public static IEnumerable<ItemBase> Shown => List.showCellList.Select(seed => seed.currentData).OfType<ItemBase>();
 
     /// <summary>An account past the first chapters, with gear, souls, sub-weapons, blueprints and materials.</summary>
-    public static Session Open(Tester player, Action<Halcyra.Backend.Players.Player>? more = null)
+    public static Session Open(
+        Tester player,
+        Action<Halcyra.Backend.Players.Player>? more = null,
+        Random? generator = null
+    )
     {
-        var session = Session.Start(player);
+        var session = Session.Start(player, generator: generator);
         session.EnterMenu(account =>
         {
             account.Progress.Stages.AddRange(Enumerable.Range(3, 20));
@@ -38,6 +43,28 @@ internal static class Workshop
             account.Grant(IdentificationPopupView.LensIds.Select(lens => new Item(Enum_ItemType.Gacha, lens, 2)));
             more?.Invoke(account);
         });
+        ToTheDeck(player);
+        return session;
+    }
+
+    /// <summary>Logs in again, as a player does who closes the game and opens it, and goes to the deck.</summary>
+    public static void Relaunch(Tester player, Session session)
+    {
+        GameManager.LoadNewScene(Enum_Scene.LoginPage);
+        session.AwaitScene(Enum_Scene.MainMenuUI);
+        session.PassGreetings();
+        ToTheDeck(player);
+    }
+
+    /// <summary>Changes the account in the store and logs in again, so that the game reads it afresh.</summary>
+    public static void ChangeAndRelaunch(Tester player, Session session, Action<Halcyra.Backend.Players.Player> change)
+    {
+        session.Change(change);
+        Relaunch(player, session);
+    }
+
+    private static void ToTheDeck(Tester player)
+    {
         player.Wait(1);
         // Whatever greets the player on arrival is taken first.
         while (player.CanClick(UIPopupController.Current.largePopupView.btnConfirm))
@@ -48,7 +75,6 @@ internal static class Workshop
         UIPopupController.Current.CloseAllPopup();
         UIController.Current.SwitchPage(Enum_Page.deck_menu, 0, true);
         player.WaitFor("the deck", () => Deck.objMenu.ActiveInHierarchy && !UIController.Current.translactionAnimating);
-        return session;
     }
 
     /// <summary>A reward that comes in the meantime, such as an achievement's, is taken.</summary>
@@ -84,8 +110,53 @@ internal static class Workshop
         player.WaitFor("the list", () => List.Owner.ActiveSelf && !GlobalView.IsConnectLoadingShown);
         player.Wait(0.3f);
         TakeRewards(player);
-        player.Click(List.tarnScrollRect.Cells.First(cell => isWanted(cell.Require<MaterialBtnCtrl>().currentData)));
+        var cell = List.tarnScrollRect.Cells.First(cell =>
+            cell.ActiveSelf && isWanted(cell.Require<MaterialBtnCtrl>().currentData)
+        );
+        player.ScrollTo(cell.Require<MaterialBtnCtrl>());
+        player.Click(cell);
     }
+
+    /// <summary>Picks items in a list that takes several, and confirms them.</summary>
+    public static void Choose(Tester player, Func<ItemBase?, bool> isWanted, int count)
+    {
+        player.WaitFor("the list", () => List.Owner.ActiveInHierarchy && !GlobalView.IsConnectLoadingShown);
+        player.Wait(0.5f);
+        var cells = List
+            .tarnScrollRect.Cells.Where(cell =>
+                cell.ActiveSelf && isWanted(cell.Require<MaterialBtnCtrl>().currentData)
+            )
+            .Take(count)
+            .ToList();
+        player.CheckEqual("the items to choose from", count, cells.Count);
+        foreach (var cell in cells)
+        {
+            player.ScrollTo(cell.Require<MaterialBtnCtrl>());
+            player.Click(cell);
+        }
+        player.Click(List.btnConfirm);
+    }
+
+    /// <summary>Presses the workshop's main button and says yes to its question.</summary>
+    public static void ConfirmWithQuestion(Tester player)
+    {
+        player.Click(Page.btnConfirm);
+        player.WaitFor("the question", () => UIPopupController.Current.commonPopupView.Owner.ActiveSelf);
+        player.Click(UIPopupController.Current.commonPopupView.btnConfirm);
+    }
+
+    /// <summary>Waits for a result to play out, its buttons ready.</summary>
+    public static void AwaitResult(Tester player, ItemDetailView.ViewType type) =>
+        player.WaitFor(
+            $"the result {type}",
+            () =>
+                Page.Owner.ActiveInHierarchy
+                && Page.viewType == type
+                && !Page.IsBlocking
+                && Page.btnConfirm.Interactable
+                && !GlobalView.IsConnectLoadingShown,
+            seconds: 30
+        );
 
     /// <summary>Taps an item of the inventory and waits for its detail.</summary>
     public static void OpenDetail(Tester player, Enum_ItemType type, Func<ItemBase?, bool> isWanted)
