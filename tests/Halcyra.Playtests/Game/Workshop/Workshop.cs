@@ -1,3 +1,4 @@
+using Halcyra.Game.App;
 using Halcyra.Game.App.Overlays;
 using Halcyra.Game.Core.Account;
 using Halcyra.Game.Core.Items;
@@ -15,6 +16,8 @@ internal static class Workshop
 {
     public const int DirectUncapMaterial = 77;
 
+    private const int MostNotches = 60;
+
     public static DeckController Deck => DeckController.Current!;
     public static ItemSelectScrollView List => Deck.itemSelectScrollView;
     public static ItemDetailPopupView Detail => UIPopupController.Current.itemDetailPopupView;
@@ -23,9 +26,14 @@ internal static class Workshop
     public static IEnumerable<ItemBase> Shown => List.showCellList.Select(seed => seed.currentData).OfType<ItemBase>();
 
     /// <summary>An account past the first chapters, with gear, souls, sub-weapons, blueprints and materials.</summary>
-    public static Session Open(Tester player, Action<Halcyra.Backend.Players.Player>? more = null)
+    /// <param name="generator">The backend's chance, if the playtest scripts it.</param>
+    public static Session Open(
+        Tester player,
+        Action<Halcyra.Backend.Players.Player>? more = null,
+        Random? generator = null
+    )
     {
-        var session = Session.Start(player);
+        var session = Session.Start(player, generator: generator);
         session.EnterMenu(account =>
         {
             account.Progress.Stages.AddRange(Enumerable.Range(3, 20));
@@ -38,6 +46,21 @@ internal static class Workshop
             account.Grant(IdentificationPopupView.LensIds.Select(lens => new Item(Enum_ItemType.Gacha, lens, 2)));
             more?.Invoke(account);
         });
+        ToDeck(player);
+        return session;
+    }
+
+    /// <summary>Closes the game and starts it again, as one does to see what the server now holds.</summary>
+    public static void Relaunch(Tester player, Session session)
+    {
+        GameManager.LoadNewScene(Enum_Scene.LoginPage);
+        session.AwaitScene(Enum_Scene.MainMenuUI);
+        session.PassGreetings();
+        ToDeck(player);
+    }
+
+    private static void ToDeck(Tester player)
+    {
         player.Wait(1);
         // Whatever greets the player on arrival is taken first.
         while (player.CanClick(UIPopupController.Current.largePopupView.btnConfirm))
@@ -48,7 +71,59 @@ internal static class Workshop
         UIPopupController.Current.CloseAllPopup();
         UIController.Current.SwitchPage(Enum_Page.deck_menu, 0, true);
         player.WaitFor("the deck", () => Deck.objMenu.ActiveInHierarchy && !UIController.Current.translactionAnimating);
-        return session;
+    }
+
+    /// <summary>From a workshop page, by the return button, back to the browsing inventory.</summary>
+    public static void BackToInventory(Tester player)
+    {
+        const int MostSteps = 3;
+        TakeRewards(player);
+        for (var step = 0; !(List.Owner.ActiveInHierarchy && List.storeMode); step++)
+        {
+            player.Check("the inventory a few steps back", step < MostSteps);
+            player.Click(Deck.btnPerviousPage);
+            player.WaitFor(
+                "the page behind",
+                () => !GlobalView.IsConnectLoadingShown && !UIController.Current.translactionAnimating
+            );
+            player.Wait(0.3f);
+        }
+    }
+
+    /// <summary>Turns the list's wheel until an entry that fits shows, and brings it into view.</summary>
+    public static SceneObject Reach(Tester player, Func<MaterialBtnCtrl, bool> isWanted)
+    {
+        var wheel = List.tarnScrollRect.GetInParent<ScrollView>()!;
+        for (var notch = 0; ; notch++)
+        {
+            var cell = List.tarnScrollRect.Cells.FirstOrDefault(cell =>
+                cell.ActiveSelf && isWanted(cell.Require<MaterialBtnCtrl>())
+            );
+            if (cell is not null)
+            {
+                player.ScrollTo(cell.Require<MaterialBtnCtrl>());
+                return cell;
+            }
+            player.Check("an entry that fits, further down the list", notch < MostNotches);
+            player.Scroll(wheel, -1);
+        }
+    }
+
+    /// <summary>Chooses souls of one kind in an open list until it holds <paramref name="count"/>, and confirms.</summary>
+    /// <param name="chosen">Told what was chosen, before the confirmation.</param>
+    public static void PickSouls(Tester player, int soul, int count, Action<List<ItemBase>>? chosen = null)
+    {
+        player.Wait(0.5f);
+        while (List.selectedItemList.Count < count)
+            player.Click(
+                Reach(
+                    player,
+                    row => row is { currentData: SoulData each, blocked: false, selected: false } && each.id == soul
+                )
+            );
+        player.CheckEqual($"souls {soul} chosen", count, List.selectedItemList.Count);
+        chosen?.Invoke([.. List.selectedItemList.OfType<ItemBase>()]);
+        player.Click(List.btnConfirm);
     }
 
     /// <summary>A reward that comes in the meantime, such as an achievement's, is taken.</summary>
