@@ -1,5 +1,6 @@
 using Halcyra.Game.Core.Account;
 using Halcyra.Game.Core.Items;
+using ServerPlayer = Halcyra.Backend.Players.Player;
 
 namespace Halcyra.Playtests.Game.Goals;
 
