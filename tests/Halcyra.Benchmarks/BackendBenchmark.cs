@@ -2,16 +2,20 @@ using System.Diagnostics;
 using System.Text.Json.Nodes;
 using Halcyra.Backend.Hosting;
 using Halcyra.Backend.Players;
+using Halcyra.Backend.Tests.Safety;
 
 namespace Halcyra.Benchmarks;
 
-/// <summary>Measures the backend over loopback, with many players at once.</summary>
+/// <summary>Measures the backend over loopback, with many players at once, and kills it under load.</summary>
 internal static class BackendBenchmark
 {
     private const int Players = 64;
+    private const int Crowd = 256;
     private const int SmallStore = 100;
     private const int LargeStore = 10_000;
     private const int AccountsPerTransaction = 100;
+    private const int Kills = 24;
+    private const double MostSlowMilliseconds = 100;
     private const string Draw = "/api/gacha?itemid=0&itemtype=1";
     private static readonly TimeSpan Round = TimeSpan.FromSeconds(3);
 
@@ -21,8 +25,10 @@ internal static class BackendBenchmark
         var folder = Directory.CreateTempSubdirectory("halcyra-bench-");
         try
         {
-            await using var host = await BackendHost.Start(new BackendOptions(folder.FullName, contentFolder));
-            return await Compare(host);
+            bool met;
+            await using (var host = await BackendHost.Start(new BackendOptions(folder.FullName, contentFolder)))
+                met = await Compare(host);
+            return met & await Kill(contentFolder);
         }
         finally
         {
@@ -30,15 +36,25 @@ internal static class BackendBenchmark
         }
     }
 
+    /// <summary>
+    /// Each measured player starts with an empty inventory, since every draw makes the next one read and write more: the
+    /// players of the large store are new ones, and draw as often as those of the small store did.
+    /// </summary>
     private static async Task<bool> Compare(BackendHost host)
     {
-        var players = await Task.WhenAll(Enumerable.Range(0, Players).Select(_ => Register(host)));
+        var players = await Register(host, Players);
         await FillStore(host, SmallStore);
-        var empty = await Measure(players, "/health?");
-        var profile = await Measure(players, "/api/show_player_data?");
-        var draw = await Measure(players, Draw);
+        var empty = await Measure(players, _ => "/health?");
+        var profile = await Measure(players, _ => "/api/show_player_data?");
+        var team = await Measure(players, player => player.TeamChange);
+        var draw = await Measure(players, _ => Draw);
+
+        var crowd = await Register(host, Crowd);
+        var crowdedTeam = await Measure(crowd, player => player.TeamChange);
+        var crowdedDraw = await Measure(crowd, _ => Draw);
+
         await FillStore(host, LargeStore);
-        var crowded = await Measure(players, Draw);
+        var largeStoreDraw = await Measure(await Register(host, Players), _ => Draw);
 
         Console.WriteLine($"Backend, {Players} players at once");
         Console.WriteLine($"  empty endpoint: {empty.Rate:N0} a second");
@@ -47,28 +63,73 @@ internal static class BackendBenchmark
                 profile.Rate >= 0.05 * empty.Rate
             )
             & Figure.Report(
-                $"gacha: {draw.Rate:N0} a second, {draw.Rate / empty.Rate:P2} of empty (at least 0.5 %)",
-                draw.Rate >= 0.005 * empty.Rate
+                $"gacha: {draw.Rate:N0} a second, {draw.Rate / empty.Rate:P2} of empty (at least 3 %)",
+                draw.Rate >= 0.03 * empty.Rate
             )
             & Figure.Report(
-                $"gacha: 99 % within {draw.SlowMilliseconds:N0} ms (at most 100)",
-                draw.SlowMilliseconds <= 100
+                $"update_player_team: {team.Rate:N0} a second, {team.Rate / empty.Rate:P2} of empty (at least 5 %)",
+                team.Rate >= 0.05 * empty.Rate
             )
+            & Slow("update_player_team", crowdedTeam)
+            & Slow("gacha", crowdedDraw)
             & Figure.Report(
-                $"gacha with {LargeStore:N0} accounts: {draw.Rate / crowded.Rate:N2} times the cost with {SmallStore} (at most 1.5)",
-                draw.Rate <= 1.5 * crowded.Rate
+                $"gacha with {LargeStore:N0} accounts: {draw.Rate / largeStoreDraw.Rate:N2} times the cost with {SmallStore} (at most 1.1)",
+                draw.Rate <= 1.1 * largeStoreDraw.Rate
+            );
+
+        static bool Slow(string action, (double Rate, double SlowMilliseconds) crowded) =>
+            Figure.Report(
+                $"{action}, {Crowd} players at once: {crowded.Rate:N0} a second, 99 % within {crowded.SlowMilliseconds:N0} ms (at most {MostSlowMilliseconds})",
+                crowded.SlowMilliseconds <= MostSlowMilliseconds
             );
     }
 
-    private static async Task<(HttpClient Http, int Id)> Register(BackendHost host)
+    /// <summary>Kills a backend of its own, in its own process, under load, and looks for every answered draw.</summary>
+    private static async Task<bool> Kill(string contentFolder)
+    {
+        var folder = Directory.CreateTempSubdirectory("halcyra-bench-kill-");
+        try
+        {
+            var seed = Environment.TickCount;
+            var trial = new KillTrial(
+                contentFolder,
+                ServedBackend.StoreFolder(folder.FullName),
+                () => new ServedBackend(folder.FullName)
+            );
+            var outcome = await trial.Run(Kills, Players, new Random(seed));
+            Console.WriteLine($"Backend, killed {outcome.Kills} times under {Players} players' draws (seed {seed})");
+            outcome.Problems.ForEach(problem => Console.WriteLine($"    {problem}"));
+            return Figure.Report(
+                $"{outcome.Answered:N0} answered draws, {outcome.Resent} sent again after a kill: "
+                    + $"{outcome.Problems.Count} missing, doubled or half done (none)",
+                outcome.Problems.Count == 0
+            );
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    private static Task<Client[]> Register(BackendHost host, int count) =>
+        Task.WhenAll(Enumerable.Range(0, count).Select(_ => Register(host)));
+
+    private static async Task<Client> Register(BackendHost host)
     {
         var http = new HttpClient { BaseAddress = new Uri(host.Url) };
         var answer = await http.GetStringAsync(
             $"/api/create_player?name=Swift&deviceid={Guid.NewGuid():N}&api_token={Settings.Current.ApiToken}"
         );
         var id = int.Parse(JsonNode.Parse(answer)!["result"]!.ToString());
-        await host.Store.Change(call => call.GetPlayer(id).Grant(Item.Diamonds(1_000_000_000)));
-        return (http, id);
+        var team = await host.Store.Write(call =>
+        {
+            var player = call.GetPlayer(id);
+            player.Grant(Item.Diamonds(1_000_000_000));
+            var members = player.Team.Members.Select((member, place) => $"&char_{place + 1}={member}");
+            return $"/api/update_player_team?teamnum={player.Account.SelectedTeam}{string.Concat(members)}"
+                + $"&jobgenre={player.Team.Job}&gear={player.Team.Gear}";
+        });
+        return new(http, id, team);
     }
 
     private static async Task FillStore(BackendHost host, int accounts)
@@ -89,8 +150,8 @@ internal static class BackendBenchmark
 
     /// <summary>The first round only warms the code up.</summary>
     private static async Task<(double Rate, double SlowMilliseconds)> Measure(
-        (HttpClient Http, int Id)[] players,
-        string path
+        Client[] players,
+        Func<Client, string> path
     )
     {
         await RunRound();
@@ -104,7 +165,10 @@ internal static class BackendBenchmark
                 .. (
                     await Task.WhenAll(
                         players.Select(player =>
-                            Repeat(player.Http, $"{path}&playerid={player.Id}&api_token={Settings.Current.ApiToken}")
+                            Repeat(
+                                player.Http,
+                                $"{path(player)}&playerid={player.Id}&api_token={Settings.Current.ApiToken}"
+                            )
                         )
                     )
                 ).SelectMany(each => each),
@@ -125,4 +189,7 @@ internal static class BackendBenchmark
         }
         return times;
     }
+
+    /// <param name="TeamChange">Writes the player's team as it stands, which is still a change to save.</param>
+    private sealed record Client(HttpClient Http, int Id, string TeamChange);
 }

@@ -113,6 +113,16 @@ public sealed class RoomDirectory
         );
 
     /// <summary>Whether a room of that name is open.</summary>
+    /// <summary>How many rooms are open.</summary>
+    public int Count
+    {
+        get
+        {
+            lock (gate)
+                return rooms.Count;
+        }
+    }
+
     public bool Holds(string name)
     {
         lock (gate)

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Data.Common;
+using System.Diagnostics;
 using Microsoft.EntityFrameworkCore.Storage;
 
 namespace Halcyra.Backend.Store;
@@ -13,6 +14,7 @@ internal sealed class GroupCommit : IDisposable
 {
     /// <summary>Enough to touch the disk once for a crowd, few enough that the first in a batch is not kept waiting.</summary>
     private const int MostPerCommit = 256;
+    private const int GatheringMilliseconds = 1;
 
     /// <summary>Accounts share these slots by their ids; a shared slot only makes a prepared change run again.</summary>
     private const int AccountSlots = 4096;
@@ -24,6 +26,8 @@ internal sealed class GroupCommit : IDisposable
 
     /// <summary>By account slot: the last batch in which the writer itself changed an account's rows.</summary>
     private readonly long[] changedIn = new long[AccountSlots];
+    private static readonly TimeSpan CopyInterval = TimeSpan.FromSeconds(2);
+    private long lastCopy = Stopwatch.GetTimestamp();
     private long batch;
     private long committed;
 
@@ -59,11 +63,27 @@ internal sealed class GroupCommit : IDisposable
     {
         foreach (var first in waiting.GetConsumingEnumerable())
         {
+            // A moment for others to join: a commit lets every snapshot that begins after it race for a read mark.
+            Thread.Sleep(GatheringMilliseconds);
             List<Job> done = [first];
             while (done.Count < MostPerCommit && waiting.TryTake(out var next))
                 done.Add(next);
             Write(done);
+            CopyTheLog();
         }
+    }
+
+    /// <summary>
+    /// Copies the write-ahead log into the database file now and then, between batches. SQLite would do it inside a
+    /// commit; and a copier beside the writer contends with it for the log's locks, which this build of SQLite waits out
+    /// in whole seconds. What readers still use is left for the next copy.
+    /// </summary>
+    private void CopyTheLog()
+    {
+        if (Stopwatch.GetElapsedTime(lastCopy) < CopyInterval)
+            return;
+        db.Database.ExecuteSqlRaw("PRAGMA wal_checkpoint(PASSIVE)");
+        lastCopy = Stopwatch.GetTimestamp();
     }
 
     private void Write(List<Job> jobs)

@@ -40,8 +40,13 @@ internal sealed class StorePool(string file) : IDisposable
         db.Database.Migrate();
     }
 
-    /// <summary>The context of the one writer.</summary>
-    public GameStore OpenWriter() => Open(writes: true);
+    /// <summary>The context of the one writer, which copies the log itself, between its batches.</summary>
+    public GameStore OpenWriter()
+    {
+        var db = Open(writes: true);
+        db.Database.ExecuteSqlRaw("PRAGMA wal_autocheckpoint = 0");
+        return db;
+    }
 
     public void Dispose()
     {
@@ -54,10 +59,12 @@ internal sealed class StorePool(string file) : IDisposable
         SqliteLibrary.Prepare();
         var db = new GameStore(options);
         db.Database.OpenConnection();
-        // With the write-ahead log this level loses nothing when the process dies, and never corrupts the file.
-        db.Database.ExecuteSqlRaw("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL");
+        // With the write-ahead log this level loses nothing when the process dies, and never corrupts the file. The
+        // mode is the file's, set by those that write.
+        if (writes)
+            db.Database.ExecuteSqlRaw("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL");
         // A reader that tries to write fails at once, instead of writing beside the writer's batch.
-        if (!writes)
+        else
             db.Database.ExecuteSqlRaw("PRAGMA query_only = ON");
         return db;
     }

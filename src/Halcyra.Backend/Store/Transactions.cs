@@ -9,12 +9,20 @@ public sealed class Transactions
 {
     private const string FileName = "backend.db";
     private const int ReadOnlyError = 8;
+    private const int MostSnapshotsAtLeast = 4;
 
     private readonly BackendOptions options;
     private readonly GameContent content;
     private readonly Dice dice;
     private readonly StorePool stores;
     private readonly AccountLanes lanes = new();
+
+    /// <summary>
+    /// As many snapshots at once as there are cores, taken in the order asked for. More would only wait for a core, and
+    /// every snapshot that begins contends with the others for the log's few read marks; this build of SQLite waits out
+    /// a lost race in whole seconds.
+    /// </summary>
+    private readonly SemaphoreSlim snapshots = new(Math.Max(MostSnapshotsAtLeast, Environment.ProcessorCount));
     private GroupCommit? writer;
 
     public Transactions(BackendOptions options, GameContent content)
@@ -33,7 +41,7 @@ public sealed class Transactions
     public async Task<T> Read<T>(Func<ActionCall, T> work, HttpContext? http = null, string action = "")
     {
         await Ready;
-        return stores.Use(db => OnSnapshot(db, () => work(NewCall(db, http, action))));
+        return await Snapshot(() => stores.Use(db => OnSnapshot(db, () => work(NewCall(db, http, action)))));
     }
 
     /// <summary>Runs in the writer's turn, seeing every change before it, and completes once it is committed.</summary>
@@ -57,10 +65,12 @@ public sealed class Transactions
     )
     {
         await Ready;
-        var accountId = stores.Use(owner);
+        var accountId = await Snapshot(() => stores.Use(owner));
         using var turn = accountId is { } id ? await lanes.Enter(id) : null;
         var since = writer!.Committed;
-        var prepared = stores.Use(db => OnSnapshot(db, () => Attempt(db, work, http, action, accountId, since)));
+        var prepared = await Snapshot(() =>
+            stores.Use(db => OnSnapshot(db, () => Attempt(db, work, http, action, accountId, since)))
+        );
         return await writer.Run(db => Perform(db, work, http, action), prepared);
     }
 
@@ -76,6 +86,19 @@ public sealed class Transactions
     {
         writer?.Dispose();
         stores.Dispose();
+    }
+
+    private async Task<T> Snapshot<T>(Func<T> work)
+    {
+        await snapshots.WaitAsync();
+        try
+        {
+            return work();
+        }
+        finally
+        {
+            snapshots.Release();
+        }
     }
 
     private static T OnSnapshot<T>(GameStore db, Func<T> work)

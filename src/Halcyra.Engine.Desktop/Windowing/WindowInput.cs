@@ -21,6 +21,7 @@ internal sealed class WindowInput
 
     private readonly bool[] held = new bool[Keys.Length];
     private bool buttonHeld;
+    private bool secondaryHeld;
 
     /// <summary>Takes in what has happened since the last call.</summary>
     public void Poll()
@@ -30,6 +31,8 @@ internal sealed class WindowInput
             ReportMouse(down, position);
         Raylib.PollInputEvents();
         ReportMouse(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMousePosition());
+        if (Raylib.IsMouseButtonDown(MouseButton.Right) != secondaryHeld)
+            Mouse.ReportSecondaryButton(secondaryHeld = !secondaryHeld);
         Mouse.ReportWheel(Raylib.GetMouseWheelMove());
         ReportKeys();
     }

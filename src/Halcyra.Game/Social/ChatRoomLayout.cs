@@ -61,6 +61,8 @@ public static class ChatRoomLayout
     {
         var (row, cell) = Line(list, "Line");
         cell.msgText = row.Readout(TextStyle.Body, Alignment.UpperLeft).Fitted(height: true);
+        // A text takes no press of its own: the share's join mark must.
+        cell.msgText.HitTest = true;
         cell.btnMessage = cell.msgText.Owner.Add(new Button { TargetGraphic = cell.msgText });
         return cell;
     }
@@ -80,12 +82,14 @@ public static class ChatRoomLayout
         row.Add(new ColumnLayout { Padding = new(HeadSize + 30, 0, 54, 8), ExpandChildWidth = true });
         var cell = row.Add<ChatRoomMsgCell>();
         var head = row.Portrait(HeadSize, out cell.iconImg).AtTopLeft(0, 0).Unlisted();
+        cell.iconImg.HitTest = true;
         cell.btnIcon = head.Add(new Button { TargetGraphic = cell.iconImg });
         cell.nameText = row.Readout(TextStyle.Strong, Alignment.MiddleLeft)
             .AlongTop(50, 0, 0)
             .Fill(HeadSize + 30, 0, 0, 0)
             .Unlisted();
         cell.nameText.Owner.Sized(800, 50).AtTopLeft(HeadSize + 30, 0);
+        cell.nameText.HitTest = true;
         cell.btnName = cell.nameText.Owner.Add(new Button { TargetGraphic = cell.nameText });
         cell.msgText = cell.nameText;
         return (row, cell);

@@ -24,6 +24,8 @@ public static class PhotonLobbyLayout
         BuildSearch(lobby);
         BuildCreate(lobby);
         lobby.inRoomObj = BuildRoom(lobby.Owner);
+        // The room calls of the lobby arrive here, and go on to the room page.
+        lobby.Owner.Add<PhotonLobbyRPC>();
         return lobby;
     }
 
@@ -173,6 +175,8 @@ public static class PhotonLobbyLayout
         var ground = row.Surface(Frames.Section, $"Seat{seat + 1}").Sized(SeatWidth, SeatHeight);
         var cell = ground.Owner.Add<PhotonRoomMemberCell>();
         var portrait = ground.Owner.Portrait(260, out cell.charIcon).AtTop(30);
+        // A portrait's pictures take no press of their own; this face opens the seat's choice.
+        cell.charIcon.HitTest = true;
         cell.charIconImage = portrait.Add(new Button { TargetGraphic = cell.charIcon });
         cell.youImage = portrait.Label("PVE/Room/You", TextStyle.Outlined).Sized(160, 50).AtBottom(-20).Owner;
         cell.playerNameText = ground.Readout(TextStyle.Heading).Sized(480, 60).AtTop(310);

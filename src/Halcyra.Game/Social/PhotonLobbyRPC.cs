@@ -27,8 +27,19 @@ public sealed class PhotonLobbyRPC : Component
 
     protected override void Wake()
     {
-        Current ??= this;
-        photonView = new RoomView(RoomView.Lobby, this);
+        // A menu built again after a battle replaces the one that was destroyed with its scene.
+        if (Current == null)
+            Current = this;
+        // In a room, the calls that come before the room page has taken this endpoint wait for it: a member back
+        // from a battle hears the host, who may be back first, only once her page has been built again.
+        photonView = new RoomView(RoomView.Lobby, this, () => room != null || PhotonManager.CurrentRoom is null);
+    }
+
+    /// <summary>The room page hears the calls from now on, first those that waited for it.</summary>
+    public void Serve(PhotonLobbyRoom page)
+    {
+        room = page;
+        photonView.TakeWaitingCalls();
     }
 
     public void RPC(string methodName, RoomTarget target, params object[] parameters) =>

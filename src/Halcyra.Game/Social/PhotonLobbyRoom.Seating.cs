@@ -1,4 +1,5 @@
 using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Battle.State;
 using Halcyra.Game.Battle.State.Records;
 using Halcyra.Game.Battle.State.Rooms;
 using Halcyra.Game.Core;
@@ -104,7 +105,12 @@ public partial class PhotonLobbyRoom
         memberCells[seat].NotBackTrigger(true);
         var entry = MemberEntry(member, seat);
         if (seat < charStatusList.Count)
+        {
+            // She sits again, not ready: a mark that she had no longer counts.
+            if (charStatusList[seat] is { status: Enum_CharStatus.ReadyToBattle, playerId: not 0 })
+                readyPlayerCount--;
             charStatusList[seat] = entry;
+        }
         else
             charStatusList.Add(entry);
         Sync.status.blueSideChar = charStatusList;
@@ -170,6 +176,8 @@ public partial class PhotonLobbyRoom
                 continue;
             unit.isPVP = true;
             unit.pvpMasterLv = rank;
+            if (unit.isPlayer && unit.armorData is { } armor)
+                armor.pvpMasterLv = rank;
             if (leader is not null)
                 unit.Leader = leader;
             memberCells[seat].UpdateCharacterContent(unit);
@@ -366,37 +374,18 @@ public partial class PhotonLobbyRoom
         };
     }
 
+    /// <summary>The unit of a seat, built as the battle builds it; a heroine id of 0 names nobody.</summary>
     static Character? UnitOf(CharStatus entry)
     {
-        if (entry.isLeader)
-            return
-                entry.job is { } job
-                && entry.armor is { } armor
-                && DataParser.GetJobData(job.id) is not null
-                && DataParser.GetArmorData(armor.id) is not null
-                ? LeaderOf(job.id, armor.id)
-                : null;
-        if (entry.id <= 0 || DataParser.GetCharacter(entry.id) is not { } heroine)
+        var unit =
+            entry.isLeader ? BattlePVPModel.RoomLeader(entry)
+            : entry.id > 0 ? BattlePVPModel.RoomHeroine(entry)
+            : null;
+        if (unit is null)
             return null;
-        heroine.Uncap = entry.uncap;
-        heroine.BattleId = entry.battleId;
-        if (entry.subWeapon is { } held && DataParser.GetSubweaponData(held.id) is { } subweapon)
-        {
-            subweapon.code = held.code;
-            subweapon.forgeLevel = held.forgeLevel;
-            subweapon.uncap = held.uncap;
-            subweapon.effectValue = held.effectValue;
-            heroine.subweaponData = subweapon;
-        }
-        heroine.pvpGuildEffectValue = entry.guildEffect;
-        return heroine;
-
-        static Character LeaderOf(int jobId, int armorId)
-        {
-            var leader = DataParser.GetTutorialLeader(jobId, armorId);
-            leader.isPlayer = true;
-            return leader;
-        }
+        unit.BattleId = entry.battleId;
+        unit.pvpGuildEffectValue = entry.guildEffect;
+        return unit;
     }
 
     static int[] GuildEffectValues() =>

@@ -72,11 +72,18 @@ public partial class PhotonLobbyRoom : PageView
     static bool IsMaster => PhotonManager.CurrentRoom is not { } room || room.Master.PlayerId == Player.Data.PlayerID;
     static int RoomPlayerCount => PhotonManager.CurrentRoom?.Members.Count ?? 1;
 
-    protected override void Wake() => Current ??= this;
+    protected override void Wake() => Claim();
+
+    /// <summary>A menu built again after a battle replaces the page that was destroyed with its scene.</summary>
+    void Claim()
+    {
+        if (Current == null)
+            Current = this;
+    }
 
     public override void InitContent()
     {
-        Current ??= this;
+        Claim();
         foreach (var cell in memberCells)
             cell.InitailContent(this);
         roomCodeBtn.OnClick.Bind(CopyRoomCode);
@@ -109,7 +116,8 @@ public partial class PhotonLobbyRoom : PageView
         );
         if (IsMaster)
             Rooms.AddRoomCallback(SendWholeStatus, null, null, null);
-        if (PhotonLobbyRPC.Current is { } endpoint)
+        var endpoint = PhotonLobbyRPC.Current;
+        if (endpoint != null)
             endpoint.room = this;
         if (PhotonManager.CurrentRoom is { } room)
         {
@@ -123,11 +131,22 @@ public partial class PhotonLobbyRoom : PageView
         waitOtherObj.SetActive(false);
         ChangeDisplayWithHostOrNot();
         otherPaging = false;
-        if (Sync.status.missionId != 0 && Sync.status.style == Enum_BattleStyle.PVE)
+        if (IsBackFromBattle())
             BackToRoom();
         else
             InitialRoom();
+        if (endpoint != null)
+            endpoint.Serve(this);
     }
+
+    /// <summary>
+    /// The status still holds the battle that I played in this room. A member who joins after the host chose a stage
+    /// receives the host's status as she enters, but she played in no battle of it and takes her first seat.
+    /// </summary>
+    bool IsBackFromBattle() =>
+        Sync.status.missionId != 0
+        && Sync.status.style == Enum_BattleStyle.PVE
+        && (IsMaster || Sync.status.blueSideChar.Exists(entry => entry.playerId == Player.Data.PlayerID));
 
     public void ChangeDisplayWithHostOrNot()
     {

@@ -1,4 +1,5 @@
 using Halcyra.Game.App;
+using Halcyra.Game.App.Overlays;
 using Halcyra.Game.Core.Account;
 using Halcyra.Game.Server;
 
@@ -36,6 +37,55 @@ public class EventTests : BattleTest
 
         string TakeRankReward() => Ask(done => Facade.ReceiveEventRankReward("1", Me, done));
         string TakeScoreReward(int id) => Ask(done => Facade.ReceiveEventScoreReward("1", $"{id}", Me, done));
+    }
+
+    [Fact]
+    public void WithoutAScoreThereIsNoRankRewardAndNoneOutsideTheBands()
+    {
+        var end = ServerRequest.DateOf(Listed["enddate"]) - GameCenter.GetCurrentDT();
+        Pass(end + TimeSpan.FromHours(12));
+        // A player who scored nothing is shown the season that runs now.
+        Assert.Equal(("event", 0), (Listed["stage"].Text, Standing["rank"].AsInt));
+        AssertRefused(TakeRankReward);
+
+        Win(Hunt);
+        Pass(ServerRequest.DateOf(Listed["enddate"]) - GameCenter.GetCurrentDT() + TimeSpan.FromHours(12));
+        Assert.Equal("reward", Listed["stage"].Text);
+        var rank = Standing["rank"].AsInt;
+        var band = Server
+            .Content.Table<event_rank_reward>()
+            .Single(row => row.rankmin <= rank && rank <= row.rankmax && !row.participation);
+        var rankmin = band.rankmin;
+        band.rankmin = rank + 1;
+        try
+        {
+            AssertRefused(TakeRankReward);
+        }
+        finally
+        {
+            band.rankmin = rankmin;
+        }
+        Assert.Equal("true", Ask(done => Facade.ReceiveEventRankReward("1", Me, done)));
+    }
+
+    /// <summary>As the rank page does: the overlay goes down with any answer.</summary>
+    private static void TakeRankReward() =>
+        Facade.ReceiveEventRankReward("1", Me, _ => GlobalView.ShowConnectLoading(false));
+
+    [Fact]
+    public void AScoreRewardClaimedManyTimesAtOnceIsGrantedOnce()
+    {
+        const int AtSixHundred = 3;
+        Win(Hunt);
+        var diamonds = Stored(player => player.Diamonds);
+        List<string> answers = [];
+        Run(() =>
+        {
+            for (var claim = 0; claim < 6; claim++)
+                Facade.ReceiveEventScoreReward("1", $"{AtSixHundred}", Me, answers.Add);
+        });
+        Assert.Equal(1, answers.Count(answer => answer.Unquoted() == "true"));
+        Assert.Equal(diamonds + 50, Stored(player => player.Diamonds));
     }
 
     [Fact]

@@ -16,7 +16,6 @@ public sealed class LobbyCallTests : RoomTest
     public LobbyCallTests()
     {
         var lobby = (PhotonLobby)SceneObject.Assemble(() => PhotonLobbyLayout.Build(Canvas.Create("Menu").Owner));
-        new SceneObject("Calls").Add<PhotonLobbyRPC>();
         lobby.InitView();
         room = lobby.inRoomObj;
         room.InitContent();
@@ -65,6 +64,11 @@ public sealed class LobbyCallTests : RoomTest
         guest.Call("PlayerReadyToBattle", RoomTarget.Others, 1, true);
         Until(() => room.readyPlayerCount == 1);
         Assert.Equal(Enum_CharStatus.ReadyToBattle, room.charStatusList[1].status);
+
+        // Seated again, she is no longer ready, nor counted as such.
+        guest.Call("GetRoomMember", RoomTarget.MasterClient, Member(guest.Id, -1, heroine, FiveEffects));
+        Until(() => room.readyPlayerCount == 0);
+        Assert.Equal(Enum_CharStatus.Preparing, room.charStatusList[1].status);
     }
 
     private static object[] Member(int playerId, int seat, int heroine, int[] guildEffects) =>
@@ -86,5 +90,65 @@ public sealed class LobbyCallTests : RoomTest
             false,
             Array.Empty<float>(),
             guildEffects,
+        ];
+}
+
+/// <summary>A menu built again after a battle: the room calls come before its room page has started.</summary>
+public sealed class LobbyWaitingCallTests : RoomTest
+{
+    [Fact]
+    public void CallsThatComeBeforeTheRoomPageWaitForIt_AndThoseOfAPlayerWhoLeftAreDropped()
+    {
+        var lobby = (PhotonLobby)SceneObject.Assemble(() => PhotonLobbyLayout.Build(Canvas.Create("Menu").Owner));
+        lobby.InitView();
+        var room = lobby.inRoomObj;
+        room.InitContent();
+        Manager.ConnectPhoton(_ => Manager.CreateRoom(PhotonRoomType.publicRoom, "", null), "");
+        Until(() => PhotonManager.CurrentRoom is not null);
+        var (stays, goes) = (Connect(), Connect());
+        Assert.True(stays.Joins(Manager.roomName) && goes.Joins(Manager.roomName));
+        Until(() => PhotonManager.CurrentRoom!.Members.Count == 3);
+
+        var heroine = Inventory.characters[0].id;
+        goes.Call("GetRoomMember", RoomTarget.MasterClient, Announcement(goes.Id, heroine));
+        stays.Call("GetRoomMember", RoomTarget.MasterClient, Announcement(stays.Id, heroine));
+        goes.Client.LeaveRoom();
+        Until(() => PhotonManager.CurrentRoom!.Members.Count == 2);
+        for (var frame = 0; frame < 20; frame++)
+            Runtime.Step(0);
+        Assert.Null(PhotonLobbyRPC.Current!.room);
+
+        room.Owner.SetActive(true);
+        room.StartRoom();
+
+        Assert.Equal([PlayerId, stays.Id], room.charStatusList.Select(entry => entry.playerId));
+        Assert.Equal(stays.Id, room.memberCells[1].playerid);
+    }
+
+    public override void Dispose()
+    {
+        (PhotonLobby.Current, PhotonLobbyRoom.Current, PhotonLobbyRPC.Current) = (null, null, null);
+        base.Dispose();
+    }
+
+    private static object[] Announcement(int playerId, int heroine) =>
+        [
+            playerId,
+            "Guest",
+            3,
+            -1,
+            heroine,
+            0,
+            0,
+            -1,
+            PhotonLobbyRPC.FirstAnnouncement,
+            -1,
+            0,
+            0,
+            0,
+            false,
+            false,
+            Array.Empty<float>(),
+            new int[PhotonLobbyRPC.GuildEffects],
         ];
 }

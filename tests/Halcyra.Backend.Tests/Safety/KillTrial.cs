@@ -1,9 +1,10 @@
 using System.Net;
+using System.Net.Sockets;
 using System.Text.Json.Nodes;
 using Halcyra.Backend.Hosting;
 using Halcyra.Shared.Api;
 using Halcyra.Shared.Configuration;
-using Halcyra.Shared.Enums;
+using Halcyra.Shared.ServerTables;
 using Account = Halcyra.Backend.Players.Player;
 
 namespace Halcyra.Backend.Tests.Safety;
@@ -134,7 +135,7 @@ public sealed class KillTrial(string contentFolder, string storeFolder, Func<IKi
                 while (true)
                     await DrawOnce();
             }
-            catch (Exception cut) when (cut is HttpRequestException or IOException)
+            catch (Exception cut) when (cut is HttpRequestException or IOException or SocketException)
             {
                 // The server is dead.
             }

@@ -104,6 +104,37 @@ public class PointerTests : InterfaceTest
         Assert.Equal(("box", null, 4), (HitAt(-100, 0), HitAt(100, 0), painter.Vertices.Count));
     }
 
+    [Fact]
+    public void TheOtherButtonClicksOnlyWhereItWasPressedAndClicksNoButton()
+    {
+        var box = NotingButton(Box("ok")).Owner;
+        box.Add<SecondaryWitness>();
+        SecondaryClick(0, 0, 0, 0);
+        Assert.Equal("other", TakeDiary());
+        SecondaryClick(0, 0, 500, 0);
+        SecondaryClick(500, 0, 0, 0);
+        Assert.Equal("", TakeDiary());
+
+        Box("child", box, 50, 50);
+        SecondaryClick(0, 0, 0, 0);
+        Assert.Equal("other", TakeDiary());
+    }
+
+    private static void SecondaryClick(float fromX, float fromY, float toX, float toY)
+    {
+        MoveTo(fromX, fromY);
+        Mouse.ReportSecondaryButton(down: true);
+        Step();
+        MoveTo(toX, toY);
+        Mouse.ReportSecondaryButton(down: false);
+        Step();
+    }
+
+    private sealed class SecondaryWitness : Component, ISecondaryClickHandler
+    {
+        public void OnSecondaryClick(PointerEvent pointer) => Diary.Add("other");
+    }
+
     private sealed class SelectionWitness : Component
     {
         protected override void Update() => Diary.Add(EventSystem.Selected?.Name ?? "none");

@@ -3,6 +3,7 @@ using Halcyra.Game.Battle.Rules.Field;
 using Halcyra.Game.Battle.Rules.Results;
 using Halcyra.Game.Battle.Rules.Units;
 using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Content;
 using Halcyra.Game.Core.Guilds;
 using Halcyra.Game.Core.Items;
 using Halcyra.Game.Core.Missions;
@@ -35,6 +36,17 @@ public class RecordTests : MasterDataFixture
     [InlineData(Enum_missionStageResultCondition.AllEnemyDead, "[Value A] [Value B]")]
     public void ConditionsFillInTheirOwnValues(Enum_missionStageResultCondition type, string text) =>
         Assert.Equal(text, new MissionStageData.ResultCondition(type, 1, true, 2, 3, "[Value A] [Value B]").desc);
+
+    [Theory]
+    [InlineData(4, false, false)]
+    [InlineData(5, false, true)]
+    [InlineData(7, false, true)]
+    [InlineData(7, true, false)]
+    public void ADailyMissionIsClaimableFromItsTargetOnUntilItsRewardIsTaken(int done, bool taken, bool claimable)
+    {
+        var mission = new AchievementData(4, "Kills", "Defeat [VALUE]", 5, Enum_AchievementType.DailySingle, 0, []);
+        Assert.Equal(claimable, new PlayerAchievementRecord(mission, done, taken).IsClaimable);
+    }
 
     [Fact]
     public void GuildMembersRunByContributionAndThenByLastSeen()

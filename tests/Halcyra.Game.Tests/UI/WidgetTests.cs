@@ -247,6 +247,18 @@ public class WidgetTests : CoreTest
         Assert.Equal(expected, button.Holds);
     }
 
+    [Fact]
+    public void The_other_mouse_button_holds_at_once()
+    {
+        var button = root.Blocker().Add<CountingHold>();
+        Mouse.ReportPosition(Screen.Center);
+        Mouse.ReportSecondaryButton(down: true);
+        Play(0.1f);
+        Mouse.ReportSecondaryButton(down: false);
+        Play(0.1f);
+        Assert.Equal(1, button.Holds);
+    }
+
     private static void Drag(IBeginDragHandler begin, IEndDragHandler end, SceneObject content, float views)
     {
         begin.OnBeginDrag(new());

@@ -34,6 +34,16 @@ public sealed partial class Tester
     /// <summary>Clicks whatever is at a point of the screen, such as a figure that a camera shows there.</summary>
     public void ClickAt(Vector2 point) => HoldAt(point, 0);
 
+    /// <summary>Clicks with the other mouse button.</summary>
+    public void RightClick(Component target)
+    {
+        MoveTo(Aim(target.Owner));
+        Mouse.ReportSecondaryButton(down: true);
+        Step();
+        Mouse.ReportSecondaryButton(down: false);
+        Step();
+    }
+
     public void Hold(Component target, float seconds) => HoldAt(Aim(target.Owner), seconds);
 
     public void HoldAt(Vector2 point, float seconds)

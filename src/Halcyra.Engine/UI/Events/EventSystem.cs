@@ -11,6 +11,7 @@ public static class EventSystem
     private static readonly List<SceneObject> entered = [];
     private static PointerEvent pointer = new();
     private static SceneObject? selected;
+    private static SceneObject? secondaryPressed;
 
     /// <summary>While false, the interface takes no notice of the pointer.</summary>
     public static bool Enabled { get; set; } = true;
@@ -49,6 +50,10 @@ public static class EventSystem
             Drag();
         if (Mouse.WasReleased)
             Release();
+        if (Mouse.WasSecondaryPressed)
+            secondaryPressed = Enabled ? Nearest<ISecondaryClickHandler>(pointer.Target) : null;
+        if (Mouse.WasSecondaryReleased)
+            SecondaryRelease();
         if (pointer.Wheel != 0)
             Send<IWheelHandler>(Nearest<IWheelHandler>(pointer.Target), static (handler, e) => handler.OnWheel(e));
     }
@@ -56,7 +61,7 @@ public static class EventSystem
     internal static void Reset()
     {
         entered.Clear();
-        (pointer, selected, Enabled) = (new PointerEvent(), null, true);
+        (pointer, selected, secondaryPressed, Enabled) = (new PointerEvent(), null, null, true);
     }
 
     private static void UpdateHover()
@@ -125,6 +130,14 @@ public static class EventSystem
             Send<IEndDragHandler>(pointer.Dragged, static (handler, e) => handler.OnEndDrag(e));
         }
         (pointer.Pressed, pointer.Dragged, pointer.IsDragging, pointer.MayClick) = (null, null, false, false);
+    }
+
+    private static void SecondaryRelease()
+    {
+        var target = Nearest<ISecondaryClickHandler>(pointer.Target);
+        if (target != null && target == secondaryPressed)
+            Send<ISecondaryClickHandler>(target, static (handler, e) => handler.OnSecondaryClick(e));
+        secondaryPressed = null;
     }
 
     private static SceneObject? Nearest<T>(SceneObject? node)

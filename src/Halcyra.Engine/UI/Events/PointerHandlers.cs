@@ -59,3 +59,9 @@ public interface IWheelHandler
 {
     void OnWheel(PointerEvent pointer);
 }
+
+/// <summary>Told when the other mouse button is pressed and released over the object.</summary>
+public interface ISecondaryClickHandler
+{
+    void OnSecondaryClick(PointerEvent pointer);
+}

@@ -105,7 +105,8 @@ public sealed partial class BattlePVPModel
         return member;
     }
 
-    static Character? RoomLeader(CharStatus record)
+    /// <summary>The leader a room's record describes, as every member builds her; the room page shows her too.</summary>
+    internal static Character? RoomLeader(CharStatus record)
     {
         if (record is not { job: { } job, armor: { } worn })
             return null;
@@ -127,7 +128,7 @@ public sealed partial class BattlePVPModel
         return leader;
     }
 
-    static Character? RoomHeroine(CharStatus record)
+    internal static Character? RoomHeroine(CharStatus record)
     {
         if (DataParser.GetCharacter(record.id) is not { } heroine)
             return null;

@@ -9,5 +9,6 @@ public class PlayerAchievementRecord(AchievementData data, int actionCnt, bool r
     public int actionCnt = actionCnt;
     public bool rewardGet = rewardGet;
 
-    public bool IsClaimable => actionCnt == data.actionCnt && !rewardGet;
+    /// <summary>A count past the target is still done: the server may count on after it is reached.</summary>
+    public bool IsClaimable => actionCnt >= data.actionCnt && !rewardGet;
 }

@@ -20,6 +20,14 @@ public sealed class ShowItemDetailPopup : TarnHoldButton
             ShowDetailPopup();
     }
 
+    /// <summary>The other mouse button opens the preview in either mode.</summary>
+    public override void OnSecondaryClick(PointerEvent pointer)
+    {
+        base.OnSecondaryClick(pointer);
+        if (useClick)
+            ShowDetailPopup();
+    }
+
     /// <summary>Switches to clicks: the first picture below takes them, and a hold opens nothing.</summary>
     public void UseClick()
     {

@@ -1,7 +1,7 @@
 namespace Halcyra.Game.UI.Widgets;
 
 /// <summary>Calls <see cref="Hold"/> once when a press is held still for half a second.</summary>
-public class TarnHoldButton : Component, IPointerDownHandler, IPointerUpHandler
+public class TarnHoldButton : Component, IPointerDownHandler, IPointerUpHandler, ISecondaryClickHandler
 {
     private const float HoldSeconds = 0.5f;
     private const float HoldReach = 90;
@@ -18,6 +18,9 @@ public class TarnHoldButton : Component, IPointerDownHandler, IPointerUpHandler
         (mouseDown, mousePosition, WasHeld) = (true, pointer.Position, false);
 
     public void OnPointerUp(PointerEvent pointer) => ForgetPress();
+
+    /// <summary>With a mouse, the other button does at once what a long press does.</summary>
+    public virtual void OnSecondaryClick(PointerEvent pointer) => Hold();
 
     /// <summary>An override calls the base first.</summary>
     public virtual void Hold()

@@ -90,6 +90,7 @@ public sealed class Member(Tester player)
             Order.Sit seating => Sit(seating),
             Order.Play play => Play(play.Habits),
             Order.Rejoin rejoin => Rejoin(rejoin.Habits),
+            Order.Fight fight => FightOn(fight.Habits),
             Order.ShowGuide => ShowGuide(),
             Order.GuideStep step => GuideStep(step.Frames, step.Settle),
             Order.Act act => Acts.Play(player, act),

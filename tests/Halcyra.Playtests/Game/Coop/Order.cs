@@ -13,6 +13,7 @@ namespace Halcyra.Playtests.Game.Coop;
 [JsonDerivedType(typeof(Sit), nameof(Sit))]
 [JsonDerivedType(typeof(Play), nameof(Play))]
 [JsonDerivedType(typeof(Rejoin), nameof(Rejoin))]
+[JsonDerivedType(typeof(Fight), nameof(Fight))]
 [JsonDerivedType(typeof(Leave), nameof(Leave))]
 [JsonDerivedType(typeof(ShowGuide), nameof(ShowGuide))]
 [JsonDerivedType(typeof(GuideStep), nameof(GuideStep))]
@@ -45,6 +46,9 @@ public abstract record Order
 
     /// <summary>From the title, back into the battle and on to its <see cref="Outcome"/>.</summary>
     public sealed record Rejoin(Habits Habits) : Order;
+
+    /// <summary>Fights the battle that the room page has started, to its <see cref="Outcome"/>.</summary>
+    public sealed record Fight(Habits Habits) : Order;
 
     public sealed record Leave : Order;
 

@@ -14,6 +14,7 @@ public static class Acts
         GuildSteps.All,
         FriendSteps.All,
         OtherMenuSteps.All,
+        LobbySteps.All,
     }
         .SelectMany(steps => steps)
         .ToDictionary(step => step.Name, step => step.Play);

@@ -12,14 +12,23 @@ public sealed class RoomView
 
     static readonly Dictionary<byte, RoomView> views = [];
 
+    /// <summary>More than a room's four members send while a page is built would be a flood.</summary>
+    const int MostWaitingCalls = 256;
+
     readonly byte number;
     readonly Component receiver;
     readonly Dictionary<string, MethodInfo> calls;
+    readonly Func<bool> takesCalls;
+    readonly Queue<(RoomMessage Call, int SenderId)> waiting = [];
 
-    /// <summary>Takes over the number, for as long as the receiver lives.</summary>
-    public RoomView(byte number, Component receiver)
+    /// <summary>
+    /// Takes over the number, for as long as the receiver lives. While <paramref name="takesCalls"/> says no, the calls
+    /// wait in order until <see cref="TakeWaitingCalls"/>, so that a page that is still being built misses none.
+    /// </summary>
+    public RoomView(byte number, Component receiver, Func<bool>? takesCalls = null)
     {
         (this.number, this.receiver) = (number, receiver);
+        this.takesCalls = takesCalls ?? (() => true);
         calls = receiver
             .GetType()
             .GetMethods()
@@ -46,6 +55,35 @@ public sealed class RoomView
 
     /// <summary>Drops a call that is unknown or malformed, or that its receiver refuses with an <see cref="InvalidDataException"/>.</summary>
     public void Receive(RoomMessage message, int senderId)
+    {
+        if (!takesCalls())
+        {
+            Wait(message, senderId);
+            return;
+        }
+        TakeWaitingCalls();
+        Run(message, senderId);
+    }
+
+    /// <summary>Runs the calls that waited, those of members who are still in the room.</summary>
+    public void TakeWaitingCalls()
+    {
+        while (takesCalls() && waiting.TryDequeue(out var held))
+        {
+            if (PhotonManager.CurrentRoom?.Has(held.SenderId) == true)
+                Run(held.Call, held.SenderId);
+        }
+    }
+
+    void Wait(RoomMessage message, int senderId)
+    {
+        if (waiting.Count < MostWaitingCalls)
+            waiting.Enqueue((message, senderId));
+        else
+            Log.Warning($"Dropped the room call {message.Method} of player {senderId}: too many calls are waiting.");
+    }
+
+    void Run(RoomMessage message, int senderId)
     {
         // A receiver may send a call to all, which runs inside it.
         var outerSender = SenderId;

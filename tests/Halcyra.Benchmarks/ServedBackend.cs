@@ -1,0 +1,66 @@
+using System.Diagnostics;
+using System.Text.RegularExpressions;
+using Halcyra.Backend.Tests.Safety;
+
+namespace Halcyra.Benchmarks;
+
+/// <summary>The real program's backend alone (<c>serve</c>), on a data folder, in a process of its own.</summary>
+internal sealed partial class ServedBackend : IKillableServer
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+    private readonly Process process;
+
+    public ServedBackend(string dataFolder)
+    {
+        string[] arguments =
+        [
+            typeof(Launcher).Assembly.Location,
+            "serve",
+            "--data",
+            dataFolder,
+            "--urls",
+            "http://127.0.0.1:0",
+        ];
+        process = Process.Start(
+            new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true, RedirectStandardError = true }
+        )!;
+        var listening = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
+        // Both are read to their ends, or a full pipe would stop the server.
+        process.OutputDataReceived += (_, line) =>
+        {
+            if (line.Data is { } text && Address().Match(text) is { Success: true } found)
+                listening.TrySetResult(found.Groups[1].Value);
+        };
+        process.ErrorDataReceived += (_, _) => { };
+        process.Exited += (_, _) => listening.TrySetException(new InvalidOperationException("The backend ended."));
+        process.EnableRaisingEvents = true;
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        Url = listening.Task.WaitAsync(Patience).GetAwaiter().GetResult();
+    }
+
+    public string Url { get; }
+
+    /// <summary>Where the served backend keeps its store inside its data folder.</summary>
+    public static string StoreFolder(string dataFolder)
+    {
+        using var data = new DataFolder(dataFolder);
+        return data.Backend;
+    }
+
+    public void Kill()
+    {
+        if (!process.HasExited)
+            process.Kill();
+        process.WaitForExit();
+    }
+
+    public void Dispose()
+    {
+        Kill();
+        process.Dispose();
+    }
+
+    [GeneratedRegex(@"listens on (http://\S+?)\.? ")]
+    private static partial Regex Address();
+}
