@@ -145,6 +145,10 @@ public sealed partial class TutorialMainUIController
             {
                 cbFinish();
                 arrowSignObj.SetActive(false);
+                // The arrow stands inside the copy, and must not go with it.
+                TakeArrowBack();
+                if (cloneObj == copy)
+                    cloneObj = null;
                 copy.Destroy();
             }
         );
