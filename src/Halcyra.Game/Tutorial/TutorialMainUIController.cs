@@ -170,6 +170,7 @@ public sealed partial class TutorialMainUIController : Component
             Enum_UITutorial_Stage.ShowBaseIntro => ShowBaseIntro(),
             Enum_UITutorial_Stage.ShowJobIntro => ShowJobIntro(),
             Enum_UITutorial_Stage.ShowCharacterIntro => ShowCharacterIntro(),
+            Enum_UITutorial_Stage.ShowBlackmarketIntro => ShowBlackmarketIntro(),
             Enum_UITutorial_Stage.ShowOthersIntro => ShowOthersIntro(),
             Enum_UITutorial_Stage.ShowPVEIntro => ShowPVEIntro(),
             >= Enum_UITutorial_Stage.ShowFreeQuestIntro and <= Enum_UITutorial_Stage.ShowWeeklyQuestIntro =>

@@ -90,6 +90,22 @@ public sealed class PopupTests : CoreTest
     }
 
     [Fact]
+    public void The_back_key_answers_what_the_mailbox_handed_out_before_it_closes_the_mailbox()
+    {
+        popups.ShowPopupBG();
+        popups.mailBoxView.Owner.SetActive(true);
+        popups.ShowSingleItemGet(Potion(1));
+        Play(1);
+
+        popups.CloseTopPopup();
+        Play(1);
+        Assert.Equal((false, true), (Large.Owner.ActiveSelf, popups.mailBoxView.Owner.ActiveSelf));
+        popups.CloseTopPopup();
+        Play(1);
+        Assert.False(popups.mailBoxView.Owner.ActiveSelf);
+    }
+
+    [Fact]
     public void An_animation_whose_popup_is_switched_off_meanwhile_frees_the_gate()
     {
         popups.ShowSmallPopup("Entering");
