@@ -197,7 +197,10 @@ public static class HeroineDetailPlaytest
         for (var press = 0; press < Redraws; press++)
         {
             player.Click(HUDView.Current!.btnDeck);
-            player.WaitFor("the deck menu", () => Deck.objMenu.ActiveInHierarchy && !UIController.Current.translactionAnimating);
+            player.WaitFor(
+                "the deck menu",
+                () => Deck.objMenu.ActiveInHierarchy && !UIController.Current.translactionAnimating
+            );
             seen.Add(picture.Sprite?.Name);
         }
         player.Shot("deck-random-heroine");
@@ -275,7 +278,10 @@ public static class HeroineDetailPlaytest
         var owned = List.tarnScrollRect.Cells.First(cell => cell.Require<MaterialBtnCtrl>().currentData?.id == 7);
         player.ScrollTo(owned.Require<MaterialBtnCtrl>());
         player.Click(owned);
-        player.WaitFor("an owned heroine's preview", () => View.Owner.ActiveInHierarchy && View._currentCharacter?.ID == 7);
+        player.WaitFor(
+            "an owned heroine's preview",
+            () => View.Owner.ActiveInHierarchy && View._currentCharacter?.ID == 7
+        );
         player.Check(
             "her preview at her best",
             View._currentCharacter!.Uncap == View._currentCharacter.UncapMax && !player.CanClick(View.upgradeBtn)
