@@ -67,9 +67,21 @@ public class GuildTests : BattleTest
             [Appoint(deputy, Enum_GuildPosition.CoLeader), Appoint(member, Enum_GuildPosition.CoLeader)]
         );
         Assert.True(Acts(applicant, "apply_guild"));
+        // A treasury that pays for anything, so that only the position decides.
+        var id = Guild.id;
+        InStore(call =>
+            call.Db.Set<Backend.Guilds.Guild>().Find(id)!.Coins = call.Db.Set<Backend.Guilds.Guild>().Find(id)!.Badges =
+                500_000
+        );
 
         (RawClient Actor, string Action, string Query, bool IsAllowed)[] attempts =
         [
+            (member, "add_guildeffect", "guildeffect_id=4&index=0", false),
+            (member, "scaleup_guild", "", false),
+            (deputy, "scaleup_guild", "", false),
+            (deputy, "edit_guild_name", "name=Elsewhere", false),
+            (deputy, "add_guildeffect", "guildeffect_id=4&index=0", true),
+            (member, "remove_guildeffect", "guildeffect_id=4", false),
             (applicant, "approve_guild_apply", $"player_id={applicant.PlayerId}", false),
             (applicant, "get_guild_member_list", "", false),
             (member, "approve_guild_apply", $"player_id={applicant.PlayerId}", false),
@@ -86,7 +98,6 @@ public class GuildTests : BattleTest
 
         Assert.False(Answer<bool>(Facade.QuitGuild));
         Assert.True(Appoint(deputy, Enum_GuildPosition.Leader));
-        var id = Guild.id;
         Assert.True(Answer<bool>(Facade.QuitGuild));
         Succeeds(Facade.GetGuildList);
         Assert.True(Answer<bool>(done => Facade.ApplyGuild(id, done)));
@@ -164,6 +175,37 @@ public class GuildTests : BattleTest
         Assert.Equal((0, false), (Guild.GetEffectBonus(4), Guild.isSupplyGet));
 
         bool Activate(int id, int level) => Answer<bool>(done => Facade.ActiveGuildEffect(id, level, done));
+    }
+
+    [Theory]
+    [InlineData(Enum_GuildScale.C, 1, false)]
+    [InlineData(Enum_GuildScale.B, 1, true)]
+    [InlineData(Enum_GuildScale.A, 2, false)]
+    [InlineData(Enum_GuildScale.S, 2, true)]
+    public void AnEffectsLevelWaitsForItsScaleWhateverTheTreasuryHolds(Enum_GuildScale scale, int level, bool runs)
+    {
+        const int Coins = 100_000,
+            Badges = 100,
+            Effect = 4;
+        var id = Guild.id;
+        InStore(call =>
+        {
+            var guild = call.Db.Set<Backend.Guilds.Guild>().Find(id)!;
+            (guild.Scale, guild.Coins, guild.Badges) = (scale, Coins, Badges);
+        });
+        Assert.Equal(runs, Answer<bool>(done => Facade.ActiveGuildEffect(Effect, level, done)));
+
+        var rule = Server.Content.Section("GuildEffectList")!.AsArray().First(each => (int)each!["ID"]! == Effect)!;
+        var paid = runs ? ((int)rule["Activate_Gold"]![level]!, (int)rule["Activate_Badge"]![level]!) : (0, 0);
+        Assert.Equal(
+            (Coins - paid.Item1, Badges - paid.Item2, runs),
+            FromStore(call =>
+            {
+                var guild = call.Db.Set<Backend.Guilds.Guild>().Find(id)!;
+                return (guild.Coins, guild.Badges, call.Db.GuildEffects.Find(id, Effect) is not null);
+            })
+        );
+        AssertInStep();
     }
 
     [Fact]
@@ -288,4 +330,7 @@ public class GuildTests : BattleTest
 
     private static void InStore(Action<ActionCall> change) =>
         Task.Run(() => Server.Host.Store.Change(change)).GetAwaiter().GetResult();
+
+    private static T FromStore<T>(Func<ActionCall, T> read) =>
+        Task.Run(() => Server.Host.Store.Read(read)).GetAwaiter().GetResult();
 }

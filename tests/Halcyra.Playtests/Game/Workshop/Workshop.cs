@@ -59,6 +59,13 @@ internal static class Workshop
         ToDeck(player);
     }
 
+    /// <summary>Changes the account in the store and starts the game again, so that it reads the account afresh.</summary>
+    public static void ChangeAndRelaunch(Tester player, Session session, Action<Halcyra.Backend.Players.Player> change)
+    {
+        session.Change(change);
+        Relaunch(player, session);
+    }
+
     private static void ToDeck(Tester player)
     {
         player.Wait(1);
@@ -159,8 +166,41 @@ internal static class Workshop
         player.WaitFor("the list", () => List.Owner.ActiveSelf && !GlobalView.IsConnectLoadingShown);
         player.Wait(0.3f);
         TakeRewards(player);
-        player.Click(List.tarnScrollRect.Cells.First(cell => isWanted(cell.Require<MaterialBtnCtrl>().currentData)));
+        player.Click(Reach(player, cell => isWanted(cell.currentData)));
     }
+
+    /// <summary>Picks items in a list that takes several, and confirms them.</summary>
+    public static void Choose(Tester player, Func<ItemBase?, bool> isWanted, int count)
+    {
+        player.WaitFor("the list", () => List.Owner.ActiveInHierarchy && !GlobalView.IsConnectLoadingShown);
+        player.Wait(0.5f);
+        while (List.selectedItemList.Count < count)
+            player.Click(
+                Reach(player, cell => cell is { blocked: false, selected: false } && isWanted(cell.currentData))
+            );
+        player.Click(List.btnConfirm);
+    }
+
+    /// <summary>Presses the workshop's main button and says yes to its question.</summary>
+    public static void ConfirmWithQuestion(Tester player)
+    {
+        player.Click(Page.btnConfirm);
+        player.WaitFor("the question", () => UIPopupController.Current.commonPopupView.Owner.ActiveSelf);
+        player.Click(UIPopupController.Current.commonPopupView.btnConfirm);
+    }
+
+    /// <summary>Waits for a result to play out, its buttons ready.</summary>
+    public static void AwaitResult(Tester player, ItemDetailView.ViewType type) =>
+        player.WaitFor(
+            $"the result {type}",
+            () =>
+                Page.Owner.ActiveInHierarchy
+                && Page.viewType == type
+                && !Page.IsBlocking
+                && Page.btnConfirm.Interactable
+                && !GlobalView.IsConnectLoadingShown,
+            seconds: 30
+        );
 
     /// <summary>Taps an item of the inventory and waits for its detail.</summary>
     public static void OpenDetail(Tester player, Enum_ItemType type, Func<ItemBase?, bool> isWanted)

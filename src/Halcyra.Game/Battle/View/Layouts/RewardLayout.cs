@@ -1,5 +1,6 @@
 using Halcyra.Game.Battle.View.Results;
 using Halcyra.Game.UI.Kit;
+using Halcyra.Game.UI.Popups;
 using static Halcyra.Game.Battle.View.Layouts.BattleParts;
 
 namespace Halcyra.Game.Battle.View.Layouts;
@@ -29,6 +30,7 @@ internal static class RewardLayout
         BuildRewards(root, screen);
         BuildRankUp(root, screen.m_rankPanel);
         BuildFriendOffer(root, screen.m_addFriendPanel);
+        screen.m_rewardPanel.itemTip = UIPopupLayout.BuildTooltip(root);
         return screen;
     }
 
