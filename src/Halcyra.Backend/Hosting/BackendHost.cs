@@ -13,7 +13,7 @@ public sealed class BackendHost : IAsyncDisposable
     /// <summary>Longer addresses of actions are answered 414 here, in an envelope that the game reads.</summary>
     private const int LongestRequestLine = 32 * 1024;
 
-    /// <summary>What the web server takes at all; beyond it, it answers without an envelope.</summary>
+    /// <summary>What the web server reads at all; beyond it, it refuses the request itself (<see cref="UnreadRequests"/>).</summary>
     private const int LongestAcceptedLine = 2 * LongestRequestLine;
 
     private readonly WebApplication app;
@@ -37,7 +37,11 @@ public sealed class BackendHost : IAsyncDisposable
 
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
         builder.WebHost.UseKestrelCore().UseKestrelHttpsConfiguration().UseUrls(options.Urls.Split(';'));
-        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestLineSize = LongestAcceptedLine);
+        builder.WebHost.ConfigureKestrel(kestrel =>
+        {
+            kestrel.Limits.MaxRequestLineSize = LongestAcceptedLine;
+            kestrel.ConfigureEndpointDefaults(endpoint => endpoint.Use(UnreadRequests.Watch));
+        });
         builder.Services.AddRoutingCore();
         builder.Services.AddSingleton<IHostLifetime, OwnersLifetime>();
         builder.Services.AddSingleton(options).AddSingleton(content).AddSingleton(store);
@@ -87,6 +91,7 @@ public sealed class BackendHost : IAsyncDisposable
     /// </summary>
     private static async Task EnvelopeWebServerAnswers(HttpContext http, RequestDelegate next)
     {
+        UnreadRequests.HandedOver(http);
         if (!http.Request.Path.StartsWithSegments("/api"))
         {
             await next(http);

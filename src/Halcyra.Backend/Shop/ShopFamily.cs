@@ -50,6 +50,8 @@ public abstract class ShopFamily : ActionFamily
             entry.original_price_ref,
             ishot = Flag(entry.ishot),
             entry.limited,
+            entry.limited_period,
+            limited_left = Math.Max(0, entry.limited - TimesBought(entry)),
             item_data = DescribeContents(entry),
         };
 

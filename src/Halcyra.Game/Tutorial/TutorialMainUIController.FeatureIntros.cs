@@ -1,6 +1,7 @@
 using Halcyra.Game.App;
 using Halcyra.Game.Screens.Deck;
 using Halcyra.Game.Screens.Home;
+using Halcyra.Game.Screens.Shop;
 using Halcyra.Game.Server;
 using Halcyra.Game.UI;
 using Halcyra.Game.UI.Menu;
@@ -8,45 +9,69 @@ using static Halcyra.Game.Tutorial.TutorialMainUIDialogueController;
 
 namespace Halcyra.Game.Tutorial;
 
-// What the guide says the first time the player opens a screen: the deck's menu, a job, a heroine and the other menu.
+// What the guide says the first time the player opens a screen: the deck's menu, a job, a heroine, the black market
+// and the other menu.
 public sealed partial class TutorialMainUIController
 {
-    private const string Speak = "speak";
-
-    /// <summary>The deck's own guide speaks, once she can: her screen must give her a speech bubble.</summary>
+    /// <summary>The deck's own guide speaks; reached from inside the deck panel, she starts at once.</summary>
     public IEnumerator ShowBaseIntro()
     {
         var deck = DeckController.Current!;
-        if (deck.npcAnim.Owner.Get<NpcAnimCtrl>() is null)
-            yield break;
         ResetView();
         ShowMask();
         if (!deck.Owner.ActiveInHierarchy)
             yield return WaitUITransactionAnimation();
         var guide = CloneNPCToBlackMask(deck.npcAnim.Owner);
-        if (guide.npcAnim.HasState(Speak))
-            yield return guide.PlayAnimator(Speak);
+        yield return guide.PlayAnimator(NpcAnimLayout.Speak);
         yield return Speaks(guide, "Show Base Intro/1", NpcAnimCtrl.BubbleLow);
-        (Button Target, int Bubble)[] pointed =
-        [
-            (deck.btnEditDeck, NpcAnimCtrl.BubbleLow),
-            (deck.btnCharacterList, NpcAnimCtrl.BubbleLow),
-            (deck.gearBtn, NpcAnimCtrl.BubbleHigh),
-            (deck.soulBtn, NpcAnimCtrl.BubbleHigh),
-            (deck.inventoryBtn, NpcAnimCtrl.BubbleHigh),
-            (deck.helpBtn, NpcAnimCtrl.BubbleHigh),
-        ];
-        foreach (var (index, (target, bubble)) in pointed.Index())
-        {
-            var isNext = false;
-            var term = Localization.Translate($"Tutorial/Show Base Intro/{index + 2}");
-            ShowNPCSignArrow(guide, term, bubble, () => isNext = true, Enum_Direction.Left, target.Owner);
-            yield return Wait.Until(() => isNext);
-        }
+        yield return SpeaksOf(
+            guide,
+            "Show Base Intro",
+            [
+                (2, deck.btnEditDeck, NpcAnimCtrl.BubbleLow),
+                (3, deck.btnCharacterList, NpcAnimCtrl.BubbleLow),
+                (4, deck.gearBtn, NpcAnimCtrl.BubbleHigh),
+                (5, deck.soulBtn, NpcAnimCtrl.BubbleHigh),
+                (6, deck.inventoryBtn, NpcAnimCtrl.BubbleHigh),
+                (7, deck.helpBtn, NpcAnimCtrl.BubbleHigh),
+            ]
+        );
         ServerManager.Instance.EndTutorialStage(Enum_UITutorial_Stage.ShowBaseIntro);
         ResetView();
         guide.Owner.Destroy();
         deck.npcAnim.Owner.SetActive(true);
+    }
+
+    /// <summary>
+    /// The market's keeper names four of her stalls. The market opens from other panels only by an animated switch,
+    /// so the mask always waits for one.
+    /// </summary>
+    public IEnumerator ShowBlackmarketIntro()
+    {
+        var market = BlackMarketView.Current!;
+        ResetView();
+        ShowMask();
+        yield return WaitUITransactionAnimation();
+        var keeper = CloneNPCToBlackMask(market.npc.Owner);
+        yield return keeper.PlayAnimator(NpcAnimLayout.Speak);
+        yield return Speaks(keeper, "Show Blackmarket Intro/1", NpcAnimCtrl.BubbleLow);
+        yield return Speaks(keeper, "Show Blackmarket Intro/2", NpcAnimCtrl.BubbleLow);
+        yield return SpeaksOf(
+            keeper,
+            "Show Blackmarket Intro",
+            [
+                (3, market.menuButtons[0], NpcAnimCtrl.BubbleLow),
+                (4, market.menuButtons[1], NpcAnimCtrl.BubbleLow),
+                (5, market.menuButtons[2], NpcAnimCtrl.BubbleHigh),
+                (6, market.menuButtons[5], NpcAnimCtrl.BubbleHigh),
+            ]
+        );
+        arrowSignObj.SetActive(false);
+        yield return Speaks(keeper, "Show Blackmarket Intro/7", NpcAnimCtrl.BubbleHigh);
+        ServerManager.Instance.EndTutorialStage(Enum_UITutorial_Stage.ShowBlackmarketIntro);
+        ResetView();
+        keeper.Owner.Destroy();
+        market.npc.Owner.SetActive(true);
     }
 
     public IEnumerator ShowJobIntro()
@@ -138,5 +163,17 @@ public sealed partial class TutorialMainUIController
         var isNext = false;
         guide.ShowNPCDialogue(Localization.Translate($"Tutorial/{term}"), bubble, () => isNext = true);
         yield return Wait.Until(() => isNext);
+    }
+
+    /// <summary>The guide's lines of a stage, each while the arrow stands on a copy of what it speaks of.</summary>
+    private IEnumerator SpeaksOf(NpcAnimCtrl guide, string stage, (int Line, Button Target, int Bubble)[] lines)
+    {
+        foreach (var (line, target, bubble) in lines)
+        {
+            var isNext = false;
+            var term = Localization.Translate($"Tutorial/{stage}/{line}");
+            ShowNPCSignArrow(guide, term, bubble, () => isNext = true, Enum_Direction.Left, target.Owner);
+            yield return Wait.Until(() => isNext);
+        }
     }
 }

@@ -123,6 +123,11 @@ public sealed partial class TutorialMainUIController : Component
         yield return Wait.While(() => UIPopupController.Current.loadAnimation);
     }
 
+    /// <summary>
+    /// Waits for the end of a request that a screen sent when the player pressed what the guide pointed at. The guide
+    /// sent nothing itself and guesses nothing: a failure ends the request too, and its popup and the screen's own
+    /// failure path take over from there.
+    /// </summary>
     public IEnumerator WaitServerLoading()
     {
         yield return Wait.EndOfFrame;
@@ -165,6 +170,7 @@ public sealed partial class TutorialMainUIController : Component
             Enum_UITutorial_Stage.ShowBaseIntro => ShowBaseIntro(),
             Enum_UITutorial_Stage.ShowJobIntro => ShowJobIntro(),
             Enum_UITutorial_Stage.ShowCharacterIntro => ShowCharacterIntro(),
+            Enum_UITutorial_Stage.ShowBlackmarketIntro => ShowBlackmarketIntro(),
             Enum_UITutorial_Stage.ShowOthersIntro => ShowOthersIntro(),
             Enum_UITutorial_Stage.ShowPVEIntro => ShowPVEIntro(),
             >= Enum_UITutorial_Stage.ShowFreeQuestIntro and <= Enum_UITutorial_Stage.ShowWeeklyQuestIntro =>

@@ -42,13 +42,15 @@ public class PipelineTests : GameClientTest
             )
         );
 
-    [Fact]
-    public void AnAddressTooLongForTheWebServerStillReachesTheFailureCallbackWithAnEnvelope() =>
+    [Theory]
+    [InlineData(40_000)]
+    [InlineData(70_000)]
+    public void AnAddressTooLongForTheWebServerStillReachesTheFailureCallbackWithAnEnvelope(int length) =>
         Assert.Equal(
             (901, 0),
             Answer<(int, int)>(done =>
                 ServerHandler.Instance.SendRequest(
-                    $"/api/sell?type={new string('x', 40_000)}",
+                    $"/api/sell?type={new string('x', length)}",
                     (code, error, _) => done((code, error)),
                     _ => Assert.Fail("succeeded")
                 )

@@ -27,6 +27,19 @@ public class PaymentTests : GameClientTest
         Assert.Equal(paidBefore + 60, Server.Read(PlayerId, player => player.Account.PaidDiamonds));
     }
 
+    [Fact]
+    public void AWeeklyPackageTellsWhatIsLeftOfItsWeek()
+    {
+        const int WeeklySupplies = 21;
+        var pack = Pack(WeeklySupplies);
+        Assert.Equal((2, 1, 1), (pack.limit_period, pack.limit_amount, pack.playerCount));
+
+        var payment = Create(pack);
+        Assert.Equal(PaymentResultKind.Succeeded, Answer(payment, PaymentVerdict.Pay));
+        Assert.True(Report(payment.PaymentId, pack));
+        Assert.Equal((false, 0), (Pack(WeeklySupplies).isActive, Pack(WeeklySupplies).playerCount));
+    }
+
     public static TheoryData<string> Forgeries =>
         ["declined", "cancelled", "unpaid", "another player's", "another entry's", "another price", "other", "iOS"];
 

@@ -215,19 +215,19 @@ public sealed class GuideTests : CoreTest
     public void A_stage_that_the_guide_cannot_show_starts_nothing_and_the_job_intro_waits_for_a_fresh_menu()
     {
         var seen = new List<Enum_UITutorial_Stage>();
-        // The black market's intro waits for its screen; the job intro only starts in a menu where nothing else has.
-        foreach (var stage in (int[])[1003, 13, 1001, 0, 1003])
+        // Stages 13 and 14 have no script; the job intro only starts in a menu where nothing else has.
+        foreach (var stage in (int[])[14, 13, 1001, 0, 14])
         {
             NextStage((Enum_UITutorial_Stage)stage);
             seen.Add(guide.currStage);
         }
         Assert.Equal(
             [
-                (Enum_UITutorial_Stage)1003,
+                (Enum_UITutorial_Stage)14,
                 (Enum_UITutorial_Stage)13,
                 (Enum_UITutorial_Stage)13,
                 0,
-                (Enum_UITutorial_Stage)1003,
+                (Enum_UITutorial_Stage)14,
             ],
             seen
         );

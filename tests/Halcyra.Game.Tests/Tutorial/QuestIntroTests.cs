@@ -13,6 +13,8 @@ namespace Halcyra.Game.Tests.Tutorial;
 /// <summary>The bird's lines on a kind of mission, beside the quest screen's own layout.</summary>
 public sealed class QuestIntroTests : CoreTest, IDisposable
 {
+    private const Enum_UITutorial_Stage Scriptless = (Enum_UITutorial_Stage)13;
+
     private readonly TutorialMainUIController guide;
 
     public QuestIntroTests()
@@ -49,7 +51,7 @@ public sealed class QuestIntroTests : CoreTest, IDisposable
             Runtime.Step(1f / 60);
         }
         // A stage without a script of its own only takes the guide's record of the stage under way.
-        TutorialMainUIController.NextStage(Enum_UITutorial_Stage.ShowBlackmarketIntro);
+        TutorialMainUIController.NextStage(Scriptless);
 
         for (var presses = 0; guide.questIntroRunning is not null; presses++)
         {
@@ -71,6 +73,6 @@ public sealed class QuestIntroTests : CoreTest, IDisposable
                 .Split('&')
                 .Single(part => part.StartsWith("tutorialstage_id"))
         );
-        Assert.DoesNotContain(Enum_UITutorial_Stage.ShowBlackmarketIntro, Player.tutorialList);
+        Assert.DoesNotContain(Scriptless, Player.tutorialList);
     }
 }

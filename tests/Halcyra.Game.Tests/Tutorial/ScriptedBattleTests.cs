@@ -1,4 +1,5 @@
 using Halcyra.Engine.Graphics3D.Particles;
+using Halcyra.Game.App.Overlays;
 using Halcyra.Game.Battle.Rules.Model;
 using Halcyra.Game.Battle.View.Hud;
 using Halcyra.Game.Core;
@@ -28,9 +29,23 @@ public sealed class ScriptedBattleTests : ViewFixture
 
     private BattleTutorialView Overlay => lessons.tutView;
 
+    /// <summary>Starts a lesson on the controller; the answer tells whether it has ended.</summary>
+    private Func<bool> Start(IEnumerator lesson)
+    {
+        var isDone = false;
+        lessons.StartRoutine(Run());
+        return () => isDone;
+
+        IEnumerator Run()
+        {
+            yield return lesson;
+            isDone = true;
+        }
+    }
+
     public override void Dispose()
     {
-        (BattleTutorialControl.instance, BattleModel.instance) = (null, null);
+        (BattleTutorialControl.instance, BattleModel.instance, GlobalView.Current) = (null, null, null!);
         Time.Scale = 1;
         base.Dispose();
     }
@@ -76,6 +91,101 @@ public sealed class ScriptedBattleTests : ViewFixture
         Assert.Equal([first, middle, last], parent.Children);
         Assert.Equal(3, sparks.SortingOrder);
         Assert.False(Overlay.m_fontUIHolder.ActiveSelf);
+    }
+
+    /// <summary>The move lesson lifts the real button until it is pressed, then puts it back and stops listening.</summary>
+    [Fact]
+    public void TheMoveLessonEndsOnTheMoveButtonAndLeavesItAsItWas()
+    {
+        var move = View.characterSkillGroup.moveButton;
+        var (parent, index) = (move.Owner.Parent, move.Owner.SiblingIndex);
+        var isDone = Start(lessons.ShowMoveHints());
+
+        Play(0.1f);
+        Assert.True(Overlay.m_clickMove.ActiveSelf && Overlay.m_fontUIHolder.ActiveSelf);
+        Assert.Equal(Overlay.m_fontUIHolder, move.Owner.Parent);
+        Assert.False(isDone());
+        move.OnClick.Raise();
+        Play(0.1f);
+
+        Assert.True(isDone());
+        Assert.Equal((parent, index), (move.Owner.Parent, move.Owner.SiblingIndex));
+        Assert.False(Overlay.m_clickMove.ActiveSelf || Overlay.m_hintsHolder.ActiveSelf);
+        lessons.pass = false;
+        move.OnClick.Raise();
+        Assert.False(lessons.pass);
+    }
+
+    /// <summary>
+    /// The hold lesson ends once the skill's detail has been opened and closed, but leaves the button in front until a
+    /// later answer, such as the free play's.
+    /// </summary>
+    [Fact]
+    public void TheHoldLessonLeavesTheButtonInFrontUntilTheNextAnswer()
+    {
+        var button = View.characterSkillGroup.skillSlots[1].button;
+        var parent = button.Owner.Parent;
+        var detail = View.skillDetail.Require<SkillDetailPanel>();
+        button.Owner.Require<SkillSlotInBattle>().SkillDetailPanel = detail;
+        var isDone = Start(lessons.ShowHoldSkillHints());
+        Runtime.Step(Frame);
+        Assert.True(Overlay.m_holdSkill.ActiveSelf);
+        Assert.False(button.Interactable);
+
+        detail.Show();
+        Runtime.Step(Frame);
+        Assert.False(Overlay.m_holdSkill.ActiveSelf);
+        Assert.True(Overlay.m_hintsHolder.ActiveSelf);
+        detail.Hide();
+        Play(0.1f);
+        Assert.True(isDone() && button.Interactable);
+        Assert.Equal(Overlay.m_fontUIHolder, button.Owner.Parent);
+
+        lessons.StartRoutine(lessons.FreeStyleGotoNext(true));
+        Play(0.1f);
+        Assert.Equal(parent, button.Owner.Parent);
+    }
+
+    /// <summary>The intro panels count a real second, whatever the battle's clock does, then hide all that was shown.</summary>
+    [Fact]
+    public void TheIntroPanelsHideTheWholeOverlayAfterARealSecond()
+    {
+        Time.Scale = 0;
+        foreach (
+            var (intro, panel) in new[]
+            {
+                (Overlay.ShowIntroAnim(), Overlay.m_introAnim),
+                (Overlay.ShowTutStartStory(), Overlay.m_tutStartStory),
+            }
+        )
+        {
+            Overlay.StartRoutine(intro);
+            Runtime.Step(Frame);
+            Overlay.ShowHPAPRageBar(() => { });
+            Overlay.ShowDialog("", "…", null, () => { });
+            Play(0.5f);
+            Assert.True(panel.ActiveSelf && Overlay.m_HPAPRageBar.ActiveSelf);
+
+            Play(0.6f);
+            Assert.False(panel.ActiveSelf || Overlay.m_HPAPRageBar.ActiveSelf || Overlay.m_dialog.Owner.ActiveSelf);
+            Assert.Null(Overlay.m_clickOKCb);
+        }
+    }
+
+    [Fact]
+    public void TheMissionCompleteLessonHoldsItsPanelForTheResultsTime()
+    {
+        SceneObject.Assemble(() => OverlayLayout.Build().Owner);
+        GlobalView.ShowBattleMask(true);
+        var panel = View.battleResult.GetMissionCompletePanel();
+        var isDone = Start(lessons.ShowMissionComplete());
+
+        Play(View.battleResult.CompleteAnimTime - 0.5f);
+        Assert.True(panel.ActiveSelf);
+        Assert.False(GlobalView.Current.maskView.battleMask.ActiveSelf);
+        Assert.False(isDone());
+        Play(0.6f);
+        Assert.True(isDone() && panel.ActiveSelf);
     }
 
     /// <summary>A ring that one long frame carries past its end ends the lesson, as a perfect moment would have.</summary>

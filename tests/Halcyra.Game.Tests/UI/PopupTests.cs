@@ -6,6 +6,8 @@ using Halcyra.Game.Core.Items;
 using Halcyra.Game.Server;
 using Halcyra.Game.Tests.Core;
 using Halcyra.Game.Tests.Data;
+using Halcyra.Game.UI;
+using Halcyra.Game.UI.Kit;
 using Halcyra.Game.UI.Popups;
 
 namespace Halcyra.Game.Tests.UI;
@@ -85,6 +87,22 @@ public sealed class PopupTests : CoreTest
         Play(1);
         Assert.Equal("first", string.Join(' ', answers));
         Assert.False(Large.Owner.ActiveSelf || popups.objTouchBlock.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_back_key_answers_what_the_mailbox_handed_out_before_it_closes_the_mailbox()
+    {
+        popups.ShowPopupBG();
+        popups.mailBoxView.Owner.SetActive(true);
+        popups.ShowSingleItemGet(Potion(1));
+        Play(1);
+
+        popups.CloseTopPopup();
+        Play(1);
+        Assert.Equal((false, true), (Large.Owner.ActiveSelf, popups.mailBoxView.Owner.ActiveSelf));
+        popups.CloseTopPopup();
+        Play(1);
+        Assert.False(popups.mailBoxView.Owner.ActiveSelf);
     }
 
     [Fact]
@@ -189,30 +207,48 @@ public sealed class PopupTests : CoreTest
     }
 
     [Theory]
-    [InlineData("true", "Wren", "Popup/Small Popup/Change_Name_Success")]
-    [InlineData("false", "Old", "Popup/Small Popup/Change_Name_Fail")]
-    public void A_new_name_is_taken_only_when_the_server_accepts_it(string answer, string kept, string told)
+    [InlineData("true", "Wren")]
+    [InlineData("false", "Old")]
+    public void A_new_name_is_taken_only_when_the_server_accepts_it(string answer, string kept)
     {
         using var host = Answering(answer);
         var transport = Server();
-        Player.Data.Name = "Old";
-        popups.ShowChangePlayerNamePopUpView();
-        Play(1);
-        Common.playerInput.Value = "Wren";
-        Common.btnConfirm.OnClick.Raise();
-        Assert.True(GlobalView.IsConnectLoadingShown);
-        Assert.False(Common.btnConfirm.Interactable);
+        var global = SceneObject.Assemble(() =>
+        {
+            var layer = new SceneObject(nameof(GlobalPopupView)).Add<GlobalPopupView>();
+            layer.objTouchBlock = new SceneObject("Block", layer.Owner).Hidden();
+            layer.smallPopupView = SmallPopupView.Build(layer.Owner);
+            return layer;
+        });
+        GlobalPopupView.Current = global;
+        try
+        {
+            Player.Data.Name = "Old";
+            popups.ShowChangePlayerNamePopUpView();
+            Play(1);
+            Common.playerInput.Value = "Wren";
+            Common.btnConfirm.OnClick.Raise();
+            Assert.True(GlobalView.IsConnectLoadingShown);
+            Assert.False(Common.btnConfirm.Interactable);
 
-        LoopbackHost.RunUntil(() => transport.OpenRequests == 0);
-        Play(1);
-        Assert.Equal(kept, Player.Data.Name);
-        Assert.False(GlobalView.IsConnectLoadingShown);
-        Assert.Equal(Localization.Translate(told), Common.contentText.Value);
-        Assert.True(Common.btnConfirm.Interactable);
-
-        Common.btnConfirm.OnClick.Raise();
-        Play(1);
-        Assert.Equal(answer == "false", Common.objChangeName.ActiveInHierarchy);
+            LoopbackHost.RunUntil(() => transport.OpenRequests == 0);
+            Play(1);
+            Assert.Equal(kept, Player.Data.Name);
+            Assert.False(GlobalView.IsConnectLoadingShown);
+            Assert.True(Common.btnConfirm.Interactable);
+            // A refusal closes the form, and the server's false popup says so; a new name is announced on the form.
+            var (told, where) =
+                answer == "true"
+                    ? ("Popup/Small Popup/Change_Name_Success", Common.contentText)
+                    : ("Popup/Global/Server_Fail", global.smallPopupView.contentText);
+            Assert.Equal(Localization.Translate(told), where.Value);
+            Assert.Equal(answer == "false", global.smallPopupView.Owner.ActiveInHierarchy);
+            Assert.False(Common.objChangeName.ActiveInHierarchy);
+        }
+        finally
+        {
+            GlobalPopupView.Current = null!;
+        }
     }
 
     [Fact]

@@ -72,6 +72,32 @@ public static class BlackMarketPlaytest
         player.WaitFor("the stall after a restart", () => Market.listObj.ActiveInHierarchy && !Overlay());
         CheckWithServer(player, session);
         player.Check("a stall to show", before.Length > 0);
+        TooFewDiamonds(player, session);
+        StoreAgreement.Check(player, session);
+    }
+
+    /// <summary>Once the game knows that the diamonds ran short, a restock only warns and asks nothing.</summary>
+    private static void TooFewDiamonds(Tester player, Session session)
+    {
+        player.CheckEqual("the diamonds the game knows of", 10, Player.Data.Diamond);
+        var selection = session.Read(account => account.State<Halcyra.Backend.Shop.MarketVisit>().Selection);
+        player.Click(Market.refreshButton);
+        player.Click("OK");
+        player.WaitFor("the warning", () => player.Sees("You do not have enough diamonds."));
+        player.Check("no restock asked", ServerHandler.Instance.OpenRequests == 0 && !Overlay());
+        player.Wait(1);
+        player.Shot("black-market-short");
+        player.CheckEqual(
+            "the stall at the server, unchanged",
+            string.Join(",", selection),
+            string.Join(",", session.Read(account => account.State<Halcyra.Backend.Shop.MarketVisit>().Selection))
+        );
+        player.CheckEqual("the diamonds, untouched", 10, session.Read(account => account.Account.FreeDiamonds));
+        // The warning leads to the gem shop, where the player looks and closes the offer of packages.
+        player.Click("OK");
+        player.WaitFor("the gem shop", () => GemShopView.Current is { IsShown: true });
+        player.Wait(2);
+        player.PutAside?.Invoke();
     }
 
     private static void Open(Tester player)

@@ -3,7 +3,9 @@ using Halcyra.Game.App.Overlays;
 using Halcyra.Game.Core;
 using Halcyra.Game.Core.Account;
 using Halcyra.Game.Screens.Gacha;
+using Halcyra.Game.Screens.Shop;
 using Halcyra.Game.UI.Menu;
+using Halcyra.Game.UI.Popups;
 using Halcyra.Playtests.Game.Social;
 using Item = Halcyra.Backend.Players.Item;
 
@@ -29,6 +31,7 @@ public sealed class MonkeyPlaytest(Tester player, int seed)
     private const string DeleteAccount = "Setting/Delete_Account";
 
     private readonly Random dice = new(seed);
+    private readonly SortedSet<string> shopScreensSeen = [];
     private int actionsInBattle;
 
     [Playtest("monkey", "Random clicks, double clicks, drags and Escapes across menus and battles.")]
@@ -51,6 +54,7 @@ public sealed class MonkeyPlaytest(Tester player, int seed)
             monkey.Act();
         monkey.GoHome();
         Console.WriteLine($"{monkey.actionsInBattle} of the actions fell in battles.");
+        Console.WriteLine($"Of the shop's screens it saw: {string.Join(", ", monkey.shopScreensSeen)}.");
         player.Check("to have been in a battle", monkey.actionsInBattle > 0);
 
         var data = Player.Data;
@@ -92,6 +96,26 @@ public sealed class MonkeyPlaytest(Tester player, int seed)
                 player.ClickAt(point);
         }
         player.Step(dice.Next(1, 8));
+        NoteShopScreens();
+    }
+
+    private void NoteShopScreens()
+    {
+        if (UIPopupController.Current is not { } popups || popups.IsDestroyed)
+            return;
+        (string Name, bool Shown)[] screens =
+        [
+            ("gem shop", GemShopView.Current is { IsDestroyed: false, IsShown: true }),
+            ("portal payment", IAPManager.Current is { IsDestroyed: false } iap && iap.paymentView.IsShown),
+            ("black market", BlackMarketView.Current is { IsDestroyed: false, IsShown: true }),
+            ("mailbox", popups.mailBoxView.Owner.ActiveInHierarchy),
+            ("notice board", popups.noticeBoxView.Owner.ActiveInHierarchy),
+            ("daily award", popups.dailyLoginPopupView.Owner.ActiveInHierarchy),
+            ("offers", popups.packagePopupView.Owner.ActiveInHierarchy),
+            ("standing packages", popups.permanentPackagePopupView.Owner.ActiveInHierarchy),
+            ("offer choice", popups.timeLimitSelectPopupView.Owner.ActiveInHierarchy),
+        ];
+        shopScreensSeen.UnionWith(screens.Where(screen => screen.Shown).Select(screen => screen.Name));
     }
 
     private Vector2 Anywhere() => new Vector2(dice.NextSingle(), dice.NextSingle()) * Screen.Size;

@@ -1,5 +1,7 @@
+using Halcyra.Content;
 using Halcyra.Game.App;
 using Halcyra.Game.App.Development;
+using Halcyra.Game.App.Overlays;
 using Halcyra.Game.Battle.Rules.Units;
 using Halcyra.Game.Battle.Solo;
 using Halcyra.Game.Battle.View;
@@ -21,11 +23,21 @@ public sealed class OlderBattlePlaytest(Tester player, Session session)
     private const int WheatStage = 3;
     private const int KegStage = 4;
     private const int BossStage = 5;
+    private const int FoundryStage = 6;
+    private const int SecondChapter = 3;
+    private const int MortarStage = 7;
+    private const int PowderKeg = 25;
     private const int Diamonds = 200;
     private const int ContinuePrice = 50;
     private const int Tavi = 2;
     private const int Sorrel = 3;
     private const int Maelie = 4;
+    private static readonly int[] Party = [Tavi, Sorrel, Maelie];
+
+    private const string Mite = "1,Cog Mite,Lightning,1x1,75,85,";
+    private const string StrongMite = "1,Cog Mite,Lightning,1x1,30000,3000,";
+    private const string Kegs = "4,1-3 Mind the Kegs,2,Easy,3,meadow,field,,";
+    private const string KegsWithContinues = "4,1-3 Mind the Kegs,2,Easy,3,meadow,field,continues 2,";
 
     private static BattleController Battle => instance!;
     private static BattleView View => Battle.view;
@@ -37,7 +49,7 @@ public sealed class OlderBattlePlaytest(Tester player, Session session)
 
     [Playtest(
         "older-battle",
-        "Stage 3 on the older controller by clicks: placement, a move, skills, quick-time, skip, automatic mode, pause, a win, losses and a continue."
+        "Stage 3 on the older controller by clicks to a win; losses, a continue and a quit against strong machines; three stages on automatic mode."
     )]
     public static void Run(Tester player)
     {
@@ -46,28 +58,51 @@ public sealed class OlderBattlePlaytest(Tester player, Session session)
         var session = Session.Start(player);
         session.EnterMenu(account =>
         {
-            int[] party = [Tavi, Sorrel, Maelie];
             account.Grant(Item.Diamonds(Diamonds));
             account.Grant(
-                party.Where(id => !account.Inventory.HasHeroine(id)).Select(id => new Item(Enum_ItemType.Character, id))
+                Party.Where(id => !account.Inventory.HasHeroine(id)).Select(id => new Item(Enum_ItemType.Character, id))
             );
-            account.Team.Members = party;
+            account.Team.Members = Party;
         });
         var playtest = new OlderBattlePlaytest(player, session);
         playtest.WinTheWheat();
-        // The leader alone loses the stage of the kegs when she does nothing.
-        playtest.Relog(account => account.Team.Members = new int[3]);
+        playtest.Release(BuildStrongMites(player));
         playtest.LoseAndContinue();
         playtest.LoseWithoutTheDiamonds();
         playtest.QuitFromThePause();
-        playtest.Relog(account =>
-        {
-            account.Team.Members = [Tavi, Sorrel, Maelie];
-            account.Progress.Stages.AddRange([KegStage, BossStage]);
-            account.Inventory.Heroines.ForEach(heroine => heroine.Exp = 150);
-        });
-        playtest.FightOnAutomaticMode(KegStage);
-        playtest.FightOnAutomaticMode(BossStage);
+        playtest.Release(
+            ContentBuilder.Build(),
+            account =>
+            {
+                account.Progress.Stages.AddRange([KegStage, BossStage, FoundryStage]);
+                account.Progress.Missions.Add(FirstChapter);
+                account.Inventory.Heroines.ForEach(heroine => heroine.Exp = 150);
+            }
+        );
+        playtest.FightOnAutomaticMode(FirstChapter, KegStage, "a blast", () => IsBlasted);
+        playtest.FightOnAutomaticMode(FirstChapter, BossStage, "a boss's armour broken", () => IsArmourBroken);
+        playtest.FightOnAutomaticMode(SecondChapter, MortarStage, "a charged skill", () => IsCharging);
+    }
+
+    /// <summary>Mites that no party outlasts, on a stage of the kegs that allows two continues.</summary>
+    private static string BuildStrongMites(Tester player) =>
+        ContentVariant.Build(
+            player,
+            "strong-mites",
+            ("enemies.csv", Mite, StrongMite),
+            ("stages.csv", Kegs, KegsWithContinues)
+        );
+
+    /// <summary>A release of new content: the game downloads it at the next login.</summary>
+    private void Release(string content, Action<ServerPlayer>? change = null)
+    {
+        if (change != null)
+            session.Change(change);
+        session.Restart(content);
+        GameManager.LoadNewScene(Enum_Scene.LoginPage);
+        player.Click(GlobalPopupView.Current.btnConfrimDL);
+        session.AwaitScene(Enum_Scene.MainMenuUI);
+        session.PassGreetings();
     }
 
     private void WinTheWheat()
@@ -170,6 +205,11 @@ public sealed class OlderBattlePlaytest(Tester player, Session session)
 
     private void LoseAndContinue()
     {
+        player.CheckEqual(
+            "the continues of the released stage",
+            2,
+            DataParser.GetMission(FirstChapter)!.stage.Find(stage => stage.id == KegStage)!.continueTime
+        );
         Lose();
         var diamonds = Player.Data.Diamond;
         player.Shot("continue");
@@ -222,29 +262,24 @@ public sealed class OlderBattlePlaytest(Tester player, Session session)
         LeaveResult("quit");
     }
 
-    private void FightOnAutomaticMode(int stageId)
+    /// <summary>Plays a stage on automatic mode to its result, watching for what the stage is about.</summary>
+    private void FightOnAutomaticMode(int missionId, int stageId, string what, Func<bool> isSeen)
     {
-        Start(FirstChapter, stageId);
+        Start(missionId, stageId);
         FinishPlacement();
         if (!Battle.isAutoMode)
             player.Click(View.autoBtn);
-        var hasCharged = false;
+        var hasBeenSeen = false;
         player.WaitFor(
             "a result",
             () =>
             {
-                hasCharged |= Battle.model.atbCharacters.Exists(unit => unit.CastingSkill is not null);
+                hasBeenSeen |= isSeen();
                 return IsDecided;
             },
             seconds: 1200
         );
-        var model = Battle.model;
-        player.Check(
-            "what the stage is about",
-            stageId == KegStage
-                ? Battle.GetAllDecoration().Exists(keg => keg.isDestroyed)
-                : model.GetEnemies().Exists(enemy => enemy is { IsBoss: true, BrokenArmorCount: > 0 }) || hasCharged
-        );
+        player.Check(what, hasBeenSeen);
         if (IsOffered)
         {
             player.Click(View.treasurePreview.m_continue.btnCancel);
@@ -252,6 +287,14 @@ public sealed class OlderBattlePlaytest(Tester player, Session session)
         }
         LeaveResult($"auto-{stageId}");
     }
+
+    private static bool IsBlasted =>
+        Battle.GetAllDecoration().Exists(decoration => decoration is { Data.id: PowderKeg, isDestroyed: true });
+
+    private static bool IsArmourBroken =>
+        Battle.model.GetEnemies().Exists(enemy => enemy is { IsBoss: true, BrokenArmorCount: > 0 });
+
+    private static bool IsCharging => Battle.model.atbCharacters.Exists(unit => unit.CastingSkill is not null);
 
     private void Lose(bool alreadyIn = false)
     {
@@ -273,13 +316,6 @@ public sealed class OlderBattlePlaytest(Tester player, Session session)
             Skip();
         }
         player.WaitFor("the offer to continue", () => player.CanClick(View.treasurePreview.m_continue.btnConfirm));
-    }
-
-    private void Relog(Action<ServerPlayer> change)
-    {
-        session.Change(change);
-        GameManager.LoadNewScene(Enum_Scene.LoginPage);
-        session.AwaitScene(Enum_Scene.MainMenuUI);
     }
 
     private void FinishPlacement()
@@ -399,6 +435,7 @@ public sealed class OlderBattlePlaytest(Tester player, Session session)
         GameManager.EnterBattle(mission, mission.stage.FindIndex(stage => stage.id == stageId));
         session.AwaitScene(Enum_Scene.Battle);
         player.WaitFor("the older controller", () => instance != null && Battle.model != null);
+        player.WaitFor("the opening flight", () => Battle.isPlayingStartMapCam, seconds: 30);
         player.WaitFor("the conditions", () => Battle.model.playerSetting && View.prepareSetting.Enable, seconds: 30);
         player.Wait(0.5f);
     }

@@ -114,29 +114,8 @@ public sealed class ScriptedTutorialPlaytest(Tester player, Session session)
         session.AwaitScene(Enum_Scene.MainMenuUI);
     }
 
-    private static string BuildStrongWarden(Tester player)
-    {
-        var repository = BuildOptions.ForRepository();
-        var sources = Path.Combine(player.DataFolder, "strong-warden");
-        foreach (var file in Directory.EnumerateFiles(repository.SourceFolder, "*", SearchOption.AllDirectories))
-        {
-            var copy = Path.Combine(sources, Path.GetRelativePath(repository.SourceFolder, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(file, copy);
-        }
-        var machines = Path.Combine(sources, "tables", "enemies.csv");
-        var text = File.ReadAllText(machines);
-        if (!text.Contains(Warden))
-            throw new InvalidOperationException($"The machines no longer hold \"{Warden}\".");
-        File.WriteAllText(machines, text.Replace(Warden, StrongWarden));
-        var options = repository with
-        {
-            SourceFolder = sources,
-            OutputFolder = Path.Combine(player.DataFolder, "strong-warden-content"),
-        };
-        ContentBuilder.Build(options);
-        return options.OutputFolder;
-    }
+    private static string BuildStrongWarden(Tester player) =>
+        ContentVariant.Build(player, "strong-warden", ("enemies.csv", Warden, StrongWarden));
 
     private static (int Armors, int Jobs, int Job, int Armor) Belongings() =>
         (

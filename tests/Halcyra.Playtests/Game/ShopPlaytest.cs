@@ -1,3 +1,5 @@
+using Halcyra.Backend.Payments;
+using Halcyra.Backend.Shop;
 using Halcyra.Game.App;
 using Halcyra.Game.Core.Account;
 using Halcyra.Game.Core.Shop;
@@ -12,6 +14,8 @@ public static class ShopPlaytest
     private const int StartingDiamonds = 80;
     private const int SmallPack = 2;
     private const int Potion = 6;
+    private const int FirstStep = 25;
+    private const int SecondStep = 26;
 
     private static GemShopView Shop => GemShopView.Current!;
     private static PortalPaymentView Payment => IAPManager.Current!.paymentView;
@@ -37,13 +41,82 @@ public static class ShopPlaytest
         TooFewDiamonds(player, session);
         OpenPackage(player);
         PayAtThePortal(player, session);
+        StepUp(player);
+        LastOffer(player, session);
 
         player.CheckEqual(
-            "the diamonds on both sides",
-            session.Read(account => account.Account.FreeDiamonds + account.Account.PaidDiamonds),
-            Player.Data.Diamond
+            "the payments used, one for each paid at the portal",
+            3,
+            session.Read(account => account.State<PortalPayments>().Payments.Count(each => each.Used))
+        );
+        player.CheckEqual(
+            "the entries bought at the server",
+            string.Join(", ", new[] { Potion, 14, SmallPack, FirstStep, offerBought }.Order()),
+            session.Read(account => string.Join(", ", account.State<ShopLedger>().Purchases.Keys.Order()))
+        );
+        player.Check(
+            "no offer left at the server",
+            session.Read(account => account.State<ShopLedger>().Offers.Count == 0)
+        );
+        StoreAgreement.Check(player, session);
+    }
+
+    /// <summary>The store id of the shortage offer that the player bought last.</summary>
+    private static int offerBought;
+
+    /// <summary>The first step of a step-up package, paid at the portal, gives way to the second.</summary>
+    private static void StepUp(Tester player)
+    {
+        player.Click(Shop.menuButtons[4]);
+        player.WaitFor("the limited packages", () => Listed(Shop.countLimitCellList, FirstStep) is not null);
+        player.Check("the second step still hidden", Listed(Shop.countLimitCellList, SecondStep) is null);
+        var step = Listed(Shop.countLimitCellList, FirstStep)!;
+        player.ScrollTo(step);
+        player.Click(step.cellBtn);
+        player.WaitFor("the step's detail", () => Shop.specialPackageDetailObj.ActiveInHierarchy);
+        PayForDetail(player, "the step");
+        player.WaitFor(
+            "the second step",
+            () =>
+                Listed(Shop.countLimitCellList, SecondStep) is not null
+                && Listed(Shop.countLimitCellList, FirstStep) is null
+        );
+        player.Wait(1);
+        player.Shot("gem-shop-step-up");
+        player.Click(Shop.backBtn);
+    }
+
+    /// <summary>The shortage's offer is the only one running; once it is bought the page goes back to its menu.</summary>
+    private static void LastOffer(Tester player, Session session)
+    {
+        player.Click(Shop.menuButtons[5]);
+        player.WaitFor("the offers", () => Shop.timeLimitCellList.Any(cell => cell.Owner.ActiveInHierarchy));
+        var cell = Shop.timeLimitCellList.Single(each => each.Owner.ActiveInHierarchy);
+        offerBought = cell.Entry!.store_id;
+        player.Click(cell.cellBtn);
+        player.WaitFor("the offer's detail", () => Shop.specialPackageDetailObj.ActiveInHierarchy);
+        PayForDetail(player, "the offer");
+        player.WaitFor(
+            "the shop's menu",
+            () => Shop.CurrentType == Enum_ShopItemType.Menu && Shop.menuObj.ActiveInHierarchy
+        );
+        player.Check(
+            "the offer closed at the server",
+            session.Read(account => account.State<ShopLedger>().Purchases.ContainsKey(offerBought))
         );
     }
+
+    private static void PayForDetail(Tester player, string what)
+    {
+        player.Click(Shop.packageDetailBuyBtn);
+        player.WaitFor("the payment", () => player.CanClick(Payment.payButton));
+        player.Click(Payment.payButton);
+        player.WaitFor($"{what} bought", () => player.Sees("Bought:"));
+        player.Click("OK");
+    }
+
+    private static GemSpecialPackgeCell? Listed(List<GemSpecialPackgeCell> cells, int entry) =>
+        cells.Find(cell => cell.Owner.ActiveInHierarchy && cell.Entry?.id == entry);
 
     private static void VisitEveryTab(Tester player)
     {
@@ -143,9 +216,7 @@ public static class ShopPlaytest
         player.CheckEqual("the counter", $"{Player.Data.Diamond}", Shop.gemCountText.Value);
         player.Check(
             "one used payment",
-            session.Read(account =>
-                account.State<Halcyra.Backend.Payments.PortalPayments>().Payments.Count(each => each.Used)
-            ) == 1
+            session.Read(account => account.State<PortalPayments>().Payments.Count(each => each.Used)) == 1
         );
         player.Click(Shop.backBtn);
     }
@@ -172,10 +243,7 @@ public static class ShopPlaytest
         var offers = UIPopupController.Current.packagePopupView;
         player.Click(choice.cellList[0].buyBtn);
         player.WaitFor("the offer made", () => offers.Owner.ActiveSelf && offers.packageCellList.Count > 0);
-        player.Check(
-            "the offer at the server",
-            session.Read(account => account.State<Halcyra.Backend.Shop.ShopLedger>().Offers.Count) == 1
-        );
+        player.Check("the offer at the server", session.Read(account => account.State<ShopLedger>().Offers.Count) == 1);
         player.Wait(1);
         player.Click(offers.btnClose);
         player.WaitFor("the shop's menu", () => player.CanClick(Shop.menuButtons[0]));

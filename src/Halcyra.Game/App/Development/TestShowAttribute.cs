@@ -100,7 +100,9 @@ public sealed class TestShowAttribute : Component
             lines.Add("Armor:");
             lines.Add(DurabilityLine(enemy));
         }
-        AddList(lines, "Soul Buff:", enemy.Souls.OfType<SoulData>().SelectMany(soul => soul.effects), "    ");
+        // A boss has the souls of its intact parts; the rest of its wave has their auras.
+        if (enemy.IsBoss || enemy.Leader != null)
+            AddList(lines, "Soul Buff:", enemy.GetSoulEffect(), "    ");
         return lines;
     }
 

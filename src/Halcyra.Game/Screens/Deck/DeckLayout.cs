@@ -1,6 +1,7 @@
 using Halcyra.Game.App;
 using Halcyra.Game.Screens.Gacha;
 using Halcyra.Game.Screens.Inventory;
+using Halcyra.Game.UI;
 using Halcyra.Game.UI.Kit;
 
 namespace Halcyra.Game.Screens.Deck;
@@ -49,9 +50,7 @@ public static class DeckLayout
     {
         var guide = page.Picture(KitArt.BuiltIn?.LoadSprite("guide_girl_0")).Sized(940, 1296).AtBottomLeft(120, -120);
         guide.Owner.Add(new RandomBaseCharacterCtrl { characterImage = guide });
-        deck.npcAnim = guide.Owner.Animate(states =>
-            states.State("idle").Loop().Slide(guide.Owner, (0, Vector2.Zero), (2.5f, new(0, 10)), (5, Vector2.Zero))
-        );
+        deck.npcAnim = NpcAnimLayout.Speaking(guide).npcAnim;
         var menu = deck.objMenu = page.Node("Menu").Sized(1380, 1020).AtRight(80);
         deck.btnEditDeck = Entry(menu, "Edit_Team", Icons.Deck, new(1380, 340)).AtTopLeft();
         deck.btnCharacterList = Entry(menu, "Heroines", Icons.Friends, new(675, 310)).AtTopLeft(0, 370);

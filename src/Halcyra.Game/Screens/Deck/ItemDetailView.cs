@@ -229,10 +229,16 @@ public partial class ItemDetailView : PageView
         {
             var cell = NewCell<MaterialIconBtnCtrl>(objSimpleScrollCell, simpleTransformContent);
             cell.RefreshContent(MaterialIconBtnCtrl.ItemMode, IconOf(item));
-            cell.Owner.GetOrAdd<ShowItemDetailPopup>().currentData = item;
+            // The preview sits beside the cell's button, which takes the press; the release that ends a hold is no tap.
+            var preview = cell.btnItem.Owner.GetOrAdd<ShowItemDetailPopup>();
+            preview.currentData = item;
             itemCellList.Add(cell);
             var count = itemList!.Count;
-            cell.btnItem.OnClick.Replace(() => StripCellPressed(count));
+            cell.btnItem.OnClick.Replace(() =>
+            {
+                if (!preview.SwallowsRelease)
+                    StripCellPressed(count);
+            });
         }
         if (itemCellList.Count >= MaxStripCells)
             return;

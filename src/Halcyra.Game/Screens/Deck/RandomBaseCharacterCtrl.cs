@@ -20,8 +20,12 @@ public sealed class RandomBaseCharacterCtrl : Component
     protected override void Start()
     {
         HUDView.Current?.btnDeck.OnClick.Add(RandomCharacterImage);
-        RandomCharacterImage();
+        // A copy, such as the one the guide speaks through on the mask, keeps the heroine already drawn.
+        if (femaleList.Count == 0)
+            RandomCharacterImage();
     }
+
+    protected override void OnDestroy() => HUDView.Current?.btnDeck.OnClick.Remove(RandomCharacterImage);
 
     public static bool Qualifies(Character heroine) =>
         (heroine.ID == AlwaysFemale && heroine.Gender == Enum_Gender.Female) || Chosen.Contains(heroine.ID);

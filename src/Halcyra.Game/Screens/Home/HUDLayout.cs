@@ -59,7 +59,9 @@ public static class HUDLayout
     private static void BuildStamina(HUDView hud, SceneObject bar)
     {
         var frame = bar.Node("Stamina").Sized(780, 72).AtTopLeft(720, 26);
-        Gauge(frame, Icons.Energy, Frames.BarHealth, out hud.txtEN, out hud.sldEN, out hud.txtEnergyTimmer).AtLeft();
+        var energy = Gauge(frame, Icons.Energy, Frames.BarHealth, out hud.txtEN, out hud.sldEN, out hud.txtEnergyTimmer)
+            .AtLeft();
+        hud.btnEnergy = energy.TapArea();
         var spirit = Gauge(frame, Icons.SP, Frames.BarSpirit, out hud.txtSP, out hud.sldSp, out hud.txtSPTimmer)
             .AtRight();
         var urgent = spirit.Frame(Frames.Selection).Fill(-12).Blinking().Owner;

@@ -52,6 +52,9 @@ public sealed partial class HUDView : Component
         btnSetting = null!,
         btnMail = null!,
         btnChat = null!;
+
+    /// <summary>The energy gauge: it leads to the shop's tools, where energy is sold.</summary>
+    public Button btnEnergy = null!;
     public Button btnMainPage = null!,
         btnDeck = null!,
         btnBlackMarket = null!,
@@ -80,6 +83,7 @@ public sealed partial class HUDView : Component
         );
         btnMail.OnClick.Replace(() => UIPopupController.Current.ShowMailBox());
         btnGemShop.OnClick.Replace(Opens(Enum_Page.gacha_gemshop));
+        btnEnergy.OnClick.Replace(Opens(Enum_Page.gacha_gemshop, (int)Enum_ShopItemType.Item));
 
         // The router applies the locks, and marks the button of the panel that it opens.
         btnMainPage.OnClick.Replace(Opens(Enum_Page.main) + CloseMainUIButtonList);

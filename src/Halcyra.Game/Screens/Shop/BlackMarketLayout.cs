@@ -1,3 +1,4 @@
+using Halcyra.Game.UI;
 using Halcyra.Game.UI.Kit;
 using Halcyra.Game.UI.Menu;
 
@@ -13,6 +14,7 @@ public static class BlackMarketLayout
     {
         var market = parent.Node<BlackMarketView>().Named("BlackMarket");
         market.npc = market.Picture().Sized(900, 1260).AtBottomLeft(-40, 100);
+        NpcAnimLayout.Speaking(market.npc);
         market.npc_orig = market.npc;
         BuildMenu(market);
         BuildList(market);

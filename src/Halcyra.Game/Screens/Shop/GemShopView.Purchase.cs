@@ -203,6 +203,9 @@ public sealed partial class GemShopView
                 break;
             case Enum_ShopItemType.TimeLimit or Enum_ShopItemType.NewTimeLimit:
                 GameData.shopItemList.RemoveAll(entry => entry.IsSameOffer(bought));
+                // The card methods would otherwise go on offering to pay for an offer that is gone.
+                if (selectedItem?.IsSameOffer(bought) == true)
+                    selectedItem = null;
                 timeLimitList =
                 [
                     .. GameData.shopItemList.Where(entry =>

@@ -96,7 +96,7 @@ public partial class ShopRequestHandler
     {
         var id = row["id"].AsInt;
         title ??= Localization.Translate("Store/Name/" + id);
-        return new ShopItemData(
+        var entry = new ShopItemData(
             id,
             IsSet(row["isactive"]),
             title,
@@ -114,6 +114,10 @@ public partial class ShopRequestHandler
             IsSet(row["ishot"]),
             row["limited"].AsInt
         );
+        // Without what is left of its period, a count-limited package would show as sold out.
+        if (entry.storeType == Enum_ShopItemType.CountLimit)
+            entry.CountLimitData(row["limited_period"].AsInt, entry.limitedCnt, row["limited_left"].AsInt);
+        return entry;
     }
 
     /// <summary>An item that the master data lacks is left out, so that the rest of the shop still arrives.</summary>

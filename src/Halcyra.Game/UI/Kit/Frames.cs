@@ -40,6 +40,10 @@ public static class Frames
     public static Sprite Solid => KitArt.Get("frames/solid");
     public static Sprite SwitchOff => KitArt.Get("frames/switch-off");
     public static Sprite SwitchOn => KitArt.Get("frames/switch-on");
+
+    /// <summary>The point of a speech bubble, below it or above it.</summary>
+    public static Sprite TailDown => KitArt.Get("frames/tail-down");
+    public static Sprite TailUp => KitArt.Get("frames/tail-up");
     public static Sprite TabOff => KitArt.Get("frames/tab-off");
     public static Sprite TabOn => KitArt.Get("frames/tab-on");
     public static Sprite TagN => KitArt.Get("frames/tag-n");

@@ -98,9 +98,10 @@ public partial class CommonPopupView
     {
         btnConfirm.Interactable = true;
         GlobalView.ShowConnectLoading(false);
+        // The form has no message of its own for a refusal: the name stays, and the server's false popup says so.
         if (!accepted)
         {
-            Refuse(Localization.Translate("Popup/Small Popup/Change_Name_Fail"), Popups.ShowChangePlayerNamePopUpView);
+            CloseView(GlobalPopupView.ShowServerReturnFalsePopup);
             return;
         }
         if (HUDView.Current != null)

@@ -32,7 +32,8 @@ public partial class UIPopupController
         simpleInfoPopupView.Show(title, content, position, isAbove, cbClose);
     }
 
-    private static string DescriptionOf(ItemBase item) =>
+    /// <summary>What an item's tooltip says of it.</summary>
+    public static string DescriptionOf(ItemBase item) =>
         item switch
         {
             { type: Enum_ItemType.BattlePass or Enum_ItemType.MemoryFragment } => "",

@@ -114,9 +114,10 @@ public partial class UIPopupController : Component
         (Component View, Action Close)[] order =
         [
             (common, () => PressFirstShown(common.btnClose, common.btnBack, common.btnCancel, common.btnConfirm)),
+            // What the mailbox and the notice board hand out is announced over them, and is answered first.
+            (large, () => PressFirstShown(large.btnCancel, large.btnConfirm)),
             (mailBoxView, () => Press(mailBoxView.btnClose)),
             (noticeBoxView, () => Press(noticeBoxView.btnClose)),
-            (large, () => PressFirstShown(large.btnCancel, large.btnConfirm)),
             (sortingPopupView, () => Press(sortingPopupView.btnConfirm)),
             (filterPopupView, filterPopupView.CloseView),
             (itemDetailPopupView, itemDetailPopupView.CloseView),

@@ -43,7 +43,8 @@ public static class UIPopupLayout
             return popups;
         });
 
-    private static SimpleInfoPopup BuildTooltip(SceneObject layer)
+    /// <summary>A tooltip that stands above or below a point; any press closes it.</summary>
+    public static SimpleInfoPopup BuildTooltip(SceneObject layer)
     {
         var tip = layer.Node<SimpleInfoPopup>().Sized(0).Hidden();
         tip.objAbove = BuildBubble(tip, out tip.txtATitle, out tip.txtAContent).AtBottom(TooltipDistance);

@@ -353,6 +353,53 @@ public class HudTests : ViewFixture
     }
 
     [Fact]
+    public void LevelUpLeavesTheLevelsThatItAnnouncesInSight()
+    {
+        var reward = View.battleResult.reward;
+        foreach (var bar in new[] { reward.m_rewardPanel.sliderExp, reward.m_expPanel.members[0].charSlider })
+        {
+            for (var node = bar.Owner; node != null; node = node.Parent)
+                node.SetActive(true);
+            var (first, second) = (new EXP(1, 100, 100), new EXP(2, 150, 250));
+            first.AddNext(second);
+            second.AddPrevious(first);
+            bar.Init([first, second], 90, 130);
+            bar.Skip();
+            LayoutPass.Run(bar.Owner);
+            SceneObject[] levels = [bar.textCurrentLevel.Owner, bar.objNewLevelArrow, bar.textNewLevel.Owner];
+            for (var frame = 0; frame < 60; frame++)
+            {
+                Runtime.Step(Frame);
+                var flash = bar.effLevelUp.Owner.ScreenRect();
+                Assert.All(levels, level => Assert.True(flash.Intersect(level.ScreenRect()).IsEmpty, bar.Owner.Name));
+            }
+        }
+    }
+
+    [Fact]
+    public void EverySkillsNameFitsOnItsPlate_AndNoPlateReachesItsNeighbour()
+    {
+        var group = View.characterSkillGroup;
+        group.Owner.SetActive(true);
+        string[] names = ["Shield Bash", "Through the Window", "Through the Window", "Ten Thousand Lanterns"];
+        for (var slot = 0; slot < names.Length; slot++)
+            group.skillSlots[slot].caption.Value = names[slot];
+        LayoutPass.Run(group.Owner);
+
+        var plates = group.skillSlots.Select(slot => slot.caption.Owner.Parent!.ScreenRect()).ToList();
+        foreach (var slot in group.skillSlots)
+            Assert.True(
+                slot.caption.PreferredWidth <= slot.caption.Owner.ScreenRect().Width + 0.5f,
+                $"\"{slot.caption.Value}\" is wider than its plate"
+            );
+        for (var slot = 1; slot < plates.Count; slot++)
+            Assert.True(
+                plates[slot - 1].Intersect(plates[slot]).IsEmpty,
+                $"plates {slot - 1} and {slot} overlap: {string.Join(" ", plates)}"
+            );
+    }
+
+    [Fact]
     public void TheGoldCountGoesOnThroughTheStepThatReachesItsTotal()
     {
         var page = View.battleResult.reward.m_rewardPanel;

@@ -43,11 +43,17 @@ public sealed class OtherMenuPlaytest(Tester player, Troupe troupe)
         var code = troupe.Read(A, account => account.Account.Code);
         player.CheckEqual("the copied id and the detail", $"{A.PlayerId}|{code}|Wren|Wren|False|", Act("other.copy"));
         player.CheckEqual(
-            "a name the server refuses",
-            $"{code}|Wren|Wren|False|",
-            Act("other.rename", "a:b", "Change_Name_Fail")
+            "a name the server refuses: the false popup over the old name, then the login",
+            $"false popup:True|form:False|{code}|Wren|Wren|False||LoginPage",
+            Act("other.rename", "a:b", "refused")
         );
         player.CheckEqual("the name in the store", "Wren", troupe.Read(A, account => account.Account.Name));
+        troupe.Ask([A], _ => new Order.EnterMenu());
+        player.CheckEqual(
+            "the name after logging in again",
+            $"{code}|Wren|Wren|False|",
+            Act("other.copy").Split('|', 2)[1]
+        );
         player.CheckEqual(
             "a good name",
             $"{code}|Lark|Lark|False|",

@@ -84,7 +84,10 @@ public static class OtherMenuSteps
         return $"{Platform.ReadClipboard()}|{Shown()}";
     }
 
-    /// <summary>Types a new name; the server takes it or not, and the detail and the HUD say which.</summary>
+    /// <summary>
+    /// Types a new name; the server takes it or not, and the detail and the HUD say which. A refusal is told by the
+    /// server's false popup, which leads back to the login: the answer then also has its text and where the game went.
+    /// </summary>
     private static string Rename(Tester player, string[] args)
     {
         ToDetail(player);
@@ -92,17 +95,21 @@ public static class OtherMenuSteps
         player.WaitFor("the name form", () => player.CanClick(Common.playerInput));
         player.Type(Common.playerInput, args[0]);
         player.Click(Common.btnConfirm);
-        Told(player, Term(args[1]));
-        if (args[1] == "Change_Name_Fail")
+        if (args[1] == "refused")
         {
-            // The form opens again for another try, which she declines.
+            var told = GlobalPopupView.Current.smallPopupView;
+            player.WaitFor("the false popup", () => player.CanClick(told.confirmButton));
+            var isFalsePopup = told.contentText.Value == Localization.Translate("Popup/Global/Server_Fail");
+            var said = $"false popup:{isFalsePopup}|form:{Common.objChangeName.ActiveInHierarchy}|{Shown()}";
+            player.Click(told.confirmButton);
             player.WaitFor(
-                "the name form again",
-                () => Common.objChangeName.ActiveInHierarchy && player.CanClick(Common.btnBack)
+                "the login",
+                () => SceneLoader.ActiveScene == "LoginPage" && !GameManager.isLoadingScene,
+                seconds: 30
             );
-            player.Click(Common.btnBack);
-            player.WaitFor("the form closed", () => !Common.Owner.ActiveInHierarchy);
+            return $"{said}|{SceneLoader.ActiveScene}";
         }
+        Told(player, Term(args[1]));
         Idle(player);
         player.Wait(0.5f);
         return Shown();

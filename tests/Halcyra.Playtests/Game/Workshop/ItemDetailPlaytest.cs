@@ -4,10 +4,12 @@ using Halcyra.Game.Screens.Deck;
 using Halcyra.Game.Screens.Inventory;
 using Halcyra.Game.UI.Popups;
 using static Halcyra.Playtests.Game.Workshop.Workshop;
+using Gear = Halcyra.Backend.Players.Gear;
+using Item = Halcyra.Backend.Players.Item;
 
 namespace Halcyra.Playtests.Game.Workshop;
 
-public static class ItemDetailPlaytest
+public static partial class ItemDetailPlaytest
 {
     [Playtest(
         "item-detail",
@@ -15,13 +17,33 @@ public static class ItemDetailPlaytest
     )]
     public static void Run(Tester player)
     {
-        var session = Open(player);
+        var (socketed, worn) = (0, 0);
+        var session = Open(
+            player,
+            account =>
+            {
+                var gear = (Gear)account.Grant(new Item(Enum_ItemType.Armor, SocketedGear))[0];
+                gear.Slots[0] = account.Grant(new Item(Enum_ItemType.Soul, SocketedSoul))[0].Code;
+                socketed = gear.Code;
+                worn = account.Team.Gear = account.Grant(new Item(Enum_ItemType.Armor, WornGear))[0].Code;
+                account.Grant(new Item(Enum_ItemType.EventMaterial, EventMaterialId, 3));
+                account.Grant(new Item(Enum_ItemType.Gacha, GachaTicket, 1));
+                account.Grant(new Item(Enum_ItemType.Gacha, Die, 1));
+            }
+        );
         LockAndUnlock(player, session);
-        LookAtEveryKind(player);
+        LockAndUnlockSoulAndSubweapon(player, session);
+        LookAtEveryKind(player, socketed);
+        DropPlaces(player);
         SellOne(player, session);
+        RefusedSales(player, session, socketed, worn);
         SellFiveOfTwelve(player, session);
         Identify(player, session);
+        IdentifyTheRest(player, session);
         HandOvers(player);
+        MoreHandOvers(player, socketed);
+        Previews(player);
+        ToTheGacha(player);
     }
 
     /// <summary>A lock flips the cell's mark, the buttons and the server's record, and an unlock flips them back.</summary>
@@ -46,8 +68,28 @@ public static class ItemDetailPlaytest
         CloseDetail(player);
     }
 
-    private static void LookAtEveryKind(Tester player)
+    private static void LookAtEveryKind(Tester player, int socketed)
     {
+        OpenDetail(player, Enum_ItemType.Armor, item => item is ArmorData gear && gear.code == socketed);
+        Look(player, "detail-gear-with-soul");
+        var soul = Player.GetSoulData(((ArmorData)Detail.currentData).souls[0]!.code)!;
+        player.Check(
+            "the socketed soul in the first slot, and its effects listed",
+            Detail.itemIconCtrls[0].imgIcon.Enabled
+                && Detail.txtSoulEffect.Value == string.Concat(soul.effects.Select(effect => "。" + effect.name + "\n"))
+        );
+        CloseDetail(player);
+        OpenDetail(
+            player,
+            Enum_ItemType.Armor,
+            item => item is ArmorData { isDefault: false } gear && gear.souls.All(each => each is null)
+        );
+        player.CheckEqual(
+            "a gear without souls",
+            Localization.Translate("Popup/Item Detail/No_Soul_Equip"),
+            Detail.txtSoulEffect.Value
+        );
+        CloseDetail(player);
         OpenDetail(player, Enum_ItemType.Soul, item => item is SoulData);
         Look(player, "detail-soul");
         CloseDetail(player);
@@ -60,6 +102,22 @@ public static class ItemDetailPlaytest
         OpenDetail(player, Enum_ItemType.Material, item => item?.id == DirectUncapMaterial);
         player.Check("the use button of material 77", Detail.btnUse.Owner.ActiveInHierarchy);
         Look(player, "detail-material");
+        CloseDetail(player);
+        OpenDetail(player, Enum_ItemType.Material, item => item is MaterialData { id: not DirectUncapMaterial });
+        player.Check("no use button for another material", !Detail.btnUse.Owner.ActiveInHierarchy);
+        CloseDetail(player);
+
+        OpenDetail(player, Enum_ItemType.EventMaterial, item => item is EventMaterial { id: EventMaterialId });
+        Look(player, "detail-event-material");
+        player.Check("an event material has no actions", !Detail.BottomGroup.ActiveInHierarchy);
+        CloseDetail(player);
+        OpenDetail(player, Enum_ItemType.EventMaterial, item => item is ItemData { id: GachaTicket });
+        Look(player, "detail-gacha-ticket");
+        player.Check("a ticket leads to the gacha", player.CanClick(Detail.btnGacha));
+        CloseDetail(player);
+        OpenDetail(player, Enum_ItemType.EventMaterial, item => item is ItemData { id: Die });
+        Look(player, "detail-die");
+        player.Check("a die has no actions here", !Detail.BottomGroup.ActiveInHierarchy);
         CloseDetail(player);
     }
 

@@ -9,20 +9,49 @@ using Subweapon = Halcyra.Backend.Players.Subweapon;
 
 namespace Halcyra.Playtests.Game.Workshop;
 
-public static class WorkshopViewsPlaytest
+public static partial class WorkshopViewsPlaytest
 {
     private const int ForgedOut = 3;
     private const int LastUncap = 2;
+
+    /// <summary>Skysteel Jacket: an R gear of Fire, whose uncaps take Ember shards and crystals.</summary>
+    private const int UncappedGear = 2;
+    private static readonly int[] FireStones = [11, 21];
+
+    /// <summary>Static Mantle, fed to its cap.</summary>
+    private const int UpgradedGear = 12;
+    private const int SmallFood = 1;
+    private const int GreatFood = 3;
+    private const int GreatFoodCount = 4;
+
+    /// <summary>Hawk souls of stage 1, which grow into stage 2, and a stage-1 soul that gives half of what stage 2 needs.</summary>
+    private const int EvolvingSoul = 4;
+    private const int LowerFood = 1;
+
+    /// <summary>Whittling Knife, forged from its first level with Pot Lids.</summary>
+    private const int ForgedSubweapon = 1;
+    private const int ForgeFrom = 1;
+    private const int ForgeFodder = 4;
+
+    /// <summary>Storm Compass, uncapped twice with the hammer and once with its stage and a copy of itself.</summary>
+    private const int UncappedSubweapon = 6;
+
+    private const int UncappedHeroine = 7;
+    private const int DissolvedGear = 6;
+    private const int Dissolves = 20;
+    private const int PlentyOfCoins = 1_000_000;
 
     private static UIPopupController Popups => UIPopupController.Current;
 
     [Playtest(
         "workshop-views",
-        "The workshop's confirm chains stop at each warning, and a dissolve reaches the server."
+        "The workshop's confirm chains stop at each warning, a refusal leaves all as it was, and every result leads on by each of its buttons."
     )]
     public static void Run(Tester player)
     {
         var (socketed, capped, nearMax) = (0, 0, 0);
+        var (uncapped, upgraded, forged, hammered) = (0, 0, 0, 0);
+        var chance = new ScriptedChance(1);
         var session = Open(
             player,
             account =>
@@ -30,16 +59,48 @@ public static class WorkshopViewsPlaytest
                 var gear = (Gear)account.Grant(new Item(Enum_ItemType.Armor, 7))[0];
                 gear.Slots[0] = account.Grant(new Item(Enum_ItemType.Soul, 2))[0].Code;
                 socketed = gear.Code;
-                var forged = (Subweapon)account.Grant(new Item(Enum_ItemType.Subweapon, 2))[0];
-                (forged.ForgeLevel, capped) = (ForgedOut, forged.Code);
-                var uncapped = (Subweapon)account.Grant(new Item(Enum_ItemType.Subweapon, 3))[0];
-                (uncapped.Uncap, nearMax) = (LastUncap, uncapped.Code);
-            }
+                var forgedOut = (Subweapon)account.Grant(new Item(Enum_ItemType.Subweapon, 2))[0];
+                (forgedOut.ForgeLevel, capped) = (ForgedOut, forgedOut.Code);
+                var almost = (Subweapon)account.Grant(new Item(Enum_ItemType.Subweapon, 3))[0];
+                (almost.Uncap, nearMax) = (LastUncap, almost.Code);
+
+                uncapped = account.Grant(new Item(Enum_ItemType.Armor, UncappedGear))[0].Code;
+                upgraded = account.Grant(new Item(Enum_ItemType.Armor, UpgradedGear))[0].Code;
+                account.Grant(new Item(Enum_ItemType.Soul, SmallFood, 4));
+                account.Grant(new Item(Enum_ItemType.Soul, GreatFood, GreatFoodCount));
+                account.Grant(new Item(Enum_ItemType.Soul, EvolvingSoul, 2));
+                var forge = (Subweapon)account.Grant(new Item(Enum_ItemType.Subweapon, ForgedSubweapon))[0];
+                (forge.ForgeLevel, forged) = (ForgeFrom, forge.Code);
+                account.Grant(new Item(Enum_ItemType.Subweapon, ForgeFodder, 3));
+                hammered = account.Grant(new Item(Enum_ItemType.Subweapon, UncappedSubweapon, 2))[0].Code;
+                // Every stone but those of Fire, whose lack the gear's uncap shows first.
+                account.Grant(
+                    Enumerable
+                        .Range(11, 16)
+                        .Where(id => id % 10 is >= 1 and <= 6 && !FireStones.Contains(id))
+                        .Select(id => new Item(Enum_ItemType.Material, id, 20))
+                );
+                account.Grant(Enumerable.Range(1, 8).Select(id => new Item(Enum_ItemType.Material, id, 20)));
+                account.Grant(new Item(Enum_ItemType.Character, UncappedHeroine));
+                account.Grant(Enumerable.Repeat(new Item(Enum_ItemType.Armor, DissolvedGear), Dissolves));
+                account.Grant(Item.Diamonds(5000));
+                account.Account.Coins = PlentyOfCoins;
+            },
+            chance
         );
         NothingChosen(player);
         SoulsStillSocketed(player, socketed);
         ForgedToItsAllowance(player, capped);
         CopiesNotChosen(player, nearMax);
+        GearUncapWarnings(player, session, uncapped);
+        GearUncapResults(player, session, uncapped);
+        ChangeAndRelaunch(player, session, account => account.Account.Coins = PlentyOfCoins);
+        GearUpgradeResults(player, session, upgraded);
+        SoulEvolutions(player, session, chance);
+        SubweaponForgeResults(player, session, chance, forged);
+        SubweaponUncapResults(player, session, hammered);
+        DiamondUncap(player, session);
+        TwentyDissolves(player, session);
         DissolveOne(player, session);
     }
 
@@ -51,10 +112,11 @@ public static class WorkshopViewsPlaytest
             () => Popups.commonPopupView.Owner.ActiveSelf && player.Sees(text.Split('\n')[0])
         );
         Look(player, "warning-" + term.Split('/')[^1]);
+        // A warning's cancel does nothing; some have only the one button, which may lead elsewhere.
         player.Click(
-            Popups.commonPopupView.btnConfirm.Owner.ActiveInHierarchy
-                ? Popups.commonPopupView.btnConfirm
-                : Popups.commonPopupView.btnCancel
+            Popups.commonPopupView.btnCancel.Owner.ActiveInHierarchy
+                ? Popups.commonPopupView.btnCancel
+                : Popups.commonPopupView.btnConfirm
         );
         player.Wait(0.5f);
     }

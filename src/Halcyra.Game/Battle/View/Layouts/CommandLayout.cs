@@ -8,6 +8,7 @@ namespace Halcyra.Game.Battle.View.Layouts;
 internal static class CommandLayout
 {
     private const int MostStages = 3;
+    private const float CaptionPadding = 14;
 
     public static void Build(BattleView view)
     {
@@ -57,20 +58,20 @@ internal static class CommandLayout
     private static void BuildChoices(CharacterSkillGroup group)
     {
         var face = group.selectionGroup = group.Node("Choices");
-        group.skipButton = face.RoundButton(Icons.Skip, group.OnclickSkip, 132).AtBottomRight(1420, 66);
+        group.skipButton = face.RoundButton(Icons.Skip, group.OnclickSkip, 132).AtBottomRight(1510, 66);
         Caption(group.skipButton, 150).Owner.Add<TermLabel>().Show("Battle/HUD/Skip");
         group.moveButton = face.PictureButton(Frames.Disc, group.OnclickMove)
             .Named("Move")
             .Sized(132)
-            .AtBottomRight(1250, 66);
+            .AtBottomRight(1340, 66);
         group.moveSelectedGlow = group.moveButton.Frame(Frames.DiscLit).Hidden().Owner;
         group.moveIcon = group.moveButton.Icon(Icons.Move, 80);
         Caption(group.moveButton, 150).Owner.Add<TermLabel>().Show("Battle/HUD/Move");
         group.skillSlots =
         [
-            Slot(face, 184, 980, Art("skill-attack")),
-            Slot(face, 184, 700, null),
-            Slot(face, 184, 420, null),
+            Slot(face, 184, 1070, Art("skill-attack")),
+            Slot(face, 184, 760, null),
+            Slot(face, 184, 450, null),
             Slot(face, 244, 86, Art("skill-ultimate")),
         ];
     }
@@ -97,9 +98,20 @@ internal static class CommandLayout
         };
     }
 
+    /// <summary>A plate under a button, at least so wide, and wider where its text asks for more.</summary>
     private static Text Caption(Button button, float width)
     {
-        var text = button.Well().Sized(width, 50).AtBottom(-40).Readout(TextStyle.Tag).Fill(8, 0, 8, 0);
+        var plate = button.Well().Sized(width, 50).AtBottom(-40).Fitted(width: true);
+        plate.Add(new LayoutElement { MinWidth = width });
+        plate.Add(
+            new RowLayout
+            {
+                Padding = new(CaptionPadding, 0),
+                ExpandChildHeight = true,
+                ControlChildWidth = true,
+            }
+        );
+        var text = plate.Readout(TextStyle.Tag);
         text.Wrap = false;
         return text;
     }

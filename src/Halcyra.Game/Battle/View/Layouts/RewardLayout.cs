@@ -1,5 +1,6 @@
 using Halcyra.Game.Battle.View.Results;
 using Halcyra.Game.UI.Kit;
+using Halcyra.Game.UI.Popups;
 using static Halcyra.Game.Battle.View.Layouts.BattleParts;
 
 namespace Halcyra.Game.Battle.View.Layouts;
@@ -9,6 +10,12 @@ internal static class RewardLayout
 {
     private const int PartySize = 4,
         ChestColumns = 7;
+
+    /// <summary>The width of a bar's "1 -> 2", which its "Level Up!" leaves in sight.</summary>
+    private const float LevelsWidth = LevelWidth * 2 + ArrowSize + LevelsSpacing * 2,
+        LevelWidth = 76,
+        ArrowSize = 36,
+        LevelsSpacing = 4;
 
     public static BattleResultReward Build(BattleResult result)
     {
@@ -23,6 +30,7 @@ internal static class RewardLayout
         BuildRewards(root, screen);
         BuildRankUp(root, screen.m_rankPanel);
         BuildFriendOffer(root, screen.m_addFriendPanel);
+        screen.m_rewardPanel.itemTip = UIPopupLayout.BuildTooltip(root);
         return screen;
     }
 
@@ -70,17 +78,17 @@ internal static class RewardLayout
     {
         var bar = parent.Node<BattleResultExpSlider>().Named(name);
         bar.Label($"Battle/Result/{name}", TextStyle.Accent, Left).AlongTop(60);
-        var levels = bar.Row(spacing: 4, Right).AlongTop(60);
-        bar.textCurrentLevel = levels.Readout(TextStyle.Heading).Sized(76, 60);
-        bar.objNewLevelArrow = levels.Icon(Icons.Arrow, 36).Tinted(Palette.Gold).Owner;
-        bar.textNewLevel = levels.Readout(TextStyle.Heading).Tinted(Palette.Gain).Sized(76, 60);
+        var levels = bar.Row(spacing: LevelsSpacing, Right).AlongTop(60);
+        bar.textCurrentLevel = levels.Readout(TextStyle.Heading).Sized(LevelWidth, 60);
+        bar.objNewLevelArrow = levels.Icon(Icons.Arrow, ArrowSize).Tinted(Palette.Gold).Owner;
+        bar.textNewLevel = levels.Readout(TextStyle.Heading).Tinted(Palette.Gain).Sized(LevelWidth, 60);
         var track = bar.sliderHolder = bar.Node("Track").AlongBottom(36, 8);
         bar.sliderNewLevel = track.Gauge(Frames.BarSpirit).Fill();
         var fill = track.Layer(Frames.BarExperience);
         bar.sliderCurrentLevel = track.Node("Slider").Add(new Slider { Fill = fill.Owner });
         bar.imgMax = bar.Tag("Battle/Result/Max", Palette.DeepGold, 300).AtBottom(2).Hidden();
         bar.imgUncap = bar.Tag("Battle/Result/Uncap", Palette.Arcane, 300).AtBottom(2).Hidden();
-        var flash = bar.Label("Battle/Result/Level Up", TextStyle.Flash).Hidden().Owner;
+        var flash = bar.Label("Battle/Result/Level Up", TextStyle.Flash).Fill(0, 0, LevelsWidth + 20, 0).Hidden().Owner;
         bar.effLevelUp = flash.Animate(states =>
             states
                 .State("active")

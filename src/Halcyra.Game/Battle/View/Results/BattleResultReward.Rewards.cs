@@ -4,6 +4,7 @@ using Halcyra.Game.Battle.State;
 using Halcyra.Game.Core.Account;
 using Halcyra.Game.Core.Growth;
 using Halcyra.Game.Core.Social;
+using Halcyra.Game.UI.Popups;
 
 namespace Halcyra.Game.Battle.View.Results;
 
@@ -30,6 +31,9 @@ public sealed partial class BattleResultReward
         public ScrollView scrollRect = null!;
         public GridLayout gridLayoutGroup = null!;
         public BattleResultRewardItem itemTemplate = null!;
+
+        /// <summary>Tells what an opened chest held, while the player holds it.</summary>
+        public SimpleInfoPopup itemTip = null!;
         public List<Treasure> treasures = [];
         public readonly List<BattleResultRewardItem> treasureList = [];
         public int gold,

@@ -1,11 +1,16 @@
 using Halcyra.Game.App;
 using Halcyra.Game.Battle.Rules.Results;
 using Halcyra.Game.Core.Items;
+using Halcyra.Game.UI.Popups;
+using Halcyra.Game.UI.Widgets;
 
 namespace Halcyra.Game.Battle.View.Results;
 
-/// <summary>A chest on the reward page, and what it holds.</summary>
-public sealed class BattleResultRewardItem : Component
+/// <summary>
+/// A chest on the reward page, and what it holds. Held once it is open, it tells what it held until it is let go; a tap
+/// goes on, as a tap anywhere on the page does.
+/// </summary>
+public sealed class BattleResultRewardItem : TarnHoldButton, IPointerClickHandler
 {
     private const float OpeningSeconds = 0.3f;
 
@@ -18,6 +23,9 @@ public sealed class BattleResultRewardItem : Component
     public Text number = null!;
     public bool opened;
     public ItemBase item = null!;
+
+    /// <summary>The tip shows what this chest held, until the press ends.</summary>
+    private bool isTelling;
 
     public void Init(Treasure treasure, Sprite? sprite)
     {
@@ -37,6 +45,32 @@ public sealed class BattleResultRewardItem : Component
         ShowChest(null);
         yield return Wait.Seconds(OpeningSeconds);
         opened = true;
+    }
+
+    public override void Hold()
+    {
+        base.Hold();
+        if (!opened || GetInParent<BattleResultReward>() is not { } screen)
+            return;
+        var tip = screen.m_rewardPanel.itemTip;
+        tip.Owner.SetActive(true);
+        tip.Show(item.name, UIPopupController.DescriptionOf(item), Owner.Position, isAbove: true, cbClose: null);
+        isTelling = true;
+    }
+
+    public void OnPointerClick(PointerEvent pointer)
+    {
+        if (!WasHeld)
+            GetInParent<BattleResultReward>()?.OnclickFullScreenButton();
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (!isTelling || Mouse.IsHeld)
+            return;
+        isTelling = false;
+        GetInParent<BattleResultReward>()?.m_rewardPanel.itemTip.Owner.SetActive(false);
     }
 
     private void ShowChest(Enum_TreasureType? grade)
