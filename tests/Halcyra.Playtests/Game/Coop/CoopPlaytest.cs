@@ -286,7 +286,7 @@ public sealed class CoopPlaytest(Tester player, Troupe troupe)
         {
             player.CheckEqual($"{member.Name}'s last turn", lastTurn, troupe.LastTurnOf(member));
             player.CheckEqual($"{member.Name}'s victory", outcomes[0].Won, outcome.Won);
-            CheckRewards(member, outcome, before);
+            CheckRewards(player, troupe, member, outcome, before);
         }
         var done = outcomes
             .SelectMany(outcome => outcome.Deeds)
@@ -299,7 +299,14 @@ public sealed class CoopPlaytest(Tester player, Troupe troupe)
         return outcomes;
     }
 
-    private void CheckRewards(MemberProcess member, Outcome outcome, long rankExpBefore)
+    /// <summary>The server granted what her screen showed, once, and only for a win.</summary>
+    public static void CheckRewards(
+        Tester player,
+        Troupe troupe,
+        MemberProcess member,
+        Outcome outcome,
+        long rankExpBefore
+    )
     {
         var (fight, rankExp) = troupe.Read(member, account => (account.State<FightLog>().Latest!, account.Account.Exp));
         player.CheckEqual($"{member.Name}'s reports of a win", outcome.Won ? 1 : 0, outcome.WinReports);
