@@ -3,6 +3,7 @@ using Halcyra.Game.App.Overlays;
 using Halcyra.Game.Core;
 using Halcyra.Game.Core.Account;
 using Halcyra.Game.Screens.Gacha;
+using Halcyra.Game.Screens.Guild;
 using Halcyra.Game.Screens.Home;
 using Halcyra.Game.Screens.Quests;
 using Halcyra.Game.Screens.Shop;
@@ -35,6 +36,7 @@ public sealed class MonkeyPlaytest(Tester player, int seed)
 
     private readonly Random dice = new(seed);
     private readonly SortedSet<string> shopScreensSeen = [];
+    private readonly SortedSet<string> socialScreensSeen = [];
     private readonly SortedSet<string> goalScreensSeen = [];
 
     /// <summary>One action in so many takes a door to a goal's screen not yet seen, where there is one.</summary>
@@ -70,6 +72,7 @@ public sealed class MonkeyPlaytest(Tester player, int seed)
         monkey.GoHome();
         Console.WriteLine($"{monkey.actionsInBattle} of the actions fell in battles.");
         Console.WriteLine($"Of the shop's screens it saw: {string.Join(", ", monkey.shopScreensSeen)}.");
+        Console.WriteLine($"Of the social screens it saw: {string.Join(", ", monkey.socialScreensSeen)}.");
         player.Check("to have been in a battle", monkey.actionsInBattle > 0);
         player.CheckEqual(
             "the goals' screens seen",
@@ -142,6 +145,14 @@ public sealed class MonkeyPlaytest(Tester player, int seed)
             ("offer choice", popups.timeLimitSelectPopupView.Owner.ActiveInHierarchy),
         ];
         shopScreensSeen.UnionWith(screens.Where(screen => screen.Shown).Select(screen => screen.Name));
+        (string Name, bool Shown)[] social =
+        [
+            ("guild", GuildController.Current is { IsDestroyed: false, Owner.ActiveInHierarchy: true }),
+            ("no guild", NoGuildController.Current is { IsDestroyed: false, Owner.ActiveInHierarchy: true }),
+            ("friends", FriendController.Current is { IsDestroyed: false, Owner.ActiveInHierarchy: true }),
+            ("other menu", OtherViewMenuController.Current is { IsDestroyed: false, Owner.ActiveInHierarchy: true }),
+        ];
+        socialScreensSeen.UnionWith(social.Where(screen => screen.Shown).Select(screen => screen.Name));
         (string Name, bool Shown)[] goals =
         [
             ("abyss", AybssController.Current is { IsDestroyed: false } abyss && abyss.Owner.ActiveInHierarchy),
