@@ -38,6 +38,9 @@ public sealed class MonkeyPlaytest(Tester player, int seed)
     private readonly SortedSet<string> shopScreensSeen = [];
     private readonly SortedSet<string> socialScreensSeen = [];
     private readonly SortedSet<string> goalScreensSeen = [];
+
+    /// <summary>One action in so many takes a door to a goal's screen not yet seen, where there is one.</summary>
+    private int doorChance = 10;
     private int actionsInBattle;
 
     [Playtest(
@@ -61,6 +64,10 @@ public sealed class MonkeyPlaytest(Tester player, int seed)
         var actions = player.Rounds(UsualActions);
         var monkey = new MonkeyPlaytest(player, seed: actions);
         for (var action = 0; action < actions; action++)
+            monkey.Act();
+        // The screens that chance has not led it to, it now goes to on purpose.
+        monkey.doorChance = 2;
+        for (var action = 0; action < UsualActions && !monkey.goalScreensSeen.IsSupersetOf(GoalScreens); action++)
             monkey.Act();
         monkey.GoHome();
         Console.WriteLine($"{monkey.actionsInBattle} of the actions fell in battles.");
@@ -166,7 +173,7 @@ public sealed class MonkeyPlaytest(Tester player, int seed)
     /// </summary>
     private bool TakeADoorToAGoal()
     {
-        if (dice.Next(10) > 0)
+        if (dice.Next(doorChance) > 0)
             return false;
         if (MainPageController.Current is { IsDestroyed: false } home && home.Owner.ActiveInHierarchy)
         {
