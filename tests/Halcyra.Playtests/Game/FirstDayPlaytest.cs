@@ -239,6 +239,7 @@ public static class FirstDayPlaytest
         player.Click(Road.Quest.mapView.Find(FreeQuestPlace)!);
         player.Wait(1);
         player.Check("no second intro", !Guide.blackMaskTfm.ActiveSelf);
+        StoreAgreement.Check(player, session);
     }
 
     /// <param name="settles">Gives the game half a second after the press.</param>
