@@ -6,6 +6,7 @@ using Halcyra.Game.Screens.Quests;
 using Halcyra.Game.Server;
 using Halcyra.Game.Tests.Core;
 using Halcyra.Game.Tests.Data;
+using Halcyra.Game.UI;
 using Halcyra.Game.UI.Kit;
 using Halcyra.Game.UI.Popups;
 
@@ -112,6 +113,21 @@ public sealed class GoalScreenTests : CoreTest, IDisposable
                 score.Find("ClearImage")!.ActiveSelf
             )
         );
+    }
+
+    // The HUD leaves the hub on its attack panel; the banner later asks for the menu.
+    [Fact]
+    public void The_menu_shown_after_the_attack_panel_shows_no_attack_panel()
+    {
+        var hub = (EventView)SceneObject.Assemble(() => EventLayout.Build(canvas));
+        EventView.Current = hub;
+        hub.InitView();
+        // As the stage's attack leaves them: the team and supporter lists up, the mission list down.
+        hub.supporterPanel.Owner.Parent!.SetActive(true);
+        hub.teamPanel.Owner.Parent!.SetActive(true);
+
+        hub.GoToPage(Enum_Page.event_menu, 0);
+        Assert.False(hub.supporterPanel.Owner.Parent!.ActiveSelf || hub.teamPanel.Owner.Parent!.ActiveSelf);
     }
 
     [Fact]

@@ -47,14 +47,7 @@ public static class DailyAwardPlaytest
             player.WaitFor("the popup closed", () => !Popup.Owner.ActiveSelf);
         }
         player.Check("the first extra", Player.extraDayIDList.Count == 1);
-
-        player.CheckEqual(
-            "the coins and diamonds on both sides",
-            session.Read(account =>
-                (account.Account.Coins, account.Account.FreeDiamonds + account.Account.PaidDiamonds)
-            ),
-            ((int)Player.Data.Coin, Player.Data.Diamond)
-        );
+        StoreAgreement.Check(player, session);
     }
 
     private static void TakeTodays(Tester player, string? shot)

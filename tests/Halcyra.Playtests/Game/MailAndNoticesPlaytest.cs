@@ -22,7 +22,9 @@ public static class MailAndNoticesPlaytest
     public static void Run(Tester player)
     {
         var session = Session.Start(player);
-        session.EnterMenu();
+        // The board greets only a player whom the guide has let go.
+        session.EnterMenu(account => account.Account.TutorialDone = true, keepsGreetings: true);
+        BoardAtTheEntry(player, session);
         player.Wait(1);
 
         TakeOne(player, session);
@@ -34,13 +36,21 @@ public static class MailAndNoticesPlaytest
             session.Read(account => account.State<Halcyra.Backend.Players.Mailbox>().Mails.Count),
             Player.mailList.Count
         );
-        player.CheckEqual(
-            "the coins and diamonds on both sides",
-            session.Read(account =>
-                (account.Account.Coins, account.Account.FreeDiamonds + account.Account.PaidDiamonds)
-            ),
-            ((int)Player.Data.Coin, Player.Data.Diamond)
-        );
+        StoreAgreement.Check(player, session);
+    }
+
+    /// <summary>The menu's entry greets the player with the notice board, before the day's award.</summary>
+    private static void BoardAtTheEntry(Tester player, Session session)
+    {
+        session.PassGreetings(until: () => Board.Owner.ActiveInHierarchy);
+        player.WaitFor("the notice board at the entry", () => player.CanClick(Board.btnClose));
+        player.Check("the board's notices", Board.noticeList.Exists(cell => cell.Owner.ActiveInHierarchy));
+        var home = MainPageController.Current!;
+        player.Check("the home page's unread mark under the board", home.objNewNotice.ActiveSelf);
+        player.Click(Board.btnClose);
+        player.WaitFor("the board closed", () => !Board.Owner.ActiveSelf);
+        player.Check("the unread mark cleared", !home.objNewNotice.ActiveSelf);
+        session.PassGreetings();
     }
 
     private static void OpenMailbox(Tester player)
@@ -98,7 +108,6 @@ public static class MailAndNoticesPlaytest
     private static void ReadNotices(Tester player)
     {
         var home = MainPageController.Current!;
-        player.Check("unread notices", home.objNewNotice.ActiveSelf);
         player.Click(home.btnNotice);
         player.WaitFor("the notice board", () => player.CanClick(Board.btnClose));
         player.Shot("notices");

@@ -5,6 +5,7 @@ using Halcyra.Game.Core.Shop;
 using Halcyra.Game.Screens.Home;
 using Halcyra.Game.Screens.Shop;
 using Halcyra.Game.Server;
+using Halcyra.Game.UI.Kit;
 using Halcyra.Game.UI.Popups;
 
 namespace Halcyra.Playtests.Game;
@@ -12,6 +13,9 @@ namespace Halcyra.Playtests.Game;
 public static class OffersPlaytest
 {
     private const int OfferAfterDefeats = 32;
+    private const int OfferAfterStage = 33;
+    private const int RowStage = 18;
+    private const int FirstBeginnerOffer = 55;
 
     private static PackagePopupView Offers => UIPopupController.Current.packagePopupView;
     private static PermanentPackagePopupView Standing => UIPopupController.Current.permanentPackagePopupView;
@@ -67,10 +71,77 @@ public static class OffersPlaytest
             GameData.shopItemList.Find(entry => entry.title == GemShopView.Current!.titleText.Value)?.store_id ?? 0
         );
 
+        Countdown(player);
         player.Clock.Advance(TimeSpan.FromDays(1));
         player.Check("back after midnight", !PackagePopupView.dontDisplayToday);
         StandingPackages(player, session);
+        BeginnerOffer(player, session);
+        OfferAfterAStage(player, session);
+        StoreAgreement.Check(player, session);
     }
+
+    /// <summary>The home page counts down to the end of the offer that ends first.</summary>
+    private static void Countdown(Tester player)
+    {
+        player.Click(HUDView.Current!.btnMainPage);
+        var icon = MainPageController.Current!.btnTimeLimit;
+        player.WaitFor("the offer's countdown", () => player.CanClick(icon));
+        var shown = icon.Caption().Value;
+        player.Wait(2);
+        player.Check("the countdown running", icon.Caption().Value != shown && shown.Length > 0);
+        player.Shot("offers-countdown");
+    }
+
+    /// <summary>The guide's stage 24 ends with the first of the beginner's offers.</summary>
+    private static void BeginnerOffer(Tester player, Session session)
+    {
+        session.Change(account =>
+        {
+            // Back at the third stage, where that step of the guide is the one still to come.
+            (account.Account.LastMission, account.Account.LastStage, account.Account.TutorialDone) = (2, 3, false);
+            account.Progress.TutorialSteps.Remove(Enum_UITutorial_Stage.ShowUpgradeCharacterPackage);
+        });
+        Relogin(player, session);
+        player.WaitFor(
+            "the beginner's offer",
+            () => Offers.Owner.ActiveSelf && Offers.packageCellList.Exists(Shows(FirstBeginnerOffer)),
+            seconds: 60
+        );
+        player.Wait(1);
+        player.Shot("offers-beginner");
+        player.Check("the beginner's offer at the server", session.Read(Holds(FirstBeginnerOffer)));
+        player.Click(Offers.btnClose);
+        player.WaitFor(
+            "the guide's stage done",
+            () => Player.IsTutorialStageCompleted(Enum_UITutorial_Stage.ShowUpgradeCharacterPackage)
+        );
+    }
+
+    /// <summary>A row of the offer table calls for an offer once its stage is the last one cleared.</summary>
+    private static void OfferAfterAStage(Tester player, Session session)
+    {
+        session.Change(account =>
+            account.Progress.Stages.AddRange(Enumerable.Range(1, RowStage).Except(account.Progress.Stages))
+        );
+        Relogin(player, session);
+        session.PassGreetings();
+        // As the change of panel after a won stage's return does.
+        player.Click(HUDView.Current!.btnDeck);
+        player.WaitFor(
+            "the stage's offer",
+            () => Offers.Owner.ActiveSelf && Offers.packageCellList.Exists(Shows(OfferAfterStage))
+        );
+        player.Wait(1);
+        player.Check("the stage's offer at the server", session.Read(Holds(OfferAfterStage)));
+        player.Click(Offers.btnClose);
+        player.WaitFor("the offer closed", () => !Offers.Owner.ActiveSelf);
+    }
+
+    private static Predicate<GemSpecialPackgeCell> Shows(int storeId) =>
+        cell => cell.Owner.ActiveSelf && cell.Entry?.store_id == storeId;
+
+    private static Func<Halcyra.Backend.Players.Player, bool> Holds(int storeId) =>
+        account => account.State<Halcyra.Backend.Shop.ShopLedger>().Offers.Exists(offer => offer.StoreId == storeId);
 
     /// <summary>The standing packages greet the first home page after a login, and keep away once muted for the day.</summary>
     private static void StandingPackages(Tester player, Session session)

@@ -134,6 +134,9 @@ public sealed partial class EventView : PanelView
         exchangeListObj.SetActive(false);
         missionContent.SetActive(false);
         rankPlayerListContent.SetActive(false);
+        // The attack panel stands beside the mission list rather than in it, and a page left through the HUD keeps it.
+        supporterPanel.Owner.Parent!.SetActive(false);
+        teamPanel.Owner.Parent!.SetActive(false);
         // A page asked for while another is shown lands on the menu, which is then the page on record.
         if (page == Enum_Page.event_menu || currPage is not (Enum_Page.event_menu or Enum_Page.none))
             ShowMenu();

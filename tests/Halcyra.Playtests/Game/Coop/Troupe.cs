@@ -71,13 +71,19 @@ public sealed class Troupe : IDisposable
     /// <summary>Gathers the party in a new room, whose leader is the first.</summary>
     public void Seat(MemberProcess[] party, int missionId, int exp, int firstHeroine)
     {
-        turns.Clear();
-        lastTurns.Clear();
+        NewBattle();
         Array.ForEach(Members, member => member.IsFrozen = !party.Contains(member));
         var room = Ask(party[..1], _ => new Order.EnterRoom(null))[0];
         Ask(party[1..], _ => new Order.EnterRoom(room));
         var records = Ask(party, seat => new Order.Announce(seat, (firstHeroine + seat) % HeroineCount + 1, exp));
         Ask(party, _ => new Order.Sit(missionId, records));
+    }
+
+    /// <summary>The turns of the battle that comes next are compared afresh.</summary>
+    public void NewBattle()
+    {
+        turns.Clear();
+        lastTurns.Clear();
     }
 
     public string[] Ask(MemberProcess[] party, Func<int, Order> orderOfSeat)

@@ -17,12 +17,19 @@ public static class EventPlaytest
 
     [Playtest(
         "event",
-        "The event opens from the home page's banner, tells its story once, and shows each of its pages."
+        "The event from the home page's banner: its story once, its pages, missions, a sweep, rewards, the exchange, "
+            + "a secret stage with its entry items, and the rank reward once it is over."
     )]
     public static void Run(Tester player)
     {
         var session = Session.Start(player);
-        session.EnterMenu(account => account.Progress.Stages.AddRange([3, 4, 5, 6, 7, 8, 9, 10, 11, 12]));
+        session.EnterMenu(account =>
+        {
+            account.Progress.Stages.AddRange([3, 4, 5, 6, 7, 8, 9, 10, 11, 12]);
+            account.AddEnergy(200);
+            // A team grown far enough for the event's bosses.
+            account.Inventory.Heroines.ForEach(heroine => heroine.Exp = 2_000_000);
+        });
         player.WaitFor("the event", () => Hub.currentEventId == 1);
         Arrival.TakeTheDailyAward(player);
         player.Shot("home");
@@ -54,10 +61,15 @@ public static class EventPlaytest
         AttackAStoryStage(player);
         var road = new Road(player, session);
         WinAMonsterStage(player, road);
-        SweepIt(player, session);
+        SeeTheRanking(player, session);
+        SweepIt(player, session, sweeps: 1, score: 200);
         ClaimPointRewards(player, session);
+        SweepIt(player, session, sweeps: 4, score: 600);
+        ClaimAllPointRewards(player, session);
         Exchange(player, session);
+        EnterTheSecretStage(player, session);
         ClaimTheRankRewardOnceTheEventIsOver(player, session);
+        TheServerHoldsWhatTheScreensShowed(player, session);
     }
 
     private const int Lantern = 1,
@@ -113,17 +125,49 @@ public static class EventPlaytest
         BackToMenu(player);
     }
 
-    private static void SweepIt(Tester player, Session session)
+    /// <summary>Each sweep of the first monster mission costs a ticket and scores as its win does.</summary>
+    private static void SweepIt(Tester player, Session session, int sweeps, int score)
     {
-        session.Change(account => account.Account.MissionPasses = 3);
+        session.Change(account => account.Account.MissionPasses = sweeps);
+        // The new tickets reach the screen with the menu's next visit.
+        GameManager.LoadNewScene(Enum_Scene.LoginPage);
+        session.AwaitScene(Enum_Scene.MainMenuUI);
+        session.PassGreetings();
+        OpenFromTheBanner(player);
         Open(player, 4, Enum_Page.event_monster);
-        player.Click(Hub.missionView.btnMissionList[0].btnMission);
-        player.WaitFor("the sweep", () => player.CanClick(Hub.missionView.sweepButton));
-        player.Click(Hub.missionView.sweepButton);
-        player.WaitFor("the sweep's result", () => Hub.missionView.sweepView.Owner.ActiveInHierarchy);
-        player.Shot("event-sweep");
-        player.Click("Done");
-        player.WaitFor("the score of the sweep", () => Hub.playerScore == 200);
+        for (var sweep = 0; sweep < sweeps; sweep++)
+        {
+            player.Click(Hub.missionView.btnMissionList[0].btnMission);
+            player.WaitFor("the sweep", () => player.CanClick(Hub.missionView.sweepButton));
+            player.Click(Hub.missionView.sweepButton);
+            player.WaitFor("the sweep's result", () => Hub.missionView.sweepView.Owner.ActiveInHierarchy);
+            if (sweep == 0)
+                player.Shot("event-sweep");
+            player.Click("Done");
+            player.WaitFor(
+                "the sweep's end",
+                () => !GlobalView.IsConnectLoadingShown && !Hub.missionView.sweepView.Owner.ActiveInHierarchy
+            );
+            player.Press(Key.Escape);
+            player.WaitFor("the monster missions", () => player.CanClick(Hub.missionView.btnMissionList[0].btnMission));
+        }
+        player.WaitFor("the score of the sweeps", () => Hub.playerScore == score);
+        player.CheckEqual("the tickets spent", 0, Player.Data.MissionPass);
+        BackToMenu(player);
+    }
+
+    /// <summary>The won battle has put the player on the ranking, in the place that the server gives her.</summary>
+    private static void SeeTheRanking(Tester player, Session session)
+    {
+        Open(player, 2, Enum_Page.event_rank);
+        player.WaitFor("the ranking", () => Hub.rankPlayerObjList is { Count: > 0 });
+        var rows = Hub.rankPlayerObjList!.Select(row => row.Require<EventRankPlayerCell>()).ToList();
+        var own = rows.Find(row => row._friendData?.playerID == Player.Data.PlayerID);
+        player.Check("the player on the ranking", own is not null);
+        player.CheckEqual("her score on it", "Score: 100", own!.txtScore.Value);
+        player.CheckEqual("her place", $"{own._rank}", Hub.playerRankText.Value);
+        player.CheckEqual("her place as the server counts it", Hub.playerRank, rows.IndexOf(own) + 1);
+        player.Shot("event-ranking");
         BackToMenu(player);
     }
 
@@ -139,6 +183,32 @@ public static class EventPlaytest
         player.Check("no claim-all with nothing reached", !Hub.getAllScoreRewardsBtn.Interactable);
         player.Check("no marker with nothing reached", !Marker(1, "AlertImage"));
         player.CheckEqual("the claims on the server", "1", string.Join(",", ScoreClaims(session)));
+        BackToMenu(player);
+    }
+
+    /// <summary>Two rewards reached at once; then claim-all cannot be pressed until the next is reached.</summary>
+    private static void ClaimAllPointRewards(Tester player, Session session)
+    {
+        player.Check("the point rewards' marker", Marker(1, "AlertImage"));
+        Open(player, 1, Enum_Page.event_reward);
+        player.Check(
+            "claim-all pressable",
+            player.CanClick(Hub.getAllScoreRewardsBtn) && Hub.getAllScoreRewardsBtn.Interactable
+        );
+        player.Click(Hub.getAllScoreRewardsBtn);
+        player.WaitFor(
+            "the claims",
+            () =>
+                !GlobalView.IsConnectLoadingShown
+                && Hub.rewardCellList.Take(3).All(row => row.maskImage.Owner.ActiveSelf)
+        );
+        new Road(player, session).ClosePopups();
+        player.Shot("event-claim-all");
+        player.CheckEqual("the claims on the server", "1,2,3", string.Join(",", ScoreClaims(session).Order()));
+        player.Check(
+            "nothing more to claim",
+            !Hub.getAllScoreRewardsBtn.Interactable && !Marker(1, "AlertImage") && !Marker(1, "ClearImage")
+        );
         BackToMenu(player);
     }
 
@@ -184,6 +254,119 @@ public static class EventPlaytest
         );
         player.CheckEqual("the stock shown", "Left: 9", soul.countText.Value);
         BackToMenu(player);
+    }
+
+    /// <summary>
+    /// The secret stage asks for five wicks. A start that the server refuses (its energy was spent elsewhere) leaves
+    /// them with the player; the granted one takes them.
+    /// </summary>
+    private static void EnterTheSecretStage(Tester player, Session session)
+    {
+        const int Secret = 204;
+        session.Change(account => account.SpendEnergy((int)account.Energy));
+        Open(player, 3, Enum_Page.event_story);
+        AskToAttack(player, Secret);
+        player.Click(Hub.supporterPanel.AttackButton);
+        player.WaitFor(
+            "the refusal",
+            () => !GlobalView.IsConnectLoadingShown && player.Sees("You do not have enough energy.")
+        );
+        player.Check("the attack pressable again", Hub.supporterPanel.AttackButton.Interactable);
+        player.Shot("event-refused-start");
+        player.CheckEqual("the wicks kept here", 5, Wicks());
+        player.CheckEqual(
+            "the wicks kept on the server",
+            5,
+            session.Read(account => account.Count(Enum_ItemType.EventMaterial, Wick))
+        );
+        // The warning leads on to the shop's offers of energy; the player declines, and comes back.
+        player.Click("OK");
+        var offers = UIPopupController.Current.timeLimitSelectPopupView;
+        player.WaitFor("the offers", () => player.CanClick(offers.btnClose));
+        player.Click(offers.btnClose);
+        player.WaitFor("the offers closed", () => !offers.Owner.ActiveInHierarchy);
+        player.Click(HUDView.Current!.btnMainPage);
+        player.WaitFor(
+            "the home page",
+            () => UIController.Current.currPanel == Enum_Panel.MainMenu && !UIController.Current.translactionAnimating
+        );
+        OpenFromTheBanner(player);
+        Open(player, 3, Enum_Page.event_story);
+        AskToAttack(player, Secret);
+
+        session.Change(account => account.AddEnergy(100));
+        player.Click(Hub.supporterPanel.AttackButton);
+        // The hand-ins follow the granted start; the screens read them back with the menu after the battle.
+        player.WaitFor("the wicks handed in", () => StoredWicks() == 0);
+        new Road(player, session).PlayThrough();
+        Arrival.TakeTheDailyAward(player);
+        player.WaitFor(
+            "the event after the secret stage",
+            () => Hub.currentEventId == 1 && !GlobalView.IsConnectLoadingShown
+        );
+        // The king may drop a wick or two of his own.
+        player.CheckEqual("the wicks after the battle", StoredWicks(), Wicks());
+        BackToMenu(player);
+
+        int StoredWicks() => session.Read(account => account.Count(Enum_ItemType.EventMaterial, Wick));
+
+        static int Wicks() => Player.Inventory.eventMaterialList.Find(each => each.id == Wick)?.amount ?? 0;
+    }
+
+    /// <summary>From the stage list through the entry items' question to the attack panel.</summary>
+    private static void AskToAttack(Tester player, int mission)
+    {
+        player.WaitFor(
+            "the secret mission",
+            () => Hub.missionView.btnMissionList.Exists(cell => cell.missionData.id == mission)
+        );
+        var cell = Hub.missionView.btnMissionList.First(cell => cell.missionData.id == mission);
+        player.ScrollTo(cell);
+        player.Click(cell.btnMission);
+        var question = UIPopupController.Current.commonPopupView;
+        player.WaitFor("the entry items' question", () => player.CanClick(question.btnConfirm));
+        player.Shot("event-entry-items");
+        player.Click(question.btnConfirm);
+        player.WaitFor("the attack panel", () => player.CanClick(Hub.supporterPanel.AttackButton));
+    }
+
+    /// <summary>The score, the claims, the stock and the items that the screens showed are the server's.</summary>
+    private static void TheServerHoldsWhatTheScreensShowed(Tester player, Session session)
+    {
+        var standing = Task.Run(() =>
+            session.Backend.Store.Read(call =>
+                call.Db.EventStandings.Where(each => each.Score > 0)
+                    .Select(each => new
+                    {
+                        each.Score,
+                        each.ScoreRewardsTaken,
+                        each.Exchanges,
+                    })
+                    .Single()
+            )
+        ).Result;
+        player.CheckEqual("the score", standing.Score, Hub.playerScore);
+        player.CheckEqual(
+            "the claimed rewards",
+            string.Join(",", standing.ScoreRewardsTaken.Order()),
+            string.Join(
+                ",",
+                Hub.rewardCellList.Where(row => row.maskImage.Owner.ActiveSelf)
+                    .Select(row => row._currentScoreData!.id)
+                    .Order()
+            )
+        );
+        foreach (var row in Hub.exchangeCellList.Where(row => row._currentEventData!.limited >= 0))
+            player.CheckEqual(
+                $"the stock of exchange {row._currentEventData!.id}",
+                row._currentEventData.limited,
+                Offers().Single(offer => offer.id == row._currentEventData.id).limited
+                    - standing.Exchanges.Count(id => id == row._currentEventData.id)
+            );
+        StoreAgreement.Check(player, session);
+
+        List<Halcyra.Shared.ServerTables.event_exchange> Offers() =>
+            [.. session.Backend.Content.Table<Halcyra.Shared.ServerTables.event_exchange>()];
     }
 
     private static void ClaimTheRankRewardOnceTheEventIsOver(Tester player, Session session)

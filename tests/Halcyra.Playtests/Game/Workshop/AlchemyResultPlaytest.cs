@@ -53,6 +53,7 @@ public static class AlchemyResultPlaytest
             kept,
             string.Join(';', Result.currentData.effectValue!.Select(value => $"{value:G7}"))
         );
+        player.CheckEqual("the values held here", kept, ValuesHere(code));
         player.Click(Result.closeResultBtn);
         player.WaitFor("the result to close", () => !Result.Owner.ActiveSelf);
 
@@ -68,7 +69,14 @@ public static class AlchemyResultPlaytest
             kept,
             session.Read(account => account.Inventory.GetSubweapon(code).Roll.ValueText())
         );
+        player.CheckEqual("the values held here after dropping the roll", kept, ValuesHere(code));
     }
+
+    private static string ValuesHere(int code) =>
+        string.Join(
+            ';',
+            Player.Inventory.subweaponList.Find(sub => sub.code == code)!.effectValue!.Select(value => $"{value:G7}")
+        );
 
     private static void Reroll(Tester player)
     {

@@ -1,5 +1,7 @@
 using Halcyra.Game.Core.Account;
 using Halcyra.Game.Core.Items;
+using Halcyra.Game.UI;
+using Halcyra.Game.UI.Kit;
 using Halcyra.Game.UI.Popups;
 using static Halcyra.Playtests.Game.Workshop.Workshop;
 using Item = Halcyra.Backend.Players.Item;
@@ -12,15 +14,65 @@ public static class InventoryTradePlaytest
 
     [Playtest(
         "inventory-trade",
-        "Ten souls are sold at once and an eleventh is refused; two dissolved give one entry."
+        "Ten souls are sold at once and an eleventh is refused; two dissolved give one entry of ten; a coin short dissolves nothing."
     )]
     public static void Run(Tester player)
     {
-        var session = Open(player, account => account.Grant(new Item(Enum_ItemType.Soul, 1, 14)));
+        var session = Open(
+            player,
+            account =>
+            {
+                account.Grant(new Item(Enum_ItemType.Soul, SmallSoul, 14));
+                account.Grant(new Item(Enum_ItemType.Soul, LargerSoul, 2));
+            }
+        );
         Tab(player, Enum_ItemType.Soul);
         SellTen(player, session);
+        OneCoinShort(player, session);
         DissolveTwo(player, session);
     }
+
+    /// <summary>Souls of stage 1 and 3, which leave 1 and 9 of the same remains.</summary>
+    private const int SmallSoul = 1;
+    private const int LargerSoul = 2;
+
+    private static SoulData[] TwoToDissolve() =>
+        [FreeSouls().First(soul => soul.id == LargerSoul), FreeSouls().First(soul => soul.id == SmallSoul)];
+
+    /// <summary>With one coin fewer than the two dissolves cost, the warning comes, nothing is sent and the picks stay.</summary>
+    private static void OneCoinShort(Tester player, Session session)
+    {
+        var cost = TwoToDissolve().Sum(soul => soul.decomposedCost);
+        ChangeAndRelaunch(player, session, account => account.Account.Coins = cost - 1);
+        Tab(player, Enum_ItemType.Soul);
+        player.Click(List.tgDissolve);
+        foreach (var soul in TwoToDissolve())
+            Tap(player, item => item == soul);
+        player.CheckEqual("the cost of the two", cost, List.totalCost);
+        player.Click(List.btnConfirm);
+        var warning = Localization.Translate("Popup/Small Popup/Show_Not_Enough_Coin_Warning");
+        player.WaitFor("the coin warning", () => player.Sees(warning.Split('\n')[0]));
+        Look(player, "trade-coin-short");
+        var common = UIPopupController.Current.commonPopupView;
+        player.Click(common.btnCancel.Owner.ActiveInHierarchy ? common.btnCancel : common.btnConfirm);
+        player.CheckEqual("the picks kept", 2, List.selectedList.Count);
+        player.CheckEqual(
+            "nothing dissolved on the server",
+            (cost - 1, TwoToDissolve().Length),
+            session.Read(account =>
+                (
+                    account.Account.Coins,
+                    TwoToDissolve().Count(soul => account.Inventory.Souls.Exists(each => each.Code == soul.code))
+                )
+            )
+        );
+        ChangeAndRelaunch(player, session, account => account.Account.Coins = cost);
+        Tab(player, Enum_ItemType.Soul);
+    }
+
+    private static string AmountIn(LargePopupView popup, int cell) =>
+        popup.Cells[cell].GetInChildren<ItemTile>(includeHidden: true)?.amount.Value
+        ?? popup.Cells[cell].Require<ItemTile>().amount.Value;
 
     private static List<SoulData> FreeSouls() =>
         [.. Shown.OfType<SoulData>().Where(soul => !soul.locked && !soul.equipped)];
@@ -56,20 +108,29 @@ public static class InventoryTradePlaytest
     {
         player.WaitFor("the list", () => !List.tgSell.IsOn);
         player.Click(List.tgDissolve);
-        var two = FreeSouls().Take(2).ToList();
+        var two = TwoToDissolve();
         foreach (var soul in two)
             Tap(player, item => item == soul);
         var remains = two.SelectMany(soul => soul.decomposedItem).ToList();
         var kind = remains[0].id;
         player.Check("one kind of remains", remains.All(part => part.id == kind));
+        var gained = remains.Sum(part => part.amount);
+        player.CheckEqual("remains of ten", 10, gained);
         var before = Player.Inventory.materialList.Find(material => material.id == kind)?.amount ?? 0;
+        var popup = UIPopupController.Current.largePopupView;
         player.Click(List.btnConfirm);
-        player.Click(UIPopupController.Current.largePopupView.btnConfirm);
+        player.WaitFor("the question", () => popup.Owner.ActiveSelf);
+        Look(player, "trade-dissolve-question");
+        player.CheckEqual("one entry of ten, then a blank", ("10", ""), (AmountIn(popup, 0), AmountIn(popup, 1)));
+        player.Click(popup.btnConfirm);
         Answered(player);
         player.WaitFor("the souls gone", () => two.All(soul => Player.GetSoulData(soul.code) is null));
+        player.WaitFor("what was received", () => popup.Owner.ActiveSelf);
         player.Wait(1);
         Look(player, "trade-dissolved");
-        var gained = remains.Sum(part => part.amount);
+        player.CheckEqual("one entry received", 1, popup.Cells.Count);
+        player.Click(popup.btnConfirm);
+        player.CheckEqual("no coins left", (0u, 0), (Player.Data.Coin, session.Read(account => account.Account.Coins)));
         player.CheckEqual(
             "the remains",
             before + gained,
