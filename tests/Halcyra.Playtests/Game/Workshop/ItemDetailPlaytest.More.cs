@@ -91,7 +91,10 @@ public static partial class ItemDetailPlaytest
         var rows = Detail.locationCellList;
         var locked = rows.First(row => !IsOpen(material!.location.Find(place => $"{place.id}" == row.Name)!));
         var open = rows.First(row => IsOpen(material!.location.Find(place => $"{place.id}" == row.Name)!));
-        player.Check("a locked place cannot be pressed", !player.CanClick(locked.Require<Button>()));
+        player.Check(
+            "a locked place marked, and not pressable",
+            locked.Require<DropPlaceRow>().lockMark.ActiveSelf && !player.CanClick(locked.Require<Button>())
+        );
         var place = int.Parse(open.Name, CultureInfo.InvariantCulture);
         player.Click(open.Require<Button>());
         player.WaitFor(
