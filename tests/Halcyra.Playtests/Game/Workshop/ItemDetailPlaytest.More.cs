@@ -313,6 +313,11 @@ public static partial class ItemDetailPlaytest
         player.WaitFor("the sub-weapon's preview", () => Detail.Owner.ActiveSelf);
         Look(player, "preview-gacha-pool");
         player.Check("a preview from the pool", Detail.currentData is SubweaponData && !Detail.BottomGroup.ActiveSelf);
+        var shown = Detail.currentData;
+        CloseDetail(player);
+        player.RightClick(tile);
+        player.WaitFor("the preview by the other button", () => Detail.Owner.ActiveSelf);
+        player.Check("the same sub-weapon by the other button", Detail.currentData == shown);
         CloseDetail(player);
     }
 }
