@@ -38,6 +38,22 @@ public class IdentityTests : GameClientTest
     }
 
     [Fact]
+    public void NobodyRemovesAnAccountByAnotherPlayersPortalId()
+    {
+        var profile = PelionManager.Pelionplayer!;
+        using var other = NewPlayer();
+        Assert.True(
+            other.IsRefused(
+                "player_pelion_remove",
+                $"provider_user_id={WebRequest.Escape(profile.UserId)}&name={WebRequest.Escape(profile.Nickname)}"
+            )
+        );
+        Assert.Equal(("Wren", "Pipit"), (Server.Read(PlayerId, Named), Server.Read(other.PlayerId, Named)));
+
+        static string Named(ServerPlayer player) => player.Account.Name;
+    }
+
+    [Fact]
     public void AnUnknownPortalIdIsRefused() =>
         Assert.Equal(
             "\"Player doesn't exist\"",

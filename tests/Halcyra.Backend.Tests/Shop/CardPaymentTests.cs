@@ -246,7 +246,36 @@ public class CardPaymentTests : GameClientTest
         Assert.False(GlobalView.IsConnectLoadingShown);
     }
 
-    public static TheoryData<string> PurchaseForgeries => ["other", "another entry", "portal method"];
+    public static TheoryData<string> UnusableTrades => ["confirmed, not recorded", "used before"];
+
+    [Theory]
+    [MemberData(nameof(UnusableTrades))]
+    public void ATradeNotRecordedOrUsedBeforeBuysNothing(string unusable)
+    {
+        var held = Server.Read(PlayerId, player => player.State<Backend.Shop.ShopLedger>().Offers.Single());
+        Run(Card.CashBtnOnClick);
+        if (unusable == "used before")
+        {
+            Run(view.payButton.OnClick.Raise);
+            // Were the offer made again, the trade would still have bought it once.
+            Server.Change(PlayerId, player => player.State<Backend.Shop.ShopLedger>().Offers.Add(held));
+        }
+        else
+        {
+            PayOutsideTheChain();
+            Assert.Equal(
+                "1",
+                Relay("mycard_PaymentConfirm", $"AuthCode={Card.AuthCode}&SandBoxMode=true", "ReturnCode")
+            );
+        }
+        var coins = Server.Read(PlayerId, player => player.Account.Coins);
+
+        Assert.False(Report(Assert.Single(Trades.Trades).MyCardTradeNo, Enum_PaymentMethod.MyCard, offer));
+        Assert.Equal(coins, Server.Read(PlayerId, player => player.Account.Coins));
+    }
+
+    public static TheoryData<string> PurchaseForgeries =>
+        ["other", "another entry", "portal method", "another player's report"];
 
     /// <summary>A recorded trade whose purchase failed buys its own entry later, and nothing else.</summary>
     [Theory]
@@ -268,12 +297,24 @@ public class CardPaymentTests : GameClientTest
                 Enum_PaymentMethod.MyCard,
                 Assert.Single(Answer<List<ShopItemData>>(done => Facade.CreateMyCardBeginnerTimeLimitPackage(2, done)))
             ),
-            _ => Report(trade.MyCardTradeNo, Enum_PaymentMethod.Android, again),
+            "portal method" => Report(trade.MyCardTradeNo, Enum_PaymentMethod.Android, again),
+            _ => ReportedByAnother(trade.MyCardTradeNo),
         };
         Assert.False(forged);
         Assert.Equal(coins, Server.Read(PlayerId, player => player.Account.Coins));
         Assert.True(Report(trade.MyCardTradeNo, Enum_PaymentMethod.MyCard, again));
         Assert.Equal(coins + 20_000, Server.Read(PlayerId, player => player.Account.Coins));
+    }
+
+    /// <summary>Another player, holding the same offer, reports this player's trade as her own.</summary>
+    private bool ReportedByAnother(string myCardTradeNo)
+    {
+        using var other = NewPlayer();
+        Assert.Single(other.Result("create_mycard_beginner_package", "stage=1").AsArray());
+        return !other.IsRefused(
+            "store_purchase",
+            $"store_id={CardOffer}&paymentmethod_id={(int)Enum_PaymentMethod.MyCard}&transaction_id={myCardTradeNo}"
+        );
     }
 
     private static bool Report(string transactionId, Enum_PaymentMethod method, ShopItemData entry) =>

@@ -67,9 +67,21 @@ public class GuildTests : BattleTest
             [Appoint(deputy, Enum_GuildPosition.CoLeader), Appoint(member, Enum_GuildPosition.CoLeader)]
         );
         Assert.True(Acts(applicant, "apply_guild"));
+        // A treasury that pays for anything, so that only the position decides.
+        var id = Guild.id;
+        InStore(call =>
+            call.Db.Set<Backend.Guilds.Guild>().Find(id)!.Coins = call.Db.Set<Backend.Guilds.Guild>().Find(id)!.Badges =
+                500_000
+        );
 
         (RawClient Actor, string Action, string Query, bool IsAllowed)[] attempts =
         [
+            (member, "add_guildeffect", "guildeffect_id=4&index=0", false),
+            (member, "scaleup_guild", "", false),
+            (deputy, "scaleup_guild", "", false),
+            (deputy, "edit_guild_name", "name=Elsewhere", false),
+            (deputy, "add_guildeffect", "guildeffect_id=4&index=0", true),
+            (member, "remove_guildeffect", "guildeffect_id=4", false),
             (applicant, "approve_guild_apply", $"player_id={applicant.PlayerId}", false),
             (applicant, "get_guild_member_list", "", false),
             (member, "approve_guild_apply", $"player_id={applicant.PlayerId}", false),
@@ -86,7 +98,6 @@ public class GuildTests : BattleTest
 
         Assert.False(Answer<bool>(Facade.QuitGuild));
         Assert.True(Appoint(deputy, Enum_GuildPosition.Leader));
-        var id = Guild.id;
         Assert.True(Answer<bool>(Facade.QuitGuild));
         Succeeds(Facade.GetGuildList);
         Assert.True(Answer<bool>(done => Facade.ApplyGuild(id, done)));
@@ -166,6 +177,37 @@ public class GuildTests : BattleTest
         bool Activate(int id, int level) => Answer<bool>(done => Facade.ActiveGuildEffect(id, level, done));
     }
 
+    [Theory]
+    [InlineData(Enum_GuildScale.C, 1, false)]
+    [InlineData(Enum_GuildScale.B, 1, true)]
+    [InlineData(Enum_GuildScale.A, 2, false)]
+    [InlineData(Enum_GuildScale.S, 2, true)]
+    public void AnEffectsLevelWaitsForItsScaleWhateverTheTreasuryHolds(Enum_GuildScale scale, int level, bool runs)
+    {
+        const int Coins = 100_000,
+            Badges = 100,
+            Effect = 4;
+        var id = Guild.id;
+        InStore(call =>
+        {
+            var guild = call.Db.Set<Backend.Guilds.Guild>().Find(id)!;
+            (guild.Scale, guild.Coins, guild.Badges) = (scale, Coins, Badges);
+        });
+        Assert.Equal(runs, Answer<bool>(done => Facade.ActiveGuildEffect(Effect, level, done)));
+
+        var rule = Server.Content.Section("GuildEffectList")!.AsArray().First(each => (int)each!["ID"]! == Effect)!;
+        var paid = runs ? ((int)rule["Activate_Gold"]![level]!, (int)rule["Activate_Badge"]![level]!) : (0, 0);
+        Assert.Equal(
+            (Coins - paid.Item1, Badges - paid.Item2, runs),
+            FromStore(call =>
+            {
+                var guild = call.Db.Set<Backend.Guilds.Guild>().Find(id)!;
+                return (guild.Coins, guild.Badges, call.Db.GuildEffects.Find(id, Effect) is not null);
+            })
+        );
+        AssertInStep();
+    }
+
     [Fact]
     public void AWeeksMissionIsWorkedThroughAndItsChestOpensOnce()
     {
@@ -194,6 +236,62 @@ public class GuildTests : BattleTest
 
         bool Unlock() => Answer<bool>(done => Facade.UnlockGuildMission(id, done));
         List<ItemBase>? OpenChest() => Answer<List<ItemBase>?>(done => Facade.GetGuildChestReward(1, done));
+    }
+
+    /// <summary>A fight's kills count for a hunt once, a lost fight's too; a free quest counts only once it is won.</summary>
+    [Fact]
+    public void AFightCountsForAHuntOnceEvenLostAndForAFreeQuestOnlyWon()
+    {
+        Answer<bool>(done => Facade.DonateGuild(20_000, done));
+        var hunt = UnlockFirst(Enum_GuildTaskType.Enemy).task!;
+        var prey = Enumerable.Range(FreeQuest, 10).First(quest => KillsOf(quest).Keys.Any(hunt.enemyList.Contains));
+        Start(prey);
+        Ask(done => Facade.BattleFailed(PlayerId, done));
+        Run(() => Facade.UpdateGuildHuntingMission(KillsOf(prey)));
+        var counted = Progress(hunt);
+        Run(() => Facade.UpdateGuildHuntingMission(KillsOf(prey)));
+        Assert.True(counted > 0);
+        Assert.Equal(counted, Progress(hunt));
+
+        var quest = UnlockFirst(Enum_GuildTaskType.FreeQuest).task!;
+        var stage = Enumerable
+            .Range(FreeQuest, 10)
+            .First(each => DataParser.GetMissionStage(each)!.difficulty == quest.difficulty);
+        var query = $"difficulty={(int)quest.difficulty}";
+        Start(stage);
+        Ask(done => Facade.BattleFailed(PlayerId, done));
+        Assert.False(Accepts("create_guildtask_player_missionstage_record", query));
+        Win(stage);
+        Assert.Equal(
+            [true, true],
+            [
+                Accepts("create_guildtask_player_missionstage_record", query),
+                Accepts("create_guildtask_player_missionstage_record", query),
+            ]
+        );
+        Assert.Equal(1, Progress(quest));
+
+        // The week turns until a mission that begins with such a task is on offer.
+        GuildMissionData UnlockFirst(Enum_GuildTaskType type)
+        {
+            for (var week = 0; week < 10; week++)
+            {
+                Refresh();
+                if (Guild.missionList.Find(mission => mission.task?.missionType == type) is { } offered)
+                {
+                    Assert.True(Answer<bool>(done => Facade.UnlockGuildMission(offered.id, done)));
+                    return offered;
+                }
+                Pass(TimeSpan.FromDays(7));
+            }
+            throw new InvalidOperationException($"No mission begins with a task of {type}.");
+        }
+
+        int Progress(GuildTaskData task)
+        {
+            Refresh();
+            return Guild.missionList.Single(mission => mission.task?.id == task.id).currAmount;
+        }
     }
 
     private static void WorkOn(GuildMissionData mission)
@@ -232,4 +330,7 @@ public class GuildTests : BattleTest
 
     private static void InStore(Action<ActionCall> change) =>
         Task.Run(() => Server.Host.Store.Change(change)).GetAwaiter().GetResult();
+
+    private static T FromStore<T>(Func<ActionCall, T> read) =>
+        Task.Run(() => Server.Host.Store.Read(read)).GetAwaiter().GetResult();
 }

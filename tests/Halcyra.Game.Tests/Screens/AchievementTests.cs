@@ -85,11 +85,12 @@ public sealed class AchievementTests : CoreTest, IDisposable
     }
 
     [Fact]
-    public void The_daily_login_tab_puts_the_list_out_of_reach()
+    public void The_daily_login_tab_puts_the_list_out_of_reach_and_shows_the_login_award()
     {
         panel.GoToPage(Enum_Page.achievement_dailylogin, 3);
         Assert.Equal(AchievementController.HiddenHeight, List.Owner.LocalPosition.Y);
         Assert.True(panel.objListCover.ActiveSelf);
+        Assert.True(UIPopupController.Current.dailyLoginPopupView.Owner.ActiveSelf);
         panel.GoToPage(Enum_Page.achievement_beginner, 0);
         Assert.Equal(
             (AchievementController.ListHeight, false),

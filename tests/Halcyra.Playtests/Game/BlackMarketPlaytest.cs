@@ -85,6 +85,7 @@ public static class BlackMarketPlaytest
         player.Click("OK");
         player.WaitFor("the warning", () => player.Sees("You do not have enough diamonds."));
         player.Check("no restock asked", ServerHandler.Instance.OpenRequests == 0 && !Overlay());
+        player.Wait(1);
         player.Shot("black-market-short");
         player.CheckEqual(
             "the stall at the server, unchanged",

@@ -7,6 +7,7 @@ using Halcyra.Game.Data;
 using Halcyra.Game.Screens.Deck;
 using Halcyra.Game.Screens.Home;
 using Halcyra.Game.Screens.Inventory;
+using Halcyra.Game.Screens.Quests;
 using Halcyra.Game.UI;
 using Halcyra.Game.UI.Menu;
 using Halcyra.Game.UI.Popups;
@@ -21,6 +22,15 @@ public static class HeroineDetailPlaytest
 
     /// <summary>A heroine the player does not own.</summary>
     private const int Stranger = 9;
+
+    /// <summary>Whose fragments drop in Windmill Meadows, open from the start, and in the Cinder Foundry, which a
+    /// chapter opens.</summary>
+    private const int MeadowHeroine = 24,
+        FoundryHeroine = 6;
+    private const int Meadows = 2;
+
+    /// <summary>Presses of the deck button, after which each of a few heroines has shown, bar a rare run of luck.</summary>
+    private const int Redraws = 24;
 
     private static DeckController Deck => DeckController.Current!;
     private static CharacterDetailView View => Deck.characterDetailView;
@@ -41,14 +51,19 @@ public static class HeroineDetailPlaytest
             account.Inventory.GetHeroine(Heroine).Uncap = 3;
             account.Grant(new Item(Enum_ItemType.Character, 7));
             account.Grant(new Item(Enum_ItemType.MemoryFragment, DataParser.GetFragmentData(7)!.id, 20));
+            foreach (var heroine in new[] { MeadowHeroine, FoundryHeroine })
+                if (!account.Inventory.HasHeroine(heroine))
+                    account.Grant(new Item(Enum_ItemType.Character, heroine));
         });
         OpenHeroine(player, Heroine);
         EveryTab(player);
         ChooseSkins(player, session);
         SetTheIcon(player, session);
         Fragments(player);
+        StageSources(player);
         PictureInFull(player);
         JobPage(player, session);
+        RandomHeroine(player);
         Previews(player);
     }
 
@@ -105,6 +120,10 @@ public static class HeroineDetailPlaytest
         session.AwaitScene(Enum_Scene.MainMenuUI);
         player.CheckEqual("the skin after a restart", 3, Preferences.GetInt($"{Heroine}"));
         OpenHeroine(player, Heroine);
+        player.Check(
+            "her page in the third skin after a restart",
+            View.imgJobChar.Sprite?.Name.Contains("_Uncap3", StringComparison.Ordinal) == true
+        );
     }
 
     private static void SetTheIcon(Tester player, Session session)
@@ -127,6 +146,66 @@ public static class HeroineDetailPlaytest
         player.Check("the draw first", cells.Count > 0 && cells[0].mainText.Value == "Summon");
         player.Click(cells[0].switchPageBtn);
         player.WaitFor("the gacha", () => UIController.Current.currPage == Enum_Page.gacha_character);
+    }
+
+    /// <summary>A stage of an open place jumps to it on the map; one of a place not yet opened is covered.</summary>
+    private static void StageSources(Tester player)
+    {
+        List<FragmentCell> Sources(int heroine)
+        {
+            OpenHeroine(player, heroine);
+            player.Click(View.fragmentDetailButton);
+            player.WaitFor("the sources", () => View.fragmentDropView.Owner.ActiveInHierarchy);
+            return View.fragmentDropView.fragmentCellList!;
+        }
+
+        var blocked = Sources(FoundryHeroine);
+        player.Check("a stage row after the draw", blocked.Count == 2);
+        player.Shot("detail-fragment-blocked");
+        player.Check(
+            "the foundry's stage covered until its chapter is done",
+            blocked[1].blocker.ActiveInHierarchy && !player.CanClick(blocked[1].switchPageBtn)
+        );
+
+        var open = Sources(MeadowHeroine);
+        player.Check(
+            "the meadows' stage open",
+            open.Count == 2 && !open[1].blocker.ActiveInHierarchy && open[1].mainText.Value != ""
+        );
+        player.Click(open[1].switchPageBtn);
+        player.WaitFor(
+            "the meadows on the map",
+            () =>
+                QuestController.Current?.lastLocationID == Meadows
+                && UIController.Current.currPage == Enum_Page.map_location
+                && !UIController.Current.translactionAnimating
+        );
+        player.Shot("detail-fragment-jump");
+    }
+
+    /// <summary>The deck menu's picture: one of the owned heroines of its set, drawn again at each press of the button.</summary>
+    private static void RandomHeroine(Tester player)
+    {
+        OpenDeck(player);
+        var picture = Deck.npcAnim.Owner.Require<RandomBaseCharacterCtrl>().characterImage;
+        var expected = Player
+            .Inventory.characters.Where(RandomBaseCharacterCtrl.Qualifies)
+            .Select(heroine => AssetsLoader.LoadCharacterIEBase(heroine.prefabName, 5)?.Name)
+            .ToHashSet();
+        player.Check("more than one heroine of the set owned", expected.Count > 1);
+        var seen = new HashSet<string?>();
+        for (var press = 0; press < Redraws; press++)
+        {
+            player.Click(HUDView.Current!.btnDeck);
+            player.WaitFor(
+                "the deck menu",
+                () => Deck.objMenu.ActiveInHierarchy && !UIController.Current.translactionAnimating
+            );
+            seen.Add(picture.Sprite?.Name);
+        }
+        player.Shot("deck-random-heroine");
+        player.Check("only the uncap-2 pictures of the set's owned heroines", seen.IsSubsetOf(expected));
+        player.CheckEqual("each of them drawn", expected.Count, seen.Count);
     }
 
     private static void PictureInFull(Tester player)
@@ -195,6 +274,21 @@ public static class HeroineDetailPlaytest
             () => List.Owner.ActiveInHierarchy && !GlobalView.IsConnectLoadingShown,
             seconds: 10
         );
+        player.Wait(1);
+        var owned = List.tarnScrollRect.Cells.First(cell => cell.Require<MaterialBtnCtrl>().currentData?.id == 7);
+        player.ScrollTo(owned.Require<MaterialBtnCtrl>());
+        player.Click(owned);
+        player.WaitFor(
+            "an owned heroine's preview",
+            () => View.Owner.ActiveInHierarchy && View._currentCharacter?.ID == 7
+        );
+        player.Check(
+            "her preview at her best",
+            View._currentCharacter!.Uncap == View._currentCharacter.UncapMax && !player.CanClick(View.upgradeBtn)
+        );
+        player.Shot("detail-preview-owned");
+        player.Click(Deck.btnPerviousPage);
+        player.WaitFor("every heroine", () => List.Owner.ActiveInHierarchy && !GlobalView.IsConnectLoadingShown);
         player.Wait(1);
         var stranger = List.tarnScrollRect.Cells.First(cell =>
             cell.Require<MaterialBtnCtrl>().currentData?.id == Stranger

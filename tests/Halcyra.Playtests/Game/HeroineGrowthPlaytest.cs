@@ -20,6 +20,9 @@ public static class HeroineGrowthPlaytest
     /// <summary>Isaude, whose own picture story waits behind her third uncap.</summary>
     private const int Heroine = 7;
 
+    /// <summary>Wren, for whose uncap nothing has been gathered.</summary>
+    private const int Unprepared = 1;
+
     private const int SmallSoul = 1;
     private const int GreatSoul = 3;
     private const double NormalRoll = 0.0;
@@ -43,6 +46,8 @@ public static class HeroineGrowthPlaytest
         {
             account.Progress.Stages.AddRange(Enumerable.Range(3, 20));
             account.Grant(new Item(Enum_ItemType.Character, Heroine));
+            if (!account.Inventory.HasHeroine(Unprepared))
+                account.Grant(new Item(Enum_ItemType.Character, Unprepared));
             account.Grant(new Item(Enum_ItemType.Soul, SmallSoul, 4));
             account.Grant(new Item(Enum_ItemType.Soul, GreatSoul, 16));
             // Enough for all three uncaps, fragments included.
@@ -56,6 +61,7 @@ public static class HeroineGrowthPlaytest
             account.Account.Icon = Heroine;
         });
         RefusedWithoutFood(player);
+        RefusedWithoutMaterials(player, session);
         RefusedByTheServer(player, session);
         FeedToTheCap(player, session, chance);
         UncapWithMaterials(player, session);
@@ -63,15 +69,20 @@ public static class HeroineGrowthPlaytest
         ThirdUncapOpensHerStory(player, session);
     }
 
-    private static void OpenHer(Tester player)
+    private static void OpenHer(Tester player, int heroine = Heroine)
     {
         player.Wait(1);
         UIPopupController.Current.CloseAllPopup();
         UIController.Current.SwitchPage(Enum_Page.deck_menu, 0, true);
         player.WaitFor("the deck", () => Deck.objMenu.ActiveInHierarchy && !UIController.Current.translactionAnimating);
         player.Click(Deck.btnCharacterList);
-        Pick(player, item => item?.id == Heroine);
-        player.WaitFor("her page", () => Deck.characterDetailView.Owner.ActiveInHierarchy);
+        Pick(player, item => item?.id == heroine);
+        player.WaitFor(
+            "her page",
+            () =>
+                Deck.characterDetailView.Owner.ActiveInHierarchy
+                && Deck.characterDetailView._currentCharacter?.ID == heroine
+        );
         player.Wait(0.5f);
     }
 
@@ -132,6 +143,35 @@ public static class HeroineGrowthPlaytest
         player.WaitFor("the warning of no soul", () => player.Sees("Make your choice first"));
         player.Shot("heroine-no-soul");
         player.Click("OK");
+    }
+
+    /// <summary>A heroine without her materials or her fragments cannot be uncapped: a warning, and nothing sent.</summary>
+    private static void RefusedWithoutMaterials(Tester player, Session session)
+    {
+        OpenHer(player, Unprepared);
+        player.Click(Deck.characterDetailView.uncapBtn);
+        player.WaitFor("her uncap", () => Page.Owner.ActiveInHierarchy && Page.btnConfirm.Owner.ActiveInHierarchy);
+        ConfirmInWorkshop(player);
+        var warning = Localization.Translate("Popup/Small Popup/Show_Not_Enough_Material_Warning").Split('\n')[0];
+        player.WaitFor("the warning of materials short", () => player.Sees(warning));
+        player.Shot("heroine-materials-short");
+        player.Click(UIPopupController.Current.commonPopupView.btnCancel);
+        player.Wait(0.5f);
+        player.Check("the workshop still there", Page.Owner.ActiveInHierarchy);
+        player.CheckEqual(
+            "her uncap unchanged, here and on the server",
+            (0, 0),
+            (
+                Player.GetCharacter(Unprepared)!.Uncap,
+                session.Read(account => account.Inventory.GetHeroine(Unprepared).Uncap)
+            )
+        );
+        OpenHer(player);
+        player.Click(Deck.characterDetailView.upgradeBtn);
+        player.WaitFor(
+            "her upgrade",
+            () => Page.Owner.ActiveInHierarchy && Page.viewType == ItemDetailView.ViewType.CharacterUpgrade
+        );
     }
 
     /// <summary>Her souls leave the store behind the screen: the server refuses, and nothing is applied.</summary>
@@ -255,13 +295,54 @@ public static class HeroineGrowthPlaytest
             (Player.Data.Diamond, session.Read(account => account.Diamonds))
         );
 
-        // One diamond short of the last price: the button cannot be pressed, and nothing is sent.
-        session.Change(account => account.SpendDiamonds(account.Diamonds - (LastDiamondPrice - 1)));
+        // The icon heroine's second skin, on the HUD and on her page.
+        var icon = HUDView.Current!.imgCharIcon.Sprite?.Name ?? "";
+        player.CheckEqual("her stored skin after the second uncap", 2, Preferences.GetInt($"{Heroine}"));
+        player.CheckEqual(
+            "the HUD icon in her new skin",
+            AssetsLoader.LoadCharacterHCircle(Her.prefabName)?.Name,
+            icon
+        );
+        player.Check("the HUD icon of her second skin", icon.Contains("_Uncap2", StringComparison.Ordinal));
+        player.Check(
+            "her page's picture in her second skin",
+            Deck.characterDetailView.imgJobChar.Sprite?.Name.Contains("_Uncap2", StringComparison.Ordinal) == true
+        );
+
+        // One diamond short of the last price, and one coin short of its materials' uncap: neither is sent.
+        var coins = Her.costUncap - 1;
+        session.Change(account =>
+        {
+            account.SpendDiamonds(account.Diamonds - (LastDiamondPrice - 1));
+            account.Account.Coins = coins;
+        });
         Relaunch(player, session);
         OpenHer(player);
         player.Click(Deck.characterDetailView.uncapBtn);
         player.WaitFor("her uncap", () => Page.Owner.ActiveInHierarchy);
         player.Check("no diamond uncap at 1199", !player.CanClick(Page.btnUseSpecialItem));
+        ConfirmInWorkshop(player);
+        var warning = Localization.Translate("Popup/Small Popup/Show_Not_Enough_Coin_Warning");
+        player.WaitFor("the warning of a coin short", () => player.Sees(warning));
+        player.Shot("heroine-coin-short");
+        player.Click("OK");
+        player.Wait(1);
+        player.CheckEqual(
+            "nothing taken, here and on the server",
+            (2, coins, 2, coins),
+            (
+                Her.Uncap,
+                (int)Player.Data.Coin,
+                session.Read(account => account.Inventory.GetHeroine(Heroine).Uncap),
+                session.Read(account => account.Account.Coins)
+            )
+        );
+
+        session.Change(account => account.Account.Coins = Her.costUncap);
+        Relaunch(player, session);
+        OpenHer(player);
+        player.Click(Deck.characterDetailView.uncapBtn);
+        player.WaitFor("her uncap", () => Page.Owner.ActiveInHierarchy);
     }
 
     private static void ThirdUncapOpensHerStory(Tester player, Session session)

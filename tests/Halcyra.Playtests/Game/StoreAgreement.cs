@@ -37,6 +37,8 @@ public static class StoreAgreement
             ["materials"] = Listed(inventory.Materials.Select(each => (each.Key, each.Value))),
             ["blueprints"] = Listed(inventory.Blueprints.Select(each => (each.Key, each.Value))),
             ["items"] = Listed(inventory.Items.Select(each => (each.Key, each.Value))),
+            ["event materials"] = Listed(inventory.EventMaterials.Select(each => (each.Key, each.Value))),
+            ["passes"] = $"{wallet.MissionPasses}",
         };
     }
 
@@ -53,6 +55,8 @@ public static class StoreAgreement
             ["materials"] = Counted(inventory.materialList),
             ["blueprints"] = Counted(inventory.blueprintList),
             ["items"] = Counted(inventory.itemList),
+            ["event materials"] = Counted(inventory.eventMaterialList ?? []),
+            ["passes"] = $"{wallet.MissionPass}",
         };
     }
 

@@ -29,7 +29,10 @@ public sealed class AchievementController : PanelView
         objDailyMissionReward = null!;
     public Button btnClose = null!;
 
-    /// <summary>Placed here for the daily login tab; the award is driven by the shop's side.</summary>
+    /// <summary>
+    /// The daily login tab shows the login award's own view, which the shop's side drives: the one that the menu opens
+    /// at a login, with the days as they stand.
+    /// </summary>
     public DailyAwardPopupView? dailyAwardView;
     public BeginnerMissionView beginnerMissionView = null!;
 
@@ -44,6 +47,7 @@ public sealed class AchievementController : PanelView
         if (Current == null)
             Current = this;
         panelPages = [beginnerMissionView];
+        dailyAwardView ??= Popups.dailyLoginPopupView;
         beginnerMissionView.Owner.SetActive(true);
         tgDailyLogin.OnValueChanged.Bind(on => When(on, ShowDailyLogin));
         tgBeginnerMission.OnValueChanged.Bind(on => When(on, ShowBeginner));
@@ -91,6 +95,7 @@ public sealed class AchievementController : PanelView
         else
         {
             tgDailyLogin.SetWithoutNotify(true);
+            ShowDailyAward();
             return;
         }
         var list = beginnerMissionView.Owner;
@@ -171,9 +176,20 @@ public sealed class AchievementController : PanelView
     {
         if (currPage != Enum_Page.achievement_dailylogin)
             GoToPage(Enum_Page.achievement_dailylogin, DailyLoginIndex);
-        // The award's own view belongs to the shop's side, which has not built it yet.
+        else
+            ShowDailyAward();
+    }
+
+    /// <summary>Closing the award brings the beginner's missions back, so that the panel never stands empty.</summary>
+    private void ShowDailyAward()
+    {
         if (dailyAwardView is null)
-            GlobalPopupView.ShowNotAvailablePopup();
+            return;
+        Popups.ShowDailyLoginPopup(() =>
+        {
+            if (currPage == Enum_Page.achievement_dailylogin)
+                ShowBeginner();
+        });
     }
 
     private void ShowBeginner()

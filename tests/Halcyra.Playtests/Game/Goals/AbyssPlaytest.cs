@@ -4,6 +4,7 @@ using Halcyra.Game.App.Overlays;
 using Halcyra.Game.Core.Account;
 using Halcyra.Game.Screens.Quests;
 using Halcyra.Game.UI;
+using Halcyra.Game.UI.Popups;
 
 namespace Halcyra.Playtests.Game.Goals;
 
@@ -13,7 +14,8 @@ public static class AbyssPlaytest
 
     [Playtest(
         "abyss",
-        "The ladder opens from the map; a floor's unmet condition and a lack of energy keep the attack pressable."
+        "The ladder from the map with its milestone; an unmet condition and a lack of energy, each with the attack "
+            + "pressable; a refill and a won floor, a loss that sends the player down, and the ranking with a player's box."
     )]
     public static void Run(Tester player)
     {
@@ -33,6 +35,9 @@ public static class AbyssPlaytest
         player.Shot("abyss-ladder");
         var floor = Abyss.missionCellList!.Find(cell => cell.cellBtn.Interactable)!;
         player.CheckEqual("the open floor", 4, floor.current_stageData!.level);
+        // Floors 1 to 3 are behind her: the next milestone is the boss of floor 6.
+        player.Check("the milestone", Abyss.firstRewardGroup.ActiveInHierarchy);
+        player.CheckEqual("the milestone's floor", "First win of floor 6", Abyss.firstRewardCondiText.Value);
         player.Click(floor.moreBtn);
         player.WaitFor("the reward info", () => floor.infoPanel.Owner.ActiveInHierarchy);
         player.Shot("abyss-reward-info");
@@ -53,9 +58,10 @@ public static class AbyssPlaytest
         player.Press(Key.Escape);
         player.WaitFor("the ladder again", () => !Abyss.questTeamPanel.ActiveSelf);
         player.Click(Abyss.pageToggles[1]);
-        player.WaitFor("the ranking", () => Abyss.rankScroll.Owner.ActiveInHierarchy);
+        player.WaitFor("the ranking", () => Abyss.rankScroll.Owner.ActiveInHierarchy && Abyss.rankCellList.Count > 0);
         player.Wait(0.5f);
         player.Shot("abyss-rank");
+        OpenAPlayersBox(player);
         player.CheckEqual(
             "the floor on the server",
             Player.Data.abyssLvl,
@@ -78,11 +84,17 @@ public static class AbyssPlaytest
         player.WaitFor("the energy popup", () => player.Sees("Not Enough Energy"));
         player.Shot("abyss-energy");
         player.Check("the attack pressable after the energy popup", attack.Interactable);
-        new Road(player, session).ClosePopups();
-
-        session.Change(account => account.AddEnergy(30));
-        OpenFloor(player, session);
-        player.Click(Abyss.questSupporterController.AttackButton);
+        // The player refills with diamonds, and the attack goes on by itself.
+        var popups = UIPopupController.Current.commonPopupView;
+        var diamonds = session.Read(account => account.Diamonds);
+        player.Click(popups.energyNotEnoughContent.slotR.Toggle);
+        player.WaitFor("the refill's question", () => player.CanClick(popups.btnConfirm));
+        player.Shot("abyss-refill");
+        player.Click(popups.btnConfirm);
+        player.WaitFor(
+            "the refill paid for at the server",
+            () => session.Read(account => account.Diamonds < diamonds && account.Energy >= 5)
+        );
         new Road(player, session).PlayThrough();
         player.WaitFor(
             "the ladder after the win",
@@ -134,6 +146,30 @@ public static class AbyssPlaytest
             session.Read(account => account.Account.AbyssLevel)
         );
         player.CheckEqual("the open floor after the loss", 4, OpenLevel());
+        StoreAgreement.Check(player, session);
+    }
+
+    /// <summary>Another climber's box opens beside her row, within the screen, and closes again.</summary>
+    private static void OpenAPlayersBox(Tester player)
+    {
+        var row = Abyss.rankCellList.Find(cell => cell._friendData?.playerID != Player.Data.PlayerID)!;
+        player.ScrollTo(row);
+        player.Click(row.btnCell);
+        var box = GlobalPopupView.Current.playerInfoBoxView;
+        player.WaitFor("the player's box", () => player.CanClick(box.btnPlayerDetail));
+        player.Shot("abyss-player-box");
+        var place = box.objPopup.ScreenRect();
+        player.Check(
+            "the box within the screen, beside the row",
+            place.Min.X >= 0
+                && place.Min.Y >= 0
+                && place.Max.X <= Screen.Width
+                && place.Max.Y <= Screen.Height
+                && MathF.Abs(place.Center.Y - row.Owner.ScreenRect().Center.Y) < Screen.Height / 2f
+        );
+        player.CheckEqual("the box's name", row._friendData!.name, box.txtPlayerName.Value);
+        player.Click(box.btnBackground);
+        player.WaitFor("the box closed", () => !box.Owner.ActiveInHierarchy);
     }
 
     private static void OpenLadder(Tester player, Session session)

@@ -1,9 +1,12 @@
 using Halcyra.Backend.Achievements;
 using Halcyra.Game.App;
+using Halcyra.Game.App.Overlays;
 using Halcyra.Game.Core.Account;
 using Halcyra.Game.Screens.Home;
 using Halcyra.Game.Screens.Quests;
 using Halcyra.Game.UI;
+using Halcyra.Game.UI.Popups;
+using Halcyra.Shared.ServerTables;
 
 namespace Halcyra.Playtests.Game.Goals;
 
@@ -13,7 +16,8 @@ public static class AchievementsPlaytest
 
     [Playtest(
         "achievements",
-        "The beginner's and the daily missions show on their tabs, and a claim moves its row to the end."
+        "The login award's tab, the beginner's and the daily missions with their claims, a new day, and the final "
+            + "reward of each list."
     )]
     public static void Run(Tester player)
     {
@@ -40,6 +44,7 @@ public static class AchievementsPlaytest
         );
         player.Check("the reward on record", Player.achievementBeginnerRewardList[claimable.data.id]);
         new Road(player, session).ClosePopups();
+        SeeTheLoginAward(player);
 
         ClaimTheDailyMissions(player, session);
         player.Clock.Advance(TimeSpan.FromDays(1));
@@ -57,6 +62,86 @@ public static class AchievementsPlaytest
                 && Panel.beginnerMissionView.cellDailyList[LogIn].btnGet.Owner.ActiveSelf
         );
         player.Shot("achievements-new-day");
+        TakeTheFinalRewards(player, session);
+        StoreAgreement.Check(player, session);
+    }
+
+    /// <summary>The tab shows the award's days over the panel; closing them brings the beginner's missions back.</summary>
+    private static void SeeTheLoginAward(Tester player)
+    {
+        var award = UIPopupController.Current.dailyLoginPopupView;
+        player.Click(Panel.tgDailyLogin);
+        player.WaitFor("the login award", () => player.CanClick(award.btnClose));
+        player.Check("the list out of reach", Panel.objListCover.ActiveSelf);
+        player.Shot("achievements-daily-login");
+        player.Click(award.btnClose);
+        player.WaitFor(
+            "the beginner's list again",
+            () => !award.Owner.ActiveSelf && Panel.currPage == Enum_Page.achievement_beginner
+        );
+    }
+
+    /// <summary>
+    /// An account further on: every beginner goal reached and every daily deed done today. Each list's final reward is
+    /// taken from its header, and the rest with claim-all.
+    /// </summary>
+    private static void TakeTheFinalRewards(Tester player, Session session)
+    {
+        session.Change(account =>
+        {
+            account.Progress.Stages.AddRange(Enumerable.Range(1, 23).Except(account.Progress.Stages));
+            account.AddRankExp(100_000);
+            foreach (var deed in Enum.GetValues<Enum_Deed>())
+                account.Did(deed, 100);
+            account.State<AchievementMarks>().Reported.UnionWith([17, 20, 23, 24, 27]);
+        });
+        GameManager.LoadNewScene(Enum_Scene.LoginPage);
+        session.AwaitScene(Enum_Scene.MainMenuUI);
+        session.PassGreetings();
+        player.Click(MainPageController.Current!.btnAchievement);
+        player.WaitFor("the achievements", () => Panel.Owner.ActiveInHierarchy && Panel.currPage != Enum_Page.none);
+        player.Wait(1);
+        var list = Panel.beginnerMissionView;
+        foreach (
+            var (tab, page) in new[]
+            {
+                (Panel.tgBeginnerMission, Enum_Page.achievement_beginner),
+                (Panel.tgDailyMission, Enum_Page.achievement_daily),
+            }
+        )
+        {
+            player.Click(tab);
+            player.WaitFor($"the list of {page}", () => Panel.currPage == page && !GlobalView.IsConnectLoadingShown);
+            player.Wait(0.5f);
+            player.WaitFor("the final reward", () => player.CanClick(list.btnGet) && list.btnGet.Interactable);
+            player.Shot($"achievements-final-{page}");
+            player.Click(list.btnGet);
+            player.WaitFor(
+                "the final reward taken",
+                () => list.objGetLeftReward.ActiveSelf && !GlobalView.IsConnectLoadingShown
+            );
+            new Road(player, session).ClosePopups();
+            player.Click(list.btnGetAll);
+            player.WaitFor(
+                "the rest taken",
+                () => !GlobalView.IsConnectLoadingShown && UIPopupController.Current.objTouchBlock.ActiveInHierarchy
+            );
+            new Road(player, session).ClosePopups();
+        }
+        player.Check(
+            "the final rewards on the server",
+            session.Read(account =>
+                account.State<AchievementMarks>().Taken.Contains(0)
+                && account.State<DailyMissionMarks>().TakenOn.ContainsKey(1)
+            )
+        );
+        player.Check(
+            "every row received here as there",
+            Player.achievementDailyList.TrueForAll(record => record.rewardGet)
+                && Player
+                    .achievementBeginnerRewardList.Where(mark => mark.Key != BeginnerMissionView.UnlistedBeginnerID)
+                    .All(mark => mark.Value)
+        );
     }
 
     private const int LogIn = 2;

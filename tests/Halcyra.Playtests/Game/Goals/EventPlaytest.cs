@@ -363,7 +363,7 @@ public static class EventPlaytest
                 Offers().Single(offer => offer.id == row._currentEventData.id).limited
                     - standing.Exchanges.Count(id => id == row._currentEventData.id)
             );
-        Ledger.Agrees(player, session);
+        StoreAgreement.Check(player, session);
 
         List<Halcyra.Shared.ServerTables.event_exchange> Offers() =>
             [.. session.Backend.Content.Table<Halcyra.Shared.ServerTables.event_exchange>()];
