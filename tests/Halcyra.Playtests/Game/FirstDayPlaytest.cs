@@ -1,7 +1,9 @@
 using Halcyra.Game.App;
 using Halcyra.Game.Core.Account;
+using Halcyra.Game.Screens.Deck;
 using Halcyra.Game.Screens.Gacha;
 using Halcyra.Game.Screens.Home;
+using Halcyra.Game.Screens.Quests;
 using Halcyra.Game.Tutorial;
 using Halcyra.Game.UI.Popups;
 
@@ -23,7 +25,7 @@ public static class FirstDayPlaytest
     {
         var session = Session.Start(player);
         var road = new Road(player, session);
-        session.SignUp();
+        session.SignUp(refusedFirst: "Sky:lark");
         session.DownloadAndSkipIntro();
         session.SkipStory();
         session.AwaitScene(Enum_Scene.Battle);
@@ -52,7 +54,7 @@ public static class FirstDayPlaytest
             )
         );
 
-        road.PlayThrough();
+        road.PlayThrough(shots: "stage");
         road.ClosePopups();
         player.Check("the stage to be cleared", Player.IsMissionStageCompleted(FirstCampaignStage));
         // The guide shows the menu's buttons, claims a beginner's reward and upgrades a heroine.
@@ -100,6 +102,22 @@ public static class FirstDayPlaytest
         );
         session.PassGreetings();
         player.WaitFor("the menu to be free", () => player.CanClick(QuestButton()));
+        LookAtMapEdges(player, road);
+    }
+
+    /// <summary>The map dragged as far as it goes each way, where it rests at its edge.</summary>
+    private static void LookAtMapEdges(Tester player, Road road)
+    {
+        const float Reach = 600;
+        road.OpenMap();
+        Vector2[] ways = [Vector2.UnitX, Vector2.UnitY, -Vector2.UnitX, -Vector2.UnitY];
+        foreach (var (edge, way) in new[] { "left", "top", "right", "bottom" }.Zip(ways))
+        {
+            for (var drag = 0; drag < 2; drag++)
+                player.Drag(Screen.Center - way * Reach, Screen.Center + way * Reach);
+            player.Wait(1);
+            player.Shot($"map-{edge}");
+        }
     }
 
     [Playtest(
@@ -195,19 +213,60 @@ public static class FirstDayPlaytest
         player.Check("a full team", session.Read(account => !account.Team.Members.Contains(0)));
     }
 
-    [Playtest("quest-intro", "The bird explains free quests the first time that a place lists them, and only then.")]
+    [Playtest(
+        "quest-intro",
+        "The bird explains free quests once, when a won stage opens them at its place, after the stage's reward; and "
+            + "only then."
+    )]
     public static void QuestIntro(Tester player)
     {
-        const int FreeQuestPlace = 2;
+        const int FreeQuestPlace = 2,
+            FirstChapter = 2;
         var session = Session.Start(player);
         session.EnterMenu(account =>
         {
-            (account.Progress.Stages, account.Progress.Missions) = ([1, 2, 3, 4, 5], [1, 2]);
+            // The first chapter's last stage is still to play; its win opens the place's free quests.
+            (account.Progress.Stages, account.Progress.Missions) = ([1, 2, 3, 4], [1]);
             account.Progress.TutorialSteps.Remove(Enum_UITutorial_Stage.ShowFreeQuestIntro);
         });
         var road = new Road(player, session);
         road.OpenMap();
-        player.Click(Road.Quest.mapView.Find(FreeQuestPlace)!);
+        var chapter = road.OpenPlaceOf(GameData.GetMissionData(FirstChapter)!);
+        player.Wait(1);
+        player.Check("no intro while the place lists no free quest", !Guide.blackMaskTfm.ActiveSelf);
+
+        // Every refill of the list asks for the intro; one run answers them all.
+        var (refills, runs, shown, running) = (0, 0, (MissionBtnCtrl?)null, false);
+        void Watch(TimeSpan _)
+        {
+            // The battle scene has neither list nor guide.
+            if (
+                QuestController.Current is not { IsDestroyed: false } quest
+                || TutorialMainUIController.Current is not { IsDestroyed: false } guide
+            )
+                return;
+            var first = quest.missionView.btnMissionList.FirstOrDefault();
+            if (
+                first is not null
+                && first != shown
+                && Player.IsMissionCompleted(GameData.GetMissionData(FirstChapter)!)
+            )
+                refills += Player.IsTutorialStageCompleted(Enum_UITutorial_Stage.ShowFreeQuestIntro) ? 0 : 1;
+            shown = first;
+            if (guide.questIntroRunning is not null && !running)
+                runs++;
+            running = guide.questIntroRunning is not null;
+        }
+        player.FramePlayed += Watch;
+        player.Click(chapter);
+        player.Click("Attack!");
+        road.PlayThrough();
+        // The chapter's reward comes first; the intro waits for it to be closed.
+        player.WaitFor("the chapter's reward", () => player.Sees("You received"));
+        player.Wait(0.5f);
+        player.Check("no intro over the reward", !Guide.blackMaskTfm.ActiveSelf);
+        player.Click("OK");
+
         var pointedAt = new List<Enum_MissionType>();
         FollowGuide(
             player,
@@ -226,6 +285,9 @@ public static class FirstDayPlaytest
                     && !Guide.blackMaskTfm.ActiveSelf;
             }
         );
+        player.FramePlayed -= Watch;
+        player.Check("the list refilled on the way back from the battle", refills >= 1);
+        player.CheckEqual("the intro's runs", 1, runs);
         player.Check("a free quest to be pointed at", pointedAt.Contains(Enum_MissionType.FreeQuest));
         player.WaitFor(
             "the intro to be done on the server",
@@ -234,11 +296,13 @@ public static class FirstDayPlaytest
                     account.Progress.TutorialSteps.Contains(Enum_UITutorial_Stage.ShowFreeQuestIntro)
                 )
         );
+        road.ClosePopups();
         player.Click(Road.Quest.btnBack);
         player.Wait(0.6f);
         player.Click(Road.Quest.mapView.Find(FreeQuestPlace)!);
         player.Wait(1);
         player.Check("no second intro", !Guide.blackMaskTfm.ActiveSelf);
+        StoreAgreement.Check(player, session);
     }
 
     /// <param name="settles">Gives the game half a second after the press.</param>
@@ -274,16 +338,21 @@ public static class FirstDayPlaytest
         $"{Player.Data.Coin} coins, {Player.Data.Diamond} gems, {Player.Data.Exp} exp, team {string.Join(' ', Player.Data.currTeam)}, "
         + $"heroines {string.Join(' ', Player.Inventory.characters.Select(heroine => $"{heroine.id}:{heroine.Exp}").Order())}";
 
-    /// <summary>Reads each line and presses whatever the arrow points at.</summary>
+    /// <summary>Reads each line and presses whatever the arrow points at; the first copy of a heroine is held first.</summary>
     private static void FollowGuide(Tester player, string shot, Func<bool> until)
     {
-        for (var step = 0; ; step++)
+        for (var (step, isHeld) = (0, false); ; step++)
         {
             player.WaitFor("the guide's next step", () => until() || Next() is not null);
             if (until())
                 return;
             player.Wait(0.5f);
             player.Shot($"{shot}-{step:00}");
+            if (!isHeld && Guide.cloneButtonObj?.Owner.Get<HeldCopy>() is not null)
+            {
+                HoldCopy(player, $"{shot}-{step:00}-held");
+                isHeld = true;
+            }
             player.Click(Next()!);
             player.Step(2);
         }
@@ -297,6 +366,23 @@ public static class FirstDayPlaytest
                 ],
                 player.CanClick
             );
+    }
+
+    /// <summary>A hold on the guide's copy of a heroine leaves the lesson where it is: the release adds nobody.</summary>
+    private static void HoldCopy(Tester player, string shot)
+    {
+        var (deck, team) = (DeckController.Current!, string.Join(' ', Player.Data.currTeam));
+        var page = deck.currentViewType;
+        player.PressAt(player.Aim(Guide.cloneButtonObj!.Owner));
+        player.Wait(1);
+        player.Release();
+        player.Wait(1);
+        player.Shot(shot);
+        player.CheckEqual(
+            "the team and the page after the hold",
+            (team, page, true),
+            (string.Join(' ', Player.Data.currTeam), deck.currentViewType, player.CanClick(Guide.cloneButtonObj))
+        );
     }
 
     private static void WatchDraw(Tester player, Func<bool> until)
