@@ -406,6 +406,11 @@ public static class FirstDayPlaytest
         player.Click("Gacha");
         player.Wait(1);
         player.Shot("gacha");
+        player.CheckEqual(
+            "the single draw's price once the free draw is used",
+            $"{GameData.gachaCharacterCost}",
+            Gacha.singleDrawBtn.Owner.Find("Price")!.Require<Text>().Value
+        );
         player.Click("Details");
         player.Wait(0.3f);
         player.Shot("gacha-pool");
