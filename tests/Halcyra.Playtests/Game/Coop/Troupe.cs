@@ -25,6 +25,7 @@ public sealed class Troupe : IDisposable
     private readonly Dictionary<int, (string Witness, string State)> turns = [];
     private readonly Dictionary<MemberProcess, int> lastTurns = [];
     private int slicesAtBarrier;
+    private Task? stopping;
 
     /// <param name="size">How many members, at most four.</param>
     public Troupe(Tester player, int size = 4)
@@ -123,10 +124,14 @@ public sealed class Troupe : IDisposable
     public void Dispose()
     {
         Array.ForEach(Members, member => member.Dispose());
-        Task.Run(() => backend.DisposeAsync().AsTask()).Wait();
+        StopBackend();
     }
 
-    private static void Prepare(ServerPlayer account)
+    /// <summary>The backend goes down, and its room and chat services with it.</summary>
+    public void StopBackend() => (stopping ??= Task.Run(() => backend.DisposeAsync().AsTask())).Wait();
+
+    /// <summary>An account that has seen the game's first steps, and holds every heroine that a room may ask for.</summary>
+    public static void Prepare(ServerPlayer account)
     {
         account.Progress.Stages.AddRange(Enumerable.Range(1, 23));
         account.Progress.Missions.AddRange(Enumerable.Range(1, 6));

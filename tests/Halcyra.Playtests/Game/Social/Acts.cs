@@ -15,6 +15,8 @@ public static class Acts
         FriendSteps.All,
         OtherMenuSteps.All,
         LobbySteps.All,
+        ChatSteps.All,
+        LessonSteps.All,
     }
         .SelectMany(steps => steps)
         .ToDictionary(step => step.Name, step => step.Play);
