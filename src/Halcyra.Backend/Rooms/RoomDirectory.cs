@@ -112,7 +112,6 @@ public sealed class RoomDirectory
             }
         );
 
-    /// <summary>Whether a room of that name is open.</summary>
     /// <summary>How many rooms are open.</summary>
     public int Count
     {
@@ -123,6 +122,7 @@ public sealed class RoomDirectory
         }
     }
 
+    /// <summary>Whether a room of that name is open.</summary>
     public bool Holds(string name)
     {
         lock (gate)

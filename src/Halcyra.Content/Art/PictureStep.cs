@@ -1,6 +1,7 @@
 using System.Numerics;
 using Halcyra.Content.Art.Figures;
 using Halcyra.Content.Checks;
+using Halcyra.Content.Compiling.Skills;
 using Halcyra.Engine.Graphics;
 using Halcyra.Engine.Scenes;
 using Halcyra.Engine.UI;
@@ -80,16 +81,19 @@ public sealed class PictureStep : IAssetStep
             );
     }
 
-    /// <summary>A skill's icon is named "skill_motif_element".</summary>
+    /// <summary>A skill's icon is named "skill_motif_element"; an ultimate's motif is "ultimate-" and what it does.</summary>
     private static IEnumerable<Picture> Skills(CompiledContent content, Figure blank) =>
         from name in content.All<skill>().Select(row => row.icon).OfType<string>().Distinct()
         let words = name.Split('_')
+        let motif = words[1].Split('-')
+        let isUltimate = motif.Length > 1 && motif[0] == SkillBook.UltimateMark
         select Icon(
             "battleui",
             name,
             "skill",
             blank
-                .With("motif", words[1])
+                .With("motif", motif[^1])
+                .With("rank", isUltimate ? SkillBook.UltimateMark : "plain")
                 .With("tint", FigureStep.Auras[Enum.Parse<Enum_Element>(words[2], ignoreCase: true)])
         );
 

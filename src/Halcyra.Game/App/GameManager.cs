@@ -120,7 +120,12 @@ public sealed partial class GameManager : Component
     internal static void ConnectChatOnce()
     {
         if (usingChatroom)
+        {
+            // The guild may have changed since the chat connected: a reload, or a request accepted meanwhile.
+            if (ChatPhotonHandler.Current != null)
+                ChatPhotonHandler.Current.FollowGuild();
             return;
+        }
         usingChatroom = true;
         LogCommon("[GameManager]: Connect ChatRoom");
         if (ChatPhotonHandler.Current != null)

@@ -154,6 +154,21 @@ public partial class ChatPhotonHandler : Component, IChatListener
             AddChatChannel(ChatLines.GuildChannel(guild.id));
     }
 
+    /// <summary>Hears the channel of the guild that the player has now, and of no other.</summary>
+    public void FollowGuild()
+    {
+        var joined = ChannelsToJoinOnConnect.Count > StartChannels ? ChannelsToJoinOnConnect[StartChannels] : null;
+        var wanted = Player.Guild is { } guild ? ChatLines.GuildChannel(guild.id) : null;
+        if (joined == wanted)
+            return;
+        if (joined is not null)
+            UnsubscribeChannel(joined);
+        if (wanted is null)
+            return;
+        AddClanChatChannel();
+        AddClanMembers();
+    }
+
     /// <summary>Leaves the guild's channel. Called before a quit is sent, while the guild is still known.</summary>
     public void LeaveClanChatChannel()
     {

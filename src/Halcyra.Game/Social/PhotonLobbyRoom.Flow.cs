@@ -21,6 +21,9 @@ public partial class PhotonLobbyRoom
     const int PartnerRank = 18;
     const float PartnerPause = 0.1f;
 
+    /// <summary>Time for a kicked member to leave by herself before the service removes her.</summary>
+    const float KickGrace = 3;
+
     // Loadout and mission.
 
     public void SelectMission() =>
@@ -180,11 +183,24 @@ public partial class PhotonLobbyRoom
     public void KickMember(int playerid, bool isBack)
     {
         Trace($"KickMember ID{playerid}|IsBack{isBack}");
-        if (isBack)
-            PhotonLobbyRPC.Current?.RPC("BeKicked", RoomTarget.Others, playerid);
-        // The service also removes her, so that a client that ignores the call cannot stay, nor come back.
-        if (PhotonManager.CurrentRoom?.Members.FirstOrDefault(member => member.PlayerId == playerid) is { } seated)
-            Rooms.Client.CloseConnection(seated);
+        if (!isBack)
+        {
+            if (PhotonManager.CurrentRoom?.Members.FirstOrDefault(member => member.PlayerId == playerid) is { } away)
+                Rooms.Client.CloseConnection(away);
+            return;
+        }
+        PhotonLobbyRPC.Current?.RPC("BeKicked", RoomTarget.Others, playerid);
+        // She leaves on the call and is told why; a moment later the service keeps her from coming back, and shows
+        // out one who stayed. Removed at once, she would hear that her connection was lost instead.
+        var room = PhotonManager.CurrentRoom?.Name;
+        CallLater(
+            KickGrace,
+            () =>
+            {
+                if (room is not null && PhotonManager.CurrentRoom?.Name == room && IsMaster)
+                    Rooms.Client.CloseConnection(new(playerid));
+            }
+        );
     }
 
     public void BeKicked(int playerid)

@@ -222,7 +222,16 @@ public partial class PhotonLobbyRoom : PageView
         Rooms.LeaveRoom();
         while (PhotonManager.CurrentRoom is not null)
             yield return null;
-        Sync.status = new();
+        // The lobby's list shows the menu bar again, which the room hid.
+        if (PhotonLobby.Current is { } lobby)
+        {
+            lobby.GoToPage(Enum_Page.pve_lobby, 0);
+            Sync.status = new();
+            while (lobby.currPage == Enum_Page.pve_inroom)
+                yield return null;
+        }
+        else
+            Sync.status = new();
         // Out of the room the player stands in the lobby, so the page asked for is not questioned again.
         UIController.Current.currPage = Enum_Page.pve_lobby;
         UIController.Current.SwitchPage(nextpage, index, true);
@@ -232,8 +241,12 @@ public partial class PhotonLobbyRoom : PageView
 
     static void HUDViewHide()
     {
-        if (HUDView.Current is { } hud)
-            hud.HideHUD();
+        if (HUDView.Current is not { } hud)
+            return;
+        hud.HideHUD();
+        // The top bar stays over a room. The page opens before the router records it as the page shown, so the
+        // HUD cannot know yet; without the bar there is no way out to the settings but through the lobby.
+        hud.objTopBar.SetActive(true);
     }
 
     void ShowRoomType(PhotonRoomType type)

@@ -1,7 +1,6 @@
 using Halcyra.Game.Screens.Quests;
 using Halcyra.Game.UI;
 using Halcyra.Game.UI.Kit;
-using Halcyra.Game.UI.Popups;
 using Halcyra.Game.UI.Widgets;
 using static Halcyra.Game.Tutorial.TutorialMainUIDialogueController;
 
@@ -18,8 +17,6 @@ public sealed partial class TutorialMainUIController
         HintsAbove = 130,
         HintsShift = 40;
 
-    /// <summary>How long a closer look may take to open over the page that a hold was made on.</summary>
-    private const float LookOpeningSeconds = 1;
     private const float EnlargedPlace = 1.5f,
         EnlargedPlaceNameDrop = 125;
 
@@ -258,8 +255,8 @@ public sealed partial class TutorialMainUIController
             ClearClonedObjects();
             cbButton();
         });
-        if (button.Owner.GetInParent<TarnHoldButton>() is { } original)
-            held = cloneButtonObj.Owner.Add(new HeldCopy { original = original, onHold = StandAsideFor });
+        if (button.Owner.GetInParent<TarnHoldButton>() is not null)
+            held = cloneButtonObj.Owner.Add<HeldCopy>();
         // A copy may be shown larger than the control itself.
         var pointedAt = isWhole ? cloneObj : button.Owner;
         var matter = ClearSpace.ShownMatter(Owner, target.ScreenRect());
@@ -272,33 +269,6 @@ public sealed partial class TutorialMainUIController
                 return hints == "" ? covered : covered + PlaceHints(outward, matter);
             }
         );
-    }
-
-    /// <summary>
-    /// A hold on a copy opens the original's closer look, such as a heroine's page; the guide steps out of sight until
-    /// the player has come back from it, and then asks for the press again.
-    /// </summary>
-    private void StandAsideFor(TarnHoldButton original)
-    {
-        var sight = Owner.GetOrAdd<CanvasGroup>();
-        (sight.Alpha, sight.BlocksPointer, sight.Interactable) = (0, false, false);
-        original.Hold();
-        StartRoutine(ComeBack());
-
-        IEnumerator ComeBack()
-        {
-            var opened = false;
-            for (var waited = 0f; !opened && waited < LookOpeningSeconds; waited += Time.Delta)
-            {
-                yield return null;
-                opened = !original.Owner.ActiveInHierarchy || UIPopupController.Current.objTouchBlock.ActiveInHierarchy;
-            }
-            yield return Wait.Until(() =>
-                original == null
-                || (original.Owner.ActiveInHierarchy && !UIPopupController.Current.objTouchBlock.ActiveInHierarchy)
-            );
-            (sight.Alpha, sight.BlocksPointer, sight.Interactable) = (1, true, true);
-        }
     }
 
     /// <summary>

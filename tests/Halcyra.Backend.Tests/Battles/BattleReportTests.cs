@@ -182,6 +182,38 @@ public class BattleReportTests : BattleTest
         Assert.Equal(diamonds - 50, Stored(player => player.Diamonds));
     }
 
+    /// <summary>A solo continue: fifty gems, the free ones first, and no more than the stage's continues.</summary>
+    [Fact]
+    public void ASoloContinueNeedsFiftyGemsAndEndsAtTheStagesContinues()
+    {
+        const int WhiteHotRam = 143;
+        var started = Start(WhiteHotRam);
+        // An urgent quest opens on some days of the week only.
+        for (var day = 0; started == "false"; day++)
+        {
+            Assert.True(day < 7, "The urgent quest never opens.");
+            Pass(TimeSpan.FromDays(1));
+            started = Start(WhiteHotRam);
+        }
+        var battle = int.Parse(started);
+        Assert.Equal(2, DataParser.GetMissionStage(WhiteHotRam)!.continueTime);
+
+        Arrange(player => (player.Account.FreeDiamonds, player.Account.PaidDiamonds) = (49, 0));
+        Assert.Equal((false, true), Resurrect());
+        Assert.Equal(49, Stored(player => player.Diamonds));
+
+        Arrange(player => (player.Account.FreeDiamonds, player.Account.PaidDiamonds) = (30, 100));
+        Assert.Equal((true, true), Resurrect());
+        Assert.Equal((0, 80), Stored(player => (player.Account.FreeDiamonds, player.Account.PaidDiamonds)));
+        Assert.Equal([(true, true), (true, false)], [Resurrect(), Resurrect()]);
+        Assert.Equal(30, Stored(player => player.Diamonds));
+
+        (bool, bool) Resurrect() =>
+            Answer<(bool, bool)>(done =>
+                Facade.BattleResurrection(WhiteHotRam, battle, (rich, allowed) => done((rich, allowed)))
+            );
+    }
+
     [Fact]
     public void ASweepNeedsAPassAndKeepsReportsThatOvertakeItsStart()
     {

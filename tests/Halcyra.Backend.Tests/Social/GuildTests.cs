@@ -238,6 +238,62 @@ public class GuildTests : BattleTest
         List<ItemBase>? OpenChest() => Answer<List<ItemBase>?>(done => Facade.GetGuildChestReward(1, done));
     }
 
+    /// <summary>A fight's kills count for a hunt once, a lost fight's too; a free quest counts only once it is won.</summary>
+    [Fact]
+    public void AFightCountsForAHuntOnceEvenLostAndForAFreeQuestOnlyWon()
+    {
+        Answer<bool>(done => Facade.DonateGuild(20_000, done));
+        var hunt = UnlockFirst(Enum_GuildTaskType.Enemy).task!;
+        var prey = Enumerable.Range(FreeQuest, 10).First(quest => KillsOf(quest).Keys.Any(hunt.enemyList.Contains));
+        Start(prey);
+        Ask(done => Facade.BattleFailed(PlayerId, done));
+        Run(() => Facade.UpdateGuildHuntingMission(KillsOf(prey)));
+        var counted = Progress(hunt);
+        Run(() => Facade.UpdateGuildHuntingMission(KillsOf(prey)));
+        Assert.True(counted > 0);
+        Assert.Equal(counted, Progress(hunt));
+
+        var quest = UnlockFirst(Enum_GuildTaskType.FreeQuest).task!;
+        var stage = Enumerable
+            .Range(FreeQuest, 10)
+            .First(each => DataParser.GetMissionStage(each)!.difficulty == quest.difficulty);
+        var query = $"difficulty={(int)quest.difficulty}";
+        Start(stage);
+        Ask(done => Facade.BattleFailed(PlayerId, done));
+        Assert.False(Accepts("create_guildtask_player_missionstage_record", query));
+        Win(stage);
+        Assert.Equal(
+            [true, true],
+            [
+                Accepts("create_guildtask_player_missionstage_record", query),
+                Accepts("create_guildtask_player_missionstage_record", query),
+            ]
+        );
+        Assert.Equal(1, Progress(quest));
+
+        // The week turns until a mission that begins with such a task is on offer.
+        GuildMissionData UnlockFirst(Enum_GuildTaskType type)
+        {
+            for (var week = 0; week < 10; week++)
+            {
+                Refresh();
+                if (Guild.missionList.Find(mission => mission.task?.missionType == type) is { } offered)
+                {
+                    Assert.True(Answer<bool>(done => Facade.UnlockGuildMission(offered.id, done)));
+                    return offered;
+                }
+                Pass(TimeSpan.FromDays(7));
+            }
+            throw new InvalidOperationException($"No mission begins with a task of {type}.");
+        }
+
+        int Progress(GuildTaskData task)
+        {
+            Refresh();
+            return Guild.missionList.Single(mission => mission.task?.id == task.id).currAmount;
+        }
+    }
+
     private static void WorkOn(GuildMissionData mission)
     {
         var task = mission.task!;

@@ -74,30 +74,72 @@ public sealed class DevScenesPlaytest(Tester player, Session session)
         LeaveByEscape();
     }
 
+    /// <summary>
+    /// The button plays every effect for 0.1 s; then each clip shows its effects once at their events, and a clip played
+    /// again finds none left to show.
+    /// </summary>
     private void ShowEachEffectOnce()
     {
         Open(DeveloperScene.AnimationTest);
         player.WaitFor("the test model", () => SceneObject.FindInScene<TestAnimationEvent>() is { effects.Count: > 0 });
         var receiver = SceneObject.FindInScene<TestAnimationEvent>()!;
         var effects = receiver.effects.ToList();
-        var clip = receiver
-            .Require<Animator>()
-            .Controller.States.First(state => state.Events.Exists(raised => raised.Method == "ShowEffect"));
         player.Shot("animation-test");
-        player.Click(clip.Name);
+
+        var played = new HashSet<SceneObject>();
+        player.Click("Play Effects");
         player.WaitFor(
-            "an effect shown at its event",
-            () => effects.Exists(effect => effect.ActiveSelf) && Logged("success")
+            "every effect to play",
+            () =>
+            {
+                played.UnionWith(effects.Where(effect => effect.ActiveSelf));
+                return played.Count == effects.Count;
+            },
+            seconds: 2
         );
-        var shown = effects.First(effect => effect.ActiveSelf);
-        player.Shot("effect");
         player.Wait(0.15f);
-        player.Check("the effect to hide after 0.1 s", !shown.ActiveSelf);
-        player.Wait(clip.Length);
+        player.Check("every played effect to hide after 0.1 s", effects.TrueForAll(effect => !effect.ActiveSelf));
+
+        var clips = receiver
+            .Require<Animator>()
+            .Controller.States.Where(state => state.Events.Exists(raised => raised.Method == "ShowEffect"))
+            .ToList();
+        foreach (var clip in clips)
+        {
+            var named = clip
+                .Events.Where(raised => raised.Method == "ShowEffect")
+                .Select(raised => raised.Text)
+                .ToHashSet();
+            // Clips may share an effect: it shows at the first of their events only.
+            var own = receiver.effects.FindAll(effect => named.Contains(effect.Name));
+            if (own.Count == 0)
+                continue;
+            var shown = new HashSet<SceneObject>();
+            ClearLog();
+            player.Click(clip.Name);
+            player.WaitFor(
+                $"the effects of {clip.Name} at their events",
+                () =>
+                {
+                    shown.UnionWith(own.Where(effect => effect.ActiveSelf));
+                    return shown.Count == own.Count && Logged("success");
+                },
+                seconds: clip.Length + 1
+            );
+            player.Shot("effect");
+            player.Wait(0.15f);
+            player.Check(
+                $"the effects of {clip.Name} to hide after 0.1 s",
+                own.TrueForAll(effect => !effect.ActiveSelf)
+            );
+            player.Wait(clip.Length);
+        }
+        player.Check("each effect shown once, and none left", receiver.effects.Count == 0);
+
         ClearLog();
-        player.Click(clip.Name);
-        player.WaitFor("the second event to fail", () => Logged("failed"), seconds: clip.Length + 1);
-        player.Check("no effect shown twice", !shown.ActiveSelf);
+        player.Click(clips[0].Name);
+        player.WaitFor("the second event to fail", () => Logged("failed"), seconds: clips[0].Length + 1);
+        player.Check("no effect shown twice", effects.TrueForAll(effect => !effect.ActiveSelf));
     }
 
     private void PlayTheStoryTest()

@@ -2,6 +2,7 @@ using Halcyra.Game.App;
 using Halcyra.Game.Battle.Flow;
 using Halcyra.Game.Battle.Rules.Units;
 using Halcyra.Game.Battle.View;
+using Halcyra.Game.Battle.View.Results;
 using Halcyra.Game.Core.Account;
 using Halcyra.Game.Core.Missions;
 using Halcyra.Game.Data;
@@ -92,16 +93,23 @@ public sealed class Fight(Tester player, Session session)
     public void AwaitDecision() => player.WaitFor("the battle's end", () => IsDecided, LongestBattle);
 
     /// <summary>Taps through the result's pages until the scene is left.</summary>
+    /// <param name="shot">Names the shots of the pages; with it, a chest is held once it is open.</param>
     public void LeaveResult(string? shot = null)
     {
         var result = View.battleResult;
         player.WaitFor("the result", () => result.reward.m_panel.ActiveInHierarchy || result.hintPage.Enable);
+        var isChestHeld = false;
         for (var page = 0; result != null && !GameManager.isLoadingScene; page++)
         {
             player.Check("the result to end", page < 12);
             player.Wait(4);
             if (shot is not null)
                 player.Shot($"{shot}-{page}");
+            if (shot is not null && !isChestHeld && OpenedChest(result) is { } chest)
+            {
+                HoldChest(chest, $"{shot}-chest");
+                isChestHeld = true;
+            }
             if (result.hintPage.Enable)
                 player.Click(result.hintPage.m_btnCancel);
             else if (result.reward.m_addFriendPanel.panel.ActiveSelf)
@@ -111,5 +119,27 @@ public sealed class Fight(Tester player, Session session)
             player.Wait(0.2f);
         }
         player.WaitFor("the next scene", () => result == null && !GameManager.isLoadingScene);
+    }
+
+    private static BattleResultRewardItem? OpenedChest(BattleResult result) =>
+        result.reward.m_rewardPanel.panel.ActiveInHierarchy
+            ? result.reward.m_rewardPanel.treasureList.Find(chest => chest.opened)
+            : null;
+
+    /// <summary>A held chest tells what it held until it is let go, and the page stays.</summary>
+    private void HoldChest(BattleResultRewardItem chest, string shot)
+    {
+        var page = View.battleResult.reward.m_rewardPanel;
+        player.PressAt(player.Aim(chest.Owner));
+        player.Wait(1);
+        player.Shot(shot);
+        player.Check("what the chest held, told", page.itemTip.Owner.ActiveInHierarchy && player.Sees(chest.item.name));
+        player.Release();
+        player.Wait(1);
+        player.CheckEqual(
+            "the tip and the page after the release",
+            (false, true),
+            (page.itemTip.Owner.ActiveInHierarchy, page.panel.ActiveInHierarchy)
+        );
     }
 }

@@ -1,4 +1,5 @@
 using Halcyra.Game.Battle.Flow;
+using Halcyra.Game.Battle.View.Hud;
 using Halcyra.Game.Core.Account;
 using Halcyra.Game.Tutorial;
 using static Halcyra.Game.Tutorial.BattleTutorialView2;
@@ -41,7 +42,10 @@ public sealed class FirstBattlePlaytest(Tester player)
         Read(19);
         Press(Guide.m_ui_skill_slot_4, "ultimate");
         Press(Guide.m_ui_skill_confirm, "ultimate-confirm");
-        Read(20, 21, 22, 23, 24, 25, 26, 27);
+        ShotOfNumbers("ultimate-hits");
+        Read(20);
+        ShotOfNumbers("boss-ultimate");
+        Read(21, 22, 23, 24, 25, 26, 27);
         ChargedSkill();
         player.WaitFor("the fade", () => Guide.m_state == Enum_MainState.FadeOut);
     }
@@ -102,6 +106,17 @@ public sealed class FirstBattlePlaytest(Tester player)
         ClickCell(6, 2, "charge");
         Read(30, 31);
     }
+
+    /// <summary>Once the hits of a strike show their numbers, several at once where it hits more than once.</summary>
+    private void ShotOfNumbers(string shot)
+    {
+        player.WaitFor($"the numbers of '{shot}'", () => ShownNumbers() > 1);
+        player.Wait(0.3f);
+        player.Shot(shot);
+    }
+
+    private static int ShownNumbers() =>
+        Battle.view.hudCanvas.GetAllInChildren<DamageEffect>().Count(number => number.Owner.ActiveInHierarchy);
 
     private void Read(params int[] lines)
     {

@@ -1,5 +1,6 @@
 using Halcyra.Game.App;
 using Halcyra.Game.Core.Account;
+using Halcyra.Game.Screens.Deck;
 using Halcyra.Game.Screens.Gacha;
 using Halcyra.Game.Screens.Home;
 using Halcyra.Game.Tutorial;
@@ -23,7 +24,7 @@ public static class FirstDayPlaytest
     {
         var session = Session.Start(player);
         var road = new Road(player, session);
-        session.SignUp();
+        session.SignUp(refusedFirst: "Sky:lark");
         session.DownloadAndSkipIntro();
         session.SkipStory();
         session.AwaitScene(Enum_Scene.Battle);
@@ -52,7 +53,7 @@ public static class FirstDayPlaytest
             )
         );
 
-        road.PlayThrough();
+        road.PlayThrough(shots: "stage");
         road.ClosePopups();
         player.Check("the stage to be cleared", Player.IsMissionStageCompleted(FirstCampaignStage));
         // The guide shows the menu's buttons, claims a beginner's reward and upgrades a heroine.
@@ -100,6 +101,22 @@ public static class FirstDayPlaytest
         );
         session.PassGreetings();
         player.WaitFor("the menu to be free", () => player.CanClick(QuestButton()));
+        LookAtMapEdges(player, road);
+    }
+
+    /// <summary>The map dragged as far as it goes each way, where it rests at its edge.</summary>
+    private static void LookAtMapEdges(Tester player, Road road)
+    {
+        const float Reach = 600;
+        road.OpenMap();
+        Vector2[] ways = [Vector2.UnitX, Vector2.UnitY, -Vector2.UnitX, -Vector2.UnitY];
+        foreach (var (edge, way) in new[] { "left", "top", "right", "bottom" }.Zip(ways))
+        {
+            for (var drag = 0; drag < 2; drag++)
+                player.Drag(Screen.Center - way * Reach, Screen.Center + way * Reach);
+            player.Wait(1);
+            player.Shot($"map-{edge}");
+        }
     }
 
     [Playtest(
@@ -239,6 +256,7 @@ public static class FirstDayPlaytest
         player.Click(Road.Quest.mapView.Find(FreeQuestPlace)!);
         player.Wait(1);
         player.Check("no second intro", !Guide.blackMaskTfm.ActiveSelf);
+        StoreAgreement.Check(player, session);
     }
 
     /// <param name="settles">Gives the game half a second after the press.</param>
@@ -283,16 +301,21 @@ public static class FirstDayPlaytest
         $"{Player.Data.Coin} coins, {Player.Data.Diamond} gems, {Player.Data.Exp} exp, team {string.Join(' ', Player.Data.currTeam)}, "
         + $"heroines {string.Join(' ', Player.Inventory.characters.Select(heroine => $"{heroine.id}:{heroine.Exp}").Order())}";
 
-    /// <summary>Reads each line and presses whatever the arrow points at.</summary>
+    /// <summary>Reads each line and presses whatever the arrow points at; the first copy of a heroine is held first.</summary>
     private static void FollowGuide(Tester player, string shot, Func<bool> until)
     {
-        for (var step = 0; ; step++)
+        for (var (step, isHeld) = (0, false); ; step++)
         {
             player.WaitFor("the guide's next step", () => until() || Next() is not null);
             if (until())
                 return;
             player.Wait(0.5f);
             player.Shot($"{shot}-{step:00}");
+            if (!isHeld && Guide.cloneButtonObj?.Owner.Get<HeldCopy>() is not null)
+            {
+                HoldCopy(player, $"{shot}-{step:00}-held");
+                isHeld = true;
+            }
             player.Click(Next()!);
             player.Step(2);
         }
@@ -306,6 +329,23 @@ public static class FirstDayPlaytest
                 ],
                 player.CanClick
             );
+    }
+
+    /// <summary>A hold on the guide's copy of a heroine leaves the lesson where it is: the release adds nobody.</summary>
+    private static void HoldCopy(Tester player, string shot)
+    {
+        var (deck, team) = (DeckController.Current!, string.Join(' ', Player.Data.currTeam));
+        var page = deck.currentViewType;
+        player.PressAt(player.Aim(Guide.cloneButtonObj!.Owner));
+        player.Wait(1);
+        player.Release();
+        player.Wait(1);
+        player.Shot(shot);
+        player.CheckEqual(
+            "the team and the page after the hold",
+            (team, page, true),
+            (string.Join(' ', Player.Data.currTeam), deck.currentViewType, player.CanClick(Guide.cloneButtonObj))
+        );
     }
 
     private static void WatchDraw(Tester player, Func<bool> until)

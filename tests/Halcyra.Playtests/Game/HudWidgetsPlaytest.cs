@@ -59,13 +59,19 @@ public sealed class HudWidgetsPlaytest(Tester player, Session session)
         player.Shot("card-silenced");
 
         player.Click("Boss");
-        player.Check("the boss's gear bar", header.gearSlotBreakingBar.IsActive() && !header.apSlider.Owner.ActiveSelf);
+        player.Check(
+            "the boss's gear bar, and no AP",
+            header.gearSlotBreakingBar.IsActive() && !header.apValue.Owner.ActiveInHierarchy
+        );
+        player.CheckEqual("the boss at full health", $"{Bench.boss!.HPMaxBattle}", header.hpValue.Value);
         player.Shot("header-boss");
 
         player.Click("Decoration");
         player.Check(
             "no gauges but health, and no element, for a decoration",
-            !header.apSlider.Owner.ActiveSelf && !header.rageSlider.Owner.ActiveSelf && !header.element.Owner.ActiveSelf
+            !header.apValue.Owner.ActiveInHierarchy
+                && !header.rageValue.Owner.ActiveInHierarchy
+                && !header.element.Owner.ActiveSelf
         );
         player.Shot("header-decoration");
 

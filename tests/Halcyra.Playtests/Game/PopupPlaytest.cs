@@ -174,10 +174,7 @@ public static class PopupPlaytest
         player.Click(Common.btnConfirm);
         player.Wait(0.6f);
         player.Shot("name-form");
-        Common.playerInput.CharacterLimit = 0;
-        Submit(player, Common.playerInput, new('W', 80), "cannot be used");
-        player.Click(Common.btnConfirm);
-        player.Wait(1);
+        // A name that the server refuses ends in its false popup and the login: the other menu's playtest plays that.
         Submit(player, Common.playerInput, "Wren of Co", "");
         player.WaitFor("the server's answer", () => player.Sees("Your name has been changed."));
         Dismiss(player, "renamed");

@@ -45,7 +45,8 @@ public sealed class Road(Tester player, Session session)
     }
 
     /// <summary>Plays whatever the last click began, stories and battle, on automatic mode, until the menu is back.</summary>
-    public void PlayThrough()
+    /// <param name="shots">Names the shots of the placement and of the result's pages, if they are wanted.</param>
+    public void PlayThrough(string? shots = null)
     {
         var fight = new Fight(player, session);
         player.WaitFor("the stage to begin", () => GameManager.isLoadingScene);
@@ -63,12 +64,17 @@ public sealed class Road(Tester player, Session session)
                 continue;
             }
             fight.CloseConditions();
+            if (shots is not null)
+            {
+                player.Wait(0.5f);
+                player.Shot($"{shots}-placement");
+            }
             fight.FinishPlacement();
             if (!Fight.Battle.isAutoMode && fight.AwaitTurn())
                 player.Click(Fight.View.autoBtn);
             fight.AwaitDecision();
             player.Check("the battle to be won", Fight.Battle.m_state == BattlePVPCtrl.Enum_BattleFlow.Win);
-            fight.LeaveResult();
+            fight.LeaveResult(shots);
         }
         player.Wait(1.5f);
     }

@@ -59,18 +59,33 @@ public sealed class Session(Tester player, BackendHost? backend) : IDisposable
     }
 
     /// <summary>From the title of a new data folder to the question about the download.</summary>
-    public void SignUp()
+    /// <param name="refusedFirst">A name that the server refuses, tried before the good one.</param>
+    public void SignUp(string? refusedFirst = null)
     {
-        GiveName();
+        GiveName(refusedFirst);
         player.WaitFor("the download question", () => player.CanClick(GlobalPopupView.Current.btnConfrimDL));
     }
 
-    public void GiveName()
+    public void GiveName(string? refusedFirst = null)
     {
         player.Click("Play");
         player.Click("Agree");
         player.Click("Agree");
-        player.Type(LoginController.Current!.createAccountController.CreatePlayerNameInputFied, Nickname);
+        var field = LoginController.Current!.createAccountController.CreatePlayerNameInputFied;
+        if (refusedFirst is not null)
+        {
+            player.Type(field, refusedFirst);
+            player.Click("Start");
+            player.WaitFor("the refusal", () => player.Sees("login failed. Please try again."));
+            player.Click("OK");
+            player.Shot("name-refused");
+            player.CheckEqual(
+                "the refused name, shown and in focus",
+                (refusedFirst, true, true),
+                (field.Value, field.Owner.ActiveInHierarchy, field.IsFocused)
+            );
+        }
+        player.Type(field, Nickname);
         player.Shot("name");
         player.Click("Start");
     }

@@ -7,6 +7,9 @@ internal sealed class SkillBook(CompiledContent content, EffectBook effects)
     public const int FullRage = 100;
     private const int WideArea = 5;
 
+    /// <summary>Begins the motif of an ultimate's icon, which draws the motif of what it does inside a gold ring.</summary>
+    public const string UltimateMark = "ultimate";
+
     private static readonly Dictionary<string, (Enum_ActOnTarget Target, Enum_SkillStandPosition Stand)> Aims = new()
     {
         ["melee"] = (Enum_ActOnTarget.Enemy, Enum_SkillStandPosition.OneBlock),
@@ -119,10 +122,13 @@ internal sealed class SkillBook(CompiledContent content, EffectBook effects)
                 );
     }
 
+    /// <summary>What the skill does first; an ultimate's motif is marked as one, as in "ultimate-heal".</summary>
     private static string MotifOf(skill skill, SkillStage first) =>
+        skill.type == (int)Enum_SkillType.Ultimate ? $"{UltimateMark}-{KindOf(skill, first)}" : KindOf(skill, first);
+
+    private static string KindOf(skill skill, SkillStage first) =>
         first.Effects[0] switch
         {
-            _ when skill.type == (int)Enum_SkillType.Ultimate => "ultimate",
             { Type: Enum_SkillEffectType.Damage }
                 when first.Area.Size >= WideArea || skill.target == (int)Enum_ActOnTarget.AllEnemy => "burst",
             { Type: Enum_SkillEffectType.Damage } when skill.stand_position == (int)Enum_SkillStandPosition.Situ =>

@@ -16,6 +16,7 @@ public static class DeveloperScenes
 {
     private const int SortingOrder = 600;
     private static readonly Vector3 ModelStand = new(2, 0, 2);
+    private static readonly Vector2 ClipButton = new(380, 96);
 
     public static SceneObject? Current { get; private set; }
 
@@ -65,7 +66,8 @@ public static class DeveloperScenes
         var leader = DataParser.GetLeader();
         var model = leader is null ? null : AssetsLoader.LoadCharacter(leader.ModelName)?.Clone();
         var canvas = Canvas.Create("AnimationTest", SortingOrder).Owner;
-        var column = canvas.Column(12, Alignment.UpperLeft).AlongLeft(380, 40, 40);
+        // Two columns, so that a model with many clips keeps every button on the screen.
+        var column = canvas.Grid(ClipButton, 12, columns: 2).AlongLeft(ClipButton.X * 2 + 12, 40, 40);
         var panel = canvas.Node(nameof(CgViewer)).Add<CgViewer>();
         panel.Owner.PrimaryButton("Bench/Story", panel.TestCG).AtBottomRight(40, 40);
         BackButton(canvas);
@@ -85,13 +87,16 @@ public static class DeveloperScenes
                 continue;
             effect.Name = name;
             effect.SetActive(false);
+            // In a battle an effect is removed once it has played; here the test shows and hides it as often as asked.
+            foreach (var timed in effect.GetAllInChildren<TimedEffect>(includeHidden: true))
+                timed.Destroy();
             effect.Add(new TestAnimationAutoHide { time = 0.1f });
             receiver.effects.Add(effect);
         }
         foreach (var state in animator.Controller.States)
             column.SecondaryButton(null, () => animator.Play(state.Name)).Caption().Value = state.Name;
         var effects = receiver.effects.ConvertAll(effect => effect.Name);
-        column.PrimaryButton("Bench/Play_Effect", () => effects.ForEach(receiver.PlayEffect));
+        canvas.PrimaryButton("Bench/Play_Effect", () => effects.ForEach(receiver.PlayEffect)).AtBottomRight(40, 160);
         return receiver;
     }
 

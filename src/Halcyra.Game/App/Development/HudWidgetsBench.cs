@@ -87,6 +87,8 @@ public sealed class HudWidgetsBench : Component
             (unit.AP, unit.Rage) = (unit.APMax, unit.RageMax / 2);
         }
         boss = DataParser.GetEnemy(BossEnemy, Level);
+        // At full health, as a wave begins.
+        boss?.HP = boss.HPMaxBattle;
         if (DataParser.GetDecoration(KegDecoration, Level) is { } data)
         {
             keg = new SceneObject("Keg", Owner).Hidden().Add<Decoration>();

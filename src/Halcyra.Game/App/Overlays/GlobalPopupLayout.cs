@@ -13,12 +13,13 @@ internal static class GlobalPopupLayout
     {
         var view = Canvas.Create(nameof(GlobalPopupView), SortingOrder).Owner.Add<GlobalPopupView>();
         view.objTouchBlock = view.Shade().Hidden().Owner;
-        view.playerInfoBoxView = PlayerInfoLayout.BuildBox(view.Owner).Hidden();
-        view.playerInfoPopupView = PlayerInfoLayout.BuildPopup(view.Owner).Hidden();
         view.buyTicketView = BuyTicketLayout.Build(view.Owner);
         view.chatBoxView = ChatBoxLayout.Build(view.Owner);
         view.chatRoomView = ChatRoomLayout.Build(view.Owner);
         view.chatRoomView.chatBoxController = view.chatBoxView;
+        // Over the chat, whose names open them.
+        view.playerInfoBoxView = PlayerInfoLayout.BuildBox(view.Owner).Hidden();
+        view.playerInfoPopupView = PlayerInfoLayout.BuildPopup(view.Owner).Hidden();
 
         PopupFrame Notice(string title, string message, Sprite icon)
         {

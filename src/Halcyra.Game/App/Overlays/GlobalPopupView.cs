@@ -66,7 +66,8 @@ public sealed partial class GlobalPopupView : Component
         ShowNoInternetPopup(null);
     }
 
-    public static void ShowLoginFailPopup(string loginMethod) => ShowSmallPopup(loginMethod + Message("Login_Fail"));
+    public static void ShowLoginFailPopup(string loginMethod, Action? cbConfirm = null) =>
+        ShowSmallPopup(loginMethod + Message("Login_Fail"), cbConfirm);
 
     public static void ShowCancelFBPopup() => ShowSmallPopup(Message("FB_Login_Fail"));
 

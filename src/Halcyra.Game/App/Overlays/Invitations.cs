@@ -12,6 +12,12 @@ internal static class Invitations
         Offer(button, "Invite Friend", playerID != Player.Data.PlayerID);
         button.OnClick.Replace(() =>
         {
+            // A full friend list asks for nobody, as the chat's own offer of friendship does.
+            if (Player.friendList.Count >= Player.Data.friendMax)
+            {
+                GlobalPopupView.ShowSmallPopup(Localization.Translate("Popup/Small Popup/Friend_Max_Warning"));
+                return;
+            }
             Lock(button, sentCaption);
             ServerManager.Instance.AddFriend(playerID, null);
         });

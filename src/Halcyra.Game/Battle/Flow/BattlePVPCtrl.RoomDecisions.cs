@@ -105,6 +105,11 @@ public sealed partial class BattlePVPCtrl
         );
     }
 
+    /// <summary>
+    /// The gain is booked, not added: a member who is behind hears the tap before she has paid for the skill herself,
+    /// and an ultimate takes the full rage, so a gain added at once would meet the cap and then the cost in another
+    /// order on her client than on the tapper's.
+    /// </summary>
     [RoomCall]
     public void ReceiveQTEResult(byte[] _content)
     {
@@ -205,8 +210,9 @@ public sealed partial class BattlePVPCtrl
     }
 
     /// <summary>
-    /// Quick-time results and supporter skills reach each member at another moment of the turn, and would meet caps
-    /// and drains in another order. All have arrived everywhere when the turn's last barrier falls.
+    /// Quick-time results and supporter skills reach each member at another moment of the turn, and would meet caps,
+    /// costs and drains in another order. All have arrived everywhere when the turn's last barrier falls, since each
+    /// sender reports the turn's end after her decisions.
     /// </summary>
     void BookPendingGains()
     {

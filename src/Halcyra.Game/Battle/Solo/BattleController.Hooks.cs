@@ -101,60 +101,26 @@ public sealed partial class BattleController
         model.showTreasure = view.ShowTreasure;
     }
 
-    /// <summary>The map's camera when it is shown, else the top view's, else the skill's.</summary>
-    public Camera? GetCurrent3DCam()
-    {
-        if (mapController.MapCamera is { } map && map.Owner.ActiveInHierarchy)
-            return map;
-        if (mapController.TopViewCamera is { } top && top.Owner.ActiveInHierarchy)
-            return top;
-        return view.skillCam;
-    }
+    public Camera? GetCurrent3DCam() => Field.CurrentCamera();
 
-    public void UpdateAllHPBarPos() =>
-        view.UpdateAllHPBarPosition(
-            model.characters,
-            model.GetEnemies(),
-            mapController.GetAllDecoration(),
-            GetCurrent3DCam()
-        );
+    public void UpdateAllHPBarPos() => Field.PlaceBars();
 
-    public void SetSkillCam(Camera? _cam)
-    {
-        if (view.skillCam != null)
-            view.skillCam.Owner.SetActive(false);
-        _cam?.Owner.SetActive(true);
-        view.skillCam = _cam;
-        mapController.MapCamera.Owner.SetActive(view.skillCam == null);
-        UpdateAllHPBarPos();
-    }
+    public void SetSkillCam(Camera? _cam) => Field.SetSkillCam(_cam);
 
-    public Camera? GetMapSkillCam(int _index) => mapController.MapBattle?.GetSkillCam(_index);
+    public Camera? GetMapSkillCam(int _index) => Field.MapSkillCam(_index);
 
-    public void SetMapMaterial(MapBattle.Enum_State _state)
-    {
-        if (mapController.MapBattle is { } map)
-            StartRoutine(map.TweeningMaterial(_state, CameraRotation.tweeningTime));
-    }
+    public void SetMapMaterial(MapBattle.Enum_State _state) => Field.SetMapMaterial(_state);
 
     public IEnumerator TweeningDefaultCamera(Camera? _camera)
     {
         yield return view.TweeningDefaultCamera(_camera);
     }
 
-    public bool SetSkillTargets(SkillBase _skill, int _subSkillIndex)
-    {
-        List<CharacterBase> units = [];
-        List<BlockController> blocks = [];
-        List<Decoration> decorations = [];
-        mapController.GetSkillTargets(_skill, _subSkillIndex, units, blocks, decorations);
-        model.SetSkillTargets(units, blocks, decorations);
-        return true;
-    }
+    public bool SetSkillTargets(SkillBase _skill, int _subSkillIndex) => Field.SetSkillTargets(_skill, _subSkillIndex);
 
     /// <summary>Heroines stop on the lower-x side of their target, enemies on the higher.</summary>
     public void JumpToTarget(SceneObject _attacker, SceneObject _target, float _distance) =>
-        PlaceBefore(_attacker, _target.LocalPosition.X, _target.LocalPosition.Z, _distance);
+        Field.JumpToTarget(_attacker, _target, _distance);
 
     public void JumpToTarget(SceneObject _attacker, SceneObject _target, int _distance) =>
         JumpToTarget(_attacker, _target, (float)_distance);
@@ -167,7 +133,7 @@ public sealed partial class BattleController
         int _distance
     )
     {
-        var offset = SideOf(_attacker) * _distance;
+        var offset = SoloField.SideOf(_attacker) * _distance;
         var aimed = mapController.GetBlockPosition(_targetBlock);
         var kept = aimed;
         foreach (var cell in _targets.SelectMany(target => mapController.GetModelPosition(target.SceneObject)))
@@ -176,37 +142,19 @@ public sealed partial class BattleController
                 kept = cell;
         }
         Trace($"[BattleController] :: JumpToTarget :: pos = {kept}");
-        PlaceBefore(_attacker, kept.X, kept.Y, _distance);
+        Field.PlaceBefore(_attacker, kept.X, kept.Y, _distance);
     }
 
-    /// <summary>On, only those who take part in an action are visible; off, everything that still stands.</summary>
     public void ShowAttackerTargetMap(
         bool _battle,
         CharacterBase? _attacker,
         List<CharacterBase>? _targets,
         List<Decoration>? _decorations
-    )
-    {
-        foreach (var standing in mapController.GetMapModels().OfType<SceneObject>().Distinct())
-        {
-            var actor = standing.Require<ICharacterBattle>();
-            var unit = actor.GetCharData();
-            actor.Active = _battle ? unit == _attacker || _targets?.Contains(unit) == true : !unit.IsDead;
-        }
-        foreach (var decoration in mapController.GetAllDecoration())
-            decoration.Active = !decoration.isDestroyed && (!_battle || _decorations?.Contains(decoration) == true);
-    }
+    ) => Field.ShowAttackerTargetMap(_battle, _attacker, _targets, _decorations);
 
     public void UpdateGlow() => UpdateGlow(null);
 
-    /// <summary>Lights the unit's slots of the strip, its HP bar and its avatar; without a unit, the acting unit's.</summary>
-    public void UpdateGlow(CharacterBase? _unit)
-    {
-        var lit = _unit ?? model.atbCharacters.FirstOrDefault();
-        view.atbController.UpdateGlow(lit);
-        view.UpdateHpBarGlow(lit, model.GetEnemies(), model.characters);
-        view.characterAvatarGroup.UpdateHighlightIcon(lit);
-    }
+    public void UpdateGlow(CharacterBase? _unit) => Field.UpdateGlow(_unit);
 
     public void UpdateATBSlot(List<ActiveTimeBarCharData> _list) =>
         view.atbController.UpdateSlot(_list, view.GetCharacterIconHC(), view.GetEnemyIconHC(), ATBSlotCallback);
@@ -242,23 +190,7 @@ public sealed partial class BattleController
 
     public bool IsShowConfirm() => view.characterSkillGroup.IsShowConfirm();
 
-    public void RevertCharacterPosition()
-    {
-        mapController.RevertCharacterPosition();
-        UpdateAllHPBarPos();
-    }
+    public void RevertCharacterPosition() => Field.RevertCharacterPosition();
 
-    IEnumerator ShowGetHit(CharacterBase _unit)
-    {
-        view.StartRoutine(view.ShowGetHit(_unit));
-        yield break;
-    }
-
-    static float SideOf(SceneObject attacker) => attacker.Get<CharacterBattle>() != null ? -1 : 1;
-
-    void PlaceBefore(SceneObject attacker, float x, float z, float distance)
-    {
-        attacker.LocalPosition = new(x + SideOf(attacker) * distance, 0, z);
-        UpdateAllHPBarPos();
-    }
+    IEnumerator ShowGetHit(CharacterBase _unit) => Field.ShowGetHit(_unit);
 }

@@ -160,23 +160,7 @@ public sealed partial class BattleController
     }
 
     /// <summary>Keeps the last target if it suits the skill, else takes the first that does.</summary>
-    public void SelectDefaultSkillTarget(SkillBase _skill)
-    {
-        var last = model.selectedBlock;
-        if (_skill.castingDelay < 1 && last != null && IsSelectable(last))
-            _skill.SkillTarget = last;
-        if (_skill.castingDelay >= 1 && last != null)
-        {
-            var side =
-                _skill.TargetType == typeof(Enemy) ? MapController.AreaType.Enemy
-                : _skill.TargetType == typeof(Character) ? MapController.AreaType.Player
-                : (MapController.AreaType?)null;
-            if (side is { } area && LiesIn(area, last))
-                _skill.SkillTarget = last;
-        }
-        if (_skill.SkillTarget == null && mapController.GetSelectableBlocks() is [var first, ..])
-            _skill.SkillTarget = model.selectedBlock = first;
-    }
+    public void SelectDefaultSkillTarget(SkillBase _skill) => Field.SelectDefaultSkillTarget(_skill);
 
     /// <summary>Takes the taps of one choice until it is committed, then plays it.</summary>
     public IEnumerator SelectingTarget()
@@ -209,22 +193,7 @@ public sealed partial class BattleController
             return;
         if (skill.target is Enum_ActOnTarget.Member or Enum_ActOnTarget.Enemy && _block != skill.SkillTarget)
         {
-            var side =
-                skill.TargetType == typeof(Enemy) ? MapController.AreaType.EnemyAll : MapController.AreaType.PlayerAll;
-            var isValid = LiesIn(side, _block) && IsSelectable(_block);
-            skill.SkillTarget = model.selectedBlock = _block;
-            ShowCurrentSkillArea(false);
-            if (isValid)
-            {
-                mapController.SetSelectedBlocks(skill, model.selectedSubskillIndex);
-                view.characterSkillGroup.ShowConfirmBtn(true);
-                ShowCurrentSkillArea(true);
-            }
-            else
-            {
-                mapController.ShowSkillSelectableBlocks(true);
-                view.characterSkillGroup.HideConfirmBtn();
-            }
+            Field.AimAt(skill, _block, ShowCurrentSkillArea.Invoke);
             return;
         }
         if (IsSelectable(_block))
@@ -331,19 +300,7 @@ public sealed partial class BattleController
 
     void PresetTarget(SkillBase skill, CharacterBase current)
     {
-        var own = BlockOf(current);
-        (skill.TargetType, var preset) = skill.target switch
-        {
-            Enum_ActOnTarget.Self or Enum_ActOnTarget.Ally => (typeof(Character), own),
-            Enum_ActOnTarget.Member => (typeof(Character), null),
-            Enum_ActOnTarget.Enemy => (typeof(Enemy), null),
-            Enum_ActOnTarget.AllEnemy => (typeof(Enemy), model.GetAliveEnemies().Select(BlockOf).FirstOrDefault()),
-            Enum_ActOnTarget.AllyButSelf => (
-                typeof(Character),
-                mapController.GetSelectableBlocks().Find(block => block != own)
-            ),
-            _ => (skill.TargetType, null),
-        };
+        (skill.TargetType, var preset) = Field.PresetTarget(skill, current);
         if (skill.target is Enum_ActOnTarget.Member or Enum_ActOnTarget.Enemy)
             ShowCurrentSkillArea += mapController.ShowCurrentSkillArea;
         if (skill.target == Enum_ActOnTarget.Enemy)
@@ -430,16 +387,7 @@ public sealed partial class BattleController
         }
     }
 
-    /// <summary>The marks of the acting unit and of charged skills stay.</summary>
-    void ClearChoicePlanes() =>
-        mapController.ClearAllBlockPlane(
-            _attackerMove: true,
-            _selectable: true,
-            _skillArea: true,
-            _selected: true,
-            _basicArea: true,
-            _kbArea: true
-        );
+    void ClearChoicePlanes() => Field.ClearChoicePlanes();
 
     void ShowTopAvatar(object? target) =>
         view.ShowTopAvatar(true, target, Current, selectingType != Enum_SelectType.None);
@@ -458,10 +406,7 @@ public sealed partial class BattleController
         UpdateGlow(null);
     }
 
-    bool IsSelectable(SceneObject? block) => mapController.GetBlockControllerByBlock(block) is { skillCanSelect: true };
-
-    bool LiesIn(MapController.AreaType area, SceneObject block) =>
-        !mapController.CheckOutOfBound(area, mapController.GetBlockPosition(block));
+    bool IsSelectable(SceneObject? block) => Field.IsSelectable(block);
 
     /// <summary>The cell on which a press has begun in this frame, unless it began on a button.</summary>
     SceneObject? TappedBlock() =>

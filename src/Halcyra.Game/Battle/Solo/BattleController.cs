@@ -120,7 +120,7 @@ public sealed partial class BattleController : Component
         isTotallyStopBattle = false;
         if (!ok)
         {
-            StartRoutine(LeaveForMenu());
+            StartRoutine(SoloField.LeaveForMenu());
             return;
         }
 
@@ -163,17 +163,10 @@ public sealed partial class BattleController : Component
         audio.UpdateSEVolume(SystemConfig.seVolume);
     }
 
-    IEnumerator LeaveForMenu()
-    {
-        // The shell is still finishing the load of this scene, and would not hear of another until then.
-        yield return Wait.Until(() => !GameManager.isLoadingScene);
-        GameManager.LoadNewScene(Enum_Scene.MainMenuUI);
-    }
+    /// <summary>The scene work that this battle shares with every other played on the rules model alone.</summary>
+    SoloField Field => new(this, model, view, mapController);
 
-    SceneObject? BlockOf(CharacterBase unit) => mapController.GetBlockByModel(unit.SceneObject);
+    SceneObject? BlockOf(CharacterBase unit) => Field.BlockOf(unit);
 
-    CharacterBase? QueueUnitOn(SceneObject? block) =>
-        mapController.GetModelByBlock(block) is { } standing
-            ? model.atbCharacters.Find(unit => unit.SceneObject == standing)
-            : null;
+    CharacterBase? QueueUnitOn(SceneObject? block) => Field.QueueUnitOn(block);
 }

@@ -355,6 +355,10 @@ public sealed partial class EventView : PanelView
             (exchangeIconImg.Enabled, rewardIconImg.Enabled) = (true, false);
         lightParticleEffect.SetActive(false);
         TitleBar.SetActive(true);
+        // The title's picture names a kind of mission, and the other pages have none.
+        missionPageIconImg.Owner.SetActive(
+            page is Enum_Page.event_monster or Enum_Page.event_story or Enum_Page.event_pve
+        );
         MoveScrollRect(PageScroll);
         switch (page)
         {

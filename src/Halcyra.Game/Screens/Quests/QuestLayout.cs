@@ -30,6 +30,7 @@ public static class QuestLayout
         quest.btnBack = corner.RoundButton(Icons.Back, size: 104);
         quest.helpButton = corner.RoundButton(Icons.Help, size: 84);
         quest.sweepView = Sweep(quest.Owner);
+        quest.mapView.keepClearOf = [quest.objUrgentInfo.Owner, quest.objDongendInfo.Owner, corner];
         return quest;
     }
 

@@ -1,5 +1,6 @@
 using Halcyra.Game.App;
 using Halcyra.Game.Core.Account;
+using Halcyra.Game.Screens.Home;
 
 namespace Halcyra.Game.Screens.Quests;
 
@@ -13,6 +14,12 @@ public sealed class QuestMapView : Component
 
     /// <summary>In the order of the game's list of places.</summary>
     public readonly List<LocationBtnCtrl> locationList = [];
+
+    /// <summary>What lies over the map, such as its banners and buttons, and so hides a name under it.</summary>
+    public SceneObject[] keepClearOf = [];
+
+    /// <summary>The room that the menu's bars leave between them, less a margin.</summary>
+    private const float ViewMargin = 16;
 
     public LocationBtnCtrl? Find(int? locationID) => locationList.Find(button => button.data.id == locationID);
 
@@ -50,6 +57,39 @@ public sealed class QuestMapView : Component
             if (button.isCurrent)
                 SetMapPostion(button.mapPosition, Vector2.One);
         }
+    }
+
+    /// <summary>The places' names stay in sight, also where the map rests at its edge under the bars.</summary>
+    protected override void LateUpdate()
+    {
+        var view = OpenView();
+        var obstacles = keepClearOf.Where(node => node.ActiveInHierarchy).Select(node => node.ScreenRect()).ToList();
+        foreach (var place in locationList)
+        {
+            if (place.Owner.ActiveInHierarchy)
+                place.KeepNameWithin(view, obstacles);
+        }
+    }
+
+    /// <summary>The screen between the menu's top bar and its bottom bar.</summary>
+    private static Rect OpenView()
+    {
+        var (low, high) = (0f, (float)Screen.Height);
+        if (HUDView.Current is { } hud)
+        {
+            foreach (var bar in new[] { hud.objTopBar, hud.objMenu }.Where(bar => bar.ActiveInHierarchy))
+            {
+                var rect = bar.ScreenRect();
+                if (rect.Center.Y < Screen.Height / 2f)
+                    low = Math.Max(low, rect.Max.Y);
+                else
+                    high = Math.Min(high, rect.Min.Y);
+            }
+        }
+        return new Rect(
+            new(ViewMargin, low + ViewMargin),
+            new(Screen.Width - 2 * ViewMargin, high - low - 2 * ViewMargin)
+        );
     }
 
     /// <summary>Stops short of showing what lies beyond the map's edge. A scale of zero keeps the present one.</summary>

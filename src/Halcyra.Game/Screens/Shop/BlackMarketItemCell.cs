@@ -50,6 +50,14 @@ public sealed class BlackMarketItemCell : Component
         exchangeBtn.Interactable = affordable && bmData.limited != 0;
     }
 
+    /// <summary>Lets go of the pictures of the item and of every price slot.</summary>
+    public void ClearSprite()
+    {
+        itemImage.Sprite = null;
+        foreach (var picture in priceImages)
+            picture.Sprite = null;
+    }
+
     /// <summary>Whether the player holds enough for this part of the price.</summary>
     private bool ShowPrice(BlackMarketData bmData, int slot)
     {

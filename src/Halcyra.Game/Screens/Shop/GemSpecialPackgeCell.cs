@@ -108,10 +108,7 @@ public sealed class GemSpecialPackgeCell : Component
             case Enum_ShopItemType.TimeLimit or Enum_ShopItemType.NewTimeLimit:
                 // A package still to be chosen is no offer yet: it shows how long it would run.
                 if (shopData.createTime == default)
-                {
                     justOneText.Value = $"{shopData.cd_time:D2}:00:00";
-                    StatusGroup.SetActive(shopData.cd_time > 0);
-                }
                 else
                     dtPkgTimeLimit = Clock.Now + shopData.AvalibleTime();
                 StatusGroup.SetActive(true);

@@ -10,15 +10,7 @@ public sealed partial class BattleTutorialControl
 {
     private const int WaveBannerAtOnce = 2;
 
-    /// <summary>The map's camera when it is shown, else the top view's, else the skill's.</summary>
-    public Camera? GetCurrent3DCam()
-    {
-        if (mapController.MapCamera is { } map && map.Owner.ActiveInHierarchy)
-            return map;
-        if (mapController.TopViewCamera is { } top && top.Owner.ActiveInHierarchy)
-            return top;
-        return view.skillCam;
-    }
+    public Camera? GetCurrent3DCam() => Field.CurrentCamera();
 
     public IEnumerator PlayStartMapCam()
     {
@@ -56,29 +48,17 @@ public sealed partial class BattleTutorialControl
         view.prepareSetting.Enable = true;
     }
 
-    public void SetSkillCam(Camera? _cam)
-    {
-        view.skillCam?.Owner.SetActive(false);
-        _cam?.Owner.SetActive(true);
-        view.skillCam = _cam;
-        mapController.MapCamera.Owner.SetActive(view.skillCam == null);
-        UpdateAllHPBarPos();
-    }
+    public void SetSkillCam(Camera? _cam) => Field.SetSkillCam(_cam);
 
-    public Camera? GetMapSkillCam(int _index) => mapController.MapBattle?.GetSkillCam(_index);
+    public Camera? GetMapSkillCam(int _index) => Field.MapSkillCam(_index);
 
     public IEnumerator TweeningDefaultCamera(Camera? _targetCam)
     {
         yield return view.TweeningDefaultCamera(_targetCam);
     }
 
-    /// <summary>Heroines stop on the lower-x side of their target, every other model on the higher.</summary>
-    public void JumpToTarget(SceneObject _attacker, SceneObject _target, float _distance)
-    {
-        var side = _attacker.Get<CharacterBattle>() != null ? -1 : 1;
-        _attacker.LocalPosition = new(_target.LocalPosition.X + side * _distance, 0, _target.LocalPosition.Z);
-        UpdateAllHPBarPos();
-    }
+    public void JumpToTarget(SceneObject _attacker, SceneObject _target, float _distance) =>
+        Field.JumpToTarget(_attacker, _target, _distance);
 
     public void ShakeCam() => view.ShakeCam();
 
@@ -94,19 +74,9 @@ public sealed partial class BattleTutorialControl
             each.Layer = _layer;
     }
 
-    public void SetMapMaterial(MapBattle.Enum_State _state)
-    {
-        if (mapController.MapBattle is { } map)
-            StartRoutine(map.TweeningMaterial(_state, CameraRotation.tweeningTime));
-    }
+    public void SetMapMaterial(MapBattle.Enum_State _state) => Field.SetMapMaterial(_state);
 
-    public void UpdateAllHPBarPos() =>
-        view.UpdateAllHPBarPosition(
-            model.characters,
-            model.GetEnemies(),
-            mapController.GetAllDecoration(),
-            GetCurrent3DCam()
-        );
+    public void UpdateAllHPBarPos() => Field.PlaceBars();
 
     public void UpdateCharHPBar3D(List<Character> _chars, bool _hideDiedChar) =>
         view.UpdateCharacterHP(_chars, _hideDiedChar);
@@ -118,32 +88,14 @@ public sealed partial class BattleTutorialControl
 
     public void UpdateEnemyRageMode3D(List<Enemy> _enemies, bool _show) => view.UpdateEnemyRageMode3D(_enemies, _show);
 
-    public void RevertCharacterPosition()
-    {
-        mapController.RevertCharacterPosition();
-        UpdateAllHPBarPos();
-    }
+    public void RevertCharacterPosition() => Field.RevertCharacterPosition();
 
-    /// <summary>On, only those who take part in an action are seen; off, everything that still stands.</summary>
     public void ShowAttackerTargetMap(
         bool _battle,
         CharacterBase? _attacker,
         List<CharacterBase>? _targets,
         List<Decoration>? _decorations
-    )
-    {
-        foreach (var standing in mapController.GetMapModels().OfType<SceneObject>().Distinct())
-        {
-            var actor = standing.Require<ICharacterBattle>();
-            var unit = actor.GetCharData();
-            actor.Active = _battle
-                ? standing == _attacker?.SceneObject
-                    || _targets?.Exists(target => target.SceneObject == standing) == true
-                : unit is not { IsDead: true };
-        }
-        foreach (var decoration in mapController.GetAllDecoration())
-            decoration.Active = !decoration.isDestroyed && (!_battle || _decorations?.Contains(decoration) == true);
-    }
+    ) => Field.ShowAttackerTargetMap(_battle, _attacker, _targets, _decorations);
 
     public void ClearBlocksColor() => mapController.ClearAllBlocksColor();
 
@@ -151,24 +103,12 @@ public sealed partial class BattleTutorialControl
 
     public void UpdateGlow() => UpdateGlow(null);
 
-    /// <summary>Lights the unit's slot of the strip, its HP bar and its avatar; without a unit, the acting unit's.</summary>
-    public void UpdateGlow(CharacterBase? _selectedTarget)
-    {
-        var lit = _selectedTarget ?? model.atbCharacters.FirstOrDefault();
-        view.atbController.UpdateGlow(lit);
-        view.UpdateHpBarGlow(lit, model.GetEnemies(), model.characters);
-        view.characterAvatarGroup.UpdateHighlightIcon(lit);
-    }
+    public void UpdateGlow(CharacterBase? _selectedTarget) => Field.UpdateGlow(_selectedTarget);
 
     public void UpdateATBSlot(List<ActiveTimeBarCharData> _chars) =>
         view.atbController.UpdateSlot(_chars, view.GetCharacterIconHC(), view.GetEnemyIconHC(), null);
 
     public void ShowGetHit(Decoration _deco) => view.ShowGetHit(_deco);
 
-    /// <summary>Starts the reaction and ends at once, so that the model's wait for it ends in the same frame.</summary>
-    public IEnumerator ShowGetHit(CharacterBase _char)
-    {
-        view.StartRoutine(view.ShowGetHit(_char));
-        yield break;
-    }
+    public IEnumerator ShowGetHit(CharacterBase _char) => Field.ShowGetHit(_char);
 }

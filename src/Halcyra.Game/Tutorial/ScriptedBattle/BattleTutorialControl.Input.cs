@@ -120,23 +120,7 @@ public sealed partial class BattleTutorialControl
     }
 
     /// <summary>Keeps the last target if it suits the skill, else takes the first cell that does.</summary>
-    public void SelectDefaultSkillTarget(SkillBase _skill)
-    {
-        var last = model.selectedBlock;
-        if (last != null && _skill.castingDelay < 1 && IsSelectable(last))
-            _skill.SkillTarget = last;
-        if (last != null && _skill.castingDelay >= 1)
-        {
-            var side =
-                _skill.TargetType == typeof(Enemy) ? MapController.AreaType.Enemy
-                : _skill.TargetType == typeof(Character) ? MapController.AreaType.Player
-                : (MapController.AreaType?)null;
-            if (side is { } area && LiesIn(area, last))
-                _skill.SkillTarget = last;
-        }
-        if (_skill.SkillTarget == null && mapController.GetSelectableBlocks() is [var first, ..])
-            _skill.SkillTarget = model.selectedBlock = first;
-    }
+    public void SelectDefaultSkillTarget(SkillBase _skill) => Field.SelectDefaultSkillTarget(_skill);
 
     /// <summary>Takes the taps of one choice until it is confirmed, then plays it.</summary>
     public IEnumerator SelectingTarget()
@@ -225,25 +209,9 @@ public sealed partial class BattleTutorialControl
     /// <summary>Aims a skill whose target follows from its kind; returns whether the aimed unit's card is shown.</summary>
     private bool PresetTarget(SkillBase skill, CharacterBase current)
     {
-        var own = BlockOf(current);
-        (skill.TargetType, var preset, var showsAvatar) = skill.target switch
-        {
-            Enum_ActOnTarget.Self => (typeof(Character), own, true),
-            Enum_ActOnTarget.Member => (typeof(Character), null, true),
-            Enum_ActOnTarget.Enemy => (typeof(Enemy), null, true),
-            Enum_ActOnTarget.Ally => (typeof(Character), own, false),
-            Enum_ActOnTarget.AllEnemy => (
-                typeof(Enemy),
-                model.GetAliveEnemies().Select(BlockOf).FirstOrDefault(),
-                false
-            ),
-            Enum_ActOnTarget.AllyButSelf => (
-                typeof(Character),
-                mapController.GetSelectableBlocks().Find(block => block != own),
-                false
-            ),
-            _ => (skill.TargetType, (SceneObject?)null, true),
-        };
+        (skill.TargetType, var preset) = Field.PresetTarget(skill, current);
+        var showsAvatar =
+            skill.target is not (Enum_ActOnTarget.Ally or Enum_ActOnTarget.AllEnemy or Enum_ActOnTarget.AllyButSelf);
         if (skill.target is Enum_ActOnTarget.Member or Enum_ActOnTarget.Enemy)
             ShowCurrentSkillArea += mapController.ShowCurrentSkillArea;
         if (preset != null)
@@ -282,22 +250,7 @@ public sealed partial class BattleTutorialControl
         Trace($"click skill target block:{block.Name}|skillTarget:{skill.SkillTarget?.Name}|canClick:{canClick}");
         if (!canClick)
             return;
-        var half =
-            skill.TargetType == typeof(Enemy) ? MapController.AreaType.EnemyAll : MapController.AreaType.PlayerAll;
-        var isValid = LiesIn(half, block) && IsSelectable(block);
-        skill.SkillTarget = model.selectedBlock = block;
-        ShowCurrentSkillArea(false);
-        if (isValid)
-        {
-            mapController.SetSelectedBlocks(skill, model.selectedSubskillIndex);
-            view.characterSkillGroup.ShowConfirmBtn(true);
-            ShowCurrentSkillArea(true);
-        }
-        else
-        {
-            mapController.ShowSkillSelectableBlocks(true);
-            view.characterSkillGroup.HideConfirmBtn();
-        }
+        Field.AimAt(skill, block, ShowCurrentSkillArea.Invoke);
     }
 
     /// <summary>Plays the confirmed choice, at the selection's next resumption.</summary>
@@ -328,22 +281,9 @@ public sealed partial class BattleTutorialControl
         view.ultCutIn.Play(pictures is { Length: > CutInPicture } ? pictures[CutInPicture] : null);
     }
 
-    /// <summary>The marks of the acting unit and of charged skills stay.</summary>
-    private void ClearChoicePlanes() =>
-        mapController.ClearAllBlockPlane(
-            _attackerMove: true,
-            _selectable: true,
-            _skillArea: true,
-            _selected: true,
-            _basicArea: true,
-            _kbArea: true
-        );
+    private void ClearChoicePlanes() => Field.ClearChoicePlanes();
 
-    private bool IsSelectable(SceneObject? block) =>
-        mapController.GetBlockControllerByBlock(block) is { skillCanSelect: true };
-
-    private bool LiesIn(MapController.AreaType area, SceneObject block) =>
-        !mapController.CheckOutOfBound(area, mapController.GetBlockPosition(block));
+    private bool IsSelectable(SceneObject? block) => Field.IsSelectable(block);
 
     /// <summary>The cell on which a press has begun, unless it began on a button.</summary>
     private SceneObject? TappedBlock()

@@ -4,6 +4,7 @@ using Halcyra.Game.App.Overlays;
 using Halcyra.Game.Battle.Grid;
 using Halcyra.Game.Battle.Rules.Model;
 using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Battle.Solo;
 using Halcyra.Game.Battle.View;
 using Halcyra.Game.Core.Account;
 using Halcyra.Game.Core.Diagnostics;
@@ -210,24 +211,17 @@ public sealed partial class BattleTutorialControl : Component
     {
         isRefused = true;
         tutModel.Revert();
-        StartRoutine(LeaveForMenu());
-    }
-
-    private static IEnumerator LeaveForMenu()
-    {
-        // The shell is still finishing the load of this scene, and would not hear of another until then.
-        yield return Wait.Until(() => !GameManager.isLoadingScene);
-        GameManager.LoadNewScene(Enum_Scene.MainMenuUI);
+        StartRoutine(SoloField.LeaveForMenu());
     }
 
     private static void Trace(string message) => TarnDebug.Log(TarnDebug.Enum_Owner.Kestrel, message);
 
     private static void Note(string message) => TarnDebug.Log(TarnDebug.Enum_Owner.Common, message);
 
-    private SceneObject? BlockOf(CharacterBase unit) => mapController.GetBlockByModel(unit.SceneObject);
+    /// <summary>The scene work that this battle shares with every other played on the rules model alone.</summary>
+    private SoloField Field => new(this, model, view, mapController);
 
-    private CharacterBase? QueueUnitOn(SceneObject? block) =>
-        mapController.GetModelByBlock(block) is { } standing
-            ? model.atbCharacters.Find(unit => unit.SceneObject == standing)
-            : null;
+    private SceneObject? BlockOf(CharacterBase unit) => Field.BlockOf(unit);
+
+    private CharacterBase? QueueUnitOn(SceneObject? block) => Field.QueueUnitOn(block);
 }

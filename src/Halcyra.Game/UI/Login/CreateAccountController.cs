@@ -42,6 +42,17 @@ public sealed class CreateAccountController : Component
         saveName = CreatePlayerNameInputFied.Value;
     }
 
+    /// <summary>The name panel again after a refusal, with the name as it was typed.</summary>
+    public void ShowNameAgain()
+    {
+        HidePanels();
+        CreatePlayerPanel.SetActive(true);
+        CreatePlayerPanel.Require<Animator>().Play("show");
+    }
+
+    /// <summary>Puts the caret back at the end of the typed name.</summary>
+    public void FocusName() => CreatePlayerNameInputFied.Select();
+
     public void CreatePlayerBtn() => LoginController.Current!.CreateAccountOnClick(CreatePlayerNameInputFied.Value);
 
     public void DisagreeAction()

@@ -28,6 +28,9 @@ public partial class LoginController
     /// <summary>The name being asked for is the portal's nickname, not that of an account to register.</summary>
     private bool asksForNickname;
 
+    /// <summary>A name has been sent, and a refusal brings its panel back.</summary>
+    private bool isNaming;
+
     public void LoginOnClick()
     {
         createAccountController.SetCreateAccountMode(Enum_CreateAccount.ServiceTerm);
@@ -76,6 +79,7 @@ public partial class LoginController
         btnCreateAccount.Interactable = false;
         aminLoginText.Owner.SetActive(true);
         createAccountController.HidePanels();
+        isNaming = true;
         if (asksForNickname)
             SignInToPortal(playerName);
         else if (SystemConfig.facebookLogin)
@@ -203,6 +207,7 @@ public partial class LoginController
     {
         if (this == null)
             return;
+        isNaming = false;
         aminLoginText.Owner.SetActive(true);
         loginView.Owner.SetActive(false);
         Enter(Enum_LoginStep.AskForDownload);
@@ -212,6 +217,14 @@ public partial class LoginController
     {
         (isLoggingIn, btnCreateAccount.Interactable) = (false, true);
         aminLoginText.Owner.SetActive(false);
+        if (isNaming)
+        {
+            // A refused name is typed again where it was typed, not after the terms once more.
+            isNaming = false;
+            createAccountController.ShowNameAgain();
+            GlobalPopupView.ShowLoginFailPopup(method, createAccountController.FocusName);
+            return;
+        }
         animLoginView.Owner.SetActive(true);
         GlobalPopupView.ShowLoginFailPopup(method);
     }

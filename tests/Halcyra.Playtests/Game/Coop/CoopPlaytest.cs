@@ -13,6 +13,7 @@ public sealed class CoopPlaytest(Tester player, Troupe troupe)
     private const int ContinuePrice = 50;
     private const float PastTheBarrier = 45;
     private const float BehindTheMaster = 12;
+    private const float BehindTheActor = 4;
     private const int LateTurns = 40;
 
     private static readonly int[] Missions = [102, 104, 105, 101, 103, 106, 107, 151, 171, 108];
@@ -35,8 +36,17 @@ public sealed class CoopPlaytest(Tester player, Troupe troupe)
         playtest.ComeAndGo();
         playtest.LoseAndContinue();
         playtest.ForgeCalls();
-        foreach (var deed in Enum.GetValues<Deed>())
+        // That deed needs a member held up at one moment of an ultimate: its own playtest brings it about.
+        foreach (var deed in Enum.GetValues<Deed>().Where(deed => deed != Deed.GainBeforeCost))
             player.Check($"{deed} to have happened", playtest.deeds.ContainsKey(deed));
+    }
+
+    [Playtest("coop-quick-time", "A quick-time gain that reaches a member before she has paid for the skill.")]
+    public static void RunQuickTime(Tester player)
+    {
+        var troupe = player.Own(new Troupe(player, size: 2));
+        troupe.LogIn();
+        new CoopPlaytest(player, troupe).HoldUpBeforeTheCost();
     }
 
     private void PlayRound(int round)
@@ -121,6 +131,46 @@ public sealed class CoopPlaytest(Tester player, Troupe troupe)
                 troupe.RunFor(BehindTheMaster);
                 party[1].IsFrozen = false;
                 troupe.RunUntil("the guest to open the turn", () => !party[1].Latest.OpensTurn || party[1].IsDone);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Whenever a member has begun another's ultimate, she is held up before its cost while the other taps the ring,
+    /// so the tap's gain reaches her first. An ultimate takes the full rage: had she added the gain at once, the cap
+    /// would have cut it and the cost emptied the rest, and she would end the turn with less rage than the others.
+    /// </summary>
+    private void HoldUpBeforeTheCost()
+    {
+        var party = Party(2);
+        var outcomes = Play(
+            "gains before the cost",
+            party,
+            LongMission,
+            Seasoned,
+            seed: 8,
+            (_, habits) => habits with { SpendsRage = true },
+            meanwhile: HoldUp
+        );
+        player.Check(
+            "a gain to have reached a member before she paid for the ultimate",
+            outcomes.Any(outcome => outcome.Deeds.ContainsKey(Deed.GainBeforeCost))
+        );
+
+        void HoldUp()
+        {
+            while (true)
+            {
+                troupe.RunUntil(
+                    "an ultimate",
+                    () => party.Any(member => member.Latest.OpensAnUltimate) || party.Any(member => member.IsDone)
+                );
+                if (party.FirstOrDefault(member => member.Latest.OpensAnUltimate) is not { } held)
+                    return;
+                held.IsFrozen = true;
+                troupe.RunFor(BehindTheActor);
+                held.IsFrozen = false;
+                troupe.RunUntil("the ultimate to be paid", () => !held.Latest.OpensAnUltimate || held.IsDone);
             }
         }
     }
@@ -236,7 +286,7 @@ public sealed class CoopPlaytest(Tester player, Troupe troupe)
         {
             player.CheckEqual($"{member.Name}'s last turn", lastTurn, troupe.LastTurnOf(member));
             player.CheckEqual($"{member.Name}'s victory", outcomes[0].Won, outcome.Won);
-            CheckRewards(member, outcome, before);
+            CheckRewards(player, troupe, member, outcome, before);
         }
         var done = outcomes
             .SelectMany(outcome => outcome.Deeds)
@@ -249,7 +299,14 @@ public sealed class CoopPlaytest(Tester player, Troupe troupe)
         return outcomes;
     }
 
-    private void CheckRewards(MemberProcess member, Outcome outcome, long rankExpBefore)
+    /// <summary>The server granted what her screen showed, once, and only for a win.</summary>
+    public static void CheckRewards(
+        Tester player,
+        Troupe troupe,
+        MemberProcess member,
+        Outcome outcome,
+        long rankExpBefore
+    )
     {
         var (fight, rankExp) = troupe.Read(member, account => (account.State<FightLog>().Latest!, account.Account.Exp));
         player.CheckEqual($"{member.Name}'s reports of a win", outcome.Won ? 1 : 0, outcome.WinReports);

@@ -57,7 +57,8 @@ public sealed class Member(Tester player)
                 answer,
                 battle?.startSyncTimeCountdown == true,
                 battle?.enableAuto == true,
-                battle is { m_state: Halcyra.Game.Battle.Flow.BattlePVPCtrl.Enum_BattleFlow.StartTurn, pass: false }
+                battle is { m_state: Halcyra.Game.Battle.Flow.BattlePVPCtrl.Enum_BattleFlow.StartTurn, pass: false },
+                battle != null && RoomFight.OpensAnothersUltimate(battle)
             );
             Console.WriteLine(TickMark + JsonSerializer.Serialize(tick));
             turns.Clear();

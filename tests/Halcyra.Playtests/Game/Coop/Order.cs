@@ -77,6 +77,9 @@ public sealed record Habits(int Seed)
     /// <summary>How many defeats she pays to continue after; she declines the others.</summary>
     public int Continues { get; init; }
 
+    /// <summary>She uses her unit's ultimate whenever she can pay for it.</summary>
+    public bool SpendsRage { get; init; }
+
     /// <summary>Names the screenshots that she takes, if she takes any.</summary>
     public string? Shots { get; init; }
 }
@@ -96,6 +99,9 @@ public enum Deed
     Decline,
     Return,
     RefusedCall,
+
+    /// <summary>Another member's quick-time gain reached her before she had paid for the ultimate, at full rage.</summary>
+    GainBeforeCost,
 }
 
 /// <summary>The battle as a member has it when a turn starts.</summary>
@@ -112,4 +118,12 @@ public sealed record Cue(DateTimeOffset Now, Order? Order);
 
 /// <summary>A member has played her slice of time, and waits for the next.</summary>
 /// <param name="OpensTurn">She has started a turn and waits at its barrier for the others.</param>
-public sealed record Tick(List<TurnStart> Turns, string? Answer, bool WaitsAtBarrier, bool IsChoosing, bool OpensTurn);
+/// <param name="OpensAnUltimate">She plays another member's ultimate and has not paid its cost yet.</param>
+public sealed record Tick(
+    List<TurnStart> Turns,
+    string? Answer,
+    bool WaitsAtBarrier,
+    bool IsChoosing,
+    bool OpensTurn,
+    bool OpensAnUltimate
+);

@@ -1,5 +1,6 @@
 using Halcyra.Game.App;
 using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Battle.Flow;
 using Halcyra.Game.Battle.Rules.Skills;
 using Halcyra.Game.Battle.Rules.Units;
 using Halcyra.Game.Battle.State;
@@ -39,6 +40,14 @@ public sealed class RoomFight : IDisposable
 
     private static bool IsChoosing =>
         IsUnderWay && Battle is { m_state: Enum_BattleFlow.PlayerSelection, enableAuto: true };
+
+    /// <summary>Another member's unit has begun its ultimate here, and has not paid for it yet.</summary>
+    public static bool OpensAnothersUltimate(BattlePVPCtrl battle) =>
+        battle is { m_state: Enum_BattleFlow.PlayingSkill, m_model: var model }
+        && model.BattlePhase != Enum_BattlePhase.OnAction
+        && model.selectedSkill?.type == Enum_SkillType.Ultimate
+        && model.GetCurrentATBCharacter() is Character actor
+        && actor.BattleId != BattlePVPSyncManager.instance.GetMyCharStatus()?.battleId;
 
     public Outcome Play()
     {
@@ -112,6 +121,13 @@ public sealed class RoomFight : IDisposable
 
     private void Act()
     {
+        // Added at once, such a gain would be cut by the cap and then emptied by the cost.
+        if (
+            OpensAnothersUltimate(Battle)
+            && Battle.m_model.GetCurrentATBCharacter() is Character { PendingRage: > 0 } actor
+            && actor.Rage + actor.PendingRage > actor.RageMax
+        )
+            deeds[Deed.GainBeforeCost] = 1;
         if (habits.Forges && forgedTurn < Me.turns && Battle.m_state == Enum_BattleFlow.PlayerWaiting)
         {
             forgedTurn = Me.turns;
@@ -187,8 +203,9 @@ public sealed class RoomFight : IDisposable
         var commands = View.characterSkillGroup;
         // The others would never hear of a skip.
         player.Check("no skip in a room", !player.CanClick(commands.skipButton));
-        var moves = whim.Next(6) == 0;
-        if (!TryPress(moves ? commands.moveButton : Any(commands.skillSlots)!.button))
+        var ultimate = habits.SpendsRage ? UltimateSlot(commands) : null;
+        var moves = ultimate is null && whim.Next(6) == 0;
+        if (!TryPress(moves ? commands.moveButton : (ultimate ?? Any(commands.skillSlots)!).button))
             return;
         player.Wait(0.6f);
         if (IsChoosing && moves)
@@ -201,6 +218,15 @@ public sealed class RoomFight : IDisposable
         else if (IsChoosing)
             TryPress(commands.cancelBtn);
     }
+
+    private static CharacterSkillGroup.SkillSlot? UltimateSlot(CharacterSkillGroup commands) =>
+        Battle
+            .m_model.GetCurrentATBCharacter()
+            .Skills.Take(commands.skillSlots.Length)
+            .Index()
+            .Where(each => each.Item.type == Enum_SkillType.Ultimate && commands.skillSlots[each.Index].canUse)
+            .Select(each => commands.skillSlots[each.Index])
+            .FirstOrDefault();
 
     private void TapRing()
     {

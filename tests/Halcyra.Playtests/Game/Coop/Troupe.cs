@@ -25,6 +25,7 @@ public sealed class Troupe : IDisposable
     private readonly Dictionary<int, (string Witness, string State)> turns = [];
     private readonly Dictionary<MemberProcess, int> lastTurns = [];
     private int slicesAtBarrier;
+    private Task? stopping;
 
     /// <param name="size">How many members, at most four.</param>
     public Troupe(Tester player, int size = 4)
@@ -71,13 +72,19 @@ public sealed class Troupe : IDisposable
     /// <summary>Gathers the party in a new room, whose leader is the first.</summary>
     public void Seat(MemberProcess[] party, int missionId, int exp, int firstHeroine)
     {
-        turns.Clear();
-        lastTurns.Clear();
+        NewBattle();
         Array.ForEach(Members, member => member.IsFrozen = !party.Contains(member));
         var room = Ask(party[..1], _ => new Order.EnterRoom(null))[0];
         Ask(party[1..], _ => new Order.EnterRoom(room));
         var records = Ask(party, seat => new Order.Announce(seat, (firstHeroine + seat) % HeroineCount + 1, exp));
         Ask(party, _ => new Order.Sit(missionId, records));
+    }
+
+    /// <summary>The turns of the battle that comes next are compared afresh.</summary>
+    public void NewBattle()
+    {
+        turns.Clear();
+        lastTurns.Clear();
     }
 
     public string[] Ask(MemberProcess[] party, Func<int, Order> orderOfSeat)
@@ -117,10 +124,14 @@ public sealed class Troupe : IDisposable
     public void Dispose()
     {
         Array.ForEach(Members, member => member.Dispose());
-        Task.Run(() => backend.DisposeAsync().AsTask()).Wait();
+        StopBackend();
     }
 
-    private static void Prepare(ServerPlayer account)
+    /// <summary>The backend goes down, and its room and chat services with it.</summary>
+    public void StopBackend() => (stopping ??= Task.Run(() => backend.DisposeAsync().AsTask())).Wait();
+
+    /// <summary>An account that has seen the game's first steps, and holds every heroine that a room may ask for.</summary>
+    public static void Prepare(ServerPlayer account)
     {
         account.Progress.Stages.AddRange(Enumerable.Range(1, 23));
         account.Progress.Missions.AddRange(Enumerable.Range(1, 6));

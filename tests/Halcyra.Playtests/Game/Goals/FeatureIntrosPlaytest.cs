@@ -77,6 +77,7 @@ public static class FeatureIntrosPlaytest
         player.WaitFor("the stalls again", () => player.CanClick(Market.menuButtons[0]));
         player.Wait(1);
         player.Check("no second market intro", !Guide.blackMaskTfm.ActiveSelf);
+        StoreAgreement.Check(player, session);
     }
 
     /// <summary>

@@ -15,6 +15,7 @@ public static class Acts
         FriendSteps.All,
         OtherMenuSteps.All,
         LobbySteps.All,
+        ChatSteps.All,
     }
         .SelectMany(steps => steps)
         .ToDictionary(step => step.Name, step => step.Play);

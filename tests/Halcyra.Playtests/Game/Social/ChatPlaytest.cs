@@ -1,52 +1,251 @@
-using Halcyra.Game.Core;
-using Halcyra.Game.Screens.Home;
-using Halcyra.Game.Social;
+using Halcyra.Backend.Friends;
+using Halcyra.Backend.Guilds;
+using Halcyra.Backend.Players;
+using Halcyra.Backend.Store;
+using Halcyra.Content;
+using Halcyra.Playtests.Game.Coop;
+using Microsoft.AspNetCore.Identity;
 
 namespace Halcyra.Playtests.Game.Social;
 
-/// <summary>The chat, as one player sees it: her own lines come back from the service, and she cannot flood.</summary>
-public static class ChatPlaytest
+/// <summary>
+/// Three players chat, each in a process of her own, by clicks: two guild mates and an outsider. Their lines reach each
+/// other once, the outsider hears nothing of the guild, forged lines reach nobody, a new account starts afresh, a
+/// second login of an account ends the first, and a chat whose service has stopped gives up.
+/// </summary>
+public sealed class ChatPlaytest(Tester player, Troupe troupe)
 {
-    private static ChatRoomController Chat => ChatRoomController.Current!;
+    private const string Greeting = "Hello, <size=300>world";
+    private const string Question = "Anyone for the vaults?";
+    private const string GuildWords = "Larks, gather at noon";
+    private const string NewWords = "I am new here";
+    private const int WavingEmoji = 5;
+    private const int MostFriends = Halcyra.Backend.Players.Player.MaxFriends;
+
+    private static readonly (string Address, string Password) Wren = ("wren@reeds.org", "quiet-water-77");
+    private static readonly (string Address, string Password) Tern = ("tern@reeds.org", "grey-sky-42");
+
+    private int guildId;
+
+    private MemberProcess A => troupe.Members[0];
+    private MemberProcess B => troupe.Members[1];
+    private MemberProcess C => troupe.Members[2];
 
     [Playtest(
         "chat",
-        "The chat opens from the HUD; text and emoji go out and come back, and a third send in 3 s is held."
+        "Guild mates and an outsider chat by clicks; forged lines reach nobody, and logins and a stopped service end chats."
     )]
     public static void Run(Tester player)
     {
-        var session = Session.Start(player);
-        session.EnterMenu(account => account.Progress.Stages.AddRange(Enumerable.Range(3, 16)));
-        CoopLessonPlaytest.CloseDailyAward(player);
-        player.Click(HUDView.Current!.btnChat);
-        player.WaitFor("the chat room", () => Chat.opened && Chat.inputBox.ActiveInHierarchy);
-        player.Wait(1);
-
-        player.Type(Chat.InputFieldChat, "Hello, <size=300>world");
-        player.Press(Key.Enter);
-        player.WaitFor("my line", () => Chat.messageCellList[0].Count == 1);
-        player.CheckEqual(
-            "the line as shown",
-            "Hello, <\u2060size=300>world",
-            Chat.messageCellList[0][0].msgText.Value
-        );
-        player.Click(Chat.emojiButton);
-        player.Wait(0.5f);
-        player.Shot("chat-emoji");
-        player.Click(Chat.emojiPanel.GetInChildren<MessageEmojiCell>()!);
-        player.WaitFor("my emoji", () => Chat.messageCellList[0].Count == 2);
-        player.Press(Key.Escape);
-        player.Type(Chat.InputFieldChat, "one too many");
-        player.Click("Send");
-        player.CheckEqual(
-            "the third send within 3 s",
-            Localization.Translate("Popup/Chatroom/Send_To_Fast"),
-            Chat.InputFieldChat.Value
-        );
-        player.Wait(1);
-        player.Shot("chat-global");
-        player.CheckEqual("the sends that went out", 2, Chat.messageCellList[0].Count);
-        player.Press(Key.Escape);
-        player.WaitFor("the chat closed", () => !Chat.opened);
+        var troupe = player.Own(new Troupe(player, size: 3));
+        troupe.LogIn();
+        var playtest = new ChatPlaytest(player, troupe);
+        playtest.Prepare();
+        playtest.Talk();
+        playtest.Ticker();
+        playtest.GuildTalk();
+        playtest.Forgeries();
+        playtest.Friendship();
+        playtest.AnotherAccount();
+        playtest.AnotherDevice();
+        playtest.StoppedService();
     }
+
+    /// <summary>A and B share a guild; A has as many friends as she may; A's and a new account's e-mail logins exist.</summary>
+    private void Prepare()
+    {
+        foreach (var (member, name) in troupe.Members.Zip(["Wren", "Robin", "Finch"]))
+            troupe.Change(member, account => account.Account.Name = name);
+        var hasher = new PasswordHasher<Account>();
+        Task.Run(() =>
+                troupe.Backend.Store.Change(call =>
+                {
+                    var guild = new Guild();
+                    guild.Rename("Larks");
+                    call.Db.Guilds.Add(guild);
+                    foreach (
+                        var (member, position) in new[]
+                        {
+                            (A, Enum_GuildPosition.Leader),
+                            (B, Enum_GuildPosition.Member),
+                        }
+                    )
+                        call.Db.GuildMembers.Add(
+                            new GuildMember
+                            {
+                                Account = call.GetPlayer(member.PlayerId).Account,
+                                Guild = guild,
+                                Position = position,
+                            }
+                        );
+                    for (var pal = 1; pal <= MostFriends; pal++)
+                        call.Db.Friendships.Add(
+                            new Friendship
+                            {
+                                AskerId = A.PlayerId,
+                                Asked = NewAccounts.Create(call, $"Pal {pal}").Account,
+                                Accepted = true,
+                            }
+                        );
+                    var wren = call.GetPlayer(A.PlayerId).Account;
+                    (wren.Email, wren.PasswordHash) = (Wren.Address, hasher.HashPassword(wren, Wren.Password));
+                    var tern = NewAccounts.Create(call, "Tern");
+                    Troupe.Prepare(tern);
+                    (tern.Account.Email, tern.Account.PasswordHash) = (
+                        Tern.Address,
+                        hasher.HashPassword(tern.Account, Tern.Password)
+                    );
+                })
+            )
+            .Wait();
+        guildId = Task.Run(() => troupe.Backend.Store.Read(call => call.Db.Guilds.Single().Id)).Result;
+        troupe.Ask(troupe.Members, _ => new Order.EnterMenu());
+    }
+
+    /// <summary>Text and emoji in Global reach everyone once, as typed; a third send within 3 s is held.</summary>
+    private void Talk()
+    {
+        player.CheckEqual("A's tabs", "Global,Guild", Act(A, "chat.open"));
+        player.CheckEqual("B's tabs", "Global,Guild", Act(B, "chat.open"));
+        player.CheckEqual("the outsider's tabs", "Global", Act(C, "chat.open"));
+
+        player.CheckEqual("the third send within 3 s held, and two sent", "True|2", Act(A, "chat.flood"));
+        var greeting = $"Wren: {Greeting}";
+        player.Check("A's greeting as typed", Lines(Act(A, "chat.say", "Global", Greeting)).Contains(greeting));
+        foreach (var member in new[] { B, C })
+            player.CheckEqual(
+                $"the greeting on {member.Name}'s screen, once",
+                1,
+                Lines(Act(member, "chat.await", "Global", greeting)).Count(line => line == greeting)
+            );
+        var wave = $"Robin: emoji {WavingEmoji}";
+        Act(B, "chat.emoji", "Global", $"{WavingEmoji}");
+        player.Check("B's emoji on A's screen", Lines(Act(A, "chat.await", "Global", wave)).Contains(wave));
+    }
+
+    /// <summary>With her chat closed, the outsider sees A's next line on the ticker, with the new-message mark.</summary>
+    private void Ticker()
+    {
+        Act(C, "chat.close");
+        Act(A, "chat.say", "Global", Question);
+        var (words, mark) = Split(Act(C, "chat.ticker", Question));
+        player.Check($"the line on the ticker, shown {words}", words.Contains($"Wren") && words.Contains(Question));
+        player.CheckEqual("the new-message mark", "True", mark);
+    }
+
+    /// <summary>A and B talk in Guild; the outsider has no Guild tab and hears none of it, not even on her ticker.</summary>
+    private void GuildTalk()
+    {
+        var line = $"Wren: {GuildWords}";
+        Act(A, "chat.say", "Guild", GuildWords);
+        player.Check("the guild's words on B's Guild tab", Lines(Act(B, "chat.await", "Guild", line)).Contains(line));
+        var ticker = Split(Act(C, "chat.ticker", GuildWords)).Words;
+        player.Check($"no guild words on the outsider's ticker, shown {ticker}", !ticker.Contains(GuildWords));
+        player.CheckEqual("the outsider's tabs after the guild's talk", "Global", Act(C, "chat.tabs"));
+        player.Check(
+            "no guild words on the outsider's screen",
+            !Act(C, "chat.lines", "Global").Contains(GuildWords, StringComparison.Ordinal)
+        );
+    }
+
+    /// <summary>
+    /// The outsider sends lines in A's name, on A's guild channel, a login line for all, a text too long and a flood.
+    /// The service drops them: they come back to nobody, her included, and only the flood's first three get through.
+    /// </summary>
+    private void Forgeries()
+    {
+        var icon = troupe.Read(A, account => account.Account.Icon);
+        var own = Lines(Act(C, "chat.forge", "Wren", $"{icon}", $"{guildId}"));
+        string[] flood = ["Finch: flood 1", "Finch: flood 2", "Finch: flood 3"];
+        player.CheckEqual(
+            "the flood's lines that went out",
+            string.Join('|', flood),
+            string.Join('|', own.Where(line => line.Contains("flood")))
+        );
+        foreach (var member in new[] { A, B, C })
+        {
+            var shown = Act(member, "chat.await", "Global", flood[^1]) + "\n" + Act(member, "chat.lines", "Guild");
+            player.Check(
+                $"no forged line on {member.Name}'s screen",
+                !shown.Contains("forged")
+                    && !shown.Contains("xxxxx")
+                    && !shown.Contains("flood 4")
+                    && !shown.Contains("Login")
+            );
+            player.Check($"the flood's first lines on {member.Name}'s screen", flood.All(Lines(shown).Contains));
+        }
+    }
+
+    /// <summary>A, with a full friend list, is told so and asks nothing; B's request reaches the server.</summary>
+    private void Friendship()
+    {
+        Act(A, "chat.close");
+        Act(A, "friends.open");
+        Act(A, "chat.open");
+        player.CheckEqual("A's offer of friendship, full", "refused|True", Act(A, "chat.befriend", "Finch", "refused"));
+        player.CheckEqual("B's offer of friendship", "Added Friend", Act(B, "chat.befriend", "Finch"));
+        player.Check(
+            "B's request on the server",
+            Task.Run(() =>
+                troupe.Backend.Store.Read(call =>
+                    call.Db.Friendships.Any(each => each.AskerId == B.PlayerId && each.AskedId == C.PlayerId)
+                )
+            ).Result
+        );
+    }
+
+    /// <summary>
+    /// B's account goes, and she logs in as another: her chat starts afresh, without B's guild or her lines twice, and
+    /// what she says carries her new name.
+    /// </summary>
+    private void AnotherAccount()
+    {
+        Act(B, "chat.close");
+        var deleted = Act(B, "other.delete").Split('|');
+        player.CheckEqual("B at the login page", "LoginPage", deleted[1]);
+        troupe.Ask([B], _ => new Order.EmailLogIn(Tern.Address, Tern.Password));
+        player.CheckEqual("the new account's tabs", "Global", Act(B, "chat.open"));
+        var shown = Lines(Act(B, "chat.lines", "Global"));
+        player.CheckEqual("the greeting once for the new account", 1, shown.Count(line => line == $"Wren: {Greeting}"));
+        player.Check("no guild words for the new account", !shown.Any(line => line.Contains(GuildWords)));
+        // Every line of this playtest differs from the others, so a line shown twice came twice.
+        player.CheckEqual("each line once", shown.Length, shown.Distinct().Count());
+        var line = $"Tern: {NewWords}";
+        Act(B, "chat.say", "Global", NewWords);
+        player.Check(
+            "the new account's words on A's screen",
+            Lines(Act(A, "chat.await", "Global", line)).Contains(line)
+        );
+    }
+
+    /// <summary>A logs in on a second device by e-mail; the chat tells the first that the account is taken.</summary>
+    private void AnotherDevice()
+    {
+        var other = player.Own(
+            new MemberProcess(player, "other-device", new(ContentBuilder.Build(), troupe.Backend.Url, 30, 0))
+        );
+        other.Start();
+        other.Tell(new Order.EmailLogIn(Wren.Address, Wren.Password));
+        player.CheckEqual("the player on the other device", $"{A.PlayerId}", other.Finish());
+        other.Tell(new Order.Act("chat.open", []));
+        other.Finish();
+        player.CheckEqual("word of the other device", "told", Act(A, "chat.taken"));
+        A.Kill();
+        other.Kill();
+    }
+
+    /// <summary>The backend goes down: the chat tries three times and then says that it is off.</summary>
+    private void StoppedService()
+    {
+        troupe.StopBackend();
+        player.CheckEqual("the chat given up", "off", Act(C, "chat.off"));
+    }
+
+    private static string[] Lines(string shown) => shown.Split('\n');
+
+    private static (string Words, string Mark) Split(string ticker) =>
+        (ticker[..ticker.LastIndexOf('|')], ticker[(ticker.LastIndexOf('|') + 1)..]);
+
+    private string Act(MemberProcess member, string step, params string[] args) =>
+        troupe.Ask([member], _ => new Order.Act(step, args))[0];
 }

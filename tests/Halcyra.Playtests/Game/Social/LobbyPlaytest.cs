@@ -14,6 +14,13 @@ public sealed class LobbyPlaytest(Tester player, Troupe troupe, bool forges)
 {
     private const string Description = "Come along";
     private const string UnknownCode = "ab1Rxyz";
+    private const string Alone = "Just me";
+
+    // A hard stage that costs 2 SP, and then the easier first stage of the same bounties, which costs 1.
+    private const int HardBounty = 172;
+    private const int Bounty = 171;
+    private const int BountySp = 1;
+    private const int Looks = 6;
     private const int AmpleSp = 20;
     private const int Seasoned = 5_000_000;
 
@@ -43,6 +50,11 @@ public sealed class LobbyPlaytest(Tester player, Troupe troupe, bool forges)
         var playtest = new LobbyPlaytest(player, troupe, forges);
         playtest.Gather();
         playtest.Loadout();
+        playtest.ReadyForAStage();
+        playtest.Kick();
+        playtest.FightAndComeBack();
+        playtest.FightWithPartners();
+        playtest.Farewell();
     }
 
     /// <summary>A opens a room; B joins from the list, C by its code once it is private, D from a link in Global.</summary>
@@ -99,6 +111,125 @@ public sealed class LobbyPlaytest(Tester player, Troupe troupe, bool forges)
         player.CheckEqual("B's entry on D", string.Join(',', entries), Act(D, "room.entries"));
     }
 
+    /// <summary>
+    /// A picks a stage on the map; B and D get ready, and C, who has no SP, is told so. Another stage makes the ready
+    /// members unready again.
+    /// </summary>
+    private void ReadyForAStage()
+    {
+        player.CheckEqual("the hard stage", $"{HardBounty}|{HardBounty}|SP 2", Act(A, "room.stage", $"{HardBounty}"));
+        foreach (var member in new[] { B, C, D })
+            player.CheckEqual(
+                $"the stage on {member.Name}'s page",
+                $"{HardBounty}|{HardBounty}",
+                Act(member, "room.stage-shown")
+            );
+        player.CheckEqual("B ready", "True", Act(B, "room.ready"));
+        player.CheckEqual("D ready", "True", Act(D, "room.ready"));
+        player.CheckEqual("C short of SP", "short", Act(C, "room.ready", "short"));
+        AwaitSeats("the ready seats", A, "Wren,Robin/ready,Finch/waits,Heron/ready|off");
+        if (forges)
+            Forge(D, "while ready");
+
+        player.CheckEqual("the easier stage", $"{Bounty}|{Bounty}|SP {BountySp}", Act(A, "room.stage", $"{Bounty}"));
+        // Each member hears of the change from the host, and the others hear her get unready from her.
+        AwaitSeats("B's seats after the change", B, "Wren,Robin/waits,Finch/waits,Heron/waits|on");
+        AwaitSeats("the host's seats after the change", A, "Wren,Robin/waits,Finch/waits,Heron/waits|off");
+    }
+
+    /// <summary>A kicks C, who is told so, cannot come back by the code, and makes a room that she leaves for her settings.</summary>
+    private void Kick()
+    {
+        var code = Act(A, "room.code");
+        CheckSeats("the seats after the kick", "Wren,Robin,Heron,-|off", Act(A, "room.kick", "Finch"));
+        player.CheckEqual("C out of the room", "no room||0", Act(C, "room.told", "Popup/Small Popup/Room_Kicked"));
+        // A moment after the kick, the host has the service keep her out.
+        troupe.RunFor(4);
+        player.CheckEqual("C back by the code", "refused", Act(C, "lobby.search", code, "refused"));
+        AwaitSeats("B's seats after the kick", B, "Wren,Robin,Heron,-");
+
+        var own = Act(C, "lobby.create", Alone);
+        player.CheckEqual("C's settings after the question", "other_menu|False", Act(C, "room.leave-to"));
+        troupe.RunUntil("C's room to close", () => !troupe.Backend.Rooms.Holds(own));
+        Act(C, "lobby.open");
+    }
+
+    /// <summary>
+    /// B and D get ready, and A starts. They fight the battle through; D's client then ends, and A drops her when the
+    /// room comes back. Each guest paid the stage's SP once, and each has her rewards once.
+    /// </summary>
+    private void FightAndComeBack()
+    {
+        Act(B, "room.ready");
+        Act(D, "room.ready");
+        Battle([A, B, D], seed: 1);
+        D.Kill();
+        troupe.RunFor(2);
+        var seats = troupe.Ask([A, B], _ => new Order.Act("room.back", []));
+        CheckSeats("the host's seats after the battle", "Wren,Robin/waits,-,-", seats[0]);
+        CheckSeats("B's seats after the battle", "Wren,Robin/waits,-,-", seats[1]);
+    }
+
+    /// <summary>Partners fill the free seats, and A and B fight with them; back in the room, they are gone.</summary>
+    private void FightWithPartners()
+    {
+        var code = Act(A, "room.code");
+        player.CheckEqual("the room public again", "publicRoom", Act(A, "room.type"));
+        player.Check("the room listed again", Act(C, "lobby.list", AnyRoom, AnyRoom).Split(',').Contains(code));
+        Act(B, "room.ready");
+        var seats = Act(A, "room.partners").Split('|');
+        player.Check($"partners in seats 3 and 4, shown {seats[0]}", !seats[0].Contains('-'));
+        player.CheckEqual(
+            "the start button with partners",
+            "on",
+            Eventually(() => Act(A, "room.seats").Split('|')[1], "on")
+        );
+        var hosts = Act(A, "room.entries");
+        player.CheckEqual("B's list with partners", hosts, Eventually(() => Act(B, "room.entries"), hosts));
+        player.Check("a full room unlisted", !Act(C, "lobby.list", AnyRoom, AnyRoom).Contains(code));
+        Battle([A, B], seed: 2);
+        var back = troupe.Ask([A, B], _ => new Order.Act("room.back", []));
+        CheckSeats("the host's seats without partners", "Wren,Robin/waits,-,-", back[0]);
+    }
+
+    /// <summary>A disbands the room: B is told that the host has left, and the service holds no room any more.</summary>
+    private void Farewell()
+    {
+        Act(A, "room.leave");
+        player.CheckEqual(
+            "B out of the room",
+            "no room||0",
+            Act(B, "room.told", "Popup/Small Popup/Room_Master_Leave")
+        );
+        troupe.RunUntil("the last room to close", () => troupe.Backend.Rooms.Count == 0);
+    }
+
+    /// <summary>The host starts; everyone fights to the end, and the server holds her SP and rewards once.</summary>
+    private void Battle(MemberProcess[] party, int seed)
+    {
+        var before = Array.ConvertAll(
+            party,
+            member => troupe.Read(member, account => (account.Account.Sp, account.Account.Exp))
+        );
+        troupe.NewBattle();
+        Act(A, "room.start");
+        foreach (var (seat, member) in party.Index())
+            member.Tell(new Order.Fight(new Habits(seed * 10 + seat) { IsAutomatic = true }));
+        var outcomes = troupe.Outcomes(party);
+        player.Check("a won battle", outcomes[0].Won);
+        foreach (var (seat, member) in party.Index())
+        {
+            // The host leads the room and pays nothing; every guest pays the stage's SP as the battle begins.
+            var paid = seat == 0 ? 0 : BountySp;
+            player.CheckEqual(
+                $"{member.Name}'s SP on the server",
+                before[seat].Sp - paid,
+                troupe.Read(member, account => account.Account.Sp)
+            );
+            CoopPlaytest.CheckRewards(player, troupe, member, outcomes[seat], before[seat].Exp);
+        }
+    }
+
     /// <summary>D sends every forgery; each of the others drops every one that reaches her, and nothing changes.</summary>
     private void Forge(MemberProcess forger, string when)
     {
@@ -133,16 +264,37 @@ public sealed class LobbyPlaytest(Tester player, Troupe troupe, bool forges)
     }
 
     /// <summary>Holds the seats against the expected names, each with what is expected after its slash, if anything.</summary>
-    private void CheckSeats(string what, string expected, string seats)
+    private void CheckSeats(string what, string expected, string seats) =>
+        player.Check($"{what}: {expected}, shown {seats}", SeatsMatch(expected, seats));
+
+    /// <summary>The others' news travels with their lag: she looks again a little later, a few times.</summary>
+    private void AwaitSeats(string what, MemberProcess member, string expected)
+    {
+        var seats = "";
+        for (var look = 0; look < Looks && !SeatsMatch(expected, seats = Act(member, "room.seats")); look++)
+            troupe.RunFor(1);
+        CheckSeats(what, expected, seats);
+    }
+
+    private string Eventually(Func<string> read, string expected)
+    {
+        var seen = read();
+        for (var look = 1; look < Looks && seen != expected; look++)
+        {
+            troupe.RunFor(1);
+            seen = read();
+        }
+        return seen;
+    }
+
+    private static bool SeatsMatch(string expected, string seats)
     {
         var (names, button) = (expected.Split('|')[0].Split(','), expected.Split('|').ElementAtOrDefault(1));
         var shown = seats.Split('|');
         var cells = shown[0].Split(',');
-        var matches =
-            names.Length == cells.Length
+        return names.Length == cells.Length
             && names.Zip(cells).All(pair => pair.First == "-" ? pair.Second == "-" : Matches(pair.First, pair.Second))
-            && (button is null || button == shown[1]);
-        player.Check($"{what}: {expected}, shown {seats}", matches);
+            && (button is null || button == shown.ElementAtOrDefault(1));
 
         static bool Matches(string wanted, string cell)
         {

@@ -33,9 +33,10 @@ public static class LobbySteps
         ("lobby.join-chat", JoinFromChat),
         ("room.seats", (player, _) => Settled(player)),
         ("room.entries", (player, _) => Entries(player)),
-        ("room.stage-shown", (player, _) => StageShown(player)),
+        ("room.stage-shown", StageShown),
         ("room.in", (_, _) => $"{Room.inRoom && PhotonManager.CurrentRoom is not null}"),
         ("room.type", (player, _) => ToggleType(player)),
+        ("room.code", (_, _) => Room.roomCodeText.Value),
         ("room.share", (player, _) => Share(player)),
         ("room.heroine", (player, _) => ChangeHeroine(player)),
         ("room.subweapon", (player, _) => ChangeSubweapon(player)),
@@ -232,20 +233,44 @@ public static class LobbySteps
         return $"{chosen}";
     }
 
-    /// <summary>The host opens the map from the room and picks the mission's first stage in co-op mode.</summary>
+    /// <summary>
+    /// The host opens the map from the room, presses the mission's place, and its stage, in its group if it has one;
+    /// answers with the mission, the stage and the cost that her page shows then.
+    /// </summary>
     private static string PickStage(Tester player, string[] args)
     {
         var mission = Halcyra.Game.Data.DataParser.GetMission(int.Parse(args[0]))!;
         player.Click(Room.changeMissionBtn);
-        var road = new Road(player, new Session(player, backend: null));
+        var quest = Road.Quest;
         player.WaitFor(
             "the map in co-op mode",
-            () => Road.Quest.IsActiveAndEnabled && Road.Quest.pveSelected && !UIController.Current.translactionAnimating
+            () => quest.IsActiveAndEnabled && quest.pveSelected && !UIController.Current.translactionAnimating
         );
         player.Shot("lobby-map");
-        player.Click(road.OpenPlaceOf(mission));
+        var place = quest.mapView.Find(mission.locationData!.id)!;
+        if (!player.CanClick(place))
+            player.Drag(Screen.Center, Screen.Center + (Screen.Center - place.Owner.ScreenRect().Center) / 2);
+        player.Wait(0.6f);
+        player.Click(place);
+        MissionBtnCtrl? Offered(Func<Halcyra.Game.Core.Missions.MissionData, bool> isWanted) =>
+            quest.missionView.btnMissionList.FirstOrDefault(cell =>
+                cell.Owner.ActiveInHierarchy && cell.btnMission.IsInteractable && isWanted(cell.missionData)
+            );
+        player.WaitFor(
+            "the mission or its group",
+            () =>
+                Offered(each => each.id == mission.id || each.stage.Exists(stage => stage.id == mission.id)) is not null
+        );
+        if (Offered(each => each.id == mission.id) is null)
+        {
+            player.Click(Offered(each => each.stage.Exists(stage => stage.id == mission.id))!.btnMission);
+            player.WaitFor("the group's missions", () => Offered(each => each.id == mission.id) is not null);
+            player.Wait(0.5f);
+        }
+        player.Shot("lobby-stages");
+        player.Click(Offered(each => each.id == mission.id)!.btnMission);
         AwaitRoom(player);
-        player.WaitFor("the stage shown", () => Room.locationNameText.Value != "-");
+        player.WaitFor("the stage shown", () => Room.selectedMissionStage?.id == mission.stage[0].id);
         return $"{Room.selectedMission?.id}|{Room.selectedMissionStage?.id}|{Room.missionENText.Value}";
     }
 
@@ -309,6 +334,15 @@ public static class LobbySteps
     {
         new Fight(player, new Session(player, backend: null)).LeaveResult();
         player.WaitFor("the room page again", () => InRoomPage && !Room.waitHostBack, seconds: 60);
+        // A first win's reward is shown over the room.
+        player.Wait(1);
+        var rewards = UIPopupController.Current.largePopupView;
+        if (rewards.Owner.ActiveInHierarchy)
+        {
+            player.Shot("lobby-back-rewards");
+            player.Click(rewards.btnConfirm);
+            player.WaitFor("the rewards closed", () => !rewards.Owner.ActiveInHierarchy);
+        }
         return Settled(player);
     }
 
@@ -366,10 +400,14 @@ public static class LobbySteps
         );
     }
 
-    /// <summary>A member's page once it shows the room's stage.</summary>
-    private static string StageShown(Tester player)
+    /// <summary>A member's page once it shows the room's stage, the one named if any.</summary>
+    private static string StageShown(Tester player, string[] args)
     {
-        player.WaitFor("the stage", () => Room.selectedMissionStage is not null);
+        var stage = args.Length > 0 ? int.Parse(args[0]) : (int?)null;
+        player.WaitFor(
+            "the stage",
+            () => Room.selectedMissionStage is { } shown && (stage is null || shown.id == stage)
+        );
         Idle(player);
         return $"{Room.selectedMission?.id}|{Room.selectedMissionStage?.id}";
     }

@@ -131,6 +131,8 @@ internal static class RewardLayout
     private static BattleResultRewardItem Chest(SceneObject page)
     {
         var cell = page.Well("Chest").Hidden();
+        // The chest takes presses of its own: a hold tells what it held.
+        cell.Require<Image>().HitTest = true;
         var burst = cell.Frame(Frames.Rays).Tinted(Palette.PaleGold).Fill(-70).Hidden().Owner;
         burst.Animate(states =>
             states.State("open").Scale(burst, (0, 0.4f), (0.5f, 1.2f, Ease.Out)).Fade(burst, (0, 1), (0.6f, 0))

@@ -100,7 +100,8 @@ public static class TopAvatarLayout
     private static (Slider Bar, Text Value) Gauge(SceneObject parent, Sprite fill, float top)
     {
         var bar = parent.Gauge(fill).AtTopLeft(330, top).Sized(380, 30);
-        var value = parent.Readout(TextStyle.Strong, Alignment.MiddleLeft).AtTopLeft(730, top - 8).Sized(140, 44);
+        // The number belongs to its gauge, and goes with it when the subject has no such gauge.
+        var value = bar.Owner.Readout(TextStyle.Strong, Alignment.MiddleLeft).AtLeft(400).Sized(140, 44);
         return (bar, value);
     }
 }

@@ -1,0 +1,258 @@
+using Halcyra.Game.App;
+using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Core;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Screens.Home;
+using Halcyra.Game.Social;
+using Halcyra.Game.UI.Kit;
+using Halcyra.Shared.Chat;
+using static Halcyra.Playtests.Game.Social.Acts;
+
+namespace Halcyra.Playtests.Game.Social;
+
+/// <summary>
+/// What one player does in the chat playtest, by clicks. The steps answer with the lines of a tab as her chat room
+/// shows them, each "name: text" or "name: emoji N", one line each.
+/// </summary>
+public static class ChatSteps
+{
+    public static readonly (string Name, Func<Tester, string[], string> Play)[] All =
+    [
+        ("chat.open", (player, _) => Open(player)),
+        ("chat.tabs", (_, _) => Tabs()),
+        ("chat.say", Say),
+        ("chat.emoji", Emoji),
+        ("chat.flood", (player, _) => Flood(player)),
+        ("chat.lines", (player, args) => Lines(Tab(args[0]))),
+        ("chat.await", Await),
+        ("chat.close", (player, _) => Close(player)),
+        ("chat.ticker", (player, args) => Ticker(player, args[0])),
+        ("chat.forge", (player, args) => Forge(player, args)),
+        ("chat.befriend", Befriend),
+        ("chat.taken", (player, _) => Taken(player)),
+        ("chat.off", (player, _) => Off(player)),
+    ];
+
+    private static ChatRoomController Chat => ChatRoomController.Current!;
+
+    private static Enum_ChatChannelType Tab(string kind) => Enum.Parse<Enum_ChatChannelType>(kind);
+
+    /// <summary>From wherever she is, through the HUD's chat button; answers with her tabs.</summary>
+    private static string Open(Tester player)
+    {
+        var session = new Session(player, backend: null);
+        if (GameCenter.GetActiveScene() != Enum_Scene.MainMenuUI || GameManager.isLoadingScene)
+            session.AwaitScene(Enum_Scene.MainMenuUI);
+        if (!Chat.opened)
+        {
+            if (MainPageController.Current?.Owner.ActiveInHierarchy != true)
+                player.Click(HUDView.Current!.btnMainPage);
+            session.PassGreetings();
+            player.Click(HUDView.Current!.btnChat);
+        }
+        player.WaitFor("the chat room", () => Chat.opened && Chat.inputBox.ActiveInHierarchy);
+        Idle(player);
+        player.Wait(1);
+        return Tabs();
+    }
+
+    private static string Tabs() =>
+        string.Join(
+            ",",
+            Enum.GetValues<Enum_ChatChannelType>()
+                .Where(tab => Chat.channelBtns[(int)tab].Owner.ActiveSelf)
+                .Select(tab => $"{tab}")
+        );
+
+    private static void Choose(Tester player, Enum_ChatChannelType tab)
+    {
+        if (Chat.currentActiveChannelIndex != tab)
+            player.Click(Chat.channelBtns[(int)tab]);
+    }
+
+    /// <summary>Writes a line on a tab and sends it with Enter; answers once it has come back from the service.</summary>
+    private static string Say(Tester player, string[] args)
+    {
+        var tab = Tab(args[0]);
+        Choose(player, tab);
+        player.Type(Chat.InputFieldChat, args[1]);
+        player.Press(Key.Enter);
+        return AwaitLine(player, tab, $"{Player.Data.Name}: {args[1]}");
+    }
+
+    private static string Emoji(Tester player, string[] args)
+    {
+        var tab = Tab(args[0]);
+        Choose(player, tab);
+        var number = int.Parse(args[1]);
+        player.Click(Chat.emojiButton);
+        player.WaitFor("the emoji", () => Chat.emojiPanel.ActiveInHierarchy);
+        player.Wait(0.5f);
+        player.Shot("chat-emoji");
+        var cell = Chat.emojiPanel.GetAllInChildren<MessageEmojiCell>().First(each => each.emojiID == number);
+        player.Click(cell.button);
+        player.Press(Key.Escape);
+        player.WaitFor("the emoji panel closed", () => !Chat.emojiPanel.ActiveInHierarchy);
+        return AwaitLine(player, tab, $"{Player.Data.Name}: emoji {number}");
+    }
+
+    /// <summary>
+    /// Her first three sends, in a row: the third is held by the game, which says so in the input line. Answers with
+    /// that, and how many lines came back; she then waits out the window.
+    /// </summary>
+    private static string Flood(Tester player)
+    {
+        Choose(player, Enum_ChatChannelType.Global);
+        var before = CellsOf(Enum_ChatChannelType.Global).Count;
+        foreach (var words in (string[])["one", "two"])
+        {
+            player.Type(Chat.InputFieldChat, words);
+            player.Click("Send");
+        }
+        player.Type(Chat.InputFieldChat, "one too many");
+        player.Click("Send");
+        var said = Chat.InputFieldChat.Value;
+        player.Wait(2);
+        player.Shot("chat-flood");
+        var after = CellsOf(Enum_ChatChannelType.Global).Count;
+        Chat.InputFieldChat.Value = "";
+        player.Wait(ChatProtocol.FloodWindow.Seconds + 0.5f);
+        return $"{said == Localization.Translate("Popup/Chatroom/Send_To_Fast")}|{after - before}";
+    }
+
+    private static string Await(Tester player, string[] args) => AwaitLine(player, Tab(args[0]), args[1], seconds: 10);
+
+    private static string AwaitLine(Tester player, Enum_ChatChannelType tab, string line, float seconds = 5)
+    {
+        player.TryWaitFor(() => Lines(tab).Split('\n').Contains(line), seconds);
+        return Lines(tab);
+    }
+
+    private static string Close(Tester player)
+    {
+        while (Chat.opened)
+        {
+            player.Press(Key.Escape);
+            player.Wait(0.3f);
+        }
+        return "";
+    }
+
+    /// <summary>What the HUD's ticker says, once the line that contains the words has reached it, and whether the mark is on.</summary>
+    private static string Ticker(Tester player, string words)
+    {
+        var ticker = HUDView.Current!.messageBox.txtContent;
+        player.TryWaitFor(() => ticker.Value.Contains(words, StringComparison.Ordinal), 5);
+        player.Shot("chat-ticker");
+        return $"{ticker.Value}|{HUDView.Current.objNewMessage.ActiveInHierarchy}";
+    }
+
+    /// <summary>
+    /// Sends, past the game's own screens, what a cheat would: lines in another's name, on another guild's channel, a
+    /// login line for all to hear, a text too long, and a flood. Answers with what the screen then shows of them.
+    /// </summary>
+    private static string Forge(Tester player, string[] args)
+    {
+        var (client, me) = (ChatPhotonHandler.Current!.chatClient!, Player.Data);
+        var (otherName, otherIcon, otherGuild) = (args[0], int.Parse(args[1]), int.Parse(args[2]));
+        var global = ChatLines.GlobalChannel;
+        client.PublishMessage(global, ChatPayload.Content(otherIcon, otherName, "forged in another's name"));
+        client.PublishMessage(global, ChatPayload.Login("someone-else"));
+        client.PublishMessage(global, ChatPayload.Content(me.character_icon, me.Name, new string('x', 121)));
+        // The guild's channel is refused, but the line is on its way before the refusal comes back.
+        var guild = ChatLines.GuildChannel(otherGuild);
+        client.Subscribe([guild], 0);
+        client.PublishMessage(guild, ChatPayload.Content(me.character_icon, me.Name, "forged in their guild"));
+        player.Wait(ChatProtocol.FloodWindow.Seconds + 0.5f);
+        for (var line = 1; line <= ChatProtocol.LinesPerWindow + 2; line++)
+            client.PublishMessage(global, ChatPayload.Content(me.character_icon, me.Name, $"flood {line}"));
+        // Her own lines come back from the service; those that it dropped never do.
+        player.TryWaitFor(
+            () => Lines(Enum_ChatChannelType.Global).Contains($"flood {ChatProtocol.LinesPerWindow}"),
+            10
+        );
+        player.Wait(2);
+        return Lines(Enum_ChatChannelType.Global);
+    }
+
+    /// <summary>
+    /// Presses the name on the last line of that player, and asks for her friendship in the box that opens; answers
+    /// with the popup that says no, or with the button's caption once the request went out.
+    /// </summary>
+    private static string Befriend(Tester player, string[] args)
+    {
+        Choose(player, Enum_ChatChannelType.Global);
+        var cell = CellsOf(Enum_ChatChannelType.Global)
+            .Last(each => each.nameText.Value.Contains(args[0], StringComparison.Ordinal));
+        player.ScrollTo(cell.btnName);
+        player.Click(cell.btnName);
+        var box = GlobalPopupView.Current.playerInfoBoxView;
+        player.WaitFor("the player box", () => player.CanClick(box.btnApplyFriend));
+        player.Shot("chat-player-box");
+        if (args.ElementAtOrDefault(1) == "refused")
+        {
+            SendsNothing(
+                player,
+                "a request beyond the most friends",
+                "friendlist_action?method=add",
+                () =>
+                {
+                    player.Click(box.btnApplyFriend);
+                    var words = Localization.Translate("Popup/Small Popup/Friend_Max_Warning");
+                    player.WaitFor("the warning", () => player.Sees(words));
+                    player.Shot("chat-friends-full");
+                    player.Click("OK");
+                    player.WaitFor("the warning closed", () => !player.Sees(words));
+                }
+            );
+            var refused = $"refused|{box.btnApplyFriend.Interactable}";
+            player.Click(box.btnBackground);
+            return refused;
+        }
+        player.Click(box.btnApplyFriend);
+        player.WaitFor("the request sent", () => !box.btnApplyFriend.Interactable);
+        Idle(player);
+        var caption = box.btnApplyFriend.Caption().Value;
+        player.Click(box.btnBackground);
+        return caption;
+    }
+
+    /// <summary>Waits for word that the account has logged in elsewhere.</summary>
+    private static string Taken(Tester player)
+    {
+        var words = Localization.Translate("Popup/Global/Another_Device_Login");
+        player.WaitFor("word of the other login", () => player.Sees(words), seconds: 30);
+        player.Wait(0.5f);
+        player.Shot("chat-another-device");
+        return "told";
+    }
+
+    /// <summary>Waits while the chat tries again, until it gives up and says so.</summary>
+    private static string Off(Tester player)
+    {
+        var words = Localization.Translate("Popup/Global/Network_Not_Stable_Disable_Chat");
+        player.WaitFor("the chat to give up", () => player.Sees(words), seconds: 60);
+        player.Shot("chat-off");
+        return "off";
+    }
+
+    /// <summary>
+    /// Each line as "name: text", the name without the game's colour and brackets, and the text as the player sees it,
+    /// without the invisible joiners that keep a player's tags from working.
+    /// </summary>
+    private static string Lines(Enum_ChatChannelType tab) =>
+        string.Join(
+            "\n",
+            CellsOf(tab)
+                .Where(cell => cell.Owner.ActiveSelf)
+                .Select(cell =>
+                    $"{Sight.Words(cell.nameText).Trim().Trim('【', '】').Trim()}: {(cell.emojiImg is { } emoji ? $"emoji {Chat.emojiSpriteList.IndexOf(emoji.Sprite!) + 1}" : Sight.Words(cell.msgText).Replace("\u2060", ""))}"
+                )
+        );
+
+    private static List<ChatRoomMsgCell> CellsOf(Enum_ChatChannelType tab)
+    {
+        var at = Chat.currentChannelName.FindIndex(name => ChatLines.TabOf(name) == tab);
+        return at < 0 ? [] : Chat.messageCellList[at];
+    }
+}
