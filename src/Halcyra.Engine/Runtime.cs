@@ -41,29 +41,38 @@ public static class Runtime
     /// <summary>Plays one frame that lasted <paramref name="seconds"/> of real time.</summary>
     public static void Step(float seconds)
     {
+        FrameProfile.BeginFrame();
         Time.Advance(seconds);
         for (var waiting = posted.Count; waiting > 0 && posted.TryDequeue(out var work); waiting--)
             Log.Guard(work);
         Run(FramePhase.Network);
+        FrameProfile.Lap(Parts.Network);
         SceneLoader.Advance();
         Lifecycle.RunStarts();
+        FrameProfile.Lap(Parts.Loading);
         Run(FramePhase.Input);
+        FrameProfile.Lap(Parts.Input);
         while (Time.TakeFixedStep())
         {
             Lifecycle.Run(Callback.FixedUpdate);
             Scheduler.Resume(ResumePoint.FixedStep);
         }
         Lifecycle.Run(Callback.Update);
+        FrameProfile.Lap(Parts.Updates);
         DelayedCalls.RunDue();
         Scheduler.Resume(ResumePoint.Frame);
         Lifecycle.RunStarts();
+        FrameProfile.Lap(Parts.Routines);
         Run(FramePhase.Animation);
+        FrameProfile.Lap(Parts.Animation);
         Lifecycle.Run(Callback.LateUpdate);
         Lifecycle.RunDestruction();
         Scheduler.Resume(ResumePoint.EndOfFrame);
         Lifecycle.RunStarts();
         Lifecycle.RunDestruction();
+        FrameProfile.Lap(Parts.LateUpdates);
         Run(FramePhase.Layout);
+        FrameProfile.Lap(Parts.Layout);
     }
 
     /// <summary>Tells every active component that the window was minimised or restored.</summary>
@@ -101,5 +110,17 @@ public static class Runtime
         var list = services[(int)phase];
         for (var i = 0; i < list.Count; i++)
             Log.Guard(list[i]);
+    }
+
+    private static class Parts
+    {
+        public static readonly FrameCost Network = FrameProfile.Part("network and posted work");
+        public static readonly FrameCost Loading = FrameProfile.Part("scene loading and starts");
+        public static readonly FrameCost Input = FrameProfile.Part("input");
+        public static readonly FrameCost Updates = FrameProfile.Part("fixed steps and updates");
+        public static readonly FrameCost Routines = FrameProfile.Part("delayed calls and routines");
+        public static readonly FrameCost Animation = FrameProfile.Part("animation");
+        public static readonly FrameCost LateUpdates = FrameProfile.Part("late updates and destruction");
+        public static readonly FrameCost Layout = FrameProfile.Part("other layout work");
     }
 }

@@ -15,8 +15,9 @@ namespace Halcyra.Benchmarks;
 /// <summary>Measures the real game in its window, with the backend in the same process, as a playtest drives it.</summary>
 internal sealed class ClientBenchmark(Tester player, Session session, double pictureMilliseconds)
 {
-    private const int MostPictures = 8;
-    private const int LeastSpeed = 50;
+    private const int MostPicturesAtHome = 3;
+    private const int MostPicturesInBattle = 5;
+    private const int LeastSpeed = 400;
     private const int MostBytesPerFrame = 1024;
     private const int MostMegabytes = 700;
     private const double MostGrowth = 0.05;
@@ -94,12 +95,12 @@ internal sealed class ClientBenchmark(Tester player, Session session, double pic
         new Road(player, session).ClosePopups();
         player.FramesPerPicture = 1;
         player.Wait(2);
-        var frames = FrameTimes.Of(player, () => player.Step(MeasuredFrames));
+        var frames = FrameProfileTable.Of("home page", () => FrameTimes.Of(player, () => player.Step(MeasuredFrames)));
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         player.Step(MeasuredFrames);
         var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / MeasuredFrames;
-        return Report("home page", frames)
+        return Report("home page", frames, MostPicturesAtHome)
             & Figure.Report(
                 $"idle home page: {bytes:N0} bytes allocated a frame (at most {MostBytesPerFrame:N0})",
                 bytes <= MostBytesPerFrame
@@ -110,7 +111,7 @@ internal sealed class ClientBenchmark(Tester player, Session session, double pic
     {
         // The first battle only warms the code up.
         PlayBattle(FramesPerGlance);
-        var (frames, elapsed) = PlayBattle(framesPerPicture: 0);
+        var (frames, elapsed) = PlayBattle(framesPerPicture: 0, profiled: "headless battle");
         var speed = (double)frames.Count / Time.TargetFrameRate / elapsed.TotalSeconds;
         return Figure.Report(
             $"headless battle: {speed:N0} times real time (at least {LeastSpeed})",
@@ -118,7 +119,8 @@ internal sealed class ClientBenchmark(Tester player, Session session, double pic
         );
     }
 
-    private bool DrawnBattle() => Report("battle", PlayBattle(framesPerPicture: 1).Frames);
+    private bool DrawnBattle() =>
+        Report("battle", PlayBattle(framesPerPicture: 1, profiled: "battle").Frames, MostPicturesInBattle);
 
     /// <summary>Compares like with like: the battles before were played headless or drawn in every frame.</summary>
     private bool Memory()
@@ -141,7 +143,7 @@ internal sealed class ClientBenchmark(Tester player, Session session, double pic
     }
 
     /// <summary>Plays from the menu back to the menu, and measures from the placement's end to the win.</summary>
-    private (FrameTimes Frames, TimeSpan Elapsed) PlayBattle(int framesPerPicture)
+    private (FrameTimes Frames, TimeSpan Elapsed) PlayBattle(int framesPerPicture, string? profiled = null)
     {
         player.FramesPerPicture = FramesPerGlance;
         var energy = DataParser.GetMission(Mission)!.stage.Single(stage => stage.id == Stage).requireEnergy;
@@ -152,7 +154,9 @@ internal sealed class ClientBenchmark(Tester player, Session session, double pic
 
         player.FramesPerPicture = framesPerPicture;
         var watch = Stopwatch.StartNew();
-        var frames = FrameTimes.Of(player, fight.AwaitDecision);
+        var frames = profiled is null
+            ? FrameTimes.Of(player, fight.AwaitDecision)
+            : FrameProfileTable.Of(profiled, () => FrameTimes.Of(player, fight.AwaitDecision));
         var elapsed = watch.Elapsed;
         player.FramesPerPicture = FramesPerGlance;
 
@@ -165,14 +169,14 @@ internal sealed class ClientBenchmark(Tester player, Session session, double pic
         return (frames, elapsed);
     }
 
-    private bool Report(string scene, FrameTimes frames)
+    private bool Report(string scene, FrameTimes frames, int mostPictures)
     {
         var slow = frames.Within(percent: 95);
         var pictures = slow / pictureMilliseconds;
         return Figure.Report(
             $"{scene}: {frames.Median:N1} ms a frame, 95 % of {frames.Count:N0} within {slow:N1} ms, "
-                + $"{pictures:N1} times the picture (at most {MostPictures})",
-            pictures <= MostPictures
+                + $"{pictures:N1} times the picture (at most {mostPictures})",
+            pictures <= mostPictures
         );
     }
 }

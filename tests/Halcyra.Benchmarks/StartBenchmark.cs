@@ -7,7 +7,7 @@ namespace Halcyra.Benchmarks;
 internal static class StartBenchmark
 {
     private const int Starts = 5;
-    private const double MostSeconds = 2;
+    private const double MostSeconds = 0.8;
     private static readonly TimeSpan Poll = TimeSpan.FromMilliseconds(10);
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(10);
 

@@ -7,17 +7,23 @@ namespace Halcyra.Engine.Desktop.Rendering;
 /// <summary>Sends the painter's batches to the graphics card. It sets up all the state it needs itself.</summary>
 internal sealed class CanvasRenderer
 {
+    private static readonly FrameCost paintingCost = FrameProfile.Part("painting the interface");
+    private static readonly FrameCost uploadCost = FrameProfile.Part("texture uploads");
+    private static readonly FrameCost drawingCost = FrameProfile.Part("interface draw calls");
+
     private readonly Painter painter = new();
     private readonly EffectShader effects = new();
 
     public void Draw(bool behindCameras)
     {
         painter.Paint(behindCameras);
+        FrameProfile.Lap(paintingCost);
         if (painter.Batches.Count == 0)
             return;
         // Uploading binds textures, so it must not happen in the middle of a batch.
         foreach (var batch in painter.Batches)
             GpuTexture.Of(batch.State.Texture);
+        FrameProfile.Lap(uploadCost);
         Begin();
         Rect? clip = null;
         foreach (var batch in painter.Batches)
@@ -33,6 +39,7 @@ internal sealed class CanvasRenderer
                 Raylib.EndShaderMode();
         }
         End();
+        FrameProfile.Lap(drawingCost);
     }
 
     private static void Begin()

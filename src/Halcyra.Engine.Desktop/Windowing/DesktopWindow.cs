@@ -15,6 +15,8 @@ public sealed class DesktopWindow : IDisposable
     private const int SmallestWidth = 480;
     private const int SmallestHeight = 270;
 
+    private static readonly FrameCost presentingCost = FrameProfile.Part("presenting the picture");
+
     private readonly FrameRenderer renderer;
     private readonly Loudspeaker? loudspeaker;
 
@@ -78,6 +80,7 @@ public sealed class DesktopWindow : IDisposable
         if (screenshotPath is not null)
             FrameRenderer.Save(screenshotPath);
         Raylib.SwapScreenBuffer();
+        FrameProfile.Lap(presentingCost);
         loudspeaker?.Update();
     }
 

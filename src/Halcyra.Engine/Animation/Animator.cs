@@ -8,6 +8,7 @@ public sealed partial class Animator : Component
 {
     private static readonly List<Animator> live = [];
     private static readonly List<Animator> due = [];
+    private static readonly FrameCost posingCost = FrameProfile.Part("late poses");
 
     public AnimatorController Controller = new();
     public List<AnimatedProperty> Properties = [];
@@ -24,7 +25,14 @@ public sealed partial class Animator : Component
     {
         Runtime.EachFrame(FramePhase.Animation, () => ForEachLive(static animator => animator.Advance()));
         // One that was shown or told to play late in the frame must not be drawn in its old pose.
-        Runtime.EachFrame(FramePhase.Layout, () => ForEachLive(static animator => animator.PoseIfStale()));
+        Runtime.EachFrame(
+            FramePhase.Layout,
+            () =>
+            {
+                ForEachLive(static animator => animator.PoseIfStale());
+                FrameProfile.Lap(posingCost);
+            }
+        );
     }
 
     public float Speed { get; set; } = 1;

@@ -11,10 +11,18 @@ internal static class UserInterface
     internal static void Install()
     {
         Runtime.EachFrame(FramePhase.Input, TakeInput);
-        Runtime.EachFrame(FramePhase.Layout, Canvas.ForceUpdate);
+        Runtime.EachFrame(FramePhase.Layout, LayOut);
         Runtime.Resetting += Mouse.Reset;
         Runtime.Resetting += Keyboard.Reset;
         Runtime.Resetting += EventSystem.Reset;
+    }
+
+    private static readonly FrameCost layoutCost = FrameProfile.Part("layout of the interface");
+
+    private static void LayOut()
+    {
+        Canvas.ForceUpdate();
+        FrameProfile.Lap(layoutCost);
     }
 
     private static void TakeInput()

@@ -57,10 +57,15 @@ public sealed partial class TutorialMainUIController
             .Select(line => Line($"Show Quest Intro/{line.Item1}", Bird, line.Item2))
             .ToArray();
         var popups = UIPopupController.Current;
-        // The rewards of a first win are shown first, in the large popup. The menu shows them as it opens, or never:
-        // a wait for them to come would hold the intro back until some other popup happened to open.
+        // A list filled on the way into the map, after a battle or from another panel, is shown only once the switch
+        // to the map is over.
+        yield return null;
+        yield return Wait.While(() => UIController.Current is { translactionAnimating: true });
+        // The rewards of a win are shown first, in the large popup, whether the menu showed them as it opened or a
+        // cleared mission announced its own. Only one on show is waited for: a wait for one to come would hold the
+        // intro back until some other popup happened to open.
         var quest = QuestController.Current!;
-        if (GameManager.willBeGetItem.Count > 0 && mType != SideQuestGroup)
+        if (mType != SideQuestGroup)
             yield return Wait.Until(() =>
                 !popups.largePopupView.Owner.ActiveInHierarchy || !quest.missionView.Owner.ActiveInHierarchy
             );

@@ -75,4 +75,19 @@ public sealed class QuestIntroTests : CoreTest, IDisposable
         );
         Assert.DoesNotContain(Scriptless, Player.tutorialList);
     }
+
+    // After a battle the map's list is filled first and shown a moment later, when the switch to the map is over.
+    [Fact]
+    public void A_list_shown_only_after_it_asked_for_the_intro_still_gets_it()
+    {
+        using var host = new LoopbackHost(_ => Encoding.UTF8.GetBytes("""{"code":900,"result":"true"}"""));
+        var list = QuestController.Current!.missionView.Owner;
+        list.SetActive(false);
+        TutorialMainUIController.NextStage(Enum_UITutorial_Stage.ShowFreeQuestIntro);
+        list.SetActive(true);
+        LoopbackHost.RunUntil(() =>
+            guide.questIntroRunning is null || guide.dialogueCtrl.btnFinish.Owner.ActiveInHierarchy
+        );
+        Assert.True(guide.dialogueCtrl.btnFinish.Owner.ActiveInHierarchy);
+    }
 }

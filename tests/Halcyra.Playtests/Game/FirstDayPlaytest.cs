@@ -3,6 +3,7 @@ using Halcyra.Game.Core.Account;
 using Halcyra.Game.Screens.Deck;
 using Halcyra.Game.Screens.Gacha;
 using Halcyra.Game.Screens.Home;
+using Halcyra.Game.Screens.Quests;
 using Halcyra.Game.Tutorial;
 using Halcyra.Game.UI.Popups;
 
@@ -212,19 +213,60 @@ public static class FirstDayPlaytest
         player.Check("a full team", session.Read(account => !account.Team.Members.Contains(0)));
     }
 
-    [Playtest("quest-intro", "The bird explains free quests the first time that a place lists them, and only then.")]
+    [Playtest(
+        "quest-intro",
+        "The bird explains free quests once, when a won stage opens them at its place, after the stage's reward; and "
+            + "only then."
+    )]
     public static void QuestIntro(Tester player)
     {
-        const int FreeQuestPlace = 2;
+        const int FreeQuestPlace = 2,
+            FirstChapter = 2;
         var session = Session.Start(player);
         session.EnterMenu(account =>
         {
-            (account.Progress.Stages, account.Progress.Missions) = ([1, 2, 3, 4, 5], [1, 2]);
+            // The first chapter's last stage is still to play; its win opens the place's free quests.
+            (account.Progress.Stages, account.Progress.Missions) = ([1, 2, 3, 4], [1]);
             account.Progress.TutorialSteps.Remove(Enum_UITutorial_Stage.ShowFreeQuestIntro);
         });
         var road = new Road(player, session);
         road.OpenMap();
-        player.Click(Road.Quest.mapView.Find(FreeQuestPlace)!);
+        var chapter = road.OpenPlaceOf(GameData.GetMissionData(FirstChapter)!);
+        player.Wait(1);
+        player.Check("no intro while the place lists no free quest", !Guide.blackMaskTfm.ActiveSelf);
+
+        // Every refill of the list asks for the intro; one run answers them all.
+        var (refills, runs, shown, running) = (0, 0, (MissionBtnCtrl?)null, false);
+        void Watch(TimeSpan _)
+        {
+            // The battle scene has neither list nor guide.
+            if (
+                QuestController.Current is not { IsDestroyed: false } quest
+                || TutorialMainUIController.Current is not { IsDestroyed: false } guide
+            )
+                return;
+            var first = quest.missionView.btnMissionList.FirstOrDefault();
+            if (
+                first is not null
+                && first != shown
+                && Player.IsMissionCompleted(GameData.GetMissionData(FirstChapter)!)
+            )
+                refills += Player.IsTutorialStageCompleted(Enum_UITutorial_Stage.ShowFreeQuestIntro) ? 0 : 1;
+            shown = first;
+            if (guide.questIntroRunning is not null && !running)
+                runs++;
+            running = guide.questIntroRunning is not null;
+        }
+        player.FramePlayed += Watch;
+        player.Click(chapter);
+        player.Click("Attack!");
+        road.PlayThrough();
+        // The chapter's reward comes first; the intro waits for it to be closed.
+        player.WaitFor("the chapter's reward", () => player.Sees("You received"));
+        player.Wait(0.5f);
+        player.Check("no intro over the reward", !Guide.blackMaskTfm.ActiveSelf);
+        player.Click("OK");
+
         var pointedAt = new List<Enum_MissionType>();
         FollowGuide(
             player,
@@ -243,6 +285,9 @@ public static class FirstDayPlaytest
                     && !Guide.blackMaskTfm.ActiveSelf;
             }
         );
+        player.FramePlayed -= Watch;
+        player.Check("the list refilled on the way back from the battle", refills >= 1);
+        player.CheckEqual("the intro's runs", 1, runs);
         player.Check("a free quest to be pointed at", pointedAt.Contains(Enum_MissionType.FreeQuest));
         player.WaitFor(
             "the intro to be done on the server",
@@ -251,6 +296,7 @@ public static class FirstDayPlaytest
                     account.Progress.TutorialSteps.Contains(Enum_UITutorial_Stage.ShowFreeQuestIntro)
                 )
         );
+        road.ClosePopups();
         player.Click(Road.Quest.btnBack);
         player.Wait(0.6f);
         player.Click(Road.Quest.mapView.Find(FreeQuestPlace)!);
@@ -369,6 +415,11 @@ public static class FirstDayPlaytest
         player.Click("Gacha");
         player.Wait(1);
         player.Shot("gacha");
+        player.CheckEqual(
+            "the single draw's price once the free draw is used",
+            $"{GameData.gachaCharacterCost}",
+            Gacha.singleDrawBtn.Owner.Find("Price")!.Require<Text>().Value
+        );
         player.Click("Details");
         player.Wait(0.3f);
         player.Shot("gacha-pool");

@@ -2,9 +2,11 @@ using System.Text.Json;
 using Halcyra.Backend.Hosting;
 using Halcyra.Content;
 using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Items;
 using Halcyra.Game.Screens.Home;
 using Halcyra.Game.Tutorial;
 using Halcyra.Playtests.Game.Coop;
+using static Halcyra.Shared.Enums.Enum_UITutorial_Stage;
 using ServerPlayer = Halcyra.Backend.Players.Player;
 
 namespace Halcyra.Playtests.Game;
@@ -106,6 +108,31 @@ public sealed class GuideKilledPlaytest : IDisposable
         );
     }
 
+    /// <remarks>
+    /// The creation, the equipping and the socketing count as done with their press, before their answer: a game that dies
+    /// in between may find the stage done and the piece not made or not worn, and goes on from there.
+    /// </remarks>
+    [Playtest(
+        "guide-killed-workshop",
+        "The game is killed at every step of the guide's blueprint, gear and soul stages and started again, and the player still gets through them."
+    )]
+    public static void Workshop(Tester player)
+    {
+        var playtest = player.Own(new GuideKilledPlaytest(player));
+        playtest.SignUp();
+        playtest.PlayOnly(mission: 2, stage: 5, GachaBlueprint, CreateGear, EquipGear, MapIntro, ShowBlueprintPackage);
+        var state = playtest.FollowGuide();
+        player.Check("the gear stages to be over", !state.IsDue && state.IsMenuFree);
+        player.CheckEqual("what the game holds after the gear stages", playtest.Read(Holdings), state.Holdings);
+        playtest.PlayOnly(mission: 3, stage: 7, GachaSoul, UpgradeSoul, EquipSoul);
+        state = playtest.FollowGuide();
+        player.Check("the soul stages to be over", !state.IsDue && state.IsMenuFree);
+        player.CheckEqual("what the game holds after the soul stages", playtest.Read(Holdings), state.Holdings);
+        Console.WriteLine(
+            $"  the game was killed {playtest.kills} times, after each step: {string.Join(", ", playtest.stagesPlayed)}"
+        );
+    }
+
     /// <summary>What the player holds and how far the guide has come, as the game shows it.</summary>
     public static string Holdings() =>
         Describe(
@@ -114,7 +141,7 @@ public sealed class GuideKilledPlaytest : IDisposable
             Player.Data.currTeam,
             Player.Inventory.characters.Select(heroine => $"{heroine.id}:{heroine.Exp}"),
             Player.tutorialList
-        );
+        ) + Belongings();
 
     /// <summary>What the player holds and how far the guide has come, as the server has it.</summary>
     public static string Holdings(ServerPlayer account) =>
@@ -124,7 +151,37 @@ public sealed class GuideKilledPlaytest : IDisposable
             account.Team.Members,
             account.Inventory.Heroines.Select(heroine => $"{heroine.Id}:{heroine.Exp}"),
             account.Progress.TutorialSteps
+        ) + Belongings(account.Inventory);
+
+    /// <summary>The blueprints, materials, souls and gear, with the souls that each gear holds, as the game has them.</summary>
+    private static string Belongings() =>
+        DescribeBelongings(
+            Player.Inventory.blueprintList.Select(each => each.id),
+            Player.Inventory.materialList.Where(each => each.amount > 0).Select(each => $"{each.id}:{each.amount}"),
+            Player.Inventory.soulList.Select(each => $"{each.code}:{each.id}"),
+            Player.Inventory.armorList.Select(each =>
+                $"{each.code}:{each.id}[{string.Join(',', each.souls.OfType<SoulData>().Select(soul => soul.code))}]"
+            )
         );
+
+    private static string Belongings(Halcyra.Backend.Players.Inventory inventory) =>
+        DescribeBelongings(
+            inventory.Blueprints.SelectMany(each => Enumerable.Repeat(each.Key, each.Value)),
+            inventory.Materials.Where(each => each.Value > 0).Select(each => $"{each.Key}:{each.Value}"),
+            inventory.Souls.Select(each => $"{each.Code}:{each.Id}"),
+            inventory.Gear.Select(each =>
+                $"{each.Code}:{each.Id}[{string.Join(',', each.Slots.Where(code => code != 0))}]"
+            )
+        );
+
+    private static string DescribeBelongings(
+        IEnumerable<int> blueprints,
+        IEnumerable<string> materials,
+        IEnumerable<string> souls,
+        IEnumerable<string> gear
+    ) =>
+        $", blueprints {string.Join(' ', blueprints.Order())}, materials {string.Join(' ', materials.Order())}, "
+        + $"souls {string.Join(' ', souls.Order())}, gear {string.Join(' ', gear.Order())}";
 
     public static bool IsMenuFree(Tester player) =>
         MainPageController.Current != null
@@ -153,6 +210,17 @@ public sealed class GuideKilledPlaytest : IDisposable
         });
         return Read(account => account.Inventory.Heroines.Count);
     }
+
+    /// <summary>Moves the account on to a mission and stage where only these stages of the guide are left.</summary>
+    private void PlayOnly(int mission, int stage, params Enum_UITutorial_Stage[] stages) =>
+        Change(account =>
+        {
+            account.Progress.Stages.AddRange(Enumerable.Range(1, stage).Except(account.Progress.Stages));
+            account.Progress.Missions.AddRange(Enumerable.Range(1, mission - 1).Except(account.Progress.Missions));
+            (account.Account.LastMission, account.Account.LastStage) = (mission, stage);
+            account.Progress.TutorialSteps.Clear();
+            account.Progress.TutorialSteps.AddRange(Enum.GetValues<Enum_UITutorial_Stage>().Except(stages));
+        });
 
     /// <summary>
     /// Takes one step of a stage and kills the game at each moment of <see cref="Moments"/>, starting it again each

@@ -7,6 +7,7 @@ using Halcyra.Game.UI;
 using Halcyra.Game.UI.Kit;
 using Halcyra.Game.UI.Menu;
 using Halcyra.Game.UI.Popups;
+using Halcyra.Game.UI.Widgets;
 
 namespace Halcyra.Game.Screens.Gacha;
 
@@ -72,5 +73,6 @@ public sealed class GachaPoolCell : Component
             : null;
         tile.Owner.Find("UpArrowImage")!.SetActive(isFeatured);
         tile.GetInChildren<Button>(includeHidden: true)!.OnClick.Replace(() => ShowDetailPopup(item));
+        tile.Owner.GetOrAdd<SecondaryClick>().OnClick.Replace(() => ShowDetailPopup(item));
     }
 }

@@ -1,3 +1,4 @@
+using Halcyra.Game.Core;
 using Halcyra.Game.UI.Kit;
 
 namespace Halcyra.Game.Screens.Inventory;
@@ -10,7 +11,7 @@ public static class ItemDetailPopupLayout
 {
     private const float LeftWidth = 640;
     private const float Gap = 40;
-    private const int SoulSlots = 4;
+    private const int SoulSlots = CommonValues.ARMOR_SLOT_MAX;
     private const int ForgeLines = 10;
     private const float ForgeLineHeight = 52;
     private const int JobGenres = 15;
@@ -18,6 +19,7 @@ public static class ItemDetailPopupLayout
 
     /// <summary>The first forge line of each group that an uncap opens: lines 4 to 6, 7 to 9, and 10.</summary>
     private static readonly int[] LockedGroups = [3, 6, 9];
+    private static readonly Vector2 DropPlacePicture = new(110, 104);
 
     public static ItemDetailPopupView Build(SceneObject layer)
     {
@@ -62,8 +64,8 @@ public static class ItemDetailPopupLayout
         var cell = group.Frame(Frames.CellSSR).Sized(LeftWidth - 80).AtTop(0);
         view.imgGearIcon = cell.Picture().Fill(60);
         view.imageGearEquipped = cell.Tag("Base/Inventory/Equipped", Palette.Health, 200).AtTopLeft(20, 20);
-        view.imgForgeIcon = cell.Picture().Sized(130, 64).AtBottomRight(20, 20);
-        view.txtForgeLevel = view.imgForgeIcon.Readout(TextStyle.Outlined);
+        view.imgForgeIcon = cell.Picture().Sized(96).AtBottomRight(20, 20);
+        view.txtForgeLevel = view.imgForgeIcon.Readout(TextStyle.Outlined).Fill(-10);
         view.imgGearElementIcon = cell.Icon(null, 90).Named("ElementIcon").AtTopRight(20, 20).Owner;
     }
 
@@ -135,8 +137,11 @@ public static class ItemDetailPopupLayout
         var content = group.Node("Content").Fill(0, 100, 0, 0);
         BuildSouls(view, content);
         BuildForgeLines(view, content);
-        view.objSubWeaponContentGroup = content.Node("SubweaponContent").AlongBottom(0).Hidden();
-        view.txtSubweaponDetail = view.TopGearInfoGroup.Readout(TextStyle.Body, Alignment.UpperLeft).AlongBottom(0);
+        // A sub-weapon's description stands under its picture, where gear shows none.
+        view.objSubWeaponContentGroup = view.TopGearInfoGroup.Node("SubweaponContent").Fill().Hidden();
+        view.txtSubweaponDetail = view
+            .objSubWeaponContentGroup.Readout(TextStyle.Body, Alignment.UpperLeft)
+            .AlongBottom(0);
         BuildExtraInfo(view, group);
     }
 
@@ -147,7 +152,7 @@ public static class ItemDetailPopupLayout
         slots.Add<ToggleGroup>().AllowSwitchOff = true;
         view.itemIconCtrls = [.. Enumerable.Range(0, SoulSlots).Select(_ => SoulSlot(slots))];
         view.btnSoulEquip = slots.SecondaryButton("Button/Equip_Souls").Sized(300, 96);
-        view.txtSoulEffect = group.Readout(TextStyle.Body, Alignment.UpperLeft).Fill(10, 220, 10, 0);
+        view.txtSoulEffect = group.Readout(TextStyle.Body, Alignment.UpperLeft).Fill(10, 270, 10, 0);
     }
 
     private static ItemIconCtrl SoulSlot(SceneObject row)
@@ -211,8 +216,14 @@ public static class ItemDetailPopupLayout
         list.Owner.Fill(0, 70, 0, 0);
         view.transormContentDetail = list.Content;
         var location = view.imgLocationCell = list.Content.Surface(Frames.Row, "Location").Sized(0, 120).Owner;
-        location.Readout(TextStyle.Heading, Alignment.MiddleLeft).Fill(40, 0, 40, 0);
-        location.Icon(Icons.Chevron, 56).AtRight(30);
+        var place = location.Add<DropPlaceRow>();
+        place.picture = location.Picture().Sized(DropPlacePicture.X, DropPlacePicture.Y).AtLeft(20);
+        place.picture.PreserveAspect = true;
+        place.placeName = location
+            .Readout(TextStyle.Heading, Alignment.MiddleLeft)
+            .Fill(DropPlacePicture.X + 50, 0, 100, 0);
+        place.chevron = location.Icon(Icons.Chevron, 56).AtRight(30).Owner;
+        place.lockMark = location.Icon(Icons.Lock, 56).Tinted(Palette.Mist).AtRight(30).Owner;
         location.SetActive(false);
         var item = list.Content.Node<MaterialSimpleInfoCtrl>().Named("Material").Sized(0, 140);
         item.Frame(Frames.Row);

@@ -445,10 +445,9 @@ public partial class ItemDetailPopupView : Component
     {
         var row = InstantiateItem(imgLocationCell, transormContentDetail);
         row.Name = location.id.ToString();
-        row.Require<Image>().Sprite = AssetsLoader.LoadLocationIcon(location.prefabName);
-        row.GetInChildren<Text>()!.Value = location.name;
-        var button = row.GetOrAdd<Button>();
         var locked = location.unlockMissionId != 0 && !Player.Data.completeMission.Contains(location.unlockMissionId);
+        row.Require<DropPlaceRow>().Show(AssetsLoader.LoadLocationIcon(location.prefabName), location.name, locked);
+        var button = row.GetOrAdd<Button>();
         button.Interactable = !locked;
         button.OnClick.Replace(() => GoToLocation(row.Name));
         return row;
@@ -542,7 +541,7 @@ public partial class ItemDetailPopupView : Component
     private void ShowForgeBadge(int forgeLevel, Enum_Rarity rarity)
     {
         imgForgeIcon.Owner.SetActive(forgeLevel > 0);
-        imgForgeIcon.Sprite = Frames.TagOf(rarity);
+        imgForgeIcon.Sprite = AssetsLoader.GetForgeIcon(rarity);
         txtForgeLevel.Value = CommonValues.GetForgeLevelName(forgeLevel);
     }
 

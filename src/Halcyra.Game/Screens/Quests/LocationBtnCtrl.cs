@@ -31,7 +31,7 @@ public sealed class LocationBtnCtrl : Component
     private Vector2? namePlace;
 
     /// <summary>
-    /// While the isle is in <paramref name="view"/>, moves its name plate, lock and badge with it, as little as it
+    /// While the isle is on the screen, moves its name plate, lock and badge with it, as little as it
     /// can so that it lies inside the view and clear of <paramref name="obstacles"/>, such as the banners over the map.
     /// </summary>
     public void KeepNameWithin(Rect view, IEnumerable<Rect> obstacles)
@@ -39,7 +39,7 @@ public sealed class LocationBtnCtrl : Component
         var plate = txtLocation.Owner.Parent!;
         namePlace ??= plate.AnchoredPosition;
         plate.AnchoredPosition = namePlace.Value;
-        if (!view.Contains(imgIsle.Owner.ScreenRect().Center))
+        if (!new Rect(Vector2.Zero, Screen.Size).Contains(imgIsle.Owner.ScreenRect().Center))
             return;
         var rect = plate.ScreenRect();
         var inside = Vector2.Clamp(rect.Min, view.Min, Vector2.Max(view.Min, view.Max - rect.Size));

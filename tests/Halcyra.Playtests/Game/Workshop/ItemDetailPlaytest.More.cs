@@ -91,7 +91,10 @@ public static partial class ItemDetailPlaytest
         var rows = Detail.locationCellList;
         var locked = rows.First(row => !IsOpen(material!.location.Find(place => $"{place.id}" == row.Name)!));
         var open = rows.First(row => IsOpen(material!.location.Find(place => $"{place.id}" == row.Name)!));
-        player.Check("a locked place cannot be pressed", !player.CanClick(locked.Require<Button>()));
+        player.Check(
+            "a locked place marked, and not pressable",
+            locked.Require<DropPlaceRow>().lockMark.ActiveSelf && !player.CanClick(locked.Require<Button>())
+        );
         var place = int.Parse(open.Name, CultureInfo.InvariantCulture);
         player.Click(open.Require<Button>());
         player.WaitFor(
@@ -310,6 +313,11 @@ public static partial class ItemDetailPlaytest
         player.WaitFor("the sub-weapon's preview", () => Detail.Owner.ActiveSelf);
         Look(player, "preview-gacha-pool");
         player.Check("a preview from the pool", Detail.currentData is SubweaponData && !Detail.BottomGroup.ActiveSelf);
+        var shown = Detail.currentData;
+        CloseDetail(player);
+        player.RightClick(tile);
+        player.WaitFor("the preview by the other button", () => Detail.Owner.ActiveSelf);
+        player.Check("the same sub-weapon by the other button", Detail.currentData == shown);
         CloseDetail(player);
     }
 }
