@@ -48,6 +48,7 @@ public abstract class ShopFamily : ActionFamily
             entry.price,
             entry.storecdtype,
             entry.original_price_ref,
+            entry.cd_time,
             ishot = Flag(entry.ishot),
             entry.limited,
             entry.limited_period,

@@ -96,9 +96,9 @@ public sealed class UIAssetsLoader : Component
             Icons.Gem,
             Icons.Heart,
             Icons.Ticket,
-            Icons.Coin,
+            Icons.Cash,
             Icons.Gem,
-            Icons.Coin,
+            Icons.Cash,
         ];
         loader.blackCoinIcons = [Icons.Coin, Icons.Gem];
         loader.fragmentIcons = [.. rarities.Select(Frames.CellOf)];

@@ -61,6 +61,11 @@ public class OfferTests : GameClientTest
     [Fact]
     public void AShortageOfferIsMadeUntilItsKindIsBought()
     {
+        // The choice lists each package with how long it would run once made.
+        var choice = Answer<List<ShopItemData>>(done =>
+            Facade.GetTimeLimitPackageSelectionList((int)Enum_ShopItemType.NewTimeLimit, done)
+        );
+        Assert.Equal(2, choice.Single(entry => entry.id == CoinShortageOffer).cd_time);
         var offer = Assert.Single(
             Answer<List<ShopItemData>>(done => Facade.CreateTimeLimitPackageByStoreId(CoinShortageOffer, done))
         );

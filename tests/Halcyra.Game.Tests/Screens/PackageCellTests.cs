@@ -134,6 +134,17 @@ public sealed class PackageCellTests : CoreTest, IDisposable
     }
 
     [Fact]
+    public void A_package_still_to_be_chosen_shows_how_long_it_would_run()
+    {
+        var entry = Entry(Enum_ShopItemType.NewTimeLimit);
+        entry.cd_time = 2;
+        Show(entry);
+        Runtime.Step(1f / 60);
+        Assert.Equal("02:00:00", cell.justOneText.Value);
+        Assert.True(StatusShown && cell.Owner.ActiveSelf);
+    }
+
+    [Fact]
     public void An_inactive_entry_hides_the_cell_and_leaves_its_presses_as_they_were()
     {
         Show(Entry(Enum_ShopItemType.Package));

@@ -7,7 +7,7 @@ using Halcyra.Game.UI.Popups;
 
 namespace Halcyra.Game.Tests.Screens;
 
-/// <summary>The shop's standing packages, offered at the first home page after a login.</summary>
+/// <summary>The shop's standing packages, offered at the first home page after a login, and the payment views over them.</summary>
 public sealed class StandingOfferTests : CoreTest
 {
     private readonly UIPopupController popups;
@@ -78,5 +78,21 @@ public sealed class StandingOfferTests : CoreTest
         view.displayTodayBtn.OnClick.Raise();
         Pass(TimeSpan.FromDays(1));
         Assert.False(PermanentPackagePopupView.dontDisplayToday);
+    }
+
+    [Fact]
+    public void The_payment_views_shade_the_whole_screen_behind_them()
+    {
+        var views = new[]
+        {
+            IAPManager.Current!.paymentView.Owner,
+            popups.Owner.GetInChildren<CardPaymentView>(includeHidden: true)!.window,
+        };
+        foreach (var view in views)
+        {
+            view.SetActive(true);
+            Play(1);
+            Assert.Equal(Screen.Size, view.Find("Shade")!.ScreenRect().Size);
+        }
     }
 }

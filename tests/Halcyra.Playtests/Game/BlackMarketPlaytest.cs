@@ -146,6 +146,7 @@ public static class BlackMarketPlaytest
         player.Click(cell.exchangeBtn);
         player.WaitFor("what it gave", () => player.Sees("You received") && !Overlay());
         player.Wait(1);
+        player.Shot($"black-market-exchanged-{tab}");
         player.Click("OK");
         player.Click(Market.previousButton);
     }
@@ -155,6 +156,9 @@ public static class BlackMarketPlaytest
         player.Click(Market.menuButtons[0]);
         player.WaitFor("the stall", () => Market.listObj.ActiveInHierarchy && !Overlay());
         player.Click(Market.refreshButton);
+        player.WaitFor("the price of a restock", () => player.Sees("OK"));
+        player.Wait(0.5f);
+        player.Shot("black-market-restock-ask");
         player.Click("OK");
         player.WaitFor(
             "the restock",

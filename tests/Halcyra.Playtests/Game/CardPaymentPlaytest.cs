@@ -60,9 +60,12 @@ public static class CardPaymentPlaytest
         Choose(player, CardOffers[0]);
         player.Click(Method(Cash));
         player.WaitFor("the card view", () => player.CanClick(View.payButton));
+        player.Wait(0.5f);
         player.Shot("card-payment");
         player.Click(View.cancelButton);
         player.WaitFor("the cancellation", () => player.Sees("The payment was cancelled."));
+        player.Wait(0.5f);
+        player.Shot("card-payment-cancelled");
         player.Click("OK");
         player.Check(
             "the cancelled trade only authorised",
@@ -100,6 +103,8 @@ public static class CardPaymentPlaytest
         player.CheckEqual("the amount", $"{entry.price} TWD", View.amount.Value);
         player.Click(View.payButton);
         player.WaitFor("the purchase", () => player.Sees("Bought:"));
+        player.Wait(0.5f);
+        player.Shot($"card-payment-bought-{offer}");
         player.Click("OK");
         var trade = session.Read(account => Trades(account)[^1]);
         player.CheckEqual("the trade paid for", (offer, true), (trade.StoreId, trade.Used));

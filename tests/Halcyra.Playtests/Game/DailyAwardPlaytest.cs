@@ -36,6 +36,7 @@ public static class DailyAwardPlaytest
             session.Read(account => account.Account.FreeDiamonds + account.Account.PaidDiamonds)
         );
         HoldClaimedDay(player);
+        player.Shot("daily-award-grid");
         player.Click(Popup.btnClose);
         player.WaitFor("the popup closed", () => !Popup.Owner.ActiveSelf);
 
@@ -75,7 +76,8 @@ public static class DailyAwardPlaytest
         var cell = Popup.itemCellsList[day - 1];
         player.Check("a missed day can be bought back", cell.IsPressable && cell.button.Interactable);
         player.Click(cell.button);
-        player.WaitFor("the price", () => player.Sees("Sign in for the missed day"));
+        player.WaitFor("the price", () => player.Sees("Signing in for the missed day"));
+        player.Wait(0.5f);
         player.Shot("daily-award-resign");
         player.Click("OK");
         TakeTodays(player, null);

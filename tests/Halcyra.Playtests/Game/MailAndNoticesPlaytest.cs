@@ -129,6 +129,7 @@ public static class MailAndNoticesPlaytest
         {
             player.Click(tab);
             player.Step(2);
+            player.Shot($"notices-{type.ToString().ToLowerInvariant()}");
             var shown = Player.noticeList.FindAll(notice => notice.type == type);
             player.CheckEqual(
                 $"the {type} tab",

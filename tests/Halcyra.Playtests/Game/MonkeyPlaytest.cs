@@ -227,7 +227,9 @@ public sealed class MonkeyPlaytest(Tester player, int seed)
 
     private void NoteScreens()
     {
-        shopScreensSeen.UnionWith(ShopScreens().Where(screen => screen.Shown).Select(screen => screen.Name));
+        foreach (var screen in ShopScreens().Where(screen => screen.Shown))
+            if (shopScreensSeen.Add(screen.Name))
+                player.Shot($"monkey-{screen.Name.Replace(' ', '-')}");
         if (UIPopupController.Current is not { IsDestroyed: false })
             return;
         (string Name, bool Shown)[] social =

@@ -144,6 +144,7 @@ public static class ShopPlaytest
         player.ScrollTo(cell);
         player.Click(cell.button);
         player.WaitFor("the question", () => player.Sees("Buy"));
+        player.Wait(0.5f);
         player.Shot("gem-shop-confirm");
         player.Click("OK");
         player.WaitFor("the tool", () => player.Sees("The tools are in your bag."));
@@ -162,8 +163,13 @@ public static class ShopPlaytest
         var cell = Shop.storecellList[0];
         var before = GemShopCell.SlotsOf(cell.data!.id)!.Value.Capacity;
         player.Click(cell.button);
+        player.WaitFor("the question", () => player.Sees("OK"));
+        player.Wait(0.5f);
+        player.Shot("gem-shop-extension-confirm");
         player.Click("OK");
         player.WaitFor("the larger room", () => GemShopCell.SlotsOf(cell.data.id)!.Value.Capacity > before);
+        player.Wait(0.5f);
+        player.Shot("gem-shop-extension-done");
         player.Click("OK");
         player.Click(Shop.backBtn);
         player.Click(Shop.menuButtons[2]);
@@ -202,15 +208,20 @@ public static class ShopPlaytest
             player.WaitFor("the payment", () => player.CanClick(Payment.payButton));
             player.Click(button);
             player.WaitFor(outcome, () => player.Sees(outcome));
+            player.Wait(0.5f);
+            player.Shot($"portal-payment-{button.ToLowerInvariant()}");
             player.Click("OK");
             player.CheckEqual($"the paid diamonds after {button}", 0, Paid());
         }
 
         player.Click(cell.button);
         player.WaitFor("the payment", () => player.CanClick(Payment.payButton));
+        player.Wait(0.5f);
         player.Shot("portal-payment");
         player.Click(Payment.payButton);
         player.WaitFor("the diamonds", () => player.Sees("The diamonds are yours."));
+        player.Wait(0.5f);
+        player.Shot("portal-payment-paid");
         player.Click("OK");
         player.CheckEqual("the paid diamonds", 60, Paid());
         player.CheckEqual("the counter", $"{Player.Data.Diamond}", Shop.gemCountText.Value);
@@ -232,6 +243,7 @@ public static class ShopPlaytest
         player.Click(cell.button);
         player.Click("OK");
         player.WaitFor("the warning", () => player.Sees("You do not have enough diamonds."));
+        player.Wait(0.5f);
         player.Shot("gem-shop-short");
         player.CheckEqual("the diamonds, untouched", before, session.Read(account => account.Account.FreeDiamonds));
         // The warning leads to the shop, and to a choice of packages for the shortage.

@@ -8,7 +8,7 @@ namespace Halcyra.Game.Screens.Shop;
 public static class BlackMarketLayout
 {
     private const Alignment Left = Alignment.MiddleLeft;
-    private static readonly Vector2 CellSize = new(820, 330);
+    private static readonly Vector2 CellSize = new(950, 330);
 
     public static PanelView Build(SceneObject parent)
     {

@@ -14,6 +14,8 @@ public static class CardPaymentLayout
         var controller = parent.Node<MyCardController>().Named(MyCardController.ReceiverName);
         var canvas = Canvas.Create("CardPayment", SortingOrder, controller.Owner);
         canvas.OverrideSorting = true;
+        // A canvas within another covers nothing by itself; the view's shade has to cover the screen.
+        canvas.Owner.Fill();
         var popup = PopupFrame.Build(canvas, nameof(CardPaymentView), "Card/Payment/Title", PopupSize.Small);
         var view = canvas.Owner.Add<CardPaymentView>();
         view.window = popup.Root;

@@ -8,7 +8,9 @@ public static class GemShopLayout
 {
     private const Alignment Left = Alignment.MiddleLeft;
     private const float CardMethodsHeight = 110;
-    private static readonly Vector2 PackageCell = new(860, 420);
+
+    /// <summary>A package cell: a strip for its status and discount, its banner, and its price and buy button.</summary>
+    internal static readonly Vector2 PackageCell = new(860, 486);
 
     /// <summary>The card-payment service's methods, in the order of the controller's handlers.</summary>
     private static readonly string[] CardMethods =
@@ -124,20 +126,21 @@ public static class GemShopLayout
             .Hidden();
         cell.cellBtn = cell.PictureButton(Frames.Panel);
         var face = cell.cellBtn.Owner;
-        cell.itemImage = face.Picture().Named("Banner").Fill(16, 16, 16, 120);
-        var status = face.Frame(Frames.Pill).Named("JustOneBG").Tinted(Palette.Night).Sized(380, 60).AtTopLeft(30, 30);
-        cell.justOneText = status.Readout(TextStyle.Strong).Named("JustOneText");
+        // The status and the discount sit above the banner, whose picture carries its own lettering.
+        cell.itemImage = face.Picture().Named("Banner").Fill(16, 82, 16, 120);
+        var status = face.Frame(Frames.Pill).Named("JustOneBG").Tinted(Palette.Night).Sized(400, 56).AtTopLeft(24, 16);
+        cell.justOneText = status.Label("Gem Shop/Just_One", TextStyle.Strong).Named("JustOneText");
         var discount = face.Frame(Frames.Pill)
             .Named("DiscountLabel")
             .Tinted(Palette.Danger)
-            .Sized(220, 64)
-            .AtTopRight(30, 30);
+            .Sized(220, 56)
+            .AtTopRight(24, 16);
         cell.discountText = discount.Readout(TextStyle.Outlined).Named("DiscountPriceText");
         var frame = cell.priceFrameRect = face.Node("PriceFrame").Sized(380, 80).AtBottomLeft(30, 20);
         cell.costIcon = frame.Icon(null, 60).Named("CostItem").AtLeft(0);
         cell.mycardIcon = frame.Icon(Icons.Ticket, 56).Named("MyCardIcon").AtLeft(0).Hidden().Owner;
         cell.originalText = frame.Readout(TextStyle.Title, Left).Named("OrigiPriceText").Fill(70, 0, 0, 0);
-        cell.pelionGoldIcon = cell.originalText.Icon(Icons.Coin, 52).Named("pelionGold").AtLeft(-64);
+        cell.pelionGoldIcon = cell.originalText.Icon(Icons.Cash, 56).Named("pelionGold").AtLeft(-64);
         cell.buyBtn = face.PrimaryButton("Popup/Button/Buy").Named("BuyButton").Sized(260, 90).AtBottomRight(24, 16);
         cell.maskImage = face.Block(Palette.Shade).Named("MaskImage").Hidden();
         // A sold-out package's buy button lies under the mask, which has to take the press.
@@ -174,7 +177,7 @@ public static class GemShopLayout
             .AtRight(700);
         shop.packageDetailDiscountText = discount.Readout(TextStyle.Outlined);
         shop.packageDetailImg = footer.Icon(null, 64).AtRight(620);
-        shop.pelionGoldIcon = footer.Icon(Icons.Coin, 56).AtRight(620).Owner;
+        shop.pelionGoldIcon = footer.Icon(Icons.Cash, 60).AtRight(620).Owner;
         shop.packageDetailPriceText = footer.Readout(TextStyle.Title, Left).Sized(260, 90).AtRight(340);
         shop.packageDetailBuyBtn = footer.PrimaryButton("Popup/Button/Buy").Sized(300, 110).AtRight(0);
     }

@@ -27,13 +27,14 @@ public static class MailBoxLayout
 
     private static MailCellCtrl Cell(SceneObject list)
     {
-        var cell = list.Surface(Frames.Row, "MailCell").Sized(0, 190).Owner.Add<MailCellCtrl>();
+        var cell = list.Surface(Frames.Row, "MailCell").Sized(0, 214).Owner.Add<MailCellCtrl>();
         var tile = cell.Well("Item").Sized(160).AtLeft(20);
         cell.imgItemIcon = tile.Picture().Fill(14);
         cell.txtAmount = tile.Readout(TextStyle.Outlined, Alignment.LowerRight).Fill(0, 0, 12, 6);
-        cell.txtTitle = cell.Readout(TextStyle.Heading, Left).Fill(210, 18, 330, 116);
-        cell.txtContent = cell.Readout(TextStyle.Body, Alignment.UpperLeft).Fill(210, 76, 330, 50);
-        cell.txtDeleteMsg = cell.Readout(TextStyle.Caption, Left).Fill(210, 140, 330, 10);
+        cell.txtTitle = cell.Readout(TextStyle.Heading, Left).Fill(210, 16, 330, 142);
+        // Room for two lines of text above the days left.
+        cell.txtContent = cell.Readout(TextStyle.Body, Alignment.UpperLeft).Fill(210, 74, 330, 58);
+        cell.txtDeleteMsg = cell.Readout(TextStyle.Caption, Left).Fill(210, 162, 330, 12);
         cell.btnGet = cell.PrimaryButton("Popup/Mail/Get").Sized(260, 100).AtRight(30);
         cell.Owner.SetActive(false);
         return cell;

@@ -3,7 +3,7 @@ using Halcyra.Game.UI.Widgets;
 
 namespace Halcyra.Game.Screens.Shop;
 
-/// <summary>The notice board: tabs along the top, the banners on the left, the notices or one notice on the right.</summary>
+/// <summary>The notice board: tabs along the top, the banners on the left and the notices on the right, or one notice across.</summary>
 public static class NoticeBoxLayout
 {
     private const Alignment Left = Alignment.MiddleLeft;
@@ -39,7 +39,10 @@ public static class NoticeBoxLayout
 
         var list = view.scrollRect = popup.Body.ScrollingList(spacing: 14).Fill(ListLeft, 130, 0, 120);
         view.tfmNoticelParent = list.Content;
-        var detail = view.objNoticeDetail = list.Content.Column(spacing: 20).Named("Detail").Fitted(height: true);
+        // One notice hides the tabs and the banners, and takes the whole board.
+        var reading = popup.Body.ScrollingList(spacing: 0).Fill(0, 0, 0, 120);
+        view.objNoticeDetail = reading.Owner.Named("Detail").Hidden();
+        var detail = reading.Content.Column(spacing: 20).Fitted(height: true);
         view.noticeDetailCell = Line(detail);
         view.noticeDetailCell.Owner.SetActive(true);
         view.imgNoticeBanner = detail.Picture().Sized(1000, 386);

@@ -59,7 +59,7 @@ public static class OfferChoiceLayout
         view.titleText = popup.Title;
         view.btnClose = popup.CloseButton();
         view.chatText = Bubble(popup.Body);
-        var list = popup.Body.ScrollingGrid(new(860, 420), spacing: 30, columns: 2).Fill(0, 130, 0, 0);
+        var list = popup.Body.ScrollingGrid(GemShopLayout.PackageCell, spacing: 30, columns: 2).Fill(0, 130, 0, 0);
         view.packageCell = GemShopLayout.PackageCellLayout(list.Content);
         popup.Root.SetActive(false);
         return view;

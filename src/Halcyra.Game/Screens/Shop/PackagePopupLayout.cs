@@ -20,7 +20,9 @@ public static class PackagePopupLayout
         bubble.Icon(Icons.Smile, 80).AtLeft(16);
         view.chatText = bubble.Readout(TextStyle.Body, Left).Fill(120, 0, 30, 0);
 
-        view.scrollRect = popup.Body.ScrollingGrid(new(860, 420), spacing: 30, columns: 2).Fill(0, 130, 0, 0);
+        view.scrollRect = popup
+            .Body.ScrollingGrid(GemShopLayout.PackageCell, spacing: 30, columns: 2)
+            .Fill(0, 130, 0, 0);
         view.simplePackageCell = GemShopLayout.PackageCellLayout(view.scrollRect.Content);
 
         var mute = popup.Footer.Row(spacing: 16).Sized(520, 90);

@@ -12,7 +12,7 @@ public static class PermanentPackagePopupLayout
         view.titleText = popup.Title;
         view.closeBtn = popup.CloseButton();
 
-        var list = popup.Body.ScrollingGrid(new(860, 420), spacing: 30, columns: 1);
+        var list = popup.Body.ScrollingGrid(GemShopLayout.PackageCell, spacing: 30, columns: 1);
         list.Content.Get<GridLayout>()!.ChildAlignment = Alignment.UpperCenter;
         view.simplePackageCell = GemShopLayout.PackageCellLayout(list.Content);
 

@@ -113,7 +113,11 @@ public partial class ShopRequestHandler
             row["original_price_ref"].AsInt,
             IsSet(row["ishot"]),
             row["limited"].AsInt
-        );
+        )
+        {
+            // How long a package sold by offer runs once it is made; an offer's own row says it again.
+            cd_time = row["cd_time"].AsInt,
+        };
         // Without what is left of its period, a count-limited package would show as sold out.
         if (entry.storeType == Enum_ShopItemType.CountLimit)
             entry.CountLimitData(row["limited_period"].AsInt, entry.limitedCnt, row["limited_left"].AsInt);

@@ -9,6 +9,9 @@ public static class Icons
     public static Sprite Boot => KitArt.Get("icons/boot");
     public static Sprite Calendar => KitArt.Get("icons/calendar");
     public static Sprite Camera => KitArt.Get("icons/camera");
+
+    /// <summary>Money paid through the portal or by card, never the game's own coins.</summary>
+    public static Sprite Cash => KitArt.Get("icons/cash");
     public static Sprite Chat => KitArt.Get("icons/chat");
     public static Sprite Check => KitArt.Get("icons/check");
     public static Sprite ChestBronze => KitArt.Get("icons/chest-bronze");
