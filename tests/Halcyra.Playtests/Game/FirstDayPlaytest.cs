@@ -326,7 +326,16 @@ public static class FirstDayPlaytest
         NextButton(player) is not null || Gacha.noticeObj.ActiveInHierarchy || Gacha.newCharacterPanel._clickNext;
 
     private static Button? NextButton(Tester player) =>
-        Array.Find([Guide.dialogueCtrl.btnFinish, Guide.cloneButtonObj, Guide.confirmDrawBtn], player.CanClick);
+        Array.Find(
+            [
+                Guide.dialogueCtrl.btnFinish,
+                Guide.cloneButtonObj,
+                Guide.confirmDrawBtn,
+                Guide.closeGameflowBtn,
+                UIPopupController.Current.packagePopupView.btnClose,
+            ],
+            player.CanClick
+        );
 
     internal static Button QuestButton() =>
         Array.Find(

@@ -200,7 +200,8 @@ public static class ItemDetailLayout
         row.btnAdd = row.SecondaryButton("Button/Equip_Souls").Named("btn_add").Sized(300, 60).AtLeft(370);
         var icon = row.Frame(Frames.CellN).Named("btn_material").Sized(60).AtLeft(370);
         icon.HitTest = true;
-        row.imgIcon = icon.Picture().Fill(12);
+        row.imgIcon = icon.Picture().Fill(8);
+        row.txtSoul = row.Readout(TextStyle.Body, Alignment.MiddleLeft).Named("SoulName").Sized(1300, 56).AtLeft(450);
         row.btnIcon = icon.Owner.Add(new Button { TargetGraphic = icon });
         row.preview = icon.Owner.Add<ShowItemDetailPopup>();
         row.objDisable = row.Frame(Frames.Row).Named("disable").Tinted(Palette.Shade).Owner;
