@@ -52,6 +52,8 @@ public partial class FolderTests
         ("Social/PhotonLobby.cs", "Tutorial", "the lobby's first visit starts the co-op lesson"),
         ("Screens/Deck/DeckController.Room.cs", "Social", "a room's loadout pages hand the choice to the room"),
         ("Screens/Quests/QuestController.Stages.cs", "Social", "the map in co-op mode hands the stage to the room"),
+        ("Screens/Quests/EventView.cs", "Social", "an event's co-op stage makes a room or goes to the one joined"),
+        ("Screens/Quests/EventView.Load.cs", "Social", "an event without co-op stages closes the lobby's event rooms"),
         (
             "Tutorial/TutorialMainUIController.Coop.cs",
             "Social",

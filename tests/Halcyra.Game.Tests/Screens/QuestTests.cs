@@ -88,6 +88,26 @@ public sealed class QuestTests : CoreTest
         }
     }
 
+    [Theory]
+    [InlineData(100, false)]
+    [InlineData(Screen.Width / 2, true)]
+    public void A_places_name_moves_inside_the_view_and_clear_of_what_lies_over_the_map(float isleX, bool isCovered)
+    {
+        var place = quest.mapView.locationSample.Clone(quest.mapView.rtfmMap);
+        place.Owner.SetActive(true);
+        quest.mapView.SetMapPostion(Vector2.Zero, Vector2.One);
+        place.Owner.AnchoredPosition = new(isleX - Screen.Width / 2, 0);
+        var plate = place.txtLocation.Owner.Parent!;
+        var view = new Rect(new(40, 200), new(Screen.Width - 80, Screen.Height - 400));
+        Rect[] over = isCovered ? [plate.ScreenRect()] : [];
+
+        place.KeepNameWithin(view, over);
+
+        var shown = plate.ScreenRect();
+        Assert.Equal(shown, view.Intersect(shown));
+        Assert.All(over, banner => Assert.True(banner.Intersect(shown).IsEmpty));
+    }
+
     private readonly (int Energy, int SP) stamina;
 
     /// <summary>What the screen asked, without the device check that goes before each request.</summary>

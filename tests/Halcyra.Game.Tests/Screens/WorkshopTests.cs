@@ -1,3 +1,4 @@
+using Halcyra.Game.Core;
 using Halcyra.Game.Core.Items;
 using Halcyra.Game.Screens.Deck;
 using Halcyra.Game.Screens.Inventory;
@@ -84,6 +85,19 @@ public sealed class WorkshopTests : CoreTest, IDisposable
 
         Assert.False(page.enoughMaterials);
         Assert.Equal(["5", "0"], page.itemWithCountCellList.Select(row => row.txtInventoryAcmount.Value));
+    }
+
+    [Fact]
+    public void Every_slot_of_a_gear_with_the_most_slots_can_take_a_soul()
+    {
+        var gear = Sample.Armor();
+        gear.slotType = [.. Enumerable.Repeat(Enum_SlotType.Common, CommonValues.ARMOR_SLOT_MAX)];
+        gear.souls = [.. Enumerable.Repeat<SoulData?>(null, CommonValues.ARMOR_SLOT_MAX)];
+        page.ShowSoulEquipView(gear);
+
+        Assert.Equal(CommonValues.ARMOR_SLOT_MAX, page.infoBtnCtrls.Count(row => row.btnAdd.Owner.ActiveSelf));
+        page.ShowGearDissolveView(gear);
+        Assert.Equal(CommonValues.ARMOR_SLOT_MAX, page.objIconList.Count(icon => icon.empty.ActiveSelf));
     }
 
     [Fact]

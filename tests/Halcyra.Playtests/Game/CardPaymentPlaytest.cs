@@ -12,7 +12,7 @@ namespace Halcyra.Playtests.Game;
 public static class CardPaymentPlaytest
 {
     /// <summary>The beginner's offers of builds that pay by card, priced in card points.</summary>
-    private static readonly int[] CardOffers = [60, 61, 62];
+    internal static readonly int[] CardOffers = [60, 61, 62];
 
     private const int InGameCard = 0;
     private const int MemberPoints = 1;
@@ -137,7 +137,7 @@ public static class CardPaymentPlaytest
 
     private static List<CardTrades.Trade> Trades(ServerPlayer account) => account.State<CardTrades>().Trades;
 
-    private static void Offer(ServerPlayer account, int storeId)
+    internal static void Offer(ServerPlayer account, int storeId)
     {
         var ledger = account.State<ShopLedger>();
         var now = Clock.UtcNow.AddHours(8);

@@ -102,6 +102,11 @@ public sealed class Fight(Tester player, Session session)
         for (var page = 0; result != null && !GameManager.isLoadingScene; page++)
         {
             player.Check("the result to end", page < 12);
+            if (shot is not null && page == 0 && player.TryWaitFor(() => IsLevelingUp(result), 4))
+            {
+                player.Wait(0.3f);
+                player.Shot($"{shot}-level-up");
+            }
             player.Wait(4);
             if (shot is not null)
                 player.Shot($"{shot}-{page}");
@@ -120,6 +125,11 @@ public sealed class Fight(Tester player, Session session)
         }
         player.WaitFor("the next scene", () => result == null && !GameManager.isLoadingScene);
     }
+
+    private static bool IsLevelingUp(BattleResult result) =>
+        result
+            .reward.m_expPanel.members.SelectMany(row => new[] { row.gearSlider, row.jobSlider, row.charSlider })
+            .Any(bar => bar.effLevelUp.Owner.ActiveInHierarchy);
 
     private static BattleResultRewardItem? OpenedChest(BattleResult result) =>
         result.reward.m_rewardPanel.panel.ActiveInHierarchy

@@ -326,7 +326,16 @@ public static class FirstDayPlaytest
         NextButton(player) is not null || Gacha.noticeObj.ActiveInHierarchy || Gacha.newCharacterPanel._clickNext;
 
     private static Button? NextButton(Tester player) =>
-        Array.Find([Guide.dialogueCtrl.btnFinish, Guide.cloneButtonObj, Guide.confirmDrawBtn], player.CanClick);
+        Array.Find(
+            [
+                Guide.dialogueCtrl.btnFinish,
+                Guide.cloneButtonObj,
+                Guide.confirmDrawBtn,
+                Guide.closeGameflowBtn,
+                UIPopupController.Current.packagePopupView.btnClose,
+            ],
+            player.CanClick
+        );
 
     internal static Button QuestButton() =>
         Array.Find(
@@ -406,6 +415,11 @@ public static class FirstDayPlaytest
         player.Click("Gacha");
         player.Wait(1);
         player.Shot("gacha");
+        player.CheckEqual(
+            "the single draw's price once the free draw is used",
+            $"{GameData.gachaCharacterCost}",
+            Gacha.singleDrawBtn.Owner.Find("Price")!.Require<Text>().Value
+        );
         player.Click("Details");
         player.Wait(0.3f);
         player.Shot("gacha-pool");

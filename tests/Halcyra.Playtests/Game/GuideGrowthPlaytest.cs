@@ -129,7 +129,8 @@ public static class GuideGrowthPlaytest
         player.CheckEqual("coins in the game and on the server", after.Coins, (int)Player.Data.Coin);
     }
 
-    private static void MoveTo(ServerPlayer account, int mission, int stage, Enum_UITutorial_Stage doneBelow)
+    /// <summary>Moves the account on to a stage, with every step of the guide before <paramref name="doneBelow"/> done.</summary>
+    internal static void MoveTo(ServerPlayer account, int mission, int stage, Enum_UITutorial_Stage doneBelow)
     {
         account.Progress.Stages.AddRange(Enumerable.Range(1, stage).Except(account.Progress.Stages));
         account.Progress.Missions.AddRange(Enumerable.Range(1, mission - 1).Except(account.Progress.Missions));

@@ -30,6 +30,31 @@ public sealed class GuideKilledPlaytest : IDisposable
     /// </summary>
     private static readonly int[] Moments = [0, 3, Settled];
 
+    /// <summary>The stages cleared at which the guide teaches growth, and the first and last steps of each.</summary>
+    private static readonly (
+        int Mission,
+        int Stage,
+        Enum_UITutorial_Stage First,
+        Enum_UITutorial_Stage Last
+    )[] GrowthStages =
+    [
+        (2, 3, Enum_UITutorial_Stage.MenuIntro, Enum_UITutorial_Stage.ShowUpgradeCharacterPackage),
+        (4, 11, Enum_UITutorial_Stage.ShowBlackmarketUnlockMessage, Enum_UITutorial_Stage.ShowBlackmarketUnlockMessage),
+        (4, 12, Enum_UITutorial_Stage.ChangeJob, Enum_UITutorial_Stage.ShowJobPackage),
+        (
+            4,
+            13,
+            Enum_UITutorial_Stage.ShowTrainingMissionUnlockMessage,
+            Enum_UITutorial_Stage.ShowTrainingMissionUnlockMessage
+        ),
+        (
+            5,
+            18,
+            Enum_UITutorial_Stage.ShowOtherFeatureUnlockMessage,
+            Enum_UITutorial_Stage.ShowOtherFeatureUnlockMessage
+        ),
+    ];
+
     private readonly Tester player;
     private readonly BackendHost backend;
     private readonly MemberProcess client;
@@ -63,6 +88,21 @@ public sealed class GuideKilledPlaytest : IDisposable
             playtest.Read(account => account.Inventory.Heroines.Count)
         );
         player.Check("a full team", playtest.Read(account => !account.Team.Members.Contains(0)));
+        foreach (var (mission, stage, first, last) in GrowthStages)
+        {
+            playtest.Change(account => GuideGrowthPlaytest.MoveTo(account, mission, stage, first));
+            state = playtest.FollowGuide();
+            player.Check($"the guide at stage {stage} to be over", !state.IsDue);
+            player.CheckEqual($"what the game holds after stage {stage}", playtest.Read(Holdings), state.Holdings);
+            player.Check(
+                $"every step from {first} to {last} reported",
+                playtest.Read(account =>
+                    Enum.GetValues<Enum_UITutorial_Stage>()
+                        .Where(step => step >= first && step <= last)
+                        .All(account.Progress.TutorialSteps.Contains)
+                )
+            );
+        }
         Console.WriteLine(
             $"  the game was killed {playtest.kills} times, after each step: {string.Join(", ", playtest.stagesPlayed)}"
         );

@@ -15,6 +15,8 @@ public static class OffersPlaytest
     private const int OfferAfterDefeats = 32;
     private const int OfferAfterStage = 33;
     private const int RowStage = 18;
+    private const int RowMission = 5;
+    private const int StrongTeamExp = 5_000_000;
     private const int FirstBeginnerOffer = 55;
 
     private static PackagePopupView Offers => UIPopupController.Current.packagePopupView;
@@ -117,24 +119,49 @@ public static class OffersPlaytest
         );
     }
 
-    /// <summary>A row of the offer table calls for an offer once its stage is the last one cleared.</summary>
+    /// <summary>
+    /// A row of the offer table calls for an offer once its stage is the last one cleared: the player wins that stage,
+    /// and the offer greets the return to the menu.
+    /// </summary>
     private static void OfferAfterAStage(Tester player, Session session)
     {
         session.Change(account =>
-            account.Progress.Stages.AddRange(Enumerable.Range(1, RowStage).Except(account.Progress.Stages))
-        );
+        {
+            // Everything before the row's stage cleared, and a team strong enough for the boss that guards it.
+            account.Progress.Stages.AddRange(Enumerable.Range(1, RowStage - 1).Except(account.Progress.Stages));
+            account.Progress.Missions.AddRange(Enumerable.Range(1, RowMission - 1).Except(account.Progress.Missions));
+            (account.Account.LastMission, account.Account.LastStage) = (RowMission, RowStage - 1);
+            account.Inventory.Heroines.ForEach(heroine => heroine.Exp = StrongTeamExp);
+            account.Team.Members = [.. account.Inventory.Heroines.Select(heroine => heroine.Id).Take(3)];
+            account.AddEnergy(50);
+        });
         Relogin(player, session);
         session.PassGreetings();
-        // As the change of panel after a won stage's return does.
-        player.Click(HUDView.Current!.btnDeck);
+        var road = new Road(player, session);
+        road.OpenMap();
+        // The offer that lost battles called for greets the change of panel again.
+        player.Wait(1.5f);
+        road.ClosePopups();
+        var cell = road.OpenPlaceOf(GameData.GetMissionData(RowMission)!);
+        player.CheckEqual("the row's stage next", RowStage, cell.missionData.stage[cell.stageIdx].id);
+        player.Check("no offer for the stage before it is won", !session.Read(Holds(OfferAfterStage)));
+        player.Click(cell);
+        player.Click("Attack!");
+        road.PlayThrough();
+        player.Check(
+            "the stage cleared at the server",
+            session.Read(account => account.Progress.Stages[^1] == RowStage)
+        );
         player.WaitFor(
             "the stage's offer",
             () => Offers.Owner.ActiveSelf && Offers.packageCellList.Exists(Shows(OfferAfterStage))
         );
         player.Wait(1);
+        player.Shot("offers-after-stage");
         player.Check("the stage's offer at the server", session.Read(Holds(OfferAfterStage)));
-        player.Click(Offers.btnClose);
-        player.WaitFor("the offer closed", () => !Offers.Owner.ActiveSelf);
+        // With the rank's reward and the notice board above and below it.
+        road.ClosePopups();
+        player.Check("the offer closed", !Offers.Owner.ActiveSelf);
     }
 
     private static Predicate<GemSpecialPackgeCell> Shows(int storeId) =>

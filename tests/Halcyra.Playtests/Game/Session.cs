@@ -139,7 +139,7 @@ public sealed class Session(Tester player, BackendHost? backend) : IDisposable
     /// An offer can open whenever the player goes somewhere, and the notice board once the guide is over; one who goes on
     /// closes it.
     /// </summary>
-    private bool CloseOffer() =>
+    public bool CloseOffer() =>
         UIPopupController.Current is { } popups
         && (
             Close(popups.packagePopupView.Owner, popups.packagePopupView.btnClose)
@@ -148,6 +148,18 @@ public sealed class Session(Tester player, BackendHost? backend) : IDisposable
             || Close(popups.timeLimitSelectPopupView.Owner, popups.timeLimitSelectPopupView.btnClose)
             || Close(popups.noticeBoxView.Owner, popups.noticeBoxView.btnClose)
         );
+
+    /// <summary>Whether an offer or the notice board stands in the way.</summary>
+    public static bool Greets() =>
+        UIPopupController.Current is { } popups
+        && new[]
+        {
+            popups.packagePopupView.Owner,
+            popups.permanentPackagePopupView.Owner,
+            popups.packageSelectPopupView.Owner,
+            popups.timeLimitSelectPopupView.Owner,
+            popups.noticeBoxView.Owner,
+        }.Any(popup => popup.ActiveInHierarchy);
 
     private bool Close(SceneObject popup, Button close)
     {

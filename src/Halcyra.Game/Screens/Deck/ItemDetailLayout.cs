@@ -1,4 +1,5 @@
 using Halcyra.Game.Battle.View.Hud;
+using Halcyra.Game.Core;
 using Halcyra.Game.Screens.Inventory;
 using Halcyra.Game.UI.Kit;
 
@@ -15,8 +16,8 @@ public static class ItemDetailLayout
     private const float FrameInner = 1780;
     private const float ItemSize = 560;
     private const float StripCell = 188;
-    private const int SlotRows = 4;
-    private const float SlotHeight = 84;
+    private const int SlotRows = CommonValues.ARMOR_SLOT_MAX;
+    private const float SlotHeight = 68;
     private const int StarCount = 5;
     private const int ForgeLines = 10;
     private const int LockMarks = 3;
@@ -194,12 +195,13 @@ public static class ItemDetailLayout
         var row = group.Node<MaterialInfoBtnCtrl>().Sized(0, SlotHeight);
         row.detailView = view;
         row.Frame(Frames.Row);
-        var type = row.Well("frame_type").Sized(320, 64).AtLeft(20);
+        var type = row.Well("frame_type").Sized(320, 56).AtLeft(20);
         row.txtType = type.Readout(TextStyle.Strong);
-        row.btnAdd = row.SecondaryButton("Button/Equip_Souls").Named("btn_add").Sized(300, 76).AtLeft(370);
-        var icon = row.Frame(Frames.CellN).Named("btn_material").Sized(76).AtLeft(370);
+        row.btnAdd = row.SecondaryButton("Button/Equip_Souls").Named("btn_add").Sized(300, 60).AtLeft(370);
+        var icon = row.Frame(Frames.CellN).Named("btn_material").Sized(60).AtLeft(370);
         icon.HitTest = true;
-        row.imgIcon = icon.Picture().Fill(12);
+        row.imgIcon = icon.Picture().Fill(8);
+        row.txtSoul = row.Readout(TextStyle.Body, Alignment.MiddleLeft).Named("SoulName").Sized(1300, 56).AtLeft(450);
         row.btnIcon = icon.Owner.Add(new Button { TargetGraphic = icon });
         row.preview = icon.Owner.Add<ShowItemDetailPopup>();
         row.objDisable = row.Frame(Frames.Row).Named("disable").Tinted(Palette.Shade).Owner;

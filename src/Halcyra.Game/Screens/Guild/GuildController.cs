@@ -57,6 +57,9 @@ public sealed partial class GuildController : PanelView
         ServerManager.Instance.RefreshPlayerGuild(() =>
         {
             GlobalView.ShowConnectLoading(false);
+            // The menu may have been left while the answer was on its way.
+            if (this == null)
+                return;
             if (Player.Guild is null)
             {
                 UIController.Current.SwitchPage(Enum_Page.noguild_recommend_list, 0, true);

@@ -1,3 +1,4 @@
+using Halcyra.Game.Core;
 using Halcyra.Game.UI.Kit;
 
 namespace Halcyra.Game.Screens.Inventory;
@@ -10,7 +11,7 @@ public static class ItemDetailPopupLayout
 {
     private const float LeftWidth = 640;
     private const float Gap = 40;
-    private const int SoulSlots = 4;
+    private const int SoulSlots = CommonValues.ARMOR_SLOT_MAX;
     private const int ForgeLines = 10;
     private const float ForgeLineHeight = 52;
     private const int JobGenres = 15;

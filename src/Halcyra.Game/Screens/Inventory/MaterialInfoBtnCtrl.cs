@@ -15,6 +15,9 @@ public sealed class MaterialInfoBtnCtrl : Component
     public Image imgIcon = null!;
     public SceneObject objDisable = null!;
     public Text txtType = null!;
+
+    /// <summary>The name and effects of the soul in the slot, beside its icon.</summary>
+    public Text txtSoul = null!;
     public ShowItemDetailPopup preview = null!;
 
     /// <summary>The layout fills the fields and puts the preview on the icon.</summary>
@@ -36,6 +39,10 @@ public sealed class MaterialInfoBtnCtrl : Component
             RefreshIconOnly(icon);
             txtType.Value = type;
         }
+        txtSoul.Value =
+            type is not null && itemData is SoulData soul
+                ? $"{soul.name}   {string.Join(", ", soul.effects.Where(effect => effect is not null).Select(effect => effect.name))}"
+                : "";
         preview.currentData = itemData;
     }
 

@@ -75,6 +75,9 @@ public sealed class MaterialInfoCtrl : Component
         bgEffectObj.SetActive(false);
         unselectedBGImg.Owner.SetActive(item is null);
         selectedArrowImage.SetActive(item is not null);
+        // Once a copy is chosen its icon shows plainly; a press on the icon still chooses again.
+        if (reqItem.type == Enum_ItemType.Subweapon)
+            addBtn.Owner.SetActive(item is null);
     }
 
     public void ClearSprite() => img.Sprite = null;

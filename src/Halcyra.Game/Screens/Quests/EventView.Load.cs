@@ -4,6 +4,7 @@ using Halcyra.Game.Core.Diagnostics;
 using Halcyra.Game.Core.Missions;
 using Halcyra.Game.Data;
 using Halcyra.Game.Server;
+using Halcyra.Game.Social;
 using Halcyra.Game.UI;
 using Halcyra.Game.UI.Menu;
 using static Halcyra.Shared.Enums.Enum_MissionType;
@@ -53,6 +54,9 @@ public sealed partial class EventView
         eventTimeText.Value = eventStage
             ? Localization.Translate("Event/Active_Time") + $"{Day(startdate)}~{Day(enddate)}"
             : Localization.Translate("Event/Reward_Time") + $"{Day(enddate)}~{Day(closedate)}";
+        // After its missions close, the event has no co-op rooms to offer in the lobby.
+        if (!eventStage)
+            PhotonLobby.Current?.CloseEventButtons();
         SortMissions(current);
         MarkStoryLine(current);
         var (server, eventID, playerID) = (ServerManager.Instance, $"{id}", $"{Player.Data.PlayerID}");
@@ -73,6 +77,7 @@ public sealed partial class EventView
         TarnDebug.Log(TarnDebug.Enum_Owner.Plover, line);
         GameManager.eventid = -1;
         UIController.Current.loadingData = false;
+        PhotonLobby.Current?.CloseEventButtons();
     }
 
     private void BuildBackground(int id)

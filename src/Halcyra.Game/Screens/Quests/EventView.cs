@@ -4,10 +4,10 @@ using Halcyra.Game.Battle.Rules.Units;
 using Halcyra.Game.Battle.State.Rooms;
 using Halcyra.Game.Core;
 using Halcyra.Game.Core.Account;
-using Halcyra.Game.Core.Diagnostics;
 using Halcyra.Game.Core.Items;
 using Halcyra.Game.Core.Missions;
 using Halcyra.Game.Server;
+using Halcyra.Game.Social;
 using Halcyra.Game.UI;
 using Halcyra.Game.UI.Menu;
 using Halcyra.Game.UI.Popups;
@@ -241,16 +241,18 @@ public sealed partial class EventView : PanelView
         backBtn.OnClick.Replace(() => ShowMission(currPage));
     }
 
-    /// <summary>A co-op stage goes to a room: a new one, or the one the player is in.</summary>
+    /// <summary>A co-op stage goes to a room: a new one made for it in the lobby, or the one the player is in.</summary>
     public void EventPVEMissionStageSelected(MissionData missiondata, int stageInx)
     {
-        // The lobby is not part of the menu yet; its page says so.
-        var inRoom = PhotonManager.Current?.photonState == PhotonManager.PhotonState.JoinedRoom;
-        UIController.Current.SwitchPage(inRoom ? Enum_Page.pve_inroom : Enum_Page.pve_lobby, 0, true);
-        TarnDebug.Log(
-            TarnDebug.Enum_Owner.Plover,
-            $"co-op stage {missiondata.stage[stageInx].id} of mission {missiondata.id}"
-        );
+        var stage = missiondata.stage[stageInx];
+        if (PhotonManager.Current?.photonState != PhotonManager.PhotonState.JoinedRoom)
+        {
+            UIController.Current.SwitchPage(Enum_Page.pve_lobby, 0, true);
+            PhotonLobby.Current?.AutoCreateRoom(missiondata, stage);
+            return;
+        }
+        PhotonLobbyRoom.Current?.SelectedMission(missiondata, stage);
+        UIController.Current.SwitchPage(Enum_Page.pve_inroom, 0, true);
     }
 
     public void UpdateEventInfo() =>

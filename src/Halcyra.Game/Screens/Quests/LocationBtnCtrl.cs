@@ -27,11 +27,14 @@ public sealed class LocationBtnCtrl : Component
     public Vector2 missionPosition => data.missionEnterPosition;
     public Vector2 missionScale => new(data.scale);
 
+    /// <summary>How far the lock and the badge stand out of the name plate.</summary>
+    private const float MarkOverhang = 24;
+
     /// <summary>Where the layout put the name plate, from which it moves to stay in view.</summary>
     private Vector2? namePlace;
 
     /// <summary>
-    /// While the isle is in <paramref name="view"/>, moves its name plate, lock and badge with it, as little as it
+    /// While the isle is on the screen, moves its name plate, lock and badge with it, as little as it
     /// can so that it lies inside the view and clear of <paramref name="obstacles"/>, such as the banners over the map.
     /// </summary>
     public void KeepNameWithin(Rect view, IEnumerable<Rect> obstacles)
@@ -39,7 +42,7 @@ public sealed class LocationBtnCtrl : Component
         var plate = txtLocation.Owner.Parent!;
         namePlace ??= plate.AnchoredPosition;
         plate.AnchoredPosition = namePlace.Value;
-        if (!view.Contains(imgIsle.Owner.ScreenRect().Center))
+        if (!new Rect(Vector2.Zero, Screen.Size).Contains(imgIsle.Owner.ScreenRect().Center))
             return;
         var rect = plate.ScreenRect();
         var inside = Vector2.Clamp(rect.Min, view.Min, Vector2.Max(view.Min, view.Max - rect.Size));
@@ -49,7 +52,10 @@ public sealed class LocationBtnCtrl : Component
             if (moved.Intersect(obstacle).IsEmpty)
                 continue;
             // Past the obstacle's edge that faces the middle of the view.
-            inside.Y = obstacle.Center.Y > view.Center.Y ? obstacle.Min.Y - rect.Height : obstacle.Max.Y;
+            inside.Y =
+                obstacle.Center.Y > view.Center.Y
+                    ? obstacle.Min.Y - rect.Height - MarkOverhang
+                    : obstacle.Max.Y + MarkOverhang;
         }
         var perUnit = rect.Width / MathF.Max(1, plate.Size.X);
         plate.AnchoredPosition = namePlace.Value + (inside - rect.Min) / perUnit;

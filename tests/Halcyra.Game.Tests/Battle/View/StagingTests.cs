@@ -1,3 +1,4 @@
+using System.Globalization;
 using Halcyra.Game.Battle.Actors;
 using Halcyra.Game.Battle.View;
 using Halcyra.Game.Battle.View.Hud;
@@ -29,34 +30,82 @@ public class StagingTests : ViewFixture
         }
     }
 
-    [Fact]
-    public void HitsThatLandTogetherOnOneUnitStandApartAndTheirPlacesAreFreedAfterwards()
+    // Each text is a kind and the pause before it: hits at once, the two hits of one skill, a critical among
+    // normal hits, an AP gain with a blow, and falls of AP and rage.
+    [Theory]
+    [InlineData("Damage 0, Damage 0, Damage 0")]
+    [InlineData("Damage 0, Damage 0.27")]
+    [InlineData("Damage 0, CriticalDamage 0.27, Damage 0.27, Damage 0.27")]
+    [InlineData("AddAP 0, Damage 0.1, Heal 0.5, Dodge 0")]
+    [InlineData("MinusAP 0, MinusRage 0.2, Damage 0")]
+    public void TextsOverOneUnitNeverCoverEachOtherAndTheirRoomIsFreedAfterwards(string texts)
     {
         var (unit, other) = (new SceneObject("Unit"), new SceneObject("Other"));
-        foreach (var damage in new[] { -27, -35, -12 })
-            View.HUDShowText(unit, damage, Enum_BattleHUD.Damage, true);
         View.HUDShowText(other, -8, Enum_BattleHUD.Damage, true);
-        Runtime.Step(Frame);
+        foreach (var (kind, pause) in Texts(texts))
+        {
+            PlayApart(pause);
+            View.HUDShowText(unit, -27, kind, false);
+        }
+        PlayApart(DamageEffect.time * 10);
+        Assert.Empty(View.hudCanvas.Children);
 
-        var places = View
-            .hudCanvas.GetAllInChildren<DamageEffect>()
-            .Select(text => (text.object3D, text.Place))
-            .ToList();
-        Assert.Equal([0, 1, 2], places.Where(place => place.object3D == unit).Select(place => place.Place).Order());
-        Assert.Equal(0, places.Single(place => place.object3D == other).Place);
-        var heights = View
-            .hudCanvas.GetAllInChildren<DamageEffect>()
-            .Where(text => text.object3D == unit)
-            .Select(text => text.txtDamage.Owner.AnchoredPosition.Y)
-            .ToList();
-        Assert.Equal(3, heights.Distinct().Count());
-        Assert.True(heights.Max() - heights.Min() >= 2 * DamageEffect.StackStep - 1);
-
-        Play(3);
         View.HUDShowText(unit, -4, Enum_BattleHUD.Damage, true);
         Runtime.Step(Frame);
-        Assert.Equal(0, View.hudCanvas.GetAllInChildren<DamageEffect>().Single().Place);
+        Assert.Equal(0, View.hudCanvas.GetAllInChildren<DamageEffect>().Single().Lift);
+
+        void PlayApart(float seconds)
+        {
+            for (var elapsed = 0f; elapsed < seconds; elapsed += Frame)
+            {
+                Runtime.Step(Frame);
+                var shown = LettersOf(text => text.object3D == unit);
+                foreach (var (low, high) in shown)
+                    Assert.DoesNotContain(shown, other => other != (low, high) && other.Low < high && low < other.High);
+            }
+        }
     }
+
+    [Fact]
+    public void TheQuickTimeBonusStacksAtItsPointAndStaysThere()
+    {
+        var point = new Vector2(0, 0);
+        View.HUDShowText(point, "2", Enum_BattleHUD.AddAP);
+        Play(DamageEffect.time);
+        View.HUDShowText(point, "10", Enum_BattleHUD.AddRage);
+        var texts = View.hudCanvas.GetAllInChildren<DamageEffect>().ToList();
+        var places = texts.Select(text => text.Owner.AnchoredPosition).ToList();
+        Assert.All(places, place => Assert.Equal(point.X, place.X));
+        for (var elapsed = 0f; elapsed < 0.8f; elapsed += Frame)
+        {
+            Runtime.Step(Frame);
+            if (LettersOf(_ => true) is [var ap, var rage])
+                Assert.True(rage.Low >= ap.High || ap.Low >= rage.High, $"AP {ap} and rage {rage} overlap");
+            Assert.Equal(places, texts.Select(text => text.Owner.AnchoredPosition));
+        }
+    }
+
+    static IEnumerable<(Enum_BattleHUD Kind, float Pause)> Texts(string texts) =>
+        texts
+            .Split(", ")
+            .Select(text => text.Split(' '))
+            .Select(pair => (Enum.Parse<Enum_BattleHUD>(pair[0]), float.Parse(pair[1], CultureInfo.InvariantCulture)));
+
+    /// <summary>Where the letters of each shown text reach on the screen, low and high.</summary>
+    List<(float Low, float High)> LettersOf(Func<DamageEffect, bool> isWanted) =>
+        [
+            .. View
+                .hudCanvas.GetAllInChildren<DamageEffect>()
+                .Where(isWanted)
+                .SelectMany(text => text.Owner.GetAllInChildren<Text>())
+                .Where(label => label.Owner.ActiveInHierarchy && label.Value.Length > 0)
+                .Select(label =>
+                {
+                    var box = label.Owner.ScreenRect();
+                    var half = label.PreferredHeight / 2 * box.Height / label.Owner.Rect.Height;
+                    return (box.Center.Y - half, box.Center.Y + half);
+                }),
+        ];
 
     [Fact]
     public void EveryKindOfTextEndsEvenIfItsUnitAndTheCameraGo()

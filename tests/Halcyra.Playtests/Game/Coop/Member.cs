@@ -253,11 +253,21 @@ public sealed class Member(Tester player)
     private string ShowGuide()
     {
         session.AwaitScene(Enum_Scene.MainMenuUI);
-        // A stage that the server already holds as good as done moves on by itself first.
-        player.WaitFor(
-            "the guide or the free home page",
-            () => FirstDayPlaytest.OffersStep(player) || GuideKilledPlaytest.IsMenuFree(player)
-        );
+        // A stage that the server already holds as good as done moves on by itself first. Once the guide is over,
+        // the notice board and an offer or two may greet the player, who puts them away.
+        const int MostGreetings = 5;
+        for (var greeting = 0; ; greeting++)
+        {
+            player.WaitFor(
+                "the guide, a greeting or the free home page",
+                () => FirstDayPlaytest.OffersStep(player) || GuideKilledPlaytest.IsMenuFree(player) || Session.Greets()
+            );
+            if (!Session.Greets() || FirstDayPlaytest.OffersStep(player))
+                break;
+            player.Check("the greetings to end", greeting < MostGreetings);
+            session.CloseOffer();
+            player.Wait(1);
+        }
         return GuideState();
     }
 

@@ -16,6 +16,7 @@ public static class Acts
         OtherMenuSteps.All,
         LobbySteps.All,
         ChatSteps.All,
+        LessonSteps.All,
     }
         .SelectMany(steps => steps)
         .ToDictionary(step => step.Name, step => step.Play);

@@ -1,5 +1,6 @@
 using Halcyra.Game.App;
 using Halcyra.Game.Battle.State;
+using Halcyra.Game.Battle.View.Hud;
 using Halcyra.Game.Core;
 using Halcyra.Game.Screens.Home;
 using Halcyra.Game.Social;
@@ -22,6 +23,11 @@ public static class CoopLessonPlaytest
             // Stage 18 ends the fifth mission, which opens the co-op isle.
             account.Progress.Missions.AddRange(Enumerable.Range(2, 4));
             account.Progress.TutorialSteps.Remove(Enum_UITutorial_Stage.ShowPVEIntro);
+            // What eighteen stages have taught her heroines, her armour and her job.
+            account.Inventory.Heroines.ForEach(heroine => account.AddExp(heroine, EighteenStages));
+            account.Inventory.Gear.ForEach(gear => account.AddExp(gear, EighteenStages));
+            foreach (var job in account.Inventory.Jobs.Keys.ToList())
+                account.AddJobExp(job, EighteenStages);
         });
         CloseDailyAward(player);
         player.Click(MainPageController.Current!.btnPVE);
@@ -85,12 +91,172 @@ public static class CoopLessonPlaytest
         player.Wait(1);
         player.Shot("lesson-battle-started");
 
-        static bool IsLeaving() => GameManager.isLoadingScene || GameCenter.GetActiveScene() == Enum_Scene.Battle;
+        FightTheLesson(player, hints);
+        player.CheckEqual(
+            "the lesson's battle",
+            Halcyra.Game.Battle.Flow.BattlePVPCtrl.Enum_BattleFlow.Win,
+            Fight.Battle.m_state
+        );
+        player.WaitFor(
+            "the server's word on the win",
+            () => Fight.Battle.m_battleWinState == Halcyra.Game.Battle.Flow.BattlePVPCtrl.Enum_RequestState.Success
+        );
+        player.Check("the enemies killed", Fight.Battle.GetAliveEnemies().Count == 0);
+        new Fight(player, session).LeaveResult("lesson-result");
+        session.AwaitScene(Enum_Scene.MainMenuUI);
+        player.WaitFor("the lobby's list", () => PhotonLobby.Current?.roomListObj.ActiveInHierarchy == true);
+        // The lesson's first win brings its reward.
+        var rewards = Halcyra.Game.UI.Popups.UIPopupController.Current.largePopupView;
+        player.WaitFor("the lesson's reward", () => rewards.Owner.ActiveInHierarchy);
+        player.Shot("lesson-reward");
+        player.Click(rewards.btnConfirm);
+        player.WaitFor("the reward closed", () => !rewards.Owner.ActiveInHierarchy);
+        player.Check("the lesson's room left", Halcyra.Game.Battle.State.Rooms.PhotonManager.CurrentRoom is null);
+        player.Check(
+            "the lesson still done on the server",
+            session.Read(account => account.Progress.TutorialSteps.Contains(Enum_UITutorial_Stage.ShowPVEIntro))
+        );
+        player.Check(
+            "the lesson's mission no longer on the co-op map",
+            !CoopMissionsAt(player, LessonPlace).Contains(LessonMission)
+        );
 
         bool CanCloseOffer() =>
             player.CanClick(Halcyra.Game.UI.Popups.UIPopupController.Current.packagePopupView.btnClose);
 
-        Button? Next() => Array.Find([Guide.dialogueCtrl.btnFinish, Guide.cloneButtonObj], player.CanClick);
+        Button? Next() => NextStep(player);
+    }
+
+    /// <summary>The lesson has sent her into its battle.</summary>
+    public static bool IsLeaving() => GameManager.isLoadingScene || GameCenter.GetActiveScene() == Enum_Scene.Battle;
+
+    /// <summary>What the guide points at now: its dialogue's button, or the copy of the button that it teaches.</summary>
+    public static Button? NextStep(Tester player) =>
+        Array.Find([Guide.dialogueCtrl.btnFinish, Guide.cloneButtonObj], player.CanClick);
+
+    private const int EighteenStages = 20_000;
+    private const int LessonPlace = 18;
+    private const int LessonMission = 176;
+
+    /// <summary>Ten minutes of the game's own frames: a lesson that takes longer is stuck.</summary>
+    private const int LongestLessonFrames = 18_000;
+
+    /// <summary>
+    /// The hints in their order: the supporter skill goes on the strip's first turn, and the partner's Perfect is
+    /// read; the player fights her own turns, until the battle is decided.
+    /// </summary>
+    private static void FightTheLesson(Tester player, BattleTutorialView2 hints)
+    {
+        var (view, shown) = (Fight.View, new HashSet<string>());
+        void ShotOnce(string name)
+        {
+            if (shown.Add(name))
+                player.Shot(name);
+        }
+        for (var frame = 0; !Fight.IsDecided; frame++)
+        {
+            player.Check(
+                $"the lesson's battle to end; it stands at {Fight.Battle.m_state}, hint {hints.m_statePve}, automatic {Fight.Battle.isAutoMode}",
+                frame < LongestLessonFrames
+            );
+            player.Step();
+            if (
+                Array.Find(
+                    [hints.m_dialog.m_btn, hints.m_midDialog.m_btn],
+                    button => button != null && player.CanClick(button)
+                ) is
+                { } next
+            )
+            {
+                player.Wait(0.3f);
+                ShotOnce($"lesson-battle-{hints.m_statePve}");
+                player.Click(next);
+            }
+            else if (
+                hints.m_statePve == BattleTutorialView2.Enum_PveState.SupportSkill
+                && !Fight.Battle.m_model.m_atbSupporterEffect.Exists(effect => effect is not null)
+                && view.m_supporterActionGroup.Enable
+            )
+                PutSupporterSkillOnFirstTurn(player);
+            else if (
+                Fight.Battle is
+                { m_state: Halcyra.Game.Battle.Flow.BattlePVPCtrl.Enum_BattleFlow.PlayerSelection, enableAuto: true }
+            )
+                UseFirstSkill(player);
+            else if (view.qtePanel.IsSuccessAreaSD != Enum_QTEResult.Fail)
+            {
+                player.ClickAt(Screen.Size / 2);
+                ShotOnce("lesson-battle-quick-time");
+            }
+        }
+        player.CheckEqual("the hints shown", BattleTutorialView2.Enum_PveState.QTESuccess, hints.m_statePve);
+    }
+
+    private static void PutSupporterSkillOnFirstTurn(Tester player)
+    {
+        var view = Fight.View;
+        var skill = view.m_supporterActionGroup.m_supporterSkills.First(each => player.CanClick(each.m_btn));
+        player.Click(skill.m_btn);
+        player.Wait(0.5f);
+        var first = view.atbController.GetHolder().Children.Select(child => child.Require<ActiveTimeBarSlot>()).First();
+        player.WaitFor("the first turn to take the skill", () => first.m_supportTarget.ActiveSelf);
+        player.Shot("lesson-battle-support");
+        player.Click(first);
+        player.WaitFor(
+            "the skill on the strip",
+            () => Fight.Battle.m_model.m_atbSupporterEffect.Exists(effect => effect is not null)
+        );
+    }
+
+    /// <summary>Her own turns she fights with her first skill that she can use, on the first machine.</summary>
+    private static void UseFirstSkill(Tester player)
+    {
+        var commands = Fight.View.characterSkillGroup;
+        player.Wait(0.5f);
+        var slot = commands.skillSlots.FirstOrDefault(each => each.canUse && player.CanClick(each.button));
+        if (slot is null)
+            return;
+        player.Click(slot.button);
+        player.Wait(0.6f);
+        if (Fight.Battle.GetAliveEnemies().FirstOrDefault() is { } enemy)
+            player.ClickAt(Fight.ScreenPointOf(Fight.CellOf(enemy)));
+        player.Wait(0.4f);
+        if (player.CanClick(commands.confirmBtn))
+            player.Click(commands.confirmBtn);
+        else if (player.CanClick(commands.cancelBtn))
+            player.Click(commands.cancelBtn);
+    }
+
+    /// <summary>From the lobby, a room of her own, and the map in co-op mode at the place: the missions that it lists.</summary>
+    private static int[] CoopMissionsAt(Tester player, int place)
+    {
+        Acts.Play(player, new Coop.Order.Act("lobby.create", ["After the lesson"]));
+        player.Click(PhotonLobbyRoom.Current!.changeMissionBtn);
+        var quest = Halcyra.Game.Screens.Quests.QuestController.Current!;
+        player.WaitFor(
+            "the map in co-op mode",
+            () =>
+                quest.IsActiveAndEnabled
+                && quest.pveSelected
+                && !Halcyra.Game.UI.Menu.UIController.Current.translactionAnimating
+        );
+        var spot = quest.mapView.Find(place)!;
+        if (!player.CanClick(spot))
+            player.Drag(Screen.Center, Screen.Center + (Screen.Center - spot.Owner.ScreenRect().Center) / 2);
+        player.Wait(0.6f);
+        player.Click(spot);
+        player.WaitFor(
+            "the place's missions",
+            () => quest.missionView.btnMissionList.Exists(cell => cell.Owner.ActiveInHierarchy)
+        );
+        player.Wait(0.5f);
+        player.Shot("lesson-after-map");
+        return
+        [
+            .. quest
+                .missionView.btnMissionList.Where(cell => cell.Owner.ActiveInHierarchy)
+                .Select(cell => cell.missionData.id),
+        ];
     }
 
     private static bool IsOfferShown =>

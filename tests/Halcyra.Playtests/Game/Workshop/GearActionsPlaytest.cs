@@ -29,7 +29,8 @@ public static class GearActionsPlaytest
 
     private const int Wisp = 1,
         Hawk = 4,
-        Albatross = 9;
+        Albatross = 9,
+        Swift = 14;
     private const int Plates = 3,
         ScrapIron = 1,
         BrassGear = 4,
@@ -64,6 +65,9 @@ public static class GearActionsPlaytest
                 holding = holder.Code;
                 account.Grant(new Item(Enum_ItemType.Soul, Wisp, 2 + FoodAtOnce));
                 account.Grant(new Item(Enum_ItemType.Soul, Albatross, 2));
+                account.Grant(new Item(Enum_ItemType.Soul, Swift));
+                // One of the finest gear for its fifth slot, and one to dissolve.
+                account.Grant(new Item(Enum_ItemType.Armor, Kingfisher));
                 account.Grant(new Item(Enum_ItemType.Material, EmberShard, 3));
                 account.Grant(new Item(Enum_ItemType.Material, LeafShard, 3));
                 account.Grant(new Item(Enum_ItemType.Material, FrostShard, 4));
@@ -75,6 +79,7 @@ public static class GearActionsPlaytest
         Upgrade(player, session, upgraded);
         Uncap(player, session, upgraded);
         Socket(player, session, socketed);
+        FifthSlot(player, session);
         Dissolve(player, session, socketed);
         CoinsShort(player, session, holding, fresh);
     }
@@ -232,6 +237,24 @@ public static class GearActionsPlaytest
         BackToInventory(player);
     }
 
+    /// <summary>The finest gear has five slots, and the last of them takes a soul too.</summary>
+    private static void FifthSlot(Tester player, Session session)
+    {
+        OpenDetail(player, Enum_ItemType.Armor, item => item is ArmorData { id: Kingfisher, equipped: false });
+        var code = ((ArmorData)Detail.currentData).code;
+        player.Click(Detail.btnSoulEquip);
+        AwaitPage(player, ItemDetailView.ViewType.SoulEquip);
+        player.Check("a row for each of five slots", player.CanClick(Page.infoBtnCtrls[4].btnAdd));
+        ChooseFor(player, slot: 4, fits: soul => soul.type == Enum_SoulType.TypeSupport, refused: Hawk, chosen: Swift);
+        Look(player, "gear-fifth-slot");
+        player.CheckEqual(
+            "the soul in the fifth slot, here and on the server",
+            (Swift, session.Read(account => account.Inventory.Souls.Single(soul => soul.Id == Swift).Code)),
+            (Shown(code)[4]?.id ?? 0, session.Read(account => Gear(account, code).Slots[4]))
+        );
+        BackToInventory(player);
+    }
+
     /// <param name="refused">A soul that the slot does not take, which the list does not offer.</param>
     private static void ChooseFor(Tester player, int slot, Func<SoulData, bool> fits, int refused, int chosen)
     {
@@ -338,7 +361,11 @@ public static class GearActionsPlaytest
         Ask(player, "Create_Confirm");
         Refused(player, "Popup/Small Popup/Show_Not_Enough_Coin_Warning", "gear-create-coins-short");
 
-        OpenDetail(player, Enum_ItemType.Armor, item => item is ArmorData { id: Kingfisher, equipped: false });
+        OpenDetail(
+            player,
+            Enum_ItemType.Armor,
+            item => item is ArmorData { id: Kingfisher, equipped: false } gear && gear.souls.All(soul => soul is null)
+        );
         player.Click(Detail.btnDissolve);
         AwaitPage(player, ItemDetailView.ViewType.GearDissolve);
         player.Check("the dissolve costs more", int.Parse(Page.textLeftCost.Value) >= fee);

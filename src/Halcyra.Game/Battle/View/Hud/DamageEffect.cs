@@ -6,11 +6,17 @@ public sealed class DamageEffect : Component
     /// <summary>The pause between two texts that follow each other.</summary>
     public static float time = 0.2f;
 
-    /// <summary>How far apart the texts of one unit stand while they float at the same time.</summary>
-    public const float StackStep = 96;
+    /// <summary>The least room between two texts that float over one unit at the same time.</summary>
+    public const float StackGap = 24;
 
-    // The texts floating over each unit, by their place in its stack: a new one takes the lowest free place.
-    private static readonly Dictionary<SceneObject, List<DamageEffect?>> stacks = [];
+    /// <summary>
+    /// How much a younger text, which rises faster, can still gain on an older one above it: its whole rise and the
+    /// growth of a critical number. A new text goes under older ones only where this much room is left.
+    /// </summary>
+    private const float Catching = 140;
+
+    // The texts floating over each unit, or at one point of the screen, at the same time.
+    private static readonly Dictionary<object, List<DamageEffect>> stacks = [];
 
     public Text txtDamage = null!,
         txtHeal = null!,
@@ -26,8 +32,13 @@ public sealed class DamageEffect : Component
     public void InitAndShow(string _value, Enum_BattleHUD _type, bool _isTotalDmg)
     {
         HudLog.Note(Color.Green, $"{_type}:\t{_value}");
-        if (Write(_value, _type) is { } label)
-            StartRoutine(label == txtEffect ? PlayEffect() : PlayDamage());
+        if (Write(_value, _type) is not { } label)
+            return;
+        var isEffect = label == txtEffect;
+        if (Projected(isEffect ? EffectHeight : 0) is { } point)
+            Owner.AnchoredPosition = point;
+        Stack(object3D);
+        StartRoutine(isEffect ? PlayEffect() : PlayDamage());
     }
 
     /// <summary>Only gains of AP and rage can be shown at a fixed point.</summary>
@@ -35,7 +46,9 @@ public sealed class DamageEffect : Component
     {
         if (_type is not (Enum_BattleHUD.AddAP or Enum_BattleHUD.AddRage))
             return;
-        Write(_value, _type);
+        var label = Write(_value, _type)!;
+        Owner.AnchoredPosition = _anchorPosition;
+        Stack((Owner.Parent, _anchorPosition));
         StartRoutine(PlayEffect(_anchorPosition));
     }
 
@@ -60,50 +73,97 @@ public sealed class DamageEffect : Component
             return null;
         label.Value = prefix + value;
         label.Owner.SetActive(true);
+        RestOn(label);
         animator.Play(state);
-        label.Owner.AnchoredPosition += new Vector2(0, StackStep * TakePlace());
         return label;
     }
 
-    /// <summary>The place of this text in its unit's stack, 0 at the bottom; texts at a fixed point stand alone.</summary>
-    public int Place { get; private set; }
+    /// <summary>How far this text stands above its point, so that it covers no other text of its unit.</summary>
+    public float Lift { get; private set; }
 
-    private int TakePlace()
+    private object? stackKey;
+    private float rest;
+
+    /// <summary>
+    /// Moves the text's point up to the line it shows, so that the line grows and shrinks about its own middle and the
+    /// text's growth takes it no nearer to its neighbours.
+    /// </summary>
+    private void RestOn(Text label)
     {
-        if (object3D is null)
-            return 0;
-        foreach (var gone in stacks.Keys.Where(unit => unit.IsDestroyed).ToList())
-            stacks.Remove(gone);
-        if (!stacks.TryGetValue(object3D, out var stack))
-            stacks[object3D] = stack = [];
-        for (var i = 0; i < stack.Count; i++)
-            if (stack[i] is null || stack[i]!.IsDestroyed)
-                stack[i] = null;
-        Place = stack.IndexOf(null) is >= 0 and var free ? free : stack.Count;
-        if (Place == stack.Count)
-            stack.Add(this);
-        else
-            stack[Place] = this;
-        return Place;
+        rest = label.Owner.AnchoredPosition.Y;
+        foreach (var line in label.Owner.Parent!.Children)
+            line.AnchoredPosition -= new Vector2(0, rest);
     }
 
-    private void LeavePlace()
+    private Vector2 Raised => new(0, rest + Lift);
+
+    /// <summary>
+    /// Lifts the text clear of the others of its stack: to the lowest height that leaves room to each one below it and
+    /// room to spare under each one above it. Above the highest, there is always room.
+    /// </summary>
+    private void Stack(object? key)
     {
-        if (object3D is null || !stacks.TryGetValue(object3D, out var stack) || Place >= stack.Count)
+        stackKey = key;
+        Owner.AnchoredPosition += new Vector2(0, rest);
+        if (key is null)
             return;
-        if (stack[Place] == this)
-            stack[Place] = null;
-        if (stack.TrueForAll(text => text is null || text.IsDestroyed))
-            stacks.Remove(object3D);
+        foreach (var done in stacks.Where(pair => pair.Value.TrueForAll(text => text.IsDestroyed)).ToList())
+            stacks.Remove(done.Key);
+        if (!stacks.TryGetValue(key, out var stack))
+            stacks[key] = stack = [];
+        stack.RemoveAll(text => text.IsDestroyed);
+        var others = stack.Select(text => text.Span()).ToList();
+        var (bottom, top) = Span();
+        Lift = others
+            .Select(other => other.Top + StackGap - bottom)
+            .Append(0)
+            .Where(lift => lift >= 0)
+            .Order()
+            .First(lift =>
+                others.TrueForAll(other =>
+                    bottom + lift >= other.Top + StackGap || top + lift + StackGap + Catching <= other.Bottom
+                )
+            );
+        Owner.AnchoredPosition += new Vector2(0, Lift);
+        stack.Add(this);
+    }
+
+    /// <summary>Where the letters of the shown lines reach, low and high, in the space of the canvas the text floats on.</summary>
+    private (float Bottom, float Top) Span()
+    {
+        var (bottom, top) = (float.MaxValue, float.MinValue);
+        foreach (var line in Owner.GetAllInChildren<Text>().Where(line => line.Owner.ActiveInHierarchy))
+        {
+            var (centre, half) = (line.Owner.Rect.Center, line.PreferredHeight / 2);
+            foreach (var y in new[] { centre.Y - half, centre.Y + half })
+            {
+                var point = Vector3.Transform(new Vector3(centre.X, y, 0), line.Owner.WorldMatrix);
+                var height = (Owner.Parent?.ToLocal(point) ?? point).Y;
+                (bottom, top) = (MathF.Min(bottom, height), MathF.Max(top, height));
+            }
+        }
+        return (bottom, top);
+    }
+
+    private void LeaveStack()
+    {
+        if (stackKey is null || !stacks.TryGetValue(stackKey, out var stack))
+            return;
+        stack.Remove(this);
+        if (stack.Count == 0)
+            stacks.Remove(stackKey);
     }
 
     private IEnumerator PlayDamage() => Follow(0);
 
-    private IEnumerator PlayEffect() => Follow(1);
+    private IEnumerator PlayEffect() => Follow(EffectHeight);
+
+    /// <summary>How far above its unit an effect's name floats, in the unit's own units.</summary>
+    private const float EffectHeight = 1;
 
     private IEnumerator PlayEffect(Vector2 _anchorPosition)
     {
-        Owner.AnchoredPosition = _anchorPosition;
+        Owner.AnchoredPosition = _anchorPosition + Raised;
         return Follow(0);
     }
 
@@ -111,14 +171,17 @@ public sealed class DamageEffect : Component
     {
         while (!animator.IsIn("Finish"))
         {
-            if (object3D != null && getCurrCam() is { } camera)
-                Owner.AnchoredPosition = cameraPosToCanvasScale(
-                    camera.WorldToScreen(object3D.Position + object3D.Up * height).XY(),
-                    camera
-                );
+            if (Projected(height) is { } point)
+                Owner.AnchoredPosition = point + Raised;
             yield return null;
         }
-        LeavePlace();
+        LeaveStack();
         Owner.Destroy();
     }
+
+    /// <summary>The point of the canvas over the unit, at a height above it in its own units.</summary>
+    private Vector2? Projected(float height) =>
+        object3D != null && getCurrCam() is { } camera
+            ? cameraPosToCanvasScale(camera.WorldToScreen(object3D.Position + object3D.Up * height).XY(), camera)
+            : null;
 }
