@@ -21,21 +21,43 @@ internal sealed class EdgeSmoother
         }
         """;
 
-    // Four filtered looks at the pixel's corners give the edge's direction; two more along it give the colour.
+    // The brightness at the pixel's four corners gives the edge's direction, and two filtered looks along it the colour.
+    // All of it is read from the 3 by 3 pixels around, each read once: a software renderer pays dearly for filtered reads.
     private const string FragmentCode = """
         #version 330
         in vec2 uv;
         uniform sampler2D picture;
         out vec4 result;
-        float brightness(vec2 place) { return dot(textureLod(picture, place, 0.0).rgb, vec3(0.3, 0.55, 0.15)); }
+        vec4 around[9];
+        float bright[9];
+        // The weights of the three columns (or rows) in a filtered look that far from the middle, less than a pixel.
+        vec3 tent(float offset) { return vec3(max(-offset, 0.0), 1.0 - abs(offset), max(offset, 0.0)); }
         void main()
         {
-            vec2 pixel = 1.0 / vec2(textureSize(picture, 0));
-            float rising = brightness(uv + pixel * 0.5) - brightness(uv - pixel * 0.5);
-            float falling = brightness(uv + pixel * vec2(0.5, -0.5)) - brightness(uv + pixel * vec2(-0.5, 0.5));
+            ivec2 size = textureSize(picture, 0);
+            ivec2 middle = ivec2(uv * vec2(size));
+            for (int i = 0; i < 9; i++)
+            {
+                ivec2 place = clamp(middle + ivec2(i % 3 - 1, i / 3 - 1), ivec2(0), size - 1);
+                around[i] = texelFetch(picture, place, 0);
+                bright[i] = dot(around[i].rgb, vec3(0.3, 0.55, 0.15));
+            }
+            float upperRight = bright[4] + bright[5] + bright[7] + bright[8];
+            float lowerLeft = bright[0] + bright[1] + bright[3] + bright[4];
+            float lowerRight = bright[1] + bright[2] + bright[4] + bright[5];
+            float upperLeft = bright[3] + bright[4] + bright[6] + bright[7];
+            float rising = (upperRight - lowerLeft) * 0.25;
+            float falling = (lowerRight - upperLeft) * 0.25;
             vec2 along = vec2(falling - rising, rising + falling);
-            vec2 reach = clamp(along / (min(abs(along.x), abs(along.y)) + 0.12), -2.4, 2.4) * pixel * 0.36;
-            result = (textureLod(picture, uv + reach, 0.0) + textureLod(picture, uv - reach, 0.0)) * 0.5;
+            vec2 reach = clamp(along / (min(abs(along.x), abs(along.y)) + 0.12), -2.4, 2.4) * 0.36;
+            vec3 across = tent(reach.x), up = tent(reach.y);
+            result = vec4(0);
+            for (int i = 0; i < 9; i++)
+            {
+                int column = i % 3, row = i / 3;
+                float weight = across[column] * up[row] + across[2 - column] * up[2 - row];
+                result += around[i] * (weight * 0.5);
+            }
         }
         """;
 

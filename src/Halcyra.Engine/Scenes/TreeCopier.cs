@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 
 namespace Halcyra.Engine.Scenes;
@@ -5,6 +6,10 @@ namespace Halcyra.Engine.Scenes;
 /// <summary>Copies a tree of objects. References into the tree go to their copies; all others are kept.</summary>
 internal sealed class TreeCopier
 {
+    // What a value's type asks of the copier never changes, and asking the type each time costs more than the copy.
+    private static readonly ConcurrentDictionary<Type, Kind> kinds = new();
+    private static readonly ConcurrentDictionary<Type, bool> closures = new();
+
     private readonly Dictionary<object, object> copies = new(ReferenceEqualityComparer.Instance);
     private readonly List<(EngineObject Original, EngineObject Copy)> pairs = [];
 
@@ -30,8 +35,38 @@ internal sealed class TreeCopier
             : (T)Delegate.CreateDelegate(listener.GetType(), followed, listener.Method);
     }
 
+    private enum Kind
+    {
+        /// <summary>Kept as it is, unless it is part of the tree.</summary>
+        Shared,
+
+        /// <summary>Nothing but its bytes, so never part of the tree.</summary>
+        Plain,
+        Signal,
+        Array,
+        List,
+        Dictionary,
+        StructWithReferences,
+        Inline,
+    }
+
     private static bool IsClosure(object value) =>
-        value.GetType().IsDefined(typeof(CompilerGeneratedAttribute), inherit: false);
+        closures.GetOrAdd(
+            value.GetType(),
+            static type => type.IsDefined(typeof(CompilerGeneratedAttribute), inherit: false)
+        );
+
+    private static Kind KindOf(Type type) => kinds.GetOrAdd(type, Classify);
+
+    private static Kind Classify(Type type) =>
+        type.IsPrimitive || type.IsEnum ? Kind.Plain
+        : type.IsAssignableTo(typeof(ISignal)) ? Kind.Signal
+        : type.IsArray ? Kind.Array
+        : IsMadeOf(type, typeof(List<>)) ? Kind.List
+        : IsMadeOf(type, typeof(Dictionary<,>)) ? Kind.Dictionary
+        : type.IsValueType ? (TypeShapes.HoldsReferences(type) ? Kind.StructWithReferences : Kind.Plain)
+        : type.IsDefined(typeof(InlineAttribute), inherit: true) ? Kind.Inline
+        : Kind.Shared;
 
     private SceneObject CopyShape(SceneObject original, SceneObject? parent)
     {
@@ -76,22 +111,22 @@ internal sealed class TreeCopier
 
     private object? CopyValue(object? value)
     {
-        if (value is null or string or Enum || value.GetType().IsPrimitive)
+        if (value is null or string)
+            return value;
+        var type = value.GetType();
+        var kind = KindOf(type);
+        if (kind == Kind.Plain)
             return value;
         if (copies.TryGetValue(value, out var known))
             return known;
-        var type = value.GetType();
-        return value switch
+        return kind switch
         {
-            ISignal signal => signal.CopyBindingsTo((ISignal)Activator.CreateInstance(type)!, this),
-            Array array => CopyArray(array),
-            IList list when IsMadeOf(type, typeof(List<>)) => CopyList(list),
-            IDictionary map when IsMadeOf(type, typeof(Dictionary<,>)) => CopyDictionary(map),
-            ValueType when TypeShapes.HoldsReferences(type) => CopyFields(value, RuntimeHelpers.GetObjectValue(value)),
-            _ when type.IsDefined(typeof(InlineAttribute), inherit: true) => CopyFields(
-                value,
-                copies[value] = TypeShapes.NewInstance(type)
-            ),
+            Kind.Signal => ((ISignal)value).CopyBindingsTo((ISignal)Activator.CreateInstance(type)!, this),
+            Kind.Array => CopyArray((Array)value),
+            Kind.List => CopyList((IList)value),
+            Kind.Dictionary => CopyDictionary((IDictionary)value),
+            Kind.StructWithReferences => CopyFields(value, RuntimeHelpers.GetObjectValue(value)),
+            Kind.Inline => CopyFields(value, copies[value] = TypeShapes.NewInstance(type)),
             _ => value,
         };
     }

@@ -315,7 +315,7 @@ public sealed partial class TutorialMainUIController
         yield return Wait.Until(() => isNext);
     }
 
-    /// <summary>The confirmation of a workshop action; the stage counts as done with its press.</summary>
+    /// <summary>The whole confirmation of a workshop action, its OK pressable; the stage counts as done with its press.</summary>
     private IEnumerator ConfirmThePopup(Enum_UITutorial_Stage stage)
     {
         var popup = Popups.commonPopupView;
@@ -324,7 +324,7 @@ public sealed partial class TutorialMainUIController
         var isNext = false;
         ShowClickHints(
             Enum_Direction.Down,
-            popup.btnConfirm.Owner,
+            popup.Owner,
             popup.btnConfirm,
             () =>
             {
@@ -344,7 +344,7 @@ public sealed partial class TutorialMainUIController
         yield return WaitServerLoading();
         yield return WaitPopupAnimation();
         var large = Popups.largePopupView;
-        yield return AskPress(Enum_Direction.Left, large.btnConfirm);
+        yield return AskPress(Enum_Direction.Left, large.btnConfirm, target: large.Owner);
         ResetView();
     }
 

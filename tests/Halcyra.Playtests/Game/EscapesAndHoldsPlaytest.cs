@@ -6,6 +6,7 @@ using Halcyra.Game.Core.Items;
 using Halcyra.Game.Screens.Deck;
 using Halcyra.Game.Screens.Home;
 using Halcyra.Game.Screens.Inventory;
+using Halcyra.Game.Screens.Shop;
 using Halcyra.Game.UI;
 using Halcyra.Game.UI.Popups;
 using Halcyra.Game.UI.Story;
@@ -44,6 +45,7 @@ public static class EscapesAndHoldsPlaytest
         });
 
         LockedFeature(player);
+        TopBarShortcuts(player);
         TakenMail(player);
         UnreachableServer(player, session, line);
         Story(player, session);
@@ -61,6 +63,25 @@ public static class EscapesAndHoldsPlaytest
         player.Click(HUDView.Current.btnBlackMarket);
         EscapeCloses(player, "the locked notice", () => player.Sees("Just a Moment") && player.CanClick(Ok(player)));
         player.Check("the home page to stay", MainPageController.Current!.Owner.ActiveInHierarchy);
+    }
+
+    /// <summary>The calendar opens the day's award, closed by Escape; the energy gauge opens the shop's tools.</summary>
+    private static void TopBarShortcuts(Tester player)
+    {
+        player.Click(HUDView.Current!.btnDailyLogin);
+        EscapeCloses(player, "the daily award", () => Popups.dailyLoginPopupView.Owner.ActiveInHierarchy);
+        player.Click(HUDView.Current.btnEnergy);
+        player.WaitFor(
+            "the shop's tools",
+            () =>
+                GemShopView.Current?.Owner.ActiveInHierarchy == true
+                && GemShopView.Current.titleText.Value == Localization.Translate("Gem Shop/Buy_Tools")
+        );
+        player.Wait(1);
+        player.Shot("energy-shop");
+        player.Click(HUDView.Current.btnMainPage);
+        player.WaitFor("the home page", () => MainPageController.Current!.Owner.ActiveInHierarchy);
+        player.Wait(1);
     }
 
     /// <summary>What a mail brought, announced with one OK; then the mailbox, closed by its cross.</summary>

@@ -8,6 +8,7 @@ using Halcyra.Game.Screens.Home;
 using Halcyra.Game.Screens.Quests;
 using Halcyra.Game.Screens.Shop;
 using Halcyra.Game.Server;
+using Halcyra.Game.Social;
 using Halcyra.Game.UI;
 using Halcyra.Game.UI.Menu;
 using Halcyra.Game.UI.Popups;
@@ -26,6 +27,15 @@ public sealed class MonkeyPlaytest(Tester player, int seed)
     private const int ShopActions = 3000;
 
     private const float LongestWithoutControl = 120;
+
+    /// <summary>At most so many actions at the end, which keep to the chat and the lobby.</summary>
+    private const int SocialActions = 1500;
+
+    /// <summary>The chat has one screen, which it may have come upon already: it presses about in it for a while.</summary>
+    private const int ChatActions = 300;
+
+    /// <summary>A room page comes up only when a creation goes through, which chance does not always bring about.</summary>
+    private static readonly string[] LobbyScreens = ["co-op lobby", "new room", "room search"];
     private const float GreetingGap = 3;
 
     private static readonly string[] Onward =
@@ -119,7 +129,76 @@ public sealed class MonkeyPlaytest(Tester player, int seed)
             ),
             (data.Coin, data.Diamond, Player.Inventory.characters.Count, string.Join(' ', data.currTeam))
         );
+        monkey.RoamChatAndLobby();
     }
+
+    /// <summary>
+    /// Last, so that the way through the rest stays as it was: it keeps to the co-op lobby and then to the chat, and to
+    /// what lies on them, until each of their screens has come up.
+    /// </summary>
+    private void RoamChatAndLobby()
+    {
+        var lobby = Roam(LobbyScreens, 0, control => control.GetInParent<PhotonLobby>() is not null, LobbyDoor);
+        var chat = Roam(
+            ["chat"],
+            ChatActions,
+            control => control.GetInParent<ChatRoomController>() is not null,
+            ChatDoor
+        );
+        Console.WriteLine(
+            $"After {lobby} actions in the lobby and {chat} in the chat, it saw: {string.Join(", ", socialScreensSeen)}."
+        );
+        var missed = LobbyScreens.Append("chat").Except(socialScreensSeen).ToArray();
+        player.Check(
+            $"to have seen the chat's and the lobby's screens, not {string.Join(", ", missed)}",
+            missed.Length == 0
+        );
+    }
+
+    /// <summary>
+    /// Keeps to what the predicate holds, at least so many actions, coming in by the door whenever it has strayed;
+    /// answers with its actions.
+    /// </summary>
+    private int Roam(string[] screens, int least, Predicate<Control> keepsTo, Func<Control?> door)
+    {
+        (leadsOn, explores) = (() => keepsTo, true);
+        var actions = 0;
+        for (; actions < SocialActions && (actions < least || !socialScreensSeen.IsSupersetOf(screens)); actions++)
+        {
+            if (door() is { } way && player.CanClick(way))
+            {
+                player.Click(way);
+                player.Step(dice.Next(1, 8));
+                NoteScreens();
+            }
+            else
+                Act();
+        }
+        (leadsOn, explores) = (null, false);
+        GoHome();
+        return actions;
+    }
+
+    /// <summary>
+    /// The home page's co-op button, while the lobby is not up; the home button, where the home page is not. On the
+    /// new room's page, now and then its confirm, until a room has come up.
+    /// </summary>
+    private Control? LobbyDoor()
+    {
+        if (PhotonLobby.Current is { IsDestroyed: false } lobby && lobby.Owner.ActiveInHierarchy)
+            return
+                lobby.createRoomObj.ActiveInHierarchy
+                && !socialScreensSeen.Contains("room")
+                && dice.Next(doorChance) == 0
+                ? lobby.confirmCreateRoomBtn
+                : null;
+        return MainPageController.Current is { IsDestroyed: false } home && home.Owner.ActiveInHierarchy
+            ? home.btnPVE
+            : HUDView.Current?.btnMainPage;
+    }
+
+    private static Control? ChatDoor() =>
+        ChatRoomController.Current is { IsDestroyed: false, opened: true } ? null : HUDView.Current?.btnChat;
 
     /// <summary>
     /// Three days later, when the game invites the player to choose an offer again, the player comes back with empty
@@ -238,6 +317,17 @@ public sealed class MonkeyPlaytest(Tester player, int seed)
             ("no guild", NoGuildController.Current is { IsDestroyed: false, Owner.ActiveInHierarchy: true }),
             ("friends", FriendController.Current is { IsDestroyed: false, Owner.ActiveInHierarchy: true }),
             ("other menu", OtherViewMenuController.Current is { IsDestroyed: false, Owner.ActiveInHierarchy: true }),
+            ("chat", ChatRoomController.Current is { IsDestroyed: false, opened: true }),
+            ("co-op lobby", PhotonLobby.Current is { IsDestroyed: false } lobby && lobby.roomListObj.ActiveInHierarchy),
+            (
+                "room search",
+                PhotonLobby.Current is { IsDestroyed: false } search && search.searchRoomObj.ActiveInHierarchy
+            ),
+            (
+                "new room",
+                PhotonLobby.Current is { IsDestroyed: false } create && create.createRoomObj.ActiveInHierarchy
+            ),
+            ("room", PhotonLobbyRoom.Current is { IsDestroyed: false } room && room.Owner.ActiveInHierarchy),
         ];
         socialScreensSeen.UnionWith(social.Where(screen => screen.Shown).Select(screen => screen.Name));
         (string Name, bool Shown)[] goals =

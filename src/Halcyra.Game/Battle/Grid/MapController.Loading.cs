@@ -95,7 +95,10 @@ public partial class MapController
         block.Name = NameAt("block3D", cell);
         Slide(block, cell);
         var controller = block.Require<BlockController>();
+        if (At(mapBlocks, cell) is { } replaced)
+            cellOfBlock.Remove(replaced);
         (At(mapBlocks, cell), At(mapBlocksController, cell)) = (block, controller);
+        (blocksInOrder[(int)cell.X * Rows + (int)cell.Y], cellOfBlock[block]) = (controller, cell);
         controller.Init(At(map.MapBlockData, cell));
         controller.LoadEffectPrefab();
     }

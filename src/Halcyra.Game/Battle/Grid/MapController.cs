@@ -32,6 +32,10 @@ public sealed partial class MapController : Component
     private readonly SceneObject[,] mapBlocks = new SceneObject[Columns, Rows];
     private readonly Decoration?[,] mapDecorations = new Decoration?[Columns, Rows];
     private readonly BlockController[,] mapBlocksController = new BlockController[Columns, Rows];
+
+    // The same blocks in grid order, and where each stands: the battle asks for both many times a turn.
+    private readonly BlockController?[] blocksInOrder = new BlockController?[Columns * Rows];
+    private readonly Dictionary<SceneObject, Vector2> cellOfBlock = new(ReferenceEqualityComparer.Instance);
     private List<Decoration> decos = [];
 
     /// <summary>Units stand and move in rows 1 to 3; the "All" areas take in rows 0 and 4 too.</summary>
@@ -98,7 +102,7 @@ public sealed partial class MapController : Component
     public BlockController[,] GetMapBlockController() => mapBlocksController;
 
     /// <summary>None before the first map is loaded.</summary>
-    private IEnumerable<BlockController> Blocks => mapBlocksController.OfType<BlockController>();
+    private IEnumerable<BlockController> Blocks => blocksInOrder.OfType<BlockController>();
 
     private static ref T At<T>(T[,] cells, Vector2 cell) => ref cells[(int)cell.X, (int)cell.Y];
 
@@ -136,7 +140,7 @@ public sealed partial class MapController : Component
     private static void TraceDetail(string line) => TarnDebug.Log(TarnDebug.Enum_Owner.Kestrel, line);
 
     private Vector2? CellOfBlock(SceneObject? block) =>
-        block == null ? null : FirstCell(cell => GetBlock(cell) == block);
+        block != null && cellOfBlock.TryGetValue(block, out var cell) && GetBlock(cell) == block ? cell : null;
 
     private Vector2? CellOfModel(SceneObject? model) =>
         model == null ? null : FirstCell(cell => GetModel(cell) == model);

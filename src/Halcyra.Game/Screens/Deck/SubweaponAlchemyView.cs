@@ -93,7 +93,7 @@ public sealed class SubweaponAlchemyView : PageView
         if (backFromResult)
         {
             Log.Info($"{currentTypeIndex}");
-            kept = currentTypeIndex == NoDie || Held(Dice[currentTypeIndex].Item) != 0;
+            kept = !IsDie(currentTypeIndex) || Held(Dice[currentTypeIndex].Item) != 0;
         }
         if (!kept)
         {
@@ -144,9 +144,10 @@ public sealed class SubweaponAlchemyView : PageView
         if (currentTypeIndex != NoDie)
         {
             finalLevelBlockObj.SetActive(false);
-            rollSelectImgs[currentTypeIndex].SetActive(false);
+            if (IsDie(currentTypeIndex))
+                rollSelectImgs[currentTypeIndex].SetActive(false);
         }
-        if (typeIndex is >= 0 and < 3)
+        if (IsDie(typeIndex))
             rollSelectImgs[typeIndex].SetActive(true);
         (currentTypeIndex, currentSelectedIndex) = (typeIndex, 0);
         switch (typeIndex)
@@ -228,7 +229,7 @@ public sealed class SubweaponAlchemyView : PageView
             return;
         selectedStoneCount = 0;
         stoneIdList = [];
-        needStoneCount = currentTypeIndex == NoDie ? 0 : Dice[currentTypeIndex].Stones;
+        needStoneCount = IsDie(currentTypeIndex) ? Dice[currentTypeIndex].Stones : 0;
         for (var kind = 0; kind < StoneKinds; kind++)
         {
             stoneSelectedCountTexts[kind].Value = "0";
@@ -248,7 +249,7 @@ public sealed class SubweaponAlchemyView : PageView
     public void SelectStone(int stoneIndex)
     {
         TarnDebug.Log(TarnDebug.Enum_Owner.Plover, $"SelectStone:{stoneIndex}");
-        if (selectedStoneCount == needStoneCount || currentTypeIndex == NoDie || isStarting)
+        if (selectedStoneCount == needStoneCount || !IsDie(currentTypeIndex) || isStarting)
             return;
         stoneIdList.Add(FirstStone + stoneIndex);
         var putIn = ReadCount(stoneSelectedCountTexts[stoneIndex]) + 1;
@@ -273,7 +274,7 @@ public sealed class SubweaponAlchemyView : PageView
         if (isStarting)
             return;
         var popups = UIPopupController.Current;
-        if (selectedStoneCount < needStoneCount || currentTypeIndex == NoDie)
+        if (selectedStoneCount < needStoneCount || !IsDie(currentTypeIndex))
             popups.ShowSmallPopup(Localization.Translate("Popup/Small Popup/Please_Select_Dice"), () => { });
         else
             popups.ShowSmallPopup(
@@ -289,7 +290,7 @@ public sealed class SubweaponAlchemyView : PageView
     /// </summary>
     public IEnumerator ConfirmAlchemy()
     {
-        if (isStarting)
+        if (isStarting || !IsDie(currentTypeIndex))
             yield break;
         isStarting = true;
         var back = DeckController.Current!.btnPerviousPage;
@@ -328,6 +329,9 @@ public sealed class SubweaponAlchemyView : PageView
         foreach (var group in forgeFourLevelBtns)
             group.Owner.SetActive(false);
     }
+
+    /// <summary>Only the three dice ask for stones; any other choice, as none, asks for none and sends nothing.</summary>
+    private static bool IsDie(int index) => index >= 0 && index < Dice.Length;
 
     private static int Held(int die) =>
         Player.Inventory.itemList.Find(item => item.id == die && item.type == Enum_ItemType.Gacha)?.amount ?? 0;

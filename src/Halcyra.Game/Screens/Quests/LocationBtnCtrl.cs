@@ -27,6 +27,9 @@ public sealed class LocationBtnCtrl : Component
     public Vector2 missionPosition => data.missionEnterPosition;
     public Vector2 missionScale => new(data.scale);
 
+    /// <summary>How far the lock and the badge stand out of the name plate.</summary>
+    private const float MarkOverhang = 24;
+
     /// <summary>Where the layout put the name plate, from which it moves to stay in view.</summary>
     private Vector2? namePlace;
 
@@ -49,7 +52,10 @@ public sealed class LocationBtnCtrl : Component
             if (moved.Intersect(obstacle).IsEmpty)
                 continue;
             // Past the obstacle's edge that faces the middle of the view.
-            inside.Y = obstacle.Center.Y > view.Center.Y ? obstacle.Min.Y - rect.Height : obstacle.Max.Y;
+            inside.Y =
+                obstacle.Center.Y > view.Center.Y
+                    ? obstacle.Min.Y - rect.Height - MarkOverhang
+                    : obstacle.Max.Y + MarkOverhang;
         }
         var perUnit = rect.Width / MathF.Max(1, plate.Size.X);
         plate.AnchoredPosition = namePlace.Value + (inside - rect.Min) / perUnit;

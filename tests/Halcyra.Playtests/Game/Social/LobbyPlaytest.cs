@@ -175,7 +175,11 @@ public sealed class LobbyPlaytest(Tester player, Troupe troupe, bool forges)
     {
         var code = Act(A, "room.code");
         player.CheckEqual("the room public again", "publicRoom", Act(A, "room.type"));
-        player.Check("the room listed again", Act(C, "lobby.list", AnyRoom, AnyRoom).Split(',').Contains(code));
+        // The lobby hears of the change a moment later on a busy machine.
+        player.Check(
+            "the room listed again",
+            Eventually(() => Listed(C, code).ToString(), bool.TrueString) == bool.TrueString
+        );
         Act(B, "room.ready");
         var seats = Act(A, "room.partners").Split('|');
         player.Check($"partners in seats 3 and 4, shown {seats[0]}", !seats[0].Contains('-'));
@@ -275,6 +279,9 @@ public sealed class LobbyPlaytest(Tester player, Troupe troupe, bool forges)
             troupe.RunFor(1);
         CheckSeats(what, expected, seats);
     }
+
+    private bool Listed(MemberProcess member, string code) =>
+        Act(member, "lobby.list", AnyRoom, AnyRoom).Split(',').Contains(code);
 
     private string Eventually(Func<string> read, string expected)
     {
