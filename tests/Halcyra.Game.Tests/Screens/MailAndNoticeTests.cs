@@ -63,11 +63,15 @@ public sealed class NoticeBoardTests : CoreTest, IDisposable
     {
         List<NoticeData> all = [.. Notices(3), .. Notices(2, Enum_NoticeType.Fix)];
         board.RefreshContent(all, null);
+        Assert.Same(board.btnAll, board.LitTab);
         board.FixOnClick();
         Assert.Equal(2, board.noticeList.Count);
+        Assert.Same(board.btnFix, board.LitTab);
         board.MaintenanceOnClick();
         Assert.Empty(board.noticeList);
         Assert.Equal((false, false), Paging);
+        Assert.Same(board.btnMaintenance, board.LitTab);
+        Assert.Single(board.tabLights, tab => tab.Lit.ActiveSelf);
     }
 
     [Fact]

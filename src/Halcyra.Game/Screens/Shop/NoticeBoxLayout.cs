@@ -22,6 +22,7 @@ public static class NoticeBoxLayout
         Button Tab(string name)
         {
             var tab = tabs.PictureButton(Frames.TabOff).Named(name).Sized(310, 96);
+            view.tabLights.Add((tab, tab.Frame(Frames.TabOn).Named("Lit").Hidden().Owner));
             tab.Label($"Popup/Notice/{name}", TextStyle.Heading);
             return tab;
         }

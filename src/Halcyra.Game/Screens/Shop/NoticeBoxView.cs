@@ -33,6 +33,9 @@ public sealed class NoticeBoxView : Component
         btnEvent = null!,
         btnGacha = null!,
         btnFix = null!;
+
+    /// <summary>Each tab, with the lit frame that shows while its notices are listed.</summary>
+    public List<(Button Tab, SceneObject Lit)> tabLights = [];
     public SceneObject objMenu = null!,
         objBanner = null!,
         objIndicator = null!;
@@ -95,6 +98,7 @@ public sealed class NoticeBoxView : Component
         objIndicator.SetActive(true);
         objMenu.SetActive(true);
         btnNext.Owner.SetActive(displayDataList.Count > 1);
+        Light(btnAll);
         FillPage();
     }
 
@@ -184,6 +188,9 @@ public sealed class NoticeBoxView : Component
 
     public void AllOnClick() => RefreshContent(noticeDataList, noticeDataList);
 
+    /// <summary>The tab whose notices the list shows is lit.</summary>
+    public Button LitTab => tabLights.FirstOrDefault(tab => tab.Lit.ActiveSelf).Tab;
+
     public void NoticeOnClick() => ShowType(Enum_NoticeType.Notice);
 
     public void MaintenanceOnClick() => ShowType(Enum_NoticeType.Maintenance);
@@ -198,8 +205,22 @@ public sealed class NoticeBoxView : Component
 
     public Sprite? TypeIcon(Enum_NoticeType type) => imgNoticeTypeIcon.ElementAtOrDefault((int)type - 1);
 
-    private void ShowType(Enum_NoticeType type) =>
+    private void ShowType(Enum_NoticeType type)
+    {
         RefreshContent(noticeDataList, [.. noticeDataList.Where(notice => notice.type == type)]);
+        Light(
+            type switch
+            {
+                Enum_NoticeType.Notice => btnNotice,
+                Enum_NoticeType.Maintenance => btnMaintenance,
+                Enum_NoticeType.Event => btnEvent,
+                Enum_NoticeType.Gacha => btnGacha,
+                _ => btnFix,
+            }
+        );
+    }
+
+    private void Light(Button chosen) => tabLights.ForEach(tab => tab.Lit.SetActive(tab.Tab == chosen));
 
     private void FillPage()
     {
