@@ -15,6 +15,8 @@ public sealed class DamageEffect : Component
     /// </summary>
     private const float Catching = 140;
 
+    private const float Slack = 0.01f;
+
     // The texts floating over each unit, or at one point of the screen, at the same time.
     private static readonly Dictionary<object, List<DamageEffect>> stacks = [];
 
@@ -114,16 +116,19 @@ public sealed class DamageEffect : Component
         stack.RemoveAll(text => text.IsDestroyed);
         var others = stack.Select(text => text.Span()).ToList();
         var (bottom, top) = Span();
-        Lift = others
-            .Select(other => other.Top + StackGap - bottom)
-            .Append(0)
-            .Where(lift => lift >= 0)
-            .Order()
-            .First(lift =>
-                others.TrueForAll(other =>
-                    bottom + lift >= other.Top + StackGap || top + lift + StackGap + Catching <= other.Bottom
+        var lifts = others.Select(other => other.Top + StackGap - bottom).Append(0).Where(lift => lift >= 0).Order();
+        // Above the highest there is always room; the sums are compared with a little slack, since rounding can leave
+        // a lift computed from a neighbour's top a hair short of it.
+        Lift =
+            lifts
+                .Cast<float?>()
+                .FirstOrDefault(lift =>
+                    others.TrueForAll(other =>
+                        bottom + lift + Slack >= other.Top + StackGap
+                        || top + lift + StackGap + Catching <= other.Bottom + Slack
+                    )
                 )
-            );
+            ?? lifts.Last();
         Owner.AnchoredPosition += new Vector2(0, Lift);
         stack.Add(this);
     }
