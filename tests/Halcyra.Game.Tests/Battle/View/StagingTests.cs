@@ -67,6 +67,23 @@ public class StagingTests : ViewFixture
     }
 
     [Fact]
+    public void ACrowdOfTextsOverOneUnitEachFindsAPlace()
+    {
+        var unit = new SceneObject("Unit");
+        var crowd =
+            "CriticalDamage 0, Dodge 0, CriticalDamage 0.07, Dodge 0, CriticalDamage 0.07, Dodge 0, "
+            + "CriticalDamage 0.13, Dodge 0, CriticalDamage 0.07, Dodge 0, CriticalDamage 0.07, Buff 0, AddAP 0.03";
+        var shown = 0;
+        foreach (var (kind, pause) in Texts(crowd))
+        {
+            Play(pause);
+            View.HUDShowText(unit, -27, kind, false);
+            shown++;
+        }
+        Assert.Equal(shown, View.hudCanvas.GetAllInChildren<DamageEffect>().Count(text => text.object3D == unit));
+    }
+
+    [Fact]
     public void TheQuickTimeBonusStacksAtItsPointAndStaysThere()
     {
         var point = new Vector2(0, 0);
