@@ -232,8 +232,14 @@ public partial class ChatPhotonHandler : Component, IChatListener
     {
         Trace("Chat disconnected");
         // A client that has been dropped on purpose has no say any more.
-        if (!isQuit && chatClient is not null && !reconnecting)
+        if (isQuit || chatClient is null)
+            return;
+        if (!reconnecting)
             Reconnect();
+        // Once chat has given up, no attempts follow the failure of one that the player asked for: she is told so,
+        // rather than left behind the spinner.
+        if (reconnectfail && ChatRoom?.waitOpen == true)
+            GiveUp();
     }
 
     public void OnConnected()
@@ -312,6 +318,8 @@ public partial class ChatPhotonHandler : Component, IChatListener
         GlobalPopupView.HideChatView();
         GlobalPopupView.HideChatBox();
         GlobalView.ShowConnectLoading(false);
+        if (ChatRoom is { } room)
+            room.waitOpen = false;
     }
 
     /// <summary>Marks the channel's kind as delivered, and says whether this is its first delivery.</summary>

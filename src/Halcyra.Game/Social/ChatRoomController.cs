@@ -178,7 +178,7 @@ public partial class ChatRoomController : Component
         for (var tab = 0; tab < contentScrollRect.Length; tab++)
         {
             contentScrollRect[tab].Owner.SetActive(tab == (int)index);
-            channelBtns[tab].Require<Image>().Color = tab == (int)index ? Color.White : Palette.Mist;
+            Light(channelBtns[tab], tab == (int)index);
         }
         CellsOf(index)?.ForEach(cell => cell.LoadIcon());
         var scroll = contentScrollRect[(int)index];
@@ -352,6 +352,14 @@ public partial class ChatRoomController : Component
         }
         messageCount++;
         return false;
+    }
+
+    /// <summary>The tab shown stands lit and white; the others stay unlit and grey.</summary>
+    internal static void Light(Button tab, bool isShown)
+    {
+        var image = tab.Require<Image>();
+        image.Sprite = isShown ? Frames.TabOn : Frames.TabOff;
+        image.Color = isShown ? Color.White : Palette.Mist;
     }
 
     static void Trace(string line) => TarnDebug.Log(TarnDebug.Enum_Owner.Plover, line);

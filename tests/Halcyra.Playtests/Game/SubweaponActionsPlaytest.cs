@@ -151,7 +151,7 @@ public static class SubweaponActionsPlaytest
         Leave(player);
     }
 
-    /// <summary>Two forges, with one copy and then two for a sure chance; then the forge is offered no more.</summary>
+    /// <summary>Two forges, with one copy and then two for a sure chance, to the cap of the first uncap stage.</summary>
     private static void ForgeToTheCap(Tester player, Session session, int code, List<int> fodder)
     {
         for (var level = 1; level < FirstForgeCap; level++)
@@ -192,7 +192,8 @@ public static class SubweaponActionsPlaytest
             Leave(player);
         }
         OpenDetail(player, Enum_ItemType.Subweapon, item => item is SubweaponData sub && sub.code == code);
-        player.Check("no forge past the uncap's cap", !player.CanClick(Detail.btnForgeUpgrade));
+        // The workshop refuses it there and tells why (workshop-views plays that refusal).
+        player.Check("the forge still offered at the uncap's cap", player.CanClick(Detail.btnForgeUpgrade));
         CloseDetail(player);
         player.CheckEqual(
             "the server's forge level at the cap",

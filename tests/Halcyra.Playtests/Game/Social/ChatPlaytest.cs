@@ -138,7 +138,10 @@ public sealed class ChatPlaytest(Tester player, Troupe troupe)
     {
         var line = $"Wren: {GuildWords}";
         Act(A, "chat.say", "Guild", GuildWords);
-        player.Check("the guild's words on B's Guild tab", Lines(Act(B, "chat.await", "Guild", line)).Contains(line));
+        player.Check(
+            "the guild's words on B's Guild tab",
+            Lines(Act(B, "chat.await", "Guild", line, "chat-guild")).Contains(line)
+        );
         var ticker = Split(Act(C, "chat.ticker", GuildWords)).Words;
         player.Check($"no guild words on the outsider's ticker, shown {ticker}", !ticker.Contains(GuildWords));
         player.CheckEqual("the outsider's tabs after the guild's talk", "Global", Act(C, "chat.tabs"));
@@ -218,7 +221,7 @@ public sealed class ChatPlaytest(Tester player, Troupe troupe)
         );
     }
 
-    /// <summary>A logs in on a second device by e-mail; the chat tells the first that the account is taken.</summary>
+    /// <summary>A logs in on a second device by e-mail; the chat tells the first that the account is taken, and she closes.</summary>
     private void AnotherDevice()
     {
         var other = player.Own(
@@ -238,7 +241,7 @@ public sealed class ChatPlaytest(Tester player, Troupe troupe)
     private void StoppedService()
     {
         troupe.StopBackend();
-        player.CheckEqual("the chat given up", "off", Act(C, "chat.off"));
+        player.CheckEqual("the chat given up after three attempts", "off|3", Act(C, "chat.off"));
     }
 
     private static string[] Lines(string shown) => shown.Split('\n');

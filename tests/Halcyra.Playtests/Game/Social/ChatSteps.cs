@@ -120,7 +120,19 @@ public static class ChatSteps
         return $"{said == Localization.Translate("Popup/Chatroom/Send_To_Fast")}|{after - before}";
     }
 
-    private static string Await(Tester player, string[] args) => AwaitLine(player, Tab(args[0]), args[1], seconds: 10);
+    /// <summary>Waits for a line on a tab, and takes a picture of the tab if a name for it is given.</summary>
+    private static string Await(Tester player, string[] args)
+    {
+        var tab = Tab(args[0]);
+        var shown = AwaitLine(player, tab, args[1], seconds: 10);
+        if (args.ElementAtOrDefault(2) is { } shot)
+        {
+            Choose(player, tab);
+            player.Wait(0.5f);
+            player.Shot(shot);
+        }
+        return shown;
+    }
 
     private static string AwaitLine(Tester player, Enum_ChatChannelType tab, string line, float seconds = 5)
     {
@@ -141,9 +153,14 @@ public static class ChatSteps
     /// <summary>What the HUD's ticker says, once the line that contains the words has reached it, and whether the mark is on.</summary>
     private static string Ticker(Tester player, string words)
     {
-        var ticker = HUDView.Current!.messageBox.txtContent;
-        player.TryWaitFor(() => ticker.Value.Contains(words, StringComparison.Ordinal), 5);
-        player.Shot("chat-ticker");
+        var box = HUDView.Current!.messageBox;
+        var ticker = box.txtContent;
+        if (player.TryWaitFor(() => ticker.Value.Contains(words, StringComparison.Ordinal), 5))
+        {
+            // The ticker unfolds for the line; a line that nobody sees has not reached her.
+            player.WaitFor("the ticker unfolded", () => box.Owner.LocalScale.Y >= 1 && player.Sees(words));
+            player.Shot("chat-ticker");
+        }
         return $"{ticker.Value}|{HUDView.Current.objNewMessage.ActiveInHierarchy}";
     }
 
@@ -224,16 +241,40 @@ public static class ChatSteps
         player.WaitFor("word of the other login", () => player.Sees(words), seconds: 30);
         player.Wait(0.5f);
         player.Shot("chat-another-device");
+        player.Check("the game to stay until she has read it", !Runtime.QuitRequested);
+        player.Click("OK");
+        player.Check("the game to close", Runtime.QuitRequested);
         return "told";
     }
 
-    /// <summary>Waits while the chat tries again, until it gives up and says so.</summary>
+    /// <summary>
+    /// Waits while the chat tries again, until it gives up and says so; answers with the most attempts that it made.
+    /// A press on the chat after that tries once more, and says again that chat is off, leaving the game free.
+    /// </summary>
     private static string Off(Tester player)
     {
+        var handler = ChatPhotonHandler.Current!;
         var words = Localization.Translate("Popup/Global/Network_Not_Stable_Disable_Chat");
-        player.WaitFor("the chat to give up", () => player.Sees(words), seconds: 60);
+        var attempts = 0;
+        player.WaitFor(
+            "the chat to give up",
+            () =>
+            {
+                attempts = Math.Max(attempts, handler.reconnectCount);
+                return player.Sees(words);
+            },
+            seconds: 60
+        );
+        player.Wait(0.5f);
         player.Shot("chat-off");
-        return "off";
+        player.Click("OK");
+        player.WaitFor("the popup closed", () => !player.Sees(words));
+        player.Click(HUDView.Current!.btnChat);
+        player.WaitFor("word that chat is off, again", () => player.Sees(words), seconds: 30);
+        player.Click("OK");
+        player.WaitFor("the popup closed again", () => !player.Sees(words));
+        player.Check("the home page free to use", player.CanClick(HUDView.Current.btnDeck));
+        return $"off|{attempts}";
     }
 
     /// <summary>
