@@ -151,7 +151,7 @@ public static class SubweaponActionsPlaytest
         Leave(player);
     }
 
-    /// <summary>Two forges, with one copy and then two for a sure chance; then the forge is offered no more.</summary>
+    /// <summary>Two forges, with one copy and then two for a sure chance, to the cap of the first uncap stage.</summary>
     private static void ForgeToTheCap(Tester player, Session session, int code, List<int> fodder)
     {
         for (var level = 1; level < FirstForgeCap; level++)
@@ -192,7 +192,8 @@ public static class SubweaponActionsPlaytest
             Leave(player);
         }
         OpenDetail(player, Enum_ItemType.Subweapon, item => item is SubweaponData sub && sub.code == code);
-        player.Check("no forge past the uncap's cap", !player.CanClick(Detail.btnForgeUpgrade));
+        // The workshop refuses it there and tells why (workshop-views plays that refusal).
+        player.Check("the forge still offered at the uncap's cap", player.CanClick(Detail.btnForgeUpgrade));
         CloseDetail(player);
         player.CheckEqual(
             "the server's forge level at the cap",
@@ -293,6 +294,10 @@ public static class SubweaponActionsPlaytest
         player.WaitFor("the kept lines", () => player.CanClick(popup.closeResultBtn));
         Look(player, "alchemy-kept");
         player.CheckEqual("the lines kept, here and on the server", (shown, shown), (Lines(), ServerLines()));
-        player.Click(popup.closeResultBtn);
+        // The result has one OK, and Escape gives it.
+        player.Wait(1.1f);
+        player.Press(Key.Escape);
+        player.WaitFor("the result to close", () => !popup.Owner.ActiveInHierarchy);
+        player.Check("the alchemy to stay", Alchemy.Owner.ActiveInHierarchy);
     }
 }

@@ -90,7 +90,7 @@ public static partial class WorkshopViewsPlaytest
         );
         NothingChosen(player);
         SoulsStillSocketed(player, socketed);
-        ForgedToItsAllowance(player, capped);
+        ForgedToItsAllowance(player, session, capped);
         CopiesNotChosen(player, nearMax);
         GearUncapWarnings(player, session, uncapped);
         GearUncapResults(player, session, uncapped);
@@ -155,11 +155,31 @@ public static partial class WorkshopViewsPlaytest
         player.Click(Deck.btnPerviousPage);
     }
 
-    private static void ForgedToItsAllowance(Tester player, int code)
+    /// <summary>
+    /// A sub-weapon forged to its uncap's allowance is still offered the forge; the workshop refuses it before it asks
+    /// for any copy, and nothing changes.
+    /// </summary>
+    private static void ForgedToItsAllowance(Tester player, Session session, int code)
     {
         OpenDetail(player, Enum_ItemType.Subweapon, item => item is SubweaponData sub && sub.code == code);
-        player.Check("no forge offered past the uncap's allowance", !Detail.btnForgeUpgrade.Interactable);
-        CloseDetail(player);
+        var coins = session.Read(account => account.Account.Coins);
+        player.Check("the forge offered at the uncap's allowance", player.CanClick(Detail.btnForgeUpgrade));
+        player.Click(Detail.btnForgeUpgrade);
+        AwaitPage(player, ItemDetailView.ViewType.SubweaponForge);
+        ConfirmWithQuestion(player);
+        Warned(player, "Popup/Small Popup/Cannot_Forge");
+        player.CheckEqual(
+            "the forge level and the coins, here and on the server",
+            (ForgedOut, ForgedOut, coins, coins),
+            (
+                SubOf(code).forgeLevel,
+                session.Read(account => account.Inventory.GetSubweapon(code).ForgeLevel),
+                (int)Player.Data.Coin,
+                session.Read(account => account.Account.Coins)
+            )
+        );
+        player.Check("the page still there", Page.Owner.ActiveInHierarchy && Page.btnConfirm.Interactable);
+        player.Click(Deck.btnPerviousPage);
     }
 
     private static void CopiesNotChosen(Tester player, int code)
