@@ -45,6 +45,9 @@ public partial class ChatPhotonHandler : Component, IChatListener
     /// <summary>The service's number of the last line shown, per channel, so that a reconnect shows each line once.</summary>
     readonly Dictionary<string, long> lastShown = [];
 
+    /// <summary>The run of the service whose lines <see cref="lastShown"/> counts.</summary>
+    string? shownRun;
+
     /// <summary>A guild mate's chat connection has come or gone: her player id, and whether she is online.</summary>
     public event Action<string, bool>? OnlineStatusChanged;
 
@@ -221,6 +224,7 @@ public partial class ChatPhotonHandler : Component, IChatListener
         gotGlobalHistory = gotFuncHistory = gotClanHistory = false;
         clanMember = onlineClanMember = null;
         lastShown.Clear();
+        shownRun = null;
         GameManager.usingChatroom = false;
         ResetJoinList();
         ChatRoom?.ClearData();
@@ -245,6 +249,12 @@ public partial class ChatPhotonHandler : Component, IChatListener
     public void OnConnected()
     {
         (reconnecting, reconnectCount, reconnectTime) = (false, 0, 0);
+        // A service that has started again numbers its lines afresh, and every one of them is new here.
+        if (chatClient!.Run != shownRun)
+        {
+            lastShown.Clear();
+            shownRun = chatClient.Run;
+        }
         if (ChannelsToJoinOnConnect.Count > 0)
         {
             if (Player.Guild is { } guild && ChannelsToJoinOnConnect.Count == StartChannels)

@@ -196,9 +196,7 @@ public partial class ChatRoomController : Component
     public void OpenChatRoom()
     {
         opened = true;
-        // The screen is built before the bundles arrive, so its emoji come with its first opening.
-        if (emojiSpriteList.Count == 0)
-            LoadEmojis();
+        EnsureEmojis();
         Owner.SetActive(true);
         emojiPanel.SetActive(false);
         animator.Play("show");
@@ -299,6 +297,7 @@ public partial class ChatRoomController : Component
                 chatBoxController?.GetNewMessage(line.Name, line.Tail, tab);
                 break;
             case ChatLineKind.Emoji:
+                EnsureEmojis();
                 cell = Clone(emojiMsgCell, tab);
                 if (line.EmojiNumber >= 1 && line.EmojiNumber <= emojiSpriteList.Count)
                 {
@@ -424,6 +423,16 @@ public partial class ChatRoomController : Component
     {
         if (shouldSnap)
             StartRoutine(GoToButtom(tab));
+    }
+
+    /// <summary>
+    /// The screen is built before the bundles arrive, so its emoji, and the chat box's, come when they are first
+    /// needed: at the first opening, with the first emoji line, or as the chat box comes up over a battle.
+    /// </summary>
+    public void EnsureEmojis()
+    {
+        if (emojiSpriteList.Count == 0)
+            LoadEmojis();
     }
 
     void LoadEmojis()

@@ -31,9 +31,16 @@ public static class ChatSteps
         ("chat.befriend", Befriend),
         ("chat.taken", (player, _) => Taken(player)),
         ("chat.off", (player, _) => Off(player)),
+        ("chatbox.open", (player, _) => OpenBox(player)),
+        ("chatbox.say", SayInBox),
+        ("chatbox.await", AwaitInBox),
+        ("chatbox.mark", (player, args) => MarkOfBox(player, args[0])),
+        ("chatbox.close", (player, _) => CloseBox(player)),
+        ("chatbox.emoji", EmojiInBox),
     ];
 
     private static ChatRoomController Chat => ChatRoomController.Current!;
+    private static ChatBoxController Box => GlobalPopupView.Current.chatBoxView;
 
     private static Enum_ChatChannelType Tab(string kind) => Enum.Parse<Enum_ChatChannelType>(kind);
 
@@ -127,7 +134,8 @@ public static class ChatSteps
         var shown = AwaitLine(player, tab, args[1], seconds: 10);
         if (args.ElementAtOrDefault(2) is { } shot)
         {
-            Choose(player, tab);
+            if (Chat.opened)
+                Choose(player, tab);
             player.Wait(0.5f);
             player.Shot(shot);
         }
@@ -276,6 +284,92 @@ public static class ChatSteps
         player.Check("the home page free to use", player.CanClick(HUDView.Current.btnDeck));
         return $"off|{attempts}";
     }
+
+    /// <summary>
+    /// Once her co-op battle is under way, opens the chat box by its button; answers with the tab that it shows, and the
+    /// tabs that it offers.
+    /// </summary>
+    private static string OpenBox(Tester player)
+    {
+        player.WaitFor(
+            "the chat box's button over the battle",
+            () =>
+                GameCenter.GetActiveScene() == Enum_Scene.Battle
+                && !GameManager.isLoadingScene
+                && player.CanClick(Box.btnOpen),
+            seconds: 60
+        );
+        player.Click(Box.btnOpen);
+        player.WaitFor("the chat box", () => Box.msgObj.ActiveInHierarchy && player.CanClick(Box.sendBtn));
+        player.Wait(0.5f);
+        (string Name, Button Tab)[] tabs =
+        [
+            ("Global", Box.worldButton),
+            ("Guild", Box.guildButton),
+            ("Team", Box.teamButton),
+        ];
+        return $"{Box.channelType}|{string.Join(",", tabs.Where(tab => tab.Tab.Owner.ActiveSelf).Select(tab => tab.Name))}";
+    }
+
+    /// <summary>Writes in the box and sends with Enter; answers with the box's lines once hers has come back.</summary>
+    private static string SayInBox(Tester player, string[] args)
+    {
+        player.Type(Box.msgInputField, args[0]);
+        player.Press(Key.Enter);
+        return AwaitInBox(player, [$"{Player.Data.Name}: {args[0]}"]);
+    }
+
+    /// <summary>Waits for a line in the box's Team list, and takes a picture if a name for it is given.</summary>
+    private static string AwaitInBox(Tester player, string[] args)
+    {
+        player.TryWaitFor(() => BoxLines().Split('\n').Contains(args[0]), 10);
+        if (args.ElementAtOrDefault(1) is { } shot)
+        {
+            player.Wait(0.5f);
+            player.Shot(shot);
+        }
+        return BoxLines();
+    }
+
+    /// <summary>Whether the closed box marks a new line, once the line has come.</summary>
+    private static string MarkOfBox(Tester player, string line)
+    {
+        AwaitInBox(player, [line]);
+        player.Shot("chatbox-new-message");
+        return $"{Box.objNewMessage.ActiveInHierarchy && player.CanClick(Box.btnOpen)}";
+    }
+
+    private static string CloseBox(Tester player)
+    {
+        player.Click(Box.btnClose);
+        player.WaitFor("the chat box closed", () => !Box.msgObj.ActiveInHierarchy && player.CanClick(Box.btnOpen));
+        return "";
+    }
+
+    /// <summary>Sends an emoji from the box's panel; answers with the chat room's Team lines once it has come back.</summary>
+    private static string EmojiInBox(Tester player, string[] args)
+    {
+        var number = int.Parse(args[0]);
+        player.Click(player.CanClick(Box.emojiBtn) ? Box.emojiBtn : Box.btnOpenEmoji);
+        player.WaitFor("the box's emoji", () => Box.emojiPanel.ActiveInHierarchy);
+        player.Wait(0.5f);
+        player.Shot("chatbox-emoji");
+        var cell = Box
+            .emojiPanel.GetAllInChildren<MessageEmojiCell>()
+            .First(each => each.emojiID == number && each.Owner.ActiveSelf);
+        player.Click(cell.button);
+        player.Click(Box.closeEmojiBtn);
+        player.WaitFor("the box's emoji closed", () => !Box.emojiPanel.ActiveInHierarchy);
+        return AwaitLine(player, Enum_ChatChannelType.Team, $"{Player.Data.Name}: emoji {number}");
+    }
+
+    private static string BoxLines() =>
+        string.Join(
+            "\n",
+            Box.cellLists[(int)Enum_ChatChannelType.Team]
+                .Where(line => line.Owner.ActiveSelf)
+                .Select(line => line.Value)
+        );
 
     /// <summary>
     /// Each line as "name: text", the name without the game's colour and brackets, and the text as the player sees it,
