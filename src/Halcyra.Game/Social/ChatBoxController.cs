@@ -201,7 +201,7 @@ public sealed class ChatBoxController : Component
         for (var tab = 0; tab < scrollRect.Length; tab++)
         {
             scrollRect[tab].Owner.SetActive(tab == (int)type);
-            TabButtons[tab].TargetGraphic!.Color = tab == (int)type ? Color.White : Palette.Mist;
+            ChatRoomController.Light(TabButtons[tab], tab == (int)type);
         }
     }
 }

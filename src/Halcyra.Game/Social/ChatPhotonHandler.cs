@@ -45,6 +45,9 @@ public partial class ChatPhotonHandler : Component, IChatListener
     /// <summary>The service's number of the last line shown, per channel, so that a reconnect shows each line once.</summary>
     readonly Dictionary<string, long> lastShown = [];
 
+    /// <summary>The run of the service whose lines <see cref="lastShown"/> counts.</summary>
+    string? shownRun;
+
     /// <summary>A guild mate's chat connection has come or gone: her player id, and whether she is online.</summary>
     public event Action<string, bool>? OnlineStatusChanged;
 
@@ -221,6 +224,7 @@ public partial class ChatPhotonHandler : Component, IChatListener
         gotGlobalHistory = gotFuncHistory = gotClanHistory = false;
         clanMember = onlineClanMember = null;
         lastShown.Clear();
+        shownRun = null;
         GameManager.usingChatroom = false;
         ResetJoinList();
         ChatRoom?.ClearData();
@@ -232,13 +236,25 @@ public partial class ChatPhotonHandler : Component, IChatListener
     {
         Trace("Chat disconnected");
         // A client that has been dropped on purpose has no say any more.
-        if (!isQuit && chatClient is not null && !reconnecting)
+        if (isQuit || chatClient is null)
+            return;
+        if (!reconnecting)
             Reconnect();
+        // Once chat has given up, no attempts follow the failure of one that the player asked for: she is told so,
+        // rather than left behind the spinner.
+        if (reconnectfail && ChatRoom?.waitOpen == true)
+            GiveUp();
     }
 
     public void OnConnected()
     {
         (reconnecting, reconnectCount, reconnectTime) = (false, 0, 0);
+        // A service that has started again numbers its lines afresh, and every one of them is new here.
+        if (chatClient!.Run != shownRun)
+        {
+            lastShown.Clear();
+            shownRun = chatClient.Run;
+        }
         if (ChannelsToJoinOnConnect.Count > 0)
         {
             if (Player.Guild is { } guild && ChannelsToJoinOnConnect.Count == StartChannels)
@@ -312,6 +328,8 @@ public partial class ChatPhotonHandler : Component, IChatListener
         GlobalPopupView.HideChatView();
         GlobalPopupView.HideChatBox();
         GlobalView.ShowConnectLoading(false);
+        if (ChatRoom is { } room)
+            room.waitOpen = false;
     }
 
     /// <summary>Marks the channel's kind as delivered, and says whether this is its first delivery.</summary>

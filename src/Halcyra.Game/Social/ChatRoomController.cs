@@ -178,7 +178,7 @@ public partial class ChatRoomController : Component
         for (var tab = 0; tab < contentScrollRect.Length; tab++)
         {
             contentScrollRect[tab].Owner.SetActive(tab == (int)index);
-            channelBtns[tab].Require<Image>().Color = tab == (int)index ? Color.White : Palette.Mist;
+            Light(channelBtns[tab], tab == (int)index);
         }
         CellsOf(index)?.ForEach(cell => cell.LoadIcon());
         var scroll = contentScrollRect[(int)index];
@@ -196,9 +196,7 @@ public partial class ChatRoomController : Component
     public void OpenChatRoom()
     {
         opened = true;
-        // The screen is built before the bundles arrive, so its emoji come with its first opening.
-        if (emojiSpriteList.Count == 0)
-            LoadEmojis();
+        EnsureEmojis();
         Owner.SetActive(true);
         emojiPanel.SetActive(false);
         animator.Play("show");
@@ -299,6 +297,7 @@ public partial class ChatRoomController : Component
                 chatBoxController?.GetNewMessage(line.Name, line.Tail, tab);
                 break;
             case ChatLineKind.Emoji:
+                EnsureEmojis();
                 cell = Clone(emojiMsgCell, tab);
                 if (line.EmojiNumber >= 1 && line.EmojiNumber <= emojiSpriteList.Count)
                 {
@@ -352,6 +351,14 @@ public partial class ChatRoomController : Component
         }
         messageCount++;
         return false;
+    }
+
+    /// <summary>The tab shown stands lit and white; the others stay unlit and grey.</summary>
+    internal static void Light(Button tab, bool isShown)
+    {
+        var image = tab.Require<Image>();
+        image.Sprite = isShown ? Frames.TabOn : Frames.TabOff;
+        image.Color = isShown ? Color.White : Palette.Mist;
     }
 
     static void Trace(string line) => TarnDebug.Log(TarnDebug.Enum_Owner.Plover, line);
@@ -416,6 +423,16 @@ public partial class ChatRoomController : Component
     {
         if (shouldSnap)
             StartRoutine(GoToButtom(tab));
+    }
+
+    /// <summary>
+    /// The screen is built before the bundles arrive, so its emoji, and the chat box's, come when they are first
+    /// needed: at the first opening, with the first emoji line, or as the chat box comes up over a battle.
+    /// </summary>
+    public void EnsureEmojis()
+    {
+        if (emojiSpriteList.Count == 0)
+            LoadEmojis();
     }
 
     void LoadEmojis()
