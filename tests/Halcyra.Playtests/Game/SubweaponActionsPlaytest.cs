@@ -287,6 +287,10 @@ public static class SubweaponActionsPlaytest
         player.WaitFor("the kept lines", () => player.CanClick(popup.closeResultBtn));
         Look(player, "alchemy-kept");
         player.CheckEqual("the lines kept, here and on the server", (shown, shown), (Lines(), ServerLines()));
-        player.Click(popup.closeResultBtn);
+        // The result has one OK, and Escape gives it.
+        player.Wait(1.1f);
+        player.Press(Key.Escape);
+        player.WaitFor("the result to close", () => !popup.Owner.ActiveInHierarchy);
+        player.Check("the alchemy to stay", Alchemy.Owner.ActiveInHierarchy);
     }
 }
