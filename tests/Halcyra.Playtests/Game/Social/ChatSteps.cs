@@ -19,7 +19,7 @@ public static class ChatSteps
     public static readonly (string Name, Func<Tester, string[], string> Play)[] All =
     [
         ("chat.open", (player, _) => Open(player)),
-        ("chat.tabs", (_, _) => Tabs()),
+        ("chat.tabs", (player, args) => AwaitTabs(player, args.ElementAtOrDefault(0))),
         ("chat.say", Say),
         ("chat.emoji", Emoji),
         ("chat.flood", (player, _) => Flood(player)),
@@ -60,6 +60,14 @@ public static class ChatSteps
         player.WaitFor("the chat room", () => Chat.opened && Chat.inputBox.ActiveInHierarchy);
         Idle(player);
         player.Wait(1);
+        return Tabs();
+    }
+
+    /// <summary>Her tabs, once they are the ones expected, if any are.</summary>
+    private static string AwaitTabs(Tester player, string? expected)
+    {
+        if (expected is not null)
+            player.TryWaitFor(() => Tabs() == expected, 10);
         return Tabs();
     }
 
