@@ -71,8 +71,10 @@ public sealed class RoomGatewayTests : RoomTest
             ],
         };
 
-        // Only the master client's status is taken in the menu.
+        // Only the master client's status is taken in the menu. The two send on connections of their own, and the
+        // service keeps no order between senders: the forger starts once the leader's status is in.
         leader.Raise(Enum_Event.SyncPVEStatus, status.Export());
+        Until(() => Store.status.blueSideChar.Count == room.Length);
         forger.Raise(Enum_Event.SyncPVEStatus, new BattlePVPStatus { missionId = 9 }.Export());
         forger.Raise(Enum_Event.SyncPVEStatus, new BattlePVPStatus { blueSideChar = [null!] }.Export());
         forger.Raise(Enum_Event.StartStagePVE, "77");

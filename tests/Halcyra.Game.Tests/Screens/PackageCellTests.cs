@@ -57,15 +57,41 @@ public sealed class PackageCellTests : CoreTest, IDisposable
     )
     {
         var found = cell.priceFrameRect.LocalPosition;
+        // A cell is filled again as the lists change: a discount shown before must not stay struck.
+        Show(Entry(Enum_ShopItemType.Package, hot: true));
         Show(Entry(Enum_ShopItemType.Package, currency, hot));
 
         Assert.Equal(discountShown, cell.discountText.Owner.Parent!.ActiveSelf);
+        Assert.Equal(discountShown, cell.originalStrike.Struck);
         if (discountShown)
             Assert.Equal(discount, cell.discountText.Value);
         Assert.Equal(price, cell.originalText.Value);
         Assert.Equal(found + new Vector3(0, raised, 0), cell.priceFrameRect.LocalPosition);
         var money = currency == Enum_Currency.HKD;
         Assert.Equal((money, !money), (cell.pelionGoldIcon.Owner.ActiveSelf, cell.costIcon.Owner.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_old_price_is_struck_across_its_letters_at_their_middle_and_the_line_follows_a_longer_price()
+    {
+        Show(Entry(Enum_ShopItemType.Package, hot: true));
+        Runtime.Step(1f / 60);
+        var (price, strike) = (cell.originalText, cell.originalStrike.Line.Owner);
+        var (letters, line) = (price.Owner.ScreenRect(), strike.ScreenRect());
+        var scale = line.Width / strike.Size.X;
+
+        Assert.True(strike.ActiveInHierarchy);
+        Assert.Equal(price.PreferredWidth + 2 * StrikeLine.Overhang, strike.Size.X, 0.5f);
+        Assert.Equal(letters.X - StrikeLine.Overhang * scale, line.X, 0.5f);
+        Assert.Equal(letters.Center.Y, line.Center.Y, 0.5f);
+
+        var shorter = strike.Size.X;
+        var entry = Entry(Enum_ShopItemType.Package, hot: true);
+        entry.originalPrice = 12_000;
+        Show(entry);
+        Runtime.Step(1f / 60);
+        Assert.True(strike.Size.X > shorter);
+        Assert.Equal(price.PreferredWidth + 2 * StrikeLine.Overhang, strike.Size.X, 0.5f);
     }
 
     [Fact]

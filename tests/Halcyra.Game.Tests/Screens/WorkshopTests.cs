@@ -126,23 +126,27 @@ public sealed class WorkshopTests : CoreTest, IDisposable
     public void A_great_or_super_upgrade_multiplies_the_gain_and_cuts_it(int level, int gain, int result) =>
         Assert.Equal(result, ItemDetailView.Multiplied(gain, level));
 
+    // The detail offers the forge one level further than the workshop takes it, so that the workshop can say why.
     [Theory]
-    [InlineData(0, 2, 10, true)]
-    [InlineData(0, 3, 10, false)]
-    [InlineData(3, 9, 10, true)]
-    [InlineData(3, 10, 10, false)]
-    [InlineData(3, 5, 5, false)]
+    [InlineData(0, 2, 10, true, true)]
+    [InlineData(0, 3, 10, false, true)]
+    [InlineData(0, 4, 10, false, false)]
+    [InlineData(1, 6, 10, false, true)]
+    [InlineData(3, 9, 10, true, true)]
+    [InlineData(3, 10, 10, false, false)]
+    [InlineData(3, 5, 5, false, false)]
     public void A_sub_weapon_forges_below_its_line_count_and_its_uncap_s_allowance(
         int uncap,
         int forgeLevel,
         int lines,
-        bool forgeable
+        bool forgeable,
+        bool offered
     )
     {
         var sub = Weapon(lines);
         (sub.uncap, sub.forgeLevel) = (uncap, forgeLevel);
 
-        Assert.Equal(forgeable, ItemDetailView.CanForge(sub));
+        Assert.Equal((forgeable, offered), (ItemDetailView.CanForge(sub), ItemDetailPopupView.OffersForge(sub)));
     }
 
     [Theory]

@@ -13,7 +13,7 @@ public sealed record Playtest(string Name, string Summary, Action<Tester> Script
         from method in type.GetMethods(BindingFlags.Public | BindingFlags.Static)
         let mark = method.GetCustomAttribute<PlaytestAttribute>()
         where mark is not null
-        orderby mark.Name
+        orderby mark.Long descending, mark.Name
         select new Playtest(mark.Name, mark.Summary, method.CreateDelegate<Action<Tester>>()),
     ];
 

@@ -6,4 +6,7 @@ public sealed class PlaytestAttribute(string name, string summary) : Attribute
 {
     public string Name { get; } = name;
     public string Summary { get; } = summary;
+
+    /// <summary>Runs for minutes, so <c>--list</c> names it first and a run side by side starts it early.</summary>
+    public bool Long { get; init; }
 }

@@ -30,7 +30,8 @@ public static class EveryStagePlaytest
 
     [Playtest(
         "every-stage",
-        "Every stage and abyss floor runs to one result in automatic mode at both speeds, with every heroine and job somewhere."
+        "Every stage and abyss floor runs to one result in automatic mode at both speeds, with every heroine and job somewhere.",
+        Long = true
     )]
     public static void Run(Tester player)
     {

@@ -72,7 +72,8 @@ public sealed class GuideKilledPlaytest : IDisposable
 
     [Playtest(
         "guide-killed",
-        "The game is killed at every step of the guide and started again, and the player still gets through it."
+        "The game is killed at every step of the guide and started again, and the player still gets through it.",
+        Long = true
     )]
     public static void Run(Tester player)
     {
@@ -114,7 +115,8 @@ public sealed class GuideKilledPlaytest : IDisposable
     /// </remarks>
     [Playtest(
         "guide-killed-workshop",
-        "The game is killed at every step of the guide's blueprint, gear and soul stages and started again, and the player still gets through them."
+        "The game is killed at every step of the guide's blueprint, gear and soul stages and started again, and the player still gets through them.",
+        Long = true
     )]
     public static void Workshop(Tester player)
     {

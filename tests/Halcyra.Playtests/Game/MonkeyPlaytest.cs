@@ -69,7 +69,8 @@ public sealed class MonkeyPlaytest(Tester player, int seed)
 
     [Playtest(
         "monkey",
-        "Random clicks, double clicks, drags and Escapes across menus and battles, the event, the abyss and the achievements among them, and three days later across the shop."
+        "Random clicks, double clicks, drags and Escapes across menus and battles, the event, the abyss and the achievements among them, and three days later across the shop.",
+        Long = true
     )]
     public static void Run(Tester player)
     {

@@ -585,7 +585,7 @@ public partial class ItemDetailPopupView : Component
 
     private void ApplySubweaponRules(SubweaponData sub)
     {
-        var forgeable = ItemDetailView.CanForge(sub);
+        var forgeable = OffersForge(sub);
         Enable(btnForgeUpgrade, forgeable);
         Enable(btnUncap, sub.uncap != sub.uncapMax);
         Enable(btnSell, !sub.locked && !sub.equipped);
@@ -597,6 +597,13 @@ public partial class ItemDetailPopupView : Component
         if (!CanIdentify(sub))
             btnIdentify.OnClick.Clear();
     }
+
+    /// <summary>
+    /// The forge is offered up to the first level past what the uncap allows, where the workshop tells why it refuses;
+    /// once every line is forged it is offered no more.
+    /// </summary>
+    public static bool OffersForge(SubweaponData sub) =>
+        sub.forgeLevel / (float)LevelsPerUncap <= sub.uncap + 1 && sub.forgeLevel != sub.forgeEffects.Count;
 
     /// <summary>A sub-weapon has lines left to identify while its last line is hidden and its uncap has not opened them.</summary>
     public static bool CanIdentify(SubweaponData sub) =>

@@ -140,6 +140,7 @@ public static class GemShopLayout
         cell.costIcon = frame.Icon(null, 60).Named("CostItem").AtLeft(0);
         cell.mycardIcon = frame.Icon(Icons.Ticket, 56).Named("MyCardIcon").AtLeft(0).Hidden().Owner;
         cell.originalText = frame.Readout(TextStyle.Title, Left).Named("OrigiPriceText").Fill(70, 0, 0, 0);
+        cell.originalStrike = cell.originalText.WithStrikeLine();
         cell.pelionGoldIcon = cell.originalText.Icon(Icons.Cash, 56).Named("pelionGold").AtLeft(-64);
         cell.buyBtn = face.PrimaryButton("Popup/Button/Buy").Named("BuyButton").Sized(260, 90).AtBottomRight(24, 16);
         cell.maskImage = face.Block(Palette.Shade).Named("MaskImage").Hidden();
@@ -179,6 +180,7 @@ public static class GemShopLayout
         shop.packageDetailImg = footer.Icon(null, 64).AtRight(620);
         shop.pelionGoldIcon = footer.Icon(Icons.Cash, 60).AtRight(620).Owner;
         shop.packageDetailPriceText = footer.Readout(TextStyle.Title, Left).Sized(260, 90).AtRight(340);
+        shop.packageDetailPriceStrike = shop.packageDetailPriceText.WithStrikeLine();
         shop.packageDetailBuyBtn = footer.PrimaryButton("Popup/Button/Buy").Sized(300, 110).AtRight(0);
     }
 }

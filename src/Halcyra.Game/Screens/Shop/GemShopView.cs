@@ -42,6 +42,7 @@ public sealed partial class GemShopView : PageView
     public Button packageDetailBuyBtn = null!;
     public Text packageDetailPriceText = null!;
     public Text packageDetailDiscountText = null!;
+    public StrikeLine packageDetailPriceStrike = null!;
     public Text packageDetailTitleText = null!;
     public Image packageDetailImg = null!;
     public Text packageDetailTimeText = null!;
@@ -303,12 +304,14 @@ public sealed partial class GemShopView : PageView
             discount.SetActive(entry.isHot);
             packageDetailDiscountText.Value = $"{entry.price}{suffix}";
             packageDetailPriceText.Value = $"{(entry.isHot ? entry.originalPrice : entry.price)}{suffix}";
+            packageDetailPriceStrike.Struck = entry.isHot;
             pelionGoldIcon.SetActive(!GameCenter.myCard);
             return;
         }
         packageDetailImg.Sprite = CurrencyIcon(entry.currencyType);
         packageDetailImg.Owner.SetActive(true);
         discount.SetActive(false);
+        packageDetailPriceStrike.Struck = false;
         packageDetailPriceText.Value = $"{entry.price}";
         pelionGoldIcon.SetActive(false);
     }

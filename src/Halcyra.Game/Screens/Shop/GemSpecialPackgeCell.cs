@@ -13,6 +13,9 @@ public sealed class GemSpecialPackgeCell : Component
     public Text justOneText = null!;
     public Text discountText = null!;
     public Text originalText = null!;
+
+    /// <summary>Strikes the price that a discount replaces.</summary>
+    public StrikeLine originalStrike = null!;
     public Image maskImage = null!;
     public SceneObject mycardIcon = null!;
     public Image costIcon = null!;
@@ -88,11 +91,13 @@ public sealed class GemSpecialPackgeCell : Component
             discount.SetActive(shopData.isHot);
             discountText.Value = $"{shopData.price}";
             originalText.Value = $"{(shopData.isHot ? shopData.originalPrice : shopData.price)}";
+            originalStrike.Struck = shopData.isHot;
             priceFrameRect.LocalPosition = shopData.isHot ? originalPricePos : raised;
             pelionGoldIcon.Owner.SetActive(true);
             return;
         }
         discount.SetActive(false);
+        originalStrike.Struck = false;
         costIcon.Sprite = GemShopView.CurrencyIcon(shopData.currencyType);
         costIcon.Owner.SetActive(true);
         pelionGoldIcon.Owner.SetActive(false);

@@ -54,6 +54,12 @@ public static class Labels
         }
     }
 
+    extension(Text text)
+    {
+        /// <summary>A line through the letters, drawn while <see cref="StrikeLine.Struck"/> is set.</summary>
+        public StrikeLine WithStrikeLine() => StrikeLine.Across(text);
+    }
+
     public static Text Styled(this Text text, TextStyle style)
     {
         (text.Face, text.FontSize, text.Color) = (style.Face, style.Size, style.Color);

@@ -20,7 +20,7 @@ public sealed class CoopPlaytest(Tester player, Troupe troupe)
 
     private readonly Dictionary<Deed, int> deeds = [];
 
-    [Playtest("coop", "Two to four clients stay in step through whole battles in a room.")]
+    [Playtest("coop", "Two to four clients stay in step through whole battles in a room.", Long = true)]
     public static void Run(Tester player)
     {
         var troupe = player.Own(new Troupe(player));

@@ -35,7 +35,11 @@ public sealed class CoopLessonKilledPlaytest : IDisposable
         client = new MemberProcess(player, "device", new(content, backend.Url, FrameRate: 30, Lag: 0));
     }
 
-    [Playtest("coop-lesson-killed", "The game is killed after every step of the co-op lesson, and the player goes on.")]
+    [Playtest(
+        "coop-lesson-killed",
+        "The game is killed after every step of the co-op lesson, and the player goes on.",
+        Long = true
+    )]
     public static void Run(Tester player)
     {
         var playtest = player.Own(new CoopLessonKilledPlaytest(player));
