@@ -186,8 +186,7 @@ public partial class ChatPhotonHandler : Component, IChatListener
     {
         if (chatClient?.Unsubscribe([channelName]) != true)
             return;
-        ChatRoom?.RemoveChannel(channelName);
-        ResetJoinList();
+        DropChannel(channelName);
     }
 
     /// <summary>Asks to hear when the player's guild mates come online or go. False while chat is unused.</summary>
@@ -285,14 +284,23 @@ public partial class ChatPhotonHandler : Component, IChatListener
     public void OnSubscribed(string[] channels, bool[] results)
     {
         Trace("Subscribed: " + string.Join(", ", channels));
-        foreach (var channel in channels)
-            ShowChannel(channel);
+        foreach (var (channel, isJoined) in channels.Zip(results))
+        {
+            if (isJoined)
+                ShowChannel(channel);
+            else
+                ForgetGuildChannel(channel);
+        }
     }
 
+    /// <summary>Also what the service says of itself: the guild's channel is gone from a player removed from it.</summary>
     public void OnUnsubscribed(string[] channels)
     {
         foreach (var channel in channels)
+        {
             Trace("Unsubscribed: " + channel);
+            ForgetGuildChannel(channel);
+        }
     }
 
     public void OnStatusUpdate(string user, int status, bool gotMessage, string? message)
@@ -318,6 +326,26 @@ public partial class ChatPhotonHandler : Component, IChatListener
 
     void OpenConnection() =>
         chatClient!.Connect(Settings.Current.ServerUrl, WebRequest.Cookies, ChatProtocol.Version, GameCenter.domain);
+
+    /// <summary>
+    /// The service no longer carries the guild's channel: she has been removed, or her guild has gone. Its tab goes,
+    /// and a guild that she joins afterwards is joined afresh.
+    /// </summary>
+    void ForgetGuildChannel(string channelName)
+    {
+        if (ChannelsToJoinOnConnect.IndexOf(channelName) < StartChannels)
+            return;
+        DropChannel(channelName);
+        clanMember = onlineClanMember = null;
+    }
+
+    /// <summary>The guild's channel leaves the join list and the chat; the next guild's first lines are its history.</summary>
+    void DropChannel(string channelName)
+    {
+        ChatRoom?.RemoveChannel(channelName);
+        ResetJoinList();
+        gotClanHistory = false;
+    }
 
     void ResetJoinList() => ChannelsToJoinOnConnect = [ChatLines.FunctionChannel, ChatLines.GlobalChannel];
 

@@ -19,6 +19,8 @@ public sealed class ChatPlaytest(Tester player, Troupe troupe)
     private const string Question = "Anyone for the vaults?";
     private const string GuildWords = "Larks, gather at noon";
     private const string NewWords = "I am new here";
+    private const string Aside = "Just between us";
+    private const string WelcomeBack = "Welcome back, Robin";
     private const int WavingEmoji = 5;
     private const string TeamWords = "Hold the left flank";
     private const string TeamAnswer = "On my way";
@@ -31,6 +33,7 @@ public sealed class ChatPlaytest(Tester player, Troupe troupe)
     private static readonly (string Address, string Password) Tern = ("tern@reeds.org", "grey-sky-42");
 
     private int guildId;
+    private string guildCode = "";
 
     private MemberProcess A => troupe.Members[0];
     private MemberProcess B => troupe.Members[1];
@@ -49,6 +52,7 @@ public sealed class ChatPlaytest(Tester player, Troupe troupe)
         playtest.Talk();
         playtest.Ticker();
         playtest.GuildTalk();
+        playtest.RemovedAndBack();
         playtest.Forgeries();
         playtest.Friendship();
         playtest.AnotherAccount();
@@ -96,6 +100,7 @@ public sealed class ChatPlaytest(Tester player, Troupe troupe)
         var answer = $"Robin: {TeamAnswer}";
         Act(B, "chatbox.say", TeamAnswer);
         player.Check("B's answer in A's box", Lines(Act(A, "chatbox.await", answer)).Contains(answer));
+        player.CheckEqual("the fourth send from the box held, and three sent", "True|3", Act(A, "chatbox.flood"));
 
         var wave = $"Robin: emoji {WavingEmoji}";
         player.Check("B's emoji on her Team tab", Lines(Act(B, "chatbox.emoji", $"{WavingEmoji}")).Contains(wave));
@@ -152,7 +157,8 @@ public sealed class ChatPlaytest(Tester player, Troupe troupe)
                 })
             )
             .Wait();
-        guildId = Task.Run(() => troupe.Backend.Store.Read(call => call.Db.Guilds.Single().Id)).Result;
+        var larks = Task.Run(() => troupe.Backend.Store.Read(call => call.Db.Guilds.Single())).Result;
+        (guildId, guildCode) = (larks.Id, larks.Code);
         troupe.Ask(troupe.Members, _ => new Order.EnterMenu());
     }
 
@@ -203,6 +209,33 @@ public sealed class ChatPlaytest(Tester player, Troupe troupe)
             "no guild words on the outsider's screen",
             !Act(C, "chat.lines", "Global").Contains(GuildWords, StringComparison.Ordinal)
         );
+    }
+
+    /// <summary>
+    /// A removes B from the guild: B's Guild tab goes, and A's guild words no longer reach her. B asks to come back, A
+    /// accepts, and B hears the guild again.
+    /// </summary>
+    private void RemovedAndBack()
+    {
+        Act(A, "chat.close");
+        Act(B, "chat.close");
+        Act(A, "guild.assign", "Robin", $"{Enum_GuildPosition.NonMember}");
+        player.CheckEqual("B's tabs once removed", "Global", Act(B, "chat.tabs", "Global"));
+        Act(A, "chat.open");
+        Act(A, "chat.say", "Guild", Aside);
+        Act(A, "chat.close");
+        var ticker = Split(Act(B, "chat.ticker", Aside)).Words;
+        player.Check($"no guild words on the removed member's ticker, shown {ticker}", !ticker.Contains(Aside));
+
+        Act(B, "guild.open");
+        Act(B, "guild.apply", guildCode);
+        Act(A, "guild.accept", "Robin");
+        Act(B, "guild.open");
+        player.CheckEqual("B's tabs once back", "Global,Guild", Act(B, "chat.open"));
+        Act(A, "chat.open");
+        var line = $"Wren: {WelcomeBack}";
+        Act(A, "chat.say", "Guild", WelcomeBack);
+        player.Check("B hears the guild again", Lines(Act(B, "chat.await", "Guild", line)).Contains(line));
     }
 
     /// <summary>
