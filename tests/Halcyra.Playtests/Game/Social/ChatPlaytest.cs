@@ -100,6 +100,7 @@ public sealed class ChatPlaytest(Tester player, Troupe troupe)
         var answer = $"Robin: {TeamAnswer}";
         Act(B, "chatbox.say", TeamAnswer);
         player.Check("B's answer in A's box", Lines(Act(A, "chatbox.await", answer)).Contains(answer));
+        player.CheckEqual("the fourth send from the box held, and three sent", "True|3", Act(A, "chatbox.flood"));
 
         var wave = $"Robin: emoji {WavingEmoji}";
         player.Check("B's emoji on her Team tab", Lines(Act(B, "chatbox.emoji", $"{WavingEmoji}")).Contains(wave));

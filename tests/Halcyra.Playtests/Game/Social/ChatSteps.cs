@@ -36,6 +36,7 @@ public static class ChatSteps
         ("chatbox.await", AwaitInBox),
         ("chatbox.mark", (player, args) => MarkOfBox(player, args[0])),
         ("chatbox.close", (player, _) => CloseBox(player)),
+        ("chatbox.flood", (player, _) => FloodInBox(player)),
         ("chatbox.emoji", EmojiInBox),
     ];
 
@@ -337,6 +338,29 @@ public static class ChatSteps
             player.Shot(shot);
         }
         return BoxLines();
+    }
+
+    /// <summary>
+    /// Once the window of her last send has passed, four sends from the box in a row: the first after a window counts
+    /// for nothing, so the fourth is held, and the box's line says so. Answers with that, and how many of them came
+    /// back; she then waits out the window.
+    /// </summary>
+    private static string FloodInBox(Tester player)
+    {
+        player.Wait(ChatProtocol.FloodWindow.Seconds + 0.5f);
+        var before = BoxLines().Split('\n').Length;
+        foreach (var words in (string[])["go", "up", "on", "in"])
+        {
+            player.Type(Box.msgInputField, words);
+            player.Click(Box.sendBtn);
+        }
+        var said = Box.msgInputField.Value;
+        player.Wait(2);
+        player.Shot("chatbox-flood");
+        var after = BoxLines().Split('\n').Length;
+        Box.msgInputField.Value = "";
+        player.Wait(ChatProtocol.FloodWindow.Seconds + 0.5f);
+        return $"{said == Localization.Translate("Popup/Chatroom/Send_To_Fast")}|{after - before}";
     }
 
     /// <summary>Whether the closed box marks a new line, once the line has come.</summary>
