@@ -13,6 +13,9 @@ public sealed class ChatService(TimeProvider clock)
     private readonly Dictionary<string, Channel> channels = [];
     private readonly Dictionary<int, Queue<DateTimeOffset>> recentLines = [];
 
+    /// <summary>The histories live as long as the service, so a client that comes back to another run starts afresh.</summary>
+    private readonly string run = Guid.NewGuid().ToString("N");
+
     public Chatter Arrive(int playerId, Enum_Domain domain)
     {
         lock (gate)
@@ -20,7 +23,7 @@ public sealed class ChatService(TimeProvider clock)
             var chatter = new Chatter(playerId, domain);
             var connections = chatters.GetValueOrDefault(playerId) ?? (chatters[playerId] = []);
             connections.Add(chatter);
-            chatter.Tell(new Welcome(playerId));
+            chatter.Tell(new Welcome(playerId, run));
             if (connections.Count == 1)
                 TellWatchers(playerId, ChatProtocol.Online);
             return chatter;

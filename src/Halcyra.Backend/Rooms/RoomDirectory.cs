@@ -107,8 +107,11 @@ public sealed class RoomDirectory
             room =>
             {
                 room.Removed.Add(playerId);
-                if (room.Members.Find(member => member.PlayerId == playerId) is { } unwanted)
-                    Depart(unwanted);
+                if (room.Members.Find(member => member.PlayerId == playerId) is not { } unwanted)
+                    return;
+                // She keeps her connection, so she hears why she is out, whether or not the master's call came first.
+                unwanted.Tell(new Removed());
+                Unseat(unwanted);
             }
         );
 

@@ -44,10 +44,22 @@ public partial class GameManager
     /// <summary>A global popup with a single button has one answer, and the back key gives it.</summary>
     private static bool PressSingleAnswer()
     {
-        var popup = GlobalPopupView.Current.smallPopupView;
-        if (!popup.Owner.ActiveSelf || popup.cancelButton.Owner.ActiveSelf)
+        var layer = GlobalPopupView.Current;
+        var popup = layer.smallPopupView;
+        if (popup.Owner.ActiveSelf)
+        {
+            if (popup.cancelButton.Owner.ActiveSelf)
+                return false;
+            popup.confirmButton.OnClick.Raise();
+            return true;
+        }
+        var notice = Array.Find(
+            [layer.timeZoneErrorView, layer.askDownloadObbPopup],
+            each => each != null && each.ActiveSelf
+        );
+        if (notice?.GetAllInChildren<Button>() is not [var only])
             return false;
-        popup.confirmButton.OnClick.Raise();
+        only.OnClick.Raise();
         return true;
     }
 

@@ -44,7 +44,8 @@ public partial class GameManager
         var watch = Stopwatch.StartNew();
         AssetsLoader.ReleaseUnused();
         // Textures and meshes leave the graphics card only once collected, and the collector cannot see their weight.
-        GC.Collect();
+        // The collection runs beside the game, so that a wave's start does not stop the frame for the whole heap.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
         var line = $"[GameManager]: Unload Unused Assests | Time Used: {watch.ElapsedMilliseconds}";
         LogCommon(line);
         TarnDebug.Log(TarnDebug.Enum_Owner.Wren, line);

@@ -111,13 +111,15 @@ public sealed class ChatBoxController : Component
         openedEmoji = false;
     }
 
+    /// <summary>Sends through the chat room; a send held as too fast leaves the room's warning in the box's line.</summary>
     public void SendMsg()
     {
         if (ChatRoom is not { } room)
             return;
         room.InputFieldChat.Value = msgInputField.Value;
         room.OnClickSend();
-        msgInputField.Value = "";
+        msgInputField.Value = room.InputFieldChat.Value;
+        room.InputFieldChat.Value = "";
     }
 
     public void SendEmoji(int emojiIndex) => ChatRoom?.SendEmoji(emojiIndex);
@@ -201,7 +203,7 @@ public sealed class ChatBoxController : Component
         for (var tab = 0; tab < scrollRect.Length; tab++)
         {
             scrollRect[tab].Owner.SetActive(tab == (int)type);
-            TabButtons[tab].TargetGraphic!.Color = tab == (int)type ? Color.White : Palette.Mist;
+            ChatRoomController.Light(TabButtons[tab], tab == (int)type);
         }
     }
 }

@@ -22,9 +22,9 @@ public static class ChatBoxLayout
 
         view.msgObj = root.Panel("Messages").Sized(Width, Height).AtBottomLeft(30, 30);
         var tabs = view.msgObj.Row(spacing: 12, Alignment.MiddleLeft).AlongTop(BarHeight, 16, 24);
-        view.worldButton = tabs.SecondaryButton("Popup/Chatroom/Global").Sized(220, BarHeight - 10);
-        view.guildButton = tabs.SecondaryButton("Popup/Chatroom/Guild").Sized(220, BarHeight - 10);
-        view.teamButton = tabs.SecondaryButton("Popup/Chatroom/Team").Sized(220, BarHeight - 10);
+        view.worldButton = ChatRoomLayout.Tab(tabs, "Popup/Chatroom/Global", 220, BarHeight - 10);
+        view.guildButton = ChatRoomLayout.Tab(tabs, "Popup/Chatroom/Guild", 220, BarHeight - 10);
+        view.teamButton = ChatRoomLayout.Tab(tabs, "Popup/Chatroom/Team", 220, BarHeight - 10);
         view.btnClose = view.msgObj.RoundButton(Icons.Close, size: 76).AtTopRight(16, 16);
 
         view.scrollRect =

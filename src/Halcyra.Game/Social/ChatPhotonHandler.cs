@@ -45,6 +45,9 @@ public partial class ChatPhotonHandler : Component, IChatListener
     /// <summary>The service's number of the last line shown, per channel, so that a reconnect shows each line once.</summary>
     readonly Dictionary<string, long> lastShown = [];
 
+    /// <summary>The run of the service whose lines <see cref="lastShown"/> counts.</summary>
+    string? shownRun;
+
     /// <summary>A guild mate's chat connection has come or gone: her player id, and whether she is online.</summary>
     public event Action<string, bool>? OnlineStatusChanged;
 
@@ -183,8 +186,7 @@ public partial class ChatPhotonHandler : Component, IChatListener
     {
         if (chatClient?.Unsubscribe([channelName]) != true)
             return;
-        ChatRoom?.RemoveChannel(channelName);
-        ResetJoinList();
+        DropChannel(channelName);
     }
 
     /// <summary>Asks to hear when the player's guild mates come online or go. False while chat is unused.</summary>
@@ -221,6 +223,7 @@ public partial class ChatPhotonHandler : Component, IChatListener
         gotGlobalHistory = gotFuncHistory = gotClanHistory = false;
         clanMember = onlineClanMember = null;
         lastShown.Clear();
+        shownRun = null;
         GameManager.usingChatroom = false;
         ResetJoinList();
         ChatRoom?.ClearData();
@@ -232,13 +235,25 @@ public partial class ChatPhotonHandler : Component, IChatListener
     {
         Trace("Chat disconnected");
         // A client that has been dropped on purpose has no say any more.
-        if (!isQuit && chatClient is not null && !reconnecting)
+        if (isQuit || chatClient is null)
+            return;
+        if (!reconnecting)
             Reconnect();
+        // Once chat has given up, no attempts follow the failure of one that the player asked for: she is told so,
+        // rather than left behind the spinner.
+        if (reconnectfail && ChatRoom?.waitOpen == true)
+            GiveUp();
     }
 
     public void OnConnected()
     {
         (reconnecting, reconnectCount, reconnectTime) = (false, 0, 0);
+        // A service that has started again numbers its lines afresh, and every one of them is new here.
+        if (chatClient!.Run != shownRun)
+        {
+            lastShown.Clear();
+            shownRun = chatClient.Run;
+        }
         if (ChannelsToJoinOnConnect.Count > 0)
         {
             if (Player.Guild is { } guild && ChannelsToJoinOnConnect.Count == StartChannels)
@@ -269,14 +284,23 @@ public partial class ChatPhotonHandler : Component, IChatListener
     public void OnSubscribed(string[] channels, bool[] results)
     {
         Trace("Subscribed: " + string.Join(", ", channels));
-        foreach (var channel in channels)
-            ShowChannel(channel);
+        foreach (var (channel, isJoined) in channels.Zip(results))
+        {
+            if (isJoined)
+                ShowChannel(channel);
+            else
+                ForgetGuildChannel(channel);
+        }
     }
 
+    /// <summary>Also what the service says of itself: the guild's channel is gone from a player removed from it.</summary>
     public void OnUnsubscribed(string[] channels)
     {
         foreach (var channel in channels)
+        {
             Trace("Unsubscribed: " + channel);
+            ForgetGuildChannel(channel);
+        }
     }
 
     public void OnStatusUpdate(string user, int status, bool gotMessage, string? message)
@@ -303,6 +327,26 @@ public partial class ChatPhotonHandler : Component, IChatListener
     void OpenConnection() =>
         chatClient!.Connect(Settings.Current.ServerUrl, WebRequest.Cookies, ChatProtocol.Version, GameCenter.domain);
 
+    /// <summary>
+    /// The service no longer carries the guild's channel: she has been removed, or her guild has gone. Its tab goes,
+    /// and a guild that she joins afterwards is joined afresh.
+    /// </summary>
+    void ForgetGuildChannel(string channelName)
+    {
+        if (ChannelsToJoinOnConnect.IndexOf(channelName) < StartChannels)
+            return;
+        DropChannel(channelName);
+        clanMember = onlineClanMember = null;
+    }
+
+    /// <summary>The guild's channel leaves the join list and the chat; the next guild's first lines are its history.</summary>
+    void DropChannel(string channelName)
+    {
+        ChatRoom?.RemoveChannel(channelName);
+        ResetJoinList();
+        gotClanHistory = false;
+    }
+
     void ResetJoinList() => ChannelsToJoinOnConnect = [ChatLines.FunctionChannel, ChatLines.GlobalChannel];
 
     void GiveUp()
@@ -312,6 +356,8 @@ public partial class ChatPhotonHandler : Component, IChatListener
         GlobalPopupView.HideChatView();
         GlobalPopupView.HideChatBox();
         GlobalView.ShowConnectLoading(false);
+        if (ChatRoom is { } room)
+            room.waitOpen = false;
     }
 
     /// <summary>Marks the channel's kind as delivered, and says whether this is its first delivery.</summary>

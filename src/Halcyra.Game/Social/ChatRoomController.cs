@@ -47,6 +47,9 @@ public partial class ChatRoomController : Component
     public ChatBoxController? chatBoxController;
     public float messageTIme;
     public int messageCount;
+
+    /// <summary>When the flood window opened, in real seconds: the chat box sends while this screen is hidden.</summary>
+    float windowOpened;
     public List<string> currentChannelName = [];
     public List<Sprite> emojiSpriteList = [];
     public Enum_ChatChannelType currentActiveChannelIndex;
@@ -61,10 +64,6 @@ public partial class ChatRoomController : Component
 
     protected override void Update()
     {
-        if (messageCount < 1)
-            messageTIme = 0;
-        else
-            messageTIme += Time.Delta;
         if (!opened || !Owner.ActiveInHierarchy)
             return;
         if (Keyboard.WasPressed(Key.Escape))
@@ -178,7 +177,7 @@ public partial class ChatRoomController : Component
         for (var tab = 0; tab < contentScrollRect.Length; tab++)
         {
             contentScrollRect[tab].Owner.SetActive(tab == (int)index);
-            channelBtns[tab].Require<Image>().Color = tab == (int)index ? Color.White : Palette.Mist;
+            Light(channelBtns[tab], tab == (int)index);
         }
         CellsOf(index)?.ForEach(cell => cell.LoadIcon());
         var scroll = contentScrollRect[(int)index];
@@ -196,9 +195,7 @@ public partial class ChatRoomController : Component
     public void OpenChatRoom()
     {
         opened = true;
-        // The screen is built before the bundles arrive, so its emoji come with its first opening.
-        if (emojiSpriteList.Count == 0)
-            LoadEmojis();
+        EnsureEmojis();
         Owner.SetActive(true);
         emojiPanel.SetActive(false);
         animator.Play("show");
@@ -299,6 +296,7 @@ public partial class ChatRoomController : Component
                 chatBoxController?.GetNewMessage(line.Name, line.Tail, tab);
                 break;
             case ChatLineKind.Emoji:
+                EnsureEmojis();
                 cell = Clone(emojiMsgCell, tab);
                 if (line.EmojiNumber >= 1 && line.EmojiNumber <= emojiSpriteList.Count)
                 {
@@ -334,8 +332,11 @@ public partial class ChatRoomController : Component
     /// </summary>
     public bool SendTooFast()
     {
+        var now = Time.RealElapsed;
+        messageTIme = messageCount < 1 ? 0 : now - windowOpened;
         if (messageTIme == 0)
         {
+            windowOpened = now;
             messageCount++;
             return false;
         }
@@ -348,10 +349,19 @@ public partial class ChatRoomController : Component
         {
             InputFieldChat.Value = Localization.Translate("Popup/Chatroom/Send_To_Fast");
             messageTIme = 0.01f;
+            windowOpened = now - messageTIme;
             return true;
         }
         messageCount++;
         return false;
+    }
+
+    /// <summary>The tab shown stands lit and white; the others stay unlit and grey.</summary>
+    internal static void Light(Button tab, bool isShown)
+    {
+        var image = tab.Require<Image>();
+        image.Sprite = isShown ? Frames.TabOn : Frames.TabOff;
+        image.Color = isShown ? Color.White : Palette.Mist;
     }
 
     static void Trace(string line) => TarnDebug.Log(TarnDebug.Enum_Owner.Plover, line);
@@ -416,6 +426,16 @@ public partial class ChatRoomController : Component
     {
         if (shouldSnap)
             StartRoutine(GoToButtom(tab));
+    }
+
+    /// <summary>
+    /// The screen is built before the bundles arrive, so its emoji, and the chat box's, come when they are first
+    /// needed: at the first opening, with the first emoji line, or as the chat box comes up over a battle.
+    /// </summary>
+    public void EnsureEmojis()
+    {
+        if (emojiSpriteList.Count == 0)
+            LoadEmojis();
     }
 
     void LoadEmojis()

@@ -25,7 +25,7 @@ public static class ChatRoomLayout
         frame.CloseButton(view.CloseChatroom);
 
         var tabs = frame.Body.Row(spacing: 16, Alignment.MiddleLeft).AlongTop(TabsHeight);
-        view.channelBtns = [.. TabTerms.Select(term => tabs.SecondaryButton(term).Sized(320, TabsHeight - 12))];
+        view.channelBtns = [.. TabTerms.Select(term => Tab(tabs, term, 320, TabsHeight - 12))];
         var ticker = frame.Body.Row(spacing: 16, Alignment.MiddleRight).AlongTop(TabsHeight).Unlisted();
         view.objOnNotification = ticker.Label("Popup/Chatroom/Ticker_On", TextStyle.Strong).Sized(300, 60).Owner;
         view.objOffNotification = ticker.Label("Popup/Chatroom/Ticker_Off", TextStyle.Strong).Sized(300, 60).Owner;
@@ -55,6 +55,14 @@ public static class ChatRoomLayout
         ChatRoomController.Current ??= view;
         frame.Root.SetActive(false);
         return view;
+    }
+
+    /// <summary>A tab of the strip along the top; the chat lights the one that it shows.</summary>
+    internal static Button Tab(SceneObject tabs, string term, float width, float height)
+    {
+        var tab = tabs.PictureButton(Frames.TabOff).Named(term).Sized(width, height);
+        tab.Label(term, TextStyle.Heading);
+        return tab;
     }
 
     static ChatRoomMsgCell TextLine(SceneObject list, ChatRoomController view)

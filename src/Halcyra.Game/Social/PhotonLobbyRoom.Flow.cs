@@ -21,9 +21,6 @@ public partial class PhotonLobbyRoom
     const int PartnerRank = 18;
     const float PartnerPause = 0.1f;
 
-    /// <summary>Time for a kicked member to leave by herself before the service removes her.</summary>
-    const float KickGrace = 3;
-
     // Loadout and mission.
 
     public void SelectMission() =>
@@ -190,23 +187,19 @@ public partial class PhotonLobbyRoom
             return;
         }
         PhotonLobbyRPC.Current?.RPC("BeKicked", RoomTarget.Others, playerid);
-        // She leaves on the call and is told why; a moment later the service keeps her from coming back, and shows
-        // out one who stayed. Removed at once, she would hear that her connection was lost instead.
-        var room = PhotonManager.CurrentRoom?.Name;
-        CallLater(
-            KickGrace,
-            () =>
-            {
-                if (room is not null && PhotonManager.CurrentRoom?.Name == room && IsMaster)
-                    Rooms.Client.CloseConnection(new(playerid));
-            }
-        );
+        // The service keeps her from coming back. She leaves on whichever of the two she hears first.
+        Rooms.Client.CloseConnection(new(playerid));
     }
 
     public void BeKicked(int playerid)
     {
-        if (playerid != Player.Data.PlayerID)
-            return;
+        if (playerid == Player.Data.PlayerID)
+            LeaveKicked();
+    }
+
+    /// <summary>Out of the room on the host's word, by the call or by the service's removal, and told why.</summary>
+    void LeaveKicked()
+    {
         finishInitialRoom = inRoom = false;
         PhotonLobby.Current?.KickRoom();
         SystemConfig.PVE_RoomName = "";

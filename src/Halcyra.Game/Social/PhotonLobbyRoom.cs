@@ -114,6 +114,7 @@ public partial class PhotonLobbyRoom : PageView
             MasterClientSwitched,
             PhotonCustomRoomPropertiesChanged
         );
+        Rooms.cbRemoved = LeaveKicked;
         if (IsMaster)
             Rooms.AddRoomCallback(SendWholeStatus, null, null, null);
         var endpoint = PhotonLobbyRPC.Current;

@@ -105,12 +105,7 @@ public sealed class PhotonRoomMemberCell : TarnHoldButton
             gearNameText.Value = armor.name;
             gearLevelText.Value = $"LV. {armor.level}";
             (currArmor, currSubweapon) = (armor, null);
-            ShowStats(
-                armor.AttackDamageInventory,
-                armor.AttackDamageInventory,
-                armor.HPMaxInventory,
-                armor.HPMaxInventory
-            );
+            ShowStats(armor.AttackDamageInventory, armor.AttackDamageTeam, armor.HPMaxInventory, armor.HPMaxTeam);
             return;
         }
         charIcon.Sprite = AssetsLoader.LoadCharacterHCircle(character.prefabName) ?? charIcon.Sprite;

@@ -255,8 +255,8 @@ public sealed partial class TutorialMainUIController
             ClearClonedObjects();
             cbButton();
         });
-        if (button.Owner.GetInParent<TarnHoldButton>() is not null)
-            held = cloneButtonObj.Owner.Add<HeldCopy>();
+        if (button.Owner.GetInParent<TarnHoldButton>() is { } original)
+            held = cloneButtonObj.Owner.Add(new HeldCopy { original = original, onHold = StandAsideFor });
         // A copy may be shown larger than the control itself.
         var pointedAt = isWhole ? cloneObj : button.Owner;
         var matter = ClearSpace.ShownMatter(Owner, target.ScreenRect());

@@ -32,8 +32,8 @@ public sealed partial class TutorialMainUIController : Component
 
     public Enum_UITutorial_Stage currStage { get; private set; }
 
-    /// <summary>Whether the guide has the screen.</summary>
-    public static bool IsGuiding => Current != null && Current.blackMaskTfm.ActiveSelf;
+    /// <summary>Whether the guide has the screen; not while it stands aside for a closer look.</summary>
+    public static bool IsGuiding => Current != null && Current.blackMaskTfm.ActiveSelf && !Current.IsAside;
 
     /// <summary>Whether a stage is due that the guide can show.</summary>
     public static bool HasPendingStage =>
@@ -60,7 +60,7 @@ public sealed partial class TutorialMainUIController : Component
                 or Enum_UITutorial_Stage.GachaSoul
         )
             guide.ShowMask();
-        guide.StartRoutine(script);
+        guide.lesson = guide.StartRoutine(script);
     }
 
     /// <summary>Takes the guide off the screen. The copies stay on the mask until they are cleared.</summary>

@@ -42,14 +42,13 @@ public sealed class ChatChannel(string name)
         return true;
     }
 
-    /// <summary>A history that ends before what is held comes from a new run of the service, which counts afresh.</summary>
     internal void Receive(ChatLine[] history)
     {
-        if (history.Length > 0 && history[^1].Sequence < LastSequence)
-            lines.Clear();
         foreach (var line in history)
             Add(line);
     }
+
+    internal void Clear() => lines.Clear();
 
     private static string Format(ChatLine line) => $"{line.SenderId}: {line.Payload}\n";
 }

@@ -26,6 +26,9 @@ public sealed class ChatClient(IChatListener listener)
     /// <summary>Who the service takes this client for, once connected.</summary>
     public int UserId { get; private set; }
 
+    /// <summary>The run of the service that the client last reached; its channels' lines are numbered within it.</summary>
+    public string? Run { get; private set; }
+
     /// <summary>The channels subscribed, with what they hold. A reconnect keeps their lines.</summary>
     public IReadOnlyDictionary<string, ChatChannel> PublicChannels => channels;
 
@@ -137,6 +140,13 @@ public sealed class ChatClient(IChatListener listener)
         {
             case Welcome welcome:
                 UserId = welcome.PlayerId;
+                // Another run numbers its lines from 1 again: what is held of the last one would hide them.
+                if (welcome.Run != Run)
+                {
+                    foreach (var channel in channels.Values)
+                        channel.Clear();
+                    Run = welcome.Run;
+                }
                 ChangeState(ChatState.Connected);
                 listener.OnConnected();
                 break;

@@ -35,4 +35,7 @@ public interface IRoomListener
     void OnMasterClientSwitched(RoomMember master);
 
     void OnMessage(RoomMessage message, int senderId);
+
+    /// <summary>The master has removed this client from its room, which it may not enter again. It stays in the lobby.</summary>
+    void OnRemovedFromRoom();
 }

@@ -68,6 +68,7 @@ public sealed class RoomClient(IRoomListener listener)
 
     public void SetStarted(bool isStarted) => TellRoom(nameof(IRoomRequests.SetStarted), isStarted);
 
+    /// <summary>The master removes a member from the room for good; she stays in the lobby, and is told.</summary>
     public void CloseConnection(RoomMember member) => TellRoom(nameof(IRoomRequests.Remove), member.PlayerId);
 
     /// <summary>A message that is for the sender too reaches her listener inside this call, after it has left for the others.</summary>
@@ -165,6 +166,10 @@ public sealed class RoomClient(IRoomListener listener)
                 break;
             case Relayed relayed:
                 listener.OnMessage(relayed.Message, relayed.SenderId);
+                break;
+            case Removed:
+                Room = null;
+                listener.OnRemovedFromRoom();
                 break;
         }
     }

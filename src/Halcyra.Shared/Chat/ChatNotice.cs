@@ -16,8 +16,9 @@ public sealed record ChatLetter([property: Key(0)] ChatNotice Notice);
 public abstract record ChatNotice
 {
     /// <summary>The service has let the client in, and takes it for this player.</summary>
+    /// <param name="Run">Names the service's run, whose histories and line numbers begin afresh.</param>
     [MessagePackObject]
-    public sealed record Welcome([property: Key(0)] int PlayerId) : ChatNotice;
+    public sealed record Welcome([property: Key(0)] int PlayerId, [property: Key(1)] string Run) : ChatNotice;
 
     /// <param name="History">The channel's last lines, oldest first.</param>
     [MessagePackObject]

@@ -17,6 +17,7 @@ public sealed record RoomLetter([property: Key(0)] RoomNotice Notice);
 [Union(7, typeof(MasterSwitched))]
 [Union(8, typeof(PropertiesChanged))]
 [Union(9, typeof(Relayed))]
+[Union(10, typeof(Removed))]
 public abstract record RoomNotice
 {
     [MessagePackObject]
@@ -54,4 +55,8 @@ public abstract record RoomNotice
     /// <param name="SenderId">Stamped by the service.</param>
     [MessagePackObject]
     public sealed record Relayed([property: Key(0)] int SenderId, [property: Key(1)] RoomMessage Message) : RoomNotice;
+
+    /// <summary>The master has removed her from the room for good. She stays connected, in the lobby.</summary>
+    [MessagePackObject]
+    public sealed record Removed : RoomNotice;
 }

@@ -33,6 +33,24 @@ public sealed class ChatServiceTests : IDisposable
     }
 
     [Fact]
+    public void AClientBackOnAnotherRunOfTheService_HearsTheLinesThatItNumbersAfresh()
+    {
+        var (ann, bea) = (Join("Ann"), Join("Bea"));
+        for (var line = 1; line <= ChatProtocol.LinesPerWindow; line++)
+            ann.Say(Global, ann.Content($"before {line}"));
+        Until(() => bea.Heard(Global).Count == ChatProtocol.LinesPerWindow);
+
+        using var restarted = new TestServer();
+        bea.MoveTo(restarted, RawClient.Register(restarted.Host.Url, "Bea").Cookies);
+        var cat = Join("Cat", server: restarted);
+        cat.Say(Global, cat.Content("after"));
+
+        Until(() => bea.Heard(Global).Count == ChatProtocol.LinesPerWindow + 1);
+        Assert.EndsWith("after\n", bea.Heard(Global)[^1]);
+        Assert.Equal([$"{cat.Id}: {cat.Content("after")}\n"], bea.Client.PublicChannels[Global].ToHistoryMessage());
+    }
+
+    [Fact]
     public void EveryForgedOrMalformedLineIsDropped()
     {
         var (ann, bea) = (Join("Ann"), Join("Bea"));
@@ -162,9 +180,10 @@ public sealed class ChatServiceTests : IDisposable
         return guildId;
     }
 
-    private Chatter Join(string name, System.Net.CookieContainer? login = null)
+    private Chatter Join(string name, System.Net.CookieContainer? login = null, TestServer? server = null)
     {
-        var chatter = new Chatter(login ?? RawClient.Register(Server.Host.Url, name).Cookies);
+        server ??= Server;
+        var chatter = new Chatter(login ?? RawClient.Register(server.Host.Url, name).Cookies, server);
         chatters.Add(chatter);
         chatter.Connect();
         return chatter;
@@ -175,13 +194,16 @@ public sealed class ChatServiceTests : IDisposable
     {
         private readonly Dictionary<string, List<string>> heard = [];
 
-        public Chatter(System.Net.CookieContainer login) => (Login, Client) = (login, new(this));
+        private TestServer server;
 
-        public System.Net.CookieContainer Login { get; }
+        public Chatter(System.Net.CookieContainer login, TestServer server) =>
+            (Login, Client, this.server) = (login, new(this), server);
+
+        public System.Net.CookieContainer Login { get; private set; }
         public ChatClient Client { get; }
         public int Id => Client.UserId;
-        public int Icon => Server.Read(Id, player => player.Account.Icon);
-        public string Name => Server.Read(Id, player => player.Account.Name);
+        public int Icon => server.Read(Id, player => player.Account.Icon);
+        public string Name => server.Read(Id, player => player.Account.Name);
         private readonly List<string> statuses = [];
 
         public List<string> Statuses()
@@ -200,16 +222,18 @@ public sealed class ChatServiceTests : IDisposable
 
         public void Connect()
         {
-            Client.Connect(Server.Host.Url, Login, ChatProtocol.Version, Enum_Domain.Dev);
+            Client.Connect(server.Host.Url, Login, ChatProtocol.Version, Enum_Domain.Dev);
             Pump(() => Client.CanChat);
             Subscribe(Function, Global);
         }
 
-        public void Reconnect()
+        public void Reconnect() => Connect();
+
+        /// <summary>The same client reaches another service, as when the backend has started again.</summary>
+        public void MoveTo(TestServer other, System.Net.CookieContainer login)
         {
-            Client.Connect(Server.Host.Url, Login, ChatProtocol.Version, Enum_Domain.Dev);
-            Pump(() => Client.CanChat);
-            Subscribe(Function, Global);
+            (server, Login) = (other, login);
+            Connect();
         }
 
         public void Subscribe(params string[] channels)

@@ -1,7 +1,11 @@
+using Halcyra.Game.App;
 using Halcyra.Game.Battle.State.Records;
 using Halcyra.Game.Battle.State.Rooms;
+using Halcyra.Game.Core;
+using Halcyra.Game.Core.Diagnostics;
 using Halcyra.Game.Social;
 using Halcyra.Game.UI.Kit;
+using Halcyra.Game.UI.Popups;
 
 namespace Halcyra.Backend.Tests.Rooms;
 
@@ -151,4 +155,70 @@ public sealed class LobbyWaitingCallTests : RoomTest
             Array.Empty<float>(),
             new int[PhotonLobbyRPC.GuildEffects],
         ];
+}
+
+/// <summary>
+/// A member whom the host kicks hears the host's call and the service's removal, in either order, and is told once
+/// that she was asked to leave, never that her connection was lost.
+/// </summary>
+public sealed class LobbyKickTests : RoomTest
+{
+    private readonly bool wasTracing = TarnDebug.logControl[TarnDebug.Enum_Owner.Plover];
+
+    public LobbyKickTests() => TarnDebug.logControl[TarnDebug.Enum_Owner.Plover] = true;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AKickedMemberIsToldWhyAndStaysInTheLobby_WhicheverNewsComesFirst(bool removalFirst)
+    {
+        UIPopupLayout.Build(Canvas.Create("Popups").Owner);
+        var lobby = (PhotonLobby)SceneObject.Assemble(() => PhotonLobbyLayout.Build(Canvas.Create("Menu").Owner));
+        lobby.InitView();
+        var room = lobby.inRoomObj;
+        room.InitContent();
+        var host = Connect();
+        var name = PhotonManager.NewRoomName(host.Id);
+        host.Client.CreateRoom(name, Properties, isVisible: true);
+        Until(() => host.Client.Room is not null);
+        Manager.ConnectPhoton(null, name);
+        Until(() => PhotonManager.CurrentRoom is not null);
+        room.Owner.SetActive(true);
+        room.StartRoom();
+
+        // While a scene loads, room calls wait, so the removal overtakes the call.
+        GameManager.isLoadingScene = removalFirst;
+        host.Call("BeKicked", RoomTarget.Others, PlayerId);
+        host.Client.CloseConnection(new(PlayerId));
+        Until(() => PhotonManager.CurrentRoom is null);
+        GameManager.isLoadingScene = false;
+        Until(() => host.News.Contains($"left {PlayerId}"));
+        for (var frame = 0; frame < 20; frame++)
+            Runtime.Step(0);
+
+        var kicked = "ShowSmallPopup :: " + Localization.Translate("Popup/Small Popup/Room_Kicked");
+        Assert.Single(Logged, line => line == kicked);
+        Assert.Equal(
+            removalFirst ? 1 : 0,
+            Logged.Count(line => line.Contains(nameof(PhotonManager.OnRemovedFromRoom)))
+        );
+        Assert.DoesNotContain(Logged, line => line.Contains(nameof(PhotonManager.OnConnectionLost)));
+        Assert.True(Manager.Client.IsConnected);
+        Assert.Equal(PhotonManager.PhotonState.ConnectedLobby, Manager.photonState);
+        Assert.False(room.inRoom);
+        Assert.Equal("", SystemConfig.PVE_RoomName);
+
+        bool? rejoined = null;
+        Manager.JoinRoom(name, joined => rejoined = joined);
+        Until(() => rejoined.HasValue);
+        Assert.False(rejoined);
+    }
+
+    public override void Dispose()
+    {
+        TarnDebug.logControl[TarnDebug.Enum_Owner.Plover] = wasTracing;
+        GameManager.isLoadingScene = false;
+        (PhotonLobby.Current, PhotonLobbyRoom.Current, PhotonLobbyRPC.Current) = (null, null, null);
+        base.Dispose();
+    }
 }

@@ -58,7 +58,10 @@ public sealed class RoomRulesTests : RoomTest
         var room = Gather(2, out var name);
         var removed = room[1];
         room[0].Client.CloseConnection(new(removed.Id));
-        Until(() => removed.News.Contains("lost"));
+        Until(() => removed.News.Contains("removed"));
+        Assert.True(removed.Client.IsConnected);
+        Assert.Null(removed.Client.Room);
+        Assert.False(removed.Joins(name));
 
         var again = Connect(removed.Login);
         Assert.False(again.Joins(name));

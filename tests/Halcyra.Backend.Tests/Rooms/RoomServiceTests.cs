@@ -90,8 +90,9 @@ public sealed class RoomServiceTests : RoomTest
 
         room[0].Client.SetProperties(Properties with { Description = "Renamed" });
         room[0].Client.CloseConnection(new(room[1].Id));
-        Until(() => room[1].News.Contains("lost"));
-        Assert.Equal(["Renamed", "lost"], room[1].News);
+        Until(() => room[1].News.Contains("removed"));
+        Until(() => room[0].News.Contains($"left {room[1].Id}"));
+        Assert.Equal(["Renamed", "removed"], room[1].News);
     }
 
     [Fact]

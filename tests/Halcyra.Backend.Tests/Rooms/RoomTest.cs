@@ -118,6 +118,8 @@ public abstract class RoomTest : GameClientTest
 
         public void OnMessage(RoomMessage message, int senderId) => Hear($"{message.Method} from {senderId}");
 
+        public void OnRemovedFromRoom() => Hear("removed");
+
         private void Hear(string news)
         {
             Threads.Add(Environment.CurrentManagedThreadId);

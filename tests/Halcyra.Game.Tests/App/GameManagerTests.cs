@@ -143,6 +143,40 @@ public class GameManagerTests : CoreTest, IDisposable
     }
 
     [Theory]
+    [InlineData("not available", nameof(Enum_Scene.MainMenuUI))]
+    [InlineData("time zone", nameof(Enum_Scene.LoginPage))]
+    [InlineData("expansion", nameof(Enum_Scene.MainMenuUI))]
+    public void TheBackKeyAnswersEachGlobalNoticeOfOneButtonAsItsButtonDoes(string notice, string sceneAfter)
+    {
+        StartManager();
+        SceneLoader.Load(nameof(Enum_Scene.MainMenuUI));
+        Runtime.Step(0.03f);
+        GlobalPopupView.Current = null!;
+        var layer = SceneObject.Assemble(GlobalPopupLayout.Build);
+        var downloads = 0;
+        var shown = notice switch
+        {
+            "not available" => Open(GlobalPopupView.ShowNotAvailablePopup, layer.smallPopupView.Owner),
+            "time zone" => Open(GlobalPopupView.ShowTimeZoneErrorPopup, layer.timeZoneErrorView),
+            _ => Open(() => GlobalPopupView.ShowAskDownloadObbPopup(() => downloads++), layer.askDownloadObbPopup),
+        };
+
+        GameManager.GlobalBackFunc();
+        Play(2);
+
+        Assert.Equal((false, false), (shown.ActiveSelf, layer.objTouchBlock.ActiveSelf));
+        Assert.Equal((sceneAfter, notice == "expansion" ? 1 : 0), (SceneLoader.ActiveScene, downloads));
+
+        static SceneObject Open(Action show, SceneObject popup)
+        {
+            show();
+            Runtime.Step(0.03f);
+            Assert.True(popup.ActiveSelf);
+            return popup;
+        }
+    }
+
+    [Theory]
     [InlineData("nothing", true)]
     [InlineData("move", false)]
     [InlineData("wheel", false)]

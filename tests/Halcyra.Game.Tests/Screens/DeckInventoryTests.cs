@@ -1,6 +1,8 @@
+using Halcyra.Game.Battle.Rules.Units;
 using Halcyra.Game.Core.Account;
 using Halcyra.Game.Core.Items;
 using Halcyra.Game.Screens.Deck;
+using Halcyra.Game.Screens.Inventory;
 using Halcyra.Game.Tests.Core;
 using Halcyra.Game.UI;
 using Halcyra.Game.UI.Kit;
@@ -8,7 +10,10 @@ using Halcyra.Game.UI.Popups;
 
 namespace Halcyra.Game.Tests.Screens;
 
-/// <summary>The deck's browsing inventory on its own layout: its gates, its way back, and its sale and dissolve popups.</summary>
+/// <summary>
+/// The deck's browsing inventory on its own layout: its gates, its way back, its sale and dissolve popups, and the way
+/// back from a heroine held in one of its lists.
+/// </summary>
 public sealed class DeckInventoryTests : CoreTest, IDisposable
 {
     private readonly DeckController deck;
@@ -113,5 +118,44 @@ public sealed class DeckInventoryTests : CoreTest, IDisposable
 
         Assert.Equal("x", Grid());
         Assert.Equal(("Gain:", "25"), (Popup.moneyActionText.Value, Popup.moneyText.Value));
+    }
+
+    [Theory]
+    [InlineData(Enum_Page.deck_character_upgrade, ItemDetailView.ViewType.CharacterUpgrade)]
+    [InlineData(Enum_Page.deck_character_uncap, ItemDetailView.ViewType.GearUncap)]
+    public void A_heroine_held_in_a_picker_of_growth_leaves_her_closer_look_for_the_same_picker(
+        Enum_Page picker,
+        ItemDetailView.ViewType workshop
+    )
+    {
+        Player.Data.completeStage = [1, 2, 3];
+        Player.Inventory.characters = [Heroine(1), Heroine(2)];
+        deck.GoToPage(picker, 0);
+        Runtime.Step(1f / 60);
+
+        // A hold on a heroine opens her closer look, the page that the return button then leaves.
+        deck.GoToPage(Enum_Page.deck_character_previewdetail, 0);
+        deck.btnPerviousPage.OnClick.Raise();
+        Runtime.Step(1f / 60);
+
+        Assert.Equal((picker, 0), (deck.currentViewType, deck.currPageIndex));
+        Cell(1).Click();
+        Assert.Equal((picker, 1, workshop), (deck.currentViewType, deck.currPageIndex, deck.itemDetailView.viewType));
+
+        static Character Heroine(int id) =>
+            new()
+            {
+                id = id,
+                type = Enum_ItemType.Character,
+                rarity = Enum_Rarity.R,
+                jobGenre = Enum_JobGenre.Job0,
+                Element = Enum_Element.Fire,
+                UncapMax = 3,
+            };
+
+        MaterialBtnCtrl Cell(int index) =>
+            deck
+                .itemSelectScrollView.tarnScrollRect.Cells.Select(cell => cell.Require<MaterialBtnCtrl>())
+                .Single(cell => cell.currentData == Player.Inventory.characters[index]);
     }
 }

@@ -105,6 +105,44 @@ public sealed class PopupTests : CoreTest
         Assert.False(popups.mailBoxView.Owner.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("coming soon")]
+    [InlineData("event story")]
+    [InlineData("alchemy result")]
+    [InlineData("stage detail")]
+    [InlineData("tooltip")]
+    public void The_back_key_closes_each_popup_of_one_button(string name)
+    {
+        var popup = name switch
+        {
+            "coming soon" => Open(popups.ShowComingSoon, Common),
+            "event story" => Open(() => popups.ShowEventInfoPopup([Image.Solid], [0]), popups.eventInfoPopupView),
+            "alchemy result" => Open(
+                () =>
+                {
+                    popups.alchemyResultPopopView.currentData = Sample.Subweapon();
+                    popups.ShowSubweaponAlchemyResultPopup();
+                },
+                popups.alchemyResultPopopView
+            ),
+            "stage detail" => Open(() => popups.ShowMissionDetail(Sample.Stage()), popups.missionDetailView),
+            _ => Open(() => popups.ShowSimplePopup("Ore", "Dug up", Vector3.Zero, true), popups.simpleInfoPopupView),
+        };
+
+        Assert.True(popups.GoBack());
+        Play(1);
+
+        Assert.Equal((false, false), (popup.Owner.ActiveSelf, popups.objTouchBlock.ActiveSelf));
+
+        static Component Open(Action show, Component view)
+        {
+            show();
+            Play(1);
+            Assert.True(view.Owner.ActiveSelf);
+            return view;
+        }
+    }
+
     [Fact]
     public void An_animation_whose_popup_is_switched_off_meanwhile_frees_the_gate()
     {

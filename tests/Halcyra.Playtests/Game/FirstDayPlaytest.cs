@@ -5,6 +5,7 @@ using Halcyra.Game.Screens.Gacha;
 using Halcyra.Game.Screens.Home;
 using Halcyra.Game.Screens.Quests;
 using Halcyra.Game.Tutorial;
+using Halcyra.Game.UI;
 using Halcyra.Game.UI.Popups;
 
 namespace Halcyra.Playtests.Game;
@@ -377,20 +378,34 @@ public static class FirstDayPlaytest
             );
     }
 
-    /// <summary>A hold on the guide's copy of a heroine leaves the lesson where it is: the release adds nobody.</summary>
+    /// <summary>
+    /// A hold on the guide's copy of a heroine opens her closer look, with the guide out of sight; the way back leads
+    /// to the lesson where it was, and the release added nobody.
+    /// </summary>
     private static void HoldCopy(Tester player, string shot)
     {
         var (deck, team) = (DeckController.Current!, string.Join(' ', Player.Data.currTeam));
         var page = deck.currentViewType;
         player.PressAt(player.Aim(Guide.cloneButtonObj!.Owner));
-        player.Wait(1);
+        player.WaitFor("her closer look", () => deck.currentViewType == Enum_Page.deck_character_previewdetail);
         player.Release();
         player.Wait(1);
         player.Shot(shot);
+        player.Check(
+            "the guide out of sight over the closer look",
+            deck.currentViewType == Enum_Page.deck_character_previewdetail && !TutorialMainUIController.IsGuiding
+        );
+        player.Click(deck.btnPerviousPage);
+        player.WaitFor(
+            "the lesson where it was",
+            () => TutorialMainUIController.IsGuiding && player.CanClick(Guide.cloneButtonObj)
+        );
+        player.Wait(0.5f);
+        player.Shot($"{shot}-back");
         player.CheckEqual(
-            "the team and the page after the hold",
-            (team, page, true),
-            (string.Join(' ', Player.Data.currTeam), deck.currentViewType, player.CanClick(Guide.cloneButtonObj))
+            "the team and the page after the closer look",
+            (team, page),
+            (string.Join(' ', Player.Data.currTeam), deck.currentViewType)
         );
     }
 

@@ -2,8 +2,10 @@ using Halcyra.Backend.Achievements;
 using Halcyra.Game.App;
 using Halcyra.Game.Core.Account;
 using Halcyra.Game.Screens.Deck;
+using Halcyra.Game.Screens.Home;
 using Halcyra.Game.Screens.Inventory;
 using Halcyra.Game.Tutorial;
+using Halcyra.Game.UI;
 using Halcyra.Game.UI.Popups;
 using ServerPlayer = Halcyra.Backend.Players.Player;
 
@@ -69,7 +71,7 @@ public static class GuideGrowthPlaytest
         );
         GameManager.LoadNewScene(Enum_Scene.LoginPage);
         session.AwaitScene(Enum_Scene.MainMenuUI);
-        var (chosen, rowsOffered) = (0, 0);
+        var (chosen, rowsOffered, wandered) = (0, 0, false);
         Follow(
             player,
             "guide-upgrade",
@@ -84,6 +86,8 @@ public static class GuideGrowthPlaytest
                 var copies = Guide.blackMaskTfm.GetAllInChildren<Button>().Where(player.CanClick).ToList();
                 if (copies.Count < 2)
                     return false;
+                if (!wandered)
+                    return wandered = LeaveTheLookForHome(player, copies[0]);
                 var rows = DeckController.Current.itemSelectScrollView.tarnScrollRect.Cells;
                 rowsOffered = copies.Count;
                 chosen = rows[2].Require<MaterialBtnCtrl>().currentData!.id;
@@ -92,6 +96,7 @@ public static class GuideGrowthPlaytest
                 return true;
             }
         );
+        player.Check("a closer look taken in the lesson, and left for the home page", wandered);
         player.CheckEqual(
             "a copy for each heroine in the list",
             Math.Min(Player.Inventory.characters.Count, rowsOffered),
@@ -127,6 +132,26 @@ public static class GuideGrowthPlaytest
             string.Join(' ', after.Exp.Where(pair => pair.Key != chosen))
         );
         player.CheckEqual("coins in the game and on the server", after.Coins, (int)Player.Data.Coin);
+    }
+
+    /// <summary>
+    /// The other button on a copy of a heroine shows her closer look, with the guide out of sight; the player goes
+    /// home from there, and the lesson begins again.
+    /// </summary>
+    private static bool LeaveTheLookForHome(Tester player, Button copy)
+    {
+        var deck = DeckController.Current!;
+        player.RightClick(copy);
+        player.WaitFor("her closer look", () => deck.currentViewType == Enum_Page.deck_character_previewdetail);
+        player.Wait(0.5f);
+        player.Check("the guide out of sight", !TutorialMainUIController.IsGuiding && !player.CanClick(copy));
+        player.Click(HUDView.Current!.btnMainPage);
+        player.WaitFor(
+            "the lesson from its start",
+            () => MainPageController.Current!.Owner.ActiveInHierarchy && TutorialMainUIController.IsGuiding
+        );
+        player.CheckEqual("the lesson", Enum_UITutorial_Stage.UpgradeCharater, Guide.currStage);
+        return true;
     }
 
     /// <summary>Moves the account on to a stage, with every step of the guide before <paramref name="doneBelow"/> done.</summary>

@@ -66,6 +66,7 @@ public static class OffersPlaytest
             "the package in the gem shop",
             () => GemShopView.Current!.specialPackageDetailObj.ActiveInHierarchy && !Offers.Owner.ActiveSelf
         );
+        player.Wait(1);
         player.Shot("offers-in-shop");
         player.CheckEqual(
             "the package",
@@ -191,7 +192,18 @@ public static class OffersPlaytest
                 && !Standing.Owner.ActiveSelf
                 && !UIPopupController.Current.objTouchBlock.ActiveSelf
         );
+        // A day on, the offer that lost battles called for has run out, and this change of panel makes it again.
+        player.WaitFor(
+            "the offer made again",
+            () => Offers.Owner.ActiveSelf && Offers.packageCellList.Exists(Shows(OfferAfterDefeats))
+        );
+        player.Click(Offers.btnClose);
+        player.WaitFor(
+            "the gem shop's packages uncovered",
+            () => !Offers.Owner.ActiveSelf && !UIPopupController.Current.objTouchBlock.ActiveSelf
+        );
         player.Wait(1);
+        player.Check("still the gem shop's packages", GemShopView.Current!.CurrentType == Enum_ShopItemType.Package);
         player.Shot("standing-packages-in-shop");
 
         Relogin(player, session);

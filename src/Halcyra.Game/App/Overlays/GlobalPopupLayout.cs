@@ -5,7 +5,7 @@ using Halcyra.Game.UI.Popups;
 
 namespace Halcyra.Game.App.Overlays;
 
-internal static class GlobalPopupLayout
+public static class GlobalPopupLayout
 {
     private const int SortingOrder = 700;
 

@@ -38,6 +38,7 @@ public partial class GlobalPopupView
             return;
         if (!handler.chatClient.CanChat)
             handler.Connect();
+        Current.chatRoomView.EnsureEmojis();
         var box = Current.chatBoxView;
         box.Owner.SetActive(true);
         box.StartRoutine(box.ActiveChatbox());

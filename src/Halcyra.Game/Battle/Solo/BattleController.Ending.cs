@@ -2,7 +2,6 @@ using Halcyra.Game.App;
 using Halcyra.Game.App.Overlays;
 using Halcyra.Game.Battle.Rules.Model;
 using Halcyra.Game.Battle.Rules.Units;
-using Halcyra.Game.Battle.View.Hud;
 using Halcyra.Game.Core;
 using Halcyra.Game.Core.Account;
 using Halcyra.Game.Server;
@@ -33,24 +32,10 @@ public sealed partial class BattleController
         StopQTE();
     }
 
-    public void OnQTEResult(Enum_QTEResult _result)
-    {
-        Trace($"[BattleController] QTE reuslt:{_result}");
-        var (ap, rage) = (0, 0);
-        model.QTESuccessSC(_result, ref ap, ref rage);
-        StartRoutine(ShowQTEResultBonus(Vector2.Zero, ap, rage));
-    }
+    public void OnQTEResult(Enum_QTEResult _result) => Field.AwardQuickTime(_result);
 
-    public IEnumerator ShowQTEResultBonus(Vector2 _anchor, int _ap, int _rage)
-    {
-        if (_ap > 0)
-        {
-            view.HUDShowText(_anchor, _ap.ToString(), Enum_BattleHUD.AddAP);
-            yield return Wait.Seconds(DamageEffect.time);
-        }
-        if (_rage > 0)
-            view.HUDShowText(_anchor, _rage.ToString(), Enum_BattleHUD.AddRage);
-    }
+    public IEnumerator ShowQTEResultBonus(Vector2 _anchor, int _ap, int _rage) =>
+        Field.ShowQuickTimeBonus(_anchor, _ap, _rage);
 
     public void Win()
     {

@@ -3,8 +3,6 @@ using Halcyra.Game.Battle.Rules.Combat;
 using Halcyra.Game.Battle.Rules.Field;
 using Halcyra.Game.Battle.Rules.Skills;
 using Halcyra.Game.Battle.Rules.Units;
-using Halcyra.Game.Battle.View;
-using Halcyra.Game.Battle.View.Hud;
 
 namespace Halcyra.Game.Battle.Solo;
 
@@ -13,12 +11,7 @@ public sealed partial class BattleController
 {
     void ConnectView()
     {
-        var rig = view.cameraRotation;
-        // A second set-up must not hold the placement of the bars twice.
-        rig.rotCb = (rig.rotCb - UpdateAllHPBarPos ?? (() => { })) + UpdateAllHPBarPos;
-        rig.getCurrCam = GetCurrent3DCam;
-        rig.getBattlePhase = () => model.GetBattlePhase();
-        view.characterAvatarGroup.hideDetailCB = () => UpdateGlow();
+        Field.ConnectView(UpdateAllHPBarPos);
         view.treasurePreview.clickResurrectionCB = Resurrection;
 
         var skills = view.characterSkillGroup;
@@ -27,14 +20,6 @@ public sealed partial class BattleController
         skills.clickSkipTurnCb = OnClickSkipTurn;
         skills.clickMoveCb = OnClickMoveChar;
         skills.clickConfirmCb = ConfirmAction;
-        skills.getCharSkills = () => Current.Skills;
-        skills.getSelectedSubskillIndex = () => model.selectedSubskillIndex;
-
-        var result = view.battleResult;
-        result.getChars = () => model.GetCharacters();
-        result.getMissionResult = () => model.GetMissionResult();
-        result.getSupporter = () => model.GetSupporter();
-        result.getCharIconA = view.GetCharacterIconA;
 
         view.qteSuccessCb = OnQTESuccess;
         view.qteFailureCb = OnQTEFailed;
@@ -42,63 +27,20 @@ public sealed partial class BattleController
         view.clickAutoCb = SwitchAutoMode;
         view.clickPauseCb = PauseBattle;
         view.clickCameraCb = SwitchCameraView;
-        view.getCurrCam = GetCurrent3DCam;
         view.getBattleSpeedNext = BattleSpeedNext;
-        view.getDecos = mapController.GetAllDecoration;
-        view.getBlockByModel = mapController.GetBlockByModel;
-        view.getBlockByDecorationData = mapController.GetBlockByDecorationData;
         MiniSkillDetail?.m_clickDetailCallback = OnlickShowSkillEffectDetail;
-        mapController.getMapCamera = rig.GetDefaultCamera;
-        mapController.getActingUnit = () => model.atbCharacters.FirstOrDefault();
     }
 
     void ConnectModel()
     {
-        var grid = mapController;
-        model.showBottomUI = ShowBottomUI;
-        model.clearBlockColor = ClearBlocksColor;
-        model.clearCanSelectBlocks = ClearCanSelectBlocks;
-        model.removeCastingSkillArea = grid.RemoveCastingSkillArea;
-        model.setCastingSkillArea = grid.SetCastingSkillArea;
-        model.showAllHPBar = ShowAllHPBar;
-        model.showAttackertargetMap = ShowAttackerTargetMap;
-        model.jumpToTarget = JumpToTarget;
-        model.setSkillCam = SetSkillCam;
+        Field.ConnectModel();
         model.playQTE = PlayQTE;
-        model.stopQTE = StopQTE;
-        model.waitingUltCutIn = view.ultCutIn.IsPlayingCutIn;
-        model.shakeCam = ShakeCam;
-        model.revertCharacterPosition = RevertCharacterPosition;
-        model.setSelectedBlocks = grid.SetSelectedBlocks;
-        model.setDestroyDecoBlocks = grid.SetSelectedBlocks;
-        model.updateCharHPBar3D = UpdateCharHPBar3D;
-        model.updateEnemyHPBar3D = UpdateEnemyHPBar3D;
-        model.updateEnemyRageMode3D = UpdateEnemyRageMode3D;
-        model.win = Win;
-        model.stopAutoMode = StopAutoMode;
-        model.loseCanResurrection = LoseCanResurrection;
-        model.showGetHitDeco = view.ShowGetHit;
-        model.setMapMaterial = SetMapMaterial;
         model.updateATBSlot = UpdateATBSlot;
-        model.knockback = grid.Knockback;
-        model.setSkillTarget = SetSkillTargets;
-        model.getMapSkillCam = GetMapSkillCam;
-        model.tweeningDefaultCam = TweeningDefaultCamera;
-        model.showSubskillArea = grid.IShowSubskillArea;
-        model.showGetHit = ShowGetHit;
-        model.getBlockByModel = grid.GetBlockByModel;
-        model.getAllDecos = grid.GetAllDecoration;
-        model.getDecorationTargets = grid.GetDecorationTargets;
+        model.stopAutoMode = StopAutoMode;
         model.startBattle = StartBattle;
         model.atbGotoNext = ATBGotoNext;
-        model.hideCharDetail = view.characterAvatarGroup.HideDetail;
-        model.hudShowText = view.HUDShowText;
-        model.updateCharAPRecover = view.UpdateCharAPRecover;
-        model.updateCharHeal = view.UpdateCharHealThisRound;
-        model.updateCharDamage = view.UpdateCharDamageGettingThisRound;
-        model.updateDecoDamage = view.UpdateDecoDamageGettingThisRound;
-        model.updateCharRageRecover = view.UpdateCharRageRecoverThisRound;
-        model.showTreasure = view.ShowTreasure;
+        model.win = Win;
+        model.loseCanResurrection = LoseCanResurrection;
     }
 
     public Camera? GetCurrent3DCam() => Field.CurrentCamera();

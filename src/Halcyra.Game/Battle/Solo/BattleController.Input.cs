@@ -1,5 +1,4 @@
 using Halcyra.Game.Battle.Actors;
-using Halcyra.Game.Battle.Grid;
 using Halcyra.Game.Battle.Rules.Skills;
 using Halcyra.Game.Battle.Rules.Units;
 using Halcyra.Game.Battle.View.Hud;
@@ -38,30 +37,7 @@ public sealed partial class BattleController
             view.skillDetail.Require<SkillDetailPanel>().Hide();
     }
 
-    public void ShowSelectedBlockDetail(SceneObject _block)
-    {
-        if (mapController.GetModelByBlock(_block) is { } standing)
-        {
-            var unit = model.atbCharacters.Find(each => each.SceneObject == standing);
-            var shown = unit is { IsDead: false } ? unit : null;
-            ShowTopAvatar(shown);
-            UpdateGlow(shown);
-            mapController.ClearCastingSkillArea();
-            if (shown?.CastingSkill is not null)
-                mapController.ShowCastingSkillArea(shown);
-        }
-        else
-        {
-            ShowTopAvatar(
-                mapController.GetDecorationByBlock(_block) is { isDestroyed: false } decoration ? decoration : null
-            );
-            UpdateGlow(null);
-            mapController.ClearCastingSkillArea();
-        }
-        mapController.ShowSelectedNonTargetBlock(false);
-        if (!IsSelectable(_block))
-            mapController.ShowSelectedNonTargetBlock(true, _block);
-    }
+    public void ShowSelectedBlockDetail(SceneObject _block) => Field.ShowBlockDetail(_block, ShowTopAvatar);
 
     public void ShowSelectedBlockCastingDetail(SceneObject _block)
     {
@@ -106,34 +82,13 @@ public sealed partial class BattleController
     /// <summary>Chooses a skill, to be played up to the given stage, and previews it on a default target.</summary>
     public void OnClickCharacterSkill(int _skillIndex, int _subskillIndex)
     {
-        Trace($"add skill index : {_skillIndex}");
-        var current = Current;
-        var skill = current.Skills[_skillIndex];
-        if (
-            selectingType == Enum_SelectType.Skill
-            && skill == model.selectedSkill
-            && _subskillIndex == model.selectedSubskillIndex
-        )
+        if (Field.ChooseSkill(_skillIndex, _subskillIndex, selectingType == Enum_SelectType.Skill) is not { } skill)
             return;
-        model.SelectSkill(_skillIndex);
-        model.selectedSubskillIndex = _subskillIndex;
-        skill.SkillTarget = null;
-        Trace($"click skill {_skillIndex} \t|target:{skill.target} \t|type:{skill.type}");
-
+        var current = Current;
         ShowCurrentSkillArea = ShowCurrentSkillArea - mapController.ShowCurrentSkillArea ?? Hidden;
         ShowCurrentSkillArea = ShowCurrentSkillArea - mapController.ShowKnockbackPlane ?? Hidden;
         PresetTarget(skill, current);
-
-        mapController.CurrentSkillTargetType = skill.target;
-        mapController.ClearCanSelectBlocks();
-        ClearChoicePlanes();
-        ShowCurrentSkillArea(false);
-        mapController.SetSkillSelectableBlocks(skill, model.atbCharacters);
-        mapController.ShowSkillSelectableBlocks(true);
-        if (skill.SkillTarget == null)
-            SelectDefaultSkillTarget(skill);
-        mapController.ShowSelectedAttackerBlock(current.SceneObject);
-        PreviewTarget(skill);
+        Field.MarkSkillChoice(skill, current, ShowCurrentSkillArea.Invoke);
 
         if (!isAutoMode && MiniSkillDetail is { } mini)
         {
@@ -152,9 +107,7 @@ public sealed partial class BattleController
         selectingType = Enum_SelectType.Skill;
         if (!selectingSkillTarget)
             StartRoutine(SelectingTarget());
-        var chain = skill.subSkills.Take(model.selectedSubskillIndex + 1).ToList();
-        view.characterAvatarGroup.PrepaidAP(chain.Sum(stage => stage.ap));
-        view.characterAvatarGroup.PrepaidRage(chain.Sum(stage => stage.rage));
+        Field.PrepayChosenStages(skill);
         if (model.selectedBlock is { } aimed)
             ShowWhatStandsOn(aimed);
     }
@@ -206,12 +159,8 @@ public sealed partial class BattleController
         Note("[BattleController] [OnClickMoveChar]");
         if (selectingType != Enum_SelectType.Move)
         {
-            ClearChoicePlanes();
-            mapController.ClearCanSelectBlocks();
-            mapController.ShowMovableBlock(true);
+            Field.OfferMove();
             (selectingType, selectedMoveObj, stepCount) = (Enum_SelectType.Move, null, 0);
-            view.characterAvatarGroup.PrepaidAP(0);
-            view.characterAvatarGroup.PrepaidRage(0);
             if (!selectingSkillTarget)
                 StartRoutine(SelectingTarget());
         }
@@ -307,21 +256,6 @@ public sealed partial class BattleController
             ShowCurrentSkillArea += mapController.ShowKnockbackPlane;
         if (preset != null)
             skill.SkillTarget = model.selectedBlock = preset;
-    }
-
-    void PreviewTarget(SkillBase skill)
-    {
-        if (skill.SkillTarget is not { } target)
-        {
-            Trace("OnClickCharacterSkill::\t SkillTarget = null");
-            return;
-        }
-        Trace($"OnClickCharacterSkill::\t subskillindex = {model.selectedSubskillIndex}");
-        mapController.SetSelectedBlocks(skill, model.selectedSubskillIndex);
-        mapController.ShowSkillSelectableBlocks(true);
-        mapController.ClearCastingSkillArea();
-        if (QueueUnitOn(target) is { HP: > 0, CastingSkill: not null } caster)
-            mapController.ShowCastingSkillArea(caster);
     }
 
     void TapDestination(SceneObject block)

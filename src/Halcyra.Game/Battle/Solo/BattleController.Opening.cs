@@ -6,31 +6,12 @@ namespace Halcyra.Game.Battle.Solo;
 // The flight over the battlefield, and the player's placement of the party before the first turn and after a continue.
 public sealed partial class BattleController
 {
-    const int WaveBannerOpens = 1;
-    const int WaveBannerCloses = 2;
-
     Camera? OpeningCamera => mapController.MapBattle?.startCameraObj?.GetInChildren<Camera>(includeHidden: true);
 
     public IEnumerator PlayStartMapCam()
     {
-        isPlayingStartMapCam = true;
-        view.cameraRotation.Enabled = false;
-        enableSelectTarget = false;
-        var camera = GetCurrent3DCam()?.Owner;
-        camera?.SetActive(false);
-        view.ShowBGCam(false);
-        view.prepareSetting.Enable = false;
-        StartRoutine(view.ShowStartMissionAnimation(model.MissionLevelCount));
-        if (mapController.MapBattle is { } map)
-            yield return map.PlayStartCamera();
-
-        // The rig takes over where the flight ended, so the cut back to it does not jump.
-        camera ??= mapController.MapCamera.Owner;
-        if (OpeningCamera is { } opening)
-            (camera.Position, camera.EulerAngles) = (opening.Owner.Position, opening.Owner.EulerAngles);
-        camera.SetActive(true);
-        yield return view.ShowWaveCrossing(model.currentLevel + 1, model.MissionLevelCount, WaveBannerCloses);
-
+        (isPlayingStartMapCam, enableSelectTarget) = (true, false);
+        yield return Field.FlyOverField(TakeOverFromFlight);
         isPlayingStartMapCam = false;
         view.ShowBGCam(true);
         view.cameraRotation.Enabled = true;
@@ -57,16 +38,7 @@ public sealed partial class BattleController
         view.cameraRotation.Enabled = false;
         enableSelectTarget = false;
 
-        if (mapController.TopViewCamera is { } topView)
-        {
-            topView.Owner.SetActive(true);
-            mapController.MapCamera.Owner.SetActive(false);
-            yield return mapController.TweenTopViewCam(true);
-        }
-        else
-        {
-            mapController.MapCamera.Owner.SetActive(true);
-        }
+        yield return Field.RaiseTopView();
 
         view.InitSettingFinishButton(OnClickSettingFinish);
         view.prepareSetting.Show(true, true, model.stageData);
@@ -75,12 +47,7 @@ public sealed partial class BattleController
         yield return DragUnits(models);
 
         mapController.PrepShowMovableBlock(false);
-        if (mapController.TopViewCamera is { } shown)
-        {
-            yield return mapController.TweenTopViewCam(false);
-            shown.Owner.SetActive(false);
-        }
-        mapController.MapCamera.Owner.SetActive(true);
+        yield return Field.LowerTopView();
         view.cameraRotation.Enabled = true;
         enableSelectTarget = true;
         if (isFirstSetCharStand)
@@ -109,6 +76,15 @@ public sealed partial class BattleController
         if (!model.playerSetting)
             view.ShowATBBar(true);
         StartRoutine(StartBattle(true));
+    }
+
+    /// <summary>The rig takes over where the flight ended, so the cut back to it does not jump.</summary>
+    void TakeOverFromFlight(SceneObject? camera)
+    {
+        camera ??= mapController.MapCamera.Owner;
+        if (OpeningCamera is { } opening)
+            (camera.Position, camera.EulerAngles) = (opening.Owner.Position, opening.Owner.EulerAngles);
+        camera.SetActive(true);
     }
 
     IEnumerator DragUnits(List<SceneObject> models)

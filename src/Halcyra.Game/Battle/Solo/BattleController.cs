@@ -124,23 +124,14 @@ public sealed partial class BattleController : Component
             return;
         }
 
-        InitMapAndModel();
-        view.InitCharacter(model.characters, mapController.InitCharacter(model.characters));
-        view.getAtbCharacters = model.GetATBCharacters;
-
-        view.ShowTopUI(false);
-        view.ShowMenuGroup(false);
-        view.ShowBottomUI(false);
-        view.ShowATBBar(false);
+        Field.SetUpFirstWave(InitMapAndModel);
         StartRoutine(PlayStartMapCam());
     }
 
     /// <summary>Builds the grid and the enemies of the current wave.</summary>
     public void InitMapAndModel()
     {
-        mapController.Init(model.GetMap());
-        view.InitEnemy(model.GetEnemies(), mapController.InitEnemy());
-        view.InitDecoration(mapController.GetAllDecoration());
+        Field.BuildWave();
         mapController.AdjustCharPos();
     }
 

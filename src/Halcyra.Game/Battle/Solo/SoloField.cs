@@ -2,11 +2,11 @@ using Halcyra.Game.App;
 using Halcyra.Game.App.Overlays;
 using Halcyra.Game.Battle.Actors;
 using Halcyra.Game.Battle.Grid;
-using Halcyra.Game.Battle.Rules.Combat;
 using Halcyra.Game.Battle.Rules.Model;
 using Halcyra.Game.Battle.Rules.Skills;
 using Halcyra.Game.Battle.Rules.Units;
 using Halcyra.Game.Battle.View;
+using Halcyra.Game.Battle.View.Hud;
 using Halcyra.Game.Core;
 using Halcyra.Game.Core.Diagnostics;
 using Halcyra.Game.Core.Formulas;
@@ -19,7 +19,12 @@ namespace Halcyra.Game.Battle.Solo;
 /// the start of a turn, the enemy's turn and its aim. The controller hands over its model, view and grid, and runs the
 /// routines that this starts.
 /// </summary>
-public readonly record struct SoloField(Component Runner, BattleModel Model, BattleView View, MapController Grid)
+public readonly partial record struct SoloField(
+    Component Runner,
+    BattleModel Model,
+    BattleView View,
+    MapController Grid
+)
 {
     private const int WaveBannerOpens = 1;
     private const int WaveBannerCloses = 2;
@@ -31,6 +36,70 @@ public readonly record struct SoloField(Component Runner, BattleModel Model, Bat
         Enum_EffectGenre.Stun,
         Enum_EffectGenre.Sleep,
     ];
+
+    /// <summary>
+    /// The opening: the camera in use is hidden while the map's own camera flies over the field under the mission's
+    /// title. <paramref name="landed"/> is handed the hidden camera when the flight ends, before the banner closes.
+    /// </summary>
+    public IEnumerator FlyOverField(Action<SceneObject?> landed)
+    {
+        View.cameraRotation.Enabled = false;
+        var camera = CurrentCamera()?.Owner;
+        camera?.SetActive(false);
+        View.ShowBGCam(false);
+        View.prepareSetting.Enable = false;
+        Runner.StartRoutine(View.ShowStartMissionAnimation(Model.MissionLevelCount));
+        if (Grid.MapBattle is { } map)
+            yield return map.PlayStartCamera();
+        landed(camera);
+        yield return View.ShowWaveCrossing(Model.currentLevel + 1, Model.MissionLevelCount, WaveBannerCloses);
+    }
+
+    /// <summary>Builds the first wave, stands the party on the grid and hides the HUD until the placement is over.</summary>
+    public void SetUpFirstWave(Action buildWave)
+    {
+        buildWave();
+        View.InitCharacter(Model.characters, Grid.InitCharacter(Model.characters));
+        View.getAtbCharacters = Model.GetATBCharacters;
+        View.ShowTopUI(false);
+        View.ShowMenuGroup(false);
+        View.ShowBottomUI(false);
+        View.ShowATBBar(false);
+    }
+
+    /// <summary>Builds the grid of the current wave, its enemies and its decorations.</summary>
+    public void BuildWave()
+    {
+        Grid.Init(Model.GetMap());
+        View.InitEnemy(Model.GetEnemies(), Grid.InitEnemy());
+        View.InitDecoration(Grid.GetAllDecoration());
+    }
+
+    /// <summary>Turns to the top view for the placement of the party, where the map has one; else to the map's camera.</summary>
+    public IEnumerator RaiseTopView()
+    {
+        if (Grid.TopViewCamera is { } topView)
+        {
+            topView.Owner.SetActive(true);
+            Grid.MapCamera.Owner.SetActive(false);
+            yield return Grid.TweenTopViewCam(true);
+        }
+        else
+        {
+            Grid.MapCamera.Owner.SetActive(true);
+        }
+    }
+
+    /// <summary>Leaves the top view, where the map has one, for the map's camera.</summary>
+    public IEnumerator LowerTopView()
+    {
+        if (Grid.TopViewCamera is { } topView)
+        {
+            yield return Grid.TweenTopViewCam(false);
+            topView.Owner.SetActive(false);
+        }
+        Grid.MapCamera.Owner.SetActive(true);
+    }
 
     /// <summary>The map's camera when it is shown, else the top view's, else the skill's.</summary>
     public Camera? CurrentCamera()
@@ -137,6 +206,90 @@ public readonly record struct SoloField(Component Runner, BattleModel Model, Bat
 
     public bool LiesIn(MapController.AreaType area, SceneObject block) =>
         !Grid.CheckOutOfBound(area, Grid.GetBlockPosition(block));
+
+    /// <summary>
+    /// Shows what stands on a cell: the card and the glow of a unit in the queue that still stands, or the card of a
+    /// standing decoration, the area of a skill that the unit charges, and a mark on a cell that the choice cannot take.
+    /// </summary>
+    public void ShowBlockDetail(SceneObject block, Action<object?> showTopAvatar)
+    {
+        var shown = QueueUnitOn(block) is { IsDead: false } unit ? unit : null;
+        var decoration =
+            Grid.GetModelByBlock(block) == null && Grid.GetDecorationByBlock(block) is { isDestroyed: false } standing
+                ? standing
+                : null;
+        showTopAvatar((object?)shown ?? decoration);
+        UpdateGlow(shown);
+        Grid.ClearCastingSkillArea();
+        if (shown?.CastingSkill is not null)
+            Grid.ShowCastingSkillArea(shown);
+        Grid.ShowSelectedNonTargetBlock(false);
+        if (!IsSelectable(block))
+            Grid.ShowSelectedNonTargetBlock(true, block);
+    }
+
+    /// <summary>
+    /// Makes a skill of the acting unit the choice, up to the given stage, with no target yet. Hands it back, or none
+    /// when a skill's choice is under way and this is already its skill and stage.
+    /// </summary>
+    public SkillBase? ChooseSkill(int skillIndex, int subskillIndex, bool isChoosingSkill)
+    {
+        Trace($"add skill index : {skillIndex}");
+        var skill = Model.GetCurrentATBCharacter().Skills[skillIndex];
+        if (isChoosingSkill && skill == Model.selectedSkill && subskillIndex == Model.selectedSubskillIndex)
+            return null;
+        Model.SelectSkill(skillIndex);
+        Model.selectedSubskillIndex = subskillIndex;
+        skill.SkillTarget = null;
+        Trace($"click skill {skillIndex} \t|target:{skill.target} \t|type:{skill.type}");
+        return skill;
+    }
+
+    /// <summary>
+    /// Marks the cells that the chosen skill may take, gives it a default target where it has none, and previews it
+    /// there: the cells of its chosen stages, and the area of a skill that the target charges.
+    /// </summary>
+    public void MarkSkillChoice(SkillBase skill, CharacterBase current, Action<bool> showCurrentSkillArea)
+    {
+        Grid.CurrentSkillTargetType = skill.target;
+        Grid.ClearCanSelectBlocks();
+        ClearChoicePlanes();
+        showCurrentSkillArea(false);
+        Grid.SetSkillSelectableBlocks(skill, Model.atbCharacters);
+        Grid.ShowSkillSelectableBlocks(true);
+        if (skill.SkillTarget == null)
+            SelectDefaultSkillTarget(skill);
+        Grid.ShowSelectedAttackerBlock(current.SceneObject);
+        if (skill.SkillTarget is not { } target)
+        {
+            Trace("OnClickCharacterSkill::\t SkillTarget = null");
+            return;
+        }
+        Trace($"OnClickCharacterSkill::\t subskillindex = {Model.selectedSubskillIndex}");
+        Grid.SetSelectedBlocks(skill, Model.selectedSubskillIndex);
+        Grid.ShowSkillSelectableBlocks(true);
+        Grid.ClearCastingSkillArea();
+        if (QueueUnitOn(target) is { HP: > 0, CastingSkill: not null } caster)
+            Grid.ShowCastingSkillArea(caster);
+    }
+
+    /// <summary>Holds back on the acting unit's card the AP and rage that the chosen stages of a skill cost.</summary>
+    public void PrepayChosenStages(SkillBase skill)
+    {
+        var chain = skill.subSkills.Take(Model.selectedSubskillIndex + 1).ToList();
+        View.characterAvatarGroup.PrepaidAP(chain.Sum(stage => stage.ap));
+        View.characterAvatarGroup.PrepaidRage(chain.Sum(stage => stage.rage));
+    }
+
+    /// <summary>Clears the marks of a skill's choice and shows where the acting unit may move, holding nothing back.</summary>
+    public void OfferMove()
+    {
+        ClearChoicePlanes();
+        Grid.ClearCanSelectBlocks();
+        Grid.ShowMovableBlock(true);
+        View.characterAvatarGroup.PrepaidAP(0);
+        View.characterAvatarGroup.PrepaidRage(0);
+    }
 
     /// <summary>The marks of the acting unit and of charged skills stay.</summary>
     public void ClearChoicePlanes() =>
@@ -364,6 +517,27 @@ public readonly record struct SoloField(Component Runner, BattleModel Model, Bat
         if (heroines.Count == 0)
             return first;
         return Formula.GetTargetByAggro(heroines) is { } picked ? BlockOf(picked) : first;
+    }
+
+    /// <summary>Books the bonus that a quick-time ring earned, and shows it over the field.</summary>
+    public void AwardQuickTime(Enum_QTEResult result)
+    {
+        Trace($"[BattleController] QTE reuslt:{result}");
+        var (ap, rage) = (0, 0);
+        Model.QTESuccessSC(result, ref ap, ref rage);
+        Runner.StartRoutine(ShowQuickTimeBonus(Vector2.Zero, ap, rage));
+    }
+
+    /// <summary>The AP that a quick-time ring earned, and a moment later its rage.</summary>
+    public IEnumerator ShowQuickTimeBonus(Vector2 anchor, int ap, int rage)
+    {
+        if (ap > 0)
+        {
+            View.HUDShowText(anchor, ap.ToString(), Enum_BattleHUD.AddAP);
+            yield return Wait.Seconds(DamageEffect.time);
+        }
+        if (rage > 0)
+            View.HUDShowText(anchor, rage.ToString(), Enum_BattleHUD.AddRage);
     }
 
     /// <summary>Loads the main menu, once the shell has finished loading this scene.</summary>

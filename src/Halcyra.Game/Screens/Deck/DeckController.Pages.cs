@@ -34,7 +34,7 @@ public partial class DeckController
             || ShowItemPage(nextPage, index);
     }
 
-    /// <summary>Leaves a heroine's preview for where it was opened.</summary>
+    /// <summary>Leaves a heroine's preview for where it was opened; a list that picks a heroine picks as before.</summary>
     public void BackPreviosPage()
     {
         if (previosViewType == deck_change_character)
@@ -42,7 +42,16 @@ public partial class DeckController
         else if (previosViewType == deck_character_previewdetail)
             Router.SwitchPage(gacha_result, 0, true);
         else
-            GoToPage(previosViewType == deck_character_previewlist ? previosViewType : deck_character_list, 0);
+            GoToPage(
+                previosViewType
+                    is deck_character_previewlist
+                        or deck_character_upgrade
+                        or deck_character_uncap
+                        or deck_change_playericon
+                    ? previosViewType
+                    : deck_character_list,
+                0
+            );
     }
 
     private static Action Away(Enum_Page page, int index = 0, bool animated = true) =>

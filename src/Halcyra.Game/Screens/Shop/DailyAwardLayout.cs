@@ -21,7 +21,8 @@ public static class DailyAwardLayout
 
         var days = popup.Body.Grid(new(Tile, Tile + 40), spacing: 22, columns: DaysPerRow).Fill(0, 0, 560, 0);
         view.itemCell = Cell(days, "Day");
-        view.itemCell.costBase = view.itemCell.Tag("Popup/Daily/Resign_Price", Palette.Action, 150).AtBottom(-6);
+        // A missed day's price sits over the lower part of its picture, clear of the amount beneath it.
+        view.itemCell.costBase = view.itemCell.Tag("Popup/Daily/Resign_Price", Palette.Action, 130).AtBottom(54);
         view.itemCell.Owner.SetActive(false);
 
         var extras = popup.Body.Panel("Extras").AlongRight(500);

@@ -1,9 +1,6 @@
-using System.Collections;
-using Halcyra.Engine.Web;
 using Halcyra.Game.App;
 using Halcyra.Game.App.Overlays;
 using Halcyra.Game.Core.Account;
-using Halcyra.Game.Core.Shop;
 using Halcyra.Game.Server;
 using Halcyra.Game.UI.Popups;
 using Halcyra.Services.Payments;
@@ -14,6 +11,30 @@ namespace Halcyra.Game.Screens.Shop;
 public sealed partial class MyCardController
 {
     private const string CancelledTerm = "Popup/Small Popup/IAP/Transaction_Cancel";
+
+    private static readonly RelayStep Authorising = new(
+        "交易失敗\n詳情:要求授權碼失敗",
+        "交易失敗\n詳情:要求授權碼回傳參數失敗",
+        "交易失敗\n授權結果代碼:"
+    );
+
+    private static readonly RelayStep Verifying = new(
+        "交易失敗\n詳情:驗證交易失敗",
+        "交易失敗\n詳情:驗證交易回傳參數失敗",
+        "交易失敗\n驗證交易失敗代碼:"
+    );
+
+    private static readonly RelayStep Confirming = new(
+        "交易失敗\n詳情:請款失敗",
+        "交易失敗\n詳情:請款回傳參數失敗",
+        "交易失敗\n請款失敗代碼:"
+    );
+
+    /// <summary>
+    /// What a step of the relay says when its request fails, when its reply cannot be read, and before the code of a
+    /// refusal.
+    /// </summary>
+    private sealed record RelayStep(string Unsent, string Unreadable, string RefusedWithCode);
 
     public IEnumerator GetAuthCode()
     {
@@ -34,16 +55,8 @@ public sealed partial class MyCardController
             ("store_id", $"{SelectedItem?.id}")
         );
         yield return request;
-        var reply = request.Failed ? null : MyCardReply.Read<MyCardGetAuthCodeResult>(request.Text, r => r.ReturnCode);
-        if (request.Failed || reply is null || reply.ReturnCode != Succeeded)
-        {
-            Fail(
-                request.Failed ? "交易失敗\n詳情:要求授權碼失敗"
-                : reply is null ? "交易失敗\n詳情:要求授權碼回傳參數失敗"
-                : "交易失敗\n授權結果代碼:" + reply.ReturnCode
-            );
+        if (Granted<MyCardGetAuthCodeResult>(request, Authorising, r => r.ReturnCode, _ => true) is not { } reply)
             yield break;
-        }
         Say("authorised");
         authcodeOBJ = reply;
         AuthCode = reply.AuthCode;
@@ -84,16 +97,11 @@ public sealed partial class MyCardController
         GlobalView.ShowConnectLoading(true);
         using var request = Relay("/api/mycard_TradeQuery", ("AuthCode", AuthCode), ("SandBoxMode", SandBoxMode));
         yield return request;
-        var reply = request.Failed ? null : MyCardReply.Read<MyCardTradeQueryResult>(request.Text, r => r.ReturnCode);
-        if (request.Failed || reply is null || reply.ReturnCode != Succeeded || reply.PayResult != PaidResult)
-        {
-            Fail(
-                request.Failed ? "交易失敗\n詳情:驗證交易失敗"
-                : reply is null ? "交易失敗\n詳情:驗證交易回傳參數失敗"
-                : "交易失敗\n驗證交易失敗代碼:" + reply.ReturnCode
-            );
+        if (
+            Granted<MyCardTradeQueryResult>(request, Verifying, r => r.ReturnCode, r => r.PayResult == PaidResult)
+            is not { } reply
+        )
             yield break;
-        }
         Say("trade verified");
         tradeQueryOBJ = reply;
         StartRoutine(PaymentConfirm());
@@ -104,16 +112,8 @@ public sealed partial class MyCardController
         GlobalView.ShowConnectLoading(true);
         using var request = Relay("/api/mycard_PaymentConfirm", ("AuthCode", AuthCode), ("SandBoxMode", SandBoxMode));
         yield return request;
-        var reply = request.Failed ? null : MyCardReply.Read<MyCardPayConfirmResult>(request.Text, r => r.ReturnCode);
-        if (request.Failed || reply is null || reply.ReturnCode != Succeeded)
-        {
-            Fail(
-                request.Failed ? "交易失敗\n詳情:請款失敗"
-                : reply is null ? "交易失敗\n詳情:請款回傳參數失敗"
-                : "交易失敗\n請款失敗代碼:" + reply.ReturnCode
-            );
+        if (Granted<MyCardPayConfirmResult>(request, Confirming, r => r.ReturnCode, _ => true) is not { } reply)
             yield break;
-        }
         Say("payment confirmed");
         payConfirmOBJ = reply;
         GlobalView.ShowConnectLoading(true);
@@ -168,6 +168,25 @@ public sealed partial class MyCardController
                 UserEventManager.MycardPurchase(tradeNo, paymentType, bought);
             }
         );
+    }
+
+    /// <summary>
+    /// The relay's reply to a step, when the request went through, the reply can be read, and the service granted it:
+    /// its return code is success and <paramref name="isGranted"/> holds. Otherwise the trade ends with the step's
+    /// message, and there is none.
+    /// </summary>
+    private T? Granted<T>(WebRequest request, RelayStep step, Func<T, string> returnCode, Func<T, bool> isGranted)
+        where T : class
+    {
+        var reply = request.Failed ? null : MyCardReply.Read(request.Text, returnCode);
+        if (reply is not null && returnCode(reply) == Succeeded && isGranted(reply))
+            return reply;
+        Fail(
+            request.Failed ? step.Unsent
+            : reply is null ? step.Unreadable
+            : step.RefusedWithCode + returnCode(reply)
+        );
+        return null;
     }
 
     private void Fail(string message)

@@ -1,45 +1,23 @@
 using Halcyra.Game.Battle.Actors;
 using Halcyra.Game.Battle.Rules.Combat;
 using Halcyra.Game.Battle.Rules.Units;
-using Halcyra.Game.Battle.View;
 
 namespace Halcyra.Game.Tutorial.ScriptedBattle;
 
 // The cameras, the opening flight, jumps, HP bars, the turn strip, the glow of the chosen unit and the grid's colours.
 public sealed partial class BattleTutorialControl
 {
-    private const int WaveBannerAtOnce = 2;
-
     public Camera? GetCurrent3DCam() => Field.CurrentCamera();
 
     public IEnumerator PlayStartMapCam()
     {
-        isPlayingStartMapCam = true;
-        view.cameraRotation.Enabled = false;
-        enableSelectTarget = false;
-        var camera = GetCurrent3DCam()?.Owner;
-        camera?.SetActive(false);
-        view.ShowBGCam(false);
-        view.prepareSetting.Enable = false;
-        StartRoutine(view.ShowStartMissionAnimation(model.MissionLevelCount));
-        if (mapController.MapBattle is { } map)
-            yield return map.PlayStartCamera();
-        camera?.SetActive(true);
-        yield return view.ShowWaveCrossing(model.currentLevel + 1, model.MissionLevelCount, WaveBannerAtOnce);
+        (isPlayingStartMapCam, enableSelectTarget) = (true, false);
+        yield return Field.FlyOverField(camera => camera?.SetActive(true));
     }
 
     public IEnumerator FinishStartMapCam()
     {
-        if (mapController.TopViewCamera is { } topView)
-        {
-            topView.Owner.SetActive(true);
-            mapController.MapCamera.Owner.SetActive(false);
-            yield return mapController.TweenTopViewCam(true);
-        }
-        else
-        {
-            mapController.MapCamera.Owner.SetActive(true);
-        }
+        yield return Field.RaiseTopView();
         isPlayingStartMapCam = false;
         view.ShowBGCam(true);
         // The lessons point at the field from the rig's own angle, so it stays where the flight left it.

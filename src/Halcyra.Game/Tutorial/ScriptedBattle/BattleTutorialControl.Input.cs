@@ -1,5 +1,4 @@
 using Halcyra.Game.Battle.Actors;
-using Halcyra.Game.Battle.Grid;
 using Halcyra.Game.Battle.Rules.Skills;
 using Halcyra.Game.Battle.Rules.Units;
 using Halcyra.Game.Battle.View.Hud;
@@ -34,24 +33,8 @@ public sealed partial class BattleTutorialControl
         }
     }
 
-    public void ShowSelectedBlockDetail(SceneObject _block)
-    {
-        var shown = QueueUnitOn(_block) is { IsDead: false } unit ? unit : null;
-        object? target = shown;
-        if (
-            mapController.GetModelByBlock(_block) == null
-            && mapController.GetDecorationByBlock(_block) is { isDestroyed: false } decoration
-        )
-            target = decoration;
-        view.ShowTopAvatar(true, target);
-        UpdateGlow(shown);
-        mapController.ClearCastingSkillArea();
-        if (shown?.CastingSkill is not null)
-            mapController.ShowCastingSkillArea(shown);
-        mapController.ShowSelectedNonTargetBlock(false);
-        if (!IsSelectable(_block))
-            mapController.ShowSelectedNonTargetBlock(true, _block);
-    }
+    public void ShowSelectedBlockDetail(SceneObject _block) =>
+        Field.ShowBlockDetail(_block, target => view.ShowTopAvatar(true, target));
 
     public void OnClickCharacterSkill(int _skillIndex) => OnClickCharacterSkill(_skillIndex, 0);
 
@@ -67,41 +50,12 @@ public sealed partial class BattleTutorialControl
     /// <summary>Chooses a skill, to be played up to the given stage, and aims it at a default target.</summary>
     public void OnClickCharacterSkill(int _skillIndex, int _subskillIndex)
     {
-        Trace($"add skill index : {_skillIndex}");
-        var current = Current;
-        var skill = current.Skills[_skillIndex];
-        if (
-            selectingType == Enum_SelectType.Skill
-            && skill == model.selectedSkill
-            && _subskillIndex == model.selectedSubskillIndex
-        )
+        if (Field.ChooseSkill(_skillIndex, _subskillIndex, selectingType == Enum_SelectType.Skill) is not { } skill)
             return;
-        model.SelectSkill(_skillIndex);
-        model.selectedSubskillIndex = _subskillIndex;
-        skill.SkillTarget = null;
-        Trace($"click skill {_skillIndex} \t|target:{skill.target} \t|type:{skill.type}");
-
+        var current = Current;
         ShowCurrentSkillArea = ShowCurrentSkillArea - mapController.ShowCurrentSkillArea ?? (_ => { });
         var showsAvatar = PresetTarget(skill, current);
-
-        mapController.CurrentSkillTargetType = skill.target;
-        mapController.ClearCanSelectBlocks();
-        ClearChoicePlanes();
-        ShowCurrentSkillArea(false);
-        mapController.SetSkillSelectableBlocks(skill, model.atbCharacters);
-        mapController.ShowSkillSelectableBlocks(true);
-        if (skill.SkillTarget == null)
-            SelectDefaultSkillTarget(skill);
-        mapController.ShowSelectedAttackerBlock(current.SceneObject);
-        if (skill.SkillTarget is { } target)
-        {
-            Trace($"OnClickCharacterSkill::\t subskillindex = {model.selectedSubskillIndex}");
-            mapController.SetSelectedBlocks(skill, model.selectedSubskillIndex);
-            mapController.ShowSkillSelectableBlocks(true);
-            mapController.ClearCastingSkillArea();
-            if (QueueUnitOn(target) is { HP: > 0, CastingSkill: not null } caster)
-                mapController.ShowCastingSkillArea(caster);
-        }
+        Field.MarkSkillChoice(skill, current, ShowCurrentSkillArea.Invoke);
         view.characterSkillGroup.ShowConfirmBtn(IsSelectable(model.selectedBlock));
         if (skill.SkillTarget != null)
             ShowCurrentSkillArea(true);
@@ -109,9 +63,7 @@ public sealed partial class BattleTutorialControl
         selectingType = Enum_SelectType.Skill;
         if (!selectingSkillTarget)
             StartRoutine(SelectingTarget());
-        var chain = skill.subSkills.Take(model.selectedSubskillIndex + 1).ToList();
-        view.characterAvatarGroup.PrepaidAP(chain.Sum(stage => stage.ap));
-        view.characterAvatarGroup.PrepaidRage(chain.Sum(stage => stage.rage));
+        Field.PrepayChosenStages(skill);
         if (showsAvatar && QueueUnitOn(model.selectedBlock) is { } aimed)
         {
             view.ShowTopAvatar(true, aimed);
@@ -155,12 +107,8 @@ public sealed partial class BattleTutorialControl
         Note($"[OnClickMoveChar] {selectingType}");
         if (selectingType != Enum_SelectType.Move)
         {
-            ClearChoicePlanes();
-            mapController.ClearCanSelectBlocks();
-            mapController.ShowMovableBlock(true);
+            Field.OfferMove();
             (selectedMoveObj, selectingType, stepCount) = (null, Enum_SelectType.Move, 0);
-            view.characterAvatarGroup.PrepaidAP(0);
-            view.characterAvatarGroup.PrepaidRage(0);
             if (!selectingSkillTarget)
                 StartRoutine(SelectingTarget());
         }
@@ -196,15 +144,7 @@ public sealed partial class BattleTutorialControl
         view.ShowMenuGroup(false);
     }
 
-    public bool SetSkillTargets(SkillBase _skill, int _subSkillIndex)
-    {
-        List<CharacterBase> units = [];
-        List<BlockController> blocks = [];
-        List<Decoration> decorations = [];
-        mapController.GetSkillTargets(_skill, _subSkillIndex, units, blocks, decorations);
-        model.SetSkillTargets(units, blocks, decorations);
-        return true;
-    }
+    public bool SetSkillTargets(SkillBase _skill, int _subSkillIndex) => Field.SetSkillTargets(_skill, _subSkillIndex);
 
     /// <summary>Aims a skill whose target follows from its kind; returns whether the aimed unit's card is shown.</summary>
     private bool PresetTarget(SkillBase skill, CharacterBase current)

@@ -38,12 +38,7 @@ public sealed partial class BattleTutorialControl
         foreach (var each in raised)
             SetLayer(each, 0, true);
         tutView.Reset();
-        if (mapController.TopViewCamera is { } topView)
-        {
-            yield return mapController.TweenTopViewCam(false);
-            topView.Owner.SetActive(false);
-        }
-        mapController.MapCamera.Owner.SetActive(true);
+        yield return Field.LowerTopView();
     }
 
     public IEnumerator PlayerSetting3()

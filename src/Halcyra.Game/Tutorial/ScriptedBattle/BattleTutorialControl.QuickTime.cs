@@ -1,5 +1,3 @@
-using Halcyra.Game.Battle.View.Hud;
-
 namespace Halcyra.Game.Tutorial.ScriptedBattle;
 
 // The quick-time rings that a skill asks for, the bonus they earn, and the held ring of the quick-time lesson.
@@ -30,22 +28,8 @@ public sealed partial class BattleTutorialControl
         StopQTE();
     }
 
-    public void OnQTEResult(Enum_QTEResult _result)
-    {
-        Trace($"[BattleController] QTE reuslt:{_result}");
-        var (ap, rage) = (0, 0);
-        model.QTESuccessSC(_result, ref ap, ref rage);
-        StartRoutine(ShowQTEResultBonus(Vector2.Zero, ap, rage));
-    }
+    public void OnQTEResult(Enum_QTEResult _result) => Field.AwardQuickTime(_result);
 
-    public IEnumerator ShowQTEResultBonus(Vector2 _pos, int _ap, int _rage)
-    {
-        if (_ap > 0)
-        {
-            view.HUDShowText(_pos, _ap.ToString(), Enum_BattleHUD.AddAP);
-            yield return Wait.Seconds(DamageEffect.time);
-        }
-        if (_rage > 0)
-            view.HUDShowText(_pos, _rage.ToString(), Enum_BattleHUD.AddRage);
-    }
+    public IEnumerator ShowQTEResultBonus(Vector2 _pos, int _ap, int _rage) =>
+        Field.ShowQuickTimeBonus(_pos, _ap, _rage);
 }

@@ -166,22 +166,11 @@ public sealed partial class BattleTutorialControl : Component
             return;
         }
 
-        InitMapAndModel();
-        view.InitCharacter(model.characters, mapController.InitCharacter(model.characters));
-        view.getAtbCharacters = model.GetATBCharacters;
-        view.ShowTopUI(false);
-        view.ShowMenuGroup(false);
-        ShowBottomUI(false);
-        view.ShowATBBar(false);
+        Field.SetUpFirstWave(InitMapAndModel);
     }
 
     /// <summary>Builds the grid, the enemies and the decorations of the current wave.</summary>
-    public void InitMapAndModel()
-    {
-        mapController.Init(model.GetMap());
-        view.InitEnemy(model.GetEnemies(), mapController.InitEnemy());
-        view.InitDecoration(mapController.GetAllDecoration());
-    }
+    public void InitMapAndModel() => Field.BuildWave();
 
     public void ShowBottomUI(bool _show) => view.ShowBottomUI(_show);
 

@@ -30,10 +30,12 @@ public sealed partial class UIController : Component
     /// <summary>The panels that are built, by the part of the menu each is.</summary>
     public readonly Dictionary<Enum_Panel, PanelView> panels = [];
 
+    /// <summary>On the room page, its map of stages or one of its four loadout pages.</summary>
     public bool InRoom() =>
         currPage
             is Enum_Page.map_pve
                 or Enum_Page.deck_pve_armor
+                or Enum_Page.deck_pve_subweapon
                 or Enum_Page.deck_pve_job
                 or Enum_Page.deck_pve_character
                 or Enum_Page.pve_inroom;

@@ -129,6 +129,8 @@ public partial class UIPopupController : Component
             (permanentPackagePopupView, () => Press(permanentPackagePopupView.closeBtn)),
             (eventInfoPopupView, () => Press(eventInfoPopupView.closeBtn)),
             (dailyLoginPopupView, () => Press(dailyLoginPopupView.btnClose)),
+            // The alchemy's result has its one OK; its comparison before it asks for a choice, which the key does not make.
+            (alchemyResultPopopView.resultGroup, () => Press(alchemyResultPopopView.closeResultBtn)),
         ];
         order.FirstOrDefault(row => row.View.Owner.ActiveInHierarchy).Close?.Invoke();
     }

@@ -29,6 +29,16 @@ public class TarnHoldButton : Component, IPointerDownHandler, IPointerUpHandler,
         ForgetPress();
     }
 
+    /// <summary>
+    /// Opens what a hold opens, for a hold made elsewhere, such as on a copy of this control: this control's own next
+    /// release is still a tap.
+    /// </summary>
+    public void HoldFromElsewhere()
+    {
+        Hold();
+        WasHeld = false;
+    }
+
     protected override void OnDisable() => ForgetPress();
 
     protected override void Update()

@@ -19,13 +19,21 @@ public sealed class ChatPlaytest(Tester player, Troupe troupe)
     private const string Question = "Anyone for the vaults?";
     private const string GuildWords = "Larks, gather at noon";
     private const string NewWords = "I am new here";
+    private const string Aside = "Just between us";
+    private const string WelcomeBack = "Welcome back, Robin";
     private const int WavingEmoji = 5;
+    private const string TeamWords = "Hold the left flank";
+    private const string TeamAnswer = "On my way";
+
+    // The first stage of the co-op bounties, which costs a guest 1 SP.
+    private const int Bounty = 171;
     private const int MostFriends = Halcyra.Backend.Players.Player.MaxFriends;
 
     private static readonly (string Address, string Password) Wren = ("wren@reeds.org", "quiet-water-77");
     private static readonly (string Address, string Password) Tern = ("tern@reeds.org", "grey-sky-42");
 
     private int guildId;
+    private string guildCode = "";
 
     private MemberProcess A => troupe.Members[0];
     private MemberProcess B => troupe.Members[1];
@@ -44,11 +52,62 @@ public sealed class ChatPlaytest(Tester player, Troupe troupe)
         playtest.Talk();
         playtest.Ticker();
         playtest.GuildTalk();
+        playtest.RemovedAndBack();
         playtest.Forgeries();
         playtest.Friendship();
         playtest.AnotherAccount();
         playtest.AnotherDevice();
         playtest.StoppedService();
+    }
+
+    [Playtest(
+        "chat-team",
+        "Two players of a co-op room talk in Team through the chat box over their battle, by clicks."
+    )]
+    public static void RunTeam(Tester player)
+    {
+        var troupe = player.Own(new Troupe(player, size: 2));
+        troupe.LogIn();
+        new ChatPlaytest(player, troupe).TeamTalk();
+    }
+
+    /// <summary>
+    /// A hosts a room, B joins it by its code, and A starts a battle. Over it, each opens her chat box on the Team tab:
+    /// their words reach each other, the closed box marks a new line, and an emoji from the box's panel goes to both.
+    /// </summary>
+    private void TeamTalk()
+    {
+        foreach (var (member, name) in troupe.Members.Zip(["Wren", "Robin"]))
+            troupe.Change(member, account => account.Account.Name = name);
+        troupe.Ask(troupe.Members, _ => new Order.EnterMenu());
+        troupe.Ask(troupe.Members, _ => new Order.Act("lobby.open", []));
+        var code = Act(A, "lobby.create", "Talk as we go");
+        Act(B, "lobby.search", code);
+        Act(A, "room.stage", $"{Bounty}");
+        Act(B, "room.ready");
+        troupe.NewBattle();
+        Act(A, "room.start");
+
+        var boxes = troupe.Ask([A, B], _ => new Order.Act("chatbox.open", []));
+        player.CheckEqual("A's box on Team, without a guild", "Team|Global,Team", boxes[0]);
+        player.CheckEqual("B's box on Team, without a guild", "Team|Global,Team", boxes[1]);
+        Act(B, "chatbox.close");
+        var words = $"Wren: {TeamWords}";
+        player.Check("A's words in her box", Lines(Act(A, "chatbox.say", TeamWords)).Contains(words));
+        player.CheckEqual("the new-message mark on B's closed box", "True", Act(B, "chatbox.mark", words));
+        Act(B, "chatbox.open");
+        player.Check("A's words in B's box", Lines(Act(B, "chatbox.await", words, "chatbox")).Contains(words));
+        var answer = $"Robin: {TeamAnswer}";
+        Act(B, "chatbox.say", TeamAnswer);
+        player.Check("B's answer in A's box", Lines(Act(A, "chatbox.await", answer)).Contains(answer));
+        player.CheckEqual("the fourth send from the box held, and three sent", "True|3", Act(A, "chatbox.flood"));
+
+        var wave = $"Robin: emoji {WavingEmoji}";
+        player.Check("B's emoji on her Team tab", Lines(Act(B, "chatbox.emoji", $"{WavingEmoji}")).Contains(wave));
+        player.Check(
+            "B's emoji on A's Team tab",
+            Lines(Act(A, "chat.await", "Team", wave, "chatbox-emoji-seen")).Contains(wave)
+        );
     }
 
     /// <summary>A and B share a guild; A has as many friends as she may; A's and a new account's e-mail logins exist.</summary>
@@ -98,7 +157,8 @@ public sealed class ChatPlaytest(Tester player, Troupe troupe)
                 })
             )
             .Wait();
-        guildId = Task.Run(() => troupe.Backend.Store.Read(call => call.Db.Guilds.Single().Id)).Result;
+        var larks = Task.Run(() => troupe.Backend.Store.Read(call => call.Db.Guilds.Single())).Result;
+        (guildId, guildCode) = (larks.Id, larks.Code);
         troupe.Ask(troupe.Members, _ => new Order.EnterMenu());
     }
 
@@ -138,7 +198,10 @@ public sealed class ChatPlaytest(Tester player, Troupe troupe)
     {
         var line = $"Wren: {GuildWords}";
         Act(A, "chat.say", "Guild", GuildWords);
-        player.Check("the guild's words on B's Guild tab", Lines(Act(B, "chat.await", "Guild", line)).Contains(line));
+        player.Check(
+            "the guild's words on B's Guild tab",
+            Lines(Act(B, "chat.await", "Guild", line, "chat-guild")).Contains(line)
+        );
         var ticker = Split(Act(C, "chat.ticker", GuildWords)).Words;
         player.Check($"no guild words on the outsider's ticker, shown {ticker}", !ticker.Contains(GuildWords));
         player.CheckEqual("the outsider's tabs after the guild's talk", "Global", Act(C, "chat.tabs"));
@@ -146,6 +209,33 @@ public sealed class ChatPlaytest(Tester player, Troupe troupe)
             "no guild words on the outsider's screen",
             !Act(C, "chat.lines", "Global").Contains(GuildWords, StringComparison.Ordinal)
         );
+    }
+
+    /// <summary>
+    /// A removes B from the guild: B's Guild tab goes, and A's guild words no longer reach her. B asks to come back, A
+    /// accepts, and B hears the guild again.
+    /// </summary>
+    private void RemovedAndBack()
+    {
+        Act(A, "chat.close");
+        Act(B, "chat.close");
+        Act(A, "guild.assign", "Robin", $"{Enum_GuildPosition.NonMember}");
+        player.CheckEqual("B's tabs once removed", "Global", Act(B, "chat.tabs", "Global"));
+        Act(A, "chat.open");
+        Act(A, "chat.say", "Guild", Aside);
+        Act(A, "chat.close");
+        var ticker = Split(Act(B, "chat.ticker", Aside)).Words;
+        player.Check($"no guild words on the removed member's ticker, shown {ticker}", !ticker.Contains(Aside));
+
+        Act(B, "guild.open");
+        Act(B, "guild.apply", guildCode);
+        Act(A, "guild.accept", "Robin");
+        Act(B, "guild.open");
+        player.CheckEqual("B's tabs once back", "Global,Guild", Act(B, "chat.open"));
+        Act(A, "chat.open");
+        var line = $"Wren: {WelcomeBack}";
+        Act(A, "chat.say", "Guild", WelcomeBack);
+        player.Check("B hears the guild again", Lines(Act(B, "chat.await", "Guild", line)).Contains(line));
     }
 
     /// <summary>
@@ -216,9 +306,13 @@ public sealed class ChatPlaytest(Tester player, Troupe troupe)
             "the new account's words on A's screen",
             Lines(Act(A, "chat.await", "Global", line)).Contains(line)
         );
+        var ternId = Task.Run(() =>
+            troupe.Backend.Store.Read(call => call.Db.Accounts.Single(each => each.Email == Tern.Address).Id)
+        ).Result;
+        player.CheckEqual("the sender of the new account's words", $"{ternId}", Act(A, "chat.sender", NewWords));
     }
 
-    /// <summary>A logs in on a second device by e-mail; the chat tells the first that the account is taken.</summary>
+    /// <summary>A logs in on a second device by e-mail; the chat tells the first that the account is taken, and she closes.</summary>
     private void AnotherDevice()
     {
         var other = player.Own(
@@ -238,7 +332,7 @@ public sealed class ChatPlaytest(Tester player, Troupe troupe)
     private void StoppedService()
     {
         troupe.StopBackend();
-        player.CheckEqual("the chat given up", "off", Act(C, "chat.off"));
+        player.CheckEqual("the chat given up after three attempts", "off|3", Act(C, "chat.off"));
     }
 
     private static string[] Lines(string shown) => shown.Split('\n');

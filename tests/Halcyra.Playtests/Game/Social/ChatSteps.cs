@@ -19,7 +19,7 @@ public static class ChatSteps
     public static readonly (string Name, Func<Tester, string[], string> Play)[] All =
     [
         ("chat.open", (player, _) => Open(player)),
-        ("chat.tabs", (_, _) => Tabs()),
+        ("chat.tabs", (player, args) => AwaitTabs(player, args.ElementAtOrDefault(0))),
         ("chat.say", Say),
         ("chat.emoji", Emoji),
         ("chat.flood", (player, _) => Flood(player)),
@@ -31,9 +31,18 @@ public static class ChatSteps
         ("chat.befriend", Befriend),
         ("chat.taken", (player, _) => Taken(player)),
         ("chat.off", (player, _) => Off(player)),
+        ("chat.sender", (_, args) => SenderOf(args[0])),
+        ("chatbox.open", (player, _) => OpenBox(player)),
+        ("chatbox.say", SayInBox),
+        ("chatbox.await", AwaitInBox),
+        ("chatbox.mark", (player, args) => MarkOfBox(player, args[0])),
+        ("chatbox.close", (player, _) => CloseBox(player)),
+        ("chatbox.flood", (player, _) => FloodInBox(player)),
+        ("chatbox.emoji", EmojiInBox),
     ];
 
     private static ChatRoomController Chat => ChatRoomController.Current!;
+    private static ChatBoxController Box => GlobalPopupView.Current.chatBoxView;
 
     private static Enum_ChatChannelType Tab(string kind) => Enum.Parse<Enum_ChatChannelType>(kind);
 
@@ -53,6 +62,14 @@ public static class ChatSteps
         player.WaitFor("the chat room", () => Chat.opened && Chat.inputBox.ActiveInHierarchy);
         Idle(player);
         player.Wait(1);
+        return Tabs();
+    }
+
+    /// <summary>Her tabs, once they are the ones expected, if any are.</summary>
+    private static string AwaitTabs(Tester player, string? expected)
+    {
+        if (expected is not null)
+            player.TryWaitFor(() => Tabs() == expected, 10);
         return Tabs();
     }
 
@@ -120,7 +137,20 @@ public static class ChatSteps
         return $"{said == Localization.Translate("Popup/Chatroom/Send_To_Fast")}|{after - before}";
     }
 
-    private static string Await(Tester player, string[] args) => AwaitLine(player, Tab(args[0]), args[1], seconds: 10);
+    /// <summary>Waits for a line on a tab, and takes a picture of the tab if a name for it is given.</summary>
+    private static string Await(Tester player, string[] args)
+    {
+        var tab = Tab(args[0]);
+        var shown = AwaitLine(player, tab, args[1], seconds: 10);
+        if (args.ElementAtOrDefault(2) is { } shot)
+        {
+            if (Chat.opened)
+                Choose(player, tab);
+            player.Wait(0.5f);
+            player.Shot(shot);
+        }
+        return shown;
+    }
 
     private static string AwaitLine(Tester player, Enum_ChatChannelType tab, string line, float seconds = 5)
     {
@@ -135,15 +165,22 @@ public static class ChatSteps
             player.Press(Key.Escape);
             player.Wait(0.3f);
         }
+        // The key that closed the chat is spent on it.
+        player.Check("no question of leaving the game", !GlobalPopupView.Current.isQuitPopupDisplayed);
         return "";
     }
 
     /// <summary>What the HUD's ticker says, once the line that contains the words has reached it, and whether the mark is on.</summary>
     private static string Ticker(Tester player, string words)
     {
-        var ticker = HUDView.Current!.messageBox.txtContent;
-        player.TryWaitFor(() => ticker.Value.Contains(words, StringComparison.Ordinal), 5);
-        player.Shot("chat-ticker");
+        var box = HUDView.Current!.messageBox;
+        var ticker = box.txtContent;
+        if (player.TryWaitFor(() => ticker.Value.Contains(words, StringComparison.Ordinal), 5))
+        {
+            // The ticker unfolds for the line; a line that nobody sees has not reached her.
+            player.WaitFor("the ticker unfolded", () => box.Owner.LocalScale.Y >= 1 && player.Sees(words));
+            player.Shot("chat-ticker");
+        }
         return $"{ticker.Value}|{HUDView.Current.objNewMessage.ActiveInHierarchy}";
     }
 
@@ -217,6 +254,16 @@ public static class ChatSteps
         return caption;
     }
 
+    /// <summary>Whom the service named as the sender of the last global line with these words.</summary>
+    private static string SenderOf(string words)
+    {
+        var global = ChatPhotonHandler.Current!.chatClient!.PublicChannels[ChatLines.GlobalChannel];
+        return global
+            .Senders.Zip(global.Messages)
+            .Last(line => line.Second.Contains(words, StringComparison.Ordinal))
+            .First;
+    }
+
     /// <summary>Waits for word that the account has logged in elsewhere.</summary>
     private static string Taken(Tester player)
     {
@@ -224,17 +271,150 @@ public static class ChatSteps
         player.WaitFor("word of the other login", () => player.Sees(words), seconds: 30);
         player.Wait(0.5f);
         player.Shot("chat-another-device");
+        player.Check("the game to stay until she has read it", !Runtime.QuitRequested);
+        player.Click("OK");
+        player.Check("the game to close", Runtime.QuitRequested);
         return "told";
     }
 
-    /// <summary>Waits while the chat tries again, until it gives up and says so.</summary>
+    /// <summary>
+    /// Waits while the chat tries again, until it gives up and says so; answers with the most attempts that it made.
+    /// A press on the chat after that tries once more, and says again that chat is off, leaving the game free.
+    /// </summary>
     private static string Off(Tester player)
     {
+        var handler = ChatPhotonHandler.Current!;
         var words = Localization.Translate("Popup/Global/Network_Not_Stable_Disable_Chat");
-        player.WaitFor("the chat to give up", () => player.Sees(words), seconds: 60);
+        var attempts = 0;
+        player.WaitFor(
+            "the chat to give up",
+            () =>
+            {
+                attempts = Math.Max(attempts, handler.reconnectCount);
+                return player.Sees(words);
+            },
+            seconds: 60
+        );
+        player.Wait(0.5f);
         player.Shot("chat-off");
-        return "off";
+        player.Click("OK");
+        player.WaitFor("the popup closed", () => !player.Sees(words));
+        player.Click(HUDView.Current!.btnChat);
+        player.WaitFor("word that chat is off, again", () => player.Sees(words), seconds: 30);
+        player.Click("OK");
+        player.WaitFor("the popup closed again", () => !player.Sees(words));
+        player.Check("the home page free to use", player.CanClick(HUDView.Current.btnDeck));
+        return $"off|{attempts}";
     }
+
+    /// <summary>
+    /// Once her co-op battle is under way, opens the chat box by its button; answers with the tab that it shows, and the
+    /// tabs that it offers.
+    /// </summary>
+    private static string OpenBox(Tester player)
+    {
+        player.WaitFor(
+            "the chat box's button over the battle",
+            () =>
+                GameCenter.GetActiveScene() == Enum_Scene.Battle
+                && !GameManager.isLoadingScene
+                && player.CanClick(Box.btnOpen),
+            seconds: 60
+        );
+        player.Click(Box.btnOpen);
+        player.WaitFor("the chat box", () => Box.msgObj.ActiveInHierarchy && player.CanClick(Box.sendBtn));
+        player.Wait(0.5f);
+        (string Name, Button Tab)[] tabs =
+        [
+            ("Global", Box.worldButton),
+            ("Guild", Box.guildButton),
+            ("Team", Box.teamButton),
+        ];
+        return $"{Box.channelType}|{string.Join(",", tabs.Where(tab => tab.Tab.Owner.ActiveSelf).Select(tab => tab.Name))}";
+    }
+
+    /// <summary>Writes in the box and sends with Enter; answers with the box's lines once hers has come back.</summary>
+    private static string SayInBox(Tester player, string[] args)
+    {
+        player.Type(Box.msgInputField, args[0]);
+        player.Press(Key.Enter);
+        return AwaitInBox(player, [$"{Player.Data.Name}: {args[0]}"]);
+    }
+
+    /// <summary>Waits for a line in the box's Team list, and takes a picture if a name for it is given.</summary>
+    private static string AwaitInBox(Tester player, string[] args)
+    {
+        player.TryWaitFor(() => BoxLines().Split('\n').Contains(args[0]), 10);
+        if (args.ElementAtOrDefault(1) is { } shot)
+        {
+            player.Wait(0.5f);
+            player.Shot(shot);
+        }
+        return BoxLines();
+    }
+
+    /// <summary>
+    /// Once the window of her last send has passed, four sends from the box in a row: the first after a window counts
+    /// for nothing, so the fourth is held, and the box's line says so. Answers with that, and how many of them came
+    /// back; she then waits out the window.
+    /// </summary>
+    private static string FloodInBox(Tester player)
+    {
+        player.Wait(ChatProtocol.FloodWindow.Seconds + 0.5f);
+        var before = BoxLines().Split('\n').Length;
+        foreach (var words in (string[])["go", "up", "on", "in"])
+        {
+            player.Type(Box.msgInputField, words);
+            player.Click(Box.sendBtn);
+        }
+        var said = Box.msgInputField.Value;
+        player.Wait(2);
+        player.Shot("chatbox-flood");
+        var after = BoxLines().Split('\n').Length;
+        Box.msgInputField.Value = "";
+        player.Wait(ChatProtocol.FloodWindow.Seconds + 0.5f);
+        return $"{said == Localization.Translate("Popup/Chatroom/Send_To_Fast")}|{after - before}";
+    }
+
+    /// <summary>Whether the closed box marks a new line, once the line has come.</summary>
+    private static string MarkOfBox(Tester player, string line)
+    {
+        AwaitInBox(player, [line]);
+        player.Shot("chatbox-new-message");
+        return $"{Box.objNewMessage.ActiveInHierarchy && player.CanClick(Box.btnOpen)}";
+    }
+
+    private static string CloseBox(Tester player)
+    {
+        player.Click(Box.btnClose);
+        player.WaitFor("the chat box closed", () => !Box.msgObj.ActiveInHierarchy && player.CanClick(Box.btnOpen));
+        return "";
+    }
+
+    /// <summary>Sends an emoji from the box's panel; answers with the chat room's Team lines once it has come back.</summary>
+    private static string EmojiInBox(Tester player, string[] args)
+    {
+        var number = int.Parse(args[0]);
+        player.Click(player.CanClick(Box.emojiBtn) ? Box.emojiBtn : Box.btnOpenEmoji);
+        player.WaitFor("the box's emoji", () => Box.emojiPanel.ActiveInHierarchy);
+        player.Wait(0.5f);
+        player.Shot("chatbox-emoji");
+        var cell = Box
+            .emojiPanel.GetAllInChildren<MessageEmojiCell>()
+            .First(each => each.emojiID == number && each.Owner.ActiveSelf);
+        player.Click(cell.button);
+        player.Click(Box.closeEmojiBtn);
+        player.WaitFor("the box's emoji closed", () => !Box.emojiPanel.ActiveInHierarchy);
+        return AwaitLine(player, Enum_ChatChannelType.Team, $"{Player.Data.Name}: emoji {number}");
+    }
+
+    private static string BoxLines() =>
+        string.Join(
+            "\n",
+            Box.cellLists[(int)Enum_ChatChannelType.Team]
+                .Where(line => line.Owner.ActiveSelf)
+                .Select(line => line.Value)
+        );
 
     /// <summary>
     /// Each line as "name: text", the name without the game's colour and brackets, and the text as the player sees it,

@@ -143,8 +143,6 @@ public sealed class LobbyPlaytest(Tester player, Troupe troupe, bool forges)
         var code = Act(A, "room.code");
         CheckSeats("the seats after the kick", "Wren,Robin,Heron,-|off", Act(A, "room.kick", "Finch"));
         player.CheckEqual("C out of the room", "no room||0", Act(C, "room.told", "Popup/Small Popup/Room_Kicked"));
-        // A moment after the kick, the host has the service keep her out.
-        troupe.RunFor(4);
         player.CheckEqual("C back by the code", "refused", Act(C, "lobby.search", code, "refused"));
         AwaitSeats("B's seats after the kick", B, "Wren,Robin,Heron,-");
 

@@ -145,6 +145,30 @@ public sealed partial class PhotonManager : IRoomListener
             Log.Warning($"Dropped the room call {message.Method} of player {senderId}: too many calls are waiting.");
     }
 
+    /// <summary>
+    /// The host's "kicked" call and the service's removal may come in either order: whichever comes first takes the
+    /// player out, and the other finds her in no room. A removal outside the room page ends the room as a lost
+    /// connection would.
+    /// </summary>
+    public void OnRemovedFromRoom()
+    {
+        Trace(nameof(OnRemovedFromRoom));
+        var told = cbRemoved;
+        if (told is null && !IsInMenu)
+        {
+            RoomRejoin.AfterLoss();
+            return;
+        }
+        ForgetRoom();
+        if (told is not null)
+            told();
+        else if (IsOnCoopPage)
+            GlobalPopupView.ShowSmallPopup(
+                Localization.Translate("Popup/Small Popup/Room_Kicked"),
+                () => UIController.Current.SwitchPage(Enum_Page.pve_lobby, 0, true)
+            );
+    }
+
     protected override void Update()
     {
         while (!GameManager.isLoadingScene && heldCalls.TryDequeue(out var held))

@@ -32,6 +32,9 @@ public sealed partial class PhotonManager : Component
     public Action<RoomMember>? cbSwitchMaster;
     public Action<RoomProperties>? cbRoomSettingChanged;
 
+    /// <summary>The room page's way out when the host has removed this player.</summary>
+    public Action? cbRemoved;
+
     public PhotonManager() => Client = new(this);
 
     public enum PhotonState
@@ -135,13 +138,20 @@ public sealed partial class PhotonManager : Component
     {
         if (Client.Room is null)
             return;
-        (photonState, targetState, cbConnectedPhoton) = (PhotonState.ConnectedLobby, PhotonState.ConnectedLobby, null);
-        SystemConfig.PVE_RoomName = "";
         PhotonRaiseEventHandler.instance.SendRaiseEvent(
             PhotonRaiseEventHandler.Enum_Event.LeaveRoom,
             Player.Data.PlayerID
         );
         Client.LeaveRoom();
+        ForgetRoom();
+    }
+
+    /// <summary>Back in the lobby: no room to come back to, no room channel, and a solo status.</summary>
+    void ForgetRoom()
+    {
+        (photonState, targetState, cbConnectedPhoton) = (PhotonState.ConnectedLobby, PhotonState.ConnectedLobby, null);
+        SystemConfig.PVE_RoomName = "";
+        heldCalls.Clear();
         RoomChat.Close();
         var status = BattlePVPSyncManager.instance.status;
         (status.missionId, status.style) = (0, Enum_BattleStyle.Solo);
@@ -188,7 +198,7 @@ public sealed partial class PhotonManager : Component
 
     public void ClearCallback()
     {
-        (cbConnectedPhoton, cbJoinedRoom, cbRoomListUpdate) = (null, null, null);
+        (cbConnectedPhoton, cbJoinedRoom, cbRoomListUpdate, cbRemoved) = (null, null, null, null);
         SetRoomCallback(null, null, null, null);
     }
 

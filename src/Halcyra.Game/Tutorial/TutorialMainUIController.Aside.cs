@@ -1,0 +1,74 @@
+using Halcyra.Game.Screens.Deck;
+using Halcyra.Game.UI;
+using Halcyra.Game.UI.Menu;
+using Halcyra.Game.UI.Popups;
+using Halcyra.Game.UI.Widgets;
+
+namespace Halcyra.Game.Tutorial;
+
+// A hold on a copy opens the closer look that a hold on the control opens, such as a heroine's page: the guide stands
+// out of sight while the player looks, and takes the lesson up again where it was when the player comes back.
+public sealed partial class TutorialMainUIController
+{
+    /// <summary>How long a closer look may take to open over the page that the hold was made on.</summary>
+    private const float LookOpeningSeconds = 1;
+
+    /// <summary>The stage's script that runs, so that it can be started again.</summary>
+    private Routine? lesson;
+
+    /// <summary>Whether the guide stands aside while the player takes a closer look.</summary>
+    public bool IsAside { get; private set; }
+
+    private void StandAsideFor(TarnHoldButton original)
+    {
+        var deck = DeckController.Current;
+        var page = deck?.currentViewType;
+        ShowSight(false);
+        original.HoldFromElsewhere();
+        StartRoutine(ComeBack());
+
+        IEnumerator ComeBack()
+        {
+            var opened = false;
+            for (var waited = 0f; !opened && waited < LookOpeningSeconds; waited += Time.Delta)
+            {
+                yield return null;
+                opened = IsLooking(deck);
+            }
+            yield return Wait.While(() => IsLooking(deck));
+            var isBack =
+                original != null
+                && original.Owner.ActiveInHierarchy
+                && !UIPopupController.Current.objTouchBlock.ActiveInHierarchy
+                && deck?.currentViewType == page;
+            if (isBack)
+                ShowSight(true);
+            else
+                StartOver();
+        }
+    }
+
+    /// <summary>A popup or a heroine's closer look is open, or the menu is on its way to another page.</summary>
+    private static bool IsLooking(DeckController? deck) =>
+        UIPopupController.Current.objTouchBlock.ActiveInHierarchy
+        || UIController.Current.translactionAnimating
+        || deck is { currentViewType: Enum_Page.deck_character_previewdetail } && deck.Owner.ActiveInHierarchy;
+
+    /// <summary>The player left the closer look for another page: the lesson begins again from the home page.</summary>
+    private void StartOver()
+    {
+        StopRoutine(lesson);
+        ShowSight(true);
+        ClearClonedObjects();
+        ResetView();
+        UIController.Current.SwitchPage(Enum_Page.main, 0, true);
+        StartRoutine(NextStageAfterIE(WaitUITransactionAnimation(), currStage));
+    }
+
+    private void ShowSight(bool shown)
+    {
+        IsAside = !shown;
+        var sight = Owner.GetOrAdd<CanvasGroup>();
+        (sight.Alpha, sight.BlocksPointer, sight.Interactable) = (shown ? 1 : 0, shown, shown);
+    }
+}
