@@ -50,7 +50,7 @@ public sealed class ActionDispatcher(BackendOptions options, Transactions transa
             return await (
                 action.Mark.ReadOnly ? transactions.Read(Work, http, name)
                 : action.Mark.Anonymous ? transactions.Write(Work, http, name)
-                : transactions.WriteOwn(Caller, Work, http, name)
+                : transactions.WriteOwn(Logins.KeyOf(http.Request), Caller, Work, http, name)
             );
         }
         catch (Refusal refusal)

@@ -24,6 +24,9 @@ public static class Logins
     public static int? AccountOf(GameStore db, HttpRequest request) =>
         request.Cookies[CookieName] is { } token ? AccountByHash(db, Hash(token)) : null;
 
+    /// <summary>What the request's login goes by, if it has one: a login belongs to one account for as long as it lasts.</summary>
+    public static string? KeyOf(HttpRequest request) => request.Cookies[CookieName] is { } token ? Hash(token) : null;
+
     public static Login? Find(GameStore db, HttpRequest request) =>
         request.Cookies[CookieName] is { } token ? ByHash(db, Hash(token)) : null;
 

@@ -14,7 +14,6 @@ internal sealed class GroupCommit : IDisposable
 {
     /// <summary>Enough to touch the disk once for a crowd, few enough that the first in a batch is not kept waiting.</summary>
     private const int MostPerCommit = 256;
-    private const int GatheringMilliseconds = 1;
 
     /// <summary>Accounts share these slots by their ids; a shared slot only makes a prepared change run again.</summary>
     private const int AccountSlots = 4096;
@@ -61,10 +60,9 @@ internal sealed class GroupCommit : IDisposable
 
     private void Serve()
     {
+        // A batch is whatever waits when the last one is done: under load, all that came in while it was written.
         foreach (var first in waiting.GetConsumingEnumerable())
         {
-            // A moment for others to join: a commit lets every snapshot that begins after it race for a read mark.
-            Thread.Sleep(GatheringMilliseconds);
             List<Job> done = [first];
             while (done.Count < MostPerCommit && waiting.TryTake(out var next))
                 done.Add(next);
@@ -95,7 +93,7 @@ internal sealed class GroupCommit : IDisposable
             using var transaction = db.Database.BeginTransaction();
             statements.Transaction = transaction.GetDbTransaction();
             foreach (var job in jobs)
-                job.Run(this, transaction);
+                job.Run(this);
             transaction.Commit();
             Interlocked.Exchange(ref committed, batch);
         }
@@ -112,19 +110,18 @@ internal sealed class GroupCommit : IDisposable
     }
 
     /// <summary>Runs work in a savepoint of the open transaction; a failure undoes it alone.</summary>
-    private T InSavepoint<T>(IDbContextTransaction transaction, Func<GameStore, T> work)
+    private T InSavepoint<T>(Func<GameStore, T> work)
     {
-        const string Name = "action";
-        transaction.CreateSavepoint(Name);
+        statements.Savepoint();
         try
         {
             var result = work(db);
-            transaction.ReleaseSavepoint(Name);
+            statements.ReleaseSavepoint();
             return result;
         }
         catch
         {
-            transaction.RollbackToSavepoint(Name);
+            statements.RollbackToSavepoint();
             throw;
         }
         finally
@@ -159,7 +156,7 @@ internal sealed class GroupCommit : IDisposable
 
     private abstract class Job
     {
-        public abstract void Run(GroupCommit writer, IDbContextTransaction transaction);
+        public abstract void Run(GroupCommit writer);
 
         public abstract void Deliver(Exception? commitFailure);
     }
@@ -172,13 +169,13 @@ internal sealed class GroupCommit : IDisposable
 
         public Task<T> Done => done.Task;
 
-        public override void Run(GroupCommit writer, IDbContextTransaction transaction)
+        public override void Run(GroupCommit writer)
         {
             if (prepared is { } change && !writer.ChangedSince(change.Changes.Owner, change.Since))
             {
                 try
                 {
-                    result = writer.InSavepoint(transaction, _ => Write(writer.statements, change));
+                    result = writer.InSavepoint(_ => Write(writer.statements, change));
                     return;
                 }
                 catch (Exception conflict) when (conflict is DbUpdateException or DbException)
@@ -189,7 +186,7 @@ internal sealed class GroupCommit : IDisposable
             }
             try
             {
-                result = writer.InSavepoint(transaction, work);
+                result = writer.InSavepoint(work);
             }
             catch (Exception failure)
             {

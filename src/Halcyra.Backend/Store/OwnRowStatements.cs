@@ -10,71 +10,92 @@ namespace Halcyra.Backend.Store;
 /// do the same, at several times the cost, and this is the part of a change that waits its turn for the one writer.
 /// Tables, columns and the conversion of values come from the store's model.
 /// </summary>
-internal sealed class OwnRowStatements(GameStore db)
+internal sealed class OwnRowStatements
 {
+    private const string SavepointName = "action";
+
+    private readonly GameStore db;
     private readonly Dictionary<string, DbCommand> prepared = [];
-    private readonly ISqlGenerationHelper sql = db.GetService<ISqlGenerationHelper>();
-    private readonly IEntityType accounts = db.Model.FindEntityType(typeof(Account))!;
-    private readonly IEntityType documents = db.Model.FindEntityType(typeof(AccountDocument))!;
+    private readonly IProperty accountKey;
+    private readonly (IProperty Owner, IProperty Name, IProperty Json) document;
+    private readonly string accountTable;
+    private readonly string insertDocument;
+    private readonly string updateDocument;
+    private readonly string deleteDocument;
+    private readonly Dictionary<IProperty, string> assignments = [];
 
-    /// <summary>The transaction that the statements join.</summary>
-    public DbTransaction? Transaction { get; set; }
-
-    public void UpdateAccount(Account row, IProperty[] columns)
+    public OwnRowStatements(GameStore db)
     {
-        var key = accounts.FindPrimaryKey()!.Properties[0];
-        var assignments = string.Join(", ", columns.Select((column, i) => $"{Column(column)} = @p{i}"));
-        var command = Command($"UPDATE {Table(accounts)} SET {assignments} WHERE {Column(key)} = @key");
-        for (var i = 0; i < columns.Length; i++)
-            Bind(command, $"p{i}", columns[i], columns[i].GetGetter().GetClrValue(row));
-        Bind(command, "key", key, row.Id);
-        ExpectOne(command);
-    }
-
-    public void AddDocument(AccountDocument row)
-    {
-        var (owner, name, json) = DocumentColumns();
-        var command = Command(
-            $"INSERT INTO {Table(documents)} ({Column(owner)}, {Column(name)}, {Column(json)}) VALUES (@owner, @name, @json)"
-        );
-        BindDocument(command, row, withJson: true);
-        ExpectOne(command);
-    }
-
-    public void UpdateDocument(AccountDocument row)
-    {
-        var (owner, name, json) = DocumentColumns();
-        var command = Command(
-            $"UPDATE {Table(documents)} SET {Column(json)} = @json WHERE {Column(owner)} = @owner AND {Column(name)} = @name"
-        );
-        BindDocument(command, row, withJson: true);
-        ExpectOne(command);
-    }
-
-    public void RemoveDocument(AccountDocument row)
-    {
-        var (owner, name, _) = DocumentColumns();
-        var command = Command(
-            $"DELETE FROM {Table(documents)} WHERE {Column(owner)} = @owner AND {Column(name)} = @name"
-        );
-        BindDocument(command, row, withJson: false);
-        ExpectOne(command);
-    }
-
-    private (IProperty Owner, IProperty Name, IProperty Json) DocumentColumns() =>
-        (
+        this.db = db;
+        var sql = db.GetService<ISqlGenerationHelper>();
+        var accounts = db.Model.FindEntityType(typeof(Account))!;
+        var documents = db.Model.FindEntityType(typeof(AccountDocument))!;
+        accountKey = accounts.FindPrimaryKey()!.Properties[0];
+        document = (
             documents.FindProperty(nameof(AccountDocument.AccountId))!,
             documents.FindProperty(nameof(AccountDocument.Name))!,
             documents.FindProperty(nameof(AccountDocument.Json))!
         );
+        accountTable = sql.DelimitIdentifier(accounts.GetTableName()!);
+        foreach (var column in accounts.GetProperties())
+            assignments[column] = $"{sql.DelimitIdentifier(column.GetColumnName())} = @{column.Name}";
 
-    private void BindDocument(DbCommand command, AccountDocument row, bool withJson)
+        var table = sql.DelimitIdentifier(documents.GetTableName()!);
+        var (owner, name, json) = (
+            sql.DelimitIdentifier(document.Owner.GetColumnName()),
+            sql.DelimitIdentifier(document.Name.GetColumnName()),
+            sql.DelimitIdentifier(document.Json.GetColumnName())
+        );
+        var row = $"{owner} = @owner AND {name} = @name";
+        insertDocument = $"INSERT INTO {table} ({owner}, {name}, {json}) VALUES (@owner, @name, @json)";
+        updateDocument = $"UPDATE {table} SET {json} = @json WHERE {row}";
+        deleteDocument = $"DELETE FROM {table} WHERE {row}";
+        KeyColumn = sql.DelimitIdentifier(accountKey.GetColumnName());
+    }
+
+    /// <summary>The transaction that the statements join.</summary>
+    public DbTransaction? Transaction { get; set; }
+
+    private string KeyColumn { get; }
+
+    /// <summary>Marks where a job begins, so that a failure can undo it alone.</summary>
+    public void Savepoint() => Command($"SAVEPOINT {SavepointName}").ExecuteNonQuery();
+
+    public void ReleaseSavepoint() => Command($"RELEASE {SavepointName}").ExecuteNonQuery();
+
+    public void RollbackToSavepoint()
     {
-        var (owner, name, json) = DocumentColumns();
-        Bind(command, "owner", owner, row.AccountId);
-        Bind(command, "name", name, row.Name);
+        Command($"ROLLBACK TO {SavepointName}").ExecuteNonQuery();
+        ReleaseSavepoint();
+    }
+
+    public void UpdateAccount(Account row, IProperty[] columns)
+    {
+        var command = Command(
+            $"UPDATE {accountTable} SET {string.Join(", ", columns.Select(column => assignments[column]))} WHERE {KeyColumn} = @key"
+        );
+        foreach (var column in columns)
+            Bind(command, column.Name, column, column.GetGetter().GetClrValue(row));
+        Bind(command, "key", accountKey, row.Id);
+        ExpectOne(command);
+    }
+
+    public void AddDocument(AccountDocument row) =>
+        ExpectOne(BindDocument(Command(insertDocument), row, withJson: true));
+
+    public void UpdateDocument(AccountDocument row) =>
+        ExpectOne(BindDocument(Command(updateDocument), row, withJson: true));
+
+    public void RemoveDocument(AccountDocument row) =>
+        ExpectOne(BindDocument(Command(deleteDocument), row, withJson: false));
+
+    private DbCommand BindDocument(DbCommand command, AccountDocument row, bool withJson)
+    {
+        Bind(command, "owner", document.Owner, row.AccountId);
+        Bind(command, "name", document.Name, row.Name);
         if (withJson)
-            Bind(command, "json", json, row.Json);
+            Bind(command, "json", document.Json, row.Json);
+        return command;
     }
 
     private DbCommand Command(string text)
@@ -103,8 +124,4 @@ internal sealed class OwnRowStatements(GameStore db)
                 $"A row of the account was not where it was read: {command.CommandText}"
             );
     }
-
-    private string Table(IEntityType type) => sql.DelimitIdentifier(type.GetTableName()!);
-
-    private string Column(IProperty column) => sql.DelimitIdentifier(column.GetColumnName());
 }

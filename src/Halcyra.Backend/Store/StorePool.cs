@@ -57,6 +57,7 @@ internal sealed class StorePool(string file) : IDisposable
     private GameStore Open(bool writes)
     {
         SqliteLibrary.Prepare();
+        FineSleep.Ensure();
         var db = new GameStore(options);
         db.Database.OpenConnection();
         // With the write-ahead log this level loses nothing when the process dies, and never corrupts the file. The

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Halcyra.Backend.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Data.Sqlite;
@@ -10,12 +11,16 @@ public sealed class Transactions
     private const string FileName = "backend.db";
     private const int ReadOnlyError = 8;
     private const int MostSnapshotsAtLeast = 4;
+    private const int MostOwnersKept = 100_000;
 
     private readonly BackendOptions options;
     private readonly GameContent content;
     private readonly Dice dice;
     private readonly StorePool stores;
     private readonly AccountLanes lanes = new();
+
+    /// <summary>By a key of the caller's, such as a login's: the account it was found to belong to.</summary>
+    private readonly ConcurrentDictionary<string, int> owners = new();
 
     /// <summary>
     /// As many snapshots at once as there are cores, taken in the order asked for. More would only wait for a core, and
@@ -57,7 +62,12 @@ public sealed class Transactions
     /// changes join the writer's next batch as they are. Otherwise, or if the writer changed the account meanwhile, it
     /// runs again in the writer's turn.
     /// </summary>
+    /// <param name="ownerKey">
+    /// What <paramref name="owner"/> goes by, such as a login, if it names one account for as long as it names any: the
+    /// account is then looked up once. The work itself must still refuse a key that names no account any more.
+    /// </param>
     public async Task<T> WriteOwn<T>(
+        string? ownerKey,
         Func<GameStore, int?> owner,
         Func<ActionCall, T> work,
         HttpContext http,
@@ -65,7 +75,7 @@ public sealed class Transactions
     )
     {
         await Ready;
-        var accountId = await Snapshot(() => stores.Use(owner));
+        var accountId = await Owner(ownerKey, owner);
         using var turn = accountId is { } id ? await lanes.Enter(id) : null;
         var since = writer!.Committed;
         var prepared = await Snapshot(() =>
@@ -86,6 +96,20 @@ public sealed class Transactions
     {
         writer?.Dispose();
         stores.Dispose();
+    }
+
+    private async ValueTask<int?> Owner(string? key, Func<GameStore, int?> owner)
+    {
+        if (key is not null && owners.TryGetValue(key, out var known))
+            return known;
+        var found = await Snapshot(() => stores.Use(owner));
+        if (key is not null && found is { } id)
+        {
+            if (owners.Count >= MostOwnersKept)
+                owners.Clear();
+            owners[key] = id;
+        }
+        return found;
     }
 
     private async Task<T> Snapshot<T>(Func<T> work)

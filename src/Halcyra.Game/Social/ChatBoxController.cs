@@ -111,13 +111,15 @@ public sealed class ChatBoxController : Component
         openedEmoji = false;
     }
 
+    /// <summary>Sends through the chat room; a send held as too fast leaves the room's warning in the box's line.</summary>
     public void SendMsg()
     {
         if (ChatRoom is not { } room)
             return;
         room.InputFieldChat.Value = msgInputField.Value;
         room.OnClickSend();
-        msgInputField.Value = "";
+        msgInputField.Value = room.InputFieldChat.Value;
+        room.InputFieldChat.Value = "";
     }
 
     public void SendEmoji(int emojiIndex) => ChatRoom?.SendEmoji(emojiIndex);

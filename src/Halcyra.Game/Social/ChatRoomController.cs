@@ -47,6 +47,9 @@ public partial class ChatRoomController : Component
     public ChatBoxController? chatBoxController;
     public float messageTIme;
     public int messageCount;
+
+    /// <summary>When the flood window opened, in real seconds: the chat box sends while this screen is hidden.</summary>
+    float windowOpened;
     public List<string> currentChannelName = [];
     public List<Sprite> emojiSpriteList = [];
     public Enum_ChatChannelType currentActiveChannelIndex;
@@ -61,10 +64,6 @@ public partial class ChatRoomController : Component
 
     protected override void Update()
     {
-        if (messageCount < 1)
-            messageTIme = 0;
-        else
-            messageTIme += Time.Delta;
         if (!opened || !Owner.ActiveInHierarchy)
             return;
         if (Keyboard.WasPressed(Key.Escape))
@@ -333,8 +332,11 @@ public partial class ChatRoomController : Component
     /// </summary>
     public bool SendTooFast()
     {
+        var now = Time.RealElapsed;
+        messageTIme = messageCount < 1 ? 0 : now - windowOpened;
         if (messageTIme == 0)
         {
+            windowOpened = now;
             messageCount++;
             return false;
         }
@@ -347,6 +349,7 @@ public partial class ChatRoomController : Component
         {
             InputFieldChat.Value = Localization.Translate("Popup/Chatroom/Send_To_Fast");
             messageTIme = 0.01f;
+            windowOpened = now - messageTIme;
             return true;
         }
         messageCount++;

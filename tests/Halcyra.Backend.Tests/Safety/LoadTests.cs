@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
 namespace Halcyra.Backend.Tests.Safety;
 
 public class LoadTests
@@ -44,6 +47,26 @@ public class LoadTests
             server.Read(client.PlayerId, player => (player.Diamonds, player.Account.HeroineDraws))
         );
     }
+
+    /// <summary>
+    /// A reader that loses the race for the log's read marks waits a moment and tries again; in a whole second, the
+    /// library's own sleep, a crowd of players would wait behind it.
+    /// </summary>
+    [Fact]
+    public async Task TheStoresShortWaitsLastAsLongAsAsked()
+    {
+        // The store is open once it has answered.
+        await TestServer.Shared.Host.Store.Read(call => call.Db.Accounts.Count());
+
+        var watch = Stopwatch.StartNew();
+        var slept = sqlite3_sleep(2);
+
+        Assert.Equal(2, slept);
+        Assert.InRange(watch.ElapsedMilliseconds, 1, 500);
+    }
+
+    [DllImport("e_sqlcipher")]
+    private static extern int sqlite3_sleep(int milliseconds);
 
     [Fact]
     public async Task AfterEachKillUnderLoadEveryAnsweredDrawIsThereOnceAndNoneIsHalfDone()

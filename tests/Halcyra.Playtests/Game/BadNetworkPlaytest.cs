@@ -13,6 +13,16 @@ public static class BadNetworkPlaytest
 {
     private const string DownloadAdvice = "stable internet connection";
 
+    /// <summary>Two presses of Escape closer than this count as one.</summary>
+    private const float EscapeGap = 1.1f;
+
+    /// <summary>A notice of one button: Escape gives its answer, as the button does.</summary>
+    private static void Answer(Tester player)
+    {
+        player.Wait(EscapeGap);
+        player.Press(Key.Escape);
+    }
+
     [Playtest("bad-download", "Each kind of download is spoiled in turn; each is retried, and the game goes on.")]
     public static void Downloads(Tester player)
     {
@@ -26,7 +36,7 @@ public static class BadNetworkPlaytest
             player.Press(Key.F10);
             player.Check("the menu key to leave the question alone", player.Sees(DownloadAdvice));
             spoilNext();
-            player.Click("OK");
+            Answer(player);
         }
 
         line.Spoil(Fault.Rubbish, "TextAsset/");
@@ -57,7 +67,10 @@ public static class BadNetworkPlaytest
             if (shot is not null)
                 player.Shot(shot);
             line.Mend();
-            player.Click(button);
+            if (button == "OK")
+                Answer(player);
+            else
+                player.Click(button);
             ComeBack();
         }
         // A start that has to fetch something again waits out each failure, and goes on once the retry succeeds.
@@ -74,7 +87,7 @@ public static class BadNetworkPlaytest
                 player.Sees(DownloadAdvice) && SceneLoader.ActiveScene != $"{Enum_Scene.MainMenuUI}"
             );
             line.Mend();
-            player.Click("OK");
+            Answer(player);
             ComeBack();
             player.Check($"what {address} brings to be in place", isWhole());
         }
@@ -164,7 +177,7 @@ public static class BadNetworkPlaytest
         Resume();
         player.WaitFor("the clock error", () => clockError.ActiveSelf);
         player.Shot("clock-error");
-        player.Click("OK");
+        Answer(player);
         ComeBack();
         Resume();
         player.Check("a new baseline from the new login", !clockError.ActiveSelf);

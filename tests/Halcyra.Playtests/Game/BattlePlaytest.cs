@@ -7,7 +7,6 @@ using Halcyra.Game.Data;
 using static Halcyra.Game.Battle.Flow.BattlePVPCtrl;
 using static Halcyra.Playtests.Game.Fight;
 using Item = Halcyra.Backend.Players.Item;
-using ServerPlayer = Halcyra.Backend.Players.Player;
 
 namespace Halcyra.Playtests.Game;
 
@@ -93,27 +92,12 @@ public sealed class BattlePlaytest(Tester player, Session session)
         player.Click(View.autoBtn);
         player.WaitFor("the second wave", () => Battle.m_model.battleStatus.wave == 1, seconds: 300);
         player.Click(View.pauseBtn);
-        var before = session.Read(ItemsOf);
+        var before = session.Read(MaterialsOf);
         fight.AwaitDecision();
         player.Check("the win to close the pause menu", !View.treasurePreview.m_panel.ActiveSelf);
-        var drops = Battle.m_model.missionResult.GetDroppedTreasures(true, true, true);
+        var materials = DroppedMaterials(Battle.m_model.missionResult);
         fight.LeaveResult("won");
-        var materials = drops
-            .Where(drop => drop.dropItem.type == Enum_ItemType.Material)
-            .Sum(drop => drop.dropItem.amount);
-        player.CheckEqual("the server's materials", before + materials, session.Read(ItemsOf));
-        player.CheckEqual(
-            "the server's rank experience",
-            (int)Player.Data.Exp,
-            session.Read(account => account.Account.Exp)
-        );
-        player.CheckEqual(
-            "the server's experience of Tavi",
-            (int)Player.GetCharacter(Tavi)!.Exp,
-            session.Read(account => account.Inventory.GetHeroine(Tavi).Exp)
-        );
-
-        static int ItemsOf(ServerPlayer account) => account.Inventory.Materials.Values.Sum();
+        ServerAgreesOnTheWin(player, session, before + materials, Tavi, "Tavi");
     }
 
     private void Move()

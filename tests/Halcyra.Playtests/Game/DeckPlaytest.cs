@@ -119,8 +119,7 @@ public static class DeckPlaytest
             account.Grant(new Item(Enum_ItemType.MemoryFragment, DataParser.GetFragmentData(24)!.id, 80));
         });
         player.Wait(1);
-        UIPopupController.Current.CloseAllPopup();
-        UIController.Current.SwitchPage(Enum_Page.deck_menu, 0, true);
+        DeckSteps.ToDeckMenu(player);
         return session;
     }
 

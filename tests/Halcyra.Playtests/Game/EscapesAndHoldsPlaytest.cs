@@ -8,6 +8,7 @@ using Halcyra.Game.Screens.Home;
 using Halcyra.Game.Screens.Inventory;
 using Halcyra.Game.Screens.Shop;
 using Halcyra.Game.UI;
+using Halcyra.Game.UI.Menu;
 using Halcyra.Game.UI.Popups;
 using Halcyra.Game.UI.Story;
 using Item = Halcyra.Backend.Players.Item;
@@ -30,7 +31,7 @@ public static class EscapesAndHoldsPlaytest
 
     [Playtest(
         "escapes-and-holds",
-        "Escape closes each popup of one button and asks to skip a story; a hold in the team picker, the heroine list and the inventory shows a closer look, and its release does nothing more."
+        "Escape closes each popup of one button that the menu shows and asks to skip a story; a hold in the team picker, the heroine list and the inventory shows a closer look, and its release does nothing more."
     )]
     public static void Run(Tester player)
     {
@@ -51,6 +52,7 @@ public static class EscapesAndHoldsPlaytest
         Story(player, session);
 
         OpenDeck(player);
+        TeamTips(player);
         HoldInTeamPicker(player);
         HoldInHeroineList(player);
         HoldInInventory(player);
@@ -65,11 +67,23 @@ public static class EscapesAndHoldsPlaytest
         player.Check("the home page to stay", MainPageController.Current!.Owner.ActiveInHierarchy);
     }
 
-    /// <summary>The calendar opens the day's award, closed by Escape; the energy gauge opens the shop's tools.</summary>
+    /// <summary>
+    /// The calendar opens the day's award; a reward held there shows its tooltip, which Escape closes before the award.
+    /// The energy gauge opens the shop's tools.
+    /// </summary>
     private static void TopBarShortcuts(Tester player)
     {
+        var award = Popups.dailyLoginPopupView;
         player.Click(HUDView.Current!.btnDailyLogin);
-        EscapeCloses(player, "the daily award", () => Popups.dailyLoginPopupView.Owner.ActiveInHierarchy);
+        player.WaitFor("the daily award", () => player.CanClick(award.btnClose));
+        player.Wait(1);
+        // A day's reward takes no tap once it is taken or while its day is to come, but a hold still shows it.
+        player.PressAt(award.itemCellsList[0].Owner.ScreenRect().Center);
+        player.Wait(1);
+        player.Release();
+        EscapeCloses(player, "the reward's tooltip", () => Popups.simpleInfoPopupView.Owner.ActiveSelf);
+        player.Check("the award to stay", award.Owner.ActiveInHierarchy);
+        EscapeCloses(player, "the daily award", () => award.Owner.ActiveInHierarchy);
         player.Click(HUDView.Current.btnEnergy);
         player.WaitFor(
             "the shop's tools",
@@ -143,6 +157,17 @@ public static class EscapesAndHoldsPlaytest
     {
         player.Click(HUDView.Current!.btnDeck);
         player.WaitFor("the deck", () => DeckController.Current?.objMenu.ActiveInHierarchy == true);
+    }
+
+    /// <summary>The team page's help has one close, and Escape gives it.</summary>
+    private static void TeamTips(Tester player)
+    {
+        player.Click(Deck.btnEditDeck);
+        player.Click(Deck.helpBtn);
+        EscapeCloses(player, "the team's tips", () => Popups.pageTipsPopupView.Owner.ActiveInHierarchy);
+        player.CheckEqual("the page under the tips", Enum_Page.deck_edit_deck, Deck.currentViewType);
+        player.Click(Deck.btnPerviousPage);
+        player.WaitFor("the deck's menu", () => Deck.objMenu.ActiveInHierarchy);
     }
 
     /// <summary>A heroine held in the team picker shows her page; the picker and the team are as they were.</summary>

@@ -1,14 +1,15 @@
 using Halcyra.Game.App;
 using Halcyra.Game.Battle.Flow;
+using Halcyra.Game.Battle.Rules.Results;
 using Halcyra.Game.Battle.Rules.Units;
 using Halcyra.Game.Battle.View;
 using Halcyra.Game.Battle.View.Results;
 using Halcyra.Game.Core.Account;
 using Halcyra.Game.Core.Missions;
 using Halcyra.Game.Data;
-using Halcyra.Game.Screens.Quests;
 using Halcyra.Game.Server;
 using static Halcyra.Game.Battle.Flow.BattlePVPCtrl;
+using ServerPlayer = Halcyra.Backend.Players.Player;
 
 namespace Halcyra.Playtests.Game;
 
@@ -34,6 +35,13 @@ public sealed class Fight(Tester player, Session session)
     /// <summary>Starts the stage on the server, as the quest page does.</summary>
     public void Start(int missionId, int stageId)
     {
+        var (mission, stageIndex) = StartOnServer(player, missionId, stageId);
+        Enter(mission, stageIndex);
+    }
+
+    /// <summary>Asks the server to start a stage, as the quest page does: its mission and the stage's place.</summary>
+    public static (MissionData Mission, int StageIndex) StartOnServer(Tester player, int missionId, int stageId)
+    {
         var mission = DataParser.GetMission(missionId)!;
         var isStarted = false;
         ServerManager.Instance.StartBattle(
@@ -44,7 +52,31 @@ public sealed class Fight(Tester player, Session session)
             answer => isStarted = int.TryParse(answer.Trim('"'), out mission.startBattleID)
         );
         player.WaitFor("the server's consent", () => isStarted);
-        Enter(mission, mission.stage.FindIndex(stage => stage.id == stageId));
+        return (mission, mission.stage.FindIndex(stage => stage.id == stageId));
+    }
+
+    public static int MaterialsOf(ServerPlayer account) => account.Inventory.Materials.Values.Sum();
+
+    public static int DroppedMaterials(MissionResult result) =>
+        result
+            .GetDroppedTreasures(true, true, true)
+            .Where(drop => drop.dropItem.type == Enum_ItemType.Material)
+            .Sum(drop => drop.dropItem.amount);
+
+    /// <summary>After a win the server holds what the game shows: materials, the rank's experience, a heroine's.</summary>
+    public static void ServerAgreesOnTheWin(Tester player, Session session, int materials, int heroine, string name)
+    {
+        player.CheckEqual("the server's materials", materials, session.Read(MaterialsOf));
+        player.CheckEqual(
+            "the server's rank experience",
+            (int)Player.Data.Exp,
+            session.Read(account => account.Account.Exp)
+        );
+        player.CheckEqual(
+            $"the server's experience of {name}",
+            (int)Player.GetCharacter(heroine)!.Exp,
+            session.Read(account => account.Inventory.GetHeroine(heroine).Exp)
+        );
     }
 
     /// <summary>Goes as far as the stage's conditions.</summary>

@@ -8,6 +8,7 @@ using Halcyra.Game.Server;
 using Halcyra.Game.Tutorial;
 using Halcyra.Game.UI;
 using Halcyra.Game.UI.Popups;
+using Halcyra.Game.UI.Story;
 
 namespace Halcyra.Playtests.Game;
 
@@ -27,8 +28,11 @@ public static class FirstDayPlaytest
     {
         var session = Session.Start(player);
         var road = new Road(player, session);
-        session.SignUp(refusedFirst: "Sky:lark");
-        session.DownloadAndSkipIntro();
+        player.Wait(1);
+        player.Shot("title");
+        session.SignUp(refusedFirst: "Sky:lark", termsShot: "terms");
+        session.DownloadAndSkipIntro(shot: "download");
+        ReadStory(player);
         session.SkipStory();
         session.AwaitScene(Enum_Scene.Battle);
         new FirstBattlePlaytest(player).Play();
@@ -104,7 +108,25 @@ public static class FirstDayPlaytest
         );
         session.PassGreetings();
         player.WaitFor("the menu to be free", () => player.CanClick(QuestButton()));
+        player.Wait(1);
+        player.Shot("home");
         LookAtMapEdges(player, road);
+    }
+
+    /// <summary>Reads the story until a speaker has spoken from each side, with a shot of her name plate's side.</summary>
+    private static void ReadStory(Tester player)
+    {
+        const int MostLines = 30;
+        var story = StoryViewController.Current;
+        var sides = new HashSet<bool>();
+        for (var line = 0; line < MostLines && sides.Count < 2; line++)
+        {
+            player.WaitFor("the story's next line", () => player.CanClick(story.btnNext));
+            player.Wait(2);
+            if (story.objName.ActiveInHierarchy && sides.Add(story.objName.AnchorMin.X == 1))
+                player.Shot(story.objName.AnchorMin.X == 1 ? "story-right" : "story-left");
+            player.Click(story.btnNext);
+        }
     }
 
     /// <summary>The map dragged as far as it goes each way, where it rests at its edge.</summary>

@@ -1,8 +1,6 @@
 using Halcyra.Game.App;
 using Halcyra.Game.App.Overlays;
-using Halcyra.Game.Battle.Rules.Units;
 using Halcyra.Game.Core.Account;
-using Halcyra.Game.Core.Items;
 using Halcyra.Game.Data;
 using Halcyra.Game.Screens.Deck;
 using Halcyra.Game.Screens.Home;
@@ -10,7 +8,6 @@ using Halcyra.Game.Screens.Inventory;
 using Halcyra.Game.Screens.Quests;
 using Halcyra.Game.UI;
 using Halcyra.Game.UI.Menu;
-using Halcyra.Game.UI.Popups;
 using Item = Halcyra.Backend.Players.Item;
 
 namespace Halcyra.Playtests.Game;
@@ -70,9 +67,7 @@ public static class HeroineDetailPlaytest
     private static void OpenDeck(Tester player)
     {
         player.Wait(1);
-        UIPopupController.Current.CloseAllPopup();
-        UIController.Current.SwitchPage(Enum_Page.deck_menu, 0, true);
-        player.WaitFor("the deck", () => Deck.objMenu.ActiveInHierarchy && !UIController.Current.translactionAnimating);
+        DeckSteps.ToDeckMenu(player);
     }
 
     private static void OpenHeroine(Tester player, int id)

@@ -7,8 +7,6 @@ using Halcyra.Game.Data;
 using Halcyra.Game.Screens.Deck;
 using Halcyra.Game.Screens.Home;
 using Halcyra.Game.Screens.Inventory;
-using Halcyra.Game.UI;
-using Halcyra.Game.UI.Menu;
 using Halcyra.Game.UI.Popups;
 using Item = Halcyra.Backend.Players.Item;
 using ServerPlayer = Halcyra.Backend.Players.Player;
@@ -72,9 +70,7 @@ public static class HeroineGrowthPlaytest
     private static void OpenHer(Tester player, int heroine = Heroine)
     {
         player.Wait(1);
-        UIPopupController.Current.CloseAllPopup();
-        UIController.Current.SwitchPage(Enum_Page.deck_menu, 0, true);
-        player.WaitFor("the deck", () => Deck.objMenu.ActiveInHierarchy && !UIController.Current.translactionAnimating);
+        DeckSteps.ToDeckMenu(player);
         player.Click(Deck.btnCharacterList);
         Pick(player, item => item?.id == heroine);
         player.WaitFor(

@@ -31,6 +31,7 @@ public static class MapPlaytest
         Drag(player);
         player.Click(place);
         player.Click(Quest.missionView.btnMissionList.First(cell => cell.Owner.ActiveSelf));
+        StageDetails(player);
         EditTeamAndReturn(player);
         FailToStart(player, session);
     }
@@ -73,6 +74,18 @@ public static class MapPlaytest
     {
         Mouse.ReportWheel(notches);
         player.Step(2);
+    }
+
+    /// <summary>The stage's details have one close, and Escape gives it; the preparation stays.</summary>
+    private static void StageDetails(Tester player)
+    {
+        var (preparation, details) = (Quest.attackPanelView, UIPopupController.Current.missionDetailView);
+        player.Click(preparation.btnMissionDetail);
+        player.WaitFor("the stage's details", () => player.CanClick(details.btnClose));
+        player.Wait(1.1f);
+        player.Press(Key.Escape);
+        player.WaitFor("the details to close", () => !details.Owner.ActiveInHierarchy);
+        player.Check("the preparation to stay", player.CanClick(preparation.btnMissionDetail));
     }
 
     private static void EditTeamAndReturn(Tester player)

@@ -9,7 +9,6 @@ using Halcyra.Game.Battle.View.Hud;
 using Halcyra.Game.Core;
 using Halcyra.Game.Core.Account;
 using Halcyra.Game.Data;
-using Halcyra.Game.Server;
 using static Halcyra.Game.Battle.Solo.BattleController;
 using Item = Halcyra.Backend.Players.Item;
 using ServerPlayer = Halcyra.Backend.Players.Player;
@@ -135,31 +134,16 @@ public sealed class OlderBattlePlaytest(Tester player, Session session)
 
         player.Click(View.autoBtn);
         player.WaitFor("the second wave", () => Battle.model.currentLevel == 1, seconds: 600);
-        var before = session.Read(MaterialsOf);
+        var before = session.Read(Fight.MaterialsOf);
         player.WaitFor("the win", () => View.battleResult.IsShowing, seconds: 600);
-        var materials = Battle
-            .model.missionResult.GetDroppedTreasures(true, true, true)
-            .Where(drop => drop.dropItem.type == Enum_ItemType.Material)
-            .Sum(drop => drop.dropItem.amount);
+        var materials = Fight.DroppedMaterials(Battle.model.missionResult);
         LeaveResult("won");
         player.CheckEqual(
             "the stage cleared once",
             1,
             session.Read(account => account.Progress.Stages.Count(stage => stage == WheatStage))
         );
-        player.CheckEqual("the server's materials", before + materials, session.Read(MaterialsOf));
-        player.CheckEqual(
-            "the server's rank experience",
-            (int)Player.Data.Exp,
-            session.Read(account => account.Account.Exp)
-        );
-        player.CheckEqual(
-            "the server's experience of Sorrel",
-            (int)Player.GetCharacter(Sorrel)!.Exp,
-            session.Read(account => account.Inventory.GetHeroine(Sorrel).Exp)
-        );
-
-        static int MaterialsOf(ServerPlayer account) => account.Inventory.Materials.Values.Sum();
+        Fight.ServerAgreesOnTheWin(player, session, before + materials, Sorrel, "Sorrel");
     }
 
     private void SpecialSkillAtPerfect()
@@ -422,17 +406,8 @@ public sealed class OlderBattlePlaytest(Tester player, Session session)
 
     private void Start(int missionId, int stageId)
     {
-        var mission = DataParser.GetMission(missionId)!;
-        var isStarted = false;
-        ServerManager.Instance.StartBattle(
-            Player.Data.PlayerID,
-            missionId,
-            stageId,
-            -1,
-            answer => isStarted = int.TryParse(answer.Trim('"'), out mission.startBattleID)
-        );
-        player.WaitFor("the server's consent", () => isStarted);
-        GameManager.EnterBattle(mission, mission.stage.FindIndex(stage => stage.id == stageId));
+        var (mission, stageIndex) = Fight.StartOnServer(player, missionId, stageId);
+        GameManager.EnterBattle(mission, stageIndex);
         session.AwaitScene(Enum_Scene.Battle);
         player.WaitFor("the older controller", () => instance != null && Battle.model != null);
         player.WaitFor("the opening flight", () => Battle.isPlayingStartMapCam, seconds: 30);

@@ -3,8 +3,6 @@ using Halcyra.Game.Core.Account;
 using Halcyra.Game.Core.Items;
 using Halcyra.Game.Screens.Deck;
 using Halcyra.Game.Screens.Inventory;
-using Halcyra.Game.UI;
-using Halcyra.Game.UI.Menu;
 using Halcyra.Game.UI.Popups;
 using static Halcyra.Playtests.Game.Workshop.Workshop;
 using Item = Halcyra.Backend.Players.Item;
@@ -116,12 +114,7 @@ public static class SubweaponActionsPlaytest
         Answered(player);
     }
 
-    private static void ToDeckMenu(Tester player)
-    {
-        UIPopupController.Current.CloseAllPopup();
-        UIController.Current.SwitchPage(Enum_Page.deck_menu, 0, true);
-        player.WaitFor("the deck", () => Deck.objMenu.ActiveInHierarchy && !UIController.Current.translactionAnimating);
-    }
+    private static void ToDeckMenu(Tester player) => DeckSteps.ToDeckMenu(player);
 
     private static void Uncap(Tester player, Session session, int code)
     {

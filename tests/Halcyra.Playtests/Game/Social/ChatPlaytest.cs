@@ -100,6 +100,7 @@ public sealed class ChatPlaytest(Tester player, Troupe troupe)
         var answer = $"Robin: {TeamAnswer}";
         Act(B, "chatbox.say", TeamAnswer);
         player.Check("B's answer in A's box", Lines(Act(A, "chatbox.await", answer)).Contains(answer));
+        player.CheckEqual("the fourth send from the box held, and three sent", "True|3", Act(A, "chatbox.flood"));
 
         var wave = $"Robin: emoji {WavingEmoji}";
         player.Check("B's emoji on her Team tab", Lines(Act(B, "chatbox.emoji", $"{WavingEmoji}")).Contains(wave));
@@ -305,6 +306,10 @@ public sealed class ChatPlaytest(Tester player, Troupe troupe)
             "the new account's words on A's screen",
             Lines(Act(A, "chat.await", "Global", line)).Contains(line)
         );
+        var ternId = Task.Run(() =>
+            troupe.Backend.Store.Read(call => call.Db.Accounts.Single(each => each.Email == Tern.Address).Id)
+        ).Result;
+        player.CheckEqual("the sender of the new account's words", $"{ternId}", Act(A, "chat.sender", NewWords));
     }
 
     /// <summary>A logs in on a second device by e-mail; the chat tells the first that the account is taken, and she closes.</summary>

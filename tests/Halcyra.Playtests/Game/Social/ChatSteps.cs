@@ -31,11 +31,13 @@ public static class ChatSteps
         ("chat.befriend", Befriend),
         ("chat.taken", (player, _) => Taken(player)),
         ("chat.off", (player, _) => Off(player)),
+        ("chat.sender", (_, args) => SenderOf(args[0])),
         ("chatbox.open", (player, _) => OpenBox(player)),
         ("chatbox.say", SayInBox),
         ("chatbox.await", AwaitInBox),
         ("chatbox.mark", (player, args) => MarkOfBox(player, args[0])),
         ("chatbox.close", (player, _) => CloseBox(player)),
+        ("chatbox.flood", (player, _) => FloodInBox(player)),
         ("chatbox.emoji", EmojiInBox),
     ];
 
@@ -163,6 +165,8 @@ public static class ChatSteps
             player.Press(Key.Escape);
             player.Wait(0.3f);
         }
+        // The key that closed the chat is spent on it.
+        player.Check("no question of leaving the game", !GlobalPopupView.Current.isQuitPopupDisplayed);
         return "";
     }
 
@@ -248,6 +252,16 @@ public static class ChatSteps
         var caption = box.btnApplyFriend.Caption().Value;
         player.Click(box.btnBackground);
         return caption;
+    }
+
+    /// <summary>Whom the service named as the sender of the last global line with these words.</summary>
+    private static string SenderOf(string words)
+    {
+        var global = ChatPhotonHandler.Current!.chatClient!.PublicChannels[ChatLines.GlobalChannel];
+        return global
+            .Senders.Zip(global.Messages)
+            .Last(line => line.Second.Contains(words, StringComparison.Ordinal))
+            .First;
     }
 
     /// <summary>Waits for word that the account has logged in elsewhere.</summary>
@@ -337,6 +351,29 @@ public static class ChatSteps
             player.Shot(shot);
         }
         return BoxLines();
+    }
+
+    /// <summary>
+    /// Once the window of her last send has passed, four sends from the box in a row: the first after a window counts
+    /// for nothing, so the fourth is held, and the box's line says so. Answers with that, and how many of them came
+    /// back; she then waits out the window.
+    /// </summary>
+    private static string FloodInBox(Tester player)
+    {
+        player.Wait(ChatProtocol.FloodWindow.Seconds + 0.5f);
+        var before = BoxLines().Split('\n').Length;
+        foreach (var words in (string[])["go", "up", "on", "in"])
+        {
+            player.Type(Box.msgInputField, words);
+            player.Click(Box.sendBtn);
+        }
+        var said = Box.msgInputField.Value;
+        player.Wait(2);
+        player.Shot("chatbox-flood");
+        var after = BoxLines().Split('\n').Length;
+        Box.msgInputField.Value = "";
+        player.Wait(ChatProtocol.FloodWindow.Seconds + 0.5f);
+        return $"{said == Localization.Translate("Popup/Chatroom/Send_To_Fast")}|{after - before}";
     }
 
     /// <summary>Whether the closed box marks a new line, once the line has come.</summary>

@@ -1,10 +1,8 @@
 using Halcyra.Game.App;
 using Halcyra.Game.App.Overlays;
-using Halcyra.Game.Core.Account;
 using Halcyra.Game.Core.Items;
 using Halcyra.Game.Screens.Deck;
 using Halcyra.Game.Screens.Inventory;
-using Halcyra.Game.UI;
 using Halcyra.Game.UI.Menu;
 using Halcyra.Game.UI.Popups;
 using Item = Halcyra.Backend.Players.Item;
@@ -75,9 +73,7 @@ internal static class Workshop
             player.Click(UIPopupController.Current.largePopupView.btnConfirm);
             player.Wait(1);
         }
-        UIPopupController.Current.CloseAllPopup();
-        UIController.Current.SwitchPage(Enum_Page.deck_menu, 0, true);
-        player.WaitFor("the deck", () => Deck.objMenu.ActiveInHierarchy && !UIController.Current.translactionAnimating);
+        DeckSteps.ToDeckMenu(player);
     }
 
     /// <summary>From a workshop page, by the return button, back to the browsing inventory.</summary>

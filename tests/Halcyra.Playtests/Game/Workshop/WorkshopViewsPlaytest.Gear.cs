@@ -3,9 +3,6 @@ using Halcyra.Game.Core.Account;
 using Halcyra.Game.Core.Items;
 using Halcyra.Game.Screens.Deck;
 using Halcyra.Game.Server;
-using Halcyra.Game.UI;
-using Halcyra.Game.UI.Kit;
-using Halcyra.Game.UI.Popups;
 using static Halcyra.Playtests.Game.Workshop.Workshop;
 using Item = Halcyra.Backend.Players.Item;
 using ServerPlayer = Halcyra.Backend.Players.Player;
@@ -19,9 +16,13 @@ public static partial class WorkshopViewsPlaytest
 
     private static void OpenGearUncap(Tester player, int code)
     {
-        OpenDetail(player, Enum_ItemType.Armor, item => item is ArmorData gear && gear.code == code);
-        player.Click(Detail.btnUncap);
-        AwaitPage(player, ItemDetailView.ViewType.GearUncap);
+        OpenPage(
+            player,
+            Enum_ItemType.Armor,
+            IsGear(code),
+            detail => detail.btnUncap,
+            ItemDetailView.ViewType.GearUncap
+        );
     }
 
     /// <summary>What an uncap stage takes, as the store grants it.</summary>
@@ -134,21 +135,12 @@ public static partial class WorkshopViewsPlaytest
         AwaitResult(player, ItemDetailView.ViewType.GearResult);
         GearAgreesWithServer(player, session, code, 2);
 
-        player.Click(Page.btnChange);
-        player.WaitFor("the uncap list", () => List.Owner.ActiveInHierarchy && !Page.Owner.ActiveInHierarchy);
-        Tap(player, item => item is ArmorData gear && gear.code == code);
-        AwaitPage(player, ItemDetailView.ViewType.GearUncap);
+        ChangeTo(player, "the uncap list", IsGear(code), ItemDetailView.ViewType.GearUncap);
         player.CheckEqual("exactly the last stage's coins", (uint)GearUncapCost(code, 2), Player.Data.Coin);
         ConfirmWithQuestion(player);
         AwaitResult(player, ItemDetailView.ViewType.GearResult);
         GearAgreesWithServer(player, session, code, 3);
-        player.Check(
-            "only the way back at the last stage",
-            !Page.btnChange.Owner.ActiveInHierarchy
-                && Page.btnConfirm.Caption().Value == Localization.Translate("Button/Back")
-        );
-        player.Click(Page.btnConfirm);
-        player.WaitFor("the uncap list", () => List.Owner.ActiveInHierarchy && !Page.Owner.ActiveInHierarchy);
+        OnlyTheWayBack(player, "at the last stage", "the uncap list");
         player.CheckEqual("no coins left", (0u, 0), (Player.Data.Coin, session.Read(account => account.Account.Coins)));
         player.Click(Deck.btnPerviousPage);
     }
@@ -170,12 +162,14 @@ public static partial class WorkshopViewsPlaytest
     /// <summary>An upgrade continued with more souls, one left for another gear, and one that reaches the cap.</summary>
     private static void GearUpgradeResults(Tester player, Session session, int code)
     {
-        OpenDetail(player, Enum_ItemType.Armor, item => item is ArmorData gear && gear.code == code);
-        player.Click(Detail.btnUpgrade);
-        AwaitPage(player, ItemDetailView.ViewType.GearUpgrade);
-        player.Click(Page.itemCellList[^1].btnAdd);
-        Choose(player, IsSmallFood, 1);
-        AwaitPage(player, ItemDetailView.ViewType.GearUpgrade);
+        OpenPage(
+            player,
+            Enum_ItemType.Armor,
+            IsGear(code),
+            detail => detail.btnUpgrade,
+            ItemDetailView.ViewType.GearUpgrade
+        );
+        Feed(player, IsSmallFood, 1, ItemDetailView.ViewType.GearUpgrade);
         ConfirmWithQuestion(player);
         AwaitResult(player, ItemDetailView.ViewType.GearResult);
         Look(player, "workshop-gear-upgrade-result");
@@ -188,28 +182,14 @@ public static partial class WorkshopViewsPlaytest
         AwaitResult(player, ItemDetailView.ViewType.GearResult);
         ExperienceAgrees(player, session, code);
 
-        player.Click(Page.btnChange);
-        player.WaitFor(
-            "the upgrade list",
-            () => List.Owner.ActiveInHierarchy && List.listType == Enum_ItemType.Armor && !Page.Owner.ActiveInHierarchy
-        );
-        Tap(player, item => item is ArmorData gear && gear.code == code);
-        AwaitPage(player, ItemDetailView.ViewType.GearUpgrade);
-        player.Click(Page.itemCellList[^1].btnAdd);
-        Choose(player, item => item is SoulData { id: GreatFood }, GreatFoodCount);
-        AwaitPage(player, ItemDetailView.ViewType.GearUpgrade);
+        ChangeTo(player, "the upgrade list", IsGear(code), ItemDetailView.ViewType.GearUpgrade, Enum_ItemType.Armor);
+        Feed(player, item => item is SoulData { id: GreatFood }, GreatFoodCount, ItemDetailView.ViewType.GearUpgrade);
         ConfirmWithQuestion(player);
         AwaitResult(player, ItemDetailView.ViewType.GearResult);
         ExperienceAgrees(player, session, code);
         var gear = GearOf(code);
         player.CheckEqual("the gear at its cap", gear.maxLevel, gear.Level);
-        player.Check(
-            "only the way back at the cap",
-            !Page.btnChange.Owner.ActiveInHierarchy
-                && Page.btnConfirm.Caption().Value == Localization.Translate("Button/Back")
-        );
-        player.Click(Page.btnConfirm);
-        player.WaitFor("the upgrade list", () => List.Owner.ActiveInHierarchy && !Page.Owner.ActiveInHierarchy);
+        OnlyTheWayBack(player, "at the cap", "the upgrade list");
         player.Click(Deck.btnPerviousPage);
     }
 

@@ -17,22 +17,23 @@ public static partial class WorkshopViewsPlaytest
     /// <summary>Evolves a soul fed one other; a roll, if given, decides an evolution that is not sure.</summary>
     private static void Evolve(Tester player, ScriptedChance chance, int soul, int food, double? roll = null)
     {
-        OpenDetail(
+        OpenPage(
             player,
             Enum_ItemType.Soul,
-            item => item is SoulData { locked: false, equipped: false } each && each.id == soul
+            IsFreeSoul(soul),
+            detail => detail.btnUpgrade,
+            ItemDetailView.ViewType.SoulUpgrade
         );
-        player.Click(Detail.btnUpgrade);
-        AwaitPage(player, ItemDetailView.ViewType.SoulUpgrade);
-        player.Click(Page.itemCellList[^1].btnAdd);
-        Choose(player, item => item is SoulData { locked: false, equipped: false } each && each.id == food, 1);
-        AwaitPage(player, ItemDetailView.ViewType.SoulUpgrade);
+        Feed(player, IsFreeSoul(food), 1, ItemDetailView.ViewType.SoulUpgrade);
         if (roll is { } scripted)
             chance.Rolls.Enqueue(scripted);
         ConfirmWithQuestion(player);
         player.WaitFor("the result to play", () => Page.IsBlocking);
         player.WaitFor("the evolution's end", () => !Page.IsBlocking, seconds: 10);
     }
+
+    private static Func<ItemBase?, bool> IsFreeSoul(int id) =>
+        item => item is SoulData { locked: false, equipped: false } each && each.id == id;
 
     /// <summary>
     /// A soul fed one of its stage evolves for sure and shows the new soul; that soul, fed one of a lower stage, has an
@@ -119,18 +120,18 @@ public static partial class WorkshopViewsPlaytest
         Vector3? place = null;
         for (var round = 0; round < Dissolves; round++)
         {
-            OpenDetail(
+            OpenPage(
                 player,
                 Enum_ItemType.Armor,
-                item => item is ArmorData { id: DissolvedGear, equipped: false, isDefault: false, locked: false }
+                item => item is ArmorData { id: DissolvedGear, equipped: false, isDefault: false, locked: false },
+                detail => detail.btnDissolve,
+                ItemDetailView.ViewType.GearDissolve
             );
-            player.Click(Detail.btnDissolve);
-            AwaitPage(player, ItemDetailView.ViewType.GearDissolve);
             place ??= Page.Owner.LocalPosition;
             player.CheckEqual($"the page in place at dissolve {round + 1}", place, Page.Owner.LocalPosition);
             player.Click(Page.btnConfirm);
             Answered(player);
-            player.WaitFor("the gear list", () => List.Owner.ActiveInHierarchy && !Page.Owner.ActiveInHierarchy);
+            AwaitList(player, "the gear list");
             TakeRewards(player);
         }
         Look(player, "workshop-after-twenty-dissolves");

@@ -1,8 +1,6 @@
 using Halcyra.Game.Core.Account;
 using Halcyra.Game.Core.Items;
 using Halcyra.Game.Screens.Deck;
-using Halcyra.Game.UI;
-using Halcyra.Game.UI.Kit;
 using Halcyra.Game.UI.Popups;
 using static Halcyra.Playtests.Game.Workshop.Workshop;
 
@@ -18,12 +16,17 @@ public static partial class WorkshopViewsPlaytest
 
     private static bool IsFodder(ItemBase? item) => item is SubweaponData { id: ForgeFodder, locked: false };
 
-    private static void ChooseFodder(Tester player)
-    {
-        player.Click(Page.itemCellList[^1].btnAdd);
-        Choose(player, IsFodder, 1);
-        AwaitPage(player, ItemDetailView.ViewType.SubweaponForge);
-    }
+    private static void ChooseFodder(Tester player) =>
+        Feed(player, IsFodder, 1, ItemDetailView.ViewType.SubweaponForge);
+
+    private static void OpenForge(Tester player, int code) =>
+        OpenPage(
+            player,
+            Enum_ItemType.Subweapon,
+            IsSub(code),
+            detail => detail.btnForgeUpgrade,
+            ItemDetailView.ViewType.SubweaponForge
+        );
 
     /// <summary>
     /// A sure forge continues; a forge at even chance misses and changes sub-weapon; the last one that the uncap allows
@@ -31,9 +34,7 @@ public static partial class WorkshopViewsPlaytest
     /// </summary>
     private static void SubweaponForgeResults(Tester player, Session session, ScriptedChance chance, int code)
     {
-        OpenDetail(player, Enum_ItemType.Subweapon, item => item is SubweaponData sub && sub.code == code);
-        player.Click(Detail.btnForgeUpgrade);
-        AwaitPage(player, ItemDetailView.ViewType.SubweaponForge);
+        OpenForge(player, code);
         ChooseFodder(player);
         ConfirmWithQuestion(player);
         AwaitResult(player, ItemDetailView.ViewType.SubWeaponForgeResult);
@@ -52,28 +53,14 @@ public static partial class WorkshopViewsPlaytest
         ForgeAgrees(player, session, code, ForgeFrom + 1);
 
         player.Click(Page.btnChange);
-        player.WaitFor(
-            "the sub-weapons",
-            () =>
-                List.Owner.ActiveInHierarchy
-                && List.listType == Enum_ItemType.Subweapon
-                && !Page.Owner.ActiveInHierarchy
-        );
-        OpenDetail(player, Enum_ItemType.Subweapon, item => item is SubweaponData sub && sub.code == code);
-        player.Click(Detail.btnForgeUpgrade);
-        AwaitPage(player, ItemDetailView.ViewType.SubweaponForge);
+        AwaitList(player, "the sub-weapons", Enum_ItemType.Subweapon);
+        OpenForge(player, code);
         ChooseFodder(player);
         chance.Rolls.Enqueue(SureRoll);
         ConfirmWithQuestion(player);
         AwaitResult(player, ItemDetailView.ViewType.SubWeaponForgeResult);
         ForgeAgrees(player, session, code, ForgeFrom + 2);
-        player.Check(
-            "only the way back at the allowance of the uncap",
-            !Page.btnChange.Owner.ActiveInHierarchy
-                && Page.btnConfirm.Caption().Value == Localization.Translate("Button/Back")
-        );
-        player.Click(Page.btnConfirm);
-        player.WaitFor("the sub-weapons", () => List.Owner.ActiveInHierarchy && !Page.Owner.ActiveInHierarchy);
+        OnlyTheWayBack(player, "at the allowance of the uncap", "the sub-weapons");
     }
 
     private static void ForgeAgrees(Tester player, Session session, int code, int level) =>
@@ -95,9 +82,13 @@ public static partial class WorkshopViewsPlaytest
     /// </summary>
     private static void SubweaponUncapResults(Tester player, Session session, int code)
     {
-        OpenDetail(player, Enum_ItemType.Subweapon, item => item is SubweaponData sub && sub.code == code);
-        player.Click(Detail.btnUncap);
-        AwaitPage(player, ItemDetailView.ViewType.SubweaponUncap);
+        OpenPage(
+            player,
+            Enum_ItemType.Subweapon,
+            IsSub(code),
+            detail => detail.btnUncap,
+            ItemDetailView.ViewType.SubweaponUncap
+        );
         UseHammer(player);
         AwaitResult(player, ItemDetailView.ViewType.SubWeaponForgeResult);
         Look(player, "workshop-subweapon-uncap-result");
@@ -110,10 +101,7 @@ public static partial class WorkshopViewsPlaytest
         AwaitResult(player, ItemDetailView.ViewType.SubWeaponForgeResult);
         UncapAgrees(player, session, code, 2);
 
-        player.Click(Page.btnChange);
-        player.WaitFor("the uncap list", () => List.Owner.ActiveInHierarchy && !Page.Owner.ActiveInHierarchy);
-        Tap(player, item => item is SubweaponData sub && sub.code == code);
-        AwaitPage(player, ItemDetailView.ViewType.SubweaponUncap);
+        ChangeTo(player, "the uncap list", IsSub(code), ItemDetailView.ViewType.SubweaponUncap);
         var copyRow = Page.itemWithCountCellList.Single(row => row.reqItem.type == Enum_ItemType.Subweapon);
         player.Click(copyRow.addBtn);
         Tap(player, item => item is SubweaponData sub && sub.id == SubOf(code).id && sub.code != code);
@@ -131,13 +119,7 @@ public static partial class WorkshopViewsPlaytest
                 session.Read(account => account.Inventory.Subweapons.Count(sub => sub.Id == SubOf(code).id))
             )
         );
-        player.Check(
-            "only the way back at the last stage",
-            !Page.btnChange.Owner.ActiveInHierarchy
-                && Page.btnConfirm.Caption().Value == Localization.Translate("Button/Back")
-        );
-        player.Click(Page.btnConfirm);
-        player.WaitFor("the sub-weapons", () => List.Owner.ActiveInHierarchy && !Page.Owner.ActiveInHierarchy);
+        OnlyTheWayBack(player, "at the last stage", "the sub-weapons");
     }
 
     private static void UseHammer(Tester player)

@@ -1,6 +1,8 @@
 using Halcyra.Game.Core.Account;
 using Halcyra.Game.Core.Items;
 using Halcyra.Game.Screens.Deck;
+using Halcyra.Game.Screens.Inventory;
+using Halcyra.Game.UI.Kit;
 using Halcyra.Game.UI.Popups;
 using static Halcyra.Playtests.Game.Workshop.Workshop;
 using Gear = Halcyra.Backend.Players.Gear;
@@ -104,6 +106,67 @@ public static partial class WorkshopViewsPlaytest
         DissolveOne(player, session);
     }
 
+    private static Func<ItemBase?, bool> IsGear(int code) => item => item is ArmorData gear && gear.code == code;
+
+    private static Func<ItemBase?, bool> IsSub(int code) => item => item is SubweaponData sub && sub.code == code;
+
+    /// <summary>Opens an item's detail, presses one of its workshop buttons and waits for the page it leads to.</summary>
+    private static void OpenPage(
+        Tester player,
+        Enum_ItemType type,
+        Func<ItemBase?, bool> isWanted,
+        Func<ItemDetailPopupView, Button> button,
+        ItemDetailView.ViewType page
+    )
+    {
+        OpenDetail(player, type, isWanted);
+        player.Click(button(Detail));
+        AwaitPage(player, page);
+    }
+
+    /// <summary>Fills the page's empty slot from the list, and waits for the page again.</summary>
+    private static void Feed(Tester player, Func<ItemBase?, bool> isWanted, int count, ItemDetailView.ViewType page)
+    {
+        player.Click(Page.itemCellList[^1].btnAdd);
+        Choose(player, isWanted, count);
+        AwaitPage(player, page);
+    }
+
+    /// <summary>Waits for the page to give way to the list, of one kind if it is named.</summary>
+    private static void AwaitList(Tester player, string list, Enum_ItemType? type = null) =>
+        player.WaitFor(
+            list,
+            () =>
+                List.Owner.ActiveInHierarchy && (type is null || List.listType == type) && !Page.Owner.ActiveInHierarchy
+        );
+
+    /// <summary>From a result to another item by the change button: the list, the item, and its page again.</summary>
+    private static void ChangeTo(
+        Tester player,
+        string list,
+        Func<ItemBase?, bool> isWanted,
+        ItemDetailView.ViewType page,
+        Enum_ItemType? type = null
+    )
+    {
+        player.Click(Page.btnChange);
+        AwaitList(player, list, type);
+        Tap(player, isWanted);
+        AwaitPage(player, page);
+    }
+
+    /// <summary>At the last step a result offers no other item, and its one button goes back to the list.</summary>
+    private static void OnlyTheWayBack(Tester player, string when, string list)
+    {
+        player.Check(
+            $"only the way back {when}",
+            !Page.btnChange.Owner.ActiveInHierarchy
+                && Page.btnConfirm.Caption().Value == Localization.Translate("Button/Back")
+        );
+        player.Click(Page.btnConfirm);
+        AwaitList(player, list);
+    }
+
     private static void Warned(Tester player, string term)
     {
         var text = Localization.Translate(term);
@@ -124,13 +187,14 @@ public static partial class WorkshopViewsPlaytest
     /// <summary>An upgrade with no soul chosen asks first, then says that nothing is chosen, and sends nothing.</summary>
     private static void NothingChosen(Tester player)
     {
-        OpenDetail(
+        OpenPage(
             player,
             Enum_ItemType.Armor,
-            item => item is ArmorData { isDefault: false, equipped: false } gear && gear.souls.All(soul => soul is null)
+            item =>
+                item is ArmorData { isDefault: false, equipped: false } gear && gear.souls.All(soul => soul is null),
+            detail => detail.btnUpgrade,
+            ItemDetailView.ViewType.GearUpgrade
         );
-        player.Click(Detail.btnUpgrade);
-        AwaitPage(player, ItemDetailView.ViewType.GearUpgrade);
         player.Click(Page.btnConfirm);
         player.WaitFor("the question", () => player.Sees(Localization.Translate("Popup/Small Popup/Strength_Confirm")));
         player.Click(Popups.commonPopupView.btnConfirm);
@@ -144,7 +208,7 @@ public static partial class WorkshopViewsPlaytest
 
     private static void SoulsStillSocketed(Tester player, int code)
     {
-        OpenDetail(player, Enum_ItemType.Armor, item => item is ArmorData gear && gear.code == code);
+        OpenDetail(player, Enum_ItemType.Armor, IsGear(code));
         player.Check("the dissolve of a socketed gear offered", Detail.btnDissolve.Interactable);
         player.Click(Detail.btnDissolve);
         AwaitPage(player, ItemDetailView.ViewType.GearDissolve);
@@ -161,7 +225,7 @@ public static partial class WorkshopViewsPlaytest
     /// </summary>
     private static void ForgedToItsAllowance(Tester player, Session session, int code)
     {
-        OpenDetail(player, Enum_ItemType.Subweapon, item => item is SubweaponData sub && sub.code == code);
+        OpenDetail(player, Enum_ItemType.Subweapon, IsSub(code));
         var coins = session.Read(account => account.Account.Coins);
         player.Check("the forge offered at the uncap's allowance", player.CanClick(Detail.btnForgeUpgrade));
         player.Click(Detail.btnForgeUpgrade);
@@ -184,9 +248,13 @@ public static partial class WorkshopViewsPlaytest
 
     private static void CopiesNotChosen(Tester player, int code)
     {
-        OpenDetail(player, Enum_ItemType.Subweapon, item => item is SubweaponData sub && sub.code == code);
-        player.Click(Detail.btnUncap);
-        AwaitPage(player, ItemDetailView.ViewType.SubweaponUncap);
+        OpenPage(
+            player,
+            Enum_ItemType.Subweapon,
+            IsSub(code),
+            detail => detail.btnUncap,
+            ItemDetailView.ViewType.SubweaponUncap
+        );
         Look(player, "workshop-subweapon-last-uncap");
         player.Check(
             "a row for the copy",
