@@ -35,7 +35,7 @@ public sealed partial class SceneObject
             throw new InvalidOperationException($"{component} already has an owner.");
         component.AttachTo(this);
         components.Add(component);
-        StructureVersion++;
+        Touch();
         RefreshComponents();
         return component;
     }
@@ -107,6 +107,6 @@ public sealed partial class SceneObject
     internal void Detach(Component component)
     {
         components.Remove(component);
-        StructureVersion++;
+        Touch();
     }
 }

@@ -13,6 +13,7 @@ public sealed partial class SceneObject : EngineObject
     private bool activeSelf = true;
     private bool isTemplate;
     private bool destroying;
+    private int treeVersion;
 
     public SceneObject(string name, SceneObject? parent = null, bool active = true)
     {
@@ -21,7 +22,7 @@ public sealed partial class SceneObject : EngineObject
         Parent = parent;
         Siblings.Add(this);
         ActiveInHierarchy = ShouldBeActive;
-        StructureVersion++;
+        Touch();
     }
 
     /// <summary>The objects without a parent, templates aside.</summary>
@@ -29,6 +30,9 @@ public sealed partial class SceneObject : EngineObject
 
     /// <summary>Rises whenever an object or component is added, removed, reordered, shown or hidden.</summary>
     public static int StructureVersion { get; private set; }
+
+    /// <summary>Rises with <see cref="StructureVersion"/>, but only for changes inside this object's tree.</summary>
+    internal int TreeVersion => Root.treeVersion;
 
     public string Name { get; set; }
     public string Tag { get; set; } = "";
@@ -52,7 +56,7 @@ public sealed partial class SceneObject : EngineObject
             if (!Siblings.Remove(this))
                 return;
             Siblings.Insert(Math.Clamp(value, 0, Siblings.Count), this);
-            StructureVersion++;
+            Touch();
         }
     }
 
@@ -80,6 +84,7 @@ public sealed partial class SceneObject : EngineObject
         Assemble(() =>
         {
             var root = build();
+            root.Touch();
             root.Siblings.Remove(root);
             root.Parent = null;
             root.isTemplate = true;
@@ -105,10 +110,11 @@ public sealed partial class SceneObject : EngineObject
             throw new InvalidOperationException($"{this} cannot be put inside itself.");
 
         var (position, rotation, scale) = (Position, Rotation, WorldScale);
+        Touch();
         Siblings.Remove(this);
         Parent = parent;
         Siblings.Add(this);
-        StructureVersion++;
+        Touch();
         InvalidatePlacement();
         if (keepWorldPlacement)
             PlaceInWorld(position, rotation, scale);
@@ -142,11 +148,17 @@ public sealed partial class SceneObject : EngineObject
             child.DestroyNow();
         Siblings.Remove(this);
         IsDestroyed = true;
-        StructureVersion++;
+        Touch();
     }
 
     /// <summary>The slash path from the root.</summary>
     public override string ToString() => Parent is null ? Name : $"{Parent}/{Name}";
+
+    private void Touch()
+    {
+        StructureVersion++;
+        Root.treeVersion++;
+    }
 
     private static void ActivateAssembled()
     {
@@ -160,7 +172,7 @@ public sealed partial class SceneObject : EngineObject
     {
         if (ActiveInHierarchy == ShouldBeActive)
             return;
-        StructureVersion++;
+        Touch();
         // All flags change before any call is made, so that a call sees the whole tree in its new state.
         List<SceneObject> changed = [];
         SpreadActivity(changed);

@@ -11,6 +11,10 @@ public class Canvas : Component
     private static readonly List<Canvas> layers = [];
     private static readonly List<Placement> placements = [];
 
+    // The objects of this tree that carry a fitter or a layout group, gathered anew whenever the tree changes.
+    private readonly List<SceneObject> arranged = [];
+    private int arrangedInVersion = -1;
+
     public int SortingOrder { get; set; }
     public bool OverrideSorting { get; set; }
 
@@ -34,24 +38,23 @@ public class Canvas : Component
             if (!live[i].IsRoot)
                 continue;
             live[i].CoverScreen();
-            LayoutPass.Run(live[i].Owner);
+            live[i].LayOut();
         }
     }
 
     /// <summary>The topmost graphic that takes the pointer at a point of the screen.</summary>
+    /// <remarks>
+    /// It walks the drawing order backwards and stops at the first hit; a branch whose clip or canvas groups already
+    /// refuse the point is not entered, since groups and masks only ever narrow what lies inside them.
+    /// </remarks>
     public static Graphic? HitTest(Vector2 point)
     {
-        var all = Placements();
-        for (var i = all.Count - 1; i >= 0; i--)
+        SortLayers();
+        for (var i = layers.Count - 1; i >= 0; i--)
         {
-            var (graphic, surroundings) = all[i];
-            if (
-                surroundings.BlocksPointer
-                && graphic.HitTest
-                && surroundings.Clip.Contains(point)
-                && graphic.Contains(point)
-            )
-                return graphic;
+            var layer = layers[i];
+            if (HitTestIn(layer.Owner, layer, Opening(layer), point) is { } hit)
+                return hit;
         }
         return null;
     }
@@ -62,12 +65,7 @@ public class Canvas : Component
         SortLayers();
         placements.Clear();
         foreach (var layer in layers)
-        {
-            var start = Surroundings.Open with { BehindCameras = layer.BehindCameras };
-            for (var above = layer.Owner.Parent; above is not null; above = above.Parent)
-                start = start.Within(above.EnabledComponent<CanvasGroup>());
-            Collect(layer.Owner, layer, start);
-        }
+            Collect(layer.Owner, layer, Opening(layer));
         return placements;
     }
 
@@ -95,6 +93,52 @@ public class Canvas : Component
     }
 
     private (bool, int) Rank => (!BehindCameras, SortingOrder);
+
+    private static Surroundings Opening(Canvas layer)
+    {
+        var start = Surroundings.Open with { BehindCameras = layer.BehindCameras };
+        for (var above = layer.Owner.Parent; above is not null; above = above.Parent)
+            start = start.Within(above.EnabledComponent<CanvasGroup>());
+        return start;
+    }
+
+    // The same order as Collect, backwards: the children from the last, each before the object's own graphics.
+    private static Graphic? HitTestIn(SceneObject node, Canvas layer, Surroundings surroundings, Vector2 point)
+    {
+        var components = node.Components;
+        Mask? mask = null;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Canvas canvas when canvas != layer && (canvas.OverrideSorting || !canvas.Enabled):
+                    return null;
+                case CanvasGroup { Enabled: true } group:
+                    surroundings = surroundings.Within(group);
+                    break;
+                case Mask { Enabled: true } found:
+                    mask = found;
+                    break;
+            }
+        }
+        if (!surroundings.BlocksPointer || !surroundings.Clip.Contains(point))
+            return null;
+        var inside = mask is null ? surroundings : surroundings.Within(mask);
+        if (inside.Clip.Contains(point))
+        {
+            for (var i = node.Children.Count - 1; i >= 0; i--)
+            {
+                if (node.Children[i].ActiveSelf && HitTestIn(node.Children[i], layer, inside, point) is { } hit)
+                    return hit;
+            }
+        }
+        for (var i = components.Count - 1; i >= 0; i--)
+        {
+            if (components[i] is Graphic { Enabled: true, HitTest: true } graphic && graphic.Contains(point))
+                return graphic;
+        }
+        return null;
+    }
 
     private static void Collect(SceneObject node, Canvas layer, Surroundings surroundings)
     {
@@ -126,6 +170,17 @@ public class Canvas : Component
             if (node.Children[i].ActiveSelf)
                 Collect(node.Children[i], layer, surroundings);
         }
+    }
+
+    private void LayOut()
+    {
+        if (arrangedInVersion != Owner.TreeVersion)
+        {
+            arranged.Clear();
+            LayoutPass.Gather(Owner, arranged);
+            arrangedInVersion = Owner.TreeVersion;
+        }
+        LayoutPass.Run(arranged);
     }
 
     private void CoverScreen()

@@ -21,6 +21,12 @@ public static class Screen
 
     public static float PixelsPerUnit => (float)PixelWidth / Width;
 
+    /// <summary>
+    /// False while nobody looks at the picture, as in a run without a window: what only shows, such as particles, is
+    /// then not worked out. The host says so; the rules of a game never depend on it.
+    /// </summary>
+    public static bool IsWatched { get; set; } = true;
+
     public static void FitInto(int windowWidth, int windowHeight)
     {
         var scale = Math.Min((float)windowWidth / Width, (float)windowHeight / Height);

@@ -159,6 +159,7 @@ public static class PhotonLobbyLayout
 
         var foot = panel.Row(spacing: 30, Left).AlongBottom(170, 30, 40);
         var mission = foot.Section("Mission").Sized(1100, 160);
+        room.missionFrame = mission.Require<Image>();
         room.locationImage = mission.Picture().Sized(260, 140).AtLeft(10);
         room.locationNameText = mission.Readout(TextStyle.Heading, Left).Sized(560, 70).AtTopLeft(290, 14);
         room.missionENText = mission.Readout(TextStyle.Accent, Left).Sized(300, 60).AtBottomLeft(290, 14);

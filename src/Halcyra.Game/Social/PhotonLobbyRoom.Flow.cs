@@ -9,6 +9,7 @@ using Halcyra.Game.Core.Items;
 using Halcyra.Game.Core.Missions;
 using Halcyra.Game.Data;
 using Halcyra.Game.UI;
+using Halcyra.Game.UI.Kit;
 using Halcyra.Game.UI.Menu;
 using Halcyra.Game.UI.Popups;
 using Halcyra.Services.Rooms;
@@ -118,8 +119,13 @@ public partial class PhotonLobbyRoom
         joinAiButton.Owner.SetActive(IsMaster);
         if (selectedMission is null || selectedMissionStage is null)
             return;
+        // An event's stages stand in no place of the map: they show the running event's own picture.
+        var isEvent = selectedMission.type == Enum_MissionType.MonsterSlayQuest;
         locationNameText.Value = selectedMissionStage.name;
-        locationImage.Sprite = AssetsLoader.LoadLocationIcon(selectedMission.locationData?.prefabName ?? "");
+        missionFrame.Color = RoomLooks.StageFrame(isEvent);
+        locationImage.Sprite = AssetsLoader.LoadLocationIcon(
+            isEvent ? $"EV{GameManager.eventid:D3}" : selectedMission.locationData?.prefabName ?? ""
+        );
         locationImage.Owner.SetActive(locationImage.Sprite is not null);
         var stage = selectedMissionStage;
         if (indexPlayer == 0)

@@ -61,7 +61,8 @@ public partial class PhotonLobbyRoom : PageView
     public InputField roomNameInputField = null!;
     public SceneObject roomNameIcon = null!;
     public PhotonRoomMemberCell[] memberCells = null!;
-    public Image locationImage = null!;
+    public Image missionFrame = null!,
+        locationImage = null!;
     public Text locationNameText = null!,
         missionENText = null!,
         battleBtnText = null!,

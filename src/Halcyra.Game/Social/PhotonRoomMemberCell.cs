@@ -31,7 +31,10 @@ public sealed class PhotonRoomMemberCell : TarnHoldButton
     public SceneObject rankTitle = null!;
     public SceneObject readyObj = null!,
         notBackObj = null!;
+
+    /// <summary>The empty seat's portrait, which may be no picture at all: remembered once, from the first portrait seen.</summary>
     public Sprite? charIconDefaultSprite;
+    bool isDefaultSpriteKnown;
     public ArmorData? currArmor;
     public SubweaponData? currSubweapon;
     public int playerid = -1;
@@ -49,10 +52,10 @@ public sealed class PhotonRoomMemberCell : TarnHoldButton
     {
         Ready(false);
         rightBtn.Interactable = false;
-        if (charIconDefaultSprite is not null)
+        if (isDefaultSpriteKnown)
             charIcon.Sprite = charIconDefaultSprite;
         else
-            charIconDefaultSprite = charIcon.Sprite;
+            RememberDefaultSprite();
         charIconImage.OnClick.Clear();
         rightBtn.OnClick.Clear();
         kickBtn.Owner.SetActive(false);
@@ -151,7 +154,7 @@ public sealed class PhotonRoomMemberCell : TarnHoldButton
 
     void Fill(int id, string name, int rank, bool isShowKick, Action<int, bool>? kick, Action? left, Action? right)
     {
-        charIconDefaultSprite ??= charIcon.Sprite;
+        RememberDefaultSprite();
         playerid = id;
         playerNameText.Value = RichText.Escape(name);
         rankText.Value = rank.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -167,6 +170,12 @@ public sealed class PhotonRoomMemberCell : TarnHoldButton
         rightBtn.Interactable = true;
         emptyText.SetActive(false);
         rankTitle.SetActive(true);
+    }
+
+    void RememberDefaultSprite()
+    {
+        if (!isDefaultSpriteKnown)
+            (charIconDefaultSprite, isDefaultSpriteKnown) = (charIcon.Sprite, true);
     }
 
     void ShowStats(int attackBase, int attackTeam, int hpBase, int hpTeam)

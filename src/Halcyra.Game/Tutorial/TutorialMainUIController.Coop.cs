@@ -131,13 +131,26 @@ public sealed partial class TutorialMainUIController
         bool dress = false
     )
     {
+        // The copy on the mask keeps only pictures, so the room is dressed first, in a row of its own at the target's
+        // place, which goes again after the line.
+        SceneObject? dressed = null;
+        if (dress && target.Get<LobbyRoomCell>() is not null)
+        {
+            dressed = target.Clone(target.Parent!);
+            dressed.SiblingIndex = target.SiblingIndex;
+            var room = dressed.Require<LobbyRoomCell>();
+            room.InitialContentPveTutorial();
+            // A room that the player could still join: one member, not full.
+            Array.ForEach(room.memberCountIcons[1..], figure => figure.SetActive(false));
+            room.fullImage.SetActive(false);
+            dressed.SetActive(true);
+            target = dressed;
+            yield return Wait.EndOfFrame;
+            yield return null;
+        }
         var isNext = false;
         ShowDialogueArrow(line, () => isNext = true, direction, target, position);
-        if (dress && cloneObj?.Get<LobbyRoomCell>() is { } copy)
-        {
-            copy.InitialContentPveTutorial();
-            copy.Owner.SetActive(true);
-        }
         yield return Wait.Until(() => isNext);
+        dressed?.Destroy();
     }
 }

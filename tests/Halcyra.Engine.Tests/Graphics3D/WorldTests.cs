@@ -94,4 +94,38 @@ public sealed class WorldTests
         Assert.False(system.IsPlaying);
         Assert.Equal(state, Chance.Shared.State);
     }
+
+    [Fact]
+    public void UnwatchedParticlesAreLeftOutButTheirRunEndsOnTime()
+    {
+        var system = new SceneObject("sparks").Add(
+            new ParticleSystem
+            {
+                Style = new()
+                {
+                    Rate = 20,
+                    Duration = 1,
+                    Life = 2,
+                },
+            }
+        );
+        try
+        {
+            Screen.IsWatched = false;
+            for (var i = 0; i < 4; i++)
+                Runtime.Step(0.125f);
+            Assert.True((system.IsEmitting, system.Particles.Length) == (true, 0));
+            Screen.IsWatched = true;
+            Runtime.Step(0.125f);
+            Assert.NotEqual(0, system.Particles.Length);
+            Screen.IsWatched = false;
+            for (var i = 0; i < 4; i++)
+                Runtime.Step(0.125f);
+            Assert.True((system.IsPlaying, system.Particles.Length) == (false, 0));
+        }
+        finally
+        {
+            Screen.IsWatched = true;
+        }
+    }
 }

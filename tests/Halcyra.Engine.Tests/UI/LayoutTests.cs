@@ -51,4 +51,41 @@ public class LayoutTests : InterfaceTest
         Canvas.ForceUpdate();
         Assert.Equal((210, new Vector2(50, -160)), (grid.Size.Y, cells[3].AnchoredPosition));
     }
+
+    [Fact]
+    public void TheFrameLaysOutWhatLaterChangesOfTheTreeBringIn()
+    {
+        var row = Box("row", width: 1000);
+        row.Add(new RowLayout { Spacing = 10 });
+        var first = Box("first", row, width: 100);
+        var shelf = Box("shelf", width: 1000);
+        var other = Canvas.Create("Other").Owner;
+        Step();
+
+        var late = Box("late", row, width: 100);
+        var column = Box("column", shelf);
+        column.Add<ColumnLayout>();
+        column.Add(new SizeFitter { FitHeight = true });
+        Box("cell", column, height: 70);
+        Step();
+        Assert.Equal((110, 70), (late.LocalPosition.X - first.LocalPosition.X, column.Size.Y));
+
+        row.Require<RowLayout>().Spacing = 30;
+        column.Require<SizeFitter>().Enabled = false;
+        column.SizeDelta = new(200, 5);
+        Step();
+        Assert.Equal((130, 5), (late.LocalPosition.X - first.LocalPosition.X, column.Size.Y));
+
+        // Moved to another canvas, a group is laid out there; a copy of one is laid out as soon as it is shown.
+        column.Require<SizeFitter>().Enabled = true;
+        column.SetParent(other, keepWorldPlacement: false);
+        var copy = row.Clone(shelf);
+        copy.SetActive(false);
+        Step();
+        copy.Require<RowLayout>().Spacing = 50;
+        copy.SetActive(true);
+        Step();
+        var copied = copy.Children;
+        Assert.Equal((70, 150), (column.Size.Y, copied[1].LocalPosition.X - copied[0].LocalPosition.X));
+    }
 }

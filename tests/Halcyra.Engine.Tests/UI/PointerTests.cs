@@ -94,6 +94,41 @@ public class PointerTests : InterfaceTest
     }
 
     [Fact]
+    public void TheHitIsTheLastPlacementInDrawingOrderThatTakesThePointer()
+    {
+        var frame = Box("frame", width: 500, height: 300);
+        frame.Add<Mask>();
+        var spill = Box("spill", frame, width: 900, height: 120);
+        Box("spill-child", spill, width: 60, height: 400).Require<Image>().HitTest = false;
+        var quiet = Box("quiet", width: 300, height: 300);
+        quiet.Add<CanvasGroup>().BlocksPointer = false;
+        Box("quiet-child", quiet, width: 100, height: 100);
+        Box("hidden", width: 700, height: 700).SetActive(false);
+        var raised = Box("raised", spill, width: 80, height: 80);
+        raised.Add(new Canvas { OverrideSorting = true, SortingOrder = 2 });
+        Box("raised-child", raised, width: 200, height: 40);
+        Box("off", width: 50, height: 600).Require<Image>().Enabled = false;
+        var backdrop = Canvas.Create("Backdrop", sortingOrder: -1).Owner;
+        Box("floor", backdrop, width: 2000, height: 1000);
+
+        for (var x = -600; x <= 600; x += 20)
+        for (var y = -400; y <= 400; y += 20)
+        {
+            var point = Screen.Center + new Vector2(x, y);
+            var expected = Canvas
+                .Placements()
+                .LastOrDefault(each =>
+                    each.Surroundings.BlocksPointer
+                    && each.Graphic.HitTest
+                    && each.Surroundings.Clip.Contains(point)
+                    && each.Graphic.Contains(point)
+                )
+                .Graphic;
+            Assert.Equal((x, y, expected?.Owner.Name), (x, y, Canvas.HitTest(point)?.Owner.Name));
+        }
+    }
+
+    [Fact]
     public void AMirroredAndFlattenedImageStillDrawsAndHits()
     {
         var box = Box("box");

@@ -134,6 +134,21 @@ public sealed class LobbyScreenTests : CoreTest, IDisposable
         Assert.False(seat.worldShareBtn.Owner.ActiveSelf);
     }
 
+    [Fact]
+    public void AFreeSeatShowsNoFaceAfterAMemberHasLeftIt()
+    {
+        var seat = lobby.inRoomObj.memberCells[1];
+        seat.EmptyCell(isHost: true);
+        var empty = seat.GetCharIconSprite();
+
+        seat.RefreshClientContent(5, "Robin", 3, true, null, null, null, false);
+        seat.charIcon.Sprite = Image.Solid;
+        seat.EmptyCell(isHost: true);
+
+        Assert.Same(empty, seat.GetCharIconSprite());
+        Assert.Equal((-1, ""), (seat.playerid, seat.playerNameText.Value));
+    }
+
     [Theory]
     [InlineData(Enum_Page.pve_inroom)]
     [InlineData(Enum_Page.map_pve)]

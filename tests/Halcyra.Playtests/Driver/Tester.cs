@@ -61,7 +61,16 @@ public sealed partial class Tester : IDisposable
     public List<Uri> OpenedAddresses { get; } = [];
 
     /// <summary>The window draws one frame in so many; 0 draws none.</summary>
-    public int FramesPerPicture { get; set; }
+    public int FramesPerPicture
+    {
+        get;
+        set
+        {
+            field = value;
+            // Without pictures nobody sees the game, unless it is to take shots.
+            Screen.IsWatched = window is not null && (value > 0 || options.ShotsFolder is not null);
+        }
+    }
 
     /// <summary>Raised with the real time that a frame took to play and draw, without any wait for the backend.</summary>
     public event Action<TimeSpan>? FramePlayed;
@@ -164,6 +173,7 @@ public sealed partial class Tester : IDisposable
     public void Dispose()
     {
         Log.Written -= Record;
+        Screen.IsWatched = true;
         Runtime.Quit();
         while (owned.TryPop(out var resource))
             resource.Dispose();

@@ -13,6 +13,7 @@ public sealed class ParticleSystem : Renderer
     private float time;
     private float owed;
     private bool burstIsDue;
+    private int placedInVersion = -1;
 
     public ParticleStyle Style { get; set; } = new();
 
@@ -60,11 +61,22 @@ public sealed class ParticleSystem : Renderer
 
     protected override void LateUpdate()
     {
-        if (!IsAmongUI && GetInParent<Canvas>() != null)
-            Owner.Add(new ParticleView { HitTest = false });
+        // Whether the system lies under a canvas changes only with the tree.
+        if (placedInVersion != SceneObject.StructureVersion)
+        {
+            if (!IsAmongUI && GetInParent<Canvas>() != null)
+                Owner.Add(new ParticleView { HitTest = false });
+            placedInVersion = SceneObject.StructureVersion;
+        }
         var delta = UsesRealTime ? Math.Min(Time.RealDelta, Time.LongestDelta) : Time.Delta;
         if (IsEmitting)
             EmitDue(delta);
+        // The emission keeps its clock, so that a run ends when it would; only the particles are left out.
+        if (!Screen.IsWatched)
+        {
+            particles.Clear();
+            return;
+        }
         foreach (ref var particle in CollectionsMarshal.AsSpan(particles))
             Move(ref particle, delta);
         particles.RemoveAll(static particle => particle.Age >= particle.Life);
@@ -82,7 +94,8 @@ public sealed class ParticleSystem : Renderer
         if (time < 0)
             return;
         owed += Style.Rate * Math.Min(delta, time) + (burstIsDue ? Style.Burst : 0);
-        Emit((int)owed);
+        if (Screen.IsWatched)
+            Emit((int)owed);
         owed %= 1;
         burstIsDue = time >= Style.Duration;
         if (burstIsDue)

@@ -11,6 +11,9 @@ public static class RoomLooks
     public static Color TypeColor(int roomType) =>
         roomType >= 0 && roomType < TypeColors.Length ? TypeColors[roomType] : TypeColors[0];
 
+    /// <summary>The tint of the room's stage frame: an event's stage stands out from the map's.</summary>
+    public static Color StageFrame(bool isEvent) => isEvent ? Palette.Arcane : Color.White;
+
     /// <summary>Every mission type has a look; the ones that rooms play have their own.</summary>
     public static MissionLook Mission(Enum_MissionType type) =>
         type switch

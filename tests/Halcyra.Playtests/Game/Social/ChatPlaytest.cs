@@ -306,6 +306,10 @@ public sealed class ChatPlaytest(Tester player, Troupe troupe)
             "the new account's words on A's screen",
             Lines(Act(A, "chat.await", "Global", line)).Contains(line)
         );
+        var ternId = Task.Run(() =>
+            troupe.Backend.Store.Read(call => call.Db.Accounts.Single(each => each.Email == Tern.Address).Id)
+        ).Result;
+        player.CheckEqual("the sender of the new account's words", $"{ternId}", Act(A, "chat.sender", NewWords));
     }
 
     /// <summary>A logs in on a second device by e-mail; the chat tells the first that the account is taken, and she closes.</summary>

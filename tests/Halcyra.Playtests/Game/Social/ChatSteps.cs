@@ -31,6 +31,7 @@ public static class ChatSteps
         ("chat.befriend", Befriend),
         ("chat.taken", (player, _) => Taken(player)),
         ("chat.off", (player, _) => Off(player)),
+        ("chat.sender", (_, args) => SenderOf(args[0])),
         ("chatbox.open", (player, _) => OpenBox(player)),
         ("chatbox.say", SayInBox),
         ("chatbox.await", AwaitInBox),
@@ -164,6 +165,8 @@ public static class ChatSteps
             player.Press(Key.Escape);
             player.Wait(0.3f);
         }
+        // The key that closed the chat is spent on it.
+        player.Check("no question of leaving the game", !GlobalPopupView.Current.isQuitPopupDisplayed);
         return "";
     }
 
@@ -249,6 +252,16 @@ public static class ChatSteps
         var caption = box.btnApplyFriend.Caption().Value;
         player.Click(box.btnBackground);
         return caption;
+    }
+
+    /// <summary>Whom the service named as the sender of the last global line with these words.</summary>
+    private static string SenderOf(string words)
+    {
+        var global = ChatPhotonHandler.Current!.chatClient!.PublicChannels[ChatLines.GlobalChannel];
+        return global
+            .Senders.Zip(global.Messages)
+            .Last(line => line.Second.Contains(words, StringComparison.Ordinal))
+            .First;
     }
 
     /// <summary>Waits for word that the account has logged in elsewhere.</summary>

@@ -1,7 +1,10 @@
 using Halcyra.Game.Battle.State.Rooms;
 using Halcyra.Game.Core;
 using Halcyra.Game.Screens.Home;
+using Halcyra.Game.Screens.Quests;
 using Halcyra.Game.Social;
+using Halcyra.Game.UI;
+using Halcyra.Game.UI.Popups;
 
 namespace Halcyra.Playtests.Game.Social;
 
@@ -56,6 +59,57 @@ public static class LobbyLook
         player.WaitFor("three partners", () => Room.charStatusList.Count == 4);
         player.Wait(1);
         player.Shot("room-partners");
+        player.Click(Room.leaveRoomBtn);
+        player.WaitFor(
+            "the lobby again",
+            () => Lobby.roomListObj.ActiveInHierarchy && PhotonManager.CurrentRoom is null
+        );
+
+        EventRoom(player);
+    }
+
+    /// <summary>A co-op stage of the event makes a room of its own, which shows the event's picture.</summary>
+    private static void EventRoom(Tester player)
+    {
+        player.Click(HUDView.Current!.btnMainPage);
+        var banner = MainPageController.Current!.bottomBannerCtrl;
+        player.WaitFor(
+            "the event's banner",
+            () =>
+                player.CanClick(banner)
+                && !banner.IsMoving
+                && banner.bannerList.ElementAtOrDefault(banner.selected)?.page == Enum_Page.event_menu
+        );
+        player.Click(banner);
+        var events = EventView.Current!;
+        var story = UIPopupController.Current.eventInfoPopupView;
+        player.WaitFor(
+            "the event",
+            () =>
+                events.currPage == Enum_Page.event_menu && player.CanClick(events.pveBtn)
+                || story.Owner.ActiveInHierarchy
+        );
+        if (story.Owner.ActiveInHierarchy)
+            player.Click(story.closeBtn);
+        player.Click(events.pveBtn);
+        player.Click(events.createRoomBtn);
+        player.WaitFor(
+            "the event's co-op stages",
+            () => events.currPage == Enum_Page.event_pve && events.missionView.btnMissionList.Count > 0
+        );
+        player.Wait(0.6f);
+        player.Click(events.missionView.btnMissionList[0].btnMission);
+        player.WaitFor(
+            "the event's room",
+            () => Room.inRoom && Room.finishInitialRoom && Room.selectedMission is not null
+        );
+        player.Wait(1);
+        player.Shot("room-event");
+        player.CheckEqual("the event's stage", Enum_MissionType.MonsterSlayQuest, Room.selectedMission!.type);
+        player.Check(
+            "the event's picture",
+            Room.locationImage.Owner.ActiveSelf && Room.locationImage.Sprite is not null
+        );
         player.Click(Room.leaveRoomBtn);
         player.WaitFor(
             "the lobby again",
