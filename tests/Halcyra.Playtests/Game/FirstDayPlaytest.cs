@@ -4,9 +4,11 @@ using Halcyra.Game.Screens.Deck;
 using Halcyra.Game.Screens.Gacha;
 using Halcyra.Game.Screens.Home;
 using Halcyra.Game.Screens.Quests;
+using Halcyra.Game.Server;
 using Halcyra.Game.Tutorial;
 using Halcyra.Game.UI;
 using Halcyra.Game.UI.Popups;
+using Halcyra.Game.UI.Story;
 
 namespace Halcyra.Playtests.Game;
 
@@ -26,8 +28,11 @@ public static class FirstDayPlaytest
     {
         var session = Session.Start(player);
         var road = new Road(player, session);
-        session.SignUp(refusedFirst: "Sky:lark");
-        session.DownloadAndSkipIntro();
+        player.Wait(1);
+        player.Shot("title");
+        session.SignUp(refusedFirst: "Sky:lark", termsShot: "terms");
+        session.DownloadAndSkipIntro(shot: "download");
+        ReadStory(player);
         session.SkipStory();
         session.AwaitScene(Enum_Scene.Battle);
         new FirstBattlePlaytest(player).Play();
@@ -103,7 +108,25 @@ public static class FirstDayPlaytest
         );
         session.PassGreetings();
         player.WaitFor("the menu to be free", () => player.CanClick(QuestButton()));
+        player.Wait(1);
+        player.Shot("home");
         LookAtMapEdges(player, road);
+    }
+
+    /// <summary>Reads the story until a speaker has spoken from each side, with a shot of her name plate's side.</summary>
+    private static void ReadStory(Tester player)
+    {
+        const int MostLines = 30;
+        var story = StoryViewController.Current;
+        var sides = new HashSet<bool>();
+        for (var line = 0; line < MostLines && sides.Count < 2; line++)
+        {
+            player.WaitFor("the story's next line", () => player.CanClick(story.btnNext));
+            player.Wait(2);
+            if (story.objName.ActiveInHierarchy && sides.Add(story.objName.AnchorMin.X == 1))
+                player.Shot(story.objName.AnchorMin.X == 1 ? "story-right" : "story-left");
+            player.Click(story.btnNext);
+        }
     }
 
     /// <summary>The map dragged as far as it goes each way, where it rests at its edge.</summary>
@@ -217,13 +240,14 @@ public static class FirstDayPlaytest
     [Playtest(
         "quest-intro",
         "The bird explains free quests once, when a won stage opens them at its place, after the stage's reward; and "
-            + "only then."
+            + "only then. When an urgent mission runs out while she speaks, the refilled list starts no second run."
     )]
     public static void QuestIntro(Tester player)
     {
         const int FreeQuestPlace = 2,
             FirstChapter = 2;
-        var session = Session.Start(player);
+        var line = player.Own(new FaultyLine());
+        var session = Session.Start(player, line: line);
         session.EnterMenu(account =>
         {
             // The first chapter's last stage is still to play; its win opens the place's free quests.
@@ -236,29 +260,8 @@ public static class FirstDayPlaytest
         player.Wait(1);
         player.Check("no intro while the place lists no free quest", !Guide.blackMaskTfm.ActiveSelf);
 
-        // Every refill of the list asks for the intro; one run answers them all.
-        var (refills, runs, shown, running) = (0, 0, (MissionBtnCtrl?)null, false);
-        void Watch(TimeSpan _)
-        {
-            // The battle scene has neither list nor guide.
-            if (
-                QuestController.Current is not { IsDestroyed: false } quest
-                || TutorialMainUIController.Current is not { IsDestroyed: false } guide
-            )
-                return;
-            var first = quest.missionView.btnMissionList.FirstOrDefault();
-            if (
-                first is not null
-                && first != shown
-                && Player.IsMissionCompleted(GameData.GetMissionData(FirstChapter)!)
-            )
-                refills += Player.IsTutorialStageCompleted(Enum_UITutorial_Stage.ShowFreeQuestIntro) ? 0 : 1;
-            shown = first;
-            if (guide.questIntroRunning is not null && !running)
-                runs++;
-            running = guide.questIntroRunning is not null;
-        }
-        player.FramePlayed += Watch;
+        var watch = new QuestIntroWatch();
+        player.FramePlayed += watch.Watch;
         player.Click(chapter);
         player.Click("Attack!");
         road.PlayThrough();
@@ -268,10 +271,93 @@ public static class FirstDayPlaytest
         player.Check("no intro over the reward", !Guide.blackMaskTfm.ActiveSelf);
         player.Click("OK");
 
+        var pointedAt = FollowQuestIntro(player, "quest-intro");
+        player.CheckEqual("the refills on the way back from the battle that ask for the intro", 1, watch.Refills);
+        player.CheckEqual("the intro's runs", 1, watch.Runs);
+        player.Check("a free quest to be pointed at", pointedAt.Contains(Enum_MissionType.FreeQuest));
+        AwaitReport(player, session, line, reports: 1);
+        road.ClosePopups();
+        player.Click(Road.Quest.btnBack);
+        player.Wait(0.6f);
+        player.Click(Road.Quest.mapView.Find(FreeQuestPlace)!);
+        player.Wait(1);
+        player.Check("no second intro", !Guide.blackMaskTfm.ActiveSelf);
+
+        UrgentMissionRunsOut(player, session, road, line, watch);
+        player.FramePlayed -= watch.Watch;
+        StoreAgreement.Check(player, session);
+    }
+
+    /// <summary>
+    /// The foundry's free quests open with the second chapter, and its urgent mission runs until midnight. A press on the
+    /// map's urgent banner fills the foundry's list, which asks for the intro, and opens the urgent mission's stages over
+    /// it. While the bird says her first line the mission runs out: its stage list goes back to the foundry's list by
+    /// itself, and that refill asks for the intro again.
+    /// </summary>
+    private static void UrgentMissionRunsOut(
+        Tester player,
+        Session session,
+        Road road,
+        FaultyLine line,
+        QuestIntroWatch watch
+    )
+    {
+        const int Foundry = 3;
+        // An account that never heard the lesson, and has played the second chapter.
+        session.Change(account =>
+        {
+            account.Progress.Stages.AddRange([5, 6, 7, 8]);
+            account.Progress.Missions.AddRange([2, 3]);
+            account.Progress.TutorialSteps.Remove(Enum_UITutorial_Stage.ShowFreeQuestIntro);
+        });
+        GameManager.LoadNewScene(Enum_Scene.LoginPage);
+        session.AwaitScene(Enum_Scene.MainMenuUI);
+        session.PassGreetings();
+        road.OpenMap();
+        var banner = Road.Quest.objUrgentInfo;
+        player.WaitFor("the urgent mission's banner", () => player.CanClick(banner.btnUrgentMission));
+        var (refills, runs) = (watch.Refills, watch.Runs);
+        player.Click(banner.btnUrgentMission);
+        player.WaitFor("the intro's first line", () => player.CanClick(Guide.dialogueCtrl.btnFinish));
+        var list = Road.Quest.missionView.btnMissionList;
+        player.CheckEqual(
+            "the list under the first line: the urgent mission's stages, at the foundry",
+            (Enum_MissionType.UrgentQuestGroup, Foundry),
+            (list[0].missionData.type, Road.Quest.lastLocationID)
+        );
+        // Only the foundry's list, filled by the same press, can have asked for it.
+        player.CheckEqual("the intro's runs after the press", runs + 1, watch.Runs);
+        player.Shot("quest-intro-urgent");
+
+        player.Clock.Advance(GameData.UrgentGroup!.endDate - GameCenter.GetCurrentDT() + TimeSpan.FromSeconds(1));
+        player.WaitFor("the list refilled as the urgent mission runs out", () => watch.Refills > refills);
+        player.Wait(1);
+        player.CheckEqual("the intro's runs once the list is refilled", runs + 1, watch.Runs);
+        player.Check(
+            "the foundry's free quests under the first line",
+            Road.Quest.missionView.btnMissionList.Exists(cell =>
+                cell.Owner.ActiveInHierarchy && cell.missionData.type == Enum_MissionType.FreeQuest
+            ) && player.CanClick(Guide.dialogueCtrl.btnFinish)
+        );
+        player.Shot("quest-intro-urgent-over");
+
+        var pointedAt = FollowQuestIntro(player, "quest-intro-urgent");
+        player.CheckEqual("the refills while the bird spoke that asked for the intro", refills + 1, watch.Refills);
+        player.CheckEqual("the intro's runs", runs + 1, watch.Runs);
+        player.Check(
+            "a free quest of the refilled list to be pointed at",
+            pointedAt.Contains(Enum_MissionType.FreeQuest)
+        );
+        AwaitReport(player, session, line, reports: 2);
+    }
+
+    /// <summary>Reads the intro through, and names the kinds of mission whose button its copies stood over.</summary>
+    private static List<Enum_MissionType> FollowQuestIntro(Tester player, string shot)
+    {
         var pointedAt = new List<Enum_MissionType>();
         FollowGuide(
             player,
-            "quest-intro",
+            shot,
             until: () =>
             {
                 if (Guide.cloneObj is { } copy)
@@ -286,10 +372,12 @@ public static class FirstDayPlaytest
                     && !Guide.blackMaskTfm.ActiveSelf;
             }
         );
-        player.FramePlayed -= Watch;
-        player.Check("the list refilled on the way back from the battle", refills >= 1);
-        player.CheckEqual("the intro's runs", 1, runs);
-        player.Check("a free quest to be pointed at", pointedAt.Contains(Enum_MissionType.FreeQuest));
+        return pointedAt;
+    }
+
+    /// <summary>The store holds the intro as done, and the server was told so as often as there were intros.</summary>
+    private static void AwaitReport(Tester player, Session session, FaultyLine line, int reports)
+    {
         player.WaitFor(
             "the intro to be done on the server",
             () =>
@@ -297,13 +385,55 @@ public static class FirstDayPlaytest
                     account.Progress.TutorialSteps.Contains(Enum_UITutorial_Stage.ShowFreeQuestIntro)
                 )
         );
-        road.ClosePopups();
-        player.Click(Road.Quest.btnBack);
-        player.Wait(0.6f);
-        player.Click(Road.Quest.mapView.Find(FreeQuestPlace)!);
-        player.Wait(1);
-        player.Check("no second intro", !Guide.blackMaskTfm.ActiveSelf);
-        StoreAgreement.Check(player, session);
+        player.WaitFor("the game at rest", () => ServerHandler.Instance.OpenRequests == 0);
+        player.CheckEqual(
+            "the reports of the free-quest intro that reached the server",
+            reports,
+            line.Requests.Count(request =>
+                request.Contains("/api/end_TutorialStage") && request.Contains("tutorialstage_id=500")
+            )
+        );
+    }
+
+    /// <summary>
+    /// Counts, frame by frame, the refills of the map's list that ask for the free-quest intro (a new list holding a free
+    /// quest while the intro is not done), and the intro's runs: each run begins by typing its first line.
+    /// </summary>
+    private sealed class QuestIntroWatch
+    {
+        private readonly string firstLine = Localization.Translate("Tutorial/Show Quest Intro/1");
+        private List<MissionBtnCtrl>? shown;
+        private int typed = -1;
+
+        public int Refills { get; private set; }
+        public int Runs { get; private set; }
+
+        public void Watch(TimeSpan _)
+        {
+            // The battle scene has neither list nor guide.
+            if (
+                QuestController.Current is not { IsDestroyed: false } quest
+                || TutorialMainUIController.Current is not { IsDestroyed: false } guide
+            )
+                return;
+            var cells = quest.missionView.btnMissionList;
+            if (
+                cells != shown
+                && !Player.IsTutorialStageCompleted(Enum_UITutorial_Stage.ShowFreeQuestIntro)
+                && cells.Exists(cell => cell.missionData.type == Enum_MissionType.FreeQuest)
+            )
+                Refills++;
+            shown = cells;
+            var dialogue = guide.dialogueCtrl;
+            var now =
+                dialogue.centerDialogueObj.ActiveInHierarchy && dialogue.txtContent.allText == firstLine
+                    ? dialogue.txtContent.textComponent.Value.Length
+                    : -1;
+            // The line appears, or starts over.
+            if (now >= 0 && (typed < 0 || now < typed))
+                Runs++;
+            typed = now;
+        }
     }
 
     /// <param name="settles">Gives the game half a second after the press.</param>

@@ -60,24 +60,35 @@ public sealed class Session(Tester player, BackendHost? backend) : IDisposable
 
     /// <summary>From the title of a new data folder to the question about the download.</summary>
     /// <param name="refusedFirst">A name that the server refuses, tried before the good one.</param>
-    public void SignUp(string? refusedFirst = null)
+    /// <param name="termsShot">Names the shots of the two terms, if they are wanted.</param>
+    public void SignUp(string? refusedFirst = null, string? termsShot = null)
     {
-        GiveName(refusedFirst);
+        GiveName(refusedFirst, termsShot);
         player.WaitFor("the download question", () => player.CanClick(GlobalPopupView.Current.btnConfrimDL));
     }
 
-    public void GiveName(string? refusedFirst = null)
+    public void GiveName(string? refusedFirst = null, string? termsShot = null)
     {
         player.Click("Play");
-        player.Click("Agree");
-        player.Click("Agree");
+        for (var terms = 0; terms < 2; terms++)
+        {
+            if (termsShot is not null)
+            {
+                player.Wait(1);
+                player.Shot($"{termsShot}-{terms}");
+            }
+            player.Click("Agree");
+        }
         var field = LoginController.Current!.createAccountController.CreatePlayerNameInputFied;
         if (refusedFirst is not null)
         {
             player.Type(field, refusedFirst);
             player.Click("Start");
             player.WaitFor("the refusal", () => player.Sees("login failed. Please try again."));
-            player.Click("OK");
+            // The notice has one OK, and Escape gives it.
+            player.Wait(1.1f);
+            player.Press(Key.Escape);
+            player.WaitFor("the refusal to close", () => !player.Sees("login failed. Please try again."));
             player.Shot("name-refused");
             player.CheckEqual(
                 "the refused name, shown and in focus",

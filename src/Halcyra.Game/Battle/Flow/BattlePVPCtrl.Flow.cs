@@ -313,9 +313,15 @@ public sealed partial class BattlePVPCtrl
         SettleTallies(showDamage: true);
     }
 
-    /// <summary>A charged skill fires without a start of turn: no AP is regained and no effect ticks.</summary>
+    /// <summary>
+    /// A charged skill fires without a start of turn: no AP is regained and no effect ticks. To the room it is a turn
+    /// all the same. Counted with the turn before, its states would follow that turn's end under the same count, and a
+    /// member's report from that end would let the others through the charge's barriers, and a tap in the charge
+    /// would reach her while she was still ending the turn before.
+    /// </summary>
     void FireChargedSkill(SkillBase skill)
     {
+        Sync.GetMyCharStatus()?.turns += 1;
         (m_model.selectedSkill, m_model.selectedSubskillIndex) = (skill, Actor.CastingSubskillIndex);
         Note($">>>> use Casting :{Actor.Name}|{skill.name}|{Actor.CastingSubskillIndex}");
         mapController.CurrentSkillTargetType = skill.target;

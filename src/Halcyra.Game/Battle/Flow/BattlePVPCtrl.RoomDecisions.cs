@@ -106,27 +106,22 @@ public sealed partial class BattlePVPCtrl
     }
 
     /// <summary>
-    /// The gain is booked, not added: a member who is behind hears the tap before she has paid for the skill herself,
-    /// and an ultimate takes the full rage, so a gain added at once would meet the cap and then the cost in another
-    /// order on her client than on the tapper's.
+    /// The gain belongs to the turn in which the ring was tapped, and a member who has not come so far waits for it, as
+    /// for a decision. It is booked, not added: a member who is behind hears the tap before she has paid for the skill
+    /// herself, and an ultimate takes the full rage, so a gain added at once would meet the cap and then the cost in
+    /// another order on her client than on the tapper's.
     /// </summary>
     [RoomCall]
     public void ReceiveQTEResult(byte[] _content)
     {
         var result = RoomSerializer.Read<QTEStatus>(_content);
         var member = SenderOrWard(result.playerId);
-        if (!IsPlaying || Queue is not [Character actor, ..])
-            return;
-        PeerCheck.That(member.battleId == actor.BattleId, "It is another member's turn.");
-        var (ap, rage) = GetQTEBonus(result.result);
-        foreach (
-            var unit in Status.currentActionSide == Enum_BattleSide.Blue
-                ? m_model.m_blueSideChar
-                : m_model.m_redSideChar
-        )
-            unit.PendingAP += ap;
-        actor.PendingRage += rage;
-        ShowPlayerQTEResult(result, ap);
+        Follow(
+            () => true,
+            _ => Queue is not [Character actor, ..] || actor.BattleId == member.battleId,
+            () => BookQuickTimeGain(result),
+            takesState: false
+        );
     }
 
     [RoomCall]
@@ -163,15 +158,17 @@ public sealed partial class BattlePVPCtrl
 
     /// <summary>
     /// Plays the running call's decision as soon as this client has come as far as its sender was: a slower client may
-    /// still be opening the turn. Whose decision it is can be judged only then. It lapses with its turn.
+    /// still be opening the turn. Whose decision it is can be judged only then. It lapses with its turn. A decision
+    /// takes the generator's state that its sender offered before it, unless it is one that draws nothing.
     /// </summary>
-    void Follow(Func<bool> isDue, Func<CharStatus, bool> isAllowed, Action play)
+    void Follow(Func<bool> isDue, Func<CharStatus, bool> isAllowed, Action play, bool takesState = true)
     {
         if (!IsPlaying)
             return;
         var sender = Sender(RoomView.SenderId);
         var turn = Math.Min(sender.turns, Me.turns + 1);
-        var hasState = offeredStates.Remove(sender.playerId, out var state);
+        var state = default(ChanceState);
+        var hasState = takesState && offeredStates.Remove(sender.playerId, out state);
         if (earlyDecisions.Count > 0 || !Settle())
         {
             earlyDecisions.Add(Settle);
@@ -207,6 +204,22 @@ public sealed partial class BattlePVPCtrl
             foreach (var settle in earlyDecisions.ToList().Where(settle => settle()))
                 earlyDecisions.Remove(settle);
         }
+    }
+
+    /// <summary>The gain of a tap in a heroine's skill, to every unit of her side and to her rage; an enemy's turn has none.</summary>
+    void BookQuickTimeGain(QTEStatus result)
+    {
+        if (Queue is not [Character actor, ..])
+            return;
+        var (ap, rage) = GetQTEBonus(result.result);
+        foreach (
+            var unit in Status.currentActionSide == Enum_BattleSide.Blue
+                ? m_model.m_blueSideChar
+                : m_model.m_redSideChar
+        )
+            unit.PendingAP += ap;
+        actor.PendingRage += rage;
+        ShowPlayerQTEResult(result, ap);
     }
 
     /// <summary>

@@ -33,27 +33,11 @@ public partial class ItemDetailView
         UpdateTopTitleGroup(characterData);
         UpdateTopExpGroup(characterData, newCharacterData);
         UpdateTopAttributeGroup(characterData);
-        UpdateContentSimpleScrollGroup(soulList);
-        Offer("Button/Upgrade", () => Confirm("Strength_Confirm", CharacterUpgrade));
-        textLeftCost.Value = cost.ToString();
-        textEXPGain.Value = expGain.ToString();
-        objEXP.SetActive(true);
+        OfferUpgrade(soulList, cost, expGain, CharacterUpgrade);
         Owner.SetActive(true);
     }
 
-    public void CharacterUpgrade()
-    {
-        if (_soulList.Count == 0)
-            Popups.ShowNotSelectYetWarning(Enum_ItemType.Soul);
-        else if (!CanPay(_cost))
-            Popups.ShowNotEnoughCoinWarning();
-        else
-        {
-            CloseView();
-            btnConfirm.Interactable = false;
-            Deck.CharacterUpgradeConfirm(_characterData, _soulList);
-        }
-    }
+    public void CharacterUpgrade() => SendUpgrade(() => Deck.CharacterUpgradeConfirm(_characterData, _soulList));
 
     public void ShowCharacterUncapView(Character characterData, IReadOnlyList<int> inventoryAmount)
     {
@@ -66,27 +50,17 @@ public partial class ItemDetailView
         UpdateTopAttributeGroup(characterData);
         ShowSpecialItemContent(characterData);
         ShowSpecialButton(true);
-        UpdateContentScrollGroup(
+        OfferUncap(
             characterData.stageItem.GetValueOrDefault(characterData.Uncap + 1) ?? [],
-            inventoryAmount
+            inventoryAmount,
+            characterData.costUncap,
+            CharacterUncap
         );
-        Offer("Base/Inventory/Uncap", () => Confirm("Uncap_Confirm", CharacterUncap));
-        textLeftCost.Value = characterData.costUncap.ToString();
         Owner.SetActive(true);
     }
 
-    public void CharacterUncap()
-    {
-        if (!enoughMaterials)
-            Popups.ShowNotEnoughMaterialWarning();
-        else if (!CanPay(_characterData.costUncap))
-            Popups.ShowNotEnoughCoinWarning();
-        else
-        {
-            btnConfirm.Interactable = false;
-            Deck.CharacterUncapConfirm(_characterData);
-        }
-    }
+    public void CharacterUncap() =>
+        SendUncap(_characterData.costUncap, () => Deck.CharacterUncapConfirm(_characterData));
 
     /// <summary>The diamonds are charged when the server has answered, so that a refusal leaves the balance whole.</summary>
     public void CharacterUncapSpecial(int cost)

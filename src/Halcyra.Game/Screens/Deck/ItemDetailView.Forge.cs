@@ -1,7 +1,6 @@
 using Halcyra.Game.App;
 using Halcyra.Game.Core;
 using Halcyra.Game.Core.Items;
-using Halcyra.Game.Data;
 using Halcyra.Game.UI;
 using Halcyra.Game.UI.Kit;
 
@@ -51,15 +50,7 @@ public partial class ItemDetailView
         Owner.SetActive(true);
     }
 
-    public void GearForge()
-    {
-        if (_gearList.Count == 0)
-            Popups.ShowNotSelectYetWarning(Enum_ItemType.Armor);
-        else if (!CanPay(_cost))
-            Popups.ShowNotEnoughCoinWarning();
-        else
-            ConfirmGearForge();
-    }
+    public void GearForge() => SendWhenChosenAndPaid(_gearList.Count, Enum_ItemType.Armor, _cost, ConfirmGearForge);
 
     public void ConfirmGearForge()
     {
@@ -101,12 +92,8 @@ public partial class ItemDetailView
     {
         if (!CanForge(_subweaponData))
             Popups.ShowSmallPopup(Localization.Translate("Popup/Small Popup/Cannot_Forge"));
-        else if (_subweaponList.Count == 0)
-            Popups.ShowNotSelectYetWarning(Enum_ItemType.Subweapon);
-        else if (!CanPay(_cost))
-            Popups.ShowNotEnoughCoinWarning();
         else
-            ConfirmSubweaponForge();
+            SendWhenChosenAndPaid(_subweaponList.Count, Enum_ItemType.Subweapon, _cost, ConfirmSubweaponForge);
     }
 
     public void ConfirmSubweaponForge()

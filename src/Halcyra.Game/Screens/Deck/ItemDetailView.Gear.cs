@@ -23,20 +23,25 @@ public partial class ItemDetailView
         Owner.SetActive(true);
     }
 
-    public void GearCreate()
-    {
-        if (!enoughMaterials)
-            Popups.ShowNotEnoughMaterialWarning();
-        else if (!CanPay(_blueprintData.createCost))
-            Popups.ShowNotEnoughCoinWarning();
-        else if (itemWithCountCellList.Any(row => row.reqItem.type == Enum_ItemType.Armor && row.selectedItem is null))
-            Popups.ShowNotEnoughMaterialWarning();
-        else
-            Deck.GearCreate(
-                _blueprintData,
-                [.. itemWithCountCellList.Select(row => row.selectedItem).OfType<ArmorData>()]
-            );
-    }
+    /// <summary>A blueprint that takes gear of its own is made only once each of them is chosen.</summary>
+    public void GearCreate() =>
+        SendWhenStockedAndPaid(
+            _blueprintData.createCost,
+            () =>
+            {
+                if (
+                    itemWithCountCellList.Any(row =>
+                        row.reqItem.type == Enum_ItemType.Armor && row.selectedItem is null
+                    )
+                )
+                    Popups.ShowNotEnoughMaterialWarning();
+                else
+                    Deck.GearCreate(
+                        _blueprintData,
+                        [.. itemWithCountCellList.Select(row => row.selectedItem).OfType<ArmorData>()]
+                    );
+            }
+        );
 
     public void ShowGearUpgradeView(
         ArmorData gearData,
@@ -55,28 +60,12 @@ public partial class ItemDetailView
         (_expGain, _soulList, _nextGearData, _cost) = (expGain, soulList, newGearData, cost);
         ShowGear(gearData);
         UpdateTopExpGroup(gearData, newGearData);
-        UpdateContentSimpleScrollGroup(soulList);
-        Offer("Button/Upgrade", () => Confirm("Strength_Confirm", GearUpgrade));
-        textLeftCost.Value = cost.ToString();
-        textEXPGain.Value = expGain.ToString();
-        objEXP.SetActive(true);
+        OfferUpgrade(soulList, cost, expGain, GearUpgrade);
         BackTo(Enum_Page.deck_gear_upgrade, close: true);
         Owner.SetActive(true);
     }
 
-    public void GearUpgrade()
-    {
-        if (_soulList.Count == 0)
-            Popups.ShowNotSelectYetWarning(Enum_ItemType.Soul);
-        else if (!CanPay(_cost))
-            Popups.ShowNotEnoughCoinWarning();
-        else
-        {
-            CloseView();
-            btnConfirm.Interactable = false;
-            Deck.GearUpgrade(_gearData, _soulList);
-        }
-    }
+    public void GearUpgrade() => SendUpgrade(() => Deck.GearUpgrade(_gearData, _soulList));
 
     public void ShowGearUncapView(ArmorData gearData, IReadOnlyList<int> inventoryAmount)
     {
@@ -85,25 +74,17 @@ public partial class ItemDetailView
         _lastGearData = FreshCopy(gearData, withExperience: false);
         ShowGear(gearData);
         UpdateTopExpGroup(gearData);
-        UpdateContentScrollGroup(gearData.stageItem.GetValueOrDefault(gearData.uncap + 1) ?? [], inventoryAmount);
-        Offer("Base/Inventory/Uncap", () => Confirm("Uncap_Confirm", GearUncap));
-        textLeftCost.Value = gearData.costUncap.ToString();
+        OfferUncap(
+            gearData.stageItem.GetValueOrDefault(gearData.uncap + 1) ?? [],
+            inventoryAmount,
+            gearData.costUncap,
+            GearUncap
+        );
         BackTo(Enum_Page.deck_gear_uncap);
         Owner.SetActive(true);
     }
 
-    public void GearUncap()
-    {
-        if (!enoughMaterials)
-            Popups.ShowNotEnoughMaterialWarning();
-        else if (!CanPay(_gearData.costUncap))
-            Popups.ShowNotEnoughCoinWarning();
-        else
-        {
-            btnConfirm.Interactable = false;
-            Deck.GearUncap(_gearData);
-        }
-    }
+    public void GearUncap() => SendUncap(_gearData.costUncap, () => Deck.GearUncap(_gearData));
 
     public IEnumerator ShowGearUpgradeChangeView(int successLevel)
     {
@@ -117,13 +98,11 @@ public partial class ItemDetailView
         yield return UpgradeAnimation(successLevel);
         RefreshView(ViewType.GearResult);
         UpdateTopExpGroup(next);
-        textNextExp.Value = next.NextEXP == next.CurrEXP ? "" : StillNeeded(next.CurrEXP, next.NextEXP);
         UpdateTopAttributeGroup(next);
-        var atCap = next.Level == next.maxLevel;
-        ShowBeforeAndAfter(
-            _expGain,
+        var atCap = ShowUpgradeGain(
+            ExperienceOf(next),
             (last.Level, last.HPMaxInventory, last.AttackDamageInventory),
-            (next.Level, atCap, next.HPMaxInventory, next.AttackDamageInventory)
+            (next.HPMaxInventory, next.AttackDamageInventory)
         );
         if (atCap)
         {

@@ -121,13 +121,11 @@ public partial class ItemDetailView
         yield return UpgradeAnimation(successLevel);
         RefreshView(ViewType.CharacterResult);
         UpdateTopExpGroup(next);
-        textNextExp.Value = next.NextEXP == next.CurrEXP ? "" : StillNeeded(next.CurrEXP, next.NextEXP);
         UpdateTopAttributeGroup(next);
-        var atCap = next.Level == next.maxLevel;
-        ShowBeforeAndAfter(
-            _expGain,
+        var atCap = ShowUpgradeGain(
+            ExperienceOf(next),
             (last.Level, last.HPMaxInventory, last.AttackDamageInventory),
-            (next.Level, atCap, next.HPMaxInventory, next.AttackDamageInventory)
+            (next.HPMaxInventory, next.AttackDamageInventory)
         );
         if (atCap)
         {
@@ -211,6 +209,18 @@ public partial class ItemDetailView
             blockImage.SetParent(holder);
         if (isShown)
             blockImage.BringToFront();
+    }
+
+    /// <summary>
+    /// The result of an upgrade: the experience still needed, and the experience gained with the level, HP and attack
+    /// before and after. True when the level has reached its cap.
+    /// </summary>
+    private bool ShowUpgradeGain(Experience next, (int Level, int HP, int Attack) before, (int HP, int Attack) after)
+    {
+        textNextExp.Value = next.Next == next.Current ? "" : StillNeeded(next.Current, next.Next);
+        var atCap = next.Level == next.MaxLevel;
+        ShowBeforeAndAfter(_expGain, before, (next.Level, atCap, after.HP, after.Attack));
+        return atCap;
     }
 
     private void ShowBeforeAndAfter(

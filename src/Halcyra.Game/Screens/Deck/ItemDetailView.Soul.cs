@@ -33,15 +33,7 @@ public partial class ItemDetailView
         Owner.SetActive(true);
     }
 
-    public void SoulUpgrade()
-    {
-        if (_soulList.Count == 0)
-            Popups.ShowNotSelectYetWarning(Enum_ItemType.Soul);
-        else if (!CanPay(_cost))
-            Popups.ShowNotEnoughCoinWarning();
-        else
-            ConfirmSoulUpgrade();
-    }
+    public void SoulUpgrade() => SendWhenChosenAndPaid(_soulList.Count, Enum_ItemType.Soul, _cost, ConfirmSoulUpgrade);
 
     /// <summary>Sends the evolution without its checks.</summary>
     public void ConfirmSoulUpgrade()

@@ -419,6 +419,74 @@ public partial class ItemDetailView : PageView
     private static void Confirm(string question, Action onConfirm) =>
         Popups.ShowSmallPopup(Localization.Translate("Popup/Small Popup/" + question), onConfirm, () => { });
 
+    /// <summary>Shows the souls chosen for an upgrade, its coins and the experience that it gives, and offers it.</summary>
+    private void OfferUpgrade(IReadOnlyList<ItemBase> souls, int cost, int expGain, Action upgrade)
+    {
+        UpdateContentSimpleScrollGroup(souls);
+        Offer("Button/Upgrade", () => Confirm("Strength_Confirm", upgrade));
+        textLeftCost.Value = cost.ToString();
+        textEXPGain.Value = expGain.ToString();
+        objEXP.SetActive(true);
+    }
+
+    /// <summary>Shows what an uncap takes against what is held, and its coins, and offers it.</summary>
+    private void OfferUncap(IReadOnlyList<ItemBase> needs, IReadOnlyList<int> inventoryAmount, int cost, Action uncap)
+    {
+        UpdateContentScrollGroup(needs, inventoryAmount);
+        Offer("Base/Inventory/Uncap", () => Confirm("Uncap_Confirm", uncap));
+        textLeftCost.Value = cost.ToString();
+    }
+
+    /// <summary>
+    /// Sends an action that takes chosen items and coins. With nothing chosen, or too few coins, a warning names what is
+    /// missing and nothing is sent.
+    /// </summary>
+    private void SendWhenChosenAndPaid(int chosen, Enum_ItemType kind, int cost, Action send)
+    {
+        if (chosen == 0)
+            Popups.ShowNotSelectYetWarning(kind);
+        else if (!CanPay(cost))
+            Popups.ShowNotEnoughCoinWarning();
+        else
+            send();
+    }
+
+    /// <summary>Sends an upgrade by the chosen souls; the page closes, and its button waits for the answer.</summary>
+    private void SendUpgrade(Action send) =>
+        SendWhenChosenAndPaid(
+            _soulList.Count,
+            Enum_ItemType.Soul,
+            _cost,
+            () =>
+            {
+                CloseView();
+                btnConfirm.Interactable = false;
+                send();
+            }
+        );
+
+    /// <summary>Sends an uncap by the stage's materials and coins; its button waits for the answer.</summary>
+    private void SendUncap(int cost, Action send) =>
+        SendWhenStockedAndPaid(
+            cost,
+            () =>
+            {
+                btnConfirm.Interactable = false;
+                send();
+            }
+        );
+
+    /// <summary>Sends an action that takes the stage's materials and coins; short of either, a warning names it.</summary>
+    private void SendWhenStockedAndPaid(int cost, Action send)
+    {
+        if (!enoughMaterials)
+            Popups.ShowNotEnoughMaterialWarning();
+        else if (!CanPay(cost))
+            Popups.ShowNotEnoughCoinWarning();
+        else
+            send();
+    }
+
     /// <summary>Leads the page's back button, and the back key, to a page of the deck panel.</summary>
     private void BackTo(Enum_Page page, bool close = false)
     {

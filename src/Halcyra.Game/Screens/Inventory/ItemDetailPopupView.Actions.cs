@@ -60,24 +60,27 @@ public partial class ItemDetailPopupView
         {
             case ArmorData gear when inventory.armorList.Find(each => each.code == gear.code) is { } owned:
                 owned.locked = !gear.locked;
-                currentData = owned;
-                currentMaterialBtnCtrl?.RefreshContent(owned, true);
-                ApplyGearRules(owned);
+                ShowOwned(owned, ApplyGearRules);
                 break;
             case SubweaponData sub when inventory.subweaponList.Find(each => each.code == sub.code) is { } owned:
                 owned.locked = !sub.locked;
-                currentData = owned;
-                currentMaterialBtnCtrl?.RefreshContent(owned, true);
-                ApplySubweaponRules(owned);
+                ShowOwned(owned, ApplySubweaponRules);
                 break;
             case SoulData soul when inventory.soulList.Find(each => each.code == soul.code) is { } owned:
                 owned.locked = !soul.locked;
-                currentData = owned;
-                currentMaterialBtnCtrl?.RefreshContent(owned, true);
-                ApplySoulRules(owned);
+                ShowOwned(owned, ApplySoulRules);
                 break;
         }
         GlobalView.ShowConnectLoading(false);
+    }
+
+    /// <summary>The popup and its list cell show the inventory's own record, and the buttons follow its rules.</summary>
+    private void ShowOwned<T>(T owned, Action<T> applyRules)
+        where T : ItemBase
+    {
+        currentData = owned;
+        currentMaterialBtnCtrl?.RefreshContent(owned, true);
+        applyRules(owned);
     }
 
     public void UpgradeOnClick() =>

@@ -69,17 +69,7 @@ public sealed partial class EventView
 
     public void ShowExchangeItemsList()
     {
-        foreach (var row in exchangeCellList)
-        {
-            row.ShowSprite();
-            row.Owner.SetActive(true);
-        }
-        foreach (var row in rewardCellList)
-        {
-            row.ShowSprite();
-            row.Owner.SetActive(false);
-        }
-        exchangeScroll.VerticalNormalizedPosition = 1;
+        ShowRows(exchangeCellList, rewardCellList);
         getAllScoreRewardsBtn.Owner.SetActive(false);
     }
 
@@ -106,9 +96,7 @@ public sealed partial class EventView
             GlobalView.ShowConnectLoading(false);
             return;
         }
-        var got = DataParser.GetItemData(offer.itemId, offer.itemtype, 1);
-        if (got is not null)
-            got.amount = offer.amount;
+        var got = ItemOf(offer.itemId, offer.itemtype, offer.amount);
         if (AchievementController.NeedsInventory(got is null ? [] : [got]))
         {
             ServerManager.Instance.SyncAllPlayerData(null);
@@ -118,11 +106,8 @@ public sealed partial class EventView
         {
             Player.Inventory.AddItem(got);
             foreach (var (id, amount) in offer.requireItemIdLIst.Zip(offer.requireItemAmountLIst))
-                if (DataParser.GetItemData(id, offer.requireItemtype, 1) is { } cost)
-                {
-                    cost.amount = amount;
+                if (ItemOf(id, offer.requireItemtype, amount) is { } cost)
                     Player.Inventory.RemoveItem(cost);
-                }
             UpdateExchangeCellView();
             GlobalView.ShowConnectLoading(false);
         }
@@ -150,6 +135,27 @@ public sealed partial class EventView
                 row.BoughtItem();
         }
         exchangingEventItem = null;
+    }
+
+    /// <summary>Shows the rows of one list, each with its picture, hides those of the other, and goes to the top.</summary>
+    private void ShowRows(List<EventExchangeItemCell> shown, List<EventExchangeItemCell> hidden)
+    {
+        foreach (var row in shown)
+        {
+            row.ShowSprite();
+            row.Owner.SetActive(true);
+        }
+        hidden.ForEach(row => row.Owner.SetActive(false));
+        exchangeScroll.VerticalNormalizedPosition = 1;
+    }
+
+    /// <summary>An item of the master data, in the amount given; none where the data has no such item.</summary>
+    private static ItemBase? ItemOf(int id, Enum_ItemType type, int amount)
+    {
+        var item = DataParser.GetItemData(id, type, 1);
+        if (item is not null)
+            item.amount = amount;
+        return item;
     }
 
     private EventExchangeItemCell NewRow()

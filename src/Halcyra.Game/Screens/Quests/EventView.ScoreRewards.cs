@@ -1,7 +1,6 @@
 using Halcyra.Game.App.Overlays;
 using Halcyra.Game.Core.Account;
 using Halcyra.Game.Core.Items;
-using Halcyra.Game.Data;
 using Halcyra.Game.Server;
 using Halcyra.Game.UI;
 using Halcyra.Game.UI.Popups;
@@ -60,13 +59,7 @@ public sealed partial class EventView
 
     public void ShowRewardItemsList()
     {
-        exchangeCellList.ForEach(row => row.Owner.SetActive(false));
-        foreach (var row in rewardCellList)
-        {
-            row.ShowSprite();
-            row.Owner.SetActive(true);
-        }
-        exchangeScroll.VerticalNormalizedPosition = 1;
+        ShowRows(rewardCellList, exchangeCellList);
         getAllScoreRewardsBtn.Owner.SetActive(true);
     }
 
@@ -165,11 +158,5 @@ public sealed partial class EventView
     private EventExchangeItemCell? RowOf(int rewardID) =>
         rewardCellList.Find(row => row._currentScoreData?.id == rewardID);
 
-    private static ItemBase? Item(EventScoreRewardData reward)
-    {
-        var item = DataParser.GetItemData(reward.itemid, reward.itemtype, 1);
-        if (item is not null)
-            item.amount = reward.amount;
-        return item;
-    }
+    private static ItemBase? Item(EventScoreRewardData reward) => ItemOf(reward.itemid, reward.itemtype, reward.amount);
 }

@@ -14,6 +14,7 @@ public sealed class CoopPlaytest(Tester player, Troupe troupe)
     private const float PastTheBarrier = 45;
     private const float BehindTheMaster = 12;
     private const float BehindTheActor = 4;
+    private const float BehindTheCharge = 6;
     private const int LateTurns = 40;
 
     private static readonly int[] Missions = [102, 104, 105, 101, 103, 106, 107, 151, 171, 108];
@@ -36,17 +37,24 @@ public sealed class CoopPlaytest(Tester player, Troupe troupe)
         playtest.ComeAndGo();
         playtest.LoseAndContinue();
         playtest.ForgeCalls();
-        // That deed needs a member held up at one moment of an ultimate: its own playtest brings it about.
-        foreach (var deed in Enum.GetValues<Deed>().Where(deed => deed != Deed.GainBeforeCost))
+        // Those deeds need a member held up at one moment of a skill: their own playtest brings them about.
+        foreach (
+            var deed in Enum.GetValues<Deed>().Where(deed => deed is not (Deed.GainBeforeCost or Deed.GainInACharge))
+        )
             player.Check($"{deed} to have happened", playtest.deeds.ContainsKey(deed));
     }
 
-    [Playtest("coop-quick-time", "A quick-time gain that reaches a member before she has paid for the skill.")]
+    [Playtest(
+        "coop-quick-time",
+        "Quick-time gains that reach a member before she has paid for the skill, or begun it."
+    )]
     public static void RunQuickTime(Tester player)
     {
         var troupe = player.Own(new Troupe(player, size: 2));
         troupe.LogIn();
-        new CoopPlaytest(player, troupe).HoldUpBeforeTheCost();
+        var playtest = new CoopPlaytest(player, troupe);
+        playtest.HoldUpBeforeTheCost();
+        playtest.HoldUpBeforeACharge();
     }
 
     private void PlayRound(int round)
@@ -171,6 +179,51 @@ public sealed class CoopPlaytest(Tester player, Troupe troupe)
                 troupe.RunFor(BehindTheActor);
                 held.IsFrozen = false;
                 troupe.RunUntil("the ultimate to be paid", () => !held.Latest.OpensAnUltimate || held.IsDone);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Before a heroine's charge fires, the first member at the end of the turn is held up, then the other, so that one
+    /// of them may run ahead into the charge. A charge fires without a start of a turn, but it is a turn of its own: had
+    /// the room counted it with the one before, the report from that turn's end of whoever is held would let the other
+    /// through the charge's barriers, and the ring tapped in it would reach one of them outside the charge.
+    /// </summary>
+    private void HoldUpBeforeACharge()
+    {
+        var party = Party(2);
+        var outcomes = Play(
+            "a charge that a member is not at",
+            party,
+            LongMission,
+            Seasoned,
+            seed: 6,
+            (seat, habits) => habits with { Charges = seat == 1 },
+            meanwhile: HoldUp
+        );
+        player.Check(
+            "a charge's quick-time gain to have reached the other member within the charge",
+            outcomes.Any(outcome => outcome.Deeds.ContainsKey(Deed.GainInACharge))
+        );
+
+        void HoldUp()
+        {
+            while (true)
+            {
+                troupe.RunUntil(
+                    "a charge",
+                    () => party.Any(member => member.Latest.BeforeACharge) || party.Any(member => member.IsDone)
+                );
+                if (party.FirstOrDefault(member => member.Latest.BeforeACharge) is not { } first)
+                    return;
+                var other = party.First(member => member != first);
+                foreach (var held in new[] { first, other })
+                {
+                    held.IsFrozen = true;
+                    troupe.RunFor(BehindTheCharge);
+                    held.IsFrozen = false;
+                }
+                troupe.RunUntil("the charge to fire", () => party.All(member => !member.Latest.BeforeACharge));
             }
         }
     }

@@ -58,7 +58,8 @@ public sealed class Member(Tester player)
                 battle?.startSyncTimeCountdown == true,
                 battle?.enableAuto == true,
                 battle is { m_state: Halcyra.Game.Battle.Flow.BattlePVPCtrl.Enum_BattleFlow.StartTurn, pass: false },
-                battle != null && RoomFight.OpensAnothersUltimate(battle)
+                battle != null && RoomFight.OpensAnothersUltimate(battle),
+                battle != null && RoomFight.BeforeACharge(battle)
             );
             Console.WriteLine(TickMark + JsonSerializer.Serialize(tick));
             turns.Clear();

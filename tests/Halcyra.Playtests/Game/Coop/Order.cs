@@ -80,6 +80,9 @@ public sealed record Habits(int Seed)
     /// <summary>She uses her unit's ultimate whenever she can pay for it.</summary>
     public bool SpendsRage { get; init; }
 
+    /// <summary>She uses her unit's charged skill whenever she can pay for it.</summary>
+    public bool Charges { get; init; }
+
     /// <summary>Names the screenshots that she takes, if she takes any.</summary>
     public string? Shots { get; init; }
 }
@@ -102,6 +105,9 @@ public enum Deed
 
     /// <summary>Another member's quick-time gain reached her before she had paid for the ultimate, at full rage.</summary>
     GainBeforeCost,
+
+    /// <summary>The quick-time gain of another member's charge reached her while she played that charge.</summary>
+    GainInACharge,
 }
 
 /// <summary>The battle as a member has it when a turn starts.</summary>
@@ -119,11 +125,13 @@ public sealed record Cue(DateTimeOffset Now, Order? Order);
 /// <summary>A member has played her slice of time, and waits for the next.</summary>
 /// <param name="OpensTurn">She has started a turn and waits at its barrier for the others.</param>
 /// <param name="OpensAnUltimate">She plays another member's ultimate and has not paid its cost yet.</param>
+/// <param name="BeforeACharge">She ends a turn, and a heroine's charge fires next.</param>
 public sealed record Tick(
     List<TurnStart> Turns,
     string? Answer,
     bool WaitsAtBarrier,
     bool IsChoosing,
     bool OpensTurn,
-    bool OpensAnUltimate
+    bool OpensAnUltimate,
+    bool BeforeACharge
 );

@@ -1,6 +1,7 @@
 using Halcyra.Game.App;
 using Halcyra.Game.App.Overlays;
 using Halcyra.Game.Battle.Flow;
+using Halcyra.Game.Battle.Rules.Combat;
 using Halcyra.Game.Battle.Rules.Skills;
 using Halcyra.Game.Battle.Rules.Units;
 using Halcyra.Game.Battle.State;
@@ -48,6 +49,14 @@ public sealed class RoomFight : IDisposable
         && model.selectedSkill?.type == Enum_SkillType.Ultimate
         && model.GetCurrentATBCharacter() is Character actor
         && actor.BattleId != BattlePVPSyncManager.instance.GetMyCharStatus()?.battleId;
+
+    /// <summary>She ends a turn, and the queue says that a heroine's charged skill fires next.</summary>
+    public static bool BeforeACharge(BattlePVPCtrl battle) =>
+        battle is { m_state: Enum_BattleFlow.EndTurn, m_model: var model }
+        && model.GetATBCharacters().Rehearse(2) is [_, { m_charData: Character { CastingSkill: not null } }];
+
+    private static bool IsMine(CharacterBase unit) =>
+        unit.BattleId == BattlePVPSyncManager.instance.GetMyCharStatus()?.battleId;
 
     public Outcome Play()
     {
@@ -128,6 +137,12 @@ public sealed class RoomFight : IDisposable
             && actor.Rage + actor.PendingRage > actor.RageMax
         )
             deeds[Deed.GainBeforeCost] = 1;
+        if (
+            Battle is { m_state: Enum_BattleFlow.PlayingSkill, m_model.selectedSkill.castingDelay: >= 1 }
+            && Battle.m_model.GetCurrentATBCharacter() is Character { PendingRage: > 0 } charger
+            && !IsMine(charger)
+        )
+            deeds[Deed.GainInACharge] = 1;
         if (habits.Forges && forgedTurn < Me.turns && Battle.m_state == Enum_BattleFlow.PlayerWaiting)
         {
             forgedTurn = Me.turns;
@@ -203,9 +218,12 @@ public sealed class RoomFight : IDisposable
         var commands = View.characterSkillGroup;
         // The others would never hear of a skip.
         player.Check("no skip in a room", !player.CanClick(commands.skipButton));
-        var ultimate = habits.SpendsRage ? UltimateSlot(commands) : null;
-        var moves = ultimate is null && whim.Next(6) == 0;
-        if (!TryPress(moves ? commands.moveButton : (ultimate ?? Any(commands.skillSlots)!).button))
+        var favourite =
+            habits.SpendsRage ? FirstSlot(commands, skill => skill.type == Enum_SkillType.Ultimate)
+            : habits.Charges ? FirstSlot(commands, skill => skill.castingDelay >= 1)
+            : null;
+        var moves = favourite is null && whim.Next(6) == 0;
+        if (!TryPress(moves ? commands.moveButton : (favourite ?? Any(commands.skillSlots)!).button))
             return;
         player.Wait(0.6f);
         if (IsChoosing && moves)
@@ -219,12 +237,12 @@ public sealed class RoomFight : IDisposable
             TryPress(commands.cancelBtn);
     }
 
-    private static CharacterSkillGroup.SkillSlot? UltimateSlot(CharacterSkillGroup commands) =>
+    private static CharacterSkillGroup.SkillSlot? FirstSlot(CharacterSkillGroup commands, Func<SkillBase, bool> fits) =>
         Battle
             .m_model.GetCurrentATBCharacter()
             .Skills.Take(commands.skillSlots.Length)
             .Index()
-            .Where(each => each.Item.type == Enum_SkillType.Ultimate && commands.skillSlots[each.Index].canUse)
+            .Where(each => fits(each.Item) && commands.skillSlots[each.Index].canUse)
             .Select(each => commands.skillSlots[each.Index])
             .FirstOrDefault();
 
