@@ -1,10 +1,13 @@
 using System.Diagnostics;
+using System.Net;
 using System.Net.Sockets;
 using System.Runtime.InteropServices;
 using Halcyra.Backend.Hosting;
 using Halcyra.Content;
 using Halcyra.Content.Sources;
+using Halcyra.Engine;
 using Halcyra.Engine.Desktop.Windowing;
+using Halcyra.Engine.Diagnostics;
 using Halcyra.Engine.Hosting;
 using Halcyra.Game.App;
 using Halcyra.Game.App.Development;
@@ -30,10 +33,15 @@ public static class Launcher
         using (new LogFile(data.LogFile))
         {
             var content = BuildContent();
-            var backend = serverUrl == "" ? Task.Run(() => BackendHost.Start(new(data.Backend, content))) : null;
+            // The game starts while the backend does: it knows the address at once, and early requests wait for it.
+            using var listener = serverUrl == "" ? ListenOnLoopback() : null;
+            var backend = listener is null ? null : StartBackend(new(data.Backend, content) { Listener = listener });
             Platform.UseDataFolder(data.Player);
-            DesktopWindow.Run(window, () => StartGame(content, backend?.GetAwaiter().GetResult().Url ?? serverUrl));
-            backend?.Result.DisposeAsync().AsTask().Wait();
+            DesktopWindow.Run(
+                window,
+                () => StartGame(content, listener is null ? serverUrl : BackendHost.AddressOf(listener))
+            );
+            backend?.GetAwaiter().GetResult().DisposeAsync().AsTask().Wait();
         }
         if (Platform.RestartRequested)
             Relaunch();
@@ -89,6 +97,30 @@ public static class Launcher
         {
             throw new LaunchFailure(string.Join('\n', failure.Errors.Prepend("The content could not be built:")));
         }
+    }
+
+    private static Socket ListenOnLoopback()
+    {
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        socket.Listen();
+        return socket;
+    }
+
+    /// <summary>A backend that fails to start ends the game, and the failure is thrown when the window closes.</summary>
+    private static Task<BackendHost> StartBackend(BackendOptions options)
+    {
+        var backend = Task.Run(() => BackendHost.Start(options));
+        backend.ContinueWith(
+            failed =>
+                Runtime.Post(() =>
+                {
+                    Log.Error($"The backend did not start: {failed.Exception?.GetBaseException().Message}");
+                    Runtime.RequestQuit();
+                }),
+            TaskContinuationOptions.OnlyOnFaulted
+        );
+        return backend;
     }
 
     private static BackendHost Listen(BackendOptions options)

@@ -1,3 +1,4 @@
+using System.Net.Sockets;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
@@ -17,11 +18,15 @@ public sealed class BackendHost : IAsyncDisposable
     private const int LongestAcceptedLine = 2 * LongestRequestLine;
 
     private readonly WebApplication app;
+    private readonly Socket? listener;
 
-    private BackendHost(WebApplication app) => this.app = app;
+    private BackendHost(WebApplication app, Socket? listener) => (this.app, this.listener) = (app, listener);
 
     /// <summary>The first address that it listens on, without a trailing slash.</summary>
-    public string Url => app.Urls.First();
+    public string Url => listener is null ? app.Urls.First() : AddressOf(listener);
+
+    /// <summary>The address of a socket that listens on loopback, as the game writes a server's address.</summary>
+    public static string AddressOf(Socket listener) => $"http://{listener.LocalEndPoint}";
 
     public Transactions Store => app.Services.GetRequiredService<Transactions>();
     public RoomDirectory Rooms => app.Services.GetRequiredService<RoomDirectory>();
@@ -36,9 +41,13 @@ public sealed class BackendHost : IAsyncDisposable
         var store = new Transactions(options, content);
 
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
-        builder.WebHost.UseKestrelCore().UseKestrelHttpsConfiguration().UseUrls(options.Urls.Split(';'));
+        builder.WebHost.UseKestrelCore().UseKestrelHttpsConfiguration();
+        if (options.Listener is null)
+            builder.WebHost.UseUrls(options.Urls.Split(';'));
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
+            if (options.Listener is { } listener)
+                kestrel.ListenHandle((ulong)listener.Handle);
             kestrel.Limits.MaxRequestLineSize = LongestAcceptedLine;
             kestrel.ConfigureEndpointDefaults(endpoint => endpoint.Use(UnreadRequests.Watch));
         });
@@ -59,7 +68,7 @@ public sealed class BackendHost : IAsyncDisposable
         var app = builder.Build();
         MapEndpoints(app, content);
         await app.StartAsync();
-        return new BackendHost(app);
+        return new BackendHost(app, options.Listener);
     }
 
     public async ValueTask DisposeAsync()

@@ -1,3 +1,4 @@
+using System.Net.Sockets;
 using Halcyra.Shared.Configuration;
 using Microsoft.Extensions.Logging;
 
@@ -10,6 +11,12 @@ public sealed record BackendOptions(string DataFolder, string ContentFolder)
 {
     /// <summary>Addresses to listen on, separated by ";". The default is a free port on loopback.</summary>
     public string Urls { get; init; } = "http://127.0.0.1:0";
+
+    /// <summary>
+    /// A socket that listens already, in place of <see cref="Urls"/>: its address is known before the backend has
+    /// started, and what connects early waits in its queue. The backend does not close it.
+    /// </summary>
+    public Socket? Listener { get; init; }
     public TimeProvider Clock { get; init; } = TimeProvider.System;
     public Random Generator { get; init; } = Random.Shared;
     public Settings Settings { get; init; } = Settings.Current;

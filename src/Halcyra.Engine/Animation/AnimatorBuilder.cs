@@ -49,7 +49,7 @@ public sealed class AnimatorBuilder
         if (index >= 0)
             return index;
         // A misspelt member fails here, in the layout that names it.
-        MemberAccess.To(target.GetType(), member);
+        MemberAccess.Check(target.GetType(), member);
         animator.Properties.Add(
             new()
             {

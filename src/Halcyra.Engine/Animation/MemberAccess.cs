@@ -18,8 +18,19 @@ internal sealed record MemberAccess(Func<object, Vector4> Get, Action<object, Ve
         ),
     };
 
+    private static readonly ConcurrentDictionary<(Type, string), bool> checkedMembers = new();
+
     public static MemberAccess To(Type type, string path) =>
         known.GetOrAdd((type, path), static key => Compile(key.Item1, key.Item2));
+
+    /// <summary>Fails as <see cref="To"/> does for a member that cannot be keyed, but leaves compiling to the first use.</summary>
+    public static void Check(Type type, string path)
+    {
+        if (known.ContainsKey((type, path)) || checkedMembers.ContainsKey((type, path)))
+            return;
+        Unpacker(type, path, Member(Expression.Convert(Expression.Parameter(typeof(object)), type), path));
+        checkedMembers.TryAdd((type, path), true);
+    }
 
     public static Vector4 Pack(float value) => new(value, 0, 0, 0);
 
@@ -51,10 +62,8 @@ internal sealed record MemberAccess(Func<object, Vector4> Get, Action<object, Ve
         var value = Expression.Parameter(typeof(Vector4));
         var steps = path.Split('.');
         Expression root = Expression.Convert(target, type);
-        var member = steps.Aggregate(root, Expression.PropertyOrField);
-        var unpack =
-            typeof(MemberAccess).GetMethod("To" + member.Type.Name, BindingFlags.Static | BindingFlags.NonPublic)
-            ?? throw new ArgumentException($"{type.Name}.{path} is a {member.Type.Name}, which cannot be keyed.");
+        var member = Member(root, path);
+        var unpack = Unpacker(type, path, member);
         return new(
             Expression
                 .Lambda<Func<object, Vector4>>(
@@ -67,6 +76,13 @@ internal sealed record MemberAccess(Func<object, Vector4> Get, Action<object, Ve
                 .Compile()
         );
     }
+
+    private static Expression Member(Expression root, string path) =>
+        path.Split('.').Aggregate(root, Expression.PropertyOrField);
+
+    private static MethodInfo Unpacker(Type type, string path, Expression member) =>
+        typeof(MemberAccess).GetMethod("To" + member.Type.Name, BindingFlags.Static | BindingFlags.NonPublic)
+        ?? throw new ArgumentException($"{type.Name}.{path} is a {member.Type.Name}, which cannot be keyed.");
 
     // A struct on the way is copied out, changed and written back.
     private static Expression Assign(Expression holder, string[] steps, Expression value)

@@ -38,6 +38,14 @@ public sealed class AnimatorTests
         Assert.Equal((3f, Color.Red.WithAlpha(0.5f), false), (child.LocalScale.X, receiver.Color, child.ActiveSelf));
     }
 
+    [Theory]
+    [InlineData("Colour.A")]
+    [InlineData("Name")]
+    public void AMemberThatCannotBeKeyedFailsWhereTheStateIsDeclared(string member) =>
+        Assert.ThrowsAny<ArgumentException>(() =>
+            root.Animate(states => states.State("fade").Key(receiver, member, (0, 1f), (1, 0f)))
+        );
+
     [Fact]
     public void TheEndOfAStateIsSeenForAFrameBeforeItsExit()
     {

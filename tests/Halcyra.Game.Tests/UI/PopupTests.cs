@@ -108,7 +108,6 @@ public sealed class PopupTests : CoreTest
     [Theory]
     [InlineData("coming soon")]
     [InlineData("event story")]
-    [InlineData("alchemy result")]
     [InlineData("stage detail")]
     [InlineData("tooltip")]
     public void The_back_key_closes_each_popup_of_one_button(string name)
@@ -117,14 +116,6 @@ public sealed class PopupTests : CoreTest
         {
             "coming soon" => Open(popups.ShowComingSoon, Common),
             "event story" => Open(() => popups.ShowEventInfoPopup([Image.Solid], [0]), popups.eventInfoPopupView),
-            "alchemy result" => Open(
-                () =>
-                {
-                    popups.alchemyResultPopopView.currentData = Sample.Subweapon();
-                    popups.ShowSubweaponAlchemyResultPopup();
-                },
-                popups.alchemyResultPopopView
-            ),
             "stage detail" => Open(() => popups.ShowMissionDetail(Sample.Stage()), popups.missionDetailView),
             _ => Open(() => popups.ShowSimplePopup("Ore", "Dug up", Vector3.Zero, true), popups.simpleInfoPopupView),
         };
@@ -141,6 +132,28 @@ public sealed class PopupTests : CoreTest
             Assert.True(view.Owner.ActiveSelf);
             return view;
         }
+    }
+
+    [Theory]
+    [InlineData("alchemy result")]
+    [InlineData("standing packages")]
+    public void The_back_key_leaves_the_popups_that_only_their_own_buttons_answer(string name)
+    {
+        if (name == "alchemy result")
+        {
+            popups.alchemyResultPopopView.currentData = Sample.Subweapon();
+            popups.ShowSubweaponAlchemyResultPopup();
+        }
+        else
+            popups.ShowPromotionPopup();
+        Play(1);
+        Component popup = name == "alchemy result" ? popups.alchemyResultPopopView : popups.permanentPackagePopupView;
+        Assert.True(popup.Owner.ActiveSelf);
+
+        Assert.True(popups.GoBack());
+        Play(1);
+
+        Assert.Equal((true, true), (popup.Owner.ActiveSelf, popups.objTouchBlock.ActiveSelf));
     }
 
     [Fact]

@@ -85,7 +85,10 @@ public sealed class Session(Tester player, BackendHost? backend) : IDisposable
             player.Type(field, refusedFirst);
             player.Click("Start");
             player.WaitFor("the refusal", () => player.Sees("login failed. Please try again."));
-            player.Click("OK");
+            // The notice has one OK, and Escape gives it.
+            player.Wait(1.1f);
+            player.Press(Key.Escape);
+            player.WaitFor("the refusal to close", () => !player.Sees("login failed. Please try again."));
             player.Shot("name-refused");
             player.CheckEqual(
                 "the refused name, shown and in focus",

@@ -287,9 +287,12 @@ public static class SubweaponActionsPlaytest
         player.WaitFor("the kept lines", () => player.CanClick(popup.closeResultBtn));
         Look(player, "alchemy-kept");
         player.CheckEqual("the lines kept, here and on the server", (shown, shown), (Lines(), ServerLines()));
-        // The result has one OK, and Escape gives it.
+        // Escape leaves the result to its own OK.
         player.Wait(1.1f);
         player.Press(Key.Escape);
+        player.Wait(0.5f);
+        player.Check("the result to stay over Escape", popup.Owner.ActiveInHierarchy);
+        player.Click(popup.closeResultBtn);
         player.WaitFor("the result to close", () => !popup.Owner.ActiveInHierarchy);
         player.Check("the alchemy to stay", Alchemy.Owner.ActiveInHierarchy);
     }

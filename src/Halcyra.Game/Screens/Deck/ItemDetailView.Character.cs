@@ -37,18 +37,7 @@ public partial class ItemDetailView
         Owner.SetActive(true);
     }
 
-    public void CharacterUpgrade() =>
-        SendWhenChosenAndPaid(
-            _soulList.Count,
-            Enum_ItemType.Soul,
-            _cost,
-            () =>
-            {
-                CloseView();
-                btnConfirm.Interactable = false;
-                Deck.CharacterUpgradeConfirm(_characterData, _soulList);
-            }
-        );
+    public void CharacterUpgrade() => SendUpgrade(() => Deck.CharacterUpgradeConfirm(_characterData, _soulList));
 
     public void ShowCharacterUncapView(Character characterData, IReadOnlyList<int> inventoryAmount)
     {
@@ -71,14 +60,7 @@ public partial class ItemDetailView
     }
 
     public void CharacterUncap() =>
-        SendWhenStockedAndPaid(
-            _characterData.costUncap,
-            () =>
-            {
-                btnConfirm.Interactable = false;
-                Deck.CharacterUncapConfirm(_characterData);
-            }
-        );
+        SendUncap(_characterData.costUncap, () => Deck.CharacterUncapConfirm(_characterData));
 
     /// <summary>The diamonds are charged when the server has answered, so that a refusal leaves the balance whole.</summary>
     public void CharacterUncapSpecial(int cost)

@@ -65,18 +65,7 @@ public partial class ItemDetailView
         Owner.SetActive(true);
     }
 
-    public void GearUpgrade() =>
-        SendWhenChosenAndPaid(
-            _soulList.Count,
-            Enum_ItemType.Soul,
-            _cost,
-            () =>
-            {
-                CloseView();
-                btnConfirm.Interactable = false;
-                Deck.GearUpgrade(_gearData, _soulList);
-            }
-        );
+    public void GearUpgrade() => SendUpgrade(() => Deck.GearUpgrade(_gearData, _soulList));
 
     public void ShowGearUncapView(ArmorData gearData, IReadOnlyList<int> inventoryAmount)
     {
@@ -95,15 +84,7 @@ public partial class ItemDetailView
         Owner.SetActive(true);
     }
 
-    public void GearUncap() =>
-        SendWhenStockedAndPaid(
-            _gearData.costUncap,
-            () =>
-            {
-                btnConfirm.Interactable = false;
-                Deck.GearUncap(_gearData);
-            }
-        );
+    public void GearUncap() => SendUncap(_gearData.costUncap, () => Deck.GearUncap(_gearData));
 
     public IEnumerator ShowGearUpgradeChangeView(int successLevel)
     {

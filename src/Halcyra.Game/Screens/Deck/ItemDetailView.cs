@@ -451,6 +451,31 @@ public partial class ItemDetailView : PageView
             send();
     }
 
+    /// <summary>Sends an upgrade by the chosen souls; the page closes, and its button waits for the answer.</summary>
+    private void SendUpgrade(Action send) =>
+        SendWhenChosenAndPaid(
+            _soulList.Count,
+            Enum_ItemType.Soul,
+            _cost,
+            () =>
+            {
+                CloseView();
+                btnConfirm.Interactable = false;
+                send();
+            }
+        );
+
+    /// <summary>Sends an uncap by the stage's materials and coins; its button waits for the answer.</summary>
+    private void SendUncap(int cost, Action send) =>
+        SendWhenStockedAndPaid(
+            cost,
+            () =>
+            {
+                btnConfirm.Interactable = false;
+                send();
+            }
+        );
+
     /// <summary>Sends an action that takes the stage's materials and coins; short of either, a warning names it.</summary>
     private void SendWhenStockedAndPaid(int cost, Action send)
     {

@@ -126,12 +126,11 @@ public partial class UIPopupController : Component
             (identificatopnPopupView, () => Press(identificatopnPopupView.closeBtn)),
             (missionDetailView, () => Press(missionDetailView.btnClose)),
             (packagePopupView, () => Press(packagePopupView.btnClose)),
-            (permanentPackagePopupView, () => Press(permanentPackagePopupView.closeBtn)),
             (eventInfoPopupView, () => Press(eventInfoPopupView.closeBtn)),
             (dailyLoginPopupView, () => Press(dailyLoginPopupView.btnClose)),
-            // The alchemy's result has its one OK; its comparison before it asks for a choice, which the key does not make.
-            (alchemyResultPopopView.resultGroup, () => Press(alchemyResultPopopView.closeResultBtn)),
         ];
+        // The standing packages, the package choices and the alchemy's comparison and result are left to their own
+        // buttons: the key never answers them.
         order.FirstOrDefault(row => row.View.Owner.ActiveInHierarchy).Close?.Invoke();
     }
 

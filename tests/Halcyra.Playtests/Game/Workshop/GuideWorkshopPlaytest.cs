@@ -66,9 +66,13 @@ public static class GuideWorkshopPlaytest
         );
     }
 
-    /// <summary>Reads each line, presses whatever the arrow points at, and opens the orbs of the draws.</summary>
+    /// <summary>
+    /// Reads each line, presses whatever the arrow points at, and opens the orbs of the draws; the first copy of an
+    /// item of a list is held first.
+    /// </summary>
     private static void Follow(Tester player, string shot, Func<bool> until)
     {
+        var isHeld = false;
         for (var step = 0; step < 200; step++)
         {
             player.WaitFor("the guide's next step", () => until() || Next(player) is not null || IsDrawing());
@@ -78,6 +82,11 @@ public static class GuideWorkshopPlaytest
             {
                 player.Wait(0.5f);
                 player.Shot($"{shot}-{step:00}");
+                if (!isHeld && next.Owner.Get<HeldCopy>() is not null)
+                {
+                    HoldCopy(player, next, $"{shot}-{step:00}-held");
+                    isHeld = true;
+                }
                 player.Click(next);
             }
             else
@@ -85,6 +94,22 @@ public static class GuideWorkshopPlaytest
             player.Step(2);
         }
         player.Check("the guide to end", until());
+    }
+
+    /// <summary>
+    /// A hold on the guide's copy of an item opens the item's preview, with the guide out of sight; Escape closes the
+    /// preview, and the lesson is where it was.
+    /// </summary>
+    private static void HoldCopy(Tester player, Button copy, string shot)
+    {
+        var preview = UIPopupController.Current.itemDetailPopupView;
+        player.Hold(copy, 0.6f);
+        player.WaitFor("the item's preview", () => preview.Owner.ActiveSelf);
+        player.Wait(1.1f);
+        player.Shot(shot);
+        player.Check("the guide out of sight over the preview", !TutorialMainUIController.IsGuiding);
+        player.Press(Key.Escape);
+        player.WaitFor("the lesson where it was", () => TutorialMainUIController.IsGuiding && player.CanClick(copy));
     }
 
     private static bool IsDrawing() => Gacha.noticeObj.ActiveInHierarchy;
