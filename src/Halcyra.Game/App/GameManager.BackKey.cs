@@ -22,7 +22,11 @@ public partial class GameManager
         }
         if (PressSingleAnswer())
             return;
-        if (!GlobalPopupView.Current.smallPopupView.Owner.ActiveSelf && GlobalPopupView.HidePlayerViews())
+        // A player's box opens over the chat room, whose emoji panel is over its lines.
+        if (
+            !GlobalPopupView.Current.smallPopupView.Owner.ActiveSelf
+            && (GlobalPopupView.HidePlayerViews() || GlobalPopupView.Current.chatRoomView?.GoBack() == true)
+        )
             return;
         // Any other global popup waits for its answer; the quit question would replace it and lose its action.
         if (GlobalPopupView.IsAsking)

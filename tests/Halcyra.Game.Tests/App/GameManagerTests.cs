@@ -241,6 +241,35 @@ public class GameManagerTests : CoreTest, IDisposable
         }
     }
 
+    /// <summary>A player's box over the chat room's emoji panel goes first, then the panel, then the chat room.</summary>
+    [Fact]
+    public void TheEscapeKeyClosesWhatIsOnTopOfTheChatRoomFirst()
+    {
+        StartManager();
+        SceneLoader.Load(nameof(Enum_Scene.MainMenuUI));
+        Runtime.Step(0.03f);
+        GlobalPopupView.Current = null!;
+        var layer = SceneObject.Assemble(GlobalPopupLayout.Build);
+        var chat = layer.chatRoomView;
+        chat.OpenChatRoom();
+        chat.OpenEmojiPanel();
+        layer.playerInfoBoxView.Owner.SetActive(true);
+        Play(1.5f);
+
+        List<string> shown = [];
+        for (var press = 0; press < 3; press++)
+        {
+            Keyboard.ReportKey(Key.Escape, down: true);
+            Runtime.Step(0.03f);
+            Keyboard.ReportKey(Key.Escape, down: false);
+            Play(1.5f);
+            shown.Add($"{layer.playerInfoBoxView.Owner.ActiveSelf} {chat.emojiPanel.ActiveSelf} {chat.opened}");
+        }
+
+        Assert.Equal(["False True True", "False False True", "False False False"], shown);
+        Assert.False(layer.isQuitPopupDisplayed);
+    }
+
     [Theory]
     [InlineData("nothing", true)]
     [InlineData("move", false)]
