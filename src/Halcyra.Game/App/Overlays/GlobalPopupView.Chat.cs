@@ -58,7 +58,9 @@ public partial class GlobalPopupView
         box.Owner.SetActive(false);
     }
 
-    /// <summary>The back key over a battle closes the chat box's emoji, else its lines; false if neither shows.</summary>
+    /// <summary>
+    /// The back key over a battle: closes the chat box's emoji, else its lines; false if neither is open.
+    /// </summary>
     public static bool CloseChatBoxOnBack()
     {
         if (Current?.chatBoxView is not { } box || !box.Owner.ActiveInHierarchy)
