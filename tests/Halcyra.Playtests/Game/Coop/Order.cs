@@ -106,7 +106,7 @@ public enum Deed
     /// <summary>Another member's quick-time gain reached her before she had paid for the ultimate, at full rage.</summary>
     GainBeforeCost,
 
-    /// <summary>The quick-time gain of another member's charge reached her while she played that charge.</summary>
+    /// <summary>The quick-time gain of another member's charge reached her in the turn of that charge.</summary>
     GainInACharge,
 }
 

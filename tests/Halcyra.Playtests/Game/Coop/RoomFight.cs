@@ -55,6 +55,10 @@ public sealed class RoomFight : IDisposable
         battle is { m_state: Enum_BattleFlow.EndTurn, m_model: var model }
         && model.GetATBCharacters().Rehearse(2) is [_, { m_charData: Character { CastingSkill: not null } }];
 
+    /// <summary>From the skill to the end of the turn, before the next unit's turn is chosen.</summary>
+    private static bool IsInTheAction(Enum_BattleFlow state) =>
+        state is Enum_BattleFlow.PlayingSkill or Enum_BattleFlow.EndTurnPhase or Enum_BattleFlow.EndTurn;
+
     private static bool IsMine(CharacterBase unit) =>
         unit.BattleId == BattlePVPSyncManager.instance.GetMyCharStatus()?.battleId;
 
@@ -138,7 +142,8 @@ public sealed class RoomFight : IDisposable
         )
             deeds[Deed.GainBeforeCost] = 1;
         if (
-            Battle is { m_state: Enum_BattleFlow.PlayingSkill, m_model.selectedSkill.castingDelay: >= 1 }
+            Battle is { m_model.selectedSkill.castingDelay: >= 1 }
+            && IsInTheAction(Battle.m_state)
             && Battle.m_model.GetCurrentATBCharacter() is Character { PendingRage: > 0 } charger
             && !IsMine(charger)
         )

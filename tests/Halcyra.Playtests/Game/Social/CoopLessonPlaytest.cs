@@ -33,19 +33,13 @@ public static class CoopLessonPlaytest
         player.Click(MainPageController.Current!.btnPVE);
         for (var step = 0; !IsLeaving(); step++)
         {
-            player.WaitFor(
-                "the guide's next step",
-                () => IsLeaving() || Next() is not null || (IsOfferShown && CanCloseOffer())
-            );
+            player.WaitFor("the guide's next step", () => IsLeaving() || Next() is not null || IsOfferShown);
             if (IsLeaving())
                 break;
-            // An offer that came up under the guide waits; one over it is closed.
-            if (Next() is null)
-            {
-                CloseOffer(player);
-                continue;
-            }
+            // The offer that stage 18 brings waits for the end of the lesson.
+            player.Check("no offer over the lesson", !IsOfferShown);
             player.Wait(0.5f);
+            player.Check("no offer over the lesson", !IsOfferShown);
             player.Shot($"lesson-{step:00}");
             player.Click(Next()!);
             player.Step(2);
@@ -104,7 +98,11 @@ public static class CoopLessonPlaytest
         player.Check("the enemies killed", Fight.Battle.GetAliveEnemies().Count == 0);
         new Fight(player, session).LeaveResult("lesson-result");
         session.AwaitScene(Enum_Scene.MainMenuUI);
+        // The offer that stage 18 brought comes up once the lesson is over, maybe before the reward does.
         player.WaitFor("the lobby's list", () => PhotonLobby.Current?.roomListObj.ActiveInHierarchy == true);
+        player.WaitFor("the offer held back by the lesson", () => IsOfferShown);
+        player.Shot("lesson-offer-after");
+        CloseOffer(player);
         // The lesson's first win brings its reward.
         var rewards = Halcyra.Game.UI.Popups.UIPopupController.Current.largePopupView;
         player.WaitFor("the lesson's reward", () => rewards.Owner.ActiveInHierarchy);
@@ -120,9 +118,6 @@ public static class CoopLessonPlaytest
             "the lesson's mission no longer on the co-op map",
             !CoopMissionsAt(player, LessonPlace).Contains(LessonMission)
         );
-
-        bool CanCloseOffer() =>
-            player.CanClick(Halcyra.Game.UI.Popups.UIPopupController.Current.packagePopupView.btnClose);
 
         Button? Next() => NextStep(player);
     }
