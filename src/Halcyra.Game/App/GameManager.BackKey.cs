@@ -45,14 +45,17 @@ public partial class GameManager
             GlobalPopupView.ShowQuitAppPopup();
     }
 
-    /// <summary>A global popup with a single button has one answer, and the back key gives it.</summary>
+    /// <summary>
+    /// A global popup with a single button has one answer, and the back key gives it. The update notice is left as it
+    /// stands: the game cannot be left through it, and its answer would open the store page.
+    /// </summary>
     private static bool PressSingleAnswer()
     {
         var layer = GlobalPopupView.Current;
         var popup = layer.smallPopupView;
         if (popup.Owner.ActiveSelf)
         {
-            if (popup.cancelButton.Owner.ActiveSelf)
+            if (popup.cancelButton.Owner.ActiveSelf || layer.isAppUpdateOn)
                 return false;
             popup.confirmButton.OnClick.Raise();
             return true;

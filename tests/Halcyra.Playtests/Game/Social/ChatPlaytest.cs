@@ -343,7 +343,10 @@ public sealed class ChatPlaytest(Tester player, Troupe troupe)
         player.CheckEqual("the sender of the new account's words", $"{ternId}", Act(A, "chat.sender", NewWords));
     }
 
-    /// <summary>A logs in on a second device by e-mail; the chat tells the first that the account is taken, and she closes.</summary>
+    /// <summary>
+    /// A logs in on a second device by e-mail; the chat tells the first that the account is taken, and Escape closes
+    /// her game.
+    /// </summary>
     private void AnotherDevice()
     {
         var other = player.Own(

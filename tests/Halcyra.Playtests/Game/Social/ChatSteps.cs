@@ -282,8 +282,10 @@ public static class ChatSteps
         player.Wait(0.5f);
         player.Shot("chat-another-device");
         player.Check("the game to stay until she has read it", !Runtime.QuitRequested);
-        player.Click("OK");
-        player.Check("the game to close", Runtime.QuitRequested);
+        // The notice has one answer, its OK, and Escape gives it.
+        player.Wait(1.1f);
+        player.Press(Key.Escape);
+        player.Check("Escape to close the game", Runtime.QuitRequested);
         return "told";
     }
 
