@@ -149,14 +149,15 @@ public static class AbyssPlaytest
         StoreAgreement.Check(player, session);
     }
 
-    /// <summary>Another climber's box opens beside her row, within the screen, and closes again.</summary>
+    /// <summary>
+    /// Another climber's box opens beside her row, within the screen, and closes again; Escape closes it, and then
+    /// her full summary, with the ranking left as it was.
+    /// </summary>
     private static void OpenAPlayersBox(Tester player)
     {
         var row = Abyss.rankCellList.Find(cell => cell._friendData?.playerID != Player.Data.PlayerID)!;
-        player.ScrollTo(row);
-        player.Click(row.btnCell);
         var box = GlobalPopupView.Current.playerInfoBoxView;
-        player.WaitFor("the player's box", () => player.CanClick(box.btnPlayerDetail));
+        OpenTheBox(player, row);
         player.Shot("abyss-player-box");
         var place = box.objPopup.ScreenRect();
         player.Check(
@@ -170,6 +171,34 @@ public static class AbyssPlaytest
         player.CheckEqual("the box's name", row._friendData!.name, box.txtPlayerName.Value);
         player.Click(box.btnBackground);
         player.WaitFor("the box closed", () => !box.Owner.ActiveInHierarchy);
+
+        OpenTheBox(player, row);
+        player.Wait(1.1f);
+        player.Press(Key.Escape);
+        player.Check("Escape to close the box and no more", !box.Owner.ActiveInHierarchy && IsOnTheRanking());
+        OpenTheBox(player, row);
+        player.Click(box.btnPlayerDetail);
+        var summary = GlobalPopupView.Current.playerInfoPopupView;
+        player.WaitFor("her summary", () => player.CanClick(summary.btnClose));
+        player.Wait(1.1f);
+        player.Press(Key.Escape);
+        player.Check(
+            "Escape to close her summary and no more",
+            !summary.Owner.ActiveInHierarchy && !GlobalPopupView.IsAsking && IsOnTheRanking()
+        );
+
+        static bool IsOnTheRanking() =>
+            Abyss.rankScroll.Owner.ActiveInHierarchy && !GlobalPopupView.Current.isQuitPopupDisplayed;
+    }
+
+    private static void OpenTheBox(Tester player, AybssRankCell row)
+    {
+        player.ScrollTo(row);
+        player.Click(row.btnCell);
+        player.WaitFor(
+            "the player's box",
+            () => player.CanClick(GlobalPopupView.Current.playerInfoBoxView.btnPlayerDetail)
+        );
     }
 
     private static void OpenLadder(Tester player, Session session)

@@ -218,6 +218,7 @@ public static class LobbySteps
             );
         player.WaitFor("another job", () => jobs.Owner.ActiveInHierarchy && Other() is not null);
         player.Wait(0.5f);
+        player.Shot($"lobby-{UIController.Current.currPage}");
         player.Click(Other()!._btnChange);
         AwaitRoom(player);
         return $"{Room.selectedJob!.id}";
@@ -454,6 +455,7 @@ public static class LobbySteps
         var list = Deck.itemSelectScrollView;
         player.WaitFor("the list", () => list.Owner.ActiveInHierarchy && !GlobalView.IsConnectLoadingShown);
         player.Wait(0.5f);
+        player.Shot($"lobby-{UIController.Current.currPage}");
         var cell = list.tarnScrollRect.Cells.First(each =>
             each.ActiveInHierarchy
             && each.Require<MaterialBtnCtrl>() is { currentData: { } item, blocked: false }
