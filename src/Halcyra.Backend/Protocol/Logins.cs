@@ -32,17 +32,19 @@ public static class Logins
     public static string? KeyOf(HttpRequest request) => request.Cookies[CookieName] is { } token ? Hash(token) : null;
 
     /// <summary>The request's login, with its account; the login itself is a copy, which saves nothing.</summary>
-    public static Login? Find(GameStore db, HttpRequest request) =>
-        KeyOf(request) is { } hash && ByHash(db, hash) is { } found
-            ? new Login
-            {
-                TokenHash = hash,
-                AccountId = found.Account.Id,
-                Account = found.Account,
-                DeviceId = found.DeviceId,
-                OpenedAt = found.OpenedAt,
-            }
-            : null;
+    public static Login? Find(GameStore db, HttpRequest request)
+    {
+        if (KeyOf(request) is not { } hash || Read(db, hash) is not (var account, var deviceId, var openedAt))
+            return null;
+        return new Login
+        {
+            TokenHash = hash,
+            AccountId = account.Id,
+            Account = account,
+            DeviceId = deviceId,
+            OpenedAt = openedAt,
+        };
+    }
 
     public static void Open(ActionCall call, Account account, string deviceId)
     {
@@ -75,6 +77,12 @@ public static class Logins
 
     public static bool SameSecret(string given, string expected) =>
         CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(given), Encoding.UTF8.GetBytes(expected));
+
+    /// <summary>With the store's own statement where it can read the account, with the model's query otherwise.</summary>
+    private static (Account Account, string DeviceId, DateTime OpenedAt)? Read(GameStore db, string hash) =>
+        db.ReadsLogins ? db.FindLogin(hash)
+        : ByHash(db, hash) is { } found ? (found.Account, found.DeviceId, found.OpenedAt)
+        : null;
 
     private sealed record FoundLogin(Account Account, string DeviceId, DateTime OpenedAt);
 }

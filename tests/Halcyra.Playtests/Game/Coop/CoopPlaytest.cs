@@ -35,6 +35,7 @@ public sealed class CoopPlaytest(Tester player, Troupe troupe)
         playtest.StallAGuest();
         playtest.HoldUpAGuest();
         playtest.ComeAndGo();
+        playtest.AwayAsItBegins();
         playtest.LoseAndContinue();
         playtest.ForgeCalls();
         // Those deeds need a member held up at one moment of a skill: their own playtest brings them about.
@@ -240,6 +241,31 @@ public sealed class CoopPlaytest(Tester player, Troupe troupe)
             (seat, habits) => habits with { Wanders = seat % 2 == 0 }
         );
         player.Check("somebody to have returned", outcomes.Any(outcome => outcome.Deeds.ContainsKey(Deed.Return)));
+    }
+
+    /// <summary>
+    /// A guest puts her window away as the battle begins, while another guest is still loading it, and never hears that
+    /// this one has come into the battle. The host goes while she is on her way back, and the other becomes the host:
+    /// she must wait for her, not take her for one who has left the battle.
+    /// </summary>
+    private void AwayAsItBegins()
+    {
+        var party = Party(3);
+        var (host, late, away) = (party[0], party[1], party[2]);
+        var outcomes = Play("a guest away as it begins", party, Missions[0], Seasoned, seed: 9, meanwhile: Leave);
+        CheckReturns(outcomes, 1, 0, 1);
+
+        void Leave()
+        {
+            troupe.RunFor(Member.Slice);
+            late.IsFrozen = true;
+            troupe.RunUntil("the guest to be in the battle", () => away.Latest.HasBattle);
+            away.PutAway();
+            troupe.RunUntil("the guest to be away", () => !away.Latest.IsInRoom);
+            late.IsFrozen = false;
+            troupe.RunUntil("the guest to be on her way back", () => away.Latest.Rejoins);
+            host.PutAway();
+        }
     }
 
     /// <summary>The others decline, a guest pays; at the second defeat all decline.</summary>

@@ -13,6 +13,7 @@ public sealed class MemberProcess(Tester player, string name, Order.Launch launc
     private readonly Queue<Order> orders = [];
     private Process? process;
     private int unanswered;
+    private bool putsAway;
 
     public string Name => name;
     public int PlayerId { get; set; }
@@ -21,7 +22,7 @@ public sealed class MemberProcess(Tester player, string name, Order.Launch launc
     public bool IsFrozen { get; set; }
     public bool IsRunning => process is not null && !IsFrozen;
     public bool IsDone => unanswered == 0;
-    public Tick Latest { get; private set; } = new([], null, false, false, false, false, false);
+    public Tick Latest { get; private set; } = new([], null, false, false, false, false, false, false, false, false);
     public string Answer { get; private set; } = "";
 
     public void Start()
@@ -47,10 +48,15 @@ public sealed class MemberProcess(Tester player, string name, Order.Launch launc
         unanswered++;
     }
 
-    public void GrantSlice() =>
-        process!.StandardInput.WriteLine(
-            JsonSerializer.Serialize(new Cue(player.Clock.GetUtcNow(), orders.TryDequeue(out var order) ? order : null))
-        );
+    /// <summary>In her battle, she puts her window away at the next slice that she gets.</summary>
+    public void PutAway() => putsAway = true;
+
+    public void GrantSlice()
+    {
+        var cue = new Cue(player.Clock.GetUtcNow(), orders.TryDequeue(out var order) ? order : null, putsAway);
+        process!.StandardInput.WriteLine(JsonSerializer.Serialize(cue));
+        putsAway = false;
+    }
 
     public void AwaitTick()
     {
