@@ -315,7 +315,9 @@ public static class ChatSteps
         player.WaitFor("the popup closed", () => !player.Sees(words));
         player.Click(HUDView.Current!.btnChat);
         player.WaitFor("word that chat is off, again", () => player.Sees(words), seconds: 30);
-        player.Click("OK");
+        // The notice has one OK, and Escape gives it.
+        player.Wait(1.1f);
+        player.Press(Key.Escape);
         player.WaitFor("the popup closed again", () => !player.Sees(words));
         player.Check("the home page free to use", player.CanClick(HUDView.Current.btnDeck));
         return $"off|{attempts}";
