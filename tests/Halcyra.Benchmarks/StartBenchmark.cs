@@ -11,8 +11,22 @@ internal static class StartBenchmark
     private static readonly TimeSpan Poll = TimeSpan.FromMilliseconds(10);
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(10);
 
+    // The program as its own build leaves it for players, compiled ahead; the copy beside the benchmarks is not.
+    private static readonly string Program = Path.GetFullPath(
+        Path.Combine(
+            AppContext.BaseDirectory,
+            "..",
+            "..",
+            "Halcyra",
+            "default",
+            Path.GetFileName(typeof(Launcher).Assembly.Location)
+        )
+    );
+
     public static bool Run()
     {
+        if (!File.Exists(Program))
+            throw new FileNotFoundException("Build src/Halcyra first.", Program);
         // The first start builds the content.
         SecondsToTitle();
         var seconds = Enumerable.Range(0, Starts).Select(_ => SecondsToTitle()).Order().ElementAt(Starts / 2);
@@ -27,7 +41,7 @@ internal static class StartBenchmark
     {
         var folder = Directory.CreateTempSubdirectory("halcyra-bench-");
         var watch = Stopwatch.StartNew();
-        string[] arguments = [typeof(Launcher).Assembly.Location, "--data", folder.FullName];
+        string[] arguments = [Program, "--data", folder.FullName];
         using var game = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardError = true })!;
         var complaints = game.StandardError.ReadToEndAsync();
         try

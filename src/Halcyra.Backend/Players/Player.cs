@@ -7,11 +7,6 @@ public sealed partial class Player(Account account, ActionCall call)
 {
     public const int MaxFriends = 30;
 
-    private static readonly Func<GameStore, int, string, AccountDocument?> FindDocument = EF.CompileQuery(
-        (GameStore db, int accountId, string name) =>
-            db.Documents.FirstOrDefault(each => each.AccountId == accountId && each.Name == name)
-    );
-
     private readonly Dictionary<Type, (AccountDocument Row, object State)> documents = [];
 
     public Account Account { get; } = account;
@@ -35,7 +30,7 @@ public sealed partial class Player(Account account, ActionCall call)
         if (documents.TryGetValue(typeof(T), out var open))
             return (T)open.State;
 
-        var row = FindDocument(call.Db, Id, typeof(T).Name);
+        var row = call.Db.FindDocument(Account, typeof(T).Name);
         var state = row is null ? new T() : JsonSerializer.Deserialize<T>(row.Json)!;
         documents[typeof(T)] = (row ?? new AccountDocument { Account = Account, Name = typeof(T).Name }, state);
         return state;

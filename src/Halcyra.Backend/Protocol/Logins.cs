@@ -10,9 +10,13 @@ public static class Logins
     public const string CookieName = "halcyra_login";
     private const int KeptPerAccount = 8;
 
-    private static readonly Func<GameStore, string, Login?> ByHash = EF.CompileQuery(
+    /// <summary>Only the account is tracked: a request changes its account, and never the login that it came by.</summary>
+    private static readonly Func<GameStore, string, FoundLogin?> ByHash = EF.CompileQuery(
         (GameStore db, string hash) =>
-            db.Logins.Include(each => each.Account).FirstOrDefault(each => each.TokenHash == hash)
+            db
+                .Logins.Where(each => each.TokenHash == hash)
+                .Select(each => new FoundLogin(each.Account, each.DeviceId, each.OpenedAt))
+                .FirstOrDefault()
     );
 
     private static readonly Func<GameStore, string, int?> AccountByHash = EF.CompileQuery(
@@ -27,8 +31,20 @@ public static class Logins
     /// <summary>What the request's login goes by, if it has one: a login belongs to one account for as long as it lasts.</summary>
     public static string? KeyOf(HttpRequest request) => request.Cookies[CookieName] is { } token ? Hash(token) : null;
 
-    public static Login? Find(GameStore db, HttpRequest request) =>
-        request.Cookies[CookieName] is { } token ? ByHash(db, Hash(token)) : null;
+    /// <summary>The request's login, with its account; the login itself is a copy, which saves nothing.</summary>
+    public static Login? Find(GameStore db, HttpRequest request)
+    {
+        if (KeyOf(request) is not { } hash || Read(db, hash) is not (var account, var deviceId, var openedAt))
+            return null;
+        return new Login
+        {
+            TokenHash = hash,
+            AccountId = account.Id,
+            Account = account,
+            DeviceId = deviceId,
+            OpenedAt = openedAt,
+        };
+    }
 
     public static void Open(ActionCall call, Account account, string deviceId)
     {
@@ -61,4 +77,12 @@ public static class Logins
 
     public static bool SameSecret(string given, string expected) =>
         CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(given), Encoding.UTF8.GetBytes(expected));
+
+    /// <summary>With the store's own statement where it can read the account, with the model's query otherwise.</summary>
+    private static (Account Account, string DeviceId, DateTime OpenedAt)? Read(GameStore db, string hash) =>
+        db.ReadsLogins ? db.FindLogin(hash)
+        : ByHash(db, hash) is { } found ? (found.Account, found.DeviceId, found.OpenedAt)
+        : null;
+
+    private sealed record FoundLogin(Account Account, string DeviceId, DateTime OpenedAt);
 }

@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Data.Common;
-using System.Diagnostics;
 using Microsoft.EntityFrameworkCore.Storage;
 
 namespace Halcyra.Backend.Store;
@@ -25,8 +24,6 @@ internal sealed class GroupCommit : IDisposable
 
     /// <summary>By account slot: the last batch in which the writer itself changed an account's rows.</summary>
     private readonly long[] changedIn = new long[AccountSlots];
-    private static readonly TimeSpan CopyInterval = TimeSpan.FromSeconds(2);
-    private long lastCopy = Stopwatch.GetTimestamp();
     private long batch;
     private long committed;
 
@@ -67,21 +64,7 @@ internal sealed class GroupCommit : IDisposable
             while (done.Count < MostPerCommit && waiting.TryTake(out var next))
                 done.Add(next);
             Write(done);
-            CopyTheLog();
         }
-    }
-
-    /// <summary>
-    /// Copies the write-ahead log into the database file now and then, between batches. SQLite would do it inside a
-    /// commit; and a copier beside the writer contends with it for the log's locks, which this build of SQLite waits out
-    /// in whole seconds. What readers still use is left for the next copy.
-    /// </summary>
-    private void CopyTheLog()
-    {
-        if (Stopwatch.GetElapsedTime(lastCopy) < CopyInterval)
-            return;
-        db.Database.ExecuteSqlRaw("PRAGMA wal_checkpoint(PASSIVE)");
-        lastCopy = Stopwatch.GetTimestamp();
     }
 
     private void Write(List<Job> jobs)

@@ -27,10 +27,10 @@ internal sealed class OwnChanges
     {
         call.WriteDocuments();
         var tracker = call.Db.ChangeTracker;
-        tracker.DetectChanges();
         Account? account = null;
         IProperty[] columns = [];
         List<(AccountDocument, EntityState)> documents = [];
+        // Listing the entries looks for changes first.
         foreach (var entry in tracker.Entries())
         {
             switch (entry.Entity)

@@ -40,13 +40,16 @@ internal sealed class StorePool(string file) : IDisposable
         db.Database.Migrate();
     }
 
-    /// <summary>The context of the one writer, which copies the log itself, between its batches.</summary>
+    /// <summary>The context of the one writer, which leaves copying the log to the <see cref="LogCopier"/>.</summary>
     public GameStore OpenWriter()
     {
         var db = Open(writes: true);
         db.Database.ExecuteSqlRaw("PRAGMA wal_autocheckpoint = 0");
         return db;
     }
+
+    /// <summary>A connection of the <see cref="LogCopier"/>'s own.</summary>
+    public GameStore OpenCopier() => Open(writes: true);
 
     public void Dispose()
     {

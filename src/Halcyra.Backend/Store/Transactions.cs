@@ -29,6 +29,7 @@ public sealed class Transactions
     /// </summary>
     private readonly SemaphoreSlim snapshots = new(Math.Max(MostSnapshotsAtLeast, Environment.ProcessorCount));
     private GroupCommit? writer;
+    private LogCopier? copier;
 
     public Transactions(BackendOptions options, GameContent content)
     {
@@ -95,6 +96,7 @@ public sealed class Transactions
     public void Close()
     {
         writer?.Dispose();
+        copier?.Dispose();
         stores.Dispose();
     }
 
@@ -172,6 +174,7 @@ public sealed class Transactions
     {
         await Task.WhenAll(Task.Run(content.Warm), Task.Run(stores.Migrate));
         writer = new GroupCommit(stores.OpenWriter());
+        copier = new LogCopier(stores.OpenCopier());
         await writer.Run(db => Perform(db, HouseAccounts.MoveIn, null, ""));
     }
 }

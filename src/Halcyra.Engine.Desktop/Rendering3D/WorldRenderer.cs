@@ -8,8 +8,9 @@ namespace Halcyra.Engine.Desktop.Rendering3D;
 /// <summary>Draws every live camera. It leaves the window's whole viewport, premultiplied blending, and no depth test or culling.</summary>
 internal sealed class WorldRenderer
 {
-    private readonly CameraPass pass = new();
-    private readonly EdgeSmoother smoother = new();
+    // Their shaders are compiled when the first camera draws, so that a window opens without waiting for them.
+    private readonly Lazy<CameraPass> pass = new(() => new CameraPass(), LazyThreadSafetyMode.None);
+    private readonly Lazy<EdgeSmoother> smoother = new(() => new EdgeSmoother(), LazyThreadSafetyMode.None);
     private readonly List<Camera> cameras = [];
 
     /// <summary>Call once a frame, after the backdrops and before the UI.</summary>
@@ -30,12 +31,12 @@ internal sealed class WorldRenderer
             else
                 BeginScreen(camera, isFirst: !drewOnScreen);
             drewOnScreen |= camera.Target is null;
-            pass.Draw(camera);
+            pass.Value.Draw(camera);
             Restore();
         }
         if (!drewOnScreen)
             return;
-        smoother.Present();
+        smoother.Value.Present();
         Restore();
     }
 
@@ -49,7 +50,7 @@ internal sealed class WorldRenderer
 
     private void BeginScreen(Camera camera, bool isFirst)
     {
-        Begin(smoother.Picture, isFirst ? Color.Clear : null);
+        Begin(smoother.Value.Picture, isFirst ? Color.Clear : null);
         var picture = new Vector2(Screen.PixelWidth, Screen.PixelHeight);
         var (corner, size) = (camera.Viewport.Min * picture, camera.Viewport.Size * picture);
         Rlgl.Viewport((int)corner.X, (int)corner.Y, (int)size.X, (int)size.Y);

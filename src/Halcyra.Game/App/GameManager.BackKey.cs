@@ -22,7 +22,11 @@ public partial class GameManager
         }
         if (PressSingleAnswer())
             return;
-        if (!GlobalPopupView.Current.smallPopupView.Owner.ActiveSelf && GlobalPopupView.HidePlayerViews())
+        // A player's box opens over the chat room, whose emoji panel is over its lines.
+        if (
+            !GlobalPopupView.Current.smallPopupView.Owner.ActiveSelf
+            && (GlobalPopupView.HidePlayerViews() || GlobalPopupView.Current.chatRoomView?.GoBack() == true)
+        )
             return;
         // Any other global popup waits for its answer; the quit question would replace it and lose its action.
         if (GlobalPopupView.IsAsking)
@@ -41,14 +45,17 @@ public partial class GameManager
             GlobalPopupView.ShowQuitAppPopup();
     }
 
-    /// <summary>A global popup with a single button has one answer, and the back key gives it.</summary>
+    /// <summary>
+    /// A global popup with a single button has one answer, and the back key gives it. The update notice is left as it
+    /// stands: the game cannot be left through it, and its answer would open the store page.
+    /// </summary>
     private static bool PressSingleAnswer()
     {
         var layer = GlobalPopupView.Current;
         var popup = layer.smallPopupView;
         if (popup.Owner.ActiveSelf)
         {
-            if (popup.cancelButton.Owner.ActiveSelf)
+            if (popup.cancelButton.Owner.ActiveSelf || layer.isAppUpdateOn)
                 return false;
             popup.confirmButton.OnClick.Raise();
             return true;

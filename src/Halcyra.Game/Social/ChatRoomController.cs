@@ -62,17 +62,16 @@ public partial class ChatRoomController : Component
 
     protected override void Wake() => Current ??= this;
 
-    protected override void Update()
+    /// <summary>The back key closes the emoji panel, else the chat room; false while the chat room is not shown.</summary>
+    public bool GoBack()
     {
         if (!opened || !Owner.ActiveInHierarchy)
-            return;
-        if (Keyboard.WasPressed(Key.Escape))
-        {
-            if (emojiPanel.ActiveSelf)
-                CloseEmojiPanel();
-            else
-                CloseChatroom();
-        }
+            return false;
+        if (emojiPanel.ActiveSelf)
+            CloseEmojiPanel();
+        else
+            CloseChatroom();
+        return true;
     }
 
     public void InitialContent()

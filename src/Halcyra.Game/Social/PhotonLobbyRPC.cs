@@ -46,105 +46,30 @@ public sealed class PhotonLobbyRPC : Component
         photonView.RPC(methodName, target, parameters);
 
     [RoomCall]
-    public void GetRoomMember(
-        int playerid,
-        string playerName,
-        int rank,
-        int jobid,
-        int gearid,
-        int gearuncap,
-        int gearexp,
-        int soulid,
-        int playerIndex,
-        int subweaponId,
-        int subweaponCode,
-        int subweaponForgeLv,
-        int subweaponUncap,
-        bool subweaponLocked,
-        bool subweaponEquipped,
-        float[] subweaponEffectValue,
-        int[] guildEffectValue
-    )
+    public void GetRoomMember(MemberAnnouncement announcement)
     {
         if (room == null)
         {
             Log.Error("GetRoomMember::room is null!");
             return;
         }
-        if (playerIndex == 0)
+        var member = announcement.Claim();
+        if (member.PlayerIndex == 0)
             PeerCheck.That(FromMaster, PeerCheck.NotTheMaster);
         else
-            CheckMember(playerid, playerIndex, gearid, subweaponId, guildEffectValue);
-        room.GetRoomMember(
-            new(
-                playerid,
-                playerName,
-                rank,
-                gearid,
-                gearuncap,
-                gearexp,
-                playerIndex,
-                Subweapon(
-                    subweaponId,
-                    subweaponCode,
-                    subweaponForgeLv,
-                    subweaponUncap,
-                    subweaponLocked,
-                    subweaponEquipped,
-                    subweaponEffectValue
-                ),
-                guildEffectValue
-            )
-        );
+            CheckMember(member);
+        room.GetRoomMember(member);
     }
 
     [RoomCall]
-    public void ReceiveMemberData(
-        int playerid,
-        string playerName,
-        int rank,
-        int jobid,
-        int gearid,
-        int gearuncap,
-        int gearexp,
-        int soulid,
-        int playerIndex,
-        int subweaponId,
-        int subweaponCode,
-        int subweaponForgeLv,
-        int subweaponUncap,
-        bool subweaponLocked,
-        bool subweaponEquipped,
-        float[] subweaponEffectValue,
-        int[] guildEffectValue,
-        bool isReady
-    )
+    public void ReceiveMemberData(MemberAnnouncement announcement, bool isReady)
     {
         if (room == null)
             return;
-        CheckMember(playerid, playerIndex, gearid, subweaponId, guildEffectValue);
-        PeerCheck.That(playerIndex >= 1, "A member sits in seats 1 to 3.");
-        room.ReceiveMemberData(
-            new(
-                playerid,
-                playerName,
-                rank,
-                gearid,
-                gearuncap,
-                gearexp,
-                playerIndex,
-                Subweapon(
-                    subweaponId,
-                    subweaponCode,
-                    subweaponForgeLv,
-                    subweaponUncap,
-                    subweaponLocked,
-                    subweaponEquipped,
-                    subweaponEffectValue
-                ),
-                guildEffectValue
-            )
-        );
+        var member = announcement.Claim();
+        CheckMember(member);
+        PeerCheck.That(member.PlayerIndex >= 1, "A member sits in seats 1 to 3.");
+        room.ReceiveMemberData(member);
     }
 
     [RoomCall]
@@ -201,33 +126,73 @@ public sealed class PhotonLobbyRPC : Component
         RoomChat.Post(playerid, iconIndex, playerName, text, isEmoji);
     }
 
-    static SubweaponClaim? Subweapon(
-        int id,
-        int code,
-        int forgeLevel,
-        int uncap,
-        bool locked,
-        bool equipped,
-        float[] effectValues
-    ) => id == -1 ? null : new(id, code, forgeLevel, uncap, locked, equipped, [.. effectValues]);
-
     /// <summary>A member speaks only for herself, and only of things that exist.</summary>
-    void CheckMember(int playerid, int playerIndex, int gearid, int subweaponId, int[] guildEffectValue)
+    void CheckMember(MemberClaim member)
     {
-        PeerCheck.That(playerid == SenderId, PeerCheck.NotTheSender);
-        PeerCheck.That(playerIndex is >= FirstAnnouncement and < Seats, "There is no such seat.");
+        PeerCheck.That(member.PlayerId == SenderId, PeerCheck.NotTheSender);
+        PeerCheck.That(member.PlayerIndex is >= FirstAnnouncement and < Seats, "There is no such seat.");
         PeerCheck.That(
-            playerIndex == FirstAnnouncement || room!.PlayerIdAt(playerIndex) == playerid,
+            member.PlayerIndex == FirstAnnouncement || room!.PlayerIdAt(member.PlayerIndex) == member.PlayerId,
             PeerCheck.NotTheSender
         );
         // Id 0 stands for the leader, whom no member brings.
-        PeerCheck.That(gearid > 0 && DataParser.GetCharacter(gearid) is not null, "There is no such heroine.");
         PeerCheck.That(
-            subweaponId == -1 || DataParser.GetSubweaponData(subweaponId) is not null,
+            member.GearId > 0 && DataParser.GetCharacter(member.GearId) is not null,
+            "There is no such heroine."
+        );
+        PeerCheck.That(
+            member.Subweapon is null || DataParser.GetSubweaponData(member.Subweapon.Id) is not null,
             "There is no such sub-weapon."
         );
-        PeerCheck.That(guildEffectValue.Length == GuildEffects, "There are five guild effects.");
+        PeerCheck.That(member.GuildEffects.Length == GuildEffects, "There are five guild effects.");
     }
+}
+
+/// <summary>A member's announcement, value by value as the lobby's calls carry it. Its job and soul are sent as -1, and not read.</summary>
+[RoomArguments]
+public sealed record MemberAnnouncement(
+    int PlayerId,
+    string PlayerName,
+    int Rank,
+    int JobId,
+    int GearId,
+    int GearUncap,
+    int GearExp,
+    int SoulId,
+    int PlayerIndex,
+    int SubweaponId,
+    int SubweaponCode,
+    int SubweaponForgeLv,
+    int SubweaponUncap,
+    bool SubweaponLocked,
+    bool SubweaponEquipped,
+    float[] SubweaponEffectValue,
+    int[] GuildEffectValue
+)
+{
+    /// <summary>Id -1 stands for no sub-weapon.</summary>
+    public MemberClaim Claim() =>
+        new(
+            PlayerId,
+            PlayerName,
+            Rank,
+            GearId,
+            GearUncap,
+            GearExp,
+            PlayerIndex,
+            SubweaponId == -1
+                ? null
+                : new(
+                    SubweaponId,
+                    SubweaponCode,
+                    SubweaponForgeLv,
+                    SubweaponUncap,
+                    SubweaponLocked,
+                    SubweaponEquipped,
+                    [.. SubweaponEffectValue]
+                ),
+            GuildEffectValue
+        );
 }
 
 /// <summary>A member's sub-weapon as she says it is.</summary>

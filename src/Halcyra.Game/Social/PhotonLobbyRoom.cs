@@ -246,9 +246,11 @@ public partial class PhotonLobbyRoom : PageView
         if (HUDView.Current is not { } hud)
             return;
         hud.HideHUD();
-        // The top bar stays over a room. The page opens before the router records it as the page shown, so the
-        // HUD cannot know yet; without the bar there is no way out to the settings but through the lobby.
+        // The top bar and the chat button stay over a room. The page opens before the router records it as the page
+        // shown, so the HUD cannot know yet; without the bar there is no way out to the settings but through the
+        // lobby, and without the button no way to the team's chat.
         hud.objTopBar.SetActive(true);
+        hud.btnChat.Owner.SetActive(true);
     }
 
     void ShowRoomType(PhotonRoomType type)

@@ -35,6 +35,13 @@ public sealed partial class TutorialMainUIController : Component
     /// <summary>Whether the guide has the screen; not while it stands aside for a closer look.</summary>
     public static bool IsGuiding => Current != null && Current.blackMaskTfm.ActiveSelf && !Current.IsAside;
 
+    /// <summary>
+    /// Whether the guide has the menu for a lesson: its script runs (also between its lines), its mask is up, or a stage
+    /// is due that it is about to start.
+    /// </summary>
+    public static bool IsTeaching =>
+        Current != null && (Current.lesson is { IsDone: false } || Current.blackMaskTfm.ActiveSelf || HasPendingStage);
+
     /// <summary>Whether a stage is due that the guide can show.</summary>
     public static bool HasPendingStage =>
         Current != null && Current.ScriptOf(Player.GetNextUITutorialStage()) is not null;

@@ -5,6 +5,7 @@ using Halcyra.Game.Battle.State.Records;
 using Halcyra.Game.Core.Missions;
 using Halcyra.Game.Core.Social;
 using Halcyra.Game.Data;
+using static Halcyra.Game.Battle.Flow.BattlePVPCtrl;
 
 namespace Halcyra.Backend.Tests.Rooms;
 
@@ -128,6 +129,41 @@ public sealed class BattleStateTests : RoomTest
         ];
         Assert.Equal(passes, Store.SyncBattleState(3));
         Assert.Equal(passes || state == 17, Store.SyncBattleStateIgnore(3, 17));
+    }
+
+    /// <summary>
+    /// She left in the turn before and is back, and the host exports at her next start of a turn. Once the host has
+    /// passed this one, nobody is to wait for the returning member in it: the host may be waiting for this one's choice.
+    /// </summary>
+    [Theory]
+    [InlineData(Enum_BattleFlow.PlayerWaiting, true)]
+    [InlineData(Enum_BattleFlow.StartTurn, false)]
+    public void AMemberOnHerWayBackHoldsOnlyAStartOfATurnThatNobodyHasPassed(Enum_BattleFlow host, bool passes)
+    {
+        Store.status.blueSideChar =
+        [
+            new()
+            {
+                playerId = PlayerId,
+                status = Enum_CharStatus.Ready,
+                turns = 6,
+                battleState = (int)Enum_BattleFlow.StartTurn,
+            },
+            new()
+            {
+                isHost = true,
+                status = Enum_CharStatus.Ready,
+                turns = 6,
+                battleState = (int)host,
+            },
+            new()
+            {
+                status = Enum_CharStatus.Connecting,
+                turns = 5,
+                battleState = (int)Enum_BattleFlow.Connecting,
+            },
+        ];
+        Assert.Equal(passes, Store.SyncBattleState((int)Enum_BattleFlow.StartTurn));
     }
 
     private static bool IsBossStage(MissionStageData stage) =>

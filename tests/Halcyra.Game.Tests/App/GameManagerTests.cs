@@ -176,6 +176,100 @@ public class GameManagerTests : CoreTest, IDisposable
         }
     }
 
+    [Fact]
+    public void TheBackKeyOnTheNoticeOfAnAccountTakenElsewhereClosesTheGameAndSendsNothing()
+    {
+        using var host = new LoopbackHost(path =>
+            path == ServerURLHandler.URL_GET_LAST_LOGIN_DEVICEID.TrimEnd('?')
+                ? """{"code":900,"error":0,"result":"","deviceid":"another-device"}"""u8.ToArray()
+                : """{"code":900,"error":0,"result":"true"}"""u8.ToArray()
+        );
+        ServerHandler.Instance = null!;
+        StartManager();
+        var handler = new SceneObject("Server") { Persistent = true }.Add<ServerHandler>();
+        SceneLoader.Load(nameof(Enum_Scene.MainMenuUI));
+        Runtime.Step(0.03f);
+        var answered = false;
+        handler.SendRequest(ServerURLHandler.URL_GET_MAIL + "playerid=1", null, _ => answered = true);
+        LoopbackHost.RunUntil(() => Small.Owner.ActiveSelf);
+        Assert.False(Runtime.QuitRequested);
+
+        GameManager.GlobalBackFunc();
+        Play(1);
+
+        Assert.True(Runtime.QuitRequested);
+        Assert.Equal((false, false), (answered, popups.isQuitPopupDisplayed));
+        Assert.DoesNotContain(host.Requested, path => path.Contains("mail"));
+    }
+
+    [Fact]
+    public void TheBackKeyLeavesTheUpdateNoticeAsItStands()
+    {
+        var (settings, browser) = (Settings.Current, Platform.Browser);
+        List<Uri> opened = [];
+        (Settings.Current, Platform.Browser) = (
+            settings with
+            {
+                StoreUrl = "https://store.example/halcyra",
+            },
+            opened.Add
+        );
+        try
+        {
+            StartManager();
+            SceneLoader.Load(nameof(Enum_Scene.LoginPage));
+            Runtime.Step(0.03f);
+            GlobalPopupView.ShowAppUpdatePopup();
+            var notice = Small.contentText.Value;
+
+            GameManager.GlobalBackFunc();
+            Play(2);
+
+            Assert.Equal(
+                (true, notice, false),
+                (Small.Owner.ActiveSelf, Small.contentText.Value, popups.isQuitPopupDisplayed)
+            );
+            Assert.Empty(opened);
+            // Its own button opens the store and keeps the notice.
+            Small.confirmButton.OnClick.Raise();
+            Play(2);
+            Assert.Equal((1, true), (opened.Count, Small.Owner.ActiveSelf));
+        }
+        finally
+        {
+            (Settings.Current, Platform.Browser) = (settings, browser);
+        }
+    }
+
+    /// <summary>A player's box over the chat room's emoji panel goes first, then the panel, then the chat room.</summary>
+    [Fact]
+    public void TheEscapeKeyClosesWhatIsOnTopOfTheChatRoomFirst()
+    {
+        StartManager();
+        SceneLoader.Load(nameof(Enum_Scene.MainMenuUI));
+        Runtime.Step(0.03f);
+        GlobalPopupView.Current = null!;
+        var layer = SceneObject.Assemble(GlobalPopupLayout.Build);
+        var chat = layer.chatRoomView;
+        chat.OpenChatRoom();
+        chat.OpenEmojiPanel();
+        layer.playerInfoBoxView.Owner.SetActive(true);
+        Play(1.5f);
+
+        List<string> shown = [];
+        for (var press = 0; press < 3; press++)
+        {
+            Keyboard.ReportKey(Key.Escape, down: true);
+            Runtime.Step(0.03f);
+            Keyboard.ReportKey(Key.Escape, down: false);
+            Play(1.5f);
+            shown.Add($"{layer.playerInfoBoxView.Owner.ActiveSelf} {chat.emojiPanel.ActiveSelf} {chat.opened}");
+        }
+
+        Assert.Equal(["False True True", "False False True", "False False False"], shown);
+        Assert.False(layer.isQuitPopupDisplayed);
+    }
+
     [Theory]
     [InlineData("nothing", true)]
     [InlineData("move", false)]

@@ -1,5 +1,7 @@
 using Halcyra.Game.Screens.Home;
 using Halcyra.Game.Tests.Core;
+using Halcyra.Game.UI;
+using Halcyra.Game.UI.Menu;
 
 namespace Halcyra.Game.Tests.Screens;
 
@@ -18,7 +20,33 @@ public sealed class HUDTests : CoreTest, IDisposable
     void IDisposable.Dispose()
     {
         HUDView.Current = null;
+        UIController.Current = null!;
         Dispose();
+    }
+
+    /// <summary>Over a co-op room the top bar and the chat button stay, for the team's chat; over a show, nothing does.</summary>
+    [Theory]
+    [InlineData(Enum_Page.pve_inroom, true)]
+    [InlineData(Enum_Page.deck_pve_character, true)]
+    [InlineData(Enum_Page.map_pve, true)]
+    [InlineData(Enum_Page.gacha_character, false)]
+    public void Hidden_the_HUD_keeps_the_chat_button_only_beside_a_co_op_room(Enum_Page page, bool isKept)
+    {
+        UIController.Current = new SceneObject("Router").Add<UIController>();
+        UIController.Current.currPage = page;
+
+        hud.HideHUD();
+        Assert.Equal(
+            (isKept, isKept, false, false),
+            (
+                hud.objTopBar.ActiveSelf,
+                hud.btnChat.Owner.ActiveInHierarchy,
+                hud.objMenu.ActiveSelf,
+                hud.messageBox.Owner.ActiveInHierarchy
+            )
+        );
+        hud.ShowHUD();
+        Assert.True(hud.btnChat.Owner.ActiveInHierarchy && hud.objMenu.ActiveSelf);
     }
 
     [Fact]

@@ -49,6 +49,35 @@ public static class BadNetworkPlaytest
         Survive("gameData.json", line.Mend);
         player.Click(LoginController.Current!.btnSkipIntro);
         session.AwaitScene(Enum_Scene.Dialogue);
+        AskedForANewerVersion(player, line);
+    }
+
+    /// <summary>
+    /// A server that wants a newer version holds the game at its notice: Escape leaves the notice as it is, and its OK
+    /// opens the store.
+    /// </summary>
+    private static void AskedForANewerVersion(Tester player, FaultyLine line)
+    {
+        const string Notice = "A newer version of Halcyra";
+        const string Store = "https://store.example/halcyra";
+        Settings.Current = Settings.Current with { StoreUrl = Store };
+        line.Spoil(Fault.NewRelease, "/api/version");
+        GameManager.LoadNewScene(Enum_Scene.LoginPage);
+        player.WaitFor("the update notice", () => player.Sees(Notice));
+        player.Wait(1);
+        player.Shot("update-notice");
+        Answer(player);
+        player.Wait(1);
+        player.Check(
+            "Escape to leave the notice as it is",
+            player.Sees(Notice) && !player.Sees("Leave Halcyra") && player.OpenedAddresses.Count == 0
+        );
+        player.Click("OK");
+        player.Wait(1);
+        player.Check(
+            "its OK to open the store and keep the notice",
+            player.OpenedAddresses.SequenceEqual([new Uri(Store)]) && player.Sees(Notice)
+        );
     }
 
     [Playtest(
@@ -115,6 +144,17 @@ public static class BadNetworkPlaytest
         for (var frame = 0; frame < 200; frame++)
             Runtime.Step(Time.LongestDelta);
         Recover("not answering");
+
+        // Without a network the request waits, and Escape sends it again once the network is back.
+        Platform.IsNetworkReachable = false;
+        line.Spoil(Fault.Down);
+        GameManager.LoadNewScene(Enum_Scene.MainMenuUI);
+        player.WaitFor("the notice of no network", () => player.Sees("no network connection"));
+        player.Shot("no-network");
+        line.Mend();
+        Platform.IsNetworkReachable = true;
+        Answer(player);
+        ComeBack();
 
         line.Spoil(Fault.Maintenance);
         GameManager.LoadNewScene(Enum_Scene.LoginPage);

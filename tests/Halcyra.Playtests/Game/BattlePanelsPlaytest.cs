@@ -81,6 +81,10 @@ public static class BattlePanelsPlaytest
         player.Shot("elements");
         player.ClickAt(Screen.Center);
         player.Check("a click to close the chart", !View.elementPopup.ActiveSelf);
+        player.Click(View.elementBtn);
+        player.Wait(1.1f);
+        player.Press(Key.Escape);
+        player.Check("Escape to close the chart and no more", !View.elementPopup.ActiveSelf && !Battle.isPause);
     }
 
     private static void TurnTheMusicDown(Tester player)

@@ -214,6 +214,17 @@ public sealed class BattlePlaytest(Tester player, Session session)
         var (offer, diamonds) = (View.treasurePreview.m_continue, Player.Data.Diamond);
         player.WaitFor("the offer to continue", () => player.CanClick(offer.btnConfirm));
         player.Shot("continue");
+        // Escape gives up, as the offer's own Give Up does, which asks first; Escape again takes the question back.
+        var question = View.treasurePreview.quitPopup;
+        player.Wait(1.1f);
+        player.Press(Key.Escape);
+        player.Check("Escape to ask whether to give up", question.ActiveInHierarchy && offer.panel.ActiveInHierarchy);
+        player.Wait(1.1f);
+        player.Press(Key.Escape);
+        player.Check(
+            "Escape to take the question back and keep the offer",
+            !question.ActiveInHierarchy && player.CanClick(offer.btnConfirm)
+        );
         player.Click(offer.btnConfirm);
         fight.CloseConditions();
         player.Shot("revived");
@@ -228,7 +239,10 @@ public sealed class BattlePlaytest(Tester player, Session session)
         fight.Tap(CellOf(Battle.GetAliveEnemies()[0]));
         player.Wait(0.3f);
         player.Shot("inspect");
+        var details = View.characterInfoDetail.m_btnClose;
+        player.Check("the enemy's details", player.CanClick(details));
         player.Press(Key.Escape);
+        player.Check("Escape to close the details and no more", !details.Owner.ActiveInHierarchy && !Battle.isPause);
         player.Click(View.pauseBtn);
         player.Wait(1);
         player.Shot("pause");

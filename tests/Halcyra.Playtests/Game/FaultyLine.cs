@@ -2,11 +2,12 @@ using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using System.Text.RegularExpressions;
 
 namespace Halcyra.Playtests.Game;
 
 /// <summary>Stands between the game and its backend, and spoils the answers that a playtest names.</summary>
-public sealed class FaultyLine : IDisposable
+public sealed partial class FaultyLine : IDisposable
 {
     private const string EndOfHead = "\r\n\r\n";
 
@@ -24,6 +25,9 @@ public sealed class FaultyLine : IDisposable
         Rubbish,
         CutOff,
         Maintenance,
+
+        /// <summary>The settings ask for a newer version of the game.</summary>
+        NewRelease,
     }
 
     /// <summary>The first line of every request so far.</summary>
@@ -84,6 +88,12 @@ public sealed class FaultyLine : IDisposable
             Fault.Rubbish => $"HTTP/1.1 200 OK\r\nConnection: close{EndOfHead}<html>Welcome to the hotel</html>",
             Fault.CutOff => answer[..^100],
             Fault.Maintenance => answer.Replace("\"maintenance\":0", "\"maintenance\":1"),
+            // Digit for digit, so that the answer keeps its length.
+            Fault.NewRelease => Regex.Replace(
+                answer,
+                "\"app\":\"[^\"]*\"",
+                version => Nines().Replace(version.Value, "9")
+            ),
             _ => answer,
         };
         await game.GetStream().WriteAsync(Bytes.GetBytes(answer), closed.Token);
@@ -105,6 +115,9 @@ public sealed class FaultyLine : IDisposable
             upstream.GetStream().CopyToAsync(game.GetStream(), closed.Token)
         );
     }
+
+    [GeneratedRegex("[0-8]")]
+    private static partial Regex Nines();
 
     private sealed record Rule(Fault Fault, string Addresses);
 }

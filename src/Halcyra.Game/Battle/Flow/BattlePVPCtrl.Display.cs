@@ -156,6 +156,9 @@ public sealed partial class BattlePVPCtrl
         do
         {
             yield return null;
+            // Most frames of a clip raise no event, and then nothing is taken.
+            if (skillAniEvents.Count == 0)
+                continue;
             foreach (var routine in TakeAnimationEvents(_ => true).Select(onEvent).OfType<IEnumerator>())
                 yield return routine;
         } while (animator.IsActiveAndEnabled && animator.IsIn(state) && animator.CurrentState.NormalizedTime < 1);

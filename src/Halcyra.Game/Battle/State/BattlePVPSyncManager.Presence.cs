@@ -80,7 +80,11 @@ public sealed partial class BattlePVPSyncManager
         return $"|{member.name},state:{state} ,count:{member.turns}";
     }
 
-    /// <summary>Whoever is behind, in turns or within the turn, runs on to catch up.</summary>
+    /// <summary>
+    /// Whoever is behind, in turns or within the turn, runs on to catch up. A barrier that another has passed in this
+    /// turn has fallen for all: a member on her way back is brought in at the host's next start of a turn, and her count
+    /// from before she left holds nobody here. The host may be waiting for this member's decision.
+    /// </summary>
     bool MayPass(string barrier, int state, int? ignore)
     {
         if (isSinglePlay)
@@ -92,6 +96,13 @@ public sealed partial class BattlePVPSyncManager
 
         var maxTurns = present.Max(member => member.turns);
         if (me.turns < maxTurns)
+            return true;
+        var isPassed = present.Exists(member =>
+            member is { status: not Enum_CharStatus.Connecting }
+            && member.turns == me.turns
+            && member.battleState > state
+        );
+        if (isPassed)
             return true;
         if (present.Exists(member => member.turns != maxTurns))
             return false;

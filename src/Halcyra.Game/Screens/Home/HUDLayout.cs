@@ -117,8 +117,6 @@ public static class HUDLayout
             .AlongBottom(116);
         chat.Block(Palette.Gold).Sized(Screen.Width - MenuWidth, 4).AtTopLeft(0, -2);
         menu.Surface(Frames.BottomBar, "Tabs").AlongRight(MenuWidth);
-        hud.btnChat = menu.RoundButton(Icons.Chat, OpenChat).AtBottomLeft(28, 12);
-        hud.objNewMessage = hud.btnChat.AlertBadge().Hidden();
         var ticker = menu.PictureButton(Frames.Well, OpenChat).Sized(880, 70).AtBottomLeft(164, 20).Pivoted(0.5f, 0.5f);
         hud.messageBox = ticker.Owner.Add(
             new MessageBoxCtrl { txtContent = ticker.Readout(TextStyle.Body, Left).Fill(24, 0, 24, 0) }
@@ -136,12 +134,17 @@ public static class HUDLayout
         hud.objGuildNotification = hud.btnGuild.AlertBadge().AtTopRight(60, 10).Hidden();
         hud.objFriendNotification = hud.btnFriend.AlertBadge().AtTopRight(60, 10).Hidden();
         BuildMenuList(hud, menu);
+        // The chat button is a corner of its own, over the bar: it stays where the bar is hidden, in a co-op room.
+        var corner = hud.Node("ChatCorner").AlongBottom(BarHeight);
+        hud.btnChat = corner.RoundButton(Icons.Chat, OpenChat).AtBottomLeft(28, 12);
+        hud.objNewMessage = hud.btnChat.AlertBadge().Hidden();
         hud.animButtonMenu = menu.Animate(states =>
         {
-            states.State("idle").Slide(menu, (0, Vector2.Zero));
+            states.State("idle").Slide(menu, (0, Vector2.Zero)).Slide(corner, (0, Vector2.Zero));
             states
                 .State("active")
                 .Slide(menu, (0, new Vector2(0, -BarHeight)), (0.3f, Vector2.Zero, Ease.Out))
+                .Slide(corner, (0, new Vector2(0, -BarHeight)), (0.3f, Vector2.Zero, Ease.Out))
                 .Then("idle");
         });
 

@@ -229,9 +229,11 @@ public sealed partial class HUDView : Component
         button.Owner.Find("Current")!.SetActive(isCurrent);
     }
 
+    /// <summary>The chat button stays with the top bar, so that a member in a co-op room can talk to her team.</summary>
     private void Show(bool topBar, bool rest)
     {
         objTopBar.SetActive(topBar);
+        btnChat.Owner.SetActive(topBar || rest);
         objMenu.SetActive(rest);
         messageBox.Owner.SetActive(rest);
     }

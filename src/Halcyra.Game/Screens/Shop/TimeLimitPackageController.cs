@@ -3,6 +3,7 @@ using Halcyra.Game.Core.Account;
 using Halcyra.Game.Core.Shop;
 using Halcyra.Game.Screens.Gacha;
 using Halcyra.Game.Server;
+using Halcyra.Game.Tutorial;
 using Halcyra.Game.UI;
 using Halcyra.Game.UI.Menu;
 using Halcyra.Game.UI.Popups;
@@ -17,6 +18,12 @@ public sealed class TimeLimitPackageController : Component
 
     public static TimeLimitPackageController? Current;
 
+    /// <summary>
+    /// Offers made while the guide taught, which wait for the first check after its lesson, and whose they are. They outlast the
+    /// menu: the co-op lesson ends in its battle.
+    /// </summary>
+    private static (int PlayerID, List<ShopItemData> Offers)? heldOffers;
+
     protected override void Wake()
     {
         if (Current == null)
@@ -29,9 +36,18 @@ public sealed class TimeLimitPackageController : Component
             Current = null;
     }
 
-    /// <summary>Starts every offer whose row of the offer table holds now; several may start in one check.</summary>
+    /// <summary>
+    /// Starts every offer whose row of the offer table holds now; several may start in one check. Offers that a lesson
+    /// held back come up at the first check after it.
+    /// </summary>
     public void CheckCondition()
     {
+        if (heldOffers is { } held && !TutorialMainUIController.IsTeaching)
+        {
+            heldOffers = null;
+            if (held.PlayerID == Player.Data.PlayerID)
+                UIPopupController.Current.ShowTimeLimitPopup(held.Offers);
+        }
         foreach (var row in GameData.timeLimitConditionList.Where(row => row.active && IsDue(row)))
             CreateTimeLimitPackageSpecific(row.item_id);
     }
@@ -59,13 +75,26 @@ public sealed class TimeLimitPackageController : Component
             purchased =>
             {
                 if (!purchased)
-                    ServerManager.Instance.CreateTimeLimitPackageByStoreId(
-                        itemId,
-                        offers => UIPopupController.Current.ShowTimeLimitPopup(offers)
-                    );
+                    ServerManager.Instance.CreateTimeLimitPackageByStoreId(itemId, ShowOffers);
             }
         );
     }
+
+    /// <summary>
+    /// Shows offers that were made unasked. An offer over a lesson would hide what the guide points at, so while the
+    /// guide teaches they wait for the next check.
+    /// </summary>
+    public void ShowOffers(List<ShopItemData> offers)
+    {
+        if (TutorialMainUIController.IsTeaching)
+            heldOffers = (Player.Data.PlayerID, [.. HeldOffers, .. offers]);
+        else
+            UIPopupController.Current.ShowTimeLimitPopup(offers);
+    }
+
+    /// <summary>The held offers of the player who is logged in; another account's are none of hers.</summary>
+    private static List<ShopItemData> HeldOffers =>
+        heldOffers is { } held && held.PlayerID == Player.Data.PlayerID ? held.Offers : [];
 
     public void CreateTimeLimitPackageSelection(int itemId) =>
         ServerManager.Instance.CreateTimeLimitPackageByStoreId(

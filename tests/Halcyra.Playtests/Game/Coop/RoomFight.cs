@@ -23,15 +23,23 @@ public sealed class RoomFight : IDisposable
     private readonly Tester player;
     private readonly Habits habits;
     private readonly Action<TurnStart> onTurn;
+    private readonly Func<bool> isToldAway;
     private readonly Random whim;
     private readonly Dictionary<Deed, int> deeds = [];
     private readonly HashSet<string> shots = [];
     private int winReports;
     private int forgedTurn;
 
-    public RoomFight(Tester player, Habits habits, Action<TurnStart> onTurn)
+    /// <param name="isToldAway">Whether the playtest wants her window put away now.</param>
+    public RoomFight(Tester player, Habits habits, Action<TurnStart> onTurn, Func<bool> isToldAway)
     {
-        (this.player, this.habits, this.onTurn, whim) = (player, habits, onTurn, new(habits.Seed));
+        (this.player, this.habits, this.onTurn, this.isToldAway, whim) = (
+            player,
+            habits,
+            onTurn,
+            isToldAway,
+            new(habits.Seed)
+        );
         Log.Written += Overhear;
     }
 
@@ -54,6 +62,10 @@ public sealed class RoomFight : IDisposable
     public static bool BeforeACharge(BattlePVPCtrl battle) =>
         battle is { m_state: Enum_BattleFlow.EndTurn, m_model: var model }
         && model.GetATBCharacters().Rehearse(2) is [_, { m_charData: Character { CastingSkill: not null } }];
+
+    /// <summary>From the skill to the end of the turn, before the next unit's turn is chosen.</summary>
+    private static bool IsInTheAction(Enum_BattleFlow state) =>
+        state is Enum_BattleFlow.PlayingSkill or Enum_BattleFlow.EndTurnPhase or Enum_BattleFlow.EndTurn;
 
     private static bool IsMine(CharacterBase unit) =>
         unit.BattleId == BattlePVPSyncManager.instance.GetMyCharStatus()?.battleId;
@@ -138,7 +150,8 @@ public sealed class RoomFight : IDisposable
         )
             deeds[Deed.GainBeforeCost] = 1;
         if (
-            Battle is { m_state: Enum_BattleFlow.PlayingSkill, m_model.selectedSkill.castingDelay: >= 1 }
+            Battle is { m_model.selectedSkill.castingDelay: >= 1 }
+            && IsInTheAction(Battle.m_state)
             && Battle.m_model.GetCurrentATBCharacter() is Character { PendingRage: > 0 } charger
             && !IsMine(charger)
         )
@@ -155,7 +168,10 @@ public sealed class RoomFight : IDisposable
             );
         if (TryPress(GlobalPopupView.Current.smallPopupView.confirmButton))
             return;
-        if (habits.Wanders && whim.NextSingle() < Time.Delta / SecondsBetweenAbsences && IsFarFromOver())
+        if (
+            isToldAway()
+            || (habits.Wanders && whim.NextSingle() < Time.Delta / SecondsBetweenAbsences && IsFarFromOver())
+        )
             Wander();
         else if (Battle.m_model.playerSetting)
             Place();

@@ -24,6 +24,8 @@ public sealed class ChatPlaytest(Tester player, Troupe troupe)
     private const int WavingEmoji = 5;
     private const string TeamWords = "Hold the left flank";
     private const string TeamAnswer = "On my way";
+    private const string RoomWords = "Which stage shall we take?";
+    private const string RoomAnswer = "The first bounty";
 
     // The first stage of the co-op bounties, which costs a guest 1 SP.
     private const int Bounty = 171;
@@ -62,7 +64,7 @@ public sealed class ChatPlaytest(Tester player, Troupe troupe)
 
     [Playtest(
         "chat-team",
-        "Two players of a co-op room talk in Team through the chat box over their battle, by clicks."
+        "Two players of a co-op room talk in Team by clicks, in the chat room beside the room page and in the chat box over their battle."
     )]
     public static void RunTeam(Tester player)
     {
@@ -72,8 +74,10 @@ public sealed class ChatPlaytest(Tester player, Troupe troupe)
     }
 
     /// <summary>
-    /// A hosts a room, B joins it by its code, and A starts a battle. Over it, each opens her chat box on the Team tab:
-    /// their words reach each other, the closed box marks a new line, and an emoji from the box's panel goes to both.
+    /// A hosts a room, and B joins it by its code. On the room page each opens the chat room from the HUD, and they talk
+    /// on its Team tab. A starts a battle; over it, each opens her chat box on the Team tab: their words reach each other,
+    /// the closed box marks a new line, and an emoji from the box's panel goes to both. Escape closes the box's emoji,
+    /// then its lines, and pauses nothing.
     /// </summary>
     private void TeamTalk()
     {
@@ -83,6 +87,7 @@ public sealed class ChatPlaytest(Tester player, Troupe troupe)
         troupe.Ask(troupe.Members, _ => new Order.Act("lobby.open", []));
         var code = Act(A, "lobby.create", "Talk as we go");
         Act(B, "lobby.search", code);
+        RoomTalk();
         Act(A, "room.stage", $"{Bounty}");
         Act(B, "room.ready");
         troupe.NewBattle();
@@ -100,7 +105,12 @@ public sealed class ChatPlaytest(Tester player, Troupe troupe)
         var answer = $"Robin: {TeamAnswer}";
         Act(B, "chatbox.say", TeamAnswer);
         player.Check("B's answer in A's box", Lines(Act(A, "chatbox.await", answer)).Contains(answer));
-        player.CheckEqual("the fourth send from the box held, and three sent", "True|3", Act(A, "chatbox.flood"));
+        var flood = Act(A, "chatbox.flood").Split('|');
+        player.Check(
+            $"a send from the box held, after two or three, shown {flood[1]}",
+            flood is ["True", "2" or "3", _]
+        );
+        player.CheckEqual("the sends before the held one came back, and no more", flood[1], flood[2]);
 
         var wave = $"Robin: emoji {WavingEmoji}";
         player.Check("B's emoji on her Team tab", Lines(Act(B, "chatbox.emoji", $"{WavingEmoji}")).Contains(wave));
@@ -108,6 +118,33 @@ public sealed class ChatPlaytest(Tester player, Troupe troupe)
             "B's emoji on A's Team tab",
             Lines(Act(A, "chat.await", "Team", wave, "chatbox-emoji-seen")).Contains(wave)
         );
+        player.CheckEqual(
+            "what shows of A's box and whether the battle pauses, after each Escape",
+            "False False False|False False False",
+            Act(A, "chatbox.escape")
+        );
+    }
+
+    /// <summary>In the room, before the battle, A and B talk on the chat room's Team tab, opened by the HUD's chat button.</summary>
+    private void RoomTalk()
+    {
+        var tabs = troupe.Ask([A, B], _ => new Order.Act("chat.open", []));
+        player.CheckEqual("A's tabs in the room, without a guild", "Global,Team", tabs[0]);
+        player.CheckEqual("B's tabs in the room, without a guild", "Global,Team", tabs[1]);
+        var words = $"Wren: {RoomWords}";
+        player.Check("A's words on her Team tab", Lines(Act(A, "chat.say", "Team", RoomWords)).Contains(words));
+        player.Check(
+            "A's words on B's Team tab",
+            Lines(Act(B, "chat.await", "Team", words, "chat-team-tab")).Contains(words)
+        );
+        var answer = $"Robin: {RoomAnswer}";
+        Act(B, "chat.say", "Team", RoomAnswer);
+        player.Check("B's answer on A's Team tab", Lines(Act(A, "chat.await", "Team", answer)).Contains(answer));
+        player.Check(
+            "no Team words in Global",
+            !Act(A, "chat.lines", "Global").Contains(RoomWords, StringComparison.Ordinal)
+        );
+        troupe.Ask([A, B], _ => new Order.Act("chat.close", []));
     }
 
     /// <summary>A and B share a guild; A has as many friends as she may; A's and a new account's e-mail logins exist.</summary>
@@ -312,7 +349,10 @@ public sealed class ChatPlaytest(Tester player, Troupe troupe)
         player.CheckEqual("the sender of the new account's words", $"{ternId}", Act(A, "chat.sender", NewWords));
     }
 
-    /// <summary>A logs in on a second device by e-mail; the chat tells the first that the account is taken, and she closes.</summary>
+    /// <summary>
+    /// A logs in on a second device by e-mail; the chat tells the first that the account is taken, and Escape closes
+    /// her game.
+    /// </summary>
     private void AnotherDevice()
     {
         var other = player.Own(

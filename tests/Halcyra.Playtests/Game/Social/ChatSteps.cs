@@ -1,10 +1,12 @@
 using Halcyra.Game.App;
 using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Battle.Flow;
 using Halcyra.Game.Core;
 using Halcyra.Game.Core.Account;
 using Halcyra.Game.Screens.Home;
 using Halcyra.Game.Social;
 using Halcyra.Game.UI.Kit;
+using Halcyra.Game.UI.Menu;
 using Halcyra.Shared.Chat;
 using static Halcyra.Playtests.Game.Social.Acts;
 
@@ -37,6 +39,7 @@ public static class ChatSteps
         ("chatbox.await", AwaitInBox),
         ("chatbox.mark", (player, args) => MarkOfBox(player, args[0])),
         ("chatbox.close", (player, _) => CloseBox(player)),
+        ("chatbox.escape", (player, _) => EscapeFromBox(player)),
         ("chatbox.flood", (player, _) => FloodInBox(player)),
         ("chatbox.emoji", EmojiInBox),
     ];
@@ -46,7 +49,7 @@ public static class ChatSteps
 
     private static Enum_ChatChannelType Tab(string kind) => Enum.Parse<Enum_ChatChannelType>(kind);
 
-    /// <summary>From wherever she is, through the HUD's chat button; answers with her tabs.</summary>
+    /// <summary>From the home page, or from her co-op room, through the HUD's chat button; answers with her tabs.</summary>
     private static string Open(Tester player)
     {
         var session = new Session(player, backend: null);
@@ -54,9 +57,13 @@ public static class ChatSteps
             session.AwaitScene(Enum_Scene.MainMenuUI);
         if (!Chat.opened)
         {
-            if (MainPageController.Current?.Owner.ActiveInHierarchy != true)
-                player.Click(HUDView.Current!.btnMainPage);
-            session.PassGreetings();
+            // In a co-op room the chat button stays beside the room page, which only leaving the room would close.
+            if (!UIController.Current.InRoom())
+            {
+                if (MainPageController.Current?.Owner.ActiveInHierarchy != true)
+                    player.Click(HUDView.Current!.btnMainPage);
+                session.PassGreetings();
+            }
             player.Click(HUDView.Current!.btnChat);
         }
         player.WaitFor("the chat room", () => Chat.opened && Chat.inputBox.ActiveInHierarchy);
@@ -110,6 +117,7 @@ public static class ChatSteps
         player.Click(cell.button);
         player.Press(Key.Escape);
         player.WaitFor("the emoji panel closed", () => !Chat.emojiPanel.ActiveInHierarchy);
+        player.Check("the chat room still open under the emoji", Chat.opened && Chat.Owner.ActiveInHierarchy);
         return AwaitLine(player, tab, $"{Player.Data.Name}: emoji {number}");
     }
 
@@ -250,7 +258,11 @@ public static class ChatSteps
         player.WaitFor("the request sent", () => !box.btnApplyFriend.Interactable);
         Idle(player);
         var caption = box.btnApplyFriend.Caption().Value;
-        player.Click(box.btnBackground);
+        // The back key closes the box that is on top, and leaves the chat room under it.
+        player.Press(Key.Escape);
+        player.WaitFor("the player box closed", () => !box.Owner.ActiveSelf);
+        player.Wait(0.3f);
+        player.Check("the chat room still open under the player box", Chat.opened && Chat.Owner.ActiveInHierarchy);
         return caption;
     }
 
@@ -272,8 +284,10 @@ public static class ChatSteps
         player.Wait(0.5f);
         player.Shot("chat-another-device");
         player.Check("the game to stay until she has read it", !Runtime.QuitRequested);
-        player.Click("OK");
-        player.Check("the game to close", Runtime.QuitRequested);
+        // The notice has one answer, its OK, and Escape gives it.
+        player.Wait(1.1f);
+        player.Press(Key.Escape);
+        player.Check("Escape to close the game", Runtime.QuitRequested);
         return "told";
     }
 
@@ -301,7 +315,9 @@ public static class ChatSteps
         player.WaitFor("the popup closed", () => !player.Sees(words));
         player.Click(HUDView.Current!.btnChat);
         player.WaitFor("word that chat is off, again", () => player.Sees(words), seconds: 30);
-        player.Click("OK");
+        // The notice has one OK, and Escape gives it.
+        player.Wait(1.1f);
+        player.Press(Key.Escape);
         player.WaitFor("the popup closed again", () => !player.Sees(words));
         player.Check("the home page free to use", player.CanClick(HUDView.Current.btnDeck));
         return $"off|{attempts}";
@@ -354,26 +370,30 @@ public static class ChatSteps
     }
 
     /// <summary>
-    /// Once the window of her last send has passed, four sends from the box in a row: the first after a window counts
-    /// for nothing, so the fourth is held, and the box's line says so. Answers with that, and how many of them came
-    /// back; she then waits out the window.
+    /// Once the window of her last send has passed, sends from the box in a row until one is held, which the box's line
+    /// says: the third, or the fourth where a window of hers had gone stale, as its first send after it counts for
+    /// nothing. Answers whether one was held, how many went out before it and how many of those came back; she then
+    /// waits out the window.
     /// </summary>
     private static string FloodInBox(Tester player)
     {
         player.Wait(ChatProtocol.FloodWindow.Seconds + 0.5f);
         var before = BoxLines().Split('\n').Length;
+        var (sent, isHeld) = (0, false);
         foreach (var words in (string[])["go", "up", "on", "in"])
         {
             player.Type(Box.msgInputField, words);
             player.Click(Box.sendBtn);
+            if (isHeld = Box.msgInputField.Value == Localization.Translate("Popup/Chatroom/Send_To_Fast"))
+                break;
+            sent++;
         }
-        var said = Box.msgInputField.Value;
         player.Wait(2);
         player.Shot("chatbox-flood");
         var after = BoxLines().Split('\n').Length;
         Box.msgInputField.Value = "";
         player.Wait(ChatProtocol.FloodWindow.Seconds + 0.5f);
-        return $"{said == Localization.Translate("Popup/Chatroom/Send_To_Fast")}|{after - before}";
+        return $"{isHeld}|{sent}|{after - before}";
     }
 
     /// <summary>Whether the closed box marks a new line, once the line has come.</summary>
@@ -389,6 +409,31 @@ public static class ChatSteps
         player.Click(Box.btnClose);
         player.WaitFor("the chat box closed", () => !Box.msgObj.ActiveInHierarchy && player.CanClick(Box.btnOpen));
         return "";
+    }
+
+    /// <summary>
+    /// Escape over the battle closes the box's emoji, and then its lines, each without pausing the battle; answers
+    /// with what stayed open after each press.
+    /// </summary>
+    private static string EscapeFromBox(Tester player)
+    {
+        var shown = new List<string>();
+        void Escape()
+        {
+            player.Wait(1.1f);
+            player.Press(Key.Escape);
+            player.Wait(0.3f);
+            var battle = BattlePVPCtrl.instance;
+            shown.Add($"{Box.emojiPanel.ActiveInHierarchy} {Box.msgObj.ActiveInHierarchy} {battle.isPause}");
+        }
+        player.Click(Box.emojiBtn);
+        player.WaitFor("the box's emoji", () => Box.emojiPanel.ActiveInHierarchy);
+        Escape();
+        player.Click(Box.btnOpen);
+        player.WaitFor("the chat box", () => Box.msgObj.ActiveInHierarchy);
+        Escape();
+        player.Check("the box's button back", player.CanClick(Box.btnOpen));
+        return string.Join('|', shown);
     }
 
     /// <summary>Sends an emoji from the box's panel; answers with the chat room's Team lines once it has come back.</summary>

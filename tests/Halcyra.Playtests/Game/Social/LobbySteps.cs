@@ -122,7 +122,9 @@ public static class LobbySteps
         player.Check($"room {args[0]} to be listed", row is not null);
         player.Click(row!.joinBtn);
         AwaitRoom(player);
-        return Settled(player);
+        var seats = Settled(player);
+        player.Shot("room-member");
+        return seats;
     }
 
     /// <summary>Looks a code up; a code that names no room is refused with the popup that asks for another.</summary>
@@ -218,6 +220,7 @@ public static class LobbySteps
             );
         player.WaitFor("another job", () => jobs.Owner.ActiveInHierarchy && Other() is not null);
         player.Wait(0.5f);
+        player.Shot($"lobby-{UIController.Current.currPage}");
         player.Click(Other()!._btnChange);
         AwaitRoom(player);
         return $"{Room.selectedJob!.id}";
@@ -454,6 +457,7 @@ public static class LobbySteps
         var list = Deck.itemSelectScrollView;
         player.WaitFor("the list", () => list.Owner.ActiveInHierarchy && !GlobalView.IsConnectLoadingShown);
         player.Wait(0.5f);
+        player.Shot($"lobby-{UIController.Current.currPage}");
         var cell = list.tarnScrollRect.Cells.First(each =>
             each.ActiveInHierarchy
             && each.Require<MaterialBtnCtrl>() is { currentData: { } item, blocked: false }

@@ -6,6 +6,17 @@ public static class EffectQueries
     public static IEnumerable<SkillEffect> OfGenre(this IEnumerable<SkillEffect> effects, Enum_EffectGenre genre) =>
         effects.Where(effect => effect.effectName == genre);
 
+    /// <summary>Whether any effect is of that genre, without the allocations of a query; the battle asks every frame.</summary>
+    public static bool HasGenre(this List<SkillEffect> effects, Enum_EffectGenre genre)
+    {
+        foreach (var effect in effects)
+        {
+            if (effect.effectName == genre)
+                return true;
+        }
+        return false;
+    }
+
     public static IEnumerable<SkillEffect> OfElement(this IEnumerable<SkillEffect> effects, Enum_Element element) =>
         effects.Where(effect => effect.element == element);
 

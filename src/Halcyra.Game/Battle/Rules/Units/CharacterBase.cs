@@ -215,9 +215,9 @@ public class CharacterBase(
         bool armor,
         bool soul
     ) =>
-        (buff && Buffs.OfGenre(effectName).Any())
-        || (debuff && Debuffs.OfGenre(effectName).Any())
-        || (passive && Passive.OfGenre(effectName).Any());
+        (buff && Buffs.HasGenre(effectName))
+        || (debuff && Debuffs.HasGenre(effectName))
+        || (passive && Passive.HasGenre(effectName));
 
     public virtual bool CheckEffectIDExist(int id) => false;
 

@@ -92,11 +92,9 @@ public sealed class RoomView
         {
             var call =
                 calls.GetValueOrDefault(message.Method!) ?? throw new InvalidDataException("There is no such call.");
-            var arguments = RoomArguments.Read(
-                message.Payload,
-                [.. call.GetParameters().Select(each => each.ParameterType)]
-            );
-            call.Invoke(receiver, BindingFlags.DoNotWrapExceptions, null, arguments, null);
+            var parameters = call.GetParameters();
+            var values = RoomArguments.Read(message.Payload, [.. parameters.SelectMany(WireTypes)]);
+            call.Invoke(receiver, BindingFlags.DoNotWrapExceptions, null, Gather(parameters, values), null);
         }
         catch (InvalidDataException refusal)
         {
@@ -107,4 +105,32 @@ public sealed class RoomView
             SenderId = outerSender;
         }
     }
+
+    /// <summary>The types of the values that a parameter stands for on the wire.</summary>
+    static IEnumerable<Type> WireTypes(ParameterInfo parameter) =>
+        Grouping(parameter) is { } make
+            ? make.GetParameters().Select(each => each.ParameterType)
+            : [parameter.ParameterType];
+
+    /// <summary>The values read, with each run that a grouping parameter stands for made into its record.</summary>
+    static object[] Gather(ParameterInfo[] parameters, object[] values)
+    {
+        var next = 0;
+        return
+        [
+            .. parameters.Select(parameter =>
+            {
+                if (Grouping(parameter) is not { } make)
+                    return values[next++];
+                var count = make.GetParameters().Length;
+                next += count;
+                return make.Invoke(values[(next - count)..next]);
+            }),
+        ];
+    }
+
+    static ConstructorInfo? Grouping(ParameterInfo parameter) =>
+        parameter.ParameterType.IsDefined(typeof(RoomArgumentsAttribute), inherit: false)
+            ? parameter.ParameterType.GetConstructors().Single()
+            : null;
 }
