@@ -28,18 +28,11 @@ public sealed class CoopPlaytest(Tester player, Troupe troupe)
     [Playtest("coop", "Two to four clients stay in step through whole battles in a room.", Long = true)]
     public static void Run(Tester player)
     {
-        var troupe = player.Own(new Troupe(player));
-        troupe.LogIn();
-        var playtest = new CoopPlaytest(player, troupe);
+        var playtest = Gather(player);
         var first = player.FirstRound;
         for (var round = first; round < first + player.Rounds(3); round++)
             playtest.PlayRound(round);
-        playtest.KillAGuest();
-        playtest.KillTheMaster();
-        playtest.StallAGuest();
-        playtest.HoldUpAGuest();
         playtest.ComeAndGo();
-        playtest.AwayAsItBegins();
         playtest.LoseAndContinue();
         playtest.ForgeCalls();
         // Those deeds need a member held up at one moment of a skill: their own playtest brings them about.
@@ -50,16 +43,37 @@ public sealed class CoopPlaytest(Tester player, Troupe troupe)
     }
 
     [Playtest(
+        "coop-interrupted",
+        "A member of a room is killed, stalled, held up or put away, and the room goes on in step without her and with her.",
+        Long = true
+    )]
+    public static void Interrupted(Tester player)
+    {
+        var playtest = Gather(player);
+        playtest.KillAGuest();
+        playtest.KillTheMaster();
+        playtest.StallAGuest();
+        playtest.HoldUpAGuest();
+        playtest.AwayAsItBegins();
+    }
+
+    [Playtest(
         "coop-quick-time",
         "Quick-time gains that reach a member before she has paid for the skill, or begun it."
     )]
     public static void RunQuickTime(Tester player)
     {
-        var troupe = player.Own(new Troupe(player, size: 2));
-        troupe.LogIn();
-        var playtest = new CoopPlaytest(player, troupe);
+        var playtest = Gather(player, size: 2);
         playtest.HoldUpBeforeTheCost();
         playtest.HoldUpBeforeACharge();
+    }
+
+    /// <summary>A backend and a troupe of so many members, each logged in at the home page.</summary>
+    private static CoopPlaytest Gather(Tester player, int size = 4)
+    {
+        var troupe = player.Own(new Troupe(player, size));
+        troupe.LogIn();
+        return new CoopPlaytest(player, troupe);
     }
 
     private void PlayRound(int round)
