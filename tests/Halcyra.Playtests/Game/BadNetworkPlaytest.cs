@@ -150,6 +150,7 @@ public static class BadNetworkPlaytest
         line.Spoil(Fault.Down);
         GameManager.LoadNewScene(Enum_Scene.MainMenuUI);
         player.WaitFor("the notice of no network", () => player.Sees("no network connection"));
+        player.Wait(1);
         player.Shot("no-network");
         line.Mend();
         Platform.IsNetworkReachable = true;
