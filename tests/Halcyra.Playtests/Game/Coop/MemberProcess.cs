@@ -31,7 +31,10 @@ public sealed class MemberProcess(Tester player, string name, Order.Launch launc
         var program = Environment.ProcessPath!;
         string[] hosted =
             Path.GetFileNameWithoutExtension(program) == "dotnet" ? [typeof(Member).Assembly.Location] : [];
-        string[] shots = player.ShotsFolder is { } place ? ["--shots", place] : [];
+        // Each member's shots go to a folder of her own, or members would save over each other's shots of one name.
+        string[] shots = player.ShotsFolder is { } place
+            ? ["--shots", Directory.CreateDirectory(Path.Combine(place, name)).FullName]
+            : [];
         process = Process.Start(
             new ProcessStartInfo(program, [.. hosted, Option, folder, .. shots])
             {

@@ -53,6 +53,7 @@ public static partial class ItemDetailPlaytest
         Answered(player);
         player.Check("the unlocked soul", !soul.locked && Detail.btnSell.Interactable);
         player.Check("the server's soul unlock", !session.Read(account => account.Inventory.GetSoul(soul.code).Locked));
+        player.Check("the soul cell's lock mark gone", !Detail.currentMaterialBtnCtrl!.lockImage.Owner.ActiveSelf);
         CloseDetail(player);
 
         OpenDetail(player, Enum_ItemType.Subweapon, item => item is SubweaponData { locked: false, equipped: false });
@@ -318,6 +319,10 @@ public static partial class ItemDetailPlaytest
         player.RightClick(tile);
         player.WaitFor("the preview by the other button", () => Detail.Owner.ActiveSelf);
         player.Check("the same sub-weapon by the other button", Detail.currentData == shown);
+        CloseDetail(player);
+        player.Hold(tile, 0.7f);
+        player.WaitFor("the preview by a hold", () => Detail.Owner.ActiveSelf);
+        player.Check("the same sub-weapon by a hold", Detail.currentData == shown);
         CloseDetail(player);
     }
 }

@@ -65,6 +65,7 @@ public static partial class ItemDetailPlaytest
         Answered(player);
         player.Check("the unlocked gear", !gear.locked && Detail.btnSell.Interactable);
         player.Check("the server's unlock", !session.Read(account => account.Inventory.GetGear(gear.code).Locked));
+        player.Check("the cell's lock mark gone", !Detail.currentMaterialBtnCtrl!.lockImage.Owner.ActiveSelf);
         CloseDetail(player);
     }
 
@@ -157,6 +158,8 @@ public static partial class ItemDetailPlaytest
         player.Click(sell.add1Button);
         player.Click(sell.add1Button);
         player.Click(sell.add1Button);
+        player.Click(sell.add1Button);
+        player.Click(sell.minus1Button);
         Look(player, "detail-sell-count");
         player.CheckEqual("the chosen count", 5, sell.sellcount);
         player.Click(common.btnConfirm);
