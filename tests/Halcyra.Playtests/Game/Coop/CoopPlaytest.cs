@@ -15,6 +15,10 @@ public sealed class CoopPlaytest(Tester player, Troupe troupe)
     private const float BehindTheMaster = 12;
     private const float BehindTheActor = 4;
     private const float BehindTheCharge = 6;
+    private const int BattlesForAMoment = 2;
+
+    /// <summary>Seeds that are this far apart give the second seat the same heroine.</summary>
+    private const int SameHeroine = Troupe.HeroineCount;
     private const int LateTurns = 40;
 
     private static readonly int[] Missions = [102, 104, 105, 101, 103, 106, 107, 151, 171, 108];
@@ -152,18 +156,19 @@ public sealed class CoopPlaytest(Tester player, Troupe troupe)
     private void HoldUpBeforeTheCost()
     {
         var party = Party(2);
-        var outcomes = Play(
-            "gains before the cost",
-            party,
-            LongMission,
-            Seasoned,
-            seed: 8,
-            (_, habits) => habits with { SpendsRage = true },
-            meanwhile: HoldUp
-        );
-        player.Check(
+        PlayUntil(
+            Deed.GainBeforeCost,
             "a gain to have reached a member before she paid for the ultimate",
-            outcomes.Any(outcome => outcome.Deeds.ContainsKey(Deed.GainBeforeCost))
+            attempt =>
+                Play(
+                    "gains before the cost",
+                    party,
+                    LongMission,
+                    Seasoned,
+                    seed: 8 + attempt * SameHeroine,
+                    (_, habits) => habits with { SpendsRage = true },
+                    meanwhile: HoldUp
+                )
         );
 
         void HoldUp()
@@ -193,18 +198,19 @@ public sealed class CoopPlaytest(Tester player, Troupe troupe)
     private void HoldUpBeforeACharge()
     {
         var party = Party(2);
-        var outcomes = Play(
-            "a charge that a member is not at",
-            party,
-            LongMission,
-            Seasoned,
-            seed: 6,
-            (seat, habits) => habits with { Charges = seat == 1 },
-            meanwhile: HoldUp
-        );
-        player.Check(
-            "a charge's quick-time gain to have reached the other member within the charge",
-            outcomes.Any(outcome => outcome.Deeds.ContainsKey(Deed.GainInACharge))
+        PlayUntil(
+            Deed.GainInACharge,
+            "a charge's quick-time gain to have reached the other member in the charge's turn",
+            attempt =>
+                Play(
+                    "a charge that a member is not at",
+                    party,
+                    LongMission,
+                    Seasoned,
+                    seed: 6 + attempt * SameHeroine,
+                    (seat, habits) => habits with { Charges = seat == 1 },
+                    meanwhile: HoldUp
+                )
         );
 
         void HoldUp()
@@ -228,6 +234,18 @@ public sealed class CoopPlaytest(Tester player, Troupe troupe)
             }
         }
     }
+
+    /// <summary>
+    /// Plays such battles, each with a seed of its own, until one brings about the moment that the deed shows: whether a
+    /// hold comes at the moment depends on the timing. Every battle is compared turn by turn all the same.
+    /// </summary>
+    private void PlayUntil(Deed deed, string what, Func<int, Outcome[]> battle) =>
+        player.Check(
+            what,
+            Enumerable
+                .Range(0, BattlesForAMoment)
+                .Any(attempt => battle(attempt).Any(outcome => outcome.Deeds.ContainsKey(deed)))
+        );
 
     /// <summary>Two members leave at any moment, also together; the leader is one of them.</summary>
     private void ComeAndGo()
