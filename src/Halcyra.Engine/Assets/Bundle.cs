@@ -5,7 +5,7 @@ public sealed class Bundle
 {
     private readonly Stream stream;
     private readonly List<Entry> entries = [];
-    private readonly Dictionary<(string Name, AssetKind Kind), Entry> index = [];
+    private readonly Dictionary<(string Name, AssetKind Kind), Entry> index = new(AnyCase.Instance);
 
     /// <exception cref="InvalidDataException">The stream holds no bundle.</exception>
     public Bundle(string name, Stream stream)
@@ -21,8 +21,8 @@ public sealed class Bundle
             var entry = new Entry(reader.ReadString(), (AssetKind)reader.ReadByte(), offset, reader.ReadInt32());
             offset += entry.Length;
             entries.Add(entry);
-            index[(entry.Path.ToLowerInvariant(), entry.Kind)] = entry;
-            index.TryAdd((entry.Path[(entry.Path.LastIndexOf('/') + 1)..].ToLowerInvariant(), entry.Kind), entry);
+            index[(entry.Path, entry.Kind)] = entry;
+            index.TryAdd((entry.Path[(entry.Path.LastIndexOf('/') + 1)..], entry.Kind), entry);
         }
         DataStart = stream.Position;
         if (DataStart + offset != stream.Length)
@@ -38,8 +38,7 @@ public sealed class Bundle
     public static Bundle Open(string name, string file) =>
         new(name, new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete));
 
-    public bool Contains(string name) =>
-        Enum.GetValues<AssetKind>().Any(kind => index.ContainsKey((name.ToLowerInvariant(), kind)));
+    public bool Contains(string name) => Enum.GetValues<AssetKind>().Any(kind => index.ContainsKey((name, kind)));
 
     /// <summary>The sprite, or the first of the set, of that name.</summary>
     public Sprite? LoadSprite(string name) => LoadSprites(name).FirstOrDefault();
@@ -68,7 +67,7 @@ public sealed class Bundle
     private T? Load<T>(string name, AssetKind kind)
         where T : class
     {
-        if (!index.TryGetValue((name.ToLowerInvariant(), kind), out var entry))
+        if (!index.TryGetValue((name, kind), out var entry))
             return null;
         if (!entry.Loaded.TryGetTarget(out var asset))
         {
@@ -78,6 +77,18 @@ public sealed class Bundle
             entry.Loaded.SetTarget(asset = AssetReader.Read(bytes));
         }
         return (T)(entry.Held = asset);
+    }
+
+    // Names are compared in any letter case without making lower-case copies of them, since assets are asked for often.
+    private sealed class AnyCase : IEqualityComparer<(string Name, AssetKind Kind)>
+    {
+        public static readonly AnyCase Instance = new();
+
+        public bool Equals((string Name, AssetKind Kind) x, (string Name, AssetKind Kind) y) =>
+            x.Kind == y.Kind && string.Equals(x.Name, y.Name, StringComparison.OrdinalIgnoreCase);
+
+        public int GetHashCode((string Name, AssetKind Kind) key) =>
+            HashCode.Combine(StringComparer.OrdinalIgnoreCase.GetHashCode(key.Name), key.Kind);
     }
 
     private sealed record Entry(string Path, AssetKind Kind, long Offset, int Length)

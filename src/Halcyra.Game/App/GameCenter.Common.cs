@@ -43,7 +43,12 @@ public partial class GameCenter
 
     /// <summary>By the scene's exact name; any other scene counts as the login.</summary>
     public static Enum_Scene GetActiveScene() =>
-        Enum.GetValues<Enum_Scene>().FirstOrDefault(scene => $"{scene}" == SceneLoader.ActiveScene);
+        SceneLoader.ActiveScene is { } name ? sceneNamed.GetValueOrDefault(name) : default;
+
+    // Asked for every frame; the first scene of a name wins, as it always has.
+    private static readonly Dictionary<string, Enum_Scene> sceneNamed = Enum.GetValues<Enum_Scene>()
+        .DistinctBy(scene => $"{scene}")
+        .ToDictionary(scene => $"{scene}");
 
     public static bool HasSpecialChar(string input) =>
         input.AsSpan().ContainsAny(SpecialChars) || input != input.Trim();

@@ -11,6 +11,11 @@ public static class BattleTutorialLayout
     private const float ArrowSize = 110;
     private const float MiddleBoxLift = 400;
     private const float FadeSeconds = 1.5f;
+    private const float ShadeAlpha = 0.55f;
+
+    /// <summary>The two pointers of an arrow that can point either way.</summary>
+    public const string FromAbove = "From above",
+        FromBelow = "From below";
 
     /// <summary>Builds the overlay, hidden, above the widgets that the view already has.</summary>
     public static BattleTutorialView2 Build(BattleView view)
@@ -24,6 +29,8 @@ public static class BattleTutorialLayout
         BuildSkillLessons(tutorial);
         BuildQuickTime(tutorial);
         BuildEnding(tutorial, view);
+        if (view is BattlePVPView room)
+            BuildCoop(tutorial, room);
 
         tutorial.m_front_canvas = tutorial.Node("Front").Hidden();
         tutorial.m_selectedDialog = tutorial.m_dialog = BattleDialogLayout.Build(tutorial);
@@ -67,7 +74,7 @@ public static class BattleTutorialLayout
 
         var gauges = tutorial.m_startBattle = tutorial.TapPanel("Gauges");
         var shade = gauges.Require<Image>();
-        (shade.Sprite, shade.Color) = (Frames.Solid, Palette.Shade.WithAlpha(0.55f));
+        (shade.Sprite, shade.Color) = (Frames.Solid, Palette.Shade.WithAlpha(ShadeAlpha));
         foreach (var bar in new[] { tutorial.m_ui_hp_bar, tutorial.m_ui_ap_bar, tutorial.m_ui_op })
             gauges.Mark(bar).ArrowBeside();
         gauges.Mark(tutorial.m_ui_element).ArrowBeside();
@@ -129,6 +136,46 @@ public static class BattleTutorialLayout
         tutorial.m_fadeMask.CanvasG.Alpha = 0;
     }
 
+    /// <summary>
+    /// The co-op lesson's panels. Those of the supporter skill shade the battle, so that what a step raises to the front
+    /// stands out; none catches a press.
+    /// </summary>
+    private static void BuildCoop(BattleTutorialView2 tutorial, BattlePVPView view)
+    {
+        tutorial.m_supporterActionGroup = view.m_supporterActionGroup;
+        tutorial.m_atbCtrl = view.atbController;
+
+        tutorial.m_pve_positionSetting = tutorial.HintPanel("Partner");
+        tutorial.m_pve_positionSetting_arrow = tutorial.m_pve_positionSetting.FieldArrow("Partner");
+
+        var support = tutorial.m_pve_supporterSkill = tutorial.HintPanel("Support");
+        var group = view.m_supporterActionGroup;
+        var skills = support.Step("Skills");
+        skills.Mark(group.m_buttonGroup).Framed().ArrowAbove("Support");
+        var pick = support.Step("Pick");
+        // It points down at a button below the middle of the screen, and up at one above it.
+        var arrow = tutorial.m_pve_supporterSkill_arrow = pick.Node("Arrow")
+            .AtCenter()
+            .Add(new WidgetMarker { target = group.Slot(0).m_panel });
+        arrow.Owner.ArrowAbove();
+        arrow.Owner.ArrowBelow(centred: true);
+        (arrow.Owner.Children[0].Name, arrow.Owner.Children[1].Name) = (FromAbove, FromBelow);
+        support.Step("Turn").Mark(group.m_detail.Owner).Framed();
+
+        var perfect = tutorial.m_pve_QteSuccess = tutorial.HintPanel("Perfect");
+        perfect.Block(Palette.Shade.WithAlpha(ShadeAlpha));
+        // The partner sits second in the column; the arrow keeps clear of the verdict beside her.
+        perfect.Mark(view.characterAvatarGroup.characterSlots[1].slot).Framed().ArrowBelow(centred: true);
+    }
+
+    /// <summary>One step of a panel, over a shade of its own.</summary>
+    private static SceneObject Step(this SceneObject panel, string name)
+    {
+        var step = panel.Node(name);
+        step.Block(Palette.Shade.WithAlpha(ShadeAlpha));
+        return step;
+    }
+
     private static string Term(string name) => $"Battle/Tutorial Hint/{name}";
 
     private static SceneObject HintPanel(this BattleTutorialView2 tutorial, string name) =>
@@ -163,8 +210,15 @@ public static class BattleTutorialLayout
         tag.Label(Term(words), TextStyle.Heading).Fill(18, 0, 18, 0);
     }
 
-    private static void ArrowBelow(this SceneObject mark) =>
-        Arrow(mark.Node("Pointer").Sized(ArrowSize).AtBottomLeft(220, -ArrowSize - 24).Node("Up").Turned(90));
+    private static void ArrowBelow(this SceneObject mark, bool centred = false)
+    {
+        var pointer = mark.Node("Pointer").Sized(ArrowSize);
+        if (centred)
+            pointer.AtBottom(-ArrowSize - 6);
+        else
+            pointer.AtBottomLeft(220, -ArrowSize - 24);
+        Arrow(pointer.Node("Up").Turned(90));
+    }
 
     private static void ArrowBeside(this SceneObject mark) =>
         Arrow(mark.Node("Pointer").Sized(ArrowSize).AtRight(-ArrowSize - 24).Node("Left").Turned(180));

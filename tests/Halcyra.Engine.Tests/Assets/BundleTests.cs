@@ -42,6 +42,8 @@ public class BundleTests : CoreTest
         Assert.Equal([1, 2, 3], sprites[1].Texture.Encoded!);
         Assert.Equal(new Rect(4, 0, 4, 4), sprites[1].Region);
         Assert.Null(bundle.LoadTemplate("faces"));
+        Assert.Same(sprites, bundle.LoadSprites("fAcEs"));
+        Assert.True(bundle.Contains("FACES") && !bundle.Contains("face"));
     }
 
     private static Bundle Reopen(PackedAsset asset) => new("test", new MemoryStream(BundleWriter.Write([asset])));

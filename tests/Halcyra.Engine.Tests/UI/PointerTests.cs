@@ -129,6 +129,39 @@ public class PointerTests : InterfaceTest
     }
 
     [Fact]
+    public void UnwatchedAStillPointerIsTestedAgainOnlyWhenTheTreeChangesOrItActs()
+    {
+        var first = Box("first");
+        MoveTo(0, 0);
+        try
+        {
+            Screen.IsWatched = false;
+            first.LocalPosition += new Vector3(500, 0, 0);
+            Step();
+            Assert.Equal("first", EventSystem.Hovered?.Name);
+            Box("second");
+            Step();
+            Assert.Equal("second", EventSystem.Hovered?.Name);
+            var button = NotingButton(Box("button"));
+            button.Owner.LocalPosition += new Vector3(0, 500, 0);
+            Step();
+            Click(0, 500);
+            Assert.Equal("button", TakeDiary());
+            MoveTo(0, 0);
+            Assert.Equal("second", EventSystem.Hovered?.Name);
+        }
+        finally
+        {
+            Screen.IsWatched = true;
+        }
+        // Watched, what moves beneath a still pointer is seen in the next frame.
+        first.LocalPosition -= new Vector3(500, 0, 0);
+        EventSystem.Hovered!.LocalPosition += new Vector3(500, 0, 0);
+        Step();
+        Assert.Equal("first", EventSystem.Hovered?.Name);
+    }
+
+    [Fact]
     public void AMirroredAndFlattenedImageStillDrawsAndHits()
     {
         var box = Box("box");

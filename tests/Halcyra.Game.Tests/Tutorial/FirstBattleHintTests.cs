@@ -21,4 +21,20 @@ public sealed class FirstBattleHintTests : CoreTest
         Assert.False(hint.MoveNext());
         Assert.Equal(after, overlay.m_state);
     }
+
+    /// <summary>The co-op lesson's hints keep the same order: a second quick-time event shows the Perfect no more.</summary>
+    [Theory]
+    [InlineData(Enum_PveState.None, Enum_PveState.SupportSkill, Enum_PveState.None)]
+    [InlineData(Enum_PveState.PositionSetting, Enum_PveState.PositionSetting, Enum_PveState.PositionSetting)]
+    [InlineData(Enum_PveState.QTESuccess, Enum_PveState.SendQteResult, Enum_PveState.QTESuccess)]
+    [InlineData(Enum_PveState.QTESuccess, Enum_PveState.QTESuccess, Enum_PveState.QTESuccess)]
+    [InlineData(Enum_PveState.QTESuccess, Enum_PveState.Finish, Enum_PveState.Finish)]
+    public void A_coop_hint_runs_only_as_the_next_in_order(Enum_PveState last, Enum_PveState asked, Enum_PveState after)
+    {
+        var overlay = new SceneObject("Overlay").Add<BattleTutorialView2>();
+        overlay.m_statePve = last;
+        var hint = overlay.ShowTutorialHints(asked);
+        Assert.False(hint.MoveNext());
+        Assert.Equal(after, overlay.m_statePve);
+    }
 }

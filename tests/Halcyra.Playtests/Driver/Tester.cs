@@ -13,6 +13,7 @@ public sealed partial class Tester : IDisposable
 {
     private const float Patience = 30;
     private const int RememberedLogLines = 25;
+    private const int RememberedLineLength = 200;
 
     private static readonly TimeSpan LongestHold = TimeSpan.FromSeconds(60);
 
@@ -216,7 +217,8 @@ public sealed partial class Tester : IDisposable
         {
             if (level == LogLevel.Error && !expectedErrors.Exists(line.Contains))
                 errors.Add(line);
-            recentLog.Enqueue($"{level}: {string.Concat(line.TakeWhile(character => character != '\n').Take(200))}");
+            var firstLine = line.AsSpan(0, line.IndexOf('\n') is >= 0 and var end ? end : line.Length);
+            recentLog.Enqueue($"{level}: {firstLine[..Math.Min(firstLine.Length, RememberedLineLength)]}");
             if (recentLog.Count > RememberedLogLines)
                 recentLog.Dequeue();
         }

@@ -62,6 +62,7 @@ public static class BlackMarketPlaytest
         player.WaitFor("a new period", () => Market.refreshTime > Clock.Now && !Overlay(), seconds: 10);
         player.Shot("black-market-new-period");
         CheckWithServer(player, session);
+        var full = BuyOneOfTheNewPeriod(player, session);
 
         player.WaitFor("the menu at rest", () => ServerHandler.Instance.OpenRequests == 0);
         GameManager.LoadNewScene(Enum_Scene.LoginPage);
@@ -71,6 +72,7 @@ public static class BlackMarketPlaytest
         player.Click(Market.menuButtons[0]);
         player.WaitFor("the stall after a restart", () => Market.listObj.ActiveInHierarchy && !Overlay());
         CheckWithServer(player, session);
+        CheckStockWithServer(player, session, full);
         player.Check("a stall to show", before.Length > 0);
         TooFewDiamonds(player, session);
         StoreAgreement.Check(player, session);
@@ -183,6 +185,42 @@ public static class BlackMarketPlaytest
             string.Join(",", Market.randomLocalData.Select(entry => entry.id))
         );
         player.Click(Market.previousButton);
+    }
+
+    /// <summary>
+    /// One exchange of an entry that has more than one to give, so that it stays on the stall.
+    /// </summary>
+    /// <returns>The new period's full stock of each entry of the stall.</returns>
+    private static Dictionary<int, int> BuyOneOfTheNewPeriod(Tester player, Session session)
+    {
+        player.Check(
+            "nothing bought yet in the new period",
+            session.Read(account => account.State<Halcyra.Backend.Shop.MarketVisit>().Bought.Count == 0)
+        );
+        var full = Market.randomLocalData.ToDictionary(entry => entry.id, entry => entry.limited);
+        var entry = Market.randomLocalData.First(each => each.limited > 1 && each.require_item_type == 1);
+        var cell = Market.sellItemList.First(each => each.data == entry);
+        player.ScrollTo(cell);
+        player.Click(cell.exchangeBtn);
+        player.WaitFor("what it gave", () => player.Sees("You received") && !Overlay());
+        player.Wait(1);
+        player.Click("OK");
+        player.CheckEqual("one fewer left", full[entry.id] - 1, entry.limited);
+        return full;
+    }
+
+    /// <summary>Each entry of the stall has as many left as the server counts: its full stock less the period's exchanges.</summary>
+    private static void CheckStockWithServer(Tester player, Session session, Dictionary<int, int> full)
+    {
+        var bought = session.Read(account => new Dictionary<int, int>(
+            account.State<Halcyra.Backend.Shop.MarketVisit>().Bought
+        ));
+        player.Check("an exchange of the period at the server", bought.Count > 0);
+        player.CheckEqual(
+            "the stall's stock as the server holds it",
+            string.Join(",", full.Select(pair => $"{pair.Key}:{pair.Value - bought.GetValueOrDefault(pair.Key)}")),
+            string.Join(",", Market.randomLocalData.Select(entry => $"{entry.id}:{entry.limited}"))
+        );
     }
 
     private static void CheckWithServer(Tester player, Session session)

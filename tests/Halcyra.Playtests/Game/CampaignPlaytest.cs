@@ -85,7 +85,9 @@ public static class CampaignPlaytest
             (long)Player.Data.Coin,
             session.Read(account => (long)account.Account.Coins)
         );
-        player.Click("Done");
+        // The result has one button, Done, and Escape gives it.
+        player.Wait(1.1f);
+        player.Press(Key.Escape);
         player.WaitFor("the sweep's result to close", () => !Quest.sweepView.Owner.ActiveInHierarchy);
         player.Check("the stage to be there again", player.CanClick(Quest.sweepButton));
     }

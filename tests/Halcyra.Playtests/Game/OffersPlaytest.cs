@@ -31,15 +31,19 @@ public static class OffersPlaytest
         var session = Session.Start(player);
         session.EnterMenu(account =>
         {
-            account.Account.FailedBattles = 3;
+            // Two battles lost before; the row asks for three.
+            account.Account.FailedBattles = 2;
             // The standing packages wait until the first rank is behind the player.
             while (account.Rank < 2)
                 account.AddRankExp(10);
         });
         player.Wait(1);
 
-        // A change of panel looks at the offer table.
+        // A change of panel looks at the offer table: not yet.
         player.Click(HUDView.Current!.btnDeck);
+        player.Wait(2);
+        player.Check("no offer after two defeats", !Offers.Owner.ActiveSelf);
+        LoseABattle(player, session);
         player.WaitFor("the offer", () => Offers.Owner.ActiveSelf && Offers.packageCellList.Count > 0);
         player.Wait(1);
         player.Shot("offers");
@@ -81,6 +85,35 @@ public static class OffersPlaytest
         BeginnerOffer(player, session);
         OfferAfterAStage(player, session);
         StoreAgreement.Check(player, session);
+    }
+
+    /// <summary>The player gives up the next stage of the campaign: her third defeat, which the server counts.</summary>
+    private static void LoseABattle(Tester player, Session session)
+    {
+        var road = new Road(player, session);
+        var cell = road.OpenPlaceOf(GameData.GetMissionData(2)!);
+        player.Click(cell);
+        player.Click("Attack!");
+        var fight = new Fight(player, session);
+        player.WaitFor("the stage to begin", () => GameManager.isLoadingScene);
+        while (true)
+        {
+            player.WaitFor("the next scene", () => !GameManager.isLoadingScene, seconds: 60);
+            var scene = GameCenter.GetActiveScene();
+            session.AwaitScene(scene);
+            if (scene == Enum_Scene.Battle)
+                break;
+            session.SkipStory();
+            player.WaitFor("the story's end", () => GameManager.isLoadingScene);
+        }
+        fight.CloseConditions();
+        fight.FinishPlacement();
+        fight.AwaitTurn();
+        player.Press(Key.Escape);
+        player.Click(Fight.View.treasurePreview.m_menu.btnConfirmQuit);
+        fight.LeaveResult();
+        session.AwaitScene(Enum_Scene.MainMenuUI);
+        player.CheckEqual("the defeats at the server", 3, session.Read(account => account.Account.FailedBattles));
     }
 
     /// <summary>The home page counts down to the end of the offer that ends first.</summary>

@@ -3,8 +3,11 @@ using Halcyra.Backend.Shop;
 using Halcyra.Game.App;
 using Halcyra.Game.Core.Account;
 using Halcyra.Game.Core.Shop;
+using Halcyra.Game.Screens.Gacha;
 using Halcyra.Game.Screens.Home;
 using Halcyra.Game.Screens.Shop;
+using Halcyra.Game.UI;
+using Halcyra.Game.UI.Menu;
 using Halcyra.Game.UI.Popups;
 
 namespace Halcyra.Playtests.Game;
@@ -29,6 +32,7 @@ public static class ShopPlaytest
         var session = Session.Start(player);
         session.EnterMenu(account => account.Account.FreeDiamonds = StartingDiamonds);
         player.Wait(1);
+        FromAShortage(player, session);
 
         player.Click(HUDView.Current!.btnGemShop);
         player.WaitFor("the gem shop", () => Shop.IsShown && player.CanClick(Shop.menuButtons[0]));
@@ -59,6 +63,44 @@ public static class ShopPlaytest
             session.Read(account => account.State<ShopLedger>().Offers.Count == 0)
         );
         StoreAgreement.Check(player, session);
+    }
+
+    /// <summary>
+    /// A draw that the diamonds do not pay for warns, and the warning leads to the gem shop with a choice of packages
+    /// for the shortage; the player declines them and goes home.
+    /// </summary>
+    private static void FromAShortage(Tester player, Session session)
+    {
+        player.Click("Gacha");
+        var gacha = GachaController.Current!;
+        player.WaitFor(
+            "the gacha",
+            () => player.CanClick(gacha.singleDrawBtn) && !UIController.Current.translactionAnimating
+        );
+        player.Wait(1);
+        player.Click(gacha.singleDrawBtn);
+        player.WaitFor("the warning", () => player.Sees("You do not have enough diamonds."));
+        player.Click("OK");
+        var choice = UIPopupController.Current.timeLimitSelectPopupView;
+        player.WaitFor(
+            "the gem shop, with a choice for the shortage",
+            () => Shop.IsShown && choice.Owner.ActiveInHierarchy && choice.cellList.Count > 0
+        );
+        player.Wait(1);
+        player.Shot("gem-shop-from-a-shortage");
+        player.Click(choice.btnClose);
+        player.WaitFor("the shop's menu", () => player.CanClick(Shop.menuButtons[0]));
+        player.Check(
+            "no draw and no offer at the server",
+            session.Read(account =>
+                account.State<ShopLedger>().Offers.Count == 0 && account.Account.FreeDiamonds == StartingDiamonds
+            )
+        );
+        player.Click(HUDView.Current!.btnMainPage);
+        player.WaitFor(
+            "the home page",
+            () => UIController.Current.currPanel == Enum_Panel.MainMenu && !UIController.Current.translactionAnimating
+        );
     }
 
     /// <summary>The store id of the shortage offer that the player bought last.</summary>

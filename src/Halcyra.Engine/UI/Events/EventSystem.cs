@@ -12,6 +12,8 @@ public static class EventSystem
     private static PointerEvent pointer = new();
     private static SceneObject? selected;
     private static SceneObject? secondaryPressed;
+    private static int testedInVersion = -1;
+    private static bool testedWhileEnabled;
 
     /// <summary>While false, the interface takes no notice of the pointer.</summary>
     public static bool Enabled { get; set; } = true;
@@ -42,7 +44,11 @@ public static class EventSystem
     internal static void Process()
     {
         (pointer.Position, pointer.Delta, pointer.Wheel) = (Mouse.Position, Mouse.Delta, Mouse.Wheel);
-        pointer.Target = Enabled ? Canvas.HitTest(Mouse.Position)?.Owner : null;
+        if (MayPointElsewhere())
+        {
+            pointer.Target = Enabled ? Canvas.HitTest(Mouse.Position)?.Owner : null;
+            (testedInVersion, testedWhileEnabled) = (SceneObject.StructureVersion, Enabled);
+        }
         UpdateHover();
         if (Mouse.WasPressed && Enabled)
             Press();
@@ -61,8 +67,21 @@ public static class EventSystem
     internal static void Reset()
     {
         entered.Clear();
-        (pointer, selected, secondaryPressed, Enabled) = (new PointerEvent(), null, null, true);
+        (pointer, selected, secondaryPressed, Enabled, testedInVersion) = (new PointerEvent(), null, null, true, -1);
     }
+
+    // Unwatched, a pointer that neither moves nor acts keeps what it is over until the tree changes: only a picture
+    // would show what moved beneath it.
+    private static bool MayPointElsewhere() =>
+        Screen.IsWatched
+        || testedInVersion != SceneObject.StructureVersion
+        || pointer.Delta != Vector2.Zero
+        || pointer.Wheel != 0
+        || testedWhileEnabled != Enabled
+        || Mouse.WasPressed
+        || Mouse.WasReleased
+        || Mouse.WasSecondaryPressed
+        || Mouse.WasSecondaryReleased;
 
     private static void UpdateHover()
     {

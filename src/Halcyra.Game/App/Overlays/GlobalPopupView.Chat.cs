@@ -58,6 +58,22 @@ public partial class GlobalPopupView
         box.Owner.SetActive(false);
     }
 
+    /// <summary>
+    /// The back key over a battle: closes the chat box's emoji, else its lines; false if neither is open.
+    /// </summary>
+    public static bool CloseChatBoxOnBack()
+    {
+        if (Current?.chatBoxView is not { } box || !box.Owner.ActiveInHierarchy)
+            return false;
+        if (box.emojiPanel.ActiveInHierarchy)
+            box.closeEmojiBtn.OnClick.Raise();
+        else if (box.msgObj.ActiveInHierarchy && !box.btnOpen.Owner.ActiveInHierarchy)
+            box.btnClose.OnClick.Raise();
+        else
+            return false;
+        return true;
+    }
+
     /// <summary>What a button says that leads to something unbuilt.</summary>
     public static void ShowNotAvailablePopup() => ShowSmallPopup(Message("Not_Available"));
 }

@@ -29,8 +29,10 @@ public sealed partial class BattlePVPCtrl
         yield return ShowConditions(isLeader: true);
         battleTimerCallback = OnClickSettingFinish;
         var models = ShowPlacementCells(_settingChars);
+        // The co-op lesson's hint waits for the placement to be finished, and the heroines can be moved meanwhile.
+        var dragging = StartRoutine(DragUnits(models));
         yield return showTutorialHintsPve(Enum_PveState.PositionSetting);
-        yield return DragUnits(models);
+        yield return dragging;
 
         battleTimerCallback = null;
         resetTutorialHints();

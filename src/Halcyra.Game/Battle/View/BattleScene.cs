@@ -1,4 +1,5 @@
 using Halcyra.Game.App.Development;
+using Halcyra.Game.App.Overlays;
 using Halcyra.Game.Battle.Flow;
 using Halcyra.Game.Battle.Grid;
 using Halcyra.Game.Battle.Rules.Model;
@@ -108,6 +109,7 @@ internal static class BattleScene
             || Press(panel.m_continue.btnCancel)
             || CloseElementChart(view)
             || Press(view.characterInfoDetail.m_btnClose)
+            || GlobalPopupView.CloseChatBoxOnBack()
             || Press(view.battleResult.hintPage.m_btnCancel);
     }
 

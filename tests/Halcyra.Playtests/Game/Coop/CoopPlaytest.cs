@@ -15,6 +15,10 @@ public sealed class CoopPlaytest(Tester player, Troupe troupe)
     private const float BehindTheMaster = 12;
     private const float BehindTheActor = 4;
     private const float BehindTheCharge = 6;
+    private const int BattlesForAMoment = 2;
+
+    /// <summary>Seeds that are this far apart give the second seat the same heroine.</summary>
+    private const int SameHeroine = Troupe.HeroineCount;
     private const int LateTurns = 40;
 
     private static readonly int[] Missions = [102, 104, 105, 101, 103, 106, 107, 151, 171, 108];
@@ -35,6 +39,7 @@ public sealed class CoopPlaytest(Tester player, Troupe troupe)
         playtest.StallAGuest();
         playtest.HoldUpAGuest();
         playtest.ComeAndGo();
+        playtest.AwayAsItBegins();
         playtest.LoseAndContinue();
         playtest.ForgeCalls();
         // Those deeds need a member held up at one moment of a skill: their own playtest brings them about.
@@ -151,18 +156,19 @@ public sealed class CoopPlaytest(Tester player, Troupe troupe)
     private void HoldUpBeforeTheCost()
     {
         var party = Party(2);
-        var outcomes = Play(
-            "gains before the cost",
-            party,
-            LongMission,
-            Seasoned,
-            seed: 8,
-            (_, habits) => habits with { SpendsRage = true },
-            meanwhile: HoldUp
-        );
-        player.Check(
+        PlayUntil(
+            Deed.GainBeforeCost,
             "a gain to have reached a member before she paid for the ultimate",
-            outcomes.Any(outcome => outcome.Deeds.ContainsKey(Deed.GainBeforeCost))
+            attempt =>
+                Play(
+                    "gains before the cost",
+                    party,
+                    LongMission,
+                    Seasoned,
+                    seed: 8 + attempt * SameHeroine,
+                    (_, habits) => habits with { SpendsRage = true },
+                    meanwhile: HoldUp
+                )
         );
 
         void HoldUp()
@@ -192,18 +198,19 @@ public sealed class CoopPlaytest(Tester player, Troupe troupe)
     private void HoldUpBeforeACharge()
     {
         var party = Party(2);
-        var outcomes = Play(
-            "a charge that a member is not at",
-            party,
-            LongMission,
-            Seasoned,
-            seed: 6,
-            (seat, habits) => habits with { Charges = seat == 1 },
-            meanwhile: HoldUp
-        );
-        player.Check(
-            "a charge's quick-time gain to have reached the other member within the charge",
-            outcomes.Any(outcome => outcome.Deeds.ContainsKey(Deed.GainInACharge))
+        PlayUntil(
+            Deed.GainInACharge,
+            "a charge's quick-time gain to have reached the other member in the charge's turn",
+            attempt =>
+                Play(
+                    "a charge that a member is not at",
+                    party,
+                    LongMission,
+                    Seasoned,
+                    seed: 6 + attempt * SameHeroine,
+                    (seat, habits) => habits with { Charges = seat == 1 },
+                    meanwhile: HoldUp
+                )
         );
 
         void HoldUp()
@@ -228,6 +235,18 @@ public sealed class CoopPlaytest(Tester player, Troupe troupe)
         }
     }
 
+    /// <summary>
+    /// Plays such battles, each with a seed of its own, until one brings about the moment that the deed shows: whether a
+    /// hold comes at the moment depends on the timing. Every battle is compared turn by turn all the same.
+    /// </summary>
+    private void PlayUntil(Deed deed, string what, Func<int, Outcome[]> battle) =>
+        player.Check(
+            what,
+            Enumerable
+                .Range(0, BattlesForAMoment)
+                .Any(attempt => battle(attempt).Any(outcome => outcome.Deeds.ContainsKey(deed)))
+        );
+
     /// <summary>Two members leave at any moment, also together; the leader is one of them.</summary>
     private void ComeAndGo()
     {
@@ -240,6 +259,31 @@ public sealed class CoopPlaytest(Tester player, Troupe troupe)
             (seat, habits) => habits with { Wanders = seat % 2 == 0 }
         );
         player.Check("somebody to have returned", outcomes.Any(outcome => outcome.Deeds.ContainsKey(Deed.Return)));
+    }
+
+    /// <summary>
+    /// A guest puts her window away as the battle begins, while another guest is still loading it, and never hears that
+    /// this one has come into the battle. The host goes while she is on her way back, and the other becomes the host:
+    /// she must wait for her, not take her for one who has left the battle.
+    /// </summary>
+    private void AwayAsItBegins()
+    {
+        var party = Party(3);
+        var (host, late, away) = (party[0], party[1], party[2]);
+        var outcomes = Play("a guest away as it begins", party, Missions[0], Seasoned, seed: 9, meanwhile: Leave);
+        CheckReturns(outcomes, 1, 0, 1);
+
+        void Leave()
+        {
+            troupe.RunFor(Member.Slice);
+            late.IsFrozen = true;
+            troupe.RunUntil("the guest to be in the battle", () => away.Latest.HasBattle);
+            away.PutAway();
+            troupe.RunUntil("the guest to be away", () => !away.Latest.IsInRoom);
+            late.IsFrozen = false;
+            troupe.RunUntil("the guest to be on her way back", () => away.Latest.Rejoins);
+            host.PutAway();
+        }
     }
 
     /// <summary>The others decline, a guest pays; at the second defeat all decline.</summary>

@@ -30,6 +30,7 @@ public sealed class Member(Tester player)
     private readonly List<TurnStart> turns = [];
     private string? answer;
     private float timeLeft;
+    private bool isToldAway;
 
     public static Playtest Script { get; } = new("member", "A client of a room.", player => new Member(player).Run());
 
@@ -59,7 +60,10 @@ public sealed class Member(Tester player)
                 battle?.enableAuto == true,
                 battle is { m_state: Halcyra.Game.Battle.Flow.BattlePVPCtrl.Enum_BattleFlow.StartTurn, pass: false },
                 battle != null && RoomFight.OpensAnothersUltimate(battle),
-                battle != null && RoomFight.BeforeACharge(battle)
+                battle != null && RoomFight.BeforeACharge(battle),
+                battle != null && battle.IsSetUp && !GameManager.isLoadingScene,
+                PhotonManager.CurrentRoom is not null,
+                battle is { m_state: Halcyra.Game.Battle.Flow.BattlePVPCtrl.Enum_BattleFlow.Connecting }
             );
             Console.WriteLine(TickMark + JsonSerializer.Serialize(tick));
             turns.Clear();
@@ -73,6 +77,7 @@ public sealed class Member(Tester player)
         var cue = JsonSerializer.Deserialize<Cue>(line)!;
         if (cue.Order is { } order)
             orders.Enqueue(order);
+        isToldAway |= cue.PutsAway;
         // The date has moved on while she was frozen, and the game minds a clock that differs from the server's.
         if (cue.Now - player.Clock.GetUtcNow() is { TotalSeconds: > 1 } missed)
             player.Clock.Advance(missed);
@@ -247,7 +252,7 @@ public sealed class Member(Tester player)
 
     private string FightOn(Habits habits)
     {
-        using var fight = new RoomFight(player, habits, turns.Add);
+        using var fight = new RoomFight(player, habits, turns.Add, IsToldAway);
         return JsonSerializer.Serialize(fight.Play());
     }
 
@@ -290,6 +295,9 @@ public sealed class Member(Tester player)
                 GuideKilledPlaytest.IsMenuFree(player)
             )
         );
+
+    /// <summary>Whether she has been told to put her window away since she was last asked.</summary>
+    private bool IsToldAway() => (isToldAway, isToldAway = false).Item1;
 
     private string? Leave()
     {

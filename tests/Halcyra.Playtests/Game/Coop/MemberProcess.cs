@@ -13,6 +13,7 @@ public sealed class MemberProcess(Tester player, string name, Order.Launch launc
     private readonly Queue<Order> orders = [];
     private Process? process;
     private int unanswered;
+    private bool putsAway;
 
     public string Name => name;
     public int PlayerId { get; set; }
@@ -21,7 +22,7 @@ public sealed class MemberProcess(Tester player, string name, Order.Launch launc
     public bool IsFrozen { get; set; }
     public bool IsRunning => process is not null && !IsFrozen;
     public bool IsDone => unanswered == 0;
-    public Tick Latest { get; private set; } = new([], null, false, false, false, false, false);
+    public Tick Latest { get; private set; } = new([], null, false, false, false, false, false, false, false, false);
     public string Answer { get; private set; } = "";
 
     public void Start()
@@ -30,7 +31,10 @@ public sealed class MemberProcess(Tester player, string name, Order.Launch launc
         var program = Environment.ProcessPath!;
         string[] hosted =
             Path.GetFileNameWithoutExtension(program) == "dotnet" ? [typeof(Member).Assembly.Location] : [];
-        string[] shots = player.ShotsFolder is { } place ? ["--shots", place] : [];
+        // Each member's shots go to a folder of her own, or members would save over each other's shots of one name.
+        string[] shots = player.ShotsFolder is { } place
+            ? ["--shots", Directory.CreateDirectory(Path.Combine(place, name)).FullName]
+            : [];
         process = Process.Start(
             new ProcessStartInfo(program, [.. hosted, Option, folder, .. shots])
             {
@@ -47,10 +51,15 @@ public sealed class MemberProcess(Tester player, string name, Order.Launch launc
         unanswered++;
     }
 
-    public void GrantSlice() =>
-        process!.StandardInput.WriteLine(
-            JsonSerializer.Serialize(new Cue(player.Clock.GetUtcNow(), orders.TryDequeue(out var order) ? order : null))
-        );
+    /// <summary>In her battle, she puts her window away at the next slice that she gets.</summary>
+    public void PutAway() => putsAway = true;
+
+    public void GrantSlice()
+    {
+        var cue = new Cue(player.Clock.GetUtcNow(), orders.TryDequeue(out var order) ? order : null, putsAway);
+        process!.StandardInput.WriteLine(JsonSerializer.Serialize(cue));
+        putsAway = false;
+    }
 
     public void AwaitTick()
     {

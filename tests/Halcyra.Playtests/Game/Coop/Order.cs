@@ -120,12 +120,16 @@ public sealed record TurnStart(int Turn, string State);
 public sealed record GuideState(bool IsDue, string Stage, string Holdings, bool IsMenuFree);
 
 /// <summary>Grants a member the next slice of time.</summary>
-public sealed record Cue(DateTimeOffset Now, Order? Order);
+/// <param name="PutsAway">In a battle, she puts her window away as soon as she can.</param>
+public sealed record Cue(DateTimeOffset Now, Order? Order, bool PutsAway = false);
 
 /// <summary>A member has played her slice of time, and waits for the next.</summary>
 /// <param name="OpensTurn">She has started a turn and waits at its barrier for the others.</param>
 /// <param name="OpensAnUltimate">She plays another member's ultimate and has not paid its cost yet.</param>
 /// <param name="BeforeACharge">She ends a turn, and a heroine's charge fires next.</param>
+/// <param name="HasBattle">Her battle is set up, and no scene is loading.</param>
+/// <param name="IsInRoom">She is in the room.</param>
+/// <param name="Rejoins">Her battle waits for the host's status, to be rebuilt from it.</param>
 public sealed record Tick(
     List<TurnStart> Turns,
     string? Answer,
@@ -133,5 +137,8 @@ public sealed record Tick(
     bool IsChoosing,
     bool OpensTurn,
     bool OpensAnUltimate,
-    bool BeforeACharge
+    bool BeforeACharge,
+    bool HasBattle,
+    bool IsInRoom,
+    bool Rejoins
 );

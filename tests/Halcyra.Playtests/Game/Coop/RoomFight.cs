@@ -23,15 +23,23 @@ public sealed class RoomFight : IDisposable
     private readonly Tester player;
     private readonly Habits habits;
     private readonly Action<TurnStart> onTurn;
+    private readonly Func<bool> isToldAway;
     private readonly Random whim;
     private readonly Dictionary<Deed, int> deeds = [];
     private readonly HashSet<string> shots = [];
     private int winReports;
     private int forgedTurn;
 
-    public RoomFight(Tester player, Habits habits, Action<TurnStart> onTurn)
+    /// <param name="isToldAway">Whether the playtest wants her window put away now.</param>
+    public RoomFight(Tester player, Habits habits, Action<TurnStart> onTurn, Func<bool> isToldAway)
     {
-        (this.player, this.habits, this.onTurn, whim) = (player, habits, onTurn, new(habits.Seed));
+        (this.player, this.habits, this.onTurn, this.isToldAway, whim) = (
+            player,
+            habits,
+            onTurn,
+            isToldAway,
+            new(habits.Seed)
+        );
         Log.Written += Overhear;
     }
 
@@ -160,7 +168,10 @@ public sealed class RoomFight : IDisposable
             );
         if (TryPress(GlobalPopupView.Current.smallPopupView.confirmButton))
             return;
-        if (habits.Wanders && whim.NextSingle() < Time.Delta / SecondsBetweenAbsences && IsFarFromOver())
+        if (
+            isToldAway()
+            || (habits.Wanders && whim.NextSingle() < Time.Delta / SecondsBetweenAbsences && IsFarFromOver())
+        )
             Wander();
         else if (Battle.m_model.playerSetting)
             Place();

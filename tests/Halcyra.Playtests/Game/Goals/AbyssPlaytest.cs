@@ -2,8 +2,11 @@ using Halcyra.Engine.Input;
 using Halcyra.Game.App;
 using Halcyra.Game.App.Overlays;
 using Halcyra.Game.Core.Account;
+using Halcyra.Game.Screens.Home;
 using Halcyra.Game.Screens.Quests;
+using Halcyra.Game.Screens.Shop;
 using Halcyra.Game.UI;
+using Halcyra.Game.UI.Menu;
 using Halcyra.Game.UI.Popups;
 
 namespace Halcyra.Playtests.Game.Goals;
@@ -84,8 +87,9 @@ public static class AbyssPlaytest
         player.WaitFor("the energy popup", () => player.Sees("Not Enough Energy"));
         player.Shot("abyss-energy");
         player.Check("the attack pressable after the energy popup", attack.Interactable);
-        // The player refills with diamonds, and the attack goes on by itself.
         var popups = UIPopupController.Current.commonPopupView;
+        attack = Retry(player, session, attack, popups);
+        // The player refills with diamonds, and the attack goes on by itself.
         var diamonds = session.Read(account => account.Diamonds);
         player.Click(popups.energyNotEnoughContent.slotR.Toggle);
         player.WaitFor("the refill's question", () => player.CanClick(popups.btnConfirm));
@@ -110,6 +114,37 @@ public static class AbyssPlaytest
         );
 
         LoseOnADeepFloor(player, session);
+    }
+
+    /// <summary>
+    /// The player steps back from the energy popup and presses the attack again: the shorter warning comes, and leads to
+    /// the gem shop. She goes home and back down to the floor, and her next press brings the popup back.
+    /// </summary>
+    private static Button Retry(Tester player, Session session, Button attack, CommonPopupView popups)
+    {
+        player.Click(popups.btnBack);
+        player.WaitFor("the energy popup closed", () => !popups.Owner.ActiveSelf && player.CanClick(attack));
+        player.Click(attack);
+        player.WaitFor("the warning at the retry", () => player.Sees("You do not have enough energy."));
+        player.Click("OK");
+        player.WaitFor("the gem shop", () => GemShopView.Current is { IsShown: true });
+        player.Wait(1);
+        player.PutAside?.Invoke();
+        player.Click(HUDView.Current!.btnMainPage);
+        player.WaitFor(
+            "the home page",
+            () => UIController.Current.currPanel == Enum_Panel.MainMenu && !UIController.Current.translactionAnimating
+        );
+        OpenLadder(player, session);
+        var open = Abyss.missionCellList!.Find(cell => cell.cellBtn.Interactable)!;
+        player.ScrollTo(open);
+        player.Click(open.cellBtn);
+        attack = Abyss.questSupporterController.AttackButton;
+        player.WaitFor("the attack panel again", () => player.CanClick(attack));
+        player.Click(attack);
+        player.WaitFor("the energy popup again", () => popups.Owner.ActiveSelf && player.Sees("Not Enough Energy"));
+        player.Check("the attack pressable after the retry", attack.Interactable);
+        return attack;
     }
 
     private static int OpenLevel() =>

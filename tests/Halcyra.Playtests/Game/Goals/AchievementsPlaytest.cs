@@ -1,4 +1,5 @@
 using Halcyra.Backend.Achievements;
+using Halcyra.Backend.Protocol;
 using Halcyra.Game.App;
 using Halcyra.Game.App.Overlays;
 using Halcyra.Game.Core.Account;
@@ -136,11 +137,47 @@ public static class AchievementsPlaytest
             )
         );
         player.Check(
-            "every row received here as there",
+            "every row received",
             Player.achievementDailyList.TrueForAll(record => record.rewardGet)
                 && Player
                     .achievementBeginnerRewardList.Where(mark => mark.Key != BeginnerMissionView.UnlistedBeginnerID)
                     .All(mark => mark.Value)
+        );
+        RecordsAgree(player, session);
+    }
+
+    /// <summary>Each row's received mark here is the server's: the beginner's for good, the daily ones for today.</summary>
+    private static void RecordsAgree(Tester player, Session session)
+    {
+        var today = GameTime.Now(player.Clock).Date;
+        var (beginner, daily) = session.Read(account =>
+            (
+                account.State<AchievementMarks>().Taken.ToHashSet(),
+                account
+                    .State<DailyMissionMarks>()
+                    .TakenOn.Where(mark => mark.Value == today)
+                    .Select(mark => mark.Key)
+                    .ToHashSet()
+            )
+        );
+        player.CheckEqual(
+            "the beginner's rewards received, here and at the server",
+            string.Join(
+                ",",
+                Player.achievementBeginnerRewardList.Where(mark => mark.Value).Select(mark => mark.Key).Order()
+            ),
+            string.Join(",", beginner.Where(Player.achievementBeginnerRewardList.ContainsKey).Order())
+        );
+        player.CheckEqual(
+            "today's daily rewards received, here and at the server",
+            string.Join(
+                ",",
+                Player.achievementDailyList.Where(record => record.rewardGet).Select(record => record.data.id).Order()
+            ),
+            string.Join(
+                ",",
+                daily.Where(id => Player.achievementDailyList.Exists(record => record.data.id == id)).Order()
+            )
         );
     }
 

@@ -52,7 +52,11 @@ public static class EventPlaytest
             player.WaitFor($"page {index}", () => Hub.currPage != Enum_Page.event_menu);
             player.Wait(1);
             player.Shot($"event-page-{Hub.currPage}");
-            player.Press(Key.Escape);
+            // The back button itself on odd pages, Escape, which presses it, on the others.
+            if (index % 2 == 1)
+                player.Click(Hub.backBtn);
+            else
+                player.Press(Key.Escape);
             player.WaitFor("the menu again", () => Hub.currPage == Enum_Page.event_menu);
             player.Wait(0.5f);
         }

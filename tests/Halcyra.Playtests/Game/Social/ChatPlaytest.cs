@@ -76,7 +76,8 @@ public sealed class ChatPlaytest(Tester player, Troupe troupe)
     /// <summary>
     /// A hosts a room, and B joins it by its code. On the room page each opens the chat room from the HUD, and they talk
     /// on its Team tab. A starts a battle; over it, each opens her chat box on the Team tab: their words reach each other,
-    /// the closed box marks a new line, and an emoji from the box's panel goes to both.
+    /// the closed box marks a new line, and an emoji from the box's panel goes to both. Escape closes the box's emoji,
+    /// then its lines, and pauses nothing.
     /// </summary>
     private void TeamTalk()
     {
@@ -116,6 +117,11 @@ public sealed class ChatPlaytest(Tester player, Troupe troupe)
         player.Check(
             "B's emoji on A's Team tab",
             Lines(Act(A, "chat.await", "Team", wave, "chatbox-emoji-seen")).Contains(wave)
+        );
+        player.CheckEqual(
+            "what shows of A's box and whether the battle pauses, after each Escape",
+            "False False False|False False False",
+            Act(A, "chatbox.escape")
         );
     }
 

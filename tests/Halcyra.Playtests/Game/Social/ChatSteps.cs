@@ -1,5 +1,6 @@
 using Halcyra.Game.App;
 using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Battle.Flow;
 using Halcyra.Game.Core;
 using Halcyra.Game.Core.Account;
 using Halcyra.Game.Screens.Home;
@@ -38,6 +39,7 @@ public static class ChatSteps
         ("chatbox.await", AwaitInBox),
         ("chatbox.mark", (player, args) => MarkOfBox(player, args[0])),
         ("chatbox.close", (player, _) => CloseBox(player)),
+        ("chatbox.escape", (player, _) => EscapeFromBox(player)),
         ("chatbox.flood", (player, _) => FloodInBox(player)),
         ("chatbox.emoji", EmojiInBox),
     ];
@@ -313,7 +315,9 @@ public static class ChatSteps
         player.WaitFor("the popup closed", () => !player.Sees(words));
         player.Click(HUDView.Current!.btnChat);
         player.WaitFor("word that chat is off, again", () => player.Sees(words), seconds: 30);
-        player.Click("OK");
+        // The notice has one OK, and Escape gives it.
+        player.Wait(1.1f);
+        player.Press(Key.Escape);
         player.WaitFor("the popup closed again", () => !player.Sees(words));
         player.Check("the home page free to use", player.CanClick(HUDView.Current.btnDeck));
         return $"off|{attempts}";
@@ -405,6 +409,31 @@ public static class ChatSteps
         player.Click(Box.btnClose);
         player.WaitFor("the chat box closed", () => !Box.msgObj.ActiveInHierarchy && player.CanClick(Box.btnOpen));
         return "";
+    }
+
+    /// <summary>
+    /// Escape over the battle closes the box's emoji, and then its lines, each without pausing the battle; answers
+    /// with what stayed open after each press.
+    /// </summary>
+    private static string EscapeFromBox(Tester player)
+    {
+        var shown = new List<string>();
+        void Escape()
+        {
+            player.Wait(1.1f);
+            player.Press(Key.Escape);
+            player.Wait(0.3f);
+            var battle = BattlePVPCtrl.instance;
+            shown.Add($"{Box.emojiPanel.ActiveInHierarchy} {Box.msgObj.ActiveInHierarchy} {battle.isPause}");
+        }
+        player.Click(Box.emojiBtn);
+        player.WaitFor("the box's emoji", () => Box.emojiPanel.ActiveInHierarchy);
+        Escape();
+        player.Click(Box.btnOpen);
+        player.WaitFor("the chat box", () => Box.msgObj.ActiveInHierarchy);
+        Escape();
+        player.Check("the box's button back", player.CanClick(Box.btnOpen));
+        return string.Join('|', shown);
     }
 
     /// <summary>Sends an emoji from the box's panel; answers with the chat room's Team lines once it has come back.</summary>

@@ -66,6 +66,16 @@ public static class CoopLessonPlaytest
         );
         player.Wait(0.5f);
         player.Shot("lesson-battle-placement");
+        var partnerTip = Fight.View.m_playerTips[1];
+        player.Check(
+            "the partner's tip raised, with its arrow",
+            partnerTip.Parent == hints.m_front_canvas && hints.m_pve_positionSetting_arrow.Owner.ActiveInHierarchy
+        );
+        var (tipAt, cellAt) = (partnerTip.ScreenRect().Center, Fight.ScreenPointOf(new(3, 3)));
+        player.Check(
+            $"the partner's tip over her cell, not at {tipAt} for {cellAt}",
+            Vector2.Distance(tipAt, cellAt) < 40
+        );
         // A first press shows the whole line, a second one reads it.
         for (
             var press = 0;
@@ -79,10 +89,19 @@ public static class CoopLessonPlaytest
                 player.Click(hints.m_dialog.m_btn!);
             player.Wait(0.5f);
         }
-        player.WaitFor("the placement", () => player.CanClick(Fight.View.prepareSetting.settingFinish));
-        player.Click(Fight.View.prepareSetting.settingFinish);
+        var finish = Fight.View.prepareSetting.settingFinish;
+        player.WaitFor("the raised finish button", () => finish.Owner.Parent == hints.m_front_canvas);
+        // The line asks her to move her heroines: the box lets the drag through to the field.
+        var heroine = Fight.Battle.m_model.m_blueSideChar[0];
+        var newCell = new Vector2(2, 2);
+        player.Drag(Fight.ScreenPointOf(Fight.CellOf(heroine), 0.5f), Fight.ScreenPointOf(newCell));
+        player.WaitFor("her heroine on the new cell", () => Fight.CellOf(heroine) == newCell);
+        player.Wait(0.5f);
+        player.Shot("lesson-battle-placement-finish");
+        player.Click(finish);
         player.WaitFor("the placement done", () => !hints.m_dialog.Owner.ActiveInHierarchy);
         player.Wait(1);
+        player.Check("the finish button back in its place", finish.Owner.Parent != hints.m_front_canvas);
         player.Shot("lesson-battle-started");
 
         FightTheLesson(player, hints);
@@ -142,12 +161,15 @@ public static class CoopLessonPlaytest
     /// </summary>
     private static void FightTheLesson(Tester player, BattleTutorialView2 hints)
     {
-        var (view, shown) = (Fight.View, new HashSet<string>());
-        void ShotOnce(string name)
+        var (view, shown) = (Fight.View, new Dictionary<BattleTutorialView2.Enum_PveState, int>());
+        void ShotOfHint()
         {
-            if (shown.Add(name))
-                player.Shot(name);
+            var step = shown.GetValueOrDefault(hints.m_statePve);
+            shown[hints.m_statePve] = step + 1;
+            player.Shot($"lesson-battle-{hints.m_statePve}-{step}");
         }
+        var arrow = hints.m_pve_supporterSkill_arrow;
+        var supportPut = false;
         for (var frame = 0; !Fight.IsDecided; frame++)
         {
             player.Check(
@@ -164,43 +186,59 @@ public static class CoopLessonPlaytest
             )
             {
                 player.Wait(0.3f);
-                ShotOnce($"lesson-battle-{hints.m_statePve}");
+                if (hints.m_statePve == BattleTutorialView2.Enum_PveState.QTESuccess)
+                    player.Check(
+                        "the party's column above the shade",
+                        view.characterAvatarGroup.characterImageGroupObj.Parent == hints.m_front_canvas
+                    );
+                ShotOfHint();
                 player.Click(next);
             }
             else if (
                 hints.m_statePve == BattleTutorialView2.Enum_PveState.SupportSkill
-                && !Fight.Battle.m_model.m_atbSupporterEffect.Exists(effect => effect is not null)
-                && view.m_supporterActionGroup.Enable
+                && arrow.Owner.ActiveInHierarchy
             )
-                PutSupporterSkillOnFirstTurn(player);
+                supportPut |= FollowSupportArrow(player, hints, ShotOfHint);
             else if (
                 Fight.Battle is
                 { m_state: Halcyra.Game.Battle.Flow.BattlePVPCtrl.Enum_BattleFlow.PlayerSelection, enableAuto: true }
             )
                 UseFirstSkill(player);
             else if (view.qtePanel.IsSuccessAreaSD != Enum_QTEResult.Fail)
-            {
                 player.ClickAt(Screen.Size / 2);
-                ShotOnce("lesson-battle-quick-time");
-            }
         }
         player.CheckEqual("the hints shown", BattleTutorialView2.Enum_PveState.QTESuccess, hints.m_statePve);
+        player.Check("her supporter skill put on the strip", supportPut);
     }
 
-    private static void PutSupporterSkillOnFirstTurn(Tester player)
+    private static int PlacedSupportCount() =>
+        Fight.Battle.m_model.m_atbSupporterEffect.Count(effect => effect is not null);
+
+    /// <summary>
+    /// The supporter hint's arrow points at the first skill, then at a copy of a coming turn raised out of the strip:
+    /// she presses what it points at.
+    /// </summary>
+    /// <returns>Whether the press put her skill on the strip.</returns>
+    private static bool FollowSupportArrow(Tester player, BattleTutorialView2 hints, Action shot)
     {
-        var view = Fight.View;
-        var skill = view.m_supporterActionGroup.m_supporterSkills.First(each => player.CanClick(each.m_btn));
-        player.Click(skill.m_btn);
-        player.Wait(0.5f);
-        var first = view.atbController.GetHolder().Children.Select(child => child.Require<ActiveTimeBarSlot>()).First();
-        player.WaitFor("the first turn to take the skill", () => first.m_supportTarget.ActiveSelf);
-        player.Shot("lesson-battle-support");
-        player.Click(first);
+        var target = hints.m_pve_supporterSkill_arrow.target;
+        player.Wait(0.3f);
+        shot();
         player.WaitFor(
-            "the skill on the strip",
-            () => Fight.Battle.m_model.m_atbSupporterEffect.Exists(effect => effect is not null)
+            $"what the arrow points at, {target.Name} under {target.Parent?.Name}",
+            () => player.CanClick(target)
         );
+        player.Check("the target raised above the shade", target.Parent == hints.m_front_canvas);
+        var placed = PlacedSupportCount();
+        player.Click(target);
+        player.WaitFor(
+            "the supporter hint's next step",
+            () =>
+                !hints.m_pve_supporterSkill_arrow.Owner.ActiveInHierarchy
+                || hints.m_pve_supporterSkill_arrow.target != target
+                || PlacedSupportCount() > placed
+        );
+        return PlacedSupportCount() > placed;
     }
 
     /// <summary>Her own turns she fights with her first skill that she can use, on the first machine.</summary>

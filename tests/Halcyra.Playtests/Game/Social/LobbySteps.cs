@@ -122,7 +122,9 @@ public static class LobbySteps
         player.Check($"room {args[0]} to be listed", row is not null);
         player.Click(row!.joinBtn);
         AwaitRoom(player);
-        return Settled(player);
+        var seats = Settled(player);
+        player.Shot("room-member");
+        return seats;
     }
 
     /// <summary>Looks a code up; a code that names no room is refused with the popup that asks for another.</summary>

@@ -20,6 +20,7 @@ public static class GuideWorkshopPlaytest
         Follow(player, "guide-gear", () => Player.IsTutorialStageCompleted(Enum_UITutorial_Stage.MapIntro));
         player.CheckEqual("the blueprint's gear, made and worn", 2, Player.GetArmor()?.id);
         player.CheckEqual("the inventory as the server holds it", session.Read(Holdings), Holdings());
+        Reported(player, session, Enum_UITutorial_Stage.GachaBlueprint, Enum_UITutorial_Stage.ShowBlueprintPackage);
     }
 
     [Playtest(
@@ -40,7 +41,25 @@ public static class GuideWorkshopPlaytest
             Player.GetArmor()?.souls.FirstOrDefault()?.id
         );
         player.CheckEqual("the inventory as the server holds it", session.Read(Holdings), Holdings());
+        Reported(player, session, Enum_UITutorial_Stage.GachaSoul, Enum_UITutorial_Stage.EquipSoul);
     }
+
+    /// <summary>Every stage of the chain, its last included, has reached the server.</summary>
+    private static void Reported(
+        Tester player,
+        Session session,
+        Enum_UITutorial_Stage first,
+        Enum_UITutorial_Stage last
+    ) =>
+        player.WaitFor(
+            $"the stages {(int)first} to {(int)last} at the server",
+            () =>
+                session.Read(account =>
+                    Enum.GetValues<Enum_UITutorial_Stage>()
+                        .Where(step => step >= first && step <= last)
+                        .All(account.Progress.TutorialSteps.Contains)
+                )
+        );
 
     private static Session Enter(Tester player, int mission, int stage, Enum_UITutorial_Stage first)
     {

@@ -53,6 +53,7 @@ public static partial class ItemDetailPlaytest
         Answered(player);
         player.Check("the unlocked soul", !soul.locked && Detail.btnSell.Interactable);
         player.Check("the server's soul unlock", !session.Read(account => account.Inventory.GetSoul(soul.code).Locked));
+        player.Check("the soul cell's lock mark gone", !Detail.currentMaterialBtnCtrl!.lockImage.Owner.ActiveSelf);
         CloseDetail(player);
 
         OpenDetail(player, Enum_ItemType.Subweapon, item => item is SubweaponData { locked: false, equipped: false });
@@ -180,13 +181,11 @@ public static partial class ItemDetailPlaytest
             Enum_ItemType.Armor,
             item => item is ArmorData { isDefault: false, equipped: false } gear && gear.code != socketed
         );
-        player.Click(Detail.btnUncap);
-        AwaitPage(player, ItemDetailView.ViewType.GearUncap);
+        HandOver(player, Detail.btnUncap, ItemDetailView.ViewType.GearUncap);
         BackToInventory(player);
 
         OpenDetail(player, Enum_ItemType.Armor, item => item is ArmorData gear && gear.code == socketed);
-        player.Click(Detail.btnSoulEquip);
-        AwaitPage(player, ItemDetailView.ViewType.SoulEquip);
+        HandOver(player, Detail.btnSoulEquip, ItemDetailView.ViewType.SoulEquip);
         Look(player, "workshop-soul-slots");
         BackToInventory(player);
 
@@ -197,19 +196,19 @@ public static partial class ItemDetailPlaytest
                 item is SoulData { nextSoulId: > 0, hasNextSoul: true, locked: false, equipped: false } soul
                 && soul.type != Enum_SoulType.TypeUpgrade
         );
-        player.Click(Detail.btnUpgrade);
-        AwaitPage(player, ItemDetailView.ViewType.SoulUpgrade);
+        HandOver(player, Detail.btnUpgrade, ItemDetailView.ViewType.SoulUpgrade);
         BackToInventory(player);
 
         OpenDetail(player, Enum_ItemType.Blueprint, item => item is BlueprintData);
-        player.Click(Detail.btnCreate);
-        AwaitPage(player, ItemDetailView.ViewType.GearCreate);
+        HandOver(player, Detail.btnCreate, ItemDetailView.ViewType.GearCreate);
         Look(player, "workshop-gear-create");
         BackToInventory(player);
 
         OpenDetail(player, Enum_ItemType.Subweapon, item => item is SubweaponData);
+        var rolled = (SubweaponData)Detail.currentData;
         player.Click(Detail.btnAlchemy);
         player.WaitFor("the alchemy", () => Deck.alchemyView.Owner.ActiveInHierarchy && !Detail.Owner.ActiveSelf);
+        player.CheckEqual("the sub-weapon handed over to the alchemy", rolled.code, Deck.alchemyView.currentData.code);
         BackToInventory(player);
 
         OpenDetail(player, Enum_ItemType.Material, item => item?.id == DirectUncapMaterial);
@@ -318,6 +317,10 @@ public static partial class ItemDetailPlaytest
         player.RightClick(tile);
         player.WaitFor("the preview by the other button", () => Detail.Owner.ActiveSelf);
         player.Check("the same sub-weapon by the other button", Detail.currentData == shown);
+        CloseDetail(player);
+        player.Hold(tile, 0.7f);
+        player.WaitFor("the preview by a hold", () => Detail.Owner.ActiveSelf);
+        player.Check("the same sub-weapon by a hold", Detail.currentData == shown);
         CloseDetail(player);
     }
 }

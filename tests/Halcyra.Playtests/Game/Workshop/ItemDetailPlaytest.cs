@@ -65,6 +65,7 @@ public static partial class ItemDetailPlaytest
         Answered(player);
         player.Check("the unlocked gear", !gear.locked && Detail.btnSell.Interactable);
         player.Check("the server's unlock", !session.Read(account => account.Inventory.GetGear(gear.code).Locked));
+        player.Check("the cell's lock mark gone", !Detail.currentMaterialBtnCtrl!.lockImage.Owner.ActiveSelf);
         CloseDetail(player);
     }
 
@@ -157,6 +158,8 @@ public static partial class ItemDetailPlaytest
         player.Click(sell.add1Button);
         player.Click(sell.add1Button);
         player.Click(sell.add1Button);
+        player.Click(sell.add1Button);
+        player.Click(sell.minus1Button);
         Look(player, "detail-sell-count");
         player.CheckEqual("the chosen count", 5, sell.sellcount);
         player.Click(common.btnConfirm);
@@ -206,33 +209,47 @@ public static partial class ItemDetailPlaytest
     private static void HandOvers(Tester player)
     {
         OpenDetail(player, Enum_ItemType.Armor, item => item is ArmorData { isDefault: false, equipped: false });
-        player.Click(Detail.btnUpgrade);
-        AwaitPage(player, ItemDetailView.ViewType.GearUpgrade);
+        HandOver(player, Detail.btnUpgrade, ItemDetailView.ViewType.GearUpgrade);
         Look(player, "workshop-gear-upgrade");
         player.Click(Deck.btnPerviousPage);
 
         OpenDetail(player, Enum_ItemType.Armor, item => item is ArmorData { isDefault: false, equipped: false });
-        player.Click(Detail.btnDissolve);
-        AwaitPage(player, ItemDetailView.ViewType.GearDissolve);
+        HandOver(player, Detail.btnDissolve, ItemDetailView.ViewType.GearDissolve);
         Look(player, "workshop-gear-dissolve");
         player.Click(Deck.btnPerviousPage);
 
         OpenDetail(player, Enum_ItemType.Soul, item => item is SoulData { locked: false, equipped: false });
-        player.Click(Detail.btnDissolve);
-        AwaitPage(player, ItemDetailView.ViewType.SoulDissolve);
+        HandOver(player, Detail.btnDissolve, ItemDetailView.ViewType.SoulDissolve);
         Look(player, "workshop-soul-dissolve");
         player.Click(Deck.btnPerviousPage);
 
         OpenDetail(player, Enum_ItemType.Subweapon, item => item is SubweaponData);
-        player.Click(Detail.btnForgeUpgrade);
-        AwaitPage(player, ItemDetailView.ViewType.SubweaponForge);
+        HandOver(player, Detail.btnForgeUpgrade, ItemDetailView.ViewType.SubweaponForge);
         Look(player, "workshop-subweapon-forge");
         player.Click(Deck.btnPerviousPage);
 
         OpenDetail(player, Enum_ItemType.Subweapon, item => item is SubweaponData);
-        player.Click(Detail.btnUncap);
-        AwaitPage(player, ItemDetailView.ViewType.SubweaponUncap);
+        HandOver(player, Detail.btnUncap, ItemDetailView.ViewType.SubweaponUncap);
         Look(player, "workshop-subweapon-uncap");
         player.Click(Deck.btnPerviousPage);
+    }
+
+    /// <summary>A workshop button of the detail opens its page with the very item of the detail.</summary>
+    private static void HandOver(Tester player, Button button, ItemDetailView.ViewType page)
+    {
+        var item = Detail.currentData;
+        player.Click(button);
+        AwaitPage(player, page);
+        player.Check(
+            $"the item handed over to {page}",
+            item switch
+            {
+                ArmorData gear => Page._gearData?.code == gear.code,
+                SoulData soul => Page._soulData?.code == soul.code,
+                SubweaponData sub => Page._subweaponData?.code == sub.code,
+                BlueprintData blueprint => Page._blueprintData?.id == blueprint.id,
+                _ => false,
+            }
+        );
     }
 }

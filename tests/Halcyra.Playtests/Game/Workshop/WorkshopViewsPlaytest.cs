@@ -90,10 +90,10 @@ public static partial class WorkshopViewsPlaytest
             },
             chance
         );
-        NothingChosen(player);
-        SoulsStillSocketed(player, socketed);
+        NothingChosen(player, session);
+        SoulsStillSocketed(player, session, socketed);
         ForgedToItsAllowance(player, session, capped);
-        CopiesNotChosen(player, nearMax);
+        CopiesNotChosen(player, session, nearMax);
         GearUncapWarnings(player, session, uncapped);
         GearUncapResults(player, session, uncapped);
         ChangeAndRelaunch(player, session, account => account.Account.Coins = PlentyOfCoins);
@@ -184,9 +184,32 @@ public static partial class WorkshopViewsPlaytest
         player.Wait(0.5f);
     }
 
+    /// <summary>What a warning must leave as it was at the server: the coins and every piece with its growth.</summary>
+    private static string Holdings(Halcyra.Backend.Players.Player account) =>
+        string.Join(
+            " | ",
+            account.Account.Coins,
+            string.Join(
+                ' ',
+                account.Inventory.Gear.Select(each =>
+                    $"{each.Code}:{each.Exp}:{each.Uncap}:{string.Join(',', each.Slots)}"
+                )
+            ),
+            string.Join(' ', account.Inventory.Souls.Select(each => each.Code)),
+            string.Join(
+                ' ',
+                account.Inventory.Subweapons.Select(each => $"{each.Code}:{each.ForgeLevel}:{each.Uncap}")
+            ),
+            string.Join(' ', account.Inventory.Materials.Select(each => $"{each.Key}:{each.Value}"))
+        );
+
+    private static void NothingChangedAtTheServer(Tester player, Session session, string before, string after) =>
+        player.CheckEqual($"nothing changed at the server after {after}", before, session.Read(Holdings));
+
     /// <summary>An upgrade with no soul chosen asks first, then says that nothing is chosen, and sends nothing.</summary>
-    private static void NothingChosen(Tester player)
+    private static void NothingChosen(Tester player, Session session)
     {
+        var before = session.Read(Holdings);
         OpenPage(
             player,
             Enum_ItemType.Armor,
@@ -203,11 +226,13 @@ public static partial class WorkshopViewsPlaytest
         Look(player, "warning-nothing-chosen");
         player.Click(Popups.commonPopupView.btnConfirm);
         player.Check("the page still there", Page.Owner.ActiveInHierarchy && Page.btnConfirm.Interactable);
+        NothingChangedAtTheServer(player, session, before, "nothing chosen");
         player.Click(Deck.btnPerviousPage);
     }
 
-    private static void SoulsStillSocketed(Tester player, int code)
+    private static void SoulsStillSocketed(Tester player, Session session, int code)
     {
+        var before = session.Read(Holdings);
         OpenDetail(player, Enum_ItemType.Armor, IsGear(code));
         player.Check("the dissolve of a socketed gear offered", Detail.btnDissolve.Interactable);
         player.Click(Detail.btnDissolve);
@@ -216,6 +241,7 @@ public static partial class WorkshopViewsPlaytest
         player.Click(Page.btnConfirm);
         Warned(player, "Popup/Small Popup/Gear_Dissolve_Warning");
         player.Check("the gear kept", Player.Inventory.armorList.Exists(gear => gear.code == code));
+        NothingChangedAtTheServer(player, session, before, "the warning of souls still socketed");
         player.Click(Deck.btnPerviousPage);
     }
 
@@ -246,8 +272,9 @@ public static partial class WorkshopViewsPlaytest
         player.Click(Deck.btnPerviousPage);
     }
 
-    private static void CopiesNotChosen(Tester player, int code)
+    private static void CopiesNotChosen(Tester player, Session session, int code)
     {
+        var before = session.Read(Holdings);
         OpenPage(
             player,
             Enum_ItemType.Subweapon,
@@ -262,6 +289,7 @@ public static partial class WorkshopViewsPlaytest
         );
         player.Click(Page.btnConfirm);
         Warned(player, "Popup/Small Popup/Please_Select_Subweapon");
+        NothingChangedAtTheServer(player, session, before, "no copy chosen");
         player.Click(Deck.btnPerviousPage);
     }
 

@@ -18,7 +18,11 @@ public static class RoomRejoin
             // The battle that she left plays on until its scene is gone, and must not speak for her any more.
             if (BattlePVPCtrl.instance != null)
                 BattlePVPCtrl.instance.StopAllRoutines();
-            BattlePVPSyncManager.instance.GetMyCharStatus()?.status = Enum_CharStatus.Connecting;
+            var store = BattlePVPSyncManager.instance;
+            store.GetMyCharStatus()?.status = Enum_CharStatus.Connecting;
+            // What the others said of their scenes while she was away never reached her. Until one says otherwise, all
+            // who had the battle still have it, also one who becomes the host while she waits for the host's status.
+            store.status.blueSideChar.ForEach(member => member.scene = Enum_Scene.Battle);
             GameManager.EnterBattlePVE();
             return;
         }
