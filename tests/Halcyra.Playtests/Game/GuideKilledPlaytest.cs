@@ -30,29 +30,16 @@ public sealed class GuideKilledPlaytest : IDisposable
     /// </summary>
     private static readonly int[] Moments = [0, 3, Settled];
 
-    /// <summary>The stages cleared at which the guide teaches growth, and the first and last steps of each.</summary>
-    private static readonly (
-        int Mission,
-        int Stage,
-        Enum_UITutorial_Stage First,
-        Enum_UITutorial_Stage Last
-    )[] GrowthStages =
+    /// <summary>The stage cleared at which the guide first teaches growth: the menu, a reward and an upgrade.</summary>
+    private static readonly GrowthStage[] FirstGrowth = [new(2, 3, MenuIntro, ShowUpgradeCharacterPackage)];
+
+    /// <summary>The stages cleared that open the black market, the jobs, the training missions and the other features.</summary>
+    private static readonly GrowthStage[] LaterGrowth =
     [
-        (2, 3, Enum_UITutorial_Stage.MenuIntro, Enum_UITutorial_Stage.ShowUpgradeCharacterPackage),
-        (4, 11, Enum_UITutorial_Stage.ShowBlackmarketUnlockMessage, Enum_UITutorial_Stage.ShowBlackmarketUnlockMessage),
-        (4, 12, Enum_UITutorial_Stage.ChangeJob, Enum_UITutorial_Stage.ShowJobPackage),
-        (
-            4,
-            13,
-            Enum_UITutorial_Stage.ShowTrainingMissionUnlockMessage,
-            Enum_UITutorial_Stage.ShowTrainingMissionUnlockMessage
-        ),
-        (
-            5,
-            18,
-            Enum_UITutorial_Stage.ShowOtherFeatureUnlockMessage,
-            Enum_UITutorial_Stage.ShowOtherFeatureUnlockMessage
-        ),
+        new(4, 11, ShowBlackmarketUnlockMessage, ShowBlackmarketUnlockMessage),
+        new(4, 12, ChangeJob, ShowJobPackage),
+        new(4, 13, ShowTrainingMissionUnlockMessage, ShowTrainingMissionUnlockMessage),
+        new(5, 18, ShowOtherFeatureUnlockMessage, ShowOtherFeatureUnlockMessage),
     ];
 
     private readonly Tester player;
@@ -72,7 +59,7 @@ public sealed class GuideKilledPlaytest : IDisposable
 
     [Playtest(
         "guide-killed",
-        "The game is killed at every step of the guide and started again, and the player still gets through it.",
+        "The game is killed at every step of the first day's guide and started again, and the player still gets through it.",
         Long = true
     )]
     public static void Run(Tester player)
@@ -89,33 +76,30 @@ public sealed class GuideKilledPlaytest : IDisposable
             playtest.Read(account => account.Inventory.Heroines.Count)
         );
         player.Check("a full team", playtest.Read(account => !account.Team.Members.Contains(0)));
-        foreach (var (mission, stage, first, last) in GrowthStages)
-        {
-            playtest.Change(account => GuideGrowthPlaytest.MoveTo(account, mission, stage, first));
-            state = playtest.FollowGuide();
-            player.Check($"the guide at stage {stage} to be over", !state.IsDue);
-            player.CheckEqual($"what the game holds after stage {stage}", playtest.Read(Holdings), state.Holdings);
-            player.Check(
-                $"every step from {first} to {last} reported",
-                playtest.Read(account =>
-                    Enum.GetValues<Enum_UITutorial_Stage>()
-                        .Where(step => step >= first && step <= last)
-                        .All(account.Progress.TutorialSteps.Contains)
-                )
-            );
-        }
-        Console.WriteLine(
-            $"  the game was killed {playtest.kills} times, after each step: {string.Join(", ", playtest.stagesPlayed)}"
-        );
+        playtest.ReportKills();
     }
 
+    [Playtest(
+        "guide-killed-growth",
+        "The game is killed at every step of the guide's menu, reward and upgrade stages and started again, and the player still gets through them.",
+        Long = true
+    )]
+    public static void Growth(Tester player) => FollowGrowth(player, FirstGrowth);
+
+    [Playtest(
+        "guide-killed-later",
+        "The game is killed at every step of the guide's stages that open the black market, the jobs, the training missions and the other features, and started again, and the player still gets through them.",
+        Long = true
+    )]
+    public static void Later(Tester player) => FollowGrowth(player, LaterGrowth);
+
     /// <remarks>
-    /// The creation, the equipping and the socketing count as done with their press, before their answer: a game that dies
-    /// in between may find the stage done and the piece not made or not worn, and goes on from there.
+    /// The creation and the equipping count as done with their press, before their answer: a game that dies in between
+    /// may find the stage done and the piece not made or not worn, and goes on from there.
     /// </remarks>
     [Playtest(
         "guide-killed-workshop",
-        "The game is killed at every step of the guide's blueprint, gear and soul stages and started again, and the player still gets through them.",
+        "The game is killed at every step of the guide's blueprint and gear stages and started again, and the player still gets through them.",
         Long = true
     )]
     public static void Workshop(Tester player)
@@ -126,13 +110,27 @@ public sealed class GuideKilledPlaytest : IDisposable
         var state = playtest.FollowGuide();
         player.Check("the gear stages to be over", !state.IsDue && state.IsMenuFree);
         player.CheckEqual("what the game holds after the gear stages", playtest.Read(Holdings), state.Holdings);
+        playtest.ReportKills();
+    }
+
+    /// <remarks>
+    /// The socketing counts as done with its press, before its answer: a game that dies in between may find the stage
+    /// done and the soul not in the gear, and goes on from there.
+    /// </remarks>
+    [Playtest(
+        "guide-killed-souls",
+        "The game is killed at every step of the guide's soul stages and started again, and the player still gets through them.",
+        Long = true
+    )]
+    public static void Souls(Tester player)
+    {
+        var playtest = player.Own(new GuideKilledPlaytest(player));
+        playtest.SignUp();
         playtest.PlayOnly(mission: 3, stage: 7, GachaSoul, UpgradeSoul, EquipSoul);
-        state = playtest.FollowGuide();
+        var state = playtest.FollowGuide();
         player.Check("the soul stages to be over", !state.IsDue && state.IsMenuFree);
         player.CheckEqual("what the game holds after the soul stages", playtest.Read(Holdings), state.Holdings);
-        Console.WriteLine(
-            $"  the game was killed {playtest.kills} times, after each step: {string.Join(", ", playtest.stagesPlayed)}"
-        );
+        playtest.ReportKills();
     }
 
     /// <summary>What the player holds and how far the guide has come, as the game shows it.</summary>
@@ -189,6 +187,32 @@ public sealed class GuideKilledPlaytest : IDisposable
         MainPageController.Current != null
         && !TutorialMainUIController.Current.blackMaskTfm.ActiveSelf
         && player.CanClick(FirstDayPlaytest.QuestButton());
+
+    /// <summary>A new account, moved on to each stage in turn, where the guide is followed and the game killed.</summary>
+    private static void FollowGrowth(Tester player, GrowthStage[] stages)
+    {
+        var playtest = player.Own(new GuideKilledPlaytest(player));
+        playtest.SignUp();
+        foreach (var (mission, stage, first, last) in stages)
+        {
+            playtest.Change(account => GuideGrowthPlaytest.MoveTo(account, mission, stage, first));
+            var state = playtest.FollowGuide();
+            player.Check($"the guide at stage {stage} to be over", !state.IsDue);
+            player.CheckEqual($"what the game holds after stage {stage}", playtest.Read(Holdings), state.Holdings);
+            player.Check(
+                $"every step from {first} to {last} reported",
+                playtest.Read(account =>
+                    Enum.GetValues<Enum_UITutorial_Stage>()
+                        .Where(step => step >= first && step <= last)
+                        .All(account.Progress.TutorialSteps.Contains)
+                )
+            );
+        }
+        playtest.ReportKills();
+    }
+
+    private void ReportKills() =>
+        Console.WriteLine($"  the game was killed {kills} times, after each step: {string.Join(", ", stagesPlayed)}");
 
     public void Dispose()
     {
@@ -295,3 +319,11 @@ public sealed class GuideKilledPlaytest : IDisposable
         $"{coins} coins, {diamonds} gems, team {string.Join(' ', team)}, heroines {string.Join(' ', heroines.Order())}, "
         + $"guide {string.Join(' ', steps.Distinct().Order())}";
 }
+
+/// <summary>A stage cleared at which the guide teaches growth, and the first and last steps that it teaches there.</summary>
+internal readonly record struct GrowthStage(
+    int Mission,
+    int Stage,
+    Enum_UITutorial_Stage First,
+    Enum_UITutorial_Stage Last
+);
