@@ -24,8 +24,7 @@ public sealed class Transactions
 
     /// <summary>
     /// As many snapshots at once as there are cores, taken in the order asked for. More would only wait for a core, and
-    /// every snapshot that begins contends with the others for the log's few read marks; this build of SQLite waits out
-    /// a lost race in whole seconds.
+    /// every snapshot that begins contends with the others for the log's few read marks.
     /// </summary>
     private readonly SemaphoreSlim snapshots = new(Math.Max(MostSnapshotsAtLeast, Environment.ProcessorCount));
     private GroupCommit? writer;

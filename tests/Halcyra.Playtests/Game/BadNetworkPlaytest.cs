@@ -150,6 +150,7 @@ public static class BadNetworkPlaytest
         line.Spoil(Fault.Down);
         GameManager.LoadNewScene(Enum_Scene.MainMenuUI);
         player.WaitFor("the notice of no network", () => player.Sees("no network connection"));
+        player.Wait(1);
         player.Shot("no-network");
         line.Mend();
         Platform.IsNetworkReachable = true;
@@ -193,7 +194,8 @@ public static class BadNetworkPlaytest
         Preferences.Delete(ClockBaseline);
         line.Spoil(Fault.Silent, "/api/datetime");
         GameManager.LoadNewScene(Enum_Scene.LoginPage);
-        for (var frame = 0; frame < 200 && !player.Sees("not answering"); frame++)
+        // The login's own requests take frames before the clock's is sent; a busy machine makes them many.
+        for (var frame = 0; frame < 600 && !player.Sees("not answering"); frame++)
             Runtime.Step(Time.LongestDelta);
         player.Check("no baseline before the answer", !Preferences.Has(ClockBaseline));
         Recover("not answering");

@@ -239,10 +239,18 @@ public sealed class LobbyPlaytest(Tester player, Troupe troupe, bool forges)
         var seatsBefore = Array.ConvertAll(others, member => Act(member, "room.seats"));
         var droppedBefore = Array.ConvertAll(others, member => int.Parse(Act(member, "room.dropped")));
         var reach = Act(forger, "room.forge").Split('|').Select(int.Parse).ToArray();
-        troupe.RunFor(2);
+        int Expected(MemberProcess member) => member == A ? reach[0] : reach[1];
+        int Dropped(int index) => int.Parse(Act(others[index], "room.dropped")) - droppedBefore[index];
+        // The service relays the forgeries as fast as a loaded machine lets it: wait for them all, then a moment more
+        // for any that should not have come.
+        troupe.RunUntil(
+            $"the forgeries {when} to reach everyone",
+            () => others.Index().All(each => Dropped(each.Index) >= Expected(each.Item))
+        );
+        troupe.RunFor(1);
         foreach (var (member, index) in others.Select((member, index) => (member, index)))
         {
-            var expected = member == A ? reach[0] : reach[1];
+            var expected = Expected(member);
             player.CheckEqual(
                 $"calls that {member.Name} dropped {when}",
                 expected,
