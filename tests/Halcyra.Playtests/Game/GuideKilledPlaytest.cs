@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Halcyra.Backend.Hosting;
-using Halcyra.Content;
 using Halcyra.Game.Core.Account;
 using Halcyra.Game.Core.Items;
 using Halcyra.Game.Screens.Home;
@@ -43,18 +42,16 @@ public sealed class GuideKilledPlaytest : IDisposable
     ];
 
     private readonly Tester player;
-    private readonly BackendHost backend;
-    private readonly MemberProcess client;
+    private readonly KillableDevice device;
+    private MemberProcess Client => device.Client;
+    private BackendHost Backend => device.Backend;
     private readonly List<string> stagesPlayed = [];
     private int kills;
 
     private GuideKilledPlaytest(Tester player)
     {
         this.player = player;
-        var content = ContentBuilder.Build();
-        var options = new BackendOptions(Path.Combine(player.DataFolder, "backend"), content) { Clock = player.Clock };
-        backend = Task.Run(() => BackendHost.Start(options)).Result;
-        client = new MemberProcess(player, "device", new(content, backend.Url, FrameRate: 30, Lag: 0));
+        device = new KillableDevice(player);
     }
 
     [Playtest(
@@ -214,19 +211,15 @@ public sealed class GuideKilledPlaytest : IDisposable
     private void ReportKills() =>
         Console.WriteLine($"  the game was killed {kills} times, after each step: {string.Join(", ", stagesPlayed)}");
 
-    public void Dispose()
-    {
-        client.Dispose();
-        Task.Run(() => backend.DisposeAsync().AsTask()).Wait();
-    }
+    public void Dispose() => device.Dispose();
 
     /// <summary>A new account, moved on to where the guide begins; the game dies in the story.</summary>
     /// <returns>How many heroines the account has.</returns>
     private int SignUp()
     {
-        client.Start();
-        client.Tell(new Order.SignUp());
-        client.PlayerId = int.Parse(client.Finish());
+        Client.Start();
+        Client.Tell(new Order.SignUp());
+        Client.PlayerId = int.Parse(Client.Finish());
         Change(account =>
         {
             account.Progress.Stages.AddRange([1, 2]);
@@ -288,10 +281,10 @@ public sealed class GuideKilledPlaytest : IDisposable
 
     private GuideState Restart()
     {
-        client.Kill();
+        Client.Kill();
         kills++;
-        client.Start();
-        client.Tell(new Order.LogIn());
+        Client.Start();
+        Client.Tell(new Order.LogIn());
         var state = Ask(new Order.ShowGuide());
         player.CheckEqual($"what the game holds after {kills} kills", Read(Holdings), state.Holdings);
         return state;
@@ -299,15 +292,13 @@ public sealed class GuideKilledPlaytest : IDisposable
 
     private GuideState Ask(Order order)
     {
-        client.Tell(order);
-        return JsonSerializer.Deserialize<GuideState>(client.Finish())!;
+        Client.Tell(order);
+        return JsonSerializer.Deserialize<GuideState>(Client.Finish())!;
     }
 
-    private void Change(Action<ServerPlayer> change) =>
-        Task.Run(() => backend.Store.Change(call => change(call.GetPlayer(client.PlayerId)))).Wait();
+    private void Change(Action<ServerPlayer> change) => device.Change(change);
 
-    private T Read<T>(Func<ServerPlayer, T> read) =>
-        Task.Run(() => backend.Store.Read(call => read(call.GetPlayer(client.PlayerId)))).Result;
+    private T Read<T>(Func<ServerPlayer, T> read) => device.Read(read);
 
     private static string Describe<TTeam, TStep>(
         long coins,

@@ -1,5 +1,4 @@
 using Halcyra.Backend.Hosting;
-using Halcyra.Content;
 using Halcyra.Game.App;
 using Halcyra.Game.Battle.State.Rooms;
 using Halcyra.Game.Core;
@@ -23,16 +22,14 @@ public sealed class CoopLessonKilledPlaytest : IDisposable
     private const Enum_UITutorial_Stage Lesson = Enum_UITutorial_Stage.ShowPVEIntro;
 
     private readonly Tester player;
-    private readonly BackendHost backend;
-    private readonly MemberProcess client;
+    private readonly KillableDevice device;
+    private MemberProcess Client => device.Client;
+    private BackendHost Backend => device.Backend;
 
     private CoopLessonKilledPlaytest(Tester player)
     {
         this.player = player;
-        var content = ContentBuilder.Build();
-        var options = new BackendOptions(Path.Combine(player.DataFolder, "backend"), content) { Clock = player.Clock };
-        backend = Task.Run(() => BackendHost.Start(options)).Result;
-        client = new MemberProcess(player, "device", new(content, backend.Url, FrameRate: 30, Lag: 0));
+        device = new KillableDevice(player);
     }
 
     [Playtest(
@@ -62,22 +59,18 @@ public sealed class CoopLessonKilledPlaytest : IDisposable
             "the lesson done on the server",
             playtest.Read(account => account.Progress.TutorialSteps.Contains(Lesson))
         );
-        player.CheckEqual("rooms left on the service", 0, playtest.backend.Rooms.Count);
+        player.CheckEqual("rooms left on the service", 0, playtest.Backend.Rooms.Count);
         Console.WriteLine($"  the game was killed after each of {steps} steps and as the battle started");
     }
 
-    public void Dispose()
-    {
-        client.Dispose();
-        Task.Run(() => backend.DisposeAsync().AsTask()).Wait();
-    }
+    public void Dispose() => device.Dispose();
 
     /// <summary>An account at stage 18, which opens co-op, with all but the co-op lesson behind it.</summary>
     private void SignUp()
     {
-        client.Start();
-        client.Tell(new Order.SignUp());
-        client.PlayerId = int.Parse(client.Finish());
+        Client.Start();
+        Client.Tell(new Order.SignUp());
+        Client.PlayerId = int.Parse(Client.Finish());
         Change(account =>
         {
             Troupe.Prepare(account);
@@ -87,31 +80,29 @@ public sealed class CoopLessonKilledPlaytest : IDisposable
 
     private void Restart()
     {
-        client.Kill();
-        client.Start();
-        client.Tell(new Order.LogIn());
-        client.Finish();
+        Client.Kill();
+        Client.Start();
+        Client.Tell(new Order.LogIn());
+        Client.Finish();
     }
 
     /// <summary>Opens co-op from the home page and presses what the lesson points at, so many times.</summary>
     private (int Taken, bool IsLeaving) Play(int steps)
     {
-        client.Tell(new Order.Act("lesson.play", [$"{steps}"]));
-        var answer = client.Finish().Split('|');
+        Client.Tell(new Order.Act("lesson.play", [$"{steps}"]));
+        var answer = Client.Finish().Split('|');
         return (int.Parse(answer[0]), answer[1] == "leaving");
     }
 
     private string Home()
     {
-        client.Tell(new Order.Act("lesson.home", []));
-        return client.Finish();
+        Client.Tell(new Order.Act("lesson.home", []));
+        return Client.Finish();
     }
 
-    private void Change(Action<ServerPlayer> change) =>
-        Task.Run(() => backend.Store.Change(call => change(call.GetPlayer(client.PlayerId)))).Wait();
+    private void Change(Action<ServerPlayer> change) => device.Change(change);
 
-    private T Read<T>(Func<ServerPlayer, T> read) =>
-        Task.Run(() => backend.Store.Read(call => read(call.GetPlayer(client.PlayerId)))).Result;
+    private T Read<T>(Func<ServerPlayer, T> read) => device.Read(read);
 }
 
 /// <summary>What the player does in the killed lesson's playtest, in the game's own process.</summary>
