@@ -77,22 +77,6 @@ public abstract class GridFixture : RulesFixture
         Grid.AdjustCharPos();
     }
 
-    /// <summary>A map with nothing on it and no ground, for a wave that a test hands to the rules model itself.</summary>
-    protected static Map BareMap() =>
-        new(
-            1,
-            "",
-            "",
-            "",
-            new Enemy?[Map.Columns, Map.Rows],
-            new DecorationData?[Map.Columns, Map.Rows],
-            new BlockData[Map.Columns, Map.Rows],
-            [],
-            0,
-            [],
-            []
-        );
-
     /// <summary>Loads the wave, with a heroine who asks for each of the stand cells.</summary>
     protected List<Character> Deploy(string stands)
     {

@@ -24,7 +24,7 @@ public sealed class AutoTargetTests : GridFixture
             new BattleController { mapController = Grid, model = new SceneObject("Model").Add<BattleModel>() }
         );
         var model = battle.model;
-        var map = BareMap();
+        var map = Battlefield();
         model.missionLevels = [new(1, machines, map, [])];
         model.atbCharacters = [party[0], .. machines];
         model.selectedBlock = last == "" ? null : Block(last);

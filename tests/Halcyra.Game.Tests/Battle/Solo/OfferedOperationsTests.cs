@@ -46,7 +46,7 @@ public sealed class OfferedOperationsTests : GridFixture
     /// <summary>The model's only wave holds the machines, and the party acts first.</summary>
     private void Queue(List<Character> party, params Enemy[] machines)
     {
-        var map = BareMap();
+        var map = Battlefield();
         Model.missionLevels = [new(1, [.. machines], map, [])];
         Model.characters = party;
         Model.atbCharacters = [.. party, .. machines];
