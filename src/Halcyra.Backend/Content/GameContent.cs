@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
@@ -84,10 +85,9 @@ public sealed class GameContent : IDisposable
     /// <summary>A common item, with the type that its row gives it.</summary>
     public Item CommonItem(int id, int amount = 1) => new(Get<item_data>(id).itemtypeId, id, amount);
 
+    /// <summary>The fragments of a heroine: the first common item whose remark is her id.</summary>
     public Item? FragmentOf(int heroineId, int amount) =>
-        Table<item_data>().FirstOrDefault(row => row.remark == $"{heroineId}") is { } row
-            ? CommonItem(row.id, amount)
-            : null;
+        Derived(FragmentIndex).ByHeroine.TryGetValue(heroineId, out var id) ? CommonItem(id, amount) : null;
 
     public List<ITableRecord> ReadMaster(TableSchema table)
     {
@@ -117,6 +117,23 @@ public sealed class GameContent : IDisposable
         return Table<T>().DistinctBy(IdOf).ToDictionary(IdOf);
     }
 
+    private Fragments FragmentIndex()
+    {
+        Dictionary<int, int> byHeroine = [];
+        foreach (var row in Table<item_data>())
+        {
+            var isId = int.TryParse(
+                row.remark,
+                NumberStyles.AllowLeadingSign,
+                CultureInfo.InvariantCulture,
+                out var heroine
+            );
+            if (isId && row.remark == $"{heroine}")
+                byHeroine.TryAdd(heroine, row.id);
+        }
+        return new(byHeroine);
+    }
+
     private ExpCurve Curve<T>(Func<T, (int, int)> level)
         where T : class => Derived(() => new CurveOf<T>(new ExpCurve(Table<T>().Select(level)))).Curve;
 
@@ -131,4 +148,6 @@ public sealed class GameContent : IDisposable
     private JsonElement Read(string file) => JsonElement.Parse(File.ReadAllText(Path.Combine(Folder, file)));
 
     private sealed record CurveOf<T>(ExpCurve Curve);
+
+    private sealed record Fragments(Dictionary<int, int> ByHeroine);
 }

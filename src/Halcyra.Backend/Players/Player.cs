@@ -31,7 +31,10 @@ public sealed partial class Player(Account account, ActionCall call)
             return (T)open.State;
 
         var row = call.Db.FindDocument(Account, typeof(T).Name);
-        var state = row is null ? new T() : JsonSerializer.Deserialize<T>(row.Json)!;
+        var state = row is null
+            ? new T()
+            : call.KeptDocuments?.Take(Id, row.Name, row.Json) as T
+                ?? JsonSerializer.Deserialize<T>(row.Json, DocumentFormat.Options)!;
         documents[typeof(T)] = (row ?? new AccountDocument { Account = Account, Name = typeof(T).Name }, state);
         return state;
     }
@@ -68,9 +71,17 @@ public sealed partial class Player(Account account, ActionCall call)
         foreach (var (type, (row, state)) in documents)
         {
             var isNew = row.Json.Length == 0;
-            row.Json = JsonSerializer.Serialize(state, type);
+            row.Json = JsonSerializer.Serialize(state, type, DocumentFormat.Options);
             if (isNew)
                 call.Db.Documents.Add(row);
         }
+    }
+
+    /// <summary>Hands the documents, as they were last written, to the next action: the change that wrote them is committed.</summary>
+    internal void KeepDocuments(DocumentCache cache)
+    {
+        foreach (var (row, state) in documents.Values)
+            if (row.Json.Length > 0)
+                cache.Keep(Id, row.Name, row.Json, state);
     }
 }

@@ -24,6 +24,9 @@ public sealed class ActionCall(GameStore db, GameContent content, Dice dice, Dat
     /// <summary>Runs on a snapshot beside the writer, and may not save before it ends.</summary>
     public bool IsTentative { get; init; }
 
+    /// <summary>Where a changing action finds the documents that the last committed changes left, already read.</summary>
+    internal DocumentCache? KeptDocuments { get; init; }
+
     /// <summary>The login that the request's cookie stands for, if any.</summary>
     public Login? Login { get; set; }
 
@@ -60,6 +63,14 @@ public sealed class ActionCall(GameStore db, GameContent content, Dice dice, Dat
     {
         foreach (var player in players.Values)
             player.WriteDocuments();
+    }
+
+    /// <summary>Once the call's change is committed: its documents, as it wrote them last, are kept for the next call.</summary>
+    internal void KeepDocuments()
+    {
+        if (KeptDocuments is { } cache)
+            foreach (var player in players.Values)
+                player.KeepDocuments(cache);
     }
 
     public void Remove(Player player)

@@ -18,6 +18,7 @@ public sealed class Transactions
     private readonly Dice dice;
     private readonly StorePool stores;
     private readonly AccountLanes lanes = new();
+    private readonly DocumentCache kept = new();
 
     /// <summary>By a key of the caller's, such as a login's: the account it was found to belong to.</summary>
     private readonly ConcurrentDictionary<string, int> owners = new();
@@ -53,7 +54,7 @@ public sealed class Transactions
     public async Task<T> Write<T>(Func<ActionCall, T> work, HttpContext? http = null, string action = "")
     {
         await Ready;
-        return await writer!.Run(db => Perform(db, work, http, action));
+        return Committed(await writer!.Run(db => Perform(db, work, http, action)));
     }
 
     /// <summary>
@@ -81,7 +82,7 @@ public sealed class Transactions
         var prepared = await Snapshot(() =>
             stores.Use(db => OnSnapshot(db, () => Attempt(db, work, http, action, accountId, since)))
         );
-        return await writer.Run(db => Perform(db, work, http, action), prepared);
+        return Committed(await writer.Run(db => Perform(db, work, http, action), prepared));
     }
 
     public Task Change(Action<ActionCall> work) =>
@@ -133,7 +134,14 @@ public sealed class Transactions
         return work();
     }
 
-    private PreparedChange<T>? Attempt<T>(
+    /// <summary>The result of work whose change is committed; what it read and wrote is kept for the next call.</summary>
+    private static T Committed<T>(Performed<T> done)
+    {
+        done.Call.KeepDocuments();
+        return done.Result;
+    }
+
+    private PreparedChange<Performed<T>>? Attempt<T>(
         GameStore db,
         Func<ActionCall, T> work,
         HttpContext http,
@@ -142,11 +150,11 @@ public sealed class Transactions
         long since
     )
     {
-        var call = NewCall(db, http, action, isTentative: true);
+        var call = NewCall(db, http, action, writes: true, isTentative: true);
         try
         {
             var result = work(call);
-            return OwnChanges.Of(call, accountId) is { } changes ? new(changes, result, since) : null;
+            return OwnChanges.Of(call, accountId) is { } changes ? new(changes, new(result, call), since) : null;
         }
         catch (WriterNeeded)
         {
@@ -158,16 +166,28 @@ public sealed class Transactions
         }
     }
 
-    private T Perform<T>(GameStore db, Func<ActionCall, T> work, HttpContext? http, string action)
+    private Performed<T> Perform<T>(GameStore db, Func<ActionCall, T> work, HttpContext? http, string action)
     {
-        var call = NewCall(db, http, action);
+        var call = NewCall(db, http, action, writes: true);
         var result = work(call);
         call.Save();
-        return result;
+        return new(result, call);
     }
 
-    private ActionCall NewCall(GameStore db, HttpContext? http, string action, bool isTentative = false) =>
-        new(db, content, dice, GameTime.Now(options.Clock), http) { Action = action, IsTentative = isTentative };
+    /// <summary>A call that reads only finds no kept documents: it could change one without saving it.</summary>
+    private ActionCall NewCall(
+        GameStore db,
+        HttpContext? http,
+        string action,
+        bool writes = false,
+        bool isTentative = false
+    ) =>
+        new(db, content, dice, GameTime.Now(options.Clock), http)
+        {
+            Action = action,
+            IsTentative = isTentative,
+            KeptDocuments = writes ? kept : null,
+        };
 
     private async Task Prepare()
     {
@@ -176,4 +196,7 @@ public sealed class Transactions
         copier = new LogCopier(stores.OpenCopier());
         await writer.Run(db => Perform(db, HouseAccounts.MoveIn, null, ""));
     }
+
+    /// <param name="Call">The call that worked it out, which no one uses any more.</param>
+    private sealed record Performed<T>(T Result, ActionCall Call);
 }

@@ -1,3 +1,5 @@
+using Halcyra.Game.App;
+
 namespace Halcyra.Content.Building;
 
 /// <summary>The bundles that the game downloads. Every one is built, even if no step puts anything in it.</summary>
@@ -10,32 +12,7 @@ public static class Bundles
     /// <summary>Not downloaded: it ships with the program, for what is shown and heard before the first download.</summary>
     public const string BuiltIn = "kit";
 
-    public static IReadOnlyList<string> All { get; } =
-    [
-        "bgm",
-        "sfx",
-        "itemicon",
-        "characterui",
-        "job",
-        Banners,
-        "background",
-        "location",
-        "story",
-        "battleui",
-        "characterres",
-        "enemyres",
-        "effectres",
-        "mapres",
-        "mapobjects",
-        "armor",
-        "effectobjects",
-        "enemy",
-        "character",
-        "qa",
-        Events,
-        LoadingScreens,
-        "emoji",
-    ];
+    public static IReadOnlyList<string> All { get; } = InitGameSetting.BundlesInOrder(Banners, Events, LoadingScreens);
 
     /// <summary>Its member of the settings, which all its languages share.</summary>
     public static string KeyOf(string bundle) => bundle.Split('.')[0];

@@ -51,14 +51,19 @@ public static class InitGameSetting
     };
 
     /// <summary>The bundles of the current language, in the order they are downloaded.</summary>
-    public static string[] bundleNames =>
+    public static string[] bundleNames => BundlesInOrder(BannerBundle, EventBundle, LoadingBundle);
+
+    /// <summary>
+    /// Every bundle that is downloaded, in order, with the banners, event pictures and loading pictures of one language.
+    /// </summary>
+    public static string[] BundlesInOrder(string banners, string events, string loadingScreens) =>
         [
             "bgm",
             "sfx",
             "itemicon",
             "characterui",
             "job",
-            BannerBundle,
+            banners,
             "background",
             "location",
             "story",
@@ -73,8 +78,8 @@ public static class InitGameSetting
             "enemy",
             "character",
             "qa",
-            EventBundle,
-            LoadingBundle,
+            events,
+            loadingScreens,
             "emoji",
         ];
 

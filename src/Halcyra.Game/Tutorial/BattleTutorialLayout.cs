@@ -8,7 +8,6 @@ namespace Halcyra.Game.Tutorial;
 /// <summary>The first battle's hints. All but the tap-to-continue panels let the pointer through to what they point at.</summary>
 public static class BattleTutorialLayout
 {
-    private const float ArrowSize = 110;
     private const float MiddleBoxLift = 400;
     private const float FadeSeconds = 1.5f;
     private const float ShadeAlpha = 0.55f;
@@ -184,9 +183,6 @@ public static class BattleTutorialLayout
     private static SceneObject TapPanel(this BattleTutorialView2 tutorial, string name) =>
         tutorial.m_hintsHolder.TapArea(tutorial.OnClickOK).Named(name).Hidden().Owner;
 
-    private static SceneObject Mark(this SceneObject panel, EngineObject widget) =>
-        panel.Node("Mark").AtCenter().Add(new WidgetMarker { target = Placing.NodeOf(widget) }).Owner;
-
     private static SceneObject Framed(this SceneObject mark)
     {
         mark.Frame(Frames.Selection).Fill(-16).Blinking(1);
@@ -200,34 +196,13 @@ public static class BattleTutorialLayout
         return tip.Add<FieldArrow>();
     }
 
-    private static void ArrowAbove(this SceneObject mark, string? words = null)
+    /// <summary>An arrow over the mark, and the hint's words, if any, above the arrow.</summary>
+    private static void ArrowAbove(this SceneObject mark, string? words)
     {
-        var holder = mark.Node("Pointer").Sized(ArrowSize).AtTop(-ArrowSize - 6);
-        Arrow(holder.Node("Down").Turned(-90));
+        var holder = mark.ArrowAbove();
         if (words is null)
             return;
         var tag = holder.Frame(Frames.Panel).Sized(380, 92).AtTop(-112);
         tag.Label(Term(words), TextStyle.Heading).Fill(18, 0, 18, 0);
-    }
-
-    private static void ArrowBelow(this SceneObject mark, bool centred = false)
-    {
-        var pointer = mark.Node("Pointer").Sized(ArrowSize);
-        if (centred)
-            pointer.AtBottom(-ArrowSize - 6);
-        else
-            pointer.AtBottomLeft(220, -ArrowSize - 24);
-        Arrow(pointer.Node("Up").Turned(90));
-    }
-
-    private static void ArrowBeside(this SceneObject mark) =>
-        Arrow(mark.Node("Pointer").Sized(ArrowSize).AtRight(-ArrowSize - 24).Node("Left").Turned(180));
-
-    /// <summary>Points right until its holder is turned.</summary>
-    private static void Arrow(SceneObject holder)
-    {
-        var arrow = holder.Node("Swell").Pulsing(1.18f, 0.8f);
-        arrow.Picture(Icons.Arrow).Fill(-12).Tinted(Palette.Ink);
-        arrow.Picture(Icons.Arrow).Tinted(Palette.Action);
     }
 }

@@ -5,7 +5,9 @@ namespace Halcyra.Game.Tests.House;
 /// <summary>The game's source files, read as text with their comments taken out.</summary>
 public static partial class GameSources
 {
-    public static string Root { get; } = Path.Combine(FindRepository(), "src", "Halcyra.Game");
+    public static string Repository { get; } = FindRepository();
+
+    public static string Root { get; } = Path.Combine(Repository, "src", "Halcyra.Game");
 
     /// <summary>Each file by its path under the game's folder, with '/' between folders.</summary>
     public static IReadOnlyList<(string Path, string Code)> All { get; } =

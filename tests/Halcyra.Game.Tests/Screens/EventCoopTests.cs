@@ -9,6 +9,7 @@ using Halcyra.Game.Data;
 using Halcyra.Game.Screens.Quests;
 using Halcyra.Game.Server;
 using Halcyra.Game.Social;
+using Halcyra.Game.Tests.Battle.Rules;
 using Halcyra.Game.Tests.Core;
 using Halcyra.Game.Tests.Data;
 using Halcyra.Game.UI.Menu;
@@ -72,35 +73,7 @@ public sealed class EventCoopTests : CoreTest, IDisposable
     }
 
     private static MissionStageData Stage(int id) =>
-        new(
-            id,
-            $"Stage {id}",
-            5,
-            0,
-            0,
-            default,
-            default,
-            0,
-            0,
-            default,
-            null,
-            null,
-            "",
-            false,
-            [],
-            null,
-            0,
-            0,
-            "",
-            [],
-            [],
-            [],
-            0,
-            null,
-            null,
-            0,
-            0
-        );
+        Sample.Stage().With(stage => (stage.id, stage.name, stage.requireEnergy) = (id, $"Stage {id}", 5));
 
     private static MissionData CoopMission() =>
         new(

@@ -121,12 +121,7 @@ public static class BlackMarketPlaytest
         var coins = session.Read(account => account.Account.Coins);
         while (entry.limited > 0)
         {
-            var cell = Market.sellItemList.First(each => each.data == entry);
-            player.ScrollTo(cell);
-            player.Click(cell.exchangeBtn);
-            player.WaitFor("what it gave", () => player.Sees("You received") && !Overlay());
-            player.Wait(1);
-            player.Click("OK");
+            ExchangeAt(player, Market.sellItemList.First(each => each.data == entry));
         }
         player.Check("the coins paid", session.Read(account => account.Account.Coins) < coins);
         player.Check(
@@ -144,13 +139,20 @@ public static class BlackMarketPlaytest
         var cell = Market.sellItemList.First(each =>
             each.Owner.ActiveSelf && each.exchangeBtn.Interactable && choose(each)
         );
+        ExchangeAt(player, cell, shot: $"black-market-exchanged-{tab}");
+        player.Click(Market.previousButton);
+    }
+
+    /// <summary>Exchanges the cell's entry and closes what it gave.</summary>
+    private static void ExchangeAt(Tester player, BlackMarketItemCell cell, string? shot = null)
+    {
         player.ScrollTo(cell);
         player.Click(cell.exchangeBtn);
         player.WaitFor("what it gave", () => player.Sees("You received") && !Overlay());
         player.Wait(1);
-        player.Shot($"black-market-exchanged-{tab}");
+        if (shot is not null)
+            player.Shot(shot);
         player.Click("OK");
-        player.Click(Market.previousButton);
     }
 
     private static void Restock(Tester player, Session session)
@@ -199,12 +201,7 @@ public static class BlackMarketPlaytest
         );
         var full = Market.randomLocalData.ToDictionary(entry => entry.id, entry => entry.limited);
         var entry = Market.randomLocalData.First(each => each.limited > 1 && each.require_item_type == 1);
-        var cell = Market.sellItemList.First(each => each.data == entry);
-        player.ScrollTo(cell);
-        player.Click(cell.exchangeBtn);
-        player.WaitFor("what it gave", () => player.Sees("You received") && !Overlay());
-        player.Wait(1);
-        player.Click("OK");
+        ExchangeAt(player, Market.sellItemList.First(each => each.data == entry));
         player.CheckEqual("one fewer left", full[entry.id] - 1, entry.limited);
         return full;
     }

@@ -1,9 +1,6 @@
 using Halcyra.Game.App;
 using Halcyra.Game.App.Development;
 using Halcyra.Game.Battle.Flow;
-using Halcyra.Game.Core.Account;
-using Halcyra.Game.Data;
-using Halcyra.Game.Server;
 using Halcyra.Game.Tutorial.SkillPreview;
 using Halcyra.Game.UI.Story;
 
@@ -157,17 +154,8 @@ public sealed class DevScenesPlaytest(Tester player, Session session)
     private void ReadTheAttributes()
     {
         GameCenter.showCharacterAttributes = true;
-        var mission = DataParser.GetMission(FirstChapter)!;
-        var isStarted = false;
-        ServerManager.Instance.StartBattle(
-            Player.Data.PlayerID,
-            FirstChapter,
-            WheatStage,
-            -1,
-            answer => isStarted = int.TryParse(answer.Trim('"'), out mission.startBattleID)
-        );
-        player.WaitFor("the server's consent", () => isStarted);
-        GameManager.EnterBattle(mission, mission.stage.FindIndex(stage => stage.id == WheatStage));
+        var (mission, stageIndex) = Fight.StartOnServer(player, FirstChapter, WheatStage);
+        GameManager.EnterBattle(mission, stageIndex);
         session.AwaitScene(Enum_Scene.Battle);
         player.WaitFor(
             "the placement",

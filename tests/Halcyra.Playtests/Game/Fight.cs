@@ -147,15 +147,21 @@ public sealed class Fight(Tester player, Session session)
                 HoldChest(chest, $"{shot}-chest");
                 isChestHeld = true;
             }
-            if (result.hintPage.Enable)
-                player.Click(result.hintPage.m_btnCancel);
-            else if (result.reward.m_addFriendPanel.panel.ActiveSelf)
-                player.Click("Not Now");
-            else
-                player.ClickAt(Screen.Size / 2);
-            player.Wait(0.2f);
+            TurnPage(player, result);
         }
         player.WaitFor("the next scene", () => result == null && !GameManager.isLoadingScene);
+    }
+
+    /// <summary>Turns a page of the result: a hint is cancelled, a friend offer declined, any other page tapped.</summary>
+    public static void TurnPage(Tester player, BattleResult result)
+    {
+        if (result.hintPage.Enable)
+            player.Click(result.hintPage.m_btnCancel);
+        else if (result.reward.m_addFriendPanel.panel.ActiveSelf)
+            player.Click("Not Now");
+        else
+            player.ClickAt(Screen.Size / 2);
+        player.Wait(0.2f);
     }
 
     private static bool IsLevelingUp(BattleResult result) =>

@@ -96,16 +96,7 @@ public static class OffersPlaytest
         player.Click("Attack!");
         var fight = new Fight(player, session);
         player.WaitFor("the stage to begin", () => GameManager.isLoadingScene);
-        while (true)
-        {
-            player.WaitFor("the next scene", () => !GameManager.isLoadingScene, seconds: 60);
-            var scene = GameCenter.GetActiveScene();
-            session.AwaitScene(scene);
-            if (scene == Enum_Scene.Battle)
-                break;
-            session.SkipStory();
-            player.WaitFor("the story's end", () => GameManager.isLoadingScene);
-        }
+        player.CheckEqual("the scene after the stories", Enum_Scene.Battle, road.PastStories());
         fight.CloseConditions();
         fight.FinishPlacement();
         fight.AwaitTurn();

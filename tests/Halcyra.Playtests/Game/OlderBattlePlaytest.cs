@@ -453,13 +453,7 @@ public sealed class OlderBattlePlaytest(Tester player, Session session)
             player.Check("the result to end", page < 12);
             player.Wait(4);
             player.Shot($"{shot}-{page}");
-            if (result.hintPage.Enable)
-                player.Click(result.hintPage.m_btnCancel);
-            else if (result.reward.m_addFriendPanel.panel.ActiveSelf)
-                player.Click("Not Now");
-            else
-                player.ClickAt(Screen.Size / 2);
-            player.Wait(0.2f);
+            Fight.TurnPage(player, result);
         }
         player.WaitFor("the next scene", () => !GameManager.isLoadingScene, seconds: 60);
         // A first clear may close with its story.

@@ -50,19 +50,8 @@ public sealed class Road(Tester player, Session session)
     {
         var fight = new Fight(player, session);
         player.WaitFor("the stage to begin", () => GameManager.isLoadingScene);
-        while (true)
+        while (PastStories() != Enum_Scene.MainMenuUI)
         {
-            player.WaitFor("the next scene", () => !GameManager.isLoadingScene, seconds: 60);
-            var scene = GameCenter.GetActiveScene();
-            session.AwaitScene(scene);
-            if (scene == Enum_Scene.MainMenuUI)
-                break;
-            if (scene == Enum_Scene.Dialogue)
-            {
-                session.SkipStory();
-                player.WaitFor("the story's end", () => GameManager.isLoadingScene);
-                continue;
-            }
             fight.CloseConditions();
             if (shots is not null)
             {
@@ -77,6 +66,21 @@ public sealed class Road(Tester player, Session session)
             fight.LeaveResult(shots);
         }
         player.Wait(1.5f);
+    }
+
+    /// <summary>Waits out the loading under way and skips the stories it leads to; returns the first other scene.</summary>
+    public Enum_Scene PastStories()
+    {
+        while (true)
+        {
+            player.WaitFor("the next scene", () => !GameManager.isLoadingScene, seconds: 60);
+            var scene = GameCenter.GetActiveScene();
+            session.AwaitScene(scene);
+            if (scene != Enum_Scene.Dialogue)
+                return scene;
+            session.SkipStory();
+            player.WaitFor("the story's end", () => GameManager.isLoadingScene);
+        }
     }
 
     public void ClosePopups()

@@ -156,17 +156,7 @@ public sealed class BattlePVPView : BattleView
         var slot = characterAvatarGroup.characterSlots.First(slot => slot.character == _currChar);
         var place = characterHPBars.IndexOf(_currChar.hpBar!);
         characterHPBars[place].Owner.Destroy();
-        foreach (
-            var cache in new IDictionary[]
-            {
-                sprCharIconI,
-                sprCharIconA,
-                sprCharIconIE,
-                sprCharIconH,
-                sprCharIconHC,
-                sprCharIconTeam,
-            }
-        )
+        foreach (var cache in HeroinePictures)
             cache.Remove(_currChar.BattleId);
         _newChar.SceneObject.SetActive(true);
         characterHPBars[place] = BindHeroine(_newChar, _newChar.SceneObject, slot);

@@ -13,7 +13,7 @@ using Halcyra.Game.Tutorial.SkillPreview;
 namespace Halcyra.Game.Battle.View;
 
 /// <summary>Puts the battle together: its view, its grid, its state and the controller that runs them.</summary>
-internal static class BattleScene
+public static class BattleScene
 {
     public static void Build()
     {

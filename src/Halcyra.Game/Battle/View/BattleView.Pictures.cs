@@ -23,6 +23,10 @@ public partial class BattleView
         skillIcons = [];
     public Dictionary<Enum_Element, Sprite?> elementIconDict = [];
 
+    /// <summary>The pictures that each heroine has by her battle id.</summary>
+    protected IDictionary[] HeroinePictures =>
+        [sprCharIconI, sprCharIconA, sprCharIconIE, sprCharIconH, sprCharIconHC, sprCharIconTeam];
+
     public Dictionary<int, Sprite[]> GetCharacterIconA() => sprCharIconA;
 
     public Dictionary<int, Sprite?> GetCharacterIconH() => sprCharIconH;

@@ -29,16 +29,7 @@ public partial class BattleView
 
     public void InitCharacter(List<Character> _characters, List<SceneObject> _gameObjects)
     {
-        Discard(
-            characterHPBars,
-            sprCharIconI,
-            sprCharIconA,
-            sprCharIconIE,
-            sprCharIconH,
-            sprCharIconHC,
-            sprCharIconTeam,
-            skillIcons
-        );
+        Discard(characterHPBars, [.. HeroinePictures, skillIcons]);
         var slots = characterAvatarGroup.characterSlots;
         foreach (var (index, unit) in _characters.Index())
             characterHPBars.Add(BindHeroine(unit, _gameObjects[index], slots[index]));

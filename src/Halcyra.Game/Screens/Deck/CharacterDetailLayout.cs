@@ -15,6 +15,11 @@ public static class CharacterDetailLayout
     private const int SupportCards = 3;
     private const int StageRows = 3;
     private const float BoardCell = 34;
+    private const float StageRowHeight = 184;
+
+    // Below the icons of the skills, as far down as the sheet's body reaches.
+    private const float SkillsTop = 170;
+    private const float SkillsHeight = 730;
 
     public static CharacterDetailView Build(SceneObject parent)
     {
@@ -60,7 +65,7 @@ public static class CharacterDetailLayout
         Button Skin(int number)
         {
             var button = side.RoundButton(null, size: 110).AtTop(280 + number * 128);
-            button.Readout(TextStyle.Title).Fill().Value = $"{number}";
+            button.Readout(TextStyle.Counter).Fill().Value = $"{number}";
             button.Frame(Frames.Selection).Fill(-6).Owner.Hidden();
             return button;
         }
@@ -106,34 +111,35 @@ public static class CharacterDetailLayout
     private static void BuildSubweapon(CharacterDetailView view, SceneObject body)
     {
         var group = view.objSubweaponGroup = body.Section("Subweapon").AlongTop(280, 390);
-        view.btnChangeSubweaponIcon = group.PictureButton(Frames.CellN).Sized(170).AtTopLeft(30, 30);
-        view.imgSubweaponIcon = view.btnChangeSubweaponIcon.Icon(null, 140);
+        // The slot with its name, level and stars beside it, and the button under them, none over another.
+        view.btnChangeSubweaponIcon = group.PictureButton(Frames.CellN).Sized(150).AtTopLeft(30, 20);
+        view.imgSubweaponIcon = view.btnChangeSubweaponIcon.Icon(null, 124);
         DeckLayout.AddLock(view.btnChangeSubweaponIcon.Owner);
         view.forgeIcon = view.btnChangeSubweaponIcon.Icon(null, 56).AtTopRight(-8, -8);
         view.forgeLevelText = view.forgeIcon.Readout(TextStyle.Outlined).Fill();
-        view.txtSubweaponName = group.Readout(TextStyle.Strong, Left).Sized(520, 60).AtTopLeft(230, 30);
-        view.txtSubweaponLevel = group.Readout(TextStyle.Caption, Left).Sized(300, 50).AtTopLeft(230, 100);
-        var stars = group.Row(spacing: 6, Left).Sized(220, 50).AtTopLeft(230, 160);
-        view.imgSubweaponUncap = [.. Enumerable.Range(0, Stars).Select(_ => stars.Icon(Icons.StarEmpty, 44))];
+        view.txtSubweaponName = group.Readout(TextStyle.Strong, Left).Sized(520, 56).AtTopLeft(210, 20);
+        view.txtSubweaponLevel = group.Readout(TextStyle.Caption, Left).Sized(300, 44).AtTopLeft(210, 80);
+        var stars = group.Row(spacing: 6, Left).Sized(220, 44).AtTopLeft(210, 128);
+        view.imgSubweaponUncap = [.. Enumerable.Range(0, Stars).Select(_ => stars.Icon(Icons.StarEmpty, 40))];
         group
             .Label("Base/Character/Subweapon_Values", TextStyle.Caption, Alignment.UpperRight)
-            .Sized(300, 290)
-            .AtTopRight(330, 24);
+            .Sized(300, 260)
+            .AtTopRight(330, 20);
         view.txtSubweaponAttrValue = group
             .Readout(TextStyle.Caption, Alignment.UpperLeft)
-            .Sized(300, 290)
-            .AtTopRight(20, 24);
+            .Sized(300, 260)
+            .AtTopRight(20, 20);
         view.btnChangeSubweapon = group
             .SecondaryButton("Base/Subweapon/Change_Subweapon")
-            .Sized(380, 90)
-            .AtBottomLeft(30, 30);
+            .Sized(380, 84)
+            .AtBottomLeft(30, 16);
     }
 
     private static void BuildJob(CharacterDetailView view, SceneObject body)
     {
         view.objJobDetailGroup = body.Section("JobDetail").AlongTop(210, 390);
         view.txtJobDetail = view.objJobDetailGroup.Readout(TextStyle.Body, Alignment.UpperLeft).Fill(30, 20, 30, 20);
-        view.objJobSkillDetailGroup = body.Section("JobSkills").AlongTop(190, 620);
+        view.objJobSkillDetailGroup = body.Section("JobSkills").AlongTop(170, 620);
         view.objJobSkillDetailGroup.Frame(Frames.Well).Named("Background").Fill(10);
         view.txtJobSkillDetail = view
             .objJobSkillDetailGroup.Readout(TextStyle.Caption, Alignment.UpperLeft)
@@ -179,17 +185,17 @@ public static class CharacterDetailLayout
         (view.imgSkillIcon2, view.imgSkillIcon3) = (second!, third!);
         menu.Add<ToggleGroup>();
 
-        var card = body.Section("Skill").AlongTop(820, 170);
+        var card = body.Section("Skill").AlongTop(SkillsHeight, SkillsTop);
         view.objSubSkillDescGroup = SkillCard(card, supports: false);
-        var supports = body.Row(spacing: 20, Left).Named("Supports").AlongTop(820, 170);
+        var supports = body.Row(spacing: 20, Left).Named("Supports").AlongTop(SkillsHeight, SkillsTop);
         view.objSupportSkillDescGroup =
         [
             .. Enumerable
                 .Range(0, SupportCards)
-                .Select(_ => SkillCard(supports.Section("Support").Sized(420, 820), supports: true)),
+                .Select(_ => SkillCard(supports.Section("Support").Sized(420, SkillsHeight), supports: true)),
         ];
 
-        var list = body.Section("Effects").AlongTop(820, 170);
+        var list = body.Section("Effects").AlongTop(SkillsHeight, SkillsTop);
         view.objSkillScrollGroup = list;
         var scroller = list.ScrollingList(12).Fill(20);
         view.tfmSkillScrollParent = scroller.Content;
@@ -240,7 +246,7 @@ public static class CharacterDetailLayout
 
     private static DeckSkillMiniCtrl.Effect StageRow(SceneObject rows, int index)
     {
-        var row = rows.Frame(Frames.Row).Named($"Stage {index + 1}").Sized(0, 190).Owner;
+        var row = rows.Frame(Frames.Row).Named($"Stage {index + 1}").Sized(0, StageRowHeight).Owner;
         var board = row.AreaBoard(BoardCell);
         board.Owner.Parent!.AtLeft(16);
         board.Enabled = false;

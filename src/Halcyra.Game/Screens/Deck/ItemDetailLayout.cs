@@ -198,6 +198,7 @@ public static class ItemDetailLayout
         var type = row.Well("frame_type").Sized(320, 56).AtLeft(20);
         row.txtType = type.Readout(TextStyle.Strong);
         row.btnAdd = row.SecondaryButton("Button/Equip_Souls").Named("btn_add").Sized(300, 60).AtLeft(370);
+        row.btnAdd.Caption(CaptionSize.Compact);
         var icon = row.Frame(Frames.CellN).Named("btn_material").Sized(60).AtLeft(370);
         icon.HitTest = true;
         row.imgIcon = icon.Picture().Fill(8);

@@ -109,24 +109,12 @@ public partial class ItemDetailView
         RefreshView(ViewType.SubWeaponForgeResult);
         UpdateTopAttributeGroup(sub);
         ShowForgeLines(sub.forgeLevel, sub.uncap, sub.forgeEffects.Count, sub.GetColorForgeEffect, writeLabels: true);
-        void ToList() => Leave(Enum_Page.deck_inventory_subweapon);
-        if (!CanForge(sub))
-        {
-            btnChange.Owner.SetActive(false);
-            Offer("Button/Back", ToList);
-        }
-        else
-        {
-            Offer(
-                "Base/Forge_Cont",
-                () =>
-                {
-                    CloseView();
-                    Deck.SubweaponForgeSupweaponselected();
-                }
-            );
-            OfferChange("Base/Subweapon/Change_Subweapon", ToList);
-        }
+        OfferForgeOn(
+            CanForge(sub),
+            () => Deck.SubweaponForgeSupweaponselected(),
+            "Base/Subweapon/Change_Subweapon",
+            Enum_Page.deck_inventory_subweapon
+        );
         if (success && sub.forgeLevel >= 1)
             yield return FlashForgeLine(sub.forgeLevel - 1);
         Block(false);
@@ -139,24 +127,12 @@ public partial class ItemDetailView
         RefreshView(ViewType.GearForgeResult);
         var reached = _nextGearData?.forgeLevel ?? gear.forgeLevel;
         ShowForgeLines(reached, gear.uncap, gear.forgeEffects.Count, i => gear.forgeEffects[i].name, tintLines: true);
-        void ToList() => Leave(Enum_Page.deck_inventory_gear);
-        if (gear.forgeLevel == gear.forgeEffects.Count || PastUncapAllowance(gear.forgeLevel, gear.uncap))
-        {
-            btnChange.Owner.SetActive(false);
-            Offer("Button/Back", ToList);
-        }
-        else
-        {
-            Offer(
-                "Base/Forge_Cont",
-                () =>
-                {
-                    CloseView();
-                    Deck.GearForgeGearselected();
-                }
-            );
-            OfferChange("Base/Gear/Change_Gear", ToList);
-        }
+        OfferForgeOn(
+            gear.forgeLevel != gear.forgeEffects.Count && !PastUncapAllowance(gear.forgeLevel, gear.uncap),
+            () => Deck.GearForgeGearselected(),
+            "Base/Gear/Change_Gear",
+            Enum_Page.deck_inventory_gear
+        );
         Block(false);
     }
 
@@ -177,6 +153,30 @@ public partial class ItemDetailView
 
     /// <summary>The forge line as every list writes it, without the marker that some effect names carry.</summary>
     public static string ForgeLine(SubweaponData sub, int i) => sub.GetColorForgeEffect(i).Replace("[SW]", "");
+
+    /// <summary>
+    /// A forge result leads on to the next forge of the same item and to a change of item while one is left;
+    /// otherwise only back to the list.
+    /// </summary>
+    private void OfferForgeOn(bool canForgeAgain, Action forgeAgain, string changeTerm, Enum_Page list)
+    {
+        void ToList() => Leave(list);
+        if (!canForgeAgain)
+        {
+            btnChange.Owner.SetActive(false);
+            Offer("Button/Back", ToList);
+            return;
+        }
+        Offer(
+            "Base/Forge_Cont",
+            () =>
+            {
+                CloseView();
+                forgeAgain();
+            }
+        );
+        OfferChange(changeTerm, ToList);
+    }
 
     private IEnumerator OpenForgeResult(bool success)
     {

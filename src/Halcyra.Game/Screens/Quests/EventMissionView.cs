@@ -275,16 +275,8 @@ public sealed class EventMissionView : Component
 
     private void OfferSweep(MissionStageData stage)
     {
-        var isAllowed = stage.skipbattle != 0 && Player.IsMissionStageCompleted(stage.id);
-        sweepBlock.SetActive(!isAllowed);
-        sweepBlock.GetInChildren<Text>(includeHidden: true)!.Value =
-            stage.skipbattle != 0 ? "Clear this mission to unlock" : "The ticket cannot be used for skip this BATTLE";
-        sweepButton.Interactable = isAllowed;
-        if (isAllowed)
-            sweepButton.OnClick.Replace(() =>
-                ServerManager.Instance.SweepBattleQuest(stage.requireEnergy, stage.requireSP)
-            );
-        else
+        // Pressed while closed, the event's button does nothing.
+        if (!QuestController.OfferSweepOf(stage, sweepBlock, sweepButton))
             sweepButton.OnClick.Clear();
         goBuyTicketButton.OnClick.Replace(() => GlobalPopupView.ShowBuyTicketPopup());
     }

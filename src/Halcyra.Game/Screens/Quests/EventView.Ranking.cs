@@ -5,6 +5,7 @@ using Halcyra.Game.Core.Items;
 using Halcyra.Game.Core.Social;
 using Halcyra.Game.Data;
 using Halcyra.Game.Server;
+using Halcyra.Game.Server.Requests;
 using Halcyra.Game.UI;
 using Halcyra.Game.UI.Popups;
 
@@ -33,7 +34,11 @@ public sealed partial class EventView
         foreach (var (index, entry) in JsonValue.Parse(result).Index())
         {
             var row = rankPlayerCell.Clone(rankPlayerCell.Owner.Parent!);
-            row.RefreshContent(ReadPlayer(entry["playerdata"]), entry["score"].AsInt, index + 1);
+            row.RefreshContent(
+                FriendRequestHandler.ReadUpdatedPlayer(entry["playerdata"]),
+                entry["score"].AsInt,
+                index + 1
+            );
             row.Owner.SetActive(rankToggle.IsOn && rankPlayerListContent.ActiveSelf);
             rankPlayerObjList.Add(row.Owner);
         }
@@ -160,18 +165,4 @@ public sealed partial class EventView
                 .OfType<ItemBase>(),
         ];
     }
-
-    private static BattleSupporter ReadPlayer(JsonValue json) =>
-        new(
-            json["player_id"].AsInt,
-            json["player_code"].AsString,
-            json["name"].AsString,
-            json["rank"].AsInt,
-            (Enum_JobGenre)json["jobgenre"].AsInt,
-            json["joblevel"].AsInt,
-            json["gear_id"].AsInt,
-            json["gear_level"].AsInt,
-            json["character_icon"].AsInt,
-            GameCenter.GetDateTimeFromString(json["updated_at"].AsString)
-        );
 }

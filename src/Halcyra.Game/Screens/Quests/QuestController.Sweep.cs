@@ -84,16 +84,21 @@ public sealed partial class QuestController
         return drops;
     }
 
-    private void OfferSweep(MissionStageData stage)
+    private void OfferSweep(MissionStageData stage) => OfferSweepOf(stage, sweepBlock, sweepButton);
+
+    /// <summary>
+    /// Lets a stage be swept once it is won, if its data allows it; otherwise the cover says why. The button's click is
+    /// set either way. Returns whether the sweep is open.
+    /// </summary>
+    internal static bool OfferSweepOf(MissionStageData stage, SceneObject cover, Button sweep)
     {
         var isAllowed = stage.skipbattle != 0 && Player.IsMissionStageCompleted(stage.id);
-        sweepBlock.SetActive(!isAllowed);
-        sweepBlock.GetInChildren<Text>(includeHidden: true)!.Value =
+        cover.SetActive(!isAllowed);
+        cover.GetInChildren<Text>(includeHidden: true)!.Value =
             stage.skipbattle != 0 ? "Clear this mission to unlock" : "The ticket cannot be used for skip this BATTLE";
-        sweepButton.Interactable = isAllowed;
-        sweepButton.OnClick.Replace(() =>
-            ServerManager.Instance.SweepBattleQuest(stage.requireEnergy, stage.requireSP)
-        );
+        sweep.Interactable = isAllowed;
+        sweep.OnClick.Replace(() => ServerManager.Instance.SweepBattleQuest(stage.requireEnergy, stage.requireSP));
+        return isAllowed;
     }
 
     /// <summary>The rank experience counts at once; the currencies and the inventory are read back before the result shows.</summary>

@@ -106,7 +106,6 @@ public sealed class BlackMarketItemCell : Component
         }
         var isShort = owned < needed;
         text.Color = isShort ? Palette.Danger : Palette.Cream;
-        text.OutlineColor = isShort ? Palette.Danger : Palette.Ink;
         return !isShort;
     }
 

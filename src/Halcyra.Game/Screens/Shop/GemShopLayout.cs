@@ -102,7 +102,7 @@ public static class GemShopLayout
             .Owner;
         cell.priceGemImage = price.Icon(null, 64).Named("PriceGemImage").AtLeft(18);
         cell.priceMycardImage = price.Icon(Icons.Ticket, 60).Named("PriceMycardImage").AtLeft(18).Hidden();
-        cell.priceText = price.Readout(TextStyle.Title, Alignment.MiddleRight).Named("PriceText").Fill(80, 20, 24, 0);
+        cell.priceText = price.Readout(TextStyle.Counter, Alignment.MiddleRight).Named("PriceText").Fill(80, 20, 24, 0);
         cell.maskImage = face.Block(Palette.Shade).Named("MaskImage").Hidden();
         return list.Owner;
     }
@@ -139,7 +139,7 @@ public static class GemShopLayout
         var frame = cell.priceFrameRect = face.Node("PriceFrame").Sized(380, 80).AtBottomLeft(30, 20);
         cell.costIcon = frame.Icon(null, 60).Named("CostItem").AtLeft(0);
         cell.mycardIcon = frame.Icon(Icons.Ticket, 56).Named("MyCardIcon").AtLeft(0).Hidden().Owner;
-        cell.originalText = frame.Readout(TextStyle.Title, Left).Named("OrigiPriceText").Fill(70, 0, 0, 0);
+        cell.originalText = frame.Readout(TextStyle.Counter, Left).Named("OrigiPriceText").Fill(70, 0, 0, 0);
         cell.originalStrike = cell.originalText.WithStrikeLine();
         cell.pelionGoldIcon = cell.originalText.Icon(Icons.Cash, 56).Named("pelionGold").AtLeft(-64);
         cell.buyBtn = face.PrimaryButton("Popup/Button/Buy").Named("BuyButton").Sized(260, 90).AtBottomRight(24, 16);
@@ -163,7 +163,7 @@ public static class GemShopLayout
         line.iconButton = line.itemIconImage.BareButton();
         line.titleText = line.cellBtn.Readout(TextStyle.Heading, Left).Named("TitleText").Fill(170, 0, 300, 0);
         line.countText = line
-            .cellBtn.Readout(TextStyle.Title, Alignment.MiddleRight)
+            .cellBtn.Readout(TextStyle.Counter, Alignment.MiddleRight)
             .Named("CountText")
             .Fill(0, 0, 40, 0);
 
@@ -179,7 +179,7 @@ public static class GemShopLayout
         shop.packageDetailDiscountText = discount.Readout(TextStyle.Outlined);
         shop.packageDetailImg = footer.Icon(null, 64).AtRight(620);
         shop.pelionGoldIcon = footer.Icon(Icons.Cash, 60).AtRight(620).Owner;
-        shop.packageDetailPriceText = footer.Readout(TextStyle.Title, Left).Sized(260, 90).AtRight(340);
+        shop.packageDetailPriceText = footer.Readout(TextStyle.Counter, Left).Sized(260, 90).AtRight(340);
         shop.packageDetailPriceStrike = shop.packageDetailPriceText.WithStrikeLine();
         shop.packageDetailBuyBtn = footer.PrimaryButton("Popup/Button/Buy").Sized(300, 110).AtRight(0);
     }

@@ -22,7 +22,7 @@ public static class PortalPaymentLayout
         var price = popup.Body.Row(spacing: 16).AlongBottom(90);
         price.Label("Portal/Payment/Price", TextStyle.Heading, Alignment.MiddleRight).Sized(300, 90);
         price.Icon(Icons.Cash, 64);
-        view.price = price.Readout(TextStyle.Title, Alignment.MiddleLeft).Sized(300, 90);
+        view.price = price.Readout(TextStyle.Counter, Alignment.MiddleLeft).Sized(300, 90);
         view.cancelButton = popup.Footer.SecondaryButton("Portal/Payment/Cancel");
         view.declineButton = popup.Footer.DangerButton("Portal/Payment/Decline");
         view.payButton = popup.Footer.PrimaryButton("Portal/Payment/Pay");

@@ -89,6 +89,9 @@ public class FriendRequestHandler
     internal static BattleSupporter ReadLastSeenPlayer(JsonValue json) =>
         ReadPlayer(json, json["last_seen"].AsString.Contains("null") ? "bm_last_update" : "last_seen");
 
+    /// <summary>Reads a player entry that is dated by its last update, as searches, requests and rankings send it.</summary>
+    internal static BattleSupporter ReadUpdatedPlayer(JsonValue json) => ReadPlayer(json, "updated_at");
+
     private static string Address(string method, int playerID) =>
         $"{URL_FRIENDLIST_ACTION}method={method}&playerid={playerID}";
 
@@ -111,8 +114,6 @@ public class FriendRequestHandler
 
     private static List<BattleSupporter> ReadPlayers(string json) =>
         [.. JsonValue.Parse(json).Select(ReadUpdatedPlayer)];
-
-    private static BattleSupporter ReadUpdatedPlayer(JsonValue json) => ReadPlayer(json, "updated_at");
 
     private static BattleSupporter ReadPlayer(JsonValue json, string timeKey) =>
         new(

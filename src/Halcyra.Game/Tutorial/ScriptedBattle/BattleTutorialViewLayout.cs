@@ -12,7 +12,6 @@ namespace Halcyra.Game.Tutorial.ScriptedBattle;
 public static class BattleTutorialViewLayout
 {
     private const float CardWidth = 1180;
-    private const float ArrowSize = 110;
     private const float FadeSeconds = 1.5f;
 
     /// <summary>Where a card stands: beside the party, above the commands, or over the field.</summary>
@@ -140,21 +139,4 @@ public static class BattleTutorialViewLayout
     }
 
     private static string Term(string name) => $"Battle/Lesson/{name}";
-
-    private static SceneObject Mark(this SceneObject panel, EngineObject widget) =>
-        panel.Node("Mark").AtCenter().Add(new WidgetMarker { target = Placing.NodeOf(widget) }).Owner;
-
-    private static void ArrowAbove(this SceneObject mark) =>
-        Arrow(mark.Node("Pointer").Sized(ArrowSize).AtTop(-ArrowSize - 6).Node("Down").Turned(-90));
-
-    private static void ArrowBeside(this SceneObject mark) =>
-        Arrow(mark.Node("Pointer").Sized(ArrowSize).AtRight(-ArrowSize - 24).Node("Left").Turned(180));
-
-    /// <summary>Points right until its holder is turned.</summary>
-    private static void Arrow(SceneObject holder)
-    {
-        var arrow = holder.Node("Swell").Pulsing(1.18f, 0.8f);
-        arrow.Picture(Icons.Arrow).Fill(-12).Tinted(Palette.Ink);
-        arrow.Picture(Icons.Arrow).Tinted(Palette.Action);
-    }
 }

@@ -1,5 +1,4 @@
 using Halcyra.Game.Battle.Grid;
-using Halcyra.Game.Battle.Rules.Field;
 using Halcyra.Game.Battle.Rules.Model;
 using Halcyra.Game.Battle.Rules.Skills;
 using Halcyra.Game.Battle.Rules.Units;
@@ -25,19 +24,7 @@ public sealed class AutoTargetTests : GridFixture
             new BattleController { mapController = Grid, model = new SceneObject("Model").Add<BattleModel>() }
         );
         var model = battle.model;
-        var map = new Map(
-            1,
-            "",
-            "",
-            "",
-            new Enemy?[Map.Columns, Map.Rows],
-            new DecorationData?[Map.Columns, Map.Rows],
-            new BlockData[Map.Columns, Map.Rows],
-            [],
-            0,
-            [],
-            []
-        );
+        var map = Battlefield();
         model.missionLevels = [new(1, machines, map, [])];
         model.atbCharacters = [party[0], .. machines];
         model.selectedBlock = last == "" ? null : Block(last);

@@ -1,6 +1,5 @@
 using Halcyra.Game.Battle.Actors;
 using Halcyra.Game.Battle.Grid;
-using Halcyra.Game.Battle.Rules.Field;
 using Halcyra.Game.Battle.Rules.Model;
 using Halcyra.Game.Battle.Rules.Skills;
 using Halcyra.Game.Battle.Rules.Units;
@@ -47,19 +46,7 @@ public sealed class OfferedOperationsTests : GridFixture
     /// <summary>The model's only wave holds the machines, and the party acts first.</summary>
     private void Queue(List<Character> party, params Enemy[] machines)
     {
-        var map = new Map(
-            1,
-            "",
-            "",
-            "",
-            new Enemy?[Map.Columns, Map.Rows],
-            new DecorationData?[Map.Columns, Map.Rows],
-            new BlockData[Map.Columns, Map.Rows],
-            [],
-            0,
-            [],
-            []
-        );
+        var map = Battlefield();
         Model.missionLevels = [new(1, [.. machines], map, [])];
         Model.characters = party;
         Model.atbCharacters = [.. party, .. machines];

@@ -43,7 +43,7 @@ public class SinglePlayerTests : RulesFixture
     {
         (GameManager.currMission, GameManager.currStage) = (Mission(StageData([Battlefield()])), 3);
 
-        var battle = SceneObject.Assemble(BuildScene);
+        var battle = SceneObject.Assemble(BattleScene.BuildSinglePlayer);
         for (var frame = 0; frame < 30; frame++)
             Runtime.Step(Frame);
 
@@ -85,20 +85,5 @@ public class SinglePlayerTests : RulesFixture
         battle.ATBGotoNext(true).MoveNext();
 
         Assert.False(battle.enableAuto);
-    }
-
-    static BattleController BuildScene()
-    {
-        var view = Canvas.Create("Battle").Owner.Add<BattleView>();
-        BattleViewLayout.Build(view);
-        var root = new SceneObject(nameof(BattleController));
-        root.Add<BattleModel>();
-        return root.Add(
-            new BattleController
-            {
-                view = view,
-                mapController = MapLayout.Build(view.cameraRotation.GetDefaultCamera()!, topViewCamera: null),
-            }
-        );
     }
 }

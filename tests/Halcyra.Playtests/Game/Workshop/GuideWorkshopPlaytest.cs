@@ -66,23 +66,10 @@ public static class GuideWorkshopPlaytest
         var session = Session.Start(player);
         session.SignUp();
         session.DownloadAndSkipIntro();
-        session.Change(account => MoveTo(account, mission, stage, first));
+        session.Change(account => GuideGrowthPlaytest.MoveTo(account, mission, stage, first));
         GameManager.LoadNewScene(Enum_Scene.LoginPage);
         session.AwaitScene(Enum_Scene.MainMenuUI);
         return session;
-    }
-
-    private static void MoveTo(ServerPlayer account, int mission, int stage, Enum_UITutorial_Stage doneBelow)
-    {
-        account.Progress.Stages.AddRange(Enumerable.Range(1, stage).Except(account.Progress.Stages));
-        account.Progress.Missions.AddRange(Enumerable.Range(1, mission - 1).Except(account.Progress.Missions));
-        (account.Account.LastMission, account.Account.LastStage) = (mission, stage);
-        account.Progress.TutorialSteps.RemoveAll(step => step >= doneBelow);
-        account.Progress.TutorialSteps.AddRange(
-            Enum.GetValues<Enum_UITutorial_Stage>()
-                .Where(step => step < doneBelow)
-                .Except(account.Progress.TutorialSteps)
-        );
     }
 
     /// <summary>

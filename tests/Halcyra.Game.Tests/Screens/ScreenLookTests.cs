@@ -1,0 +1,89 @@
+using Halcyra.Game.Screens.Deck;
+using Halcyra.Game.Screens.Guild;
+using Halcyra.Game.Tests.Core;
+
+namespace Halcyra.Game.Tests.Screens;
+
+/// <summary>Faults of placing that a player saw, each on the real layout of its screen.</summary>
+public sealed class ScreenLookTests : CoreTest
+{
+    private readonly SceneObject canvas;
+
+    public ScreenLookTests()
+    {
+        Looks.UseTheGamesTexts();
+        canvas = Canvas.Create("Menu").Owner;
+    }
+
+    private T Build<T>(Func<SceneObject, T> layout)
+        where T : Component
+    {
+        var view = (T)SceneObject.Assemble(() => layout(canvas));
+        Runtime.Step(1f / 60);
+        view.Owner.SetActive(true);
+        LayoutPass.Run(canvas);
+        return view;
+    }
+
+    [Fact]
+    public void A_heroines_sub_weapon_button_lies_under_her_slot_and_its_stars_and_not_over_them()
+    {
+        var page = Build(CharacterDetailLayout.Build);
+        page.objSubweaponGroup.SetActive(true);
+        LayoutPass.Run(canvas);
+
+        Looks.Apart(page.btnChangeSubweapon.Owner, page.btnChangeSubweaponIcon.Owner);
+        Looks.Apart(page.btnChangeSubweapon.Owner, page.imgSubweaponUncap[0].Owner.Parent!);
+        Looks.Inside(page.btnChangeSubweapon.Owner, page.objSubweaponGroup);
+        Looks.Inside(page.btnChangeSubweaponIcon.Owner, page.objSubweaponGroup);
+    }
+
+    [Fact]
+    public void A_heroines_skill_cards_and_their_stages_stay_on_her_sheet()
+    {
+        var page = Build(CharacterDetailLayout.Build);
+        var sheet = page.objSubSkillDescGroup.Owner.Parent!.Parent!;
+        DeckSkillMiniCtrl[] cards = [page.objSubSkillDescGroup, .. page.objSupportSkillDescGroup];
+        foreach (var card in cards)
+            card.Owner.SetActive(true);
+        page.objSkillScrollGroup.SetActive(true);
+        LayoutPass.Run(canvas);
+
+        Looks.Inside(page.objSkillScrollGroup, sheet);
+        foreach (var card in cards)
+        {
+            Looks.Inside(card.Owner, sheet);
+            foreach (var stage in card.subskills)
+                Looks.Inside(stage.obj, card.Owner);
+        }
+    }
+
+    [Fact]
+    public void A_jobs_page_keeps_its_skills_box_clear_of_its_buttons()
+    {
+        var page = Build(CharacterDetailLayout.Build);
+        page.objJobSkillDetailGroup.SetActive(true);
+        page.objActionButtonGroup.SetActive(true);
+        LayoutPass.Run(canvas);
+
+        Looks.Apart(page.objJobSkillDetailGroup, page.objActionButtonGroup);
+    }
+
+    [Fact]
+    public void The_older_guild_panels_founding_form_keeps_its_fields_above_its_button()
+    {
+        var panel = Build(NoClanPanelLayout.Build);
+        var form = panel.createClanObj;
+        form.SetActive(true);
+        LayoutPass.Run(canvas);
+
+        var found = form.GetAllInChildren<Button>().Single(button => button.Owner.Name == "Guild/Found").Owner;
+        var fields = form.GetAllInChildren<InputField>();
+        Assert.Equal(2, fields.Count);
+        foreach (var field in fields)
+        {
+            Looks.Inside(field.Owner, form);
+            Looks.Apart(field.Owner, found);
+        }
+    }
+}
