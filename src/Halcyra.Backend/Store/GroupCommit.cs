@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
 using System.Data.Common;
+using System.Globalization;
+using Microsoft.Data.Sqlite;
 using Microsoft.EntityFrameworkCore.Storage;
 
 namespace Halcyra.Backend.Store;
@@ -13,6 +15,12 @@ internal sealed class GroupCommit : IDisposable
 {
     /// <summary>Enough to touch the disk once for a crowd, few enough that the first in a batch is not kept waiting.</summary>
     private const int MostPerCommit = 256;
+
+    /// <summary>
+    /// How long starting the log again may wait for a reader that still uses it, in milliseconds. None should be left
+    /// when it is asked for; if one is, the log is started again after a later copy.
+    /// </summary>
+    private const int MostRestartWait = 20;
 
     /// <summary>Accounts share these slots by their ids; a shared slot only makes a prepared change run again.</summary>
     private const int AccountSlots = 4096;
@@ -47,6 +55,14 @@ internal sealed class GroupCommit : IDisposable
         return job.Done;
     }
 
+    /// <summary>
+    /// Between two batches, copies what is left of the log into the file and has the next batch write the log from its
+    /// beginning again. SQLite starts the log again only at a moment when no reader uses it, which never comes under
+    /// load, so the caller holds new readers back meanwhile. The log's file keeps its size, so that the next pages
+    /// overwrite it rather than extend it.
+    /// </summary>
+    public Task RestartLog() => Between(StartLogAgain);
+
     /// <summary>Writes what is waiting, and ends.</summary>
     public void Dispose()
     {
@@ -57,14 +73,66 @@ internal sealed class GroupCommit : IDisposable
 
     private void Serve()
     {
-        // A batch is whatever waits when the last one is done: under load, all that came in while it was written.
         foreach (var first in waiting.GetConsumingEnumerable())
         {
-            List<Job> done = [first];
-            while (done.Count < MostPerCommit && waiting.TryTake(out var next))
-                done.Add(next);
-            Write(done);
+            var (batch, pause) = Batch(first);
+            if (batch.Count > 0)
+                Write(batch);
+            pause?.Run(this);
         }
+    }
+
+    /// <summary>
+    /// A batch is whatever waits when the last one is done: under load, all that came in while it was written. A pause
+    /// ends it, and comes after it.
+    /// </summary>
+    private (List<Job> Batch, Pause? After) Batch(Job first)
+    {
+        List<Job> batch = [];
+        for (
+            Job? next = first;
+            next is not null;
+            next = batch.Count < MostPerCommit && waiting.TryTake(out var more) ? more : null
+        )
+        {
+            if (next is Pause pause)
+                return (batch, pause);
+            batch.Add(next);
+        }
+        return (batch, null);
+    }
+
+    /// <summary>Runs work between two batches, outside any transaction.</summary>
+    private Task Between(Action work)
+    {
+        var pause = new Pause(work);
+        waiting.Add(pause);
+        return pause.Done;
+    }
+
+    private void StartLogAgain()
+    {
+        var usual = Pragma("PRAGMA busy_timeout");
+        try
+        {
+            Pragma($"PRAGMA busy_timeout = {MostRestartWait}");
+            Pragma("PRAGMA wal_checkpoint(RESTART)");
+        }
+        catch (SqliteException)
+        {
+            // The log goes on as it is, and is copied again later.
+        }
+        finally
+        {
+            Pragma($"PRAGMA busy_timeout = {usual}");
+        }
+    }
+
+    private long Pragma(string text)
+    {
+        using var command = db.Database.GetDbConnection().CreateCommand();
+        command.CommandText = text;
+        return Convert.ToInt64(command.ExecuteScalar() ?? 0L, CultureInfo.InvariantCulture);
     }
 
     private void Write(List<Job> jobs)
@@ -142,6 +210,28 @@ internal sealed class GroupCommit : IDisposable
         public abstract void Run(GroupCommit writer);
 
         public abstract void Deliver(Exception? commitFailure);
+    }
+
+    private sealed class Pause(Action work) : Job
+    {
+        private readonly TaskCompletionSource done = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public Task Done => done.Task;
+
+        public override void Run(GroupCommit writer)
+        {
+            try
+            {
+                work();
+                done.SetResult();
+            }
+            catch (Exception failure)
+            {
+                done.SetException(failure);
+            }
+        }
+
+        public override void Deliver(Exception? commitFailure) { }
     }
 
     private sealed class Job<T>(Func<GameStore, T> work, PreparedChange<T>? prepared) : Job

@@ -5,19 +5,27 @@ namespace Halcyra.Backend.Store;
 /// <summary>
 /// Copies the write-ahead log into the database file now and then, on a connection and a thread of its own. A copy
 /// waits for the disk, for a fifth of a second or more under load, and the writer goes on committing meanwhile; SQLite
-/// would make a commit do it. What readers still use is left for the next copy.
+/// would make a commit do it. What readers still use, and what the writer adds meanwhile, is left for the next copy.
 /// </summary>
 internal sealed class LogCopier : IDisposable
 {
     private static readonly TimeSpan Interval = TimeSpan.FromSeconds(2);
 
+    /// <summary>A copy goes round again while more than this many pages of the log are left uncopied.</summary>
+    private const int LongestRest = 256;
+
+    private const int MostRounds = 3;
+
     private readonly GameStore db;
+    private readonly Action<long> copied;
     private readonly Thread thread;
     private readonly ManualResetEventSlim stopping = new();
 
-    public LogCopier(GameStore db)
+    /// <param name="copied">Told after each copy how many pages the log holds, all but a few of them in the file now.</param>
+    public LogCopier(GameStore db, Action<long> copied)
     {
         this.db = db;
+        this.copied = copied;
         thread = new Thread(Serve) { IsBackground = true, Name = "Store log copier" };
         thread.Start();
     }
@@ -36,12 +44,27 @@ internal sealed class LogCopier : IDisposable
         {
             try
             {
-                db.Database.ExecuteSqlRaw("PRAGMA wal_checkpoint(PASSIVE)");
+                var (pages, left) = Copy();
+                for (var round = 1; left > LongestRest && round < MostRounds; round++)
+                    (pages, left) = Copy();
+                copied(pages);
             }
             catch (SqliteException)
             {
                 // The log stays as it is until the next copy; nothing is lost, and the file only grows meanwhile.
             }
         }
+    }
+
+    /// <returns>How many pages the log holds, and how many of them are not in the file yet.</returns>
+    private (long Pages, long Left) Copy()
+    {
+        using var command = db.Database.GetDbConnection().CreateCommand();
+        command.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
+        using var reader = command.ExecuteReader();
+        if (!reader.Read())
+            return (0, 0);
+        var (pages, copiedPages) = (reader.GetInt64(1), reader.GetInt64(2));
+        return (pages, pages - copiedPages);
     }
 }

@@ -13,6 +13,9 @@ public sealed class Transactions
     private const int MostSnapshotsAtLeast = 4;
     private const int MostOwnersKept = 100_000;
 
+    /// <summary>A log of this many pages, 16 MB, is started again after it was copied, rather than grown.</summary>
+    private const int LongLog = 4096;
+
     private readonly BackendOptions options;
     private readonly GameContent content;
     private readonly Dice dice;
@@ -27,9 +30,11 @@ public sealed class Transactions
     /// As many snapshots at once as there are cores, taken in the order asked for. More would only wait for a core, and
     /// every snapshot that begins contends with the others for the log's few read marks.
     /// </summary>
-    private readonly SemaphoreSlim snapshots = new(Math.Max(MostSnapshotsAtLeast, Environment.ProcessorCount));
+    private readonly SemaphoreSlim snapshots = new(MostSnapshots);
     private GroupCommit? writer;
     private LogCopier? copier;
+
+    private static int MostSnapshots => Math.Max(MostSnapshotsAtLeast, Environment.ProcessorCount);
 
     public Transactions(BackendOptions options, GameContent content)
     {
@@ -95,8 +100,8 @@ public sealed class Transactions
     /// <summary>Writes what is waiting, and lets go of the file.</summary>
     public void Close()
     {
-        writer?.Dispose();
         copier?.Dispose();
+        writer?.Dispose();
         stores.Dispose();
     }
 
@@ -124,6 +129,28 @@ public sealed class Transactions
         finally
         {
             snapshots.Release();
+        }
+    }
+
+    /// <summary>
+    /// After a copy of a long log: the snapshots that are open end, new ones wait, and the writer starts the log again,
+    /// which it can only do while no reader uses it. Under load some reader always does, and the log would grow for as
+    /// long as the load lasts. The readers wait for what the copier left, a few milliseconds.
+    /// </summary>
+    private void LogCopied(long pages)
+    {
+        if (pages < LongLog)
+            return;
+        // Waiting here, on the copier's thread, comes before every request that waits for a snapshot.
+        for (var held = 0; held < MostSnapshots; held++)
+            snapshots.Wait();
+        try
+        {
+            writer!.RestartLog().GetAwaiter().GetResult();
+        }
+        finally
+        {
+            snapshots.Release(MostSnapshots);
         }
     }
 
@@ -193,7 +220,7 @@ public sealed class Transactions
     {
         await Task.WhenAll(Task.Run(content.Warm), Task.Run(stores.Migrate));
         writer = new GroupCommit(stores.OpenWriter());
-        copier = new LogCopier(stores.OpenCopier());
+        copier = new LogCopier(stores.OpenCopier(), LogCopied);
         await writer.Run(db => Perform(db, HouseAccounts.MoveIn, null, ""));
     }
 
