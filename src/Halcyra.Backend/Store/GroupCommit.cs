@@ -16,10 +16,7 @@ internal sealed class GroupCommit : IDisposable
     /// <summary>Enough to touch the disk once for a crowd, few enough that the first in a batch is not kept waiting.</summary>
     private const int MostPerCommit = 256;
 
-    /// <summary>
-    /// How long starting the log again may wait for a reader that still uses it, in milliseconds. None should be left
-    /// when it is asked for; if one is, the log is started again after a later copy.
-    /// </summary>
+    /// <summary>How long starting the log again waits for the readers that began before, in milliseconds.</summary>
     private const int MostRestartWait = 20;
 
     /// <summary>Accounts share these slots by their ids; a shared slot only makes a prepared change run again.</summary>
@@ -57,11 +54,12 @@ internal sealed class GroupCommit : IDisposable
 
     /// <summary>
     /// Between two batches, copies what is left of the log into the file and has the next batch write the log from its
-    /// beginning again. SQLite starts the log again only at a moment when no reader uses it, which never comes under
-    /// load, so the caller holds new readers back meanwhile. The log's file keeps its size, so that the next pages
-    /// overwrite it rather than extend it.
+    /// beginning again. SQLite starts a log again only once no reader uses it. While nothing is left to copy, new
+    /// readers read the file alone, so only those that began before must end. The log's file keeps its size, so that
+    /// the next pages overwrite it rather than extend it.
     /// </summary>
-    public Task RestartLog() => Between(StartLogAgain);
+    /// <returns>Whether the readers before ended in time, so that the log starts again.</returns>
+    public Task<bool> RestartLog() => Between(StartLogAgain);
 
     /// <summary>Writes what is waiting, and ends.</summary>
     public void Dispose()
@@ -102,25 +100,27 @@ internal sealed class GroupCommit : IDisposable
         return (batch, null);
     }
 
-    /// <summary>Runs work between two batches, outside any transaction.</summary>
-    private Task Between(Action work)
+    /// <summary>Runs work between two batches, outside any transaction, while the batches wait.</summary>
+    private Task<bool> Between(Func<bool> work)
     {
         var pause = new Pause(work);
         waiting.Add(pause);
         return pause.Done;
     }
 
-    private void StartLogAgain()
+    private bool StartLogAgain()
     {
         var usual = Pragma("PRAGMA busy_timeout");
         try
         {
             Pragma($"PRAGMA busy_timeout = {MostRestartWait}");
-            Pragma("PRAGMA wal_checkpoint(RESTART)");
+            // Its first column is 1 if a reader kept it from the end.
+            return Pragma("PRAGMA wal_checkpoint(RESTART)") == 0;
         }
         catch (SqliteException)
         {
             // The log goes on as it is, and is copied again later.
+            return false;
         }
         finally
         {
@@ -212,18 +212,17 @@ internal sealed class GroupCommit : IDisposable
         public abstract void Deliver(Exception? commitFailure);
     }
 
-    private sealed class Pause(Action work) : Job
+    private sealed class Pause(Func<bool> work) : Job
     {
-        private readonly TaskCompletionSource done = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private readonly TaskCompletionSource<bool> done = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
-        public Task Done => done.Task;
+        public Task<bool> Done => done.Task;
 
         public override void Run(GroupCommit writer)
         {
             try
             {
-                work();
-                done.SetResult();
+                done.SetResult(work());
             }
             catch (Exception failure)
             {

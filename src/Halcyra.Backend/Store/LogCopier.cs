@@ -11,10 +11,13 @@ internal sealed class LogCopier : IDisposable
 {
     private static readonly TimeSpan Interval = TimeSpan.FromSeconds(2);
 
-    /// <summary>A copy goes round again while more than this many pages of the log are left uncopied.</summary>
+    /// <summary>
+    /// A copy goes round again while the writer added more than this many pages meanwhile, so that what is left for
+    /// the writer to copy, with the batches waiting, is short.
+    /// </summary>
     private const int LongestRest = 256;
 
-    private const int MostRounds = 3;
+    private const int MostRounds = 4;
 
     private readonly GameStore db;
     private readonly Action<long> copied;
@@ -44,9 +47,10 @@ internal sealed class LogCopier : IDisposable
         {
             try
             {
-                var (pages, left) = Copy();
-                for (var round = 1; left > LongestRest && round < MostRounds; round++)
-                    (pages, left) = Copy();
+                // Each round copies what the writer added during the last one.
+                var (before, pages) = (0L, Copy());
+                for (var round = 1; round < MostRounds && pages - before > LongestRest; round++)
+                    (before, pages) = (pages, Copy());
                 copied(pages);
             }
             catch (SqliteException)
@@ -56,15 +60,12 @@ internal sealed class LogCopier : IDisposable
         }
     }
 
-    /// <returns>How many pages the log holds, and how many of them are not in the file yet.</returns>
-    private (long Pages, long Left) Copy()
+    /// <returns>How many pages the log holds.</returns>
+    private long Copy()
     {
         using var command = db.Database.GetDbConnection().CreateCommand();
         command.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
         using var reader = command.ExecuteReader();
-        if (!reader.Read())
-            return (0, 0);
-        var (pages, copiedPages) = (reader.GetInt64(1), reader.GetInt64(2));
-        return (pages, pages - copiedPages);
+        return reader.Read() ? reader.GetInt64(1) : 0;
     }
 }

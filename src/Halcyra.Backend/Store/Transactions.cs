@@ -16,6 +16,9 @@ public sealed class Transactions
     /// <summary>A log of this many pages, 16 MB, is started again after it was copied, rather than grown.</summary>
     private const int LongLog = 4096;
 
+    /// <summary>A log of this many pages, 64 MB, is started again even if readers must wait for it.</summary>
+    private const int LongestLog = 16_384;
+
     private readonly BackendOptions options;
     private readonly GameContent content;
     private readonly Dice dice;
@@ -133,25 +136,32 @@ public sealed class Transactions
     }
 
     /// <summary>
-    /// After a copy of a long log: the snapshots that are open end, new ones wait, and the writer starts the log again,
-    /// which it can only do while no reader uses it. Under load some reader always does, and the log would grow for as
-    /// long as the load lasts. The readers wait for what the copier left, a few milliseconds.
+    /// After a copy of a long log, the writer starts it again rather than let it grow. A reader that began before may
+    /// keep it from doing so, and one always does while the machine is busy; before the log grows longer still, new
+    /// readers wait until those before have ended.
     /// </summary>
     private void LogCopied(long pages)
     {
-        if (pages < LongLog)
+        if (pages < LongLog || writer!.RestartLog().GetAwaiter().GetResult() || pages < LongestLog)
             return;
-        // Waiting here, on the copier's thread, comes before every request that waits for a snapshot.
+        using (HoldReaders())
+            writer.RestartLog().GetAwaiter().GetResult();
+    }
+
+    /// <summary>
+    /// Takes every snapshot's place, once the snapshots that are open end; new ones wait until it is disposed. A
+    /// waiting thread comes before every request that waits for a snapshot.
+    /// </summary>
+    private IDisposable HoldReaders()
+    {
         for (var held = 0; held < MostSnapshots; held++)
             snapshots.Wait();
-        try
-        {
-            writer!.RestartLog().GetAwaiter().GetResult();
-        }
-        finally
-        {
-            snapshots.Release(MostSnapshots);
-        }
+        return new Held(snapshots);
+    }
+
+    private sealed class Held(SemaphoreSlim snapshots) : IDisposable
+    {
+        public void Dispose() => snapshots.Release(MostSnapshots);
     }
 
     private static T OnSnapshot<T>(GameStore db, Func<T> work)
