@@ -53,6 +53,8 @@ command.SetAction(given =>
     {
         DataFolder = memberFolder,
         FirstRound = given.GetValue(firstRound) ?? 0,
+        // A member's log is all that shows of her part in a failure of the playtest that conducts her.
+        LogLines = memberFolder is null ? 25 : 80,
     };
     return playtest.Run(options) ? 0 : 1;
 });

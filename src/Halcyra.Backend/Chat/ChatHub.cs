@@ -40,6 +40,7 @@ public sealed class ChatHub(ChatService chat, RoomDirectory rooms, Transactions 
 
     public async Task Subscribe(string[] channels)
     {
+        using var answer = chat.Answering();
         if (Caller(channels is { Length: <= MostChannelsAtOnce } && channels.All(IsName)) is not { } chatter)
             return;
         var guildId = (await Speak(chatter.PlayerId))?.GuildId ?? 0;
@@ -59,6 +60,7 @@ public sealed class ChatHub(ChatService chat, RoomDirectory rooms, Transactions 
 
     public async Task Publish(string channel, string payload)
     {
+        using var answer = chat.Answering();
         if (Caller(IsName(channel) && payload is { Length: <= ChatProtocol.LongestPayload }) is not { } chatter)
             return;
         if (await Speak(chatter.PlayerId) is not { } speaker)
@@ -76,6 +78,7 @@ public sealed class ChatHub(ChatService chat, RoomDirectory rooms, Transactions 
     /// <summary>Only the player's guild mates are answered.</summary>
     public async Task Watch(int[] playerIds)
     {
+        using var answer = chat.Answering();
         if (Caller(playerIds is { Length: <= ChatProtocol.MostWatched }) is not { } chatter)
             return;
         var guildId = (await Speak(chatter.PlayerId))?.GuildId ?? 0;

@@ -16,6 +16,14 @@ public sealed class ChatService(TimeProvider clock)
     /// <summary>The histories live as long as the service, so a client that comes back to another run starts afresh.</summary>
     private readonly string run = Guid.NewGuid().ToString("N");
 
+    private int answering;
+
+    /// <summary>
+    /// Whether the hub is still answering a request, a line or a question that reads the store. A clock that is stepped
+    /// holds still meanwhile: a line's time is read when its turn comes, after every line sent before it.
+    /// </summary>
+    public bool IsAnswering => Volatile.Read(ref answering) > 0;
+
     public Chatter Arrive(int playerId, Enum_Domain domain)
     {
         lock (gate)
@@ -155,6 +163,18 @@ public sealed class ChatService(TimeProvider clock)
                     );
             }
         }
+    }
+
+    /// <summary>Counts a request as being answered, until what it returns is disposed of.</summary>
+    internal Answer Answering()
+    {
+        Interlocked.Increment(ref answering);
+        return new(this);
+    }
+
+    internal readonly struct Answer(ChatService chat) : IDisposable
+    {
+        public void Dispose() => Interlocked.Decrement(ref chat.answering);
     }
 
     private static bool IsGuildKey(string key) =>

@@ -88,5 +88,6 @@ internal sealed class CanvasRenderer
             Rlgl.Vertex3f(position.X, position.Y, 0);
         }
         Rlgl.End();
+        FrameProfile.CountDraw(batch.Count);
     }
 }

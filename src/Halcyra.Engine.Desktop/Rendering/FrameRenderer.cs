@@ -7,8 +7,6 @@ namespace Halcyra.Engine.Desktop.Rendering;
 /// <summary>Draws one frame from back to front: backdrops, the cameras' pictures, the interface.</summary>
 internal sealed class FrameRenderer
 {
-    private static readonly FrameCost worldCost = FrameProfile.Part("cameras");
-
     private readonly CanvasRenderer canvases = new();
     private readonly WorldRenderer world = new();
 
@@ -18,7 +16,6 @@ internal sealed class FrameRenderer
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         canvases.Draw(behindCameras: true);
         world.Draw();
-        FrameProfile.Lap(worldCost);
         canvases.Draw(behindCameras: false);
     }
 

@@ -62,6 +62,7 @@ internal sealed unsafe class GpuMesh
     {
         Rlgl.EnableVertexArray(array);
         Rlgl.DrawVertexArrayElements(firstIndex, count, null);
+        FrameProfile.CountDraw(count);
     }
 
     private static void Describe(uint slot, string field, int size, int type, bool normalized)

@@ -8,6 +8,9 @@ namespace Halcyra.Engine.Desktop.Rendering3D;
 /// <summary>Draws every live camera. It leaves the window's whole viewport, premultiplied blending, and no depth test or culling.</summary>
 internal sealed class WorldRenderer
 {
+    private static readonly FrameCost camerasCost = FrameProfile.Part("cameras");
+    private static readonly FrameCost smoothingCost = FrameProfile.Part("edge smoother");
+
     // Their shaders are compiled when the first camera draws, so that a window opens without waiting for them.
     private readonly Lazy<CameraPass> pass = new(() => new CameraPass(), LazyThreadSafetyMode.None);
     private readonly Lazy<EdgeSmoother> smoother = new(() => new EdgeSmoother(), LazyThreadSafetyMode.None);
@@ -34,10 +37,12 @@ internal sealed class WorldRenderer
             pass.Value.Draw(camera);
             Restore();
         }
+        FrameProfile.Lap(camerasCost);
         if (!drewOnScreen)
             return;
         smoother.Value.Present();
         Restore();
+        FrameProfile.Lap(smoothingCost);
     }
 
     /// <param name="background">Nothing keeps the picture and clears only its depths.</param>

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Halcyra.Engine.Desktop.Rendering;
 using Halcyra.Engine.Desktop.Sound;
 using Halcyra.Engine.Desktop.Typography;
@@ -34,6 +35,7 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         SystemFonts.Install();
         renderer = new FrameRenderer();
+        FrameProfile.WaitForGraphics = glFinish;
         AudioSource.Output = loudspeaker = options.Sound ? Loudspeaker.Open() : null;
         Screen.FitInto(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
@@ -68,6 +70,7 @@ public sealed class DesktopWindow : IDisposable
     public void Dispose()
     {
         AudioSource.Output = null;
+        FrameProfile.WaitForGraphics = null;
         loudspeaker?.Dispose();
         Raylib.CloseWindow();
     }
@@ -107,6 +110,9 @@ public sealed class DesktopWindow : IDisposable
                 Thread.Sleep(spare);
         }
     }
+
+    [DllImport("libGL.so.1")]
+    private static extern void glFinish();
 
     private void FollowMinimising()
     {

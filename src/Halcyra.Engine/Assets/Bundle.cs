@@ -62,7 +62,19 @@ public sealed class Bundle
     }
 
     /// <summary>Lets go of the assets that nothing else refers to; they are read again when next asked for.</summary>
-    public void ReleaseUnused() => entries.ForEach(entry => entry.Held = null);
+    /// <param name="sparingRecent">
+    /// Keeps what was asked for since the last release until the next one: the next wave of a battle mostly shows again
+    /// what the last one did.
+    /// </param>
+    public void ReleaseUnused(bool sparingRecent = false)
+    {
+        foreach (var entry in entries)
+        {
+            if (!sparingRecent || !entry.AskedFor)
+                entry.Held = null;
+            entry.AskedFor = false;
+        }
+    }
 
     private T? Load<T>(string name, AssetKind kind)
         where T : class
@@ -76,6 +88,7 @@ public sealed class Bundle
             stream.ReadExactly(bytes);
             entry.Loaded.SetTarget(asset = AssetReader.Read(bytes));
         }
+        entry.AskedFor = true;
         return (T)(entry.Held = asset);
     }
 
@@ -95,5 +108,6 @@ public sealed class Bundle
     {
         public WeakReference<object> Loaded { get; } = new(null!);
         public object? Held { get; set; }
+        public bool AskedFor { get; set; }
     }
 }

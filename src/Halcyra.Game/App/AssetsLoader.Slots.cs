@@ -128,10 +128,11 @@ public partial class AssetsLoader
             slots[SlotOf(name)] = bundle;
     }
 
-    public static void ReleaseUnused()
+    /// <summary>Lets go of the assets that nothing refers to; see <see cref="Bundle.ReleaseUnused"/>.</summary>
+    public static void ReleaseUnused(bool sparingRecent = false)
     {
         foreach (var bundle in slots.Values)
-            bundle.ReleaseUnused();
+            bundle.ReleaseUnused(sparingRecent);
     }
 
     private static void EmptySlot(string name)

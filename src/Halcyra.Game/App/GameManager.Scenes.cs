@@ -39,10 +39,11 @@ public partial class GameManager
         instance.sceneChange = StartIE(StartLoadScene(_name));
     }
 
-    public static IEnumerator UnloadUnusedAssets()
+    /// <param name="sparingRecent">Keeps what was asked for since the last release, as a battle's next wave does.</param>
+    public static IEnumerator UnloadUnusedAssets(bool sparingRecent = false)
     {
         var watch = Stopwatch.StartNew();
-        AssetsLoader.ReleaseUnused();
+        AssetsLoader.ReleaseUnused(sparingRecent);
         // Textures and meshes leave the graphics card only once collected, and the collector cannot see their weight.
         // The collection runs beside the game, so that a wave's start does not stop the frame for the whole heap.
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);

@@ -146,6 +146,34 @@ public sealed class ChatServiceTests : IDisposable
         Assert.Equal(1, Server.Read(ann.Id, player => player.TimesEver(Enum_Deed.SendChat)));
     }
 
+    [Fact]
+    public async Task TheServiceIsAnsweringALine_UntilItsDeedIsStored()
+    {
+        var (ann, bea) = (Join("Ann"), Join("Bea"));
+        using var holding = new ManualResetEventSlim();
+        using var stored = new ManualResetEventSlim();
+        var writer = Task.Run(() =>
+            Server.Host.Store.Change(_ =>
+            {
+                holding.Set();
+                stored.Wait();
+            })
+        );
+        holding.Wait();
+        try
+        {
+            ann.Say(Global, ann.Content("hold on"));
+            Until(() => bea.Heard(Global).Count == 1);
+            Assert.True(Server.Host.Chat.IsAnswering);
+        }
+        finally
+        {
+            stored.Set();
+        }
+        await writer;
+        Until(() => !Server.Host.Chat.IsAnswering);
+    }
+
     private static void Until(Func<bool> holds)
     {
         for (var watch = Stopwatch.StartNew(); !holds(); Thread.Sleep(2))

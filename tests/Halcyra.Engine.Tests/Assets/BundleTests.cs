@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Halcyra.Engine.Tests.Assets;
 
 public class BundleTests : CoreTest
@@ -44,6 +46,41 @@ public class BundleTests : CoreTest
         Assert.Null(bundle.LoadTemplate("faces"));
         Assert.Same(sprites, bundle.LoadSprites("fAcEs"));
         Assert.True(bundle.Contains("FACES") && !bundle.Contains("face"));
+    }
+
+    [Fact]
+    public void ASparingReleaseKeepsWhatWasAskedForSinceTheLastRelease()
+    {
+        var bundle = Reopen(PackedAsset.Of("Unit", SceneObject.Template(() => new SceneObject("unit"))));
+        var first = WeakLoad(bundle);
+
+        bundle.ReleaseUnused(sparingRecent: true);
+        Collect();
+        Assert.True(IsWhatLoads(first, bundle));
+
+        bundle.ReleaseUnused(sparingRecent: true);
+        bundle.ReleaseUnused(sparingRecent: true);
+        Collect();
+        Assert.False(first.TryGetTarget(out _));
+
+        var second = WeakLoad(bundle);
+        bundle.ReleaseUnused();
+        Collect();
+        Assert.False(second.TryGetTarget(out _));
+    }
+
+    // The asset is taken in a call of its own, so that no local of the test keeps it alive.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference<SceneObject> WeakLoad(Bundle bundle) => new(bundle.LoadTemplate("unit")!);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static bool IsWhatLoads(WeakReference<SceneObject> asset, Bundle bundle) =>
+        asset.TryGetTarget(out var kept) && ReferenceEquals(kept, bundle.LoadTemplate("unit"));
+
+    private static void Collect()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
     }
 
     private static Bundle Reopen(PackedAsset asset) => new("test", new MemoryStream(BundleWriter.Write([asset])));

@@ -22,6 +22,36 @@ public class FrameProfileTests : CoreTest
         Assert.InRange(BytesOf("layout of the interface"), 0, Allocated / 10);
     }
 
+    [Fact]
+    public void DrawsAreChargedToThePartThatLapsNextAndEachLapWaitsForTheGraphicsOnlyWhenAsked()
+    {
+        var (first, second) = (FrameProfile.Part("first"), FrameProfile.Part("second"));
+        var waits = 0;
+        FrameProfile.WaitForGraphics = () => waits++;
+        try
+        {
+            foreach (var waiting in new[] { false, true })
+            {
+                FrameProfile.Start(waiting);
+                FrameProfile.BeginFrame();
+                FrameProfile.CountDraw(30);
+                FrameProfile.CountDraw(6);
+                FrameProfile.Lap(first);
+                FrameProfile.CountDraw(4);
+                FrameProfile.Lap(second);
+                FrameProfile.Stop();
+            }
+        }
+        finally
+        {
+            FrameProfile.WaitForGraphics = null;
+        }
+
+        Assert.Equal((2, 36), (first.Draws, first.Indices));
+        Assert.Equal((1, 4), (second.Draws, second.Indices));
+        Assert.Equal(2, waits);
+    }
+
     private static long BytesOf(string part) => FrameProfile.Costs.Single(cost => cost.Name == part).Bytes;
 
     private static IEnumerator AllocateEachFrame()

@@ -1,5 +1,8 @@
 using Halcyra.Game.Screens.Deck;
+using Halcyra.Game.Screens.Gacha;
+using Halcyra.Game.Screens.Guild;
 using Halcyra.Game.Tests.Core;
+using Halcyra.Game.UI.Kit;
 
 namespace Halcyra.Game.Tests.Screens;
 
@@ -54,6 +57,51 @@ public sealed class ScreenLookTests : CoreTest
             Looks.Inside(card.Owner, sheet);
             foreach (var stage in card.subskills)
                 Looks.Inside(stage.obj, card.Owner);
+        }
+    }
+
+    [Fact]
+    public void A_jobs_page_keeps_its_skills_box_clear_of_its_buttons()
+    {
+        var page = Build(CharacterDetailLayout.Build);
+        page.objJobSkillDetailGroup.SetActive(true);
+        page.objActionButtonGroup.SetActive(true);
+        LayoutPass.Run(canvas);
+
+        Looks.Apart(page.objJobSkillDetailGroup, page.objActionButtonGroup);
+    }
+
+    [Fact]
+    public void A_new_heroines_reveal_keeps_its_words_and_figure_below_the_header_and_off_her_name_plate()
+    {
+        var header = canvas.Node("Header").AlongTop(190);
+        var reveal = Build(GachaLayout.NewHeroine);
+        var joins = reveal
+            .Owner.GetAllInChildren<Text>()
+            .Single(text => text.Value == Localization.Translate("Bar/Joins"))
+            .Owner;
+        var plate = reveal.txtCharName.Owner.Parent!;
+
+        Looks.Apart(joins, header);
+        Looks.Apart(reveal.modelView.Owner, header);
+        Looks.Apart(reveal.modelView.Owner, plate);
+    }
+
+    [Fact]
+    public void The_older_guild_panels_founding_form_keeps_its_fields_above_its_button()
+    {
+        var panel = Build(NoClanPanelLayout.Build);
+        var form = panel.createClanObj;
+        form.SetActive(true);
+        LayoutPass.Run(canvas);
+
+        var found = form.GetAllInChildren<Button>().Single(button => button.Owner.Name == "Guild/Found").Owner;
+        var fields = form.GetAllInChildren<InputField>();
+        Assert.Equal(2, fields.Count);
+        foreach (var field in fields)
+        {
+            Looks.Inside(field.Owner, form);
+            Looks.Apart(field.Owner, found);
         }
     }
 }

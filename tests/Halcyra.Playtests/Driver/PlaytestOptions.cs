@@ -10,4 +10,7 @@ public sealed record PlaytestOptions(bool DrawsEveryFrame, string? ShotsFolder, 
 
     /// <summary>The first of the rounds that a repeating playtest plays.</summary>
     public int FirstRound { get; init; }
+
+    /// <summary>How many of the log's last lines a failure shows.</summary>
+    public int LogLines { get; init; } = 25;
 }

@@ -12,7 +12,6 @@ namespace Halcyra.Playtests.Driver;
 public sealed partial class Tester : IDisposable
 {
     private const float Patience = 30;
-    private const int RememberedLogLines = 25;
     private const int RememberedLineLength = 200;
 
     private static readonly TimeSpan LongestHold = TimeSpan.FromSeconds(60);
@@ -31,6 +30,8 @@ public sealed partial class Tester : IDisposable
         () => Halcyra.Game.Social.ChatPhotonHandler.Current?.chatClient?.IsBusy == true,
     ];
     private readonly Stack<IDisposable> owned = [];
+    private readonly List<Action<TextWriter>> reporters = [];
+    private int waits;
 
     public Tester(PlaytestOptions options)
     {
@@ -90,6 +91,12 @@ public sealed partial class Tester : IDisposable
         return resource;
     }
 
+    /// <summary>
+    /// Adds to what a failure reports, after the conductor's own screen and log: what another process of the playtest
+    /// saw, for one.
+    /// </summary>
+    public void ReportOnFailure(Action<TextWriter> report) => reporters.Add(report);
+
     /// <summary>Keeps the next frame waiting while another thread works for the game, so that no time-out fires.</summary>
     public void HoldClockWhile(Func<bool> busy) => holds.Add(busy);
 
@@ -113,7 +120,23 @@ public sealed partial class Tester : IDisposable
         }
     }
 
-    public void Wait(float seconds) => Step((int)MathF.Ceiling(seconds * Time.TargetFrameRate));
+    /// <summary>
+    /// Whether she waits, for time to pass or for something to happen, which may be another's doing in another process.
+    /// </summary>
+    public bool IsWaiting => waits > 0;
+
+    public void Wait(float seconds)
+    {
+        waits++;
+        try
+        {
+            Step((int)MathF.Ceiling(seconds * Time.TargetFrameRate));
+        }
+        finally
+        {
+            waits--;
+        }
+    }
 
     public void WaitFor(string what, Func<bool> condition, float seconds = Patience)
     {
@@ -123,13 +146,21 @@ public sealed partial class Tester : IDisposable
 
     public bool TryWaitFor(Func<bool> condition, float seconds)
     {
-        for (var frames = seconds * Time.TargetFrameRate; !condition(); frames--)
+        waits++;
+        try
         {
-            if (frames <= 0)
-                return false;
-            Step();
+            for (var frames = seconds * Time.TargetFrameRate; !condition(); frames--)
+            {
+                if (frames <= 0)
+                    return false;
+                Step();
+            }
+            return true;
         }
-        return true;
+        finally
+        {
+            waits--;
+        }
     }
 
     public void Check(string what, bool holdsTrue)
@@ -198,6 +229,7 @@ public sealed partial class Tester : IDisposable
             report.WriteLine($"The log ends:\n  {string.Join("\n  ", recentLog)}");
         if (options.ShotsFolder is { } folder)
             window!.Draw(Path.Combine(folder, $"{playtest}-failed.png"));
+        reporters.ForEach(each => each(report));
     }
 
     private void AwaitOtherThreads()
@@ -219,7 +251,7 @@ public sealed partial class Tester : IDisposable
                 errors.Add(line);
             var firstLine = line.AsSpan(0, line.IndexOf('\n') is >= 0 and var end ? end : line.Length);
             recentLog.Enqueue($"{level}: {firstLine[..Math.Min(firstLine.Length, RememberedLineLength)]}");
-            if (recentLog.Count > RememberedLogLines)
+            if (recentLog.Count > options.LogLines)
                 recentLog.Dequeue();
         }
     }

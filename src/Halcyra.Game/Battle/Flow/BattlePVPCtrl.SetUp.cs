@@ -95,7 +95,7 @@ public sealed partial class BattlePVPCtrl
         ShowFreshHPBars();
         m_model.turns = 0;
         SetPhaseOfActor();
-        StartRoutine(GameManager.UnloadUnusedAssets());
+        StartRoutine(GameManager.UnloadUnusedAssets(sparingRecent: true));
         if (number > 1)
         {
             yield return Wait.Seconds(WaveBannerHold);

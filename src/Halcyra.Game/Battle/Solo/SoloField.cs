@@ -377,7 +377,7 @@ public readonly partial record struct SoloField(
         View.UpdateCharacterHP(Model.characters, hidesTheFallen);
         View.UpdateEnemyHP(Model.GetEnemies(), hidesTheFallen);
         Model.StartTurn();
-        Runner.StartRoutine(GameManager.UnloadUnusedAssets());
+        Runner.StartRoutine(GameManager.UnloadUnusedAssets(sparingRecent: true));
         if (!isFirstWave)
         {
             yield return Wait.Seconds(WaveBannerHold);

@@ -65,7 +65,7 @@ public static class CharacterDetailLayout
         Button Skin(int number)
         {
             var button = side.RoundButton(null, size: 110).AtTop(280 + number * 128);
-            button.Readout(TextStyle.Title).Fill().Value = $"{number}";
+            button.Readout(TextStyle.Counter).Fill().Value = $"{number}";
             button.Frame(Frames.Selection).Fill(-6).Owner.Hidden();
             return button;
         }
@@ -139,7 +139,7 @@ public static class CharacterDetailLayout
     {
         view.objJobDetailGroup = body.Section("JobDetail").AlongTop(210, 390);
         view.txtJobDetail = view.objJobDetailGroup.Readout(TextStyle.Body, Alignment.UpperLeft).Fill(30, 20, 30, 20);
-        view.objJobSkillDetailGroup = body.Section("JobSkills").AlongTop(190, 620);
+        view.objJobSkillDetailGroup = body.Section("JobSkills").AlongTop(170, 620);
         view.objJobSkillDetailGroup.Frame(Frames.Well).Named("Background").Fill(10);
         view.txtJobSkillDetail = view
             .objJobSkillDetailGroup.Readout(TextStyle.Caption, Alignment.UpperLeft)

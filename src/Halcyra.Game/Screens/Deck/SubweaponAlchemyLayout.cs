@@ -101,7 +101,7 @@ public static class SubweaponAlchemyLayout
             .AtCenter()
             .Owner.Hidden();
         var foot = panel.Row(spacing: 40, Alignment.MiddleRight).AlongBottom(120, 30, 40);
-        view.stoneTotalText = foot.Readout(TextStyle.Title).Sized(260, 100);
+        view.stoneTotalText = foot.Readout(TextStyle.Counter).Sized(260, 100);
         view.resetButton = foot.SecondaryButton("Base/Alchemy/Reset").Sized(300, 100);
         view.confirmBtn = foot.PrimaryButton("Button/Alchemy").Sized(340, 100);
 
@@ -119,7 +119,7 @@ public static class SubweaponAlchemyLayout
         var cell = row.Node("Stone").Sized(200, 250);
         var button = cell.PictureButton(Frames.CellN).Sized(180).AtTop();
         var held = button.Readout(TextStyle.Outlined, Alignment.LowerRight).Fill(8);
-        var putIn = cell.Readout(TextStyle.Title).AlongBottom(60);
+        var putIn = cell.Readout(TextStyle.Counter).AlongBottom(60);
         return (button, held, putIn);
     }
 }

@@ -34,7 +34,7 @@ public static class NoClanPanelLayout
             .AlongBottom(80)
             .Owner;
 
-        var create = view.createClanObj = body.Section("Create").Sized(1600, 600).AtTop(10);
+        var create = view.createClanObj = body.Section("Create").Sized(1600, 680).AtTop(10);
         create.SectionHeading("Guild/Found_Heading");
         var form = create.Column(spacing: 26, Alignment.UpperLeft).Fill(80, 110, 80, 160);
         form.Label("Guild/Name", TextStyle.Strong, Left).Sized(0, 50);

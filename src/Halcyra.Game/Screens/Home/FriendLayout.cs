@@ -77,7 +77,7 @@ public static class FriendLayout
 
         search.objPlayerPanel = search.Section("Own Code").Sized(1300, 320).AtTop(190);
         search.objPlayerPanel.SectionHeading("Friend/Your_Code");
-        search.txtPlayerID = search.objPlayerPanel.Readout(TextStyle.Title).Sized(800, 100).AtCenter(-200, -20);
+        search.txtPlayerID = search.objPlayerPanel.Readout(TextStyle.BigCount).Sized(800, 100).AtCenter(-200, -20);
         search.btnCopy = search.objPlayerPanel.SecondaryButton("Friend/Copy").Sized(260, 96).AtRight(80, -20);
 
         search.objFriendPanel = search.Node("Found").Fill(0, 170, 0, 0).Hidden();

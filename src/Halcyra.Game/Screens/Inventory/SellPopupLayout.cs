@@ -14,7 +14,7 @@ public static class SellPopupLayout
         var texts = top.Column(spacing: 14, Alignment.MiddleLeft).Sized(800, 240);
         view.nameText = texts.Well("item_name_frame").Sized(0, 76).Readout(TextStyle.Heading);
         view.haveCountText = texts.Readout(TextStyle.Strong, Alignment.MiddleLeft).Named("HaveCountText").Sized(0, 60);
-        view.sellCountText = texts.Readout(TextStyle.Title, Alignment.MiddleLeft).Named("SellCountText").Sized(0, 70);
+        view.sellCountText = texts.Readout(TextStyle.Counter, Alignment.MiddleLeft).Named("SellCountText").Sized(0, 70);
         var steps = view.Row(spacing: 18).Named("AddCountGroup").AlongBottom(120);
         Button Step(string text)
         {

@@ -19,7 +19,7 @@ public static class MailBoxLayout
         var count = popup.Footer.Row(spacing: 12).Sized(420, 90);
         count.Icon(Icons.Mail, 64);
         count.Label("Popup/Mail/Count", TextStyle.Heading, Left).Sized(200, 90);
-        view.txtCount = count.Readout(TextStyle.Title, Left).Sized(120, 90);
+        view.txtCount = count.Readout(TextStyle.Counter, Left).Sized(120, 90);
         view.btnGetAll = popup.Footer.PrimaryButton("Popup/Mail/Get_All").Sized(380, 110);
         popup.Root.SetActive(false);
         return view;

@@ -63,7 +63,8 @@ public sealed class Member(Tester player)
                 battle != null && RoomFight.BeforeACharge(battle),
                 battle != null && battle.IsSetUp && !GameManager.isLoadingScene,
                 PhotonManager.CurrentRoom is not null,
-                battle is { m_state: Halcyra.Game.Battle.Flow.BattlePVPCtrl.Enum_BattleFlow.Connecting }
+                battle is { m_state: Halcyra.Game.Battle.Flow.BattlePVPCtrl.Enum_BattleFlow.Connecting },
+                player.IsWaiting
             );
             Console.WriteLine(TickMark + JsonSerializer.Serialize(tick));
             turns.Clear();

@@ -10,10 +10,15 @@ public sealed class MemberProcess(Tester player, string name, Order.Launch launc
 
     private static readonly TimeSpan LongestSlice = TimeSpan.FromMinutes(2);
 
+    /// <summary>How long she may take to say her last words before she is killed.</summary>
+    private static readonly TimeSpan LongestFarewell = TimeSpan.FromSeconds(30);
+
     private readonly Queue<Order> orders = [];
     private Process? process;
     private int unanswered;
     private bool putsAway;
+    private bool isReported;
+    private string? lastWords;
 
     public string Name => name;
     public int PlayerId { get; set; }
@@ -22,11 +27,17 @@ public sealed class MemberProcess(Tester player, string name, Order.Launch launc
     public bool IsFrozen { get; set; }
     public bool IsRunning => process is not null && !IsFrozen;
     public bool IsDone => unanswered == 0;
-    public Tick Latest { get; private set; } = new([], null, false, false, false, false, false, false, false, false);
+    public Tick Latest { get; private set; } =
+        new([], null, false, false, false, false, false, false, false, false, false);
     public string Answer { get; private set; } = "";
 
     public void Start()
     {
+        // A failure of the playtest says what each member saw, as the conductor has no game of its own.
+        if (!isReported)
+            player.ReportOnFailure(report => report.WriteLine(LastWords()));
+        isReported = true;
+        lastWords = null;
         var folder = Directory.CreateDirectory(Path.Combine(player.DataFolder, name)).FullName;
         var program = Environment.ProcessPath!;
         string[] hosted =
@@ -93,11 +104,32 @@ public sealed class MemberProcess(Tester player, string name, Order.Launch launc
         return Answer;
     }
 
-    /// <summary>Ends her input, upon which she says what is on her screen and in her log, and exits.</summary>
-    public string LastWords()
+    /// <summary>
+    /// Ends her input, upon which she says what is on her screen and in her log, and exits. Asked again, she says the
+    /// same; a member that has been killed says nothing.
+    /// </summary>
+    public string LastWords() => lastWords ??= $"{name}: {Farewell()}";
+
+    private string Farewell()
     {
-        process!.StandardInput.Close();
-        return $"{name}: {process.StandardOutput.ReadToEnd()}";
+        if (process is not { } running)
+            return "not running";
+        try
+        {
+            running.StandardInput.Close();
+        }
+        catch (IOException)
+        {
+            // She has gone already, and what she wrote before is still to be read.
+        }
+        var words = running.StandardOutput.ReadToEndAsync();
+        if (!words.Wait(LongestFarewell))
+        {
+            running.Kill();
+            return $"no last words within {LongestFarewell.TotalSeconds} s";
+        }
+        var said = string.Join('\n', words.Result.Split('\n').Where(line => !line.StartsWith(Member.TickMark)));
+        return said.Trim().Length > 0 ? said : "nothing more";
     }
 
     public void Kill()

@@ -130,6 +130,7 @@ public sealed record Cue(DateTimeOffset Now, Order? Order, bool PutsAway = false
 /// <param name="HasBattle">Her battle is set up, and no scene is loading.</param>
 /// <param name="IsInRoom">She is in the room.</param>
 /// <param name="Rejoins">Her battle waits for the host's status, to be rebuilt from it.</param>
+/// <param name="Waits">She waits for something to happen, or for time to pass.</param>
 public sealed record Tick(
     List<TurnStart> Turns,
     string? Answer,
@@ -140,5 +141,6 @@ public sealed record Tick(
     bool BeforeACharge,
     bool HasBattle,
     bool IsInRoom,
-    bool Rejoins
+    bool Rejoins,
+    bool Waits
 );

@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using System.Text.Json;
+using Halcyra.Backend.Chat;
 using Halcyra.Backend.Hosting;
 using Halcyra.Content;
 using Item = Halcyra.Backend.Players.Item;
@@ -14,14 +16,24 @@ public sealed class Troupe : IDisposable
     /// <summary>How many seconds may pass without a new turn.</summary>
     private const float Patience = 240;
 
-    /// <summary>Messages travel in real time, so a barrier that has stood this many slices slows the clock down.</summary>
+    /// <summary>
+    /// Messages travel in real time, while a member that is idle plays a slice in a millisecond or so. A slice in which
+    /// someone waits, for another's words or for time to pass, lasts this long at least, so that however fast the clock
+    /// runs, news from another process has real time to arrive before the patience of the one who waits is out.
+    /// </summary>
+    private static readonly TimeSpan ShortestWaitedSlice = TimeSpan.FromMilliseconds(10);
+
+    /// <summary>A battle's barrier mostly stands for a moment; once it has stood this many slices, it counts as a wait.</summary>
     private const int HastySlices = 20;
-    private const int SlowSliceMilliseconds = 10;
+
+    /// <summary>How long the backend may take over what the members have told its chat service.</summary>
+    private static readonly TimeSpan LongestAnswer = TimeSpan.FromSeconds(60);
 
     private static readonly (int FrameRate, float Lag)[] Machines = [(30, 0.05f), (12, 0.3f), (60, 0.15f), (21, 0.5f)];
 
     private readonly Tester player;
     private readonly BackendHost backend;
+    private readonly ChatService chat;
     private readonly Dictionary<int, (string Witness, string State)> turns = [];
     private readonly Dictionary<MemberProcess, int> lastTurns = [];
     private int slicesAtBarrier;
@@ -34,6 +46,7 @@ public sealed class Troupe : IDisposable
         var content = ContentBuilder.Build();
         var options = new BackendOptions(Path.Combine(player.DataFolder, "backend"), content) { Clock = player.Clock };
         backend = Task.Run(() => BackendHost.Start(options)).Result;
+        chat = backend.Chat;
         Members =
         [
             .. Machines
@@ -99,20 +112,20 @@ public sealed class Troupe : IDisposable
 
     public void RunUntil(string what, Func<bool> condition)
     {
-        for (var (turn, waited) = (Turn, 0f); !condition(); RunSlice())
+        for (var (turn, waited) = (Turn, 0f); !condition(); RunSlice(waits: false))
         {
             (turn, waited) = (Turn, Turn == turn ? waited + Member.Slice : 0);
             if (waited < Patience)
                 continue;
-            var reports = Members.Where(member => member.IsRunning).Select(member => member.LastWords());
-            throw new PlaytestFailure($"Waited at turn {Turn} in vain for {what}.\n{string.Join('\n', reports)}");
+            throw new PlaytestFailure($"Waited at turn {Turn} in vain for {what}.");
         }
     }
 
+    /// <summary>Lets time pass, for the news of one member to reach the others, say.</summary>
     public void RunFor(float seconds)
     {
         for (var slices = seconds / Member.Slice; slices > 0; slices--)
-            RunSlice();
+            RunSlice(waits: true);
     }
 
     public void Change(MemberProcess member, Action<ServerPlayer> change) =>
@@ -151,9 +164,12 @@ public sealed class Troupe : IDisposable
         return [.. party.Select(member => member.Answer)];
     }
 
-    private void RunSlice()
+    /// <param name="waits">Whether the playtest waits, as well as the members that say so.</param>
+    private void RunSlice(bool waits)
     {
+        var begun = Stopwatch.GetTimestamp();
         var running = Array.FindAll(Members, member => member.IsRunning);
+        AwaitBackend();
         player.Clock.Advance(TimeSpan.FromSeconds(Member.Slice));
         Array.ForEach(running, member => member.GrantSlice());
         foreach (var member in running)
@@ -162,8 +178,26 @@ public sealed class Troupe : IDisposable
             member.Latest.Turns.ForEach(start => Compare(member, start));
         }
         slicesAtBarrier = running.Any(member => member.Latest.WaitsAtBarrier) ? slicesAtBarrier + 1 : 0;
-        if (slicesAtBarrier > HastySlices)
-            Thread.Sleep(SlowSliceMilliseconds);
+        waits |= slicesAtBarrier > HastySlices || running.Any(member => member.Latest.Waits);
+        if (waits && ShortestWaitedSlice - Stopwatch.GetElapsedTime(begun) is { Ticks: > 0 } rest)
+            Thread.Sleep(rest);
+    }
+
+    /// <summary>
+    /// The chat service reads the time of a line from the clock, so the clock holds still while the backend is still
+    /// taking in what a member has said: a burst of lines is judged at the moment that it was sent.
+    /// </summary>
+    private void AwaitBackend()
+    {
+        var start = Stopwatch.GetTimestamp();
+        while (stopping is null && chat.IsAnswering)
+        {
+            if (Stopwatch.GetElapsedTime(start) > LongestAnswer)
+                throw new PlaytestFailure(
+                    $"The chat service took more than {LongestAnswer.TotalSeconds} real seconds."
+                );
+            Thread.Sleep(1);
+        }
     }
 
     private void Compare(MemberProcess member, TurnStart start)

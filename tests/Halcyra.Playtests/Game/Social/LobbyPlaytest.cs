@@ -87,7 +87,11 @@ public sealed class LobbyPlaytest(Tester player, Troupe troupe, bool forges)
         CheckSeats("B's seat", "Wren,Robin,-,-", Act(B, "lobby.join-list", code));
 
         player.CheckEqual("the room's type", "privateRoom", Act(A, "room.type"));
-        player.Check("a private room unlisted", !Act(C, "lobby.list", AnyRoom, AnyRoom).Contains(code));
+        player.CheckEqual(
+            "a private room unlisted",
+            bool.FalseString,
+            Eventually(() => Listed(C, code).ToString(), bool.FalseString)
+        );
         player.CheckEqual("a wrong code", "refused", Act(C, "lobby.search", UnknownCode, "refused"));
         CheckSeats("C's seat", "Wren,Robin,Finch,-", Act(C, "lobby.search", code));
 
@@ -188,7 +192,11 @@ public sealed class LobbyPlaytest(Tester player, Troupe troupe, bool forges)
         );
         var hosts = Act(A, "room.entries");
         player.CheckEqual("B's list with partners", hosts, Eventually(() => Act(B, "room.entries"), hosts));
-        player.Check("a full room unlisted", !Act(C, "lobby.list", AnyRoom, AnyRoom).Contains(code));
+        player.CheckEqual(
+            "a full room unlisted",
+            bool.FalseString,
+            Eventually(() => Listed(C, code).ToString(), bool.FalseString)
+        );
         Battle([A, B], seed: 2);
         var back = troupe.Ask([A, B], _ => new Order.Act("room.back", []));
         CheckSeats("the host's seats without partners", "Wren,Robin/waits,-,-", back[0]);
