@@ -1,6 +1,8 @@
 using Halcyra.Game.Screens.Deck;
+using Halcyra.Game.Screens.Gacha;
 using Halcyra.Game.Screens.Guild;
 using Halcyra.Game.Tests.Core;
+using Halcyra.Game.UI.Kit;
 
 namespace Halcyra.Game.Tests.Screens;
 
@@ -67,6 +69,22 @@ public sealed class ScreenLookTests : CoreTest
         LayoutPass.Run(canvas);
 
         Looks.Apart(page.objJobSkillDetailGroup, page.objActionButtonGroup);
+    }
+
+    [Fact]
+    public void A_new_heroines_reveal_keeps_its_words_and_figure_below_the_header_and_off_her_name_plate()
+    {
+        var header = canvas.Node("Header").AlongTop(190);
+        var reveal = Build(GachaLayout.NewHeroine);
+        var joins = reveal
+            .Owner.GetAllInChildren<Text>()
+            .Single(text => text.Value == Localization.Translate("Bar/Joins"))
+            .Owner;
+        var plate = reveal.txtCharName.Owner.Parent!;
+
+        Looks.Apart(joins, header);
+        Looks.Apart(reveal.modelView.Owner, header);
+        Looks.Apart(reveal.modelView.Owner, plate);
     }
 
     [Fact]
