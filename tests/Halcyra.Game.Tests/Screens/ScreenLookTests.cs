@@ -1,6 +1,7 @@
 using Halcyra.Game.Screens.Deck;
 using Halcyra.Game.Screens.Gacha;
 using Halcyra.Game.Screens.Guild;
+using Halcyra.Game.Screens.Quests;
 using Halcyra.Game.Tests.Core;
 using Halcyra.Game.UI.Kit;
 
@@ -85,6 +86,25 @@ public sealed class ScreenLookTests : CoreTest
         Looks.Apart(joins, header);
         Looks.Apart(reveal.modelView.Owner, header);
         Looks.Apart(reveal.modelView.Owner, plate);
+    }
+
+    [Fact]
+    public void The_events_standing_stays_clear_of_its_pages_and_the_points_caption_on_its_page()
+    {
+        var hub = Build(parent => (EventView)EventLayout.Build(parent));
+        SceneObject[] pages = [hub.exchangeListObj, hub.rankPlayerListContent, hub.missionContent];
+        var standing = hub.playerRankText.Owner.Parent!.Parent!;
+        var caption = hub
+            .exchangeListObj.GetAllInChildren<Text>(includeHidden: true)
+            .Single(text => text.Value == Localization.Translate("Event/Score"))
+            .Owner;
+        foreach (var page in pages)
+            page.SetActive(true);
+        LayoutPass.Run(canvas);
+
+        foreach (var page in pages)
+            Looks.Apart(standing, page);
+        Looks.Inside(caption, hub.exchangeListObj);
     }
 
     [Fact]
