@@ -8,7 +8,7 @@ using Halcyra.Game.UI.Kit;
 namespace Halcyra.Game.Tests.Screens;
 
 /// <summary>Faults of placing that a player saw, each on the real layout of its screen.</summary>
-public sealed class ScreenLookTests : CoreTest
+public sealed class ScreenLookTests : CoreTest, IDisposable
 {
     private readonly SceneObject canvas;
 
@@ -16,6 +16,13 @@ public sealed class ScreenLookTests : CoreTest
     {
         Looks.UseTheGamesTexts();
         canvas = Canvas.Create("Menu").Owner;
+    }
+
+    // The game's texts would lengthen the lines that later tests wait for.
+    void IDisposable.Dispose()
+    {
+        Localization.Import("");
+        Dispose();
     }
 
     private T Build<T>(Func<SceneObject, T> layout)
