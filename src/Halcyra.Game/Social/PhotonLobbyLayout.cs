@@ -179,7 +179,7 @@ public static class PhotonLobbyLayout
         // A portrait's pictures take no press of their own; this face opens the seat's choice.
         cell.charIcon.HitTest = true;
         cell.charIconImage = portrait.Add(new Button { TargetGraphic = cell.charIcon });
-        cell.youImage = portrait.Label("PVE/Room/You", TextStyle.Outlined).Sized(160, 50).AtBottom(-20).Owner;
+        cell.youImage = portrait.Tag("PVE/Room/You", Palette.Kingfisher, 130).AtBottom(-16);
         cell.playerNameText = ground.Readout(TextStyle.Heading).Sized(480, 60).AtTop(310);
         var rank = ground.Row(spacing: 10).Sized(480, 46).AtTop(370);
         cell.rankTitle = rank.Label("HUD/Rank", TextStyle.Caption).Sized(120, 46).Owner;
