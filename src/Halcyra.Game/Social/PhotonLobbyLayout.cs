@@ -158,7 +158,8 @@ public static class PhotonLobbyLayout
         room.memberCells = [.. Enumerable.Range(0, 4).Select(seat => Seat(seats, seat))];
 
         var foot = panel.Row(spacing: 30, Left).AlongBottom(170, 30, 40);
-        var mission = foot.Section("Mission").Sized(1100, 160);
+        // The mission takes the room that the buttons leave, so that the start stands at the right edge.
+        var mission = foot.Section("Mission").Sized(1100, 160).Flexible();
         room.missionFrame = mission.Require<Image>();
         room.locationImage = mission.Picture().Sized(260, 140).AtLeft(10);
         room.locationNameText = mission.Readout(TextStyle.Heading, Left).Sized(560, 70).AtTopLeft(290, 14);
