@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
 using System.Data.Common;
+using System.Globalization;
+using Microsoft.Data.Sqlite;
 using Microsoft.EntityFrameworkCore.Storage;
 
 namespace Halcyra.Backend.Store;
@@ -13,6 +15,9 @@ internal sealed class GroupCommit : IDisposable
 {
     /// <summary>Enough to touch the disk once for a crowd, few enough that the first in a batch is not kept waiting.</summary>
     private const int MostPerCommit = 256;
+
+    /// <summary>How long starting the log again waits for the readers that began before, in milliseconds.</summary>
+    private const int MostRestartWait = 20;
 
     /// <summary>Accounts share these slots by their ids; a shared slot only makes a prepared change run again.</summary>
     private const int AccountSlots = 4096;
@@ -47,6 +52,15 @@ internal sealed class GroupCommit : IDisposable
         return job.Done;
     }
 
+    /// <summary>
+    /// Between two batches, copies what is left of the log into the file and has the next batch write the log from its
+    /// beginning again. SQLite starts a log again only once no reader uses it. While nothing is left to copy, new
+    /// readers read the file alone, so only those that began before must end. The log's file keeps its size, so that
+    /// the next pages overwrite it rather than extend it.
+    /// </summary>
+    /// <returns>Whether the readers before ended in time, so that the log starts again.</returns>
+    public Task<bool> RestartLog() => Between(StartLogAgain);
+
     /// <summary>Writes what is waiting, and ends.</summary>
     public void Dispose()
     {
@@ -57,14 +71,68 @@ internal sealed class GroupCommit : IDisposable
 
     private void Serve()
     {
-        // A batch is whatever waits when the last one is done: under load, all that came in while it was written.
         foreach (var first in waiting.GetConsumingEnumerable())
         {
-            List<Job> done = [first];
-            while (done.Count < MostPerCommit && waiting.TryTake(out var next))
-                done.Add(next);
-            Write(done);
+            var (batch, pause) = Batch(first);
+            if (batch.Count > 0)
+                Write(batch);
+            pause?.Run(this);
         }
+    }
+
+    /// <summary>
+    /// A batch is whatever waits when the last one is done: under load, all that came in while it was written. A pause
+    /// ends it, and comes after it.
+    /// </summary>
+    private (List<Job> Batch, Pause? After) Batch(Job first)
+    {
+        List<Job> batch = [];
+        for (
+            Job? next = first;
+            next is not null;
+            next = batch.Count < MostPerCommit && waiting.TryTake(out var more) ? more : null
+        )
+        {
+            if (next is Pause pause)
+                return (batch, pause);
+            batch.Add(next);
+        }
+        return (batch, null);
+    }
+
+    /// <summary>Runs work between two batches, outside any transaction, while the batches wait.</summary>
+    private Task<bool> Between(Func<bool> work)
+    {
+        var pause = new Pause(work);
+        waiting.Add(pause);
+        return pause.Done;
+    }
+
+    private bool StartLogAgain()
+    {
+        var usual = Pragma("PRAGMA busy_timeout");
+        try
+        {
+            Pragma($"PRAGMA busy_timeout = {MostRestartWait}");
+            // Its first column is 1 if a reader kept it from the end.
+            return Pragma("PRAGMA wal_checkpoint(RESTART)") == 0;
+        }
+        catch (SqliteException)
+        {
+            // The log goes on as it is, and is copied again later.
+            return false;
+        }
+        finally
+        {
+            Pragma($"PRAGMA busy_timeout = {usual}");
+        }
+    }
+
+    private long Pragma(string text)
+    {
+        using var command = db.Database.GetDbConnection().CreateCommand();
+        command.CommandText = text;
+        return Convert.ToInt64(command.ExecuteScalar() ?? 0L, CultureInfo.InvariantCulture);
     }
 
     private void Write(List<Job> jobs)
@@ -142,6 +210,27 @@ internal sealed class GroupCommit : IDisposable
         public abstract void Run(GroupCommit writer);
 
         public abstract void Deliver(Exception? commitFailure);
+    }
+
+    private sealed class Pause(Func<bool> work) : Job
+    {
+        private readonly TaskCompletionSource<bool> done = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public Task<bool> Done => done.Task;
+
+        public override void Run(GroupCommit writer)
+        {
+            try
+            {
+                done.SetResult(work());
+            }
+            catch (Exception failure)
+            {
+                done.SetException(failure);
+            }
+        }
+
+        public override void Deliver(Exception? commitFailure) { }
     }
 
     private sealed class Job<T>(Func<GameStore, T> work, PreparedChange<T>? prepared) : Job

@@ -40,11 +40,14 @@ internal sealed class StorePool(string file) : IDisposable
         db.Database.Migrate();
     }
 
-    /// <summary>The context of the one writer, which leaves copying the log to the <see cref="LogCopier"/>.</summary>
+    /// <summary>
+    /// The context of the one writer, which leaves copying the log to the <see cref="LogCopier"/>. A log that grew
+    /// beyond the limit while it could not start again, as when many accounts are made at once, shrinks when it does.
+    /// </summary>
     public GameStore OpenWriter()
     {
         var db = Open(writes: true);
-        db.Database.ExecuteSqlRaw("PRAGMA wal_autocheckpoint = 0");
+        db.Database.ExecuteSqlRaw("PRAGMA wal_autocheckpoint = 0; PRAGMA journal_size_limit = 67108864");
         return db;
     }
 

@@ -13,6 +13,12 @@ public sealed class Transactions
     private const int MostSnapshotsAtLeast = 4;
     private const int MostOwnersKept = 100_000;
 
+    /// <summary>A log of this many pages, 16 MB, is started again after it was copied, rather than grown.</summary>
+    private const int LongLog = 4096;
+
+    /// <summary>A log of this many pages, 64 MB, is started again even if readers must wait for it.</summary>
+    private const int LongestLog = 16_384;
+
     private readonly BackendOptions options;
     private readonly GameContent content;
     private readonly Dice dice;
@@ -27,9 +33,11 @@ public sealed class Transactions
     /// As many snapshots at once as there are cores, taken in the order asked for. More would only wait for a core, and
     /// every snapshot that begins contends with the others for the log's few read marks.
     /// </summary>
-    private readonly SemaphoreSlim snapshots = new(Math.Max(MostSnapshotsAtLeast, Environment.ProcessorCount));
+    private readonly SemaphoreSlim snapshots = new(MostSnapshots);
     private GroupCommit? writer;
     private LogCopier? copier;
+
+    private static int MostSnapshots => Math.Max(MostSnapshotsAtLeast, Environment.ProcessorCount);
 
     public Transactions(BackendOptions options, GameContent content)
     {
@@ -95,8 +103,8 @@ public sealed class Transactions
     /// <summary>Writes what is waiting, and lets go of the file.</summary>
     public void Close()
     {
-        writer?.Dispose();
         copier?.Dispose();
+        writer?.Dispose();
         stores.Dispose();
     }
 
@@ -125,6 +133,35 @@ public sealed class Transactions
         {
             snapshots.Release();
         }
+    }
+
+    /// <summary>
+    /// After a copy of a long log, the writer starts it again rather than let it grow. A reader that began before may
+    /// keep it from doing so, and one always does while the machine is busy; before the log grows longer still, new
+    /// readers wait until those before have ended.
+    /// </summary>
+    private void LogCopied(long pages)
+    {
+        if (pages < LongLog || writer!.RestartLog().GetAwaiter().GetResult() || pages < LongestLog)
+            return;
+        using (HoldReaders())
+            writer.RestartLog().GetAwaiter().GetResult();
+    }
+
+    /// <summary>
+    /// Takes every snapshot's place, once the snapshots that are open end; new ones wait until it is disposed. A
+    /// waiting thread comes before every request that waits for a snapshot.
+    /// </summary>
+    private IDisposable HoldReaders()
+    {
+        for (var held = 0; held < MostSnapshots; held++)
+            snapshots.Wait();
+        return new Held(snapshots);
+    }
+
+    private sealed class Held(SemaphoreSlim snapshots) : IDisposable
+    {
+        public void Dispose() => snapshots.Release(MostSnapshots);
     }
 
     private static T OnSnapshot<T>(GameStore db, Func<T> work)
@@ -193,7 +230,7 @@ public sealed class Transactions
     {
         await Task.WhenAll(Task.Run(content.Warm), Task.Run(stores.Migrate));
         writer = new GroupCommit(stores.OpenWriter());
-        copier = new LogCopier(stores.OpenCopier());
+        copier = new LogCopier(stores.OpenCopier(), LogCopied);
         await writer.Run(db => Perform(db, HouseAccounts.MoveIn, null, ""));
     }
 

@@ -28,6 +28,9 @@ public sealed class TestServer : ILoggerProvider, ILogger
     /// <summary>Starting a backend is slow, so tests share one and each makes accounts of its own.</summary>
     public static TestServer Shared => SharedServer.Value;
 
+    /// <summary>Where the backend keeps its store.</summary>
+    public string DataFolder => dataFolder;
+
     public FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2031, 3, 3, 4, 0, 0, TimeSpan.Zero));
     public LoadedDice Dice { get; } = new();
     public BackendHost Host { get; }

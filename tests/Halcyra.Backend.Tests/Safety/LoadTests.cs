@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 
@@ -67,6 +68,43 @@ public class LoadTests
 
     [DllImport("e_sqlcipher")]
     private static extern int sqlite3_sleep(int milliseconds);
+
+    /// <summary>
+    /// Under load some reader always uses the write-ahead log, so SQLite never starts it again by itself, and it would
+    /// grow for as long as the load lasts. Each start again counts one up in the log's header.
+    /// </summary>
+    [Fact]
+    public async Task TheStoresLogStartsAgainWhileThePlayersNeverPause()
+    {
+        var load = TimeSpan.FromSeconds(7);
+        using var server = new TestServer();
+        var clients = Enumerable.Range(0, 16).Select(_ => RawClient.Register(server.Host.Url)).ToList();
+        foreach (var client in clients)
+            server.Change(client.PlayerId, player => player.Account.FreeDiamonds = 10_000_000);
+        var log = Path.Combine(server.DataFolder, "backend.db-wal");
+
+        var startsBefore = TimesStarted(log);
+        var watch = Stopwatch.StartNew();
+        await Task.WhenAll(
+            clients.Select(async client =>
+            {
+                while (watch.Elapsed < load)
+                    await client.SendAsync("gacha", WithDiamonds);
+            })
+        );
+
+        Assert.InRange(TimesStarted(log), startsBefore + 1, int.MaxValue);
+        clients.ForEach(client => client.Dispose());
+    }
+
+    /// <summary>The checkpoint sequence number of the log's header.</summary>
+    private static int TimesStarted(string log)
+    {
+        using var file = new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        var header = new byte[16];
+        file.ReadExactly(header);
+        return BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(12));
+    }
 
     [Fact]
     public async Task AfterEachKillUnderLoadEveryAnsweredDrawIsThereOnceAndNoneIsHalfDone()

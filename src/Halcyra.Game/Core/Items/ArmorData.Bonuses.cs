@@ -91,6 +91,17 @@ public partial class ArmorData
             .SelectMany(soul => soul?.CloneEffect() ?? [])
             .ToList();
 
+    /// <summary>The effects of the souls that still work at that share of the durability: the souls' own, only to be read.</summary>
+    public IEnumerable<SkillEffect> SoulEffectsInForce(float armorDurabilityRate)
+    {
+        for (var i = 0; i < Math.Min(souls.Count, soulBreakPer.Count); i++)
+        {
+            if (souls[i] is { } soul && armorDurabilityRate > soulBreakPer[i] / 100f)
+                foreach (var effect in soul.effects)
+                    yield return effect;
+        }
+    }
+
     private static float Bonus(
         IEnumerable<SkillEffect> source,
         Enum_EffectGenre genre,

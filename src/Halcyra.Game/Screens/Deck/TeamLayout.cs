@@ -28,7 +28,7 @@ internal static class TeamLayout
     private static void BuildName(DeckSelectView view)
     {
         var plate = view.Well("Name").Sized(760, 96).AtTop(4);
-        view.teamName = plate.Readout(TextStyle.PanelTitle).Fill(100, 0, 100, 0);
+        view.teamName = plate.Readout(TextStyle.ListTitle).Fill(100, 0, 100, 0);
         view.btnEditTeamName = plate.RoundButton(Icons.Edit, size: 84).AtRight(6);
         view.specialTeamImage = plate.Frame(Frames.Row);
         view.specialTeamImage.Label("Base/Deck_Team/Fixed_Team", TextStyle.Heading);

@@ -11,6 +11,7 @@ namespace Halcyra.Game.Screens.Gacha;
 public static class GachaLayout
 {
     private const Alignment Left = Alignment.MiddleLeft;
+    private const float RevealTop = 210;
 
     /// <summary>A heroine's usual icon is a strip, which would not fill a tile.</summary>
     public static Sprite? TileIcon(ItemBase item) =>
@@ -45,10 +46,11 @@ public static class GachaLayout
         var traits = plate.Row(spacing: 20).AlongBottom(90, 24);
         (panel.imgElement, panel.imgJob) = (traits.Icon(null, 84), traits.Icon(null, 76));
         panel.txtJobName = traits.Readout(TextStyle.JobName, Left).Sized(260, 84);
-        panel.Label("Bar/Joins", TextStyle.Announcement).Sized(1200, 140).AtTop(50, 640);
+        // The words and the figure stand below the header, which stays over the reveal, and above the plate.
+        panel.Label("Bar/Joins", TextStyle.Announcement).Sized(1200, 140).AtTop(RevealTop, 640);
         panel.Label("Battle/HUD/Tap", TextStyle.Outlined).Sized(700, 60).AtBottom(50, 640).Blinking();
         panel.TapArea(() => panel._clickNext = false);
-        panel.modelView = panel.Node("Model").Sized(560, 700).AtTop(160, 640).Add<TextureView>();
+        panel.modelView = panel.Node("Model").Sized(560, 560).AtTop(RevealTop + 150, 640).Add<TextureView>();
         panel.animPanel = panel.Owner.Animate(states =>
         {
             states

@@ -128,7 +128,8 @@ public sealed class MemberProcess(Tester player, string name, Order.Launch launc
             running.Kill();
             return $"no last words within {LongestFarewell.TotalSeconds} s";
         }
-        return string.Join('\n', words.Result.Split('\n').Where(line => !line.StartsWith(Member.TickMark)));
+        var said = string.Join('\n', words.Result.Split('\n').Where(line => !line.StartsWith(Member.TickMark)));
+        return said.Trim().Length > 0 ? said : "nothing more";
     }
 
     public void Kill()

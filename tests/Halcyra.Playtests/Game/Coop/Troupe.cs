@@ -167,7 +167,7 @@ public sealed class Troupe : IDisposable
     /// <param name="waits">Whether the playtest waits, as well as the members that say so.</param>
     private void RunSlice(bool waits)
     {
-        var start = Stopwatch.GetTimestamp();
+        var begun = Stopwatch.GetTimestamp();
         var running = Array.FindAll(Members, member => member.IsRunning);
         AwaitBackend();
         player.Clock.Advance(TimeSpan.FromSeconds(Member.Slice));
@@ -179,7 +179,7 @@ public sealed class Troupe : IDisposable
         }
         slicesAtBarrier = running.Any(member => member.Latest.WaitsAtBarrier) ? slicesAtBarrier + 1 : 0;
         waits |= slicesAtBarrier > HastySlices || running.Any(member => member.Latest.Waits);
-        if (waits && ShortestWaitedSlice - Stopwatch.GetElapsedTime(start) is { Ticks: > 0 } rest)
+        if (waits && ShortestWaitedSlice - Stopwatch.GetElapsedTime(begun) is { Ticks: > 0 } rest)
             Thread.Sleep(rest);
     }
 
