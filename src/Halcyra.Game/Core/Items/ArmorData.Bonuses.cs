@@ -102,16 +102,26 @@ public partial class ArmorData
         }
     }
 
+    // Stats ask for these all the time, so the sum is a loop rather than a query; it adds in order, as SumInOrder does.
     private static float Bonus(
         IEnumerable<SkillEffect> source,
         Enum_EffectGenre genre,
         Enum_Element? element,
         bool isLeader
-    ) =>
-        source
-            .Where(effect => effect.effectName == genre && (effect.aura || isLeader))
-            .Where(effect => element == null || effect.element == element)
-            .SumInOrder(effect => effect.value_min);
+    )
+    {
+        var sum = 0f;
+        foreach (var effect in source)
+        {
+            if (
+                effect.effectName == genre
+                && (effect.aura || isLeader)
+                && (element == null || effect.element == element)
+            )
+                sum += effect.value_min;
+        }
+        return sum;
+    }
 
     private float JobElementBonus(Enum_EffectGenre genre) => WearerJob?.GetElementBonus(genre, element, true) ?? 0;
 
