@@ -66,20 +66,7 @@ internal sealed unsafe class GpuTexture
             Format = PixelFormat.UncompressedR8G8B8A8,
         };
         var depths = OpenGl.LoadDepthTexture(width, height);
-        Rlgl.FramebufferAttach(
-            framebuffer,
-            colors.Id,
-            FramebufferAttachType.ColorChannel0,
-            FramebufferAttachTextureType.Texture2D,
-            0
-        );
-        Rlgl.FramebufferAttach(
-            framebuffer,
-            depths,
-            FramebufferAttachType.Depth,
-            FramebufferAttachTextureType.Texture2D,
-            0
-        );
+        OpenGl.AttachColorsAndDepths(framebuffer, colors.Id, depths);
         Raylib.SetTextureWrap(colors, TextureWrap.Clamp);
         Raylib.SetTextureFilter(colors, TextureFilter.Bilinear);
         return new GpuTexture(

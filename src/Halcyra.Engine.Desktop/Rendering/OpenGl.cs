@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Raylib_cs;
 
 namespace Halcyra.Engine.Desktop.Rendering;
 
@@ -39,6 +40,25 @@ internal static class OpenGl
         TexParameteri(Texture2D, MagFilter, Nearest);
         BindTexture(Texture2D, 0);
         return texture;
+    }
+
+    /// <summary>Makes the framebuffer draw its colours into one texture and its depths into the other.</summary>
+    public static void AttachColorsAndDepths(uint framebuffer, uint colors, uint depths)
+    {
+        Rlgl.FramebufferAttach(
+            framebuffer,
+            colors,
+            FramebufferAttachType.ColorChannel0,
+            FramebufferAttachTextureType.Texture2D,
+            0
+        );
+        Rlgl.FramebufferAttach(
+            framebuffer,
+            depths,
+            FramebufferAttachType.Depth,
+            FramebufferAttachTextureType.Texture2D,
+            0
+        );
     }
 
     [DllImport(Library, EntryPoint = "glDepthFunc")]

@@ -41,20 +41,7 @@ internal sealed unsafe class KeptPicture : IDisposable
         (Width, Height) = (width, height);
         colors = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
         depths = OpenGl.LoadDepthTexture(width, height);
-        Rlgl.FramebufferAttach(
-            framebuffer,
-            colors,
-            FramebufferAttachType.ColorChannel0,
-            FramebufferAttachTextureType.Texture2D,
-            0
-        );
-        Rlgl.FramebufferAttach(
-            framebuffer,
-            depths,
-            FramebufferAttachType.Depth,
-            FramebufferAttachTextureType.Texture2D,
-            0
-        );
+        OpenGl.AttachColorsAndDepths(framebuffer, colors, depths);
     }
 
     public int Width { get; }
