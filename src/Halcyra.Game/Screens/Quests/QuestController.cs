@@ -49,7 +49,7 @@ public sealed partial class QuestController : PanelView
     public bool pveSelected;
 
     /// <summary>The help of the list last opened, which the way back from a stage opens again.</summary>
-    private string? listHelpTopic = "Location";
+    private string? listHelpTopic = "Popup/Tips/Map/Location";
 
     public enum MapMode
     {
@@ -211,12 +211,12 @@ public sealed partial class QuestController : PanelView
     private static string? HelpTopicOf(MissionData mission) =>
         mission.type switch
         {
-            Enum_MissionType.UrgentQuestGroup => "Urgent",
-            Enum_MissionType.WeeklyQuest or Enum_MissionType.WeeklyQuestGroup => "Weekly",
-            Enum_MissionType.TrainingQuest or Enum_MissionType.TrainingQuestGroup => "Train",
-            Enum_MissionType.MainQuest or Enum_MissionType.MainEventQuest => "Main",
-            Enum_MissionType.FreeQuest => "Free",
-            Enum_MissionType.SideQuest or Enum_MissionType.SideQuestGroup => "Side",
+            Enum_MissionType.UrgentQuestGroup => "Popup/Tips/Map/Urgent",
+            Enum_MissionType.WeeklyQuest or Enum_MissionType.WeeklyQuestGroup => "Popup/Tips/Map/Weekly",
+            Enum_MissionType.TrainingQuest or Enum_MissionType.TrainingQuestGroup => "Popup/Tips/Map/Train",
+            Enum_MissionType.MainQuest or Enum_MissionType.MainEventQuest => "Popup/Tips/Map/Main",
+            Enum_MissionType.FreeQuest => "Popup/Tips/Map/Free",
+            Enum_MissionType.SideQuest or Enum_MissionType.SideQuestGroup => "Popup/Tips/Map/Side",
             _ => null,
         };
 
@@ -225,7 +225,7 @@ public sealed partial class QuestController : PanelView
         (currMode, isBlockLocationBtn) = (MapMode.Map, false);
         ShowLayers(mask: false, list: false, attack: false);
         BindBack(pveSelected ? () => UIController.Current.SwitchPage(Enum_Page.pve_inroom, 0, true) : null);
-        BindHelp("Map");
+        BindHelp("Popup/Tips/Map/Map");
         if (selectedLocation is null)
             return;
         selectedLocation.ShowNextAnimation(true);
@@ -286,11 +286,10 @@ public sealed partial class QuestController : PanelView
         btnBack.OnClick.Replace(() => action?.Invoke());
     }
 
-    private void BindHelp(string? topic)
+    /// <summary>The help button opens the tips of the term, spelled out in full so that the content build can check it.</summary>
+    private void BindHelp(string? term)
     {
-        helpButton.Owner.SetActive(topic is not null);
-        helpButton.OnClick.Replace(() =>
-            UIPopupController.Current.ShowPageTipsPopup(1, Localization.Translate($"Popup/Tips/Map/{topic}"))
-        );
+        helpButton.Owner.SetActive(term is not null);
+        helpButton.OnClick.Replace(() => UIPopupController.Current.ShowPageTipsPopup(1, Localization.Translate(term!)));
     }
 }

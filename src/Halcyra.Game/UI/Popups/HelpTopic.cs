@@ -44,6 +44,7 @@ public sealed record HelpTopic(string Name, HelpTopic.Entry[] Entries)
                 new("Free", "FreeMissionContent", "crossed-swords", "coin", "ticket"),
                 new("Weekly", "DailyMissionContent", "calendar", "chest-silver"),
                 new("Urgent", "UrgMissionContent", "clock", "skull", "community"),
+                new("Train", "TrainMissionContent", "crossed-swords", "coin", "clock"),
                 new("Side", "SideMissionContent", "feather", "heart"),
                 new("Abyss", "AbyssContent", "skull", "compass", "crown"),
                 new("AbyssFault", "AbyssFaultContent", "flag", "skull", "lock"),
