@@ -334,15 +334,20 @@ public sealed partial class BattlePVPCtrl
         // She is in no turn until she opens one again, and the host's status will hold whatever was granted meanwhile.
         isTurnOpen = false;
         heldGrants.Clear();
-        SendBattleState();
         pass = false;
-        RequestReconnectBattleStatus();
-        yield return Wait.Until(() => pass || HasHostLeft() || IsLeftAlone());
+        if (!IsUnseated)
+        {
+            SendBattleState();
+            RequestReconnectBattleStatus();
+            yield return Wait.Until(() => pass || HasHostLeft() || IsLeftAlone());
+        }
         if (!pass && IsLeftAlone())
             PhotonManager.Current.LeaveRoom();
         if (!pass || HasHostLeft())
         {
-            GameManager.LoadNewScene(Enum_Scene.MainMenuUI);
+            // The scene may still be loading, and would not hear of another change.
+            yield return Wait.Until(() => !GameManager.isLoadingScene);
+            BackToMenu();
             yield break;
         }
         yield return Reconnecting();

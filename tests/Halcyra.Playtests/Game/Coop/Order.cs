@@ -88,7 +88,18 @@ public sealed record Habits(int Seed)
 }
 
 /// <summary>The end of a battle, as one member saw it.</summary>
-public sealed record Outcome(bool Won, int RankExp, int WinReports, int Diamonds, Dictionary<Deed, int> Deeds);
+/// <param name="ShownOut">
+/// She came back when the battle was over, and the game showed her out of it: the popup's text, if one said why, and
+/// the page of the menu that it opened then. Empty for one who saw the battle's end.
+/// </param>
+public sealed record Outcome(
+    bool Won,
+    int RankExp,
+    int WinReports,
+    int Diamonds,
+    Dictionary<Deed, int> Deeds,
+    string ShownOut = ""
+);
 
 /// <summary>What a playtest must have seen happen, to have proved anything about it.</summary>
 public enum Deed
