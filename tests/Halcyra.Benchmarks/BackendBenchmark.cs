@@ -1,8 +1,11 @@
 using System.Diagnostics;
 using System.Net;
+using System.Security.Cryptography;
 using System.Text.Json.Nodes;
 using Halcyra.Backend.Hosting;
 using Halcyra.Backend.Players;
+using Halcyra.Backend.Protocol;
+using Halcyra.Backend.Store;
 using Halcyra.Backend.Tests.Safety;
 
 namespace Halcyra.Benchmarks;
@@ -167,6 +170,7 @@ internal static class BackendBenchmark
     private static HttpClient Reach(string url, CookieContainer cookies) =>
         new(new SocketsHttpHandler { CookieContainer = cookies }) { BaseAddress = new Uri(url) };
 
+    /// <summary>Adds accounts, each with a login as a registration leaves it, up to so many.</summary>
     private static async Task FillStore(BackendHost host, int accounts)
     {
         for (
@@ -178,7 +182,19 @@ internal static class BackendBenchmark
             await host.Store.Change(call =>
             {
                 for (var i = 0; i < Math.Min(missing, AccountsPerTransaction); i++)
-                    NewAccounts.Create(call, "Sparrow");
+                {
+                    var account = NewAccounts.Create(call, "Sparrow").Account;
+                    account.DeviceId = Guid.NewGuid().ToString("N");
+                    call.Db.Logins.Add(
+                        new Login
+                        {
+                            TokenHash = Logins.Hash(RandomNumberGenerator.GetHexString(64)),
+                            Account = account,
+                            DeviceId = account.DeviceId,
+                            OpenedAt = call.Now,
+                        }
+                    );
+                }
             });
         }
     }
