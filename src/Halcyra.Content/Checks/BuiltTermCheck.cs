@@ -20,8 +20,9 @@ internal sealed class BuiltTermCheck : IDataCheck
     private static IEnumerable<string> Terms() =>
         [
             .. Enum.GetValues<Enum_PopupTitle>().Select(PopupTitles.TermOf),
+            .. HelpTopic.All.Select(topic => topic.Term),
             .. HelpTopic.All.SelectMany(topic =>
-                topic.Entries.SelectMany(entry => (string[])[topic.TermOf(entry), topic.TermOf(entry) + "/Text"])
+                topic.Entries.SelectMany(entry => (string[])[topic.TermOf(entry), topic.TextTermOf(entry)])
             ),
             .. Numbered<Enum_Racial>("Data/Character/Race/"),
             .. Numbered<Enum_JobGenre>("Data/Character/Job/"),
