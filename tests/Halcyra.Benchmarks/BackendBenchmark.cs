@@ -1,7 +1,11 @@
 using System.Diagnostics;
+using System.Net;
+using System.Security.Cryptography;
 using System.Text.Json.Nodes;
 using Halcyra.Backend.Hosting;
 using Halcyra.Backend.Players;
+using Halcyra.Backend.Protocol;
+using Halcyra.Backend.Store;
 using Halcyra.Backend.Tests.Safety;
 
 namespace Halcyra.Benchmarks;
@@ -14,6 +18,8 @@ internal static class BackendBenchmark
     private const int SmallStore = 100;
     private const int LargeStore = 10_000;
     private const int AccountsPerTransaction = 100;
+    private const int StoreRounds = 7;
+    private const int DrawsPerRound = 150;
     private const int Kills = 24;
     private const double MostSlowMilliseconds = 100;
     private const string Draw = "/api/gacha?itemid=0&itemtype=1";
@@ -28,6 +34,7 @@ internal static class BackendBenchmark
             bool met;
             await using (var host = await BackendHost.Start(new BackendOptions(folder.FullName, contentFolder)))
                 met = await Compare(host);
+            met &= await CompareStores(contentFolder);
             return met & await Kill(contentFolder);
         }
         finally
@@ -53,9 +60,6 @@ internal static class BackendBenchmark
         var crowdedTeam = await Measure(crowd, player => player.TeamChange);
         var crowdedDraw = await Measure(crowd, _ => Draw);
 
-        await FillStore(host, LargeStore);
-        var largeStoreDraw = await Measure(await Register(host, Players), _ => Draw);
-
         Console.WriteLine($"Backend, {Players} players at once");
         Console.WriteLine($"  empty endpoint: {empty.Rate:N0} a second");
         return Figure.Report(
@@ -71,17 +75,47 @@ internal static class BackendBenchmark
                 team.Rate >= 0.05 * empty.Rate
             )
             & Slow("update_player_team", crowdedTeam)
-            & Slow("gacha", crowdedDraw)
-            & Figure.Report(
-                $"gacha with {LargeStore:N0} accounts: {draw.Rate / largeStoreDraw.Rate:N2} times the cost with {SmallStore} (at most 1.1)",
-                draw.Rate <= 1.1 * largeStoreDraw.Rate
-            );
+            & Slow("gacha", crowdedDraw);
 
         static bool Slow(string action, (double Rate, double SlowMilliseconds) crowded) =>
             Figure.Report(
                 $"{action}, {Crowd} players at once: {crowded.Rate:N0} a second, 99 % within {crowded.SlowMilliseconds:N0} ms (at most {MostSlowMilliseconds})",
                 crowded.SlowMilliseconds <= MostSlowMilliseconds
             );
+    }
+
+    /// <summary>
+    /// What the number of accounts costs a draw, and nothing else: two stores that differ in it alone, each served by a
+    /// process of its own that starts on it, in which as many new players draw as many times, in rounds that take
+    /// turns (A B, B A, A B …), so that what else the machine does falls on both alike.
+    /// </summary>
+    private static async Task<bool> CompareStores(string contentFolder)
+    {
+        using var small = await ServedStore.Open(contentFolder, SmallStore);
+        using var large = await ServedStore.Open(contentFolder, LargeStore);
+        // The first round of each only warms it up.
+        await small.Round(counts: false);
+        await large.Round(counts: false);
+        for (var round = 0; round < StoreRounds; round++)
+        {
+            var (first, second) = round % 2 == 0 ? (small, large) : (large, small);
+            await first.Round();
+            await second.Round();
+        }
+
+        Console.WriteLine(
+            $"Backend, {SmallStore} and {LargeStore:N0} accounts, each served alone: {Players} new players draw "
+                + $"{DrawsPerRound} times each in a round, {StoreRounds} rounds each, in turns (medians)"
+        );
+        foreach (var store in new[] { small, large })
+            Console.WriteLine(
+                $"  {store.Accounts:N0} accounts: {store.Rate:N0} draws a second, "
+                    + $"{store.ProcessorTime.TotalMicroseconds:N0} µs of the server's processors a draw"
+            );
+        return Figure.Report(
+            $"gacha with {LargeStore:N0} accounts: {small.Rate / large.Rate:N2} times the cost with {SmallStore} (at most 1.1)",
+            small.Rate <= 1.1 * large.Rate
+        );
     }
 
     /// <summary>Kills a backend of its own, in its own process, under load, and looks for every answered draw.</summary>
@@ -116,7 +150,8 @@ internal static class BackendBenchmark
 
     private static async Task<Client> Register(BackendHost host)
     {
-        var http = new HttpClient { BaseAddress = new Uri(host.Url) };
+        var cookies = new CookieContainer();
+        var http = Reach(host.Url, cookies);
         var answer = await http.GetStringAsync(
             $"/api/create_player?name=Swift&deviceid={Guid.NewGuid():N}&api_token={Settings.Current.ApiToken}"
         );
@@ -129,9 +164,13 @@ internal static class BackendBenchmark
             return $"/api/update_player_team?teamnum={player.Account.SelectedTeam}{string.Concat(members)}"
                 + $"&jobgenre={player.Team.Job}&gear={player.Team.Gear}";
         });
-        return new(http, id, team);
+        return new(http, cookies, id, team);
     }
 
+    private static HttpClient Reach(string url, CookieContainer cookies) =>
+        new(new SocketsHttpHandler { CookieContainer = cookies }) { BaseAddress = new Uri(url) };
+
+    /// <summary>Adds accounts, each with a login as a registration leaves it, up to so many.</summary>
     private static async Task FillStore(BackendHost host, int accounts)
     {
         for (
@@ -143,7 +182,19 @@ internal static class BackendBenchmark
             await host.Store.Change(call =>
             {
                 for (var i = 0; i < Math.Min(missing, AccountsPerTransaction); i++)
-                    NewAccounts.Create(call, "Sparrow");
+                {
+                    var account = NewAccounts.Create(call, "Sparrow").Account;
+                    account.DeviceId = Guid.NewGuid().ToString("N");
+                    call.Db.Logins.Add(
+                        new Login
+                        {
+                            TokenHash = Logins.Hash(RandomNumberGenerator.GetHexString(64)),
+                            Account = account,
+                            DeviceId = account.DeviceId,
+                            OpenedAt = call.Now,
+                        }
+                    );
+                }
             });
         }
     }
@@ -163,23 +214,17 @@ internal static class BackendBenchmark
         async Task<double[]> RunRound() =>
             [
                 .. (
-                    await Task.WhenAll(
-                        players.Select(player =>
-                            Repeat(
-                                player.Http,
-                                $"{path(player)}&playerid={player.Id}&api_token={Settings.Current.ApiToken}"
-                            )
-                        )
-                    )
+                    await Task.WhenAll(players.Select(player => Repeat(player.Http, player.Url(path(player)))))
                 ).SelectMany(each => each),
             ];
     }
 
+    /// <summary>Sends the same request for a <see cref="Round"/>, or so many times.</summary>
     /// <returns>How many milliseconds each answer took.</returns>
-    private static async Task<List<double>> Repeat(HttpClient http, string url)
+    private static async Task<List<double>> Repeat(HttpClient http, string url, int? count = null)
     {
         List<double> times = [];
-        for (var round = Stopwatch.StartNew(); round.Elapsed < Round; )
+        for (var round = Stopwatch.StartNew(); count is { } most ? times.Count < most : round.Elapsed < Round; )
         {
             var sent = Stopwatch.GetTimestamp();
             var answer = await http.GetStringAsync(url);
@@ -190,6 +235,75 @@ internal static class BackendBenchmark
         return times;
     }
 
+    /// <param name="Cookies">The login, which goes with the player to another server on the same store.</param>
     /// <param name="TeamChange">Writes the player's team as it stands, which is still a change to save.</param>
-    private sealed record Client(HttpClient Http, int Id, string TeamChange);
+    private sealed record Client(HttpClient Http, CookieContainer Cookies, int Id, string TeamChange)
+    {
+        public string Url(string path) => $"{path}&playerid={Id}&api_token={Settings.Current.ApiToken}";
+    }
+
+    /// <summary>
+    /// A store of so many accounts, the last <see cref="Players"/> of them new players, served by a process of its own
+    /// that starts on it; its rounds are kept.
+    /// </summary>
+    private sealed class ServedStore : IDisposable
+    {
+        private readonly DirectoryInfo folder;
+        private readonly ServedBackend server;
+        private readonly Client[] players;
+        private readonly List<(double Rate, TimeSpan ProcessorTime)> rounds = [];
+
+        private ServedStore(int accounts, DirectoryInfo folder, Client[] players)
+        {
+            Accounts = accounts;
+            this.folder = folder;
+            server = new ServedBackend(folder.FullName);
+            this.players = [.. players.Select(each => each with { Http = Reach(server.Url, each.Cookies) })];
+        }
+
+        public int Accounts { get; }
+
+        /// <summary>The median of the rounds' draws a second.</summary>
+        public double Rate => Median(rounds.Select(each => each.Rate));
+
+        /// <summary>The median of the rounds' processor time of the server for each draw.</summary>
+        public TimeSpan ProcessorTime =>
+            TimeSpan.FromTicks((long)Median(rounds.Select(each => (double)each.ProcessorTime.Ticks)));
+
+        /// <summary>Fills a store of its own and opens it, with a server that has not served yet.</summary>
+        public static async Task<ServedStore> Open(string contentFolder, int accounts)
+        {
+            var folder = Directory.CreateTempSubdirectory("halcyra-bench-store-");
+            var options = new BackendOptions(ServedBackend.StoreFolder(folder.FullName), contentFolder);
+            Client[] players;
+            await using (var host = await BackendHost.Start(options))
+            {
+                await FillStore(host, accounts - Players);
+                players = await BackendBenchmark.Register(host, Players);
+            }
+            return new(accounts, folder, players);
+        }
+
+        /// <summary>Each player draws <see cref="DrawsPerRound"/> times, all at once.</summary>
+        public async Task Round(bool counts = true)
+        {
+            var processor = server.ProcessorTime;
+            var watch = Stopwatch.StartNew();
+            await Task.WhenAll(players.Select(player => Repeat(player.Http, player.Url(Draw), DrawsPerRound)));
+            var (elapsed, draws) = (watch.Elapsed, players.Length * DrawsPerRound);
+            if (counts)
+                rounds.Add((draws / elapsed.TotalSeconds, (server.ProcessorTime - processor) / draws));
+        }
+
+        public void Dispose()
+        {
+            server.Dispose();
+            folder.Delete(recursive: true);
+        }
+
+        private static double Median(IEnumerable<double> values) =>
+            values.Order().ToList() is var sorted && sorted.Count % 2 == 1
+                ? sorted[sorted.Count / 2]
+                : (sorted[sorted.Count / 2 - 1] + sorted[sorted.Count / 2]) / 2;
+    }
 }

@@ -41,6 +41,16 @@ internal sealed partial class ServedBackend : IKillableServer
 
     public string Url { get; }
 
+    /// <summary>How long the server's process has kept the processors busy so far.</summary>
+    public TimeSpan ProcessorTime
+    {
+        get
+        {
+            process.Refresh();
+            return process.TotalProcessorTime;
+        }
+    }
+
     /// <summary>Where the served backend keeps its store inside its data folder.</summary>
     public static string StoreFolder(string dataFolder)
     {

@@ -73,6 +73,25 @@ public sealed class CheckTests : IDisposable
         Assert.Contains(failure.Errors, error => error.Contains("\"Popup/Global/Delete_Account_Fail\""));
     }
 
+    /// <summary>Terms put together from a kind, a number, a list or a server's row, and a guide's line spelled out.</summary>
+    [Theory]
+    [InlineData("language/popups.tsv", "Popup/Title/mission_req")]
+    [InlineData("language/help.tsv", "Popup/Tips/Gear/Soul_Type/Text")]
+    [InlineData("language/data.tsv", "Battle/Mini Skill Detail/3")]
+    [InlineData("language/shop.tsv", "Popup/Package/Dialogue_13")]
+    [InlineData("language/lobby.tsv", "Tutorial/Show PVE Intro/15")]
+    [InlineData("language/lobby.tsv", "Battle/Tutorial Dialog/36")]
+    [InlineData("language/guide-growth.tsv", "Tutorial/Menu Intro/4")]
+    [InlineData("language/goals.tsv", "Data/DailyMission/Description/2")]
+    public void ATermThatTheGameCanAskForMustHaveAText(string file, string term)
+    {
+        workspace.Edit(file, $"{term}\t", $"Unasked/{term}\t");
+        var failure = Assert.Throws<ContentException>(() =>
+            ContentBuilder.Compile(workspace.Options with { IsStrict = true })
+        );
+        Assert.Contains(failure.Errors, error => error.Contains($"\"{term}\""));
+    }
+
     [Fact]
     public void AModelMustHaveAStateForEveryStageAndAnEventForEveryHit()
     {

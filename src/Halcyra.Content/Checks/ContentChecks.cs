@@ -25,6 +25,7 @@ internal static class ContentChecks
             [
                 new RowTermCheck(),
                 new CodeTermCheck(),
+                new BuiltTermCheck(),
                 new SkillCheck(),
                 new EffectCheck(),
                 new WaveCheck(),

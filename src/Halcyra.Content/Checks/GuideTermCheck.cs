@@ -20,7 +20,9 @@ internal sealed class GuideTermCheck : IDataCheck
         ("Tutorial/Show Character Intro/", [.. Enumerable.Range(1, 4)]),
         ("Tutorial/Show Blackmarket Intro/", [.. Enumerable.Range(1, 7)]),
         ("Tutorial/Show Others Intro/", [1, 2]),
-        ("Battle/Tutorial Dialog/", [.. Enumerable.Range(1, 31).Where(line => line != 10)]),
+        ("Tutorial/Show PVE Intro/", [.. Enumerable.Range(1, 15)]),
+        // Lines 32 to 38 belong to the co-op lesson; the lessons have no line 10.
+        ("Battle/Tutorial Dialog/", [.. Enumerable.Range(1, 38).Where(line => line != 10)]),
     ];
 
     public void Run(CompiledContent content)

@@ -26,11 +26,12 @@ public partial class GameCenter
 
     public static string GetDayDiffString(DateTime startDT, DateTime endDT)
     {
-        static string Unit(string name) => Localization.Translate($"Common/{name}");
-
         var span = endDT - startDT;
-        var middle = $"{span.Hours:D2}{Unit("Hour")}{span.Minutes:D2}{Unit("Min")}";
-        return span.Days != 0 ? $"{span.Days}{Unit("Day")}{middle}" : $"{middle}{span.Seconds:D2}{Unit("Second")}";
+        var (hours, minutes) = (Localization.Translate("Common/Hour"), Localization.Translate("Common/Min"));
+        var middle = $"{span.Hours:D2}{hours}{span.Minutes:D2}{minutes}";
+        return span.Days != 0
+            ? $"{span.Days}{Localization.Translate("Common/Day")}{middle}"
+            : $"{middle}{span.Seconds:D2}{Localization.Translate("Common/Second")}";
     }
 
     public static DateTime GetDateTimeFromString(string str)

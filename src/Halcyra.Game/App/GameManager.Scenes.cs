@@ -158,7 +158,8 @@ public partial class GameManager
         }
     }
 
-    private static void TellRoomOfScene(Enum_Scene scene)
+    /// <summary>Tells the others in a co-op room where this player stands, as each scene ends loading.</summary>
+    public static void TellRoomOfScene(Enum_Scene scene)
     {
         var (room, store) = (PhotonManager.Current, BattlePVPSyncManager.instance);
         if (room == null || room.photonState is PhotonManager.PhotonState.NotConnect or PhotonManager.PhotonState.Error)

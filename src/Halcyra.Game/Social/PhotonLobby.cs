@@ -82,14 +82,28 @@ public partial class PhotonLobby : PanelView
         confirmSearchRoomBtn.OnClick.Bind(SearchRoom);
         roomTypeDropDown.OnValueChanged.Bind(ChangeLobbyRoomTypeFilter);
         missionTypeDropDown.OnValueChanged.Bind(ChangeLobbyMissionTypeFilter);
-        roomTypeDropDown.Options = [.. new[] { "Public", "Guild", "Friend" }.Select(Term)];
-        missionTypeDropDown.Options = [.. new[] { "All", "PVE", "Quest", "Urgent", "Other", "Event" }.Select(Term)];
+        roomTypeDropDown.Options =
+        [
+            .. new[] { "PVE/Room_Type/Public", "PVE/Room_Type/Guild", "PVE/Room_Type/Friend" }.Select(
+                Localization.Translate
+            ),
+        ];
+        missionTypeDropDown.Options =
+        [
+            .. new[]
+            {
+                "PVE/Room_Type/All",
+                "PVE/Room_Type/PVE",
+                "PVE/Room_Type/Quest",
+                "PVE/Room_Type/Urgent",
+                "PVE/Room_Type/Other",
+                "PVE/Room_Type/Event",
+            }.Select(Localization.Translate),
+        ];
         roomTypeDropDown.SetWithoutNotify(0);
         missionTypeDropDown.SetWithoutNotify(0);
         createRoomDesInputField.CharacterLimit = RoomProtocol.LongestDescription;
         GameCenter.UpdateRandomState();
-
-        static string Term(string name) => Localization.Translate("PVE/Room_Type/" + name);
     }
 
     public override void InitPlayerDataFinish()

@@ -24,7 +24,7 @@ public sealed partial class TutorialMainUIController
     private const string DemoName = "Maren";
 
     private static TutorialUIDialogue PveLine(int number, int portrait) =>
-        Line($"Show PVE Intro/{number}", Girl, portrait);
+        Line($"Tutorial/Show PVE Intro/{number}", Girl, portrait);
 
     public IEnumerator ShowPVEIntro()
     {

@@ -23,10 +23,10 @@ public sealed partial class TutorialMainUIController
             yield return WaitUITransactionAnimation();
         var guide = CloneNPCToBlackMask(deck.npcAnim.Owner);
         yield return guide.PlayAnimator(NpcAnimLayout.Speak);
-        yield return Speaks(guide, "Show Base Intro/1", NpcAnimCtrl.BubbleLow);
+        yield return Speaks(guide, "Tutorial/Show Base Intro/1", NpcAnimCtrl.BubbleLow);
         yield return SpeaksOf(
             guide,
-            "Show Base Intro",
+            "Tutorial/Show Base Intro",
             [
                 (2, deck.btnEditDeck, NpcAnimCtrl.BubbleLow),
                 (3, deck.btnCharacterList, NpcAnimCtrl.BubbleLow),
@@ -54,11 +54,11 @@ public sealed partial class TutorialMainUIController
         yield return WaitUITransactionAnimation();
         var keeper = CloneNPCToBlackMask(market.npc.Owner);
         yield return keeper.PlayAnimator(NpcAnimLayout.Speak);
-        yield return Speaks(keeper, "Show Blackmarket Intro/1", NpcAnimCtrl.BubbleLow);
-        yield return Speaks(keeper, "Show Blackmarket Intro/2", NpcAnimCtrl.BubbleLow);
+        yield return Speaks(keeper, "Tutorial/Show Blackmarket Intro/1", NpcAnimCtrl.BubbleLow);
+        yield return Speaks(keeper, "Tutorial/Show Blackmarket Intro/2", NpcAnimCtrl.BubbleLow);
         yield return SpeaksOf(
             keeper,
-            "Show Blackmarket Intro",
+            "Tutorial/Show Blackmarket Intro",
             [
                 (3, market.menuButtons[0], NpcAnimCtrl.BubbleLow),
                 (4, market.menuButtons[1], NpcAnimCtrl.BubbleLow),
@@ -67,7 +67,7 @@ public sealed partial class TutorialMainUIController
             ]
         );
         arrowSignObj.SetActive(false);
-        yield return Speaks(keeper, "Show Blackmarket Intro/7", NpcAnimCtrl.BubbleHigh);
+        yield return Speaks(keeper, "Tutorial/Show Blackmarket Intro/7", NpcAnimCtrl.BubbleHigh);
         ServerManager.Instance.EndTutorialStage(Enum_UITutorial_Stage.ShowBlackmarketIntro);
         ResetView();
         keeper.Owner.Destroy();
@@ -78,12 +78,12 @@ public sealed partial class TutorialMainUIController
     {
         var detail = DeckController.Current!.characterDetailView;
         var isNext = false;
-        ShowDialogue(Line("Show Job Intro/1", Girl, 1), () => isNext = true);
+        ShowDialogue(Line("Tutorial/Show Job Intro/1", Girl, 1), () => isNext = true);
         yield return Wait.Until(() => isNext);
-        yield return Points(Line("Show Job Intro/2", Girl, 0), detail.tgSkill.Owner, Enum_Direction.Up);
+        yield return Points(Line("Tutorial/Show Job Intro/2", Girl, 0), detail.tgSkill.Owner, Enum_Direction.Up);
         isNext = false;
         ShowDialogueArrow(
-            Line("Show Job Intro/3", Girl, 0),
+            Line("Tutorial/Show Job Intro/3", Girl, 0),
             () => isNext = true,
             Enum_Direction.Left,
             HUDView.Current!.txtRank.Owner.Parent!,
@@ -94,9 +94,9 @@ public sealed partial class TutorialMainUIController
         if (skills.Find("Background") is { } ground)
             AssetsLoader.AddWhiteScaleFlash(ground, allChildren: false);
         yield return Wait.Until(() => isNext);
-        yield return Points(Line("Show Job Intro/4", Girl, 0), detail.tgSupportSkill.Owner, Enum_Direction.Up);
+        yield return Points(Line("Tutorial/Show Job Intro/4", Girl, 0), detail.tgSupportSkill.Owner, Enum_Direction.Up);
         ShowDialogueArrow(
-            Line("Show Job Intro/5", Girl, 0),
+            Line("Tutorial/Show Job Intro/5", Girl, 0),
             ResetView,
             Enum_Direction.Right,
             DeckController.Current.helpBtn.Owner,
@@ -109,11 +109,11 @@ public sealed partial class TutorialMainUIController
     {
         var detail = DeckController.Current!.characterDetailView;
         var isNext = false;
-        ShowDialogue(Line("Show Character Intro/1", Girl, 1), () => isNext = true);
+        ShowDialogue(Line("Tutorial/Show Character Intro/1", Girl, 1), () => isNext = true);
         yield return Wait.Until(() => isNext);
         isNext = false;
         ShowDialogueArrow(
-            Line("Show Character Intro/2", Girl, 0),
+            Line("Tutorial/Show Character Intro/2", Girl, 0),
             () => isNext = true,
             Enum_Direction.Left,
             detail.upgradeBtn.Owner,
@@ -123,9 +123,9 @@ public sealed partial class TutorialMainUIController
         ShowArrowSign(Enum_Direction.Left, detail.btnChangeSubweaponIcon.Owner);
         ShowArrowSign(Enum_Direction.Left, detail.btnChangeSubweapon.Owner);
         yield return Wait.Until(() => isNext);
-        yield return Points(Line("Show Character Intro/3", Girl, 0), detail.tgSkill.Owner, Enum_Direction.Up);
+        yield return Points(Line("Tutorial/Show Character Intro/3", Girl, 0), detail.tgSkill.Owner, Enum_Direction.Up);
         ShowDialogueArrow(
-            Line("Show Character Intro/4", Girl, 0),
+            Line("Tutorial/Show Character Intro/4", Girl, 0),
             ResetView,
             Enum_Direction.Up,
             detail.tgSupportSkill.Owner,
@@ -139,10 +139,10 @@ public sealed partial class TutorialMainUIController
     {
         yield return Wait.While(() => UIController.Current.translactionAnimating);
         var isNext = false;
-        ShowDialogue(Line("Show Others Intro/1", Girl, 2), () => isNext = true);
+        ShowDialogue(Line("Tutorial/Show Others Intro/1", Girl, 2), () => isNext = true);
         yield return Wait.Until(() => isNext);
         ShowDialogueArrow(
-            Line("Show Others Intro/2", Girl, 0),
+            Line("Tutorial/Show Others Intro/2", Girl, 0),
             ResetView,
             Enum_Direction.Right,
             OtherViewMenuController.Current!.OtherViewButtonList[2].Owner,
@@ -161,7 +161,7 @@ public sealed partial class TutorialMainUIController
     private static IEnumerator Speaks(NpcAnimCtrl guide, string term, int bubble)
     {
         var isNext = false;
-        guide.ShowNPCDialogue(Localization.Translate($"Tutorial/{term}"), bubble, () => isNext = true);
+        guide.ShowNPCDialogue(Localization.Translate(term), bubble, () => isNext = true);
         yield return Wait.Until(() => isNext);
     }
 
@@ -171,7 +171,7 @@ public sealed partial class TutorialMainUIController
         foreach (var (line, target, bubble) in lines)
         {
             var isNext = false;
-            var term = Localization.Translate($"Tutorial/{stage}/{line}");
+            var term = Localization.Translate($"{stage}/{line}");
             ShowNPCSignArrow(guide, term, bubble, () => isNext = true, Enum_Direction.Left, target.Owner);
             yield return Wait.Until(() => isNext);
         }

@@ -67,12 +67,12 @@ public sealed partial class TutorialMainUIController
         foreach (
             var (index, (npc, portrait)) in new[] { (Bird, 0), (Girl, 2), (Girl, 1), (Bird, 0), (Girl, 0) }.Index()
         )
-            yield return Say(Line($"Gacha Character/{index + 1}", npc, portrait));
+            yield return Say(Line($"Tutorial/Gacha Character/{index + 1}", npc, portrait));
         // The box stays below, where the lines before stood: it neither covers the copy nor the heroine's face.
         yield return AskPress(
             Enum_Direction.Left,
             MainPageController.Current!.btnGacha,
-            Line("Gacha Character/6", Girl, 1),
+            Line("Tutorial/Gacha Character/6", Girl, 1),
             instead: () => UIController.Current.SwitchPage(Enum_Page.gacha_tutorial, 0, true),
             position: Enum_Position.Bottom
         );
@@ -83,7 +83,7 @@ public sealed partial class TutorialMainUIController
     private IEnumerator Welcome()
     {
         Gacha.BackToSelectionMenu();
-        yield return Say(Line("Show Gacha Again Popup/1", Girl, 1));
+        yield return Say(Line("Tutorial/Show Gacha Again Popup/1", Girl, 1));
         yield return NextStageAfterIE(GoHome(), Enum_UITutorial_Stage.EditTeam);
     }
 
@@ -93,7 +93,7 @@ public sealed partial class TutorialMainUIController
         yield return Wait.Until(() => HUDView.Current!.animButtonMenu.IsIn("idle"));
         yield return AskPress(Enum_Direction.Up, HUDView.Current!.btnDeck);
         yield return WaitUITransactionAnimation();
-        yield return Say(Line("Edit Team/1", Girl, 2));
+        yield return Say(Line("Tutorial/Edit Team/1", Girl, 2));
         if (Player.Data.currTeam[FreeSlot] == 0)
         {
             yield return AskPress(Enum_Direction.Left, deck.btnEditDeck);
@@ -108,7 +108,7 @@ public sealed partial class TutorialMainUIController
         }
         ServerManager.Instance.EndTutorialStage(Enum_UITutorial_Stage.EditTeam);
         for (var line = 2; line <= 4; line++)
-            yield return Say(Line($"Edit Team/{line}", Girl, 1));
+            yield return Say(Line($"Tutorial/Edit Team/{line}", Girl, 1));
         yield return NextStageAfterIE(GoHome(), Enum_UITutorial_Stage.EnterFirstBattle);
     }
 
@@ -125,16 +125,16 @@ public sealed partial class TutorialMainUIController
         yield return AskPress(Enum_Direction.Right, place.Require<Button>());
 
         var cell = quest.missionView.btnMissionList[0];
-        yield return Say(Line("Enter First Battle/1", Girl, 2), cell.txtEN.Owner.Parent, Enum_Direction.Left);
-        yield return Say(Line("Enter First Battle/2", Girl, 2), cell.txtSuggestLevel.Owner.Parent);
-        yield return Say(Line("Enter First Battle/3", Girl, 2), cell.tfmStageParent);
-        yield return Say(Line("Enter First Battle/4", Girl, 1), cell.imgRewardIcon.Owner.Parent);
+        yield return Say(Line("Tutorial/Enter First Battle/1", Girl, 2), cell.txtEN.Owner.Parent, Enum_Direction.Left);
+        yield return Say(Line("Tutorial/Enter First Battle/2", Girl, 2), cell.txtSuggestLevel.Owner.Parent);
+        yield return Say(Line("Tutorial/Enter First Battle/3", Girl, 2), cell.tfmStageParent);
+        yield return Say(Line("Tutorial/Enter First Battle/4", Girl, 1), cell.imgRewardIcon.Owner.Parent);
         yield return AskPress(Enum_Direction.Left, cell.btnMission);
         if (quest.supporterView.firstSupport is { } supporter)
             yield return AskPress(
                 Enum_Direction.Left,
                 supporter.SelectButton,
-                Line("Enter First Battle/5", Girl, 2),
+                Line("Tutorial/Enter First Battle/5", Girl, 2),
                 position: Enum_Position.Bottom,
                 target: supporter.Owner
             );

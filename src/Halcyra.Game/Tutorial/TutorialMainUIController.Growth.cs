@@ -15,8 +15,8 @@ public sealed partial class TutorialMainUIController
 
     private IEnumerator ChangeJob()
     {
-        yield return Read(Line("Change Job/1", Girl, 2));
-        yield return Read(Line("Change Job/2", Bird, 1));
+        yield return Read(Line("Tutorial/Change Job/1", Girl, 2));
+        yield return Read(Line("Tutorial/Change Job/2", Bird, 1));
         ResetView();
         UIController.Current.SwitchPage(Enum_Page.deck_edit_deck, 0, true);
         yield return WaitUITransactionAnimation();
@@ -30,7 +30,7 @@ public sealed partial class TutorialMainUIController
         var detail = Deck.characterDetailView;
         var isNext = false;
         ShowDialogueArrow(
-            Line("Change Job/3", Bird, 1),
+            Line("Tutorial/Change Job/3", Bird, 1),
             () => isNext = true,
             Enum_Direction.Left,
             HUDView.Current!.txtRank.Owner.Parent!,
@@ -42,8 +42,14 @@ public sealed partial class TutorialMainUIController
         yield return Wait.Until(() => isNext);
 
         yield return AskPress(Enum_Direction.Up, detail.btnChangeJob);
-        yield return Read(Line("Change Job/4", Bird, 1));
-        string[] lines = ["Change Job/5", "Change Job/6", "Change Job/7", "Change Job/8"];
+        yield return Read(Line("Tutorial/Change Job/4", Bird, 1));
+        string[] lines =
+        [
+            "Tutorial/Change Job/5",
+            "Tutorial/Change Job/6",
+            "Tutorial/Change Job/7",
+            "Tutorial/Change Job/8",
+        ];
         foreach (var (card, term) in Deck.jobSelectView.jobCells.Take(JobCardsShown).Zip(lines))
         {
             isNext = false;
@@ -57,7 +63,7 @@ public sealed partial class TutorialMainUIController
             yield return Wait.Until(() => isNext);
         }
         ShowDialogue(
-            Line("Change Job/9", Girl, 2),
+            Line("Tutorial/Change Job/9", Girl, 2),
             () =>
             {
                 ResetView();
@@ -72,7 +78,7 @@ public sealed partial class TutorialMainUIController
         UIController.Current.SwitchPage(Enum_Page.map, 0, true);
         yield return WaitUITransactionAnimation();
         ShowDialogue(
-            Line("Show Training Mission Unlock Message/1", Bird, 2),
+            Line("Tutorial/Show Training Mission Unlock Message/1", Bird, 2),
             () =>
             {
                 ResetView();

@@ -54,7 +54,7 @@ public sealed partial class TutorialMainUIController
             _ => (5, 6),
         };
         var lines = new[] { (first, 1), (second, 2), (11, 0) }
-            .Select(line => Line($"Show Quest Intro/{line.Item1}", Bird, line.Item2))
+            .Select(line => Line($"Tutorial/Show Quest Intro/{line.Item1}", Bird, line.Item2))
             .ToArray();
         var popups = UIPopupController.Current;
         // A list filled on the way into the map, after a battle or from another panel, is shown only once the switch
@@ -112,7 +112,7 @@ public sealed partial class TutorialMainUIController
         gameflowPopup.Get<Animator>()?.Play("show");
         yield return Wait.Until(() => isNext);
         ShowDialogue(
-            Line("Show Gameflow Popup/1", Girl, 0),
+            Line("Tutorial/Show Gameflow Popup/1", Girl, 0),
             () =>
             {
                 ResetView();

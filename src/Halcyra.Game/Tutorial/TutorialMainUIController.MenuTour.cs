@@ -19,12 +19,12 @@ public sealed partial class TutorialMainUIController
 
     private IEnumerator MenuIntro()
     {
-        yield return Read(Line("Menu Intro/1", Girl, 1));
-        yield return Read(Line("Menu Intro/2", Girl, 0));
+        yield return Read(Line("Tutorial/Menu Intro/1", Girl, 1));
+        yield return Read(Line("Tutorial/Menu Intro/2", Girl, 0));
         var hud = HUDView.Current!;
-        yield return Point(Line("Menu Intro/4", Girl, 1), hud.btnMail.Owner);
-        yield return Point(Line("Menu Intro/5", Girl, 0), hud.btnSetting.Owner);
-        yield return Point(Line("Menu Intro/6", Girl, 1), hud.btnDailyLogin.Owner);
+        yield return Point(Line("Tutorial/Menu Intro/4", Girl, 1), hud.btnMail.Owner);
+        yield return Point(Line("Tutorial/Menu Intro/5", Girl, 0), hud.btnSetting.Owner);
+        yield return Point(Line("Tutorial/Menu Intro/6", Girl, 1), hud.btnDailyLogin.Owner);
         ServerManager.Instance.EndTutorialStage(Enum_UITutorial_Stage.MenuIntro);
         NextStage(Enum_UITutorial_Stage.GetMissionReward);
     }
@@ -36,7 +36,7 @@ public sealed partial class TutorialMainUIController
         yield return AskPress(
             Enum_Direction.Left,
             MainPageController.Current!.btnAchievement,
-            Line("Get Mission Reward/1", Girl, 0),
+            Line("Tutorial/Get Mission Reward/1", Girl, 0),
             position: Enum_Position.Top
         );
         ResetView();
@@ -69,7 +69,7 @@ public sealed partial class TutorialMainUIController
         yield return Wait.Until(() => GlobalView.IsConnectLoadingShown);
         yield return WaitServerLoading();
         yield return WaitPopupAnimation();
-        yield return Read(Line("Get Mission Reward/2", Girl, 0));
+        yield return Read(Line("Tutorial/Get Mission Reward/2", Girl, 0));
         var large = Popups.largePopupView;
         yield return AskPress(Enum_Direction.Left, large.btnConfirm, target: large.Owner);
         UIController.Current.SwitchPage(Enum_Page.main, 0, true);
@@ -78,7 +78,7 @@ public sealed partial class TutorialMainUIController
 
     private IEnumerator UpgradeCharacter()
     {
-        yield return Read(Line("Upgrade Character/1", Girl, 1));
+        yield return Read(Line("Tutorial/Upgrade Character/1", Girl, 1));
         var hud = HUDView.Current!;
         yield return AskPress(Enum_Direction.Right, hud.btnMenu);
         yield return WaitMenuActiveAnimation();
@@ -86,7 +86,7 @@ public sealed partial class TutorialMainUIController
         yield return WaitUITransactionAnimation();
         yield return AskPress(Enum_Direction.Left, Deck.btnCharacterList);
         yield return AskPress(Enum_Direction.Down, ItemList.btnUpgrade);
-        yield return ChooseAnyRow(Line("Upgrade Character/2", Girl, 0));
+        yield return ChooseAnyRow(Line("Tutorial/Upgrade Character/2", Girl, 0));
         yield return Wait.EndOfFrame;
         var add = Workshop.itemCellList[0];
         yield return AskPress(Enum_Direction.Right, add.btnAdd, target: add.Owner);
@@ -111,7 +111,7 @@ public sealed partial class TutorialMainUIController
     /// <summary>The last line of the upgrade; the picture of how the game goes counts as seen.</summary>
     private IEnumerator FinishUpgrade()
     {
-        yield return Read(Line("Upgrade Character/3", Girl, 1));
+        yield return Read(Line("Tutorial/Upgrade Character/3", Girl, 1));
         ResetView();
         UIController.Current.SwitchPage(Enum_Page.main, 0, true);
         ServerManager.Instance.EndTutorialStage(Enum_UITutorial_Stage.ShowGameFlow);

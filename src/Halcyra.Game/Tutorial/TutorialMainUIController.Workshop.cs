@@ -34,7 +34,7 @@ public sealed partial class TutorialMainUIController
 
     public void ShowAfterGachaBlueprintDialogue() =>
         ShowDialogueArrow(
-            Line("Gacha Blueprint/3", Girl, 1),
+            Line("Tutorial/Gacha Blueprint/3", Girl, 1),
             () =>
             {
                 ResetView();
@@ -47,7 +47,7 @@ public sealed partial class TutorialMainUIController
 
     public void ShowAfterGachaSoulDialogue() =>
         ShowDialogueArrow(
-            Line("Gacha Soul/4", Bird, 0),
+            Line("Tutorial/Gacha Soul/4", Bird, 0),
             () =>
             {
                 ResetView();
@@ -60,7 +60,11 @@ public sealed partial class TutorialMainUIController
 
     private IEnumerator GachaBlueprint()
     {
-        yield return OpenItemDraw(Line("Gacha Blueprint/1", Girl, 1), Line("Gacha Blueprint/2", Girl, 1), null);
+        yield return OpenItemDraw(
+            Line("Tutorial/Gacha Blueprint/1", Girl, 1),
+            Line("Tutorial/Gacha Blueprint/2", Girl, 1),
+            null
+        );
         yield return AskPress(Enum_Direction.Up, Gacha.singleDrawBtn, instead: DrawBlueprint);
         ResetView();
     }
@@ -97,7 +101,7 @@ public sealed partial class TutorialMainUIController
 
     private IEnumerator CreateGear()
     {
-        yield return Say(Line("Create Gear/1", Girl, 0));
+        yield return Say(Line("Tutorial/Create Gear/1", Girl, 0));
         yield return OpenInventory(Enum_ItemType.Blueprint);
         yield return AskPress(Enum_Direction.Right, FirstRow(ItemList.tarnScrollRect.Cells.ToList(), _ => true));
         yield return Wait.EndOfFrame;
@@ -107,13 +111,13 @@ public sealed partial class TutorialMainUIController
         if (Workshop.itemWithCountCellList.FirstOrDefault() is { } material)
             ShowArrowSign(Enum_Direction.Left, material.Owner);
         ShowClickHints(Enum_Direction.Up, Workshop.btnConfirm.Owner, Workshop.btnConfirm, () => isNext = true);
-        ShowDialogueLC(Line("Create Gear/2", Girl, 1));
+        ShowDialogueLC(Line("Tutorial/Create Gear/2", Girl, 1));
         arrowClickHintsGroupObj.SetActive(true);
         yield return Wait.Until(() => isNext);
         ResetView();
         yield return ConfirmThePopup(Enum_UITutorial_Stage.CreateGear);
         yield return PressTheResult();
-        yield return Say(Line("Create Gear/3", Girl, 1));
+        yield return Say(Line("Tutorial/Create Gear/3", Girl, 1));
         ResetView();
         NextStage(Enum_UITutorial_Stage.EquipGear);
     }
@@ -127,11 +131,11 @@ public sealed partial class TutorialMainUIController
         yield return Wait.EndOfFrame;
         yield return AskPress(Enum_Direction.Right, leader.changeArmorBtn);
         yield return WaitServerLoading();
-        yield return Say(Line("Equip Gear/1", Girl, 2));
-        yield return PressAnyRow(Line("Equip Gear/2", Girl, 0));
+        yield return Say(Line("Tutorial/Equip Gear/1", Girl, 2));
+        yield return PressAnyRow(Line("Tutorial/Equip Gear/2", Girl, 0));
         ServerManager.Instance.EndTutorialStage(Enum_UITutorial_Stage.EquipGear);
         yield return WaitServerLoading();
-        yield return Say(Line("Equip Gear/3", Girl, 1));
+        yield return Say(Line("Tutorial/Equip Gear/3", Girl, 1));
         ResetView();
         UIController.Current.SwitchPage(Enum_Page.map, 0, true);
         NextStage(Enum_UITutorial_Stage.MapIntro);
@@ -142,7 +146,7 @@ public sealed partial class TutorialMainUIController
         UIController.Current.SwitchPage(Enum_Page.map, 0, true);
         yield return WaitUITransactionAnimation();
         var next = QuestController.Current!.mapView.locationList[0].imgNext.Owner;
-        yield return Say(Line("Map Intro/1", Bird, 0), next, Enum_Direction.Left);
+        yield return Say(Line("Tutorial/Map Intro/1", Bird, 0), next, Enum_Direction.Left);
         ResetView();
         NextStage(Enum_UITutorial_Stage.ShowBlueprintPackage);
         ServerManager.Instance.EndTutorialStage(Enum_UITutorial_Stage.MapIntro);
@@ -151,9 +155,9 @@ public sealed partial class TutorialMainUIController
     private IEnumerator GachaSoul()
     {
         yield return OpenItemDraw(
-            Line("Gacha Soul/1", Bird, 0),
-            Line("Gacha Soul/2", Bird, 1),
-            Line("Gacha Soul/3", Bird, 0)
+            Line("Tutorial/Gacha Soul/1", Bird, 0),
+            Line("Tutorial/Gacha Soul/2", Bird, 1),
+            Line("Tutorial/Gacha Soul/3", Bird, 0)
         );
         yield return AskPress(Enum_Direction.Up, Gacha.singleDrawBtn, instead: DrawSouls);
         ResetView();
@@ -186,7 +190,7 @@ public sealed partial class TutorialMainUIController
 
     private IEnumerator UpgradeSoul()
     {
-        yield return Say(Line("Upgrade Soul/1", Bird, 1));
+        yield return Say(Line("Tutorial/Upgrade Soul/1", Bird, 1));
         yield return OpenInventory(Enum_ItemType.Soul);
         NewestSoulsFirst();
         yield return AskEvolution();
@@ -203,12 +207,12 @@ public sealed partial class TutorialMainUIController
             )
         );
         yield return AskPress(Enum_Direction.Up, ItemList.btnConfirm);
-        yield return Say(Line("Upgrade Soul/2", Bird, 1), Workshop.objSelectedCount, Enum_Direction.Down);
+        yield return Say(Line("Tutorial/Upgrade Soul/2", Bird, 1), Workshop.objSelectedCount, Enum_Direction.Down);
         yield return AskPress(Enum_Direction.Up, Workshop.btnConfirm);
         ResetView();
         yield return ConfirmThePopup(Enum_UITutorial_Stage.UpgradeSoul);
         yield return PressTheResult();
-        yield return Say(Line("Upgrade Soul/3", Bird, 0));
+        yield return Say(Line("Tutorial/Upgrade Soul/3", Bird, 0));
         ResetView();
         NextStage(Enum_UITutorial_Stage.EquipSoul);
     }
@@ -216,7 +220,7 @@ public sealed partial class TutorialMainUIController
     private IEnumerator EquipSoul()
     {
         var leader = Deck.deckSelectView.mainCharBtn;
-        yield return Say(Line("Equip Soul/1", Bird, 1));
+        yield return Say(Line("Tutorial/Equip Soul/1", Bird, 1));
         ResetView();
         UIController.Current.SwitchPage(Enum_Page.deck_menu, 0, true);
         yield return WaitUITransactionAnimation();
@@ -230,8 +234,8 @@ public sealed partial class TutorialMainUIController
         yield return AskPress(Enum_Direction.Down, ShownRow(soul => soul.id == EvolvedSoul));
         ServerManager.Instance.EndTutorialStage(Enum_UITutorial_Stage.EquipSoul);
         yield return WaitServerLoading();
-        yield return Say(Line("Equip Soul/2", Bird, 0));
-        yield return Say(Line("Equip Soul/3", Bird, 0));
+        yield return Say(Line("Tutorial/Equip Soul/2", Bird, 0));
+        yield return Say(Line("Tutorial/Equip Soul/3", Bird, 0));
         ResetView();
         UIController.Current.SwitchPage(Enum_Page.map, 0, true);
     }

@@ -148,7 +148,7 @@ public sealed partial class TutorialMainUIController : Component
     }
 
     private static TutorialUIDialogue Line(string term, int npc, int portrait) =>
-        new(Localization.Translate($"Tutorial/{term}"), npc, portrait);
+        new(Localization.Translate(term), npc, portrait);
 
     private IEnumerator? ScriptOf(Enum_UITutorial_Stage stage) =>
         stage switch
@@ -197,7 +197,7 @@ public sealed partial class TutorialMainUIController : Component
     private IEnumerator AnnounceBlackMarket()
     {
         ShowDialogue(
-            Line("Show Blackmarket Unlock Message/1", Girl, 2),
+            Line("Tutorial/Show Blackmarket Unlock Message/1", Girl, 2),
             () =>
             {
                 ResetView();

@@ -1,6 +1,6 @@
 namespace Halcyra.Game.UI;
 
-/// <summary>A popup's title; its term is Popup/Title/ and the name.</summary>
+/// <summary>A popup's title; its term is Popup/Title/ and the name (<see cref="PopupTitles.TermOf"/>).</summary>
 public enum Enum_PopupTitle
 {
     system_reminder,
@@ -23,4 +23,10 @@ public enum Enum_PopupTitle
     sell,
     dissolve,
     guild_upgrade,
+}
+
+public static class PopupTitles
+{
+    /// <summary>The term of a title's text, spelled as the value is: <c>guild_donate</c> is Popup/Title/guild_donate.</summary>
+    public static string TermOf(Enum_PopupTitle title) => $"Popup/Title/{title}";
 }

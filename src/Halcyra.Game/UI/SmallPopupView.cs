@@ -29,7 +29,7 @@ public sealed class SmallPopupView : Component
     }
 
     public void RefreshContent(Enum_PopupTitle title, string content, Action? cbConfirm, Action? cbCancel) =>
-        Show(Localization.Translate($"Popup/Title/{title}"), content, cbConfirm, cbCancel);
+        Show(Localization.Translate(PopupTitles.TermOf(title)), content, cbConfirm, cbCancel);
 
     public void RefreshContent(string content, Action? cbConfirm, Action? cbCancel) =>
         Show("System Notification", content, cbConfirm, cbCancel);

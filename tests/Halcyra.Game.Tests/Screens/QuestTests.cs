@@ -108,6 +108,34 @@ public sealed class QuestTests : CoreTest
         Assert.All(over, banner => Assert.True(banner.Intersect(shown).IsEmpty));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(QuestController.WeeklyLocation)]
+    public void The_help_of_a_places_list_opens_a_term_of_the_games_table(int id)
+    {
+        var place = new MissionLocationData(id, "Harbour", "loc001", true, 0, "", null, null, null, 1, "");
+        var places = GameData.locationList;
+        var missing = new List<string>();
+        GameData.locationList = [place];
+        (UIController.Current, QuestController.Current) = (new SceneObject("Router").Add<UIController>(), quest);
+        Looks.UseTheGamesTexts();
+        Localization.TermMissing += missing.Add;
+        try
+        {
+            quest.mapView.RefreshContent(inCoop: false);
+            quest.LocationOnClick(id);
+            Assert.True(quest.helpButton.Owner.ActiveInHierarchy);
+            quest.helpButton.OnClick.Raise();
+            Assert.Empty(missing);
+        }
+        finally
+        {
+            Localization.TermMissing -= missing.Add;
+            Localization.Import("");
+            (GameData.locationList, UIController.Current, QuestController.Current) = (places, null!, null);
+        }
+    }
+
     private readonly (int Energy, int SP) stamina;
 
     /// <summary>What the screen asked, without the device check that goes before each request.</summary>

@@ -75,5 +75,5 @@ public partial class GlobalPopupView
     }
 
     /// <summary>What a button says that leads to something unbuilt.</summary>
-    public static void ShowNotAvailablePopup() => ShowSmallPopup(Message("Not_Available"));
+    public static void ShowNotAvailablePopup() => ShowSmallPopup(Localization.Translate("Popup/Global/Not_Available"));
 }

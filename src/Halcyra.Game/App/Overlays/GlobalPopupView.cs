@@ -56,9 +56,13 @@ public sealed partial class GlobalPopupView : Component
         ShowSmall(layer => layer.smallPopupView, view => view.ShowSkipTutorialContent(cbConfirm));
 
     public static void ShowRetryPopup(Action cb) =>
-        ShowSmallPopup(Message("Timeout").Replace("{[PLAYER_ID]}", $"{SystemConfig.playerID}"), cb);
+        ShowSmallPopup(
+            Localization.Translate("Popup/Global/Timeout").Replace("{[PLAYER_ID]}", $"{SystemConfig.playerID}"),
+            cb
+        );
 
-    public static void ShowNoInternetPopup(Action? cb) => ShowSmallPopup(Message("No_Internet"), cb);
+    public static void ShowNoInternetPopup(Action? cb) =>
+        ShowSmallPopup(Localization.Translate("Popup/Global/No_Internet"), cb);
 
     public static void ShowNoInternetPopupForCheck()
     {
@@ -67,19 +71,20 @@ public sealed partial class GlobalPopupView : Component
     }
 
     public static void ShowLoginFailPopup(string loginMethod, Action? cbConfirm = null) =>
-        ShowSmallPopup(loginMethod + Message("Login_Fail"), cbConfirm);
+        ShowSmallPopup(loginMethod + Localization.Translate("Popup/Global/Login_Fail"), cbConfirm);
 
-    public static void ShowCancelFBPopup() => ShowSmallPopup(Message("FB_Login_Fail"));
+    public static void ShowCancelFBPopup() => ShowSmallPopup(Localization.Translate("Popup/Global/FB_Login_Fail"));
 
-    public static void ShowServerReturnFalsePopup() => ShowSmallPopup(Message("Server_Fail"), ReturnToLogin);
+    public static void ShowServerReturnFalsePopup() =>
+        ShowSmallPopup(Localization.Translate("Popup/Global/Server_Fail"), ReturnToLogin);
 
     public static void ShowServerResultPopup(int code) =>
         ShowSmallPopup(
             code switch
             {
-                ServerResultCode.CODE_PLAYERINACTIVE => Message("Account_Not_Exist"),
-                ServerResultCode.CODE_PLAYERNOTEXIST => Message("Account_Problem"),
-                _ => Message("Internet_Error").Replace("{[ERROR_CODE]}", $"{code}"),
+                ServerResultCode.CODE_PLAYERINACTIVE => Localization.Translate("Popup/Global/Account_Not_Exist"),
+                ServerResultCode.CODE_PLAYERNOTEXIST => Localization.Translate("Popup/Global/Account_Problem"),
+                _ => Localization.Translate("Popup/Global/Internet_Error").Replace("{[ERROR_CODE]}", $"{code}"),
             },
             ReturnToLogin
         );
@@ -88,7 +93,11 @@ public sealed partial class GlobalPopupView : Component
     {
         if (Enum.IsDefined(state))
             ShowSmallPopup(
-                Message(state == Enum_ServerWarning.StartBattle ? "Mission_Start_Fail" : "Mission_End_Fail"),
+                Localization.Translate(
+                    state == Enum_ServerWarning.StartBattle
+                        ? "Popup/Global/Mission_Start_Fail"
+                        : "Popup/Global/Mission_End_Fail"
+                ),
                 cb
             );
     }
@@ -98,16 +107,20 @@ public sealed partial class GlobalPopupView : Component
     {
         const int FirstPromotionError = 700;
         Log.Info("ShowServerErrorPopup");
-        if (
-            ((string[])["Used", "Wrong", "One_Month", "Expried"]).ElementAtOrDefault(error - FirstPromotionError) is
-            { } reason
-        )
-            ShowSmallPopup(Message("Promo_Code_" + reason));
+        string[] refusals =
+        [
+            "Popup/Global/Promo_Code_Used",
+            "Popup/Global/Promo_Code_Wrong",
+            "Popup/Global/Promo_Code_One_Month",
+            "Popup/Global/Promo_Code_Expried",
+        ];
+        if (refusals.ElementAtOrDefault(error - FirstPromotionError) is { } refusal)
+            ShowSmallPopup(Localization.Translate(refusal));
     }
 
     public static void ShowQuitAppPopup()
     {
-        ShowSmallPopup(Message("Quit_Game"), GameManager.QuitApp, () => { });
+        ShowSmallPopup(Localization.Translate("Popup/Global/Quit_Game"), GameManager.QuitApp, () => { });
         Current.isQuitPopupDisplayed = !Current.isAppUpdateOn;
     }
 
@@ -116,7 +129,7 @@ public sealed partial class GlobalPopupView : Component
     {
         Current.isAppUpdateOn = false;
         ShowSmallPopup(
-            Message("App_Update"),
+            Localization.Translate("Popup/Global/App_Update"),
             () =>
             {
                 GlobalView.AppUpdateOnClick();
@@ -253,8 +266,6 @@ public sealed partial class GlobalPopupView : Component
     }
 
     protected override void OnDisable() => loadAnimation = false;
-
-    private static string Message(string name) => Localization.Translate("Popup/Global/" + name);
 
     public static void ShowBuyTicketPopup()
     {

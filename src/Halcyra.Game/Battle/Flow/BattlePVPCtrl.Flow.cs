@@ -334,15 +334,20 @@ public sealed partial class BattlePVPCtrl
         // She is in no turn until she opens one again, and the host's status will hold whatever was granted meanwhile.
         isTurnOpen = false;
         heldGrants.Clear();
-        SendBattleState();
         pass = false;
-        RequestReconnectBattleStatus();
-        yield return Wait.Until(() => pass || HasHostLeft() || IsLeftAlone());
+        if (!IsUnseated)
+        {
+            SendBattleState();
+            RequestReconnectBattleStatus();
+            yield return Wait.Until(() => pass || HasHostLeft() || IsLeftAlone());
+        }
         if (!pass && IsLeftAlone())
             PhotonManager.Current.LeaveRoom();
         if (!pass || HasHostLeft())
         {
-            GameManager.LoadNewScene(Enum_Scene.MainMenuUI);
+            // The scene may still be loading, and would not hear of another change.
+            yield return Wait.Until(() => !GameManager.isLoadingScene);
+            BackToMenu();
             yield break;
         }
         yield return Reconnecting();
@@ -355,7 +360,9 @@ public sealed partial class BattlePVPCtrl
         sendCharStatus(Enum_CharStatus.Preparing);
         Enter(Enum_BattleFlow.StartTurn);
 
-        static bool HasHostLeft() => Status.Host is { scene: not Enum_Scene.Battle };
+        // A host who reads the result of a battle that is over is in the battle's scene still, but has left its turns.
+        static bool HasHostLeft() =>
+            Status.Host is { } host && (host.scene != Enum_Scene.Battle || IsOver((Enum_BattleFlow)host.battleState));
 
         // The room passes to her only when all who had the battle have gone.
         static bool IsLeftAlone() => PhotonManager.Current != null && PhotonManager.Current.Client.IsMasterClient;

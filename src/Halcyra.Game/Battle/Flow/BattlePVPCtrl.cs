@@ -89,6 +89,12 @@ public sealed partial class BattlePVPCtrl : Component
 
     static bool IsRejoining => IsRoomBattle && Sync.GetMyCharStatus()?.status == Enum_CharStatus.Connecting;
 
+    /// <summary>
+    /// The room's status, as it came while she was on her way back, holds no seat of hers: the others have ended the
+    /// battle, and their room has listed its members again without her.
+    /// </summary>
+    static bool IsUnseated => IsRoomBattle && Sync.GetMyCharStatus() is null;
+
     CharacterBase Actor => m_model.GetCurrentATBCharacter();
 
     List<CharacterBase> Queue => m_model.GetATBCharacters();
@@ -113,7 +119,8 @@ public sealed partial class BattlePVPCtrl : Component
         isAutoMode = !isCoopLesson && bool.TryParse(Preferences.GetString(AutoModeKey), out var stored) && stored;
     }
 
-    protected override void Start() => Enter(IsRejoining ? Enum_BattleFlow.Connecting : Enum_BattleFlow.Init);
+    protected override void Start() =>
+        Enter(IsRejoining || IsUnseated ? Enum_BattleFlow.Connecting : Enum_BattleFlow.Init);
 
     static ICharacterBattle ModelOf(CharacterBase unit) => unit.SceneObject.Require<ICharacterBattle>();
 

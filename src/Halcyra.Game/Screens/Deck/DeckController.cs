@@ -155,18 +155,18 @@ public sealed partial class DeckController : PanelView
         helpBtn.Owner.SetActive(!itemSelectScrollView.storeMode);
         (qaKeyString, var flag, var topic) = currentViewType switch
         {
-            Enum_Page.deck_gear_create => ("製造裝備", "QA_gearCreate", "Gear_Create"),
-            Enum_Page.deck_gear_upgrade => ("裝備強化", "QA_gearUpgrade", "Gear_Upgrade"),
-            Enum_Page.deck_gear_uncap => ("裝備突破", "QA_gearUncap", "Gear_Uncap"),
-            Enum_Page.deck_gear_dissolve => ("裝備分解", "QA_gearDissolve", "Gear_Dissolve"),
-            Enum_Page.deck_gear_soulequip => ("靈源鑲嵌", "QA_soulEquip", "Soul_Equip"),
-            Enum_Page.deck_soul_upgrade => ("靈源進化", "QA_soulUpgrade", "Soul_Upgrade"),
-            Enum_Page.deck_soul_dissolve => ("靈源分解", "QA_soulDissolve", "Soul_Dissolve"),
+            Enum_Page.deck_gear_create => ("製造裝備", "QA_gearCreate", "Popup/Tips/Gear/Gear_Create"),
+            Enum_Page.deck_gear_upgrade => ("裝備強化", "QA_gearUpgrade", "Popup/Tips/Gear/Gear_Upgrade"),
+            Enum_Page.deck_gear_uncap => ("裝備突破", "QA_gearUncap", "Popup/Tips/Gear/Gear_Uncap"),
+            Enum_Page.deck_gear_dissolve => ("裝備分解", "QA_gearDissolve", "Popup/Tips/Gear/Gear_Dissolve"),
+            Enum_Page.deck_gear_soulequip => ("靈源鑲嵌", "QA_soulEquip", "Popup/Tips/Gear/Soul_Equip"),
+            Enum_Page.deck_soul_upgrade => ("靈源進化", "QA_soulUpgrade", "Popup/Tips/Gear/Soul_Upgrade"),
+            Enum_Page.deck_soul_dissolve => ("靈源分解", "QA_soulDissolve", "Popup/Tips/Gear/Soul_Dissolve"),
             _ => ("", "", ""),
         };
         if (flag == "" || Preferences.GetInt(flag) != 0)
             return;
-        Popups.ShowPageTipsPopup(GearTips, Localization.Translate($"Popup/Tips/Gear/{topic}"));
+        Popups.ShowPageTipsPopup(GearTips, Localization.Translate(topic));
         Preferences.SetInt(flag, 1);
     }
 

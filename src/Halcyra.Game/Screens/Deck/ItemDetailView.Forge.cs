@@ -45,7 +45,7 @@ public partial class ItemDetailView
         UpdateContentSimpleScrollGroup(armorList);
         ShowChance(successPrecentage);
         textCost.Value = gearData.costUncap.ToString();
-        Offer("Tips/Forge", () => Confirm("Forge_Confirm", GearForge));
+        Offer("Tips/Forge", () => Confirm("Popup/Small Popup/Forge_Confirm", GearForge));
         BackTo(Enum_Page.deck_gear_uncap);
         Owner.SetActive(true);
     }
@@ -81,7 +81,7 @@ public partial class ItemDetailView
         textDetail.Value = subweaponData.coreDescription;
         UpdateContentSimpleScrollGroup(subweaponList);
         ShowChance(successPrecentage);
-        Offer("Title/Forge", () => Confirm("Forge_Confirm", SubweaponForge));
+        Offer("Title/Forge", () => Confirm("Popup/Small Popup/Forge_Confirm", SubweaponForge));
         textCost.Value = cost.ToString();
         BackTo(Enum_Page.deck_inventory_subweapon);
         Owner.SetActive(true);

@@ -17,7 +17,7 @@ public partial class ItemDetailView
         ShowGear(_gearData);
         UpdateTopExpGroup(_gearData);
         UpdateContentScrollGroup(blueprintData.createItem, inventoryAmount);
-        Offer("Base/Inventory/Create", () => Confirm("Create_Confirm", GearCreate));
+        Offer("Base/Inventory/Create", () => Confirm("Popup/Small Popup/Create_Confirm", GearCreate));
         textLeftCost.Value = blueprintData.createCost.ToString();
         BackTo(Enum_Page.deck_gear_create, close: true);
         Owner.SetActive(true);

@@ -27,7 +27,7 @@ public partial class ItemDetailView
             );
         UpdateContentSimpleScrollGroup(soulList);
         ShowChance(successPrecentage);
-        Offer("Button/Evolute", () => Confirm("Upgrade_Confirm", SoulUpgrade));
+        Offer("Button/Evolute", () => Confirm("Popup/Small Popup/Upgrade_Confirm", SoulUpgrade));
         textCost.Value = cost.ToString();
         BackTo(Enum_Page.deck_soul_upgrade);
         Owner.SetActive(true);

@@ -111,6 +111,6 @@ public partial class ItemDetailView
         if (CopyRows.Any(row => row.selectedItem is null))
             Popups.ShowSmallPopup(Localization.Translate("Popup/Small Popup/Please_Select_Subweapon"));
         else
-            Confirm("Uncap_Confirm", () => SubweaponUncap(false));
+            Confirm("Popup/Small Popup/Uncap_Confirm", () => SubweaponUncap(false));
     }
 }

@@ -416,14 +416,14 @@ public partial class ItemDetailView : PageView
         btnConfirm.Interactable = true;
     }
 
-    private static void Confirm(string question, Action onConfirm) =>
-        Popups.ShowSmallPopup(Localization.Translate("Popup/Small Popup/" + question), onConfirm, () => { });
+    private static void Confirm(string questionTerm, Action onConfirm) =>
+        Popups.ShowSmallPopup(Localization.Translate(questionTerm), onConfirm, () => { });
 
     /// <summary>Shows the souls chosen for an upgrade, its coins and the experience that it gives, and offers it.</summary>
     private void OfferUpgrade(IReadOnlyList<ItemBase> souls, int cost, int expGain, Action upgrade)
     {
         UpdateContentSimpleScrollGroup(souls);
-        Offer("Button/Upgrade", () => Confirm("Strength_Confirm", upgrade));
+        Offer("Button/Upgrade", () => Confirm("Popup/Small Popup/Strength_Confirm", upgrade));
         textLeftCost.Value = cost.ToString();
         textEXPGain.Value = expGain.ToString();
         objEXP.SetActive(true);
@@ -433,7 +433,7 @@ public partial class ItemDetailView : PageView
     private void OfferUncap(IReadOnlyList<ItemBase> needs, IReadOnlyList<int> inventoryAmount, int cost, Action uncap)
     {
         UpdateContentScrollGroup(needs, inventoryAmount);
-        Offer("Base/Inventory/Uncap", () => Confirm("Uncap_Confirm", uncap));
+        Offer("Base/Inventory/Uncap", () => Confirm("Popup/Small Popup/Uncap_Confirm", uncap));
         textLeftCost.Value = cost.ToString();
     }
 

@@ -44,7 +44,7 @@ public sealed partial class GuildController
                 UIPopupController.Current.ShowItemsGetPopup(items, null, true);
             }
             else
-                Say("Supply_Get");
+                Say("Popup/Small Popup/Supply_Get");
             HUDView.Current?.RefreshGuildHints();
         });
     }
@@ -78,7 +78,7 @@ public sealed partial class GuildController
                 if (approved)
                     memberView.RefreshContent(MemberList);
                 else
-                    Say("PlayerHaveGuild", () => memberView.RefreshContent(ApplicationList));
+                    Say("Popup/Small Popup/PlayerHaveGuild", () => memberView.RefreshContent(ApplicationList));
             }
         );
     }
@@ -105,14 +105,17 @@ public sealed partial class GuildController
         ServerManager.Instance.UpdateGuildMemberLvl(
             data.playerID,
             position,
-            granted => Settle(granted, "AssignSuccess")
+            granted => Settle(granted, "Popup/Small Popup/AssignSuccess")
         );
     }
 
     public void KickMember(GuildMemberData data)
     {
         Busy();
-        ServerManager.Instance.KickGuildMember(data.playerID, granted => Settle(granted, "MemberRemoved"));
+        ServerManager.Instance.KickGuildMember(
+            data.playerID,
+            granted => Settle(granted, "Popup/Small Popup/MemberRemoved")
+        );
     }
 
     public void EditGuildName(string name)
@@ -121,7 +124,7 @@ public sealed partial class GuildController
         {
             UIPopupController.Current.ShowSmallPopup(
                 Enum_PopupTitle.guild_change_name,
-                Popup("Incorrect_Guild_Name"),
+                Localization.Translate("Popup/Small Popup/Incorrect_Guild_Name"),
                 () => OpenRename(name),
                 null
             );
@@ -136,7 +139,7 @@ public sealed partial class GuildController
                 if (taken)
                     UIPopupController.Current.ShowSmallPopup(
                         Enum_PopupTitle.guild_change_name,
-                        Popup("Duplicate_Guild_Name"),
+                        Localization.Translate("Popup/Small Popup/Duplicate_Guild_Name"),
                         () => OpenRename(name),
                         null
                     );
@@ -212,7 +215,7 @@ public sealed partial class GuildController
                 if (granted)
                     SwitchTo(Enum_Page.guild_main);
                 else
-                    Say("DonateFailRetry", () => SwitchTo(Enum_Page.guild_main));
+                    Say("Popup/Small Popup/DonateFailRetry", () => SwitchTo(Enum_Page.guild_main));
             }
         );
 
@@ -224,7 +227,7 @@ public sealed partial class GuildController
                 if (granted)
                     SwitchTo(Enum_Page.guild_main);
                 else
-                    Say("MissionUnlocked", () => SwitchTo(Enum_Page.guild_main));
+                    Say("Popup/Small Popup/MissionUnlocked", () => SwitchTo(Enum_Page.guild_main));
             }
         );
 
@@ -235,7 +238,7 @@ public sealed partial class GuildController
             {
                 if (items is not { Count: > 0 })
                 {
-                    Say("GuildTreasureGet", () => SwitchTo(Enum_Page.guild_main));
+                    Say("Popup/Small Popup/GuildTreasureGet", () => SwitchTo(Enum_Page.guild_main));
                     return;
                 }
                 UIPopupController.Current.ShowItemsGetPopup(items, null, true);
@@ -263,12 +266,12 @@ public sealed partial class GuildController
         );
     }
 
-    private void Settle(bool granted, string success)
+    private void Settle(bool granted, string successTerm)
     {
         Idle();
         if (granted)
         {
-            Say(success);
+            Say(successTerm);
             memberView.RefreshContent(MemberList);
         }
         else
@@ -289,7 +292,7 @@ public sealed partial class GuildController
         Idle();
         if (!granted)
         {
-            Say("PleaseRefresh", () => SwitchTo(Enum_Page.guild_main));
+            Say("Popup/Small Popup/PleaseRefresh", () => SwitchTo(Enum_Page.guild_main));
             return;
         }
         effectView.RefreshContent();

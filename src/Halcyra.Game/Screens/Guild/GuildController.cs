@@ -150,10 +150,8 @@ public sealed partial class GuildController : PanelView
 
     private static void SwitchTo(Enum_Page page) => UIController.Current.SwitchPage(page, 0, true);
 
-    private static string Popup(string name) => Localization.Translate($"Popup/Small Popup/{name}");
-
-    private static void Say(string name, Action? then = null) =>
-        UIPopupController.Current.ShowSmallPopup(Popup(name), then);
+    private static void Say(string term, Action? then = null) =>
+        UIPopupController.Current.ShowSmallPopup(Localization.Translate(term), then);
 
     private static void Refused() => GlobalPopupView.ShowServerReturnFalsePopup();
 

@@ -77,14 +77,14 @@ public sealed class GuildEffectCell : Component
             return;
         if (guild.activeEffectCount >= guild.effectMax)
         {
-            Say("Ative_Effect_Max");
+            Say("Popup/Small Popup/Ative_Effect_Max");
             return;
         }
         var level = Array.FindLastIndex(tgEffectValueList, toggle => toggle.IsOn);
         if (level < 0)
         {
             SwitchOff();
-            Say("Please_Select_Effect");
+            Say("Popup/Small Popup/Please_Select_Effect");
             return;
         }
         var hours = Math.Round(effect.activeTime / 3600, MidpointRounding.ToEven);
@@ -134,6 +134,5 @@ public sealed class GuildEffectCell : Component
         txtBtnCountDown.Value = left;
     }
 
-    private static void Say(string name) =>
-        UIPopupController.Current.ShowSmallPopup(Localization.Translate($"Popup/Small Popup/{name}"));
+    private static void Say(string term) => UIPopupController.Current.ShowSmallPopup(Localization.Translate(term));
 }

@@ -161,7 +161,7 @@ public sealed class GuildPopupView : Component
         inputItemDonate.SetWithoutNotify("");
         btnConfirm.OnClick.Replace(() =>
         {
-            if (ReadAmount(inputItemDonate, "Please_Enter_Donate_Amount") is not { } amount)
+            if (ReadAmount(inputItemDonate, "Popup/Small Popup/Please_Enter_Donate_Amount") is not { } amount)
                 return;
             if (amount > maxAmount)
                 Say(Localization.Translate("Popup/Small Popup/Max_Donate") + $"{maxAmount}");
@@ -220,7 +220,7 @@ public sealed class GuildPopupView : Component
         inputCoinsDonate.SetWithoutNotify("");
         btnConfirm.OnClick.Replace(() =>
         {
-            if (ReadAmount(inputCoinsDonate, "Enter_Donate_Amount") is { } amount)
+            if (ReadAmount(inputCoinsDonate, "Popup/Small Popup/Enter_Donate_Amount") is { } amount)
                 cbConfirm(amount);
         });
         btnCancel.OnClick.Replace(cbCancel);
@@ -260,7 +260,7 @@ public sealed class GuildPopupView : Component
         var text = field.Value.Trim();
         if (text.Length == 0)
         {
-            Say(Localization.Translate($"Popup/Small Popup/{emptyTerm}"));
+            Say(Localization.Translate(emptyTerm));
             return null;
         }
         if (
@@ -284,7 +284,7 @@ public sealed class GuildPopupView : Component
         txtTitle.Value = title;
     }
 
-    private static string TitleOf(Enum_PopupTitle title) => Localization.Translate($"Popup/Title/{title}");
+    private static string TitleOf(Enum_PopupTitle title) => Localization.Translate(PopupTitles.TermOf(title));
 
     private static void Say(string text) => UIPopupController.Current.ShowSmallPopup(text);
 

@@ -100,12 +100,20 @@ public sealed class GuildSummaryPanel : PageView
         var setting = GameData.guildSetting;
         var s = (int)scale;
         string Line(string term, string key, int value) =>
-            Localization.Translate($"Popup/Guild/{term}").Replace($"{{[{key}]}}", $"{value}");
-        var members = Line("Member_Max_Increase", "MEMBER_MAX", setting.maxMember.ElementAtOrDefault(s));
-        var coLeaders = Line("CoLeader_Max_Increase", "COLEADER_MAX", setting.maxCoLeader.ElementAtOrDefault(s));
-        var effects = Line("Effect_Max_Increase", "EFFECT_MAX", setting.maxEffect.ElementAtOrDefault(s));
-        var level = Line("Unlock_Effect", "EFFECT_LEVEL", s + 1);
-        var missions = Line("Mission_Max_Increase", "MISSION_MAX", setting.maxMission.ElementAtOrDefault(s));
+            Localization.Translate(term).Replace($"{{[{key}]}}", $"{value}");
+        var members = Line("Popup/Guild/Member_Max_Increase", "MEMBER_MAX", setting.maxMember.ElementAtOrDefault(s));
+        var coLeaders = Line(
+            "Popup/Guild/CoLeader_Max_Increase",
+            "COLEADER_MAX",
+            setting.maxCoLeader.ElementAtOrDefault(s)
+        );
+        var effects = Line("Popup/Guild/Effect_Max_Increase", "EFFECT_MAX", setting.maxEffect.ElementAtOrDefault(s));
+        var level = Line("Popup/Guild/Unlock_Effect", "EFFECT_LEVEL", s + 1);
+        var missions = Line(
+            "Popup/Guild/Mission_Max_Increase",
+            "MISSION_MAX",
+            setting.maxMission.ElementAtOrDefault(s)
+        );
         string[] lines = scale switch
         {
             Enum_GuildScale.D or Enum_GuildScale.B => [members, level],

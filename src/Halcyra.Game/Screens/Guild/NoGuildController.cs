@@ -110,9 +110,13 @@ public sealed class NoGuildController : PanelView
     public void JoinClan(SimpleGuildData guildData)
     {
         if (Player.appliedGuildList.Count >= Setting.maxRequestGuild)
-            Say(Popup("Guild_Request_Max").Replace("{[GUILD_MAX_COUNT]}", $"{Setting.maxRequestGuild}"));
+            Say(
+                Localization
+                    .Translate("Popup/Small Popup/Guild_Request_Max")
+                    .Replace("{[GUILD_MAX_COUNT]}", $"{Setting.maxRequestGuild}")
+            );
         else if (Player.appliedGuildList.Exists(applied => applied.code == guildData.code))
-            Say(Popup("Guild_Request_Sent"));
+            Say(Localization.Translate("Popup/Small Popup/Guild_Request_Sent"));
         else
         {
             targetGuildData = guildData;
@@ -133,7 +137,7 @@ public sealed class NoGuildController : PanelView
         var code = clanCodeInputField.Value;
         if (code.Length == 0)
         {
-            Say(Popup("Enter_Guild_No"));
+            Say(Localization.Translate("Popup/Small Popup/Enter_Guild_No"));
             return;
         }
         GlobalView.ShowConnectLoading(true);
@@ -147,9 +151,9 @@ public sealed class NoGuildController : PanelView
         if (Player.Data.Diamond < Setting.createGuildCost)
             UIPopupController.Current.ShowNotEnoughDiamondWarning();
         else if (name.Trim().Length == 0 || description.Trim().Length == 0)
-            Say(Popup("Enter_Guild_Name"));
+            Say(Localization.Translate("Popup/Small Popup/Enter_Guild_Name"));
         else if (GameCenter.HasSpecialChar(name) || GameCenter.HasSpecialChar(description))
-            Say(Popup("Content_Not_Correct_Retry"));
+            Say(Localization.Translate("Popup/Small Popup/Content_Not_Correct_Retry"));
         else
             UIPopupController.Current.ShowNeedCostWarning(
                 Localization.Translate("Popup/Need Cost Warning/Create_Guild"),
@@ -170,10 +174,10 @@ public sealed class NoGuildController : PanelView
         GlobalView.ShowConnectLoading(false);
         if (!success)
         {
-            Say(Popup("Apply_Guild_Fail"));
+            Say(Localization.Translate("Popup/Small Popup/Apply_Guild_Fail"));
             return;
         }
-        Say(Popup("Guild_Request_Sent"));
+        Say(Localization.Translate("Popup/Small Popup/Guild_Request_Sent"));
         Reload(Enum_Page.noguild_recommend_list, 0);
     }
 
@@ -183,7 +187,7 @@ public sealed class NoGuildController : PanelView
         if (success)
             Reload(Enum_Page.noguild_applied_list, 0);
         else
-            Say(Popup("Cancel_Fail"));
+            Say(Localization.Translate("Popup/Small Popup/Cancel_Fail"));
     }
 
     public void SearchClanResult(SimpleGuildData? guildData)
@@ -192,7 +196,7 @@ public sealed class NoGuildController : PanelView
         if (guildData is null)
         {
             searchResultCell.Owner.SetActive(false);
-            Say(Popup("Guild_Not_Found"));
+            Say(Localization.Translate("Popup/Small Popup/Guild_Not_Found"));
             return;
         }
         searchResultCell.RefreshContent(guildData);
@@ -206,12 +210,16 @@ public sealed class NoGuildController : PanelView
         {
             HUDView.Current?.RefreshContent();
             UIPopupController.Current.ShowSmallPopup(
-                Popup("Create_Guild_Success"),
+                Localization.Translate("Popup/Small Popup/Create_Guild_Success"),
                 () => UIController.Current.SwitchPage(Enum_Page.guild_main, 0, true)
             );
         }
         else
-            Say(Popup(result == NameTaken ? "Guild_Name_Used" : "Create_Guild_Fail"));
+            Say(
+                Localization.Translate(
+                    result == NameTaken ? "Popup/Small Popup/Guild_Name_Used" : "Popup/Small Popup/Create_Guild_Fail"
+                )
+            );
     }
 
     private void Reload(Enum_Page page, int index)
@@ -264,8 +272,6 @@ public sealed class NoGuildController : PanelView
                 GoToPage(page, 0);
         });
     }
-
-    private static string Popup(string name) => Localization.Translate($"Popup/Small Popup/{name}");
 
     private static void Say(string text) => UIPopupController.Current.ShowSmallPopup(text);
 }

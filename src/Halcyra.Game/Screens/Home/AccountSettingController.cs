@@ -116,14 +116,14 @@ public sealed class AccountSettingController : Component
         var bound = result.Replace("\"", "") == "true";
         SystemConfig.accountLogin = bound;
         var term =
-            bound ? "Bind_Email_Success"
-            : result.Replace("\"", "") == "Email is in use" ? "Email_Used"
-            : "Bind_Email_Fail";
+            bound ? "Popup/Small Popup/Bind_Email_Success"
+            : result.Replace("\"", "") == "Email is in use" ? "Popup/Small Popup/Email_Used"
+            : "Popup/Small Popup/Bind_Email_Fail";
         CallLater(
             PopupDelay,
             () =>
             {
-                UIPopupController.Current.ShowSmallPopup(Localization.Translate($"Popup/Small Popup/{term}"));
+                UIPopupController.Current.ShowSmallPopup(Localization.Translate(term));
                 playerDetail.DisplayPlayerDetail();
             }
         );

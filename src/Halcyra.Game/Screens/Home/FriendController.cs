@@ -92,7 +92,7 @@ public sealed class FriendController : PanelView
 
     public void DeleteFriendOnClick(BattleSupporter friendData) =>
         UIPopupController.Current.ShowSmallPopup(
-            Popup("Delete_Friend_Confirm"),
+            Localization.Translate("Popup/Small Popup/Delete_Friend_Confirm"),
             () => ConfirmDeleteFriend(friendData),
             () => { }
         );
@@ -132,13 +132,13 @@ public sealed class FriendController : PanelView
     {
         var own = Player.Data.PlayerCode;
         var refusal =
-            playerCode.Length == 0 || playerCode.Length != own.Length ? "Cannot_Find_Player"
-            : playerCode == own ? "Cannot_Add_Player_Self"
-            : Player.friendList.Exists(friend => friend.playerCode == playerCode) ? "Friend_Exist"
+            playerCode.Length == 0 || playerCode.Length != own.Length ? "Popup/Small Popup/Cannot_Find_Player"
+            : playerCode == own ? "Popup/Small Popup/Cannot_Add_Player_Self"
+            : Player.friendList.Exists(friend => friend.playerCode == playerCode) ? "Popup/Small Popup/Friend_Exist"
             : null;
         if (refusal is not null)
         {
-            UIPopupController.Current.ShowSmallPopup(Popup(refusal));
+            UIPopupController.Current.ShowSmallPopup(Localization.Translate(refusal));
             return;
         }
         GlobalView.ShowConnectLoading(true);
@@ -190,7 +190,7 @@ public sealed class FriendController : PanelView
             GlobalPopupView.ShowServerReturnFalsePopup();
             return;
         }
-        UIPopupController.Current.ShowSmallPopup(Popup("Friend_Deleted"));
+        UIPopupController.Current.ShowSmallPopup(Localization.Translate("Popup/Small Popup/Friend_Deleted"));
         WriteFriendCount();
         friendListScrollView.RefreshContent(Player.friendList, isFriend: true);
     }
@@ -210,7 +210,7 @@ public sealed class FriendController : PanelView
     {
         GlobalView.ShowConnectLoading(false);
         if (friendData is null)
-            UIPopupController.Current.ShowSmallPopup(Popup("Cannot_Find_Player"));
+            UIPopupController.Current.ShowSmallPopup(Localization.Translate("Popup/Small Popup/Cannot_Find_Player"));
         else
             searchView.RefreshContent(friendData);
     }
@@ -218,13 +218,11 @@ public sealed class FriendController : PanelView
     /// <summary>"3 / 30": the count against the most friends a player may have.</summary>
     public static string Counter(int count) => $"{count} / {Player.Data.friendMax}";
 
-    private static string Popup(string name) => Localization.Translate($"Popup/Small Popup/{name}");
-
     private static bool HasRoomForFriend()
     {
         if (Player.friendList.Count < Player.Data.friendMax)
             return true;
-        UIPopupController.Current.ShowSmallPopup(Popup("Friend_Max_Warning"));
+        UIPopupController.Current.ShowSmallPopup(Localization.Translate("Popup/Small Popup/Friend_Max_Warning"));
         return false;
     }
 

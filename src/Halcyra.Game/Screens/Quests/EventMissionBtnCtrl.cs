@@ -202,11 +202,11 @@ public sealed class EventMissionBtnCtrl : Component
     {
         (var kind, imgIcon.Sprite, imgTitle.Color) = type switch
         {
-            MonsterSlayQuest or MonsterSlayQuestGroup => ("Monster", Icons.Skull, Palette.Danger),
-            MainEventScreteQuest => ("Secret", Icons.Eye, Palette.Arcane),
-            _ => ("Story", Icons.Tome, Palette.Gold),
+            MonsterSlayQuest or MonsterSlayQuestGroup => ("Event/Kind/Monster", Icons.Skull, Palette.Danger),
+            MainEventScreteQuest => ("Event/Kind/Secret", Icons.Eye, Palette.Arcane),
+            _ => ("Event/Kind/Story", Icons.Tome, Palette.Gold),
         };
-        txtType.Value = Localization.Translate($"Event/Kind/{kind}");
+        txtType.Value = Localization.Translate(kind);
         imgMissionTypeText.Owner.SetActive(true);
     }
 }

@@ -108,16 +108,16 @@ public sealed class MissionBtnCtrl : Component
         missionData = data;
         (var kind, imgIcon.Sprite, imgTitle.Color) = data.type switch
         {
-            MainQuest => ("Main", Icons.Compass, Palette.Action),
-            FreeQuest => ("Free", Icons.Flag, Palette.Kingfisher),
-            WeeklyQuest or WeeklyQuestGroup => ("Weekly", Icons.Calendar, Palette.Health),
-            UrgentQuest or UrgentQuestGroup => ("Urgent", Icons.Skull, Palette.Danger),
-            TrainingQuest or TrainingQuestGroup => ("Training", Icons.Target, Palette.DeepGold),
-            SideQuest or SideQuestGroup => ("Side", Icons.Tome, Palette.Arcane),
-            PVEQuest or PVEGroup => ("Co-op", Icons.CrossedSwords, Palette.Kingfisher),
-            _ => ("Event", Icons.Crown, Palette.Arcane),
+            MainQuest => ("Map/Kind/Main", Icons.Compass, Palette.Action),
+            FreeQuest => ("Map/Kind/Free", Icons.Flag, Palette.Kingfisher),
+            WeeklyQuest or WeeklyQuestGroup => ("Map/Kind/Weekly", Icons.Calendar, Palette.Health),
+            UrgentQuest or UrgentQuestGroup => ("Map/Kind/Urgent", Icons.Skull, Palette.Danger),
+            TrainingQuest or TrainingQuestGroup => ("Map/Kind/Training", Icons.Target, Palette.DeepGold),
+            SideQuest or SideQuestGroup => ("Map/Kind/Side", Icons.Tome, Palette.Arcane),
+            PVEQuest or PVEGroup => ("Map/Kind/Co-op", Icons.CrossedSwords, Palette.Kingfisher),
+            _ => ("Map/Kind/Event", Icons.Crown, Palette.Arcane),
         };
-        txtType.Value = Localization.Translate($"Map/Kind/{kind}");
+        txtType.Value = Localization.Translate(kind);
     }
 
     private void ShowStage(int index)

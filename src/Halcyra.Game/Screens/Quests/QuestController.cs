@@ -145,7 +145,7 @@ public sealed partial class QuestController : PanelView
         if (isBlockLocationBtn || mapView.Find(id) is not { } place)
             return;
         (isBlockLocationBtn, lastLocationID, selectedLocation) = (true, id, place);
-        OpenList(SetMapMode, id == WeeklyLocation ? "Weekly" : "Location");
+        OpenList(SetMapMode, id == WeeklyLocation ? "Popup/Tips/Map/Weekly" : "Popup/Tips/Map/Location");
         missionView.RefreshContent(MissionsAt(id));
     }
 

@@ -19,10 +19,10 @@ public sealed partial class GemShopView
     /// <summary>The popup after a granted extension, by store id.</summary>
     private static readonly Dictionary<int, string> ExtensionPopups = new()
     {
-        [14] = "Add_Gear_Inventory_Success",
-        [15] = "Add_Soul_Inventory_Success",
-        [16] = "Add_Material_Inventory_Success",
-        [46] = "Add_Subweapon_Inventory_Success",
+        [14] = "Popup/Small Popup/Add_Gear_Inventory_Success",
+        [15] = "Popup/Small Popup/Add_Soul_Inventory_Success",
+        [16] = "Popup/Small Popup/Add_Material_Inventory_Success",
+        [46] = "Popup/Small Popup/Add_Subweapon_Inventory_Success",
     };
 
     /// <summary>The entry of the last buy press; the card-payment methods pay for it once it is priced in card points.</summary>
@@ -172,7 +172,7 @@ public sealed partial class GemShopView
         switch (bought.storeType)
         {
             case Enum_ShopItemType.Gem:
-                Say("Buy_Gem_Success");
+                Say("Popup/Small Popup/Buy_Gem_Success");
                 var place = gemList.FindIndex(entry => entry.id == bought.id);
                 if (place < 0)
                     break;
@@ -182,7 +182,7 @@ public sealed partial class GemShopView
                     gemcellList.ElementAtOrDefault(place)?.RefreshContent(gemList[place], Buy);
                 break;
             case Enum_ShopItemType.Item:
-                Say("Buy_Tools_Success");
+                Say("Popup/Small Popup/Buy_Tools_Success");
                 break;
             case Enum_ShopItemType.ExtentStore:
                 DeckController.Current?.RefreshInventoryCount();
@@ -240,8 +240,7 @@ public sealed partial class GemShopView
         }
     }
 
-    private static void Say(string term) =>
-        UIPopupController.Current.ShowSmallPopup(Localization.Translate($"Popup/Small Popup/{term}"));
+    private static void Say(string term) => UIPopupController.Current.ShowSmallPopup(Localization.Translate(term));
 
     private static void SaySucceeded(ShopItemData bought) =>
         UIPopupController.Current.ShowSmallPopup(

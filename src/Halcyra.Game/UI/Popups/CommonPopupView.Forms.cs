@@ -34,7 +34,7 @@ public partial class CommonPopupView
             button.Owner.SetActive(unbind is not null);
             button.OnClick.Replace(() => CloseView(unbind));
         }
-        Present("Unbind", objUnbind, btnClose);
+        Present("Popup/Title/Unbind", objUnbind, btnClose);
     }
 
     /// <summary>The form stays open after <paramref name="cbSuccess"/>, until the caller closes it or shows the failure.</summary>
@@ -42,7 +42,12 @@ public partial class CommonPopupView
     {
         passwordInputField.Value = "";
         objLoginFail.SetActive(false);
-        ShowForm("Account_Login", objAccountLogin, emailInputField, email => SubmitAccount(email, cbSuccess));
+        ShowForm(
+            "Popup/Title/Account_Login",
+            objAccountLogin,
+            emailInputField,
+            email => SubmitAccount(email, cbSuccess)
+        );
     }
 
     public void ShowLoginFailure()
@@ -51,17 +56,18 @@ public partial class CommonPopupView
         btnConfirm.Interactable = true;
     }
 
-    public void ShowChangePlayerNameContent() => ShowForm("Change_Name", objChangeName, playerInput, SubmitPlayerName);
+    public void ShowChangePlayerNameContent() =>
+        ShowForm("Popup/Title/Change_Name", objChangeName, playerInput, SubmitPlayerName);
 
     public void ShowChangeTeamNameContent() =>
-        ShowForm("Change_Name", objChangeTeamName, teamNameInput, SubmitTeamName);
+        ShowForm("Popup/Title/Change_Name", objChangeTeamName, teamNameInput, SubmitTeamName);
 
-    private void ShowForm(string title, SceneObject form, InputField field, Action<string> submit)
+    private void ShowForm(string titleTerm, SceneObject form, InputField field, Action<string> submit)
     {
         field.Value = "";
         Offer(btnConfirm, () => submit(field.Value));
         Offer(btnBack, () => CloseView());
-        Present(title, form);
+        Present(titleTerm, form);
         field.Select();
     }
 

@@ -10,7 +10,7 @@ namespace Halcyra.Game.UI.Popups;
 /// <summary>The main menu's small window for questions, notices and short forms. Each content switches on its own parts.</summary>
 public partial class CommonPopupView : Component
 {
-    private const string ReminderTitle = "System_Reminder";
+    private const string ReminderTitle = "Popup/Title/System_Reminder";
     private const int InventoryShopTab = 3;
 
     public Button btnClose = null!;
@@ -92,7 +92,7 @@ public partial class CommonPopupView : Component
     }
 
     public void RefreshContent(Enum_PopupTitle title, string content, Action? cbConfirm, Action? cbCancel) =>
-        ShowMessage(title.ToString(), content, cbConfirm, cbCancel);
+        ShowMessage(PopupTitles.TermOf(title), content, cbConfirm, cbCancel);
 
     /// <summary>Adds the money line: a cost below 0, otherwise a gain.</summary>
     public void ShowMoneyPanel(int cost, Enum_Currency currency)
@@ -116,7 +116,7 @@ public partial class CommonPopupView : Component
         sellContent.RefreshContent(material, inventoryCount);
         Offer(btnConfirm, () => CloseView(() => confirmToSell(sellContent.sellcount)));
         Offer(btnBack, () => CloseView(() => confirmToSell(0)));
-        Present("Sell", sellContent);
+        Present("Popup/Title/Sell", sellContent);
     }
 
     public void ShowNotEnoughENPopup(int requireEN, Action? cbConfirm)
@@ -124,7 +124,7 @@ public partial class CommonPopupView : Component
         if (enNotEnoughTimes % 2 == 0)
         {
             energyNotEnoughContent.ShowNotEnoughENPopup(requireEN, cbConfirm);
-            ShowShortage("Energy_Not_Enough", onBack: () => enNotEnoughTimes++);
+            ShowShortage("Popup/Title/Energy_Not_Enough", onBack: () => enNotEnoughTimes++);
             return;
         }
         enNotEnoughTimes++;
@@ -136,7 +136,7 @@ public partial class CommonPopupView : Component
         if (spNotEnoughTimes % 2 == 0)
         {
             energyNotEnoughContent.ShowNotEnoughSPPopup(requireSP, cbConfirm);
-            ShowShortage("Support_Not_Enough", onBack: () => spNotEnoughTimes++);
+            ShowShortage("Popup/Title/Support_Not_Enough", onBack: () => spNotEnoughTimes++);
             return;
         }
         spNotEnoughTimes++;
@@ -229,9 +229,9 @@ public partial class CommonPopupView : Component
         btnBack.OnClick.Clear();
     }
 
-    private void Present(string title, params EngineObject[] parts)
+    private void Present(string titleTerm, params EngineObject[] parts)
     {
-        txtTitle.Value = Localization.Translate("Popup/Title/" + title);
+        txtTitle.Value = Localization.Translate(titleTerm);
         foreach (var part in parts)
             Placing.NodeOf(part).SetActive(true);
         Owner.SetActive(true);
@@ -244,21 +244,21 @@ public partial class CommonPopupView : Component
         button.OnClick.Add(onClick);
     }
 
-    private void ShowMessage(string title, string content, Action? cbConfirm, Action? cbCancel)
+    private void ShowMessage(string titleTerm, string content, Action? cbConfirm, Action? cbCancel)
     {
         contentText.Value = content;
         UnbindButtons();
         Offer(btnConfirm, () => CloseView(cbConfirm));
         Offer(btnCancel, () => CloseView(cbCancel));
         btnCancel.Owner.SetActive(cbCancel is not null);
-        Present(title, contentText);
+        Present(titleTerm, contentText);
     }
 
-    private void ShowShortage(string title, Action onBack)
+    private void ShowShortage(string titleTerm, Action onBack)
     {
         Offer(btnBack, () => CloseView());
         btnBack.OnClick.Add(onBack);
-        Present(title, energyNotEnoughContent);
+        Present(titleTerm, energyNotEnoughContent);
         SetSutTitle(txtTitle.Value);
     }
 

@@ -30,13 +30,19 @@ public partial class UIPopupController
         OpenCommon(view => view.RefreshContent(title, content, cbConfirm, cbCancel));
 
     public void ShowLockedWarning(string unlockText) =>
-        ShowSmallPopup(Warning("Locked").Replace("{[STAGE_NAME]}", unlockText));
+        ShowSmallPopup(
+            Localization.Translate("Popup/Small Popup/Show_Locked_Warning").Replace("{[STAGE_NAME]}", unlockText)
+        );
 
     public void ShowNotSelectYetWarning(Enum_ItemType selectType) =>
-        ShowSmallPopup(Warning("Not_Select_Yet") + TitleOf(selectType));
+        ShowSmallPopup(Localization.Translate("Popup/Small Popup/Show_Not_Select_Yet_Warning") + TitleOf(selectType));
 
     public void ShowUnableSellWarning(Enum_ItemType selectType) =>
-        ShowSmallPopup(selectType == Enum_ItemType.Armor ? Warning("Unable_Sell") : "");
+        ShowSmallPopup(
+            selectType == Enum_ItemType.Armor
+                ? Localization.Translate("Popup/Small Popup/Show_Unable_Sell_Warning")
+                : ""
+        );
 
     public void ShowNeedCostWarning(
         string strCostAction,
@@ -47,24 +53,32 @@ public partial class UIPopupController
         Action? cbCancel
     )
     {
-        ShowSmallPopup(strCostAction + Warning("Need_Cost") + strCostType, cbConfirm, cbCancel);
+        ShowSmallPopup(
+            strCostAction + Localization.Translate("Popup/Small Popup/Show_Need_Cost_Warning") + strCostType,
+            cbConfirm,
+            cbCancel
+        );
         commonPopupView.ShowMoneyPanel(cost, currenctType);
     }
 
     public void ShowNotEnoughMaterialWarning() =>
         ShowSmallPopup(
-            Warning("Not_Enough_Material"),
+            Localization.Translate("Popup/Small Popup/Show_Not_Enough_Material_Warning"),
             () => UIController.Current!.SwitchPage(Enum_Page.map, 0, true),
             () => { }
         );
 
-    public void ShowNotEnoughDiamondWarning() => ShowShortage("Diamond", DiamondStoreType);
+    public void ShowNotEnoughDiamondWarning() =>
+        ShowShortage("Popup/Small Popup/Show_Not_Enough_Diamond_Warning", DiamondStoreType);
 
-    public void ShowNotEnoughCoinWarning() => ShowShortage("Coin", CoinStoreType);
+    public void ShowNotEnoughCoinWarning() =>
+        ShowShortage("Popup/Small Popup/Show_Not_Enough_Coin_Warning", CoinStoreType);
 
-    public void ShowNotEnoughEnergyWarning() => ShowShortage("Energy", EnergyStoreType);
+    public void ShowNotEnoughEnergyWarning() =>
+        ShowShortage("Popup/Small Popup/Show_Not_Enough_Energy_Warning", EnergyStoreType);
 
-    public void ShowNotEnoughSupportPointWarning() => ShowShortage("Support_Point", SupportStoreType);
+    public void ShowNotEnoughSupportPointWarning() =>
+        ShowShortage("Popup/Small Popup/Show_Not_Enough_Support_Point_Warning", SupportStoreType);
 
     public void ShowNotEnoughENPopup(int requireEN, Action? cbConfirm) =>
         OpenCommon(view => view.ShowNotEnoughENPopup(requireEN, cbConfirm));
@@ -111,17 +125,15 @@ public partial class UIPopupController
 
     public void ShowAccountLoginErrorMessage() => commonPopupView.ShowLoginFailure();
 
-    private static string Warning(string name) => Localization.Translate($"Popup/Small Popup/Show_{name}_Warning");
-
     private static string TitleOf(Enum_ItemType type) =>
         type switch
         {
             Enum_ItemType.Armor => Localization.Translate("Title/Gear"),
-            Enum_ItemType.Soul
-            or Enum_ItemType.Blueprint
-            or Enum_ItemType.Material
-            or Enum_ItemType.Character
-            or Enum_ItemType.Subweapon => Localization.Translate($"Title/{type}"),
+            Enum_ItemType.Soul => Localization.Translate("Title/Soul"),
+            Enum_ItemType.Blueprint => Localization.Translate("Title/Blueprint"),
+            Enum_ItemType.Material => Localization.Translate("Title/Material"),
+            Enum_ItemType.Character => Localization.Translate("Title/Character"),
+            Enum_ItemType.Subweapon => Localization.Translate("Title/Subweapon"),
             _ => "",
         };
 
@@ -135,8 +147,8 @@ public partial class UIPopupController
             }
         );
 
-    private void ShowShortage(string what, int storeType) =>
-        ShowSmallPopup(Warning($"Not_Enough_{what}"), () => OfferPackage(storeType));
+    private void ShowShortage(string warningTerm, int storeType) =>
+        ShowSmallPopup(Localization.Translate(warningTerm), () => OfferPackage(storeType));
 
     private void OpenCommon(Action<CommonPopupView> fill)
     {

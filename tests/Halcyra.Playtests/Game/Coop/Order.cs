@@ -88,7 +88,18 @@ public sealed record Habits(int Seed)
 }
 
 /// <summary>The end of a battle, as one member saw it.</summary>
-public sealed record Outcome(bool Won, int RankExp, int WinReports, int Diamonds, Dictionary<Deed, int> Deeds);
+/// <param name="ShownOut">
+/// She came back when the battle was over, and the game showed her out of it: the popup's text, if one said why, and
+/// the page of the menu that it opened then. Empty for one who saw the battle's end.
+/// </param>
+public sealed record Outcome(
+    bool Won,
+    int RankExp,
+    int WinReports,
+    int Diamonds,
+    Dictionary<Deed, int> Deeds,
+    string ShownOut = ""
+);
 
 /// <summary>What a playtest must have seen happen, to have proved anything about it.</summary>
 public enum Deed
@@ -131,6 +142,7 @@ public sealed record Cue(DateTimeOffset Now, Order? Order, bool PutsAway = false
 /// <param name="IsInRoom">She is in the room.</param>
 /// <param name="Rejoins">Her battle waits for the host's status, to be rebuilt from it.</param>
 /// <param name="Waits">She waits for something to happen, or for time to pass.</param>
+/// <param name="IsInMenu">The main menu is open, and no scene is loading.</param>
 public sealed record Tick(
     List<TurnStart> Turns,
     string? Answer,
@@ -142,5 +154,6 @@ public sealed record Tick(
     bool HasBattle,
     bool IsInRoom,
     bool Rejoins,
-    bool Waits
+    bool Waits,
+    bool IsInMenu
 );

@@ -6,8 +6,12 @@ using Halcyra.Game.Battle.Rules.Skills;
 using Halcyra.Game.Battle.Rules.Units;
 using Halcyra.Game.Battle.State;
 using Halcyra.Game.Battle.State.Records;
+using Halcyra.Game.Battle.State.Rooms;
 using Halcyra.Game.Battle.View.Hud;
 using Halcyra.Game.Core.Account;
+using Halcyra.Game.Social;
+using Halcyra.Game.UI;
+using Halcyra.Game.UI.Menu;
 using static Halcyra.Game.Battle.Flow.BattlePVPCtrl;
 using static Halcyra.Playtests.Game.Fight;
 
@@ -20,6 +24,14 @@ public sealed class RoomFight : IDisposable
     private const float SecondsBetweenSupports = 8;
     private const float SecondsBetweenAbsences = 30;
 
+    /// <summary>What a global popup may tell a member whom the game shows out of a battle, named by their terms.</summary>
+    private static readonly string[] WaysOut =
+    [
+        "Popup/Global/Reconnect_Fail",
+        "Popup/Global/Master_Leave_Room",
+        "Popup/Global/Network_Not_Stable_Retry",
+    ];
+
     private readonly Tester player;
     private readonly Habits habits;
     private readonly Action<TurnStart> onTurn;
@@ -29,6 +41,8 @@ public sealed class RoomFight : IDisposable
     private readonly HashSet<string> shots = [];
     private int winReports;
     private int forgedTurn;
+    private bool hasLeftMenu;
+    private string lastPopup = "";
 
     /// <param name="isToldAway">Whether the playtest wants her window put away now.</param>
     public RoomFight(Tester player, Habits habits, Action<TurnStart> onTurn, Func<bool> isToldAway)
@@ -76,15 +90,48 @@ public sealed class RoomFight : IDisposable
         Preferences.SetString("AutoMode", $"{habits.IsAutomatic}");
         while (!IsUnderWay || !HasEnded())
         {
+            if (IsBackInMenu())
+                return ShownOut();
             player.Step();
             if (IsUnderWay)
                 Act();
+            else if (GameCenter.GetActiveScene() != Enum_Scene.MainMenuUI)
+                TryPress(GlobalPopupView.Current.smallPopupView);
         }
         var won = Battle.m_battleWinState == Enum_RequestState.Success;
         return new(won, Battle.m_model.missionResult.RankExpWithBonus, winReports, Player.Data.Diamond, deeds);
     }
 
     public void Dispose() => Log.Written -= Overhear;
+
+    /// <summary>She has been out of the menu, for the battle or the title, and the game has brought her back to it.</summary>
+    private bool IsBackInMenu()
+    {
+        var inMenu = GameCenter.GetActiveScene() == Enum_Scene.MainMenuUI;
+        hasLeftMenu |= !inMenu;
+        return hasLeftMenu && inMenu && !GameManager.isLoadingScene;
+    }
+
+    /// <summary>Once the menu has settled: the last popup that she confirmed, the page that she sees, and her room.</summary>
+    private Outcome ShownOut()
+    {
+        player.WaitFor(
+            "the menu to settle",
+            () =>
+                UIController.Current is { translactionAnimating: false }
+                && !GlobalView.IsConnectLoadingShown
+                && !GlobalView.Current.loadingView.objSceneLoading.ActiveSelf
+                && IsSeatedOrOut(PhotonLobbyRoom.Current),
+            seconds: 60
+        );
+        player.Wait(1);
+        Shoot("shown-out");
+        var (page, room) = (
+            UIController.Current.currPage,
+            PhotonManager.CurrentRoom is null ? "no room" : "in the room"
+        );
+        return new(false, 0, winReports, Player.Data.Diamond, deeds, $"{lastPopup}|{page}|{room}");
+    }
 
     private static bool IsBeingPaidFor() =>
         BattlePVPSyncManager.instance.status.sendingResurrectionPlayerId != BattlePVPStatus.Nobody;
@@ -166,7 +213,7 @@ public sealed class RoomFight : IDisposable
                 "the offer's countdown to stand while a member pays",
                 View.treasurePreview.m_continue.timer.m_isPause
             );
-        if (TryPress(GlobalPopupView.Current.smallPopupView.confirmButton))
+        if (TryPress(GlobalPopupView.Current.smallPopupView))
             return;
         if (
             isToldAway()
@@ -191,7 +238,29 @@ public sealed class RoomFight : IDisposable
         Runtime.SetPaused(true);
         player.Wait(3);
         Runtime.SetPaused(false);
-        player.WaitFor("the battle to be rebuilt", () => left == null && IsUnderWay, seconds: 120);
+        // The others may have ended the battle meanwhile: then a popup or the menu shows her out of it.
+        player.WaitFor(
+            "the battle to be rebuilt, or the way out of it",
+            () => (left == null && IsUnderWay) || IsBackInMenu() || IsShown(GlobalPopupView.Current.smallPopupView),
+            seconds: 120
+        );
+    }
+
+    /// <summary>Out of any room, or in the room's page with her seat, as the host has given it.</summary>
+    private static bool IsSeatedOrOut(PhotonLobbyRoom? room) =>
+        room is not { inRoom: true }
+        || (room.indexPlayer == 0 ? room.finishInitialRoom : room.indexPlayer > 0 && !room.waitHostBack);
+
+    private static bool IsShown(SmallPopupView popup) => popup.Owner.ActiveInHierarchy;
+
+    /// <summary>Confirms a global popup, as she would, and remembers what it said.</summary>
+    private bool TryPress(SmallPopupView popup)
+    {
+        var said = popup.contentText.Value;
+        if (!IsShown(popup) || !TryPress(popup.confirmButton))
+            return false;
+        lastPopup = Array.Find(WaysOut, term => Localization.Translate(term) == said) ?? said;
+        return true;
     }
 
     private void Place()

@@ -118,6 +118,8 @@ public sealed partial class PhotonManager : IRoomListener
     {
         Trace($"NewPlayer: {member.NickName}");
         cbNewPlayer?.Invoke(member);
+        // Scenes are told as they load, so one who comes back from a battle that she left has missed where we went.
+        GameManager.TellRoomOfScene(GameManager.isLoadingScene ? Enum_Scene.Loading : GameCenter.GetActiveScene());
     }
 
     public void OnMemberLeft(RoomMember member)
