@@ -58,7 +58,7 @@ internal static class FieldFramesProbe
         }
         var camera = new SceneObject("camera") { EulerAngles = MapBattle.HomeViewAngles };
         camera.Add(new Camera { FieldOfView = MapBattle.HomeViewFieldOfView });
-        var (still, moving) = (new List<(double, double)>(), new List<(double, double)>());
+        var (still, moving) = (new List<Sample>(), new List<Sample>());
         foreach (var map in models.Select(each => each.Name).Where(name => name.StartsWith("map_")).Select(Place))
         {
             camera.Position = MapBattle.HomeViewPosition;
@@ -77,31 +77,41 @@ internal static class FieldFramesProbe
         Print("moving camera", moving);
     }
 
-    private static List<(double Real, double Processor)> Time(Tester player, int frames, Action<int> before)
+    private static List<Sample> Time(Tester player, int frames, Action<int> before)
     {
-        var times = new List<(double, double)>();
+        var times = new List<Sample>();
         for (var frame = 0; frame < frames; frame++)
         {
             before(frame);
-            var (start, processor) = (Stopwatch.GetTimestamp(), Environment.CpuUsage.TotalTime);
+            var (start, processor, thread) = (
+                Stopwatch.GetTimestamp(),
+                Environment.CpuUsage.TotalTime,
+                ThreadClock.Now
+            );
             player.Step();
             times.Add(
-                (
+                new(
                     Stopwatch.GetElapsedTime(start).TotalMilliseconds,
-                    (Environment.CpuUsage.TotalTime - processor).TotalMilliseconds
+                    (Environment.CpuUsage.TotalTime - processor).TotalMilliseconds,
+                    (ThreadClock.Now - thread).TotalMilliseconds
                 )
             );
         }
         return times;
     }
 
-    private static void Print(string kind, List<(double Real, double Processor)> times)
+    private static void Print(string kind, List<Sample> times)
     {
-        double Within(IEnumerable<double> values, int percent) => values.Order().ElementAt(times.Count * percent / 100);
+        string Figures(Func<Sample, double> part)
+        {
+            var sorted = times.Select(part).Order().ToList();
+            return $"{sorted[sorted.Count / 2], 6:N2} ({sorted[sorted.Count * 95 / 100], 6:N2})";
+        }
         Console.WriteLine(
-            $"  {kind}: real {Within(times.Select(each => each.Real), 50):N2} ms, 95 % within "
-                + $"{Within(times.Select(each => each.Real), 95):N2}; processor {Within(times.Select(each => each.Processor), 50):N2} ms, "
-                + $"95 % within {Within(times.Select(each => each.Processor), 95):N2}"
+            $"  {kind, -14} real {Figures(each => each.Real)}, processor {Figures(each => each.Processor)}, "
+                + $"game thread {Figures(each => each.GameThread)} ms: medians, and 95 % within"
         );
     }
+
+    private readonly record struct Sample(double Real, double Processor, double GameThread);
 }

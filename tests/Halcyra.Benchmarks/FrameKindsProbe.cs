@@ -27,14 +27,21 @@ internal static class FrameKindsProbe
         var benchmark = new ClientBenchmark(player, ClientBenchmark.Prepare(player), picture);
         benchmark.PlayBattle(framesPerPicture: 1);
         var frames = new List<Frame>();
-        var processor = Environment.CpuUsage.TotalTime;
+        var (processor, thread) = (Environment.CpuUsage.TotalTime, ThreadClock.Now);
         void Add(TimeSpan time)
         {
-            var now = Environment.CpuUsage.TotalTime;
+            var (now, threadNow) = (Environment.CpuUsage.TotalTime, ThreadClock.Now);
             // Only the battle's own frames, from the placement's end to the win, are each drawn.
             if (player.FramesPerPicture == 1)
-                frames.Add(new(FrameProfile.Kind, time.TotalMilliseconds, (now - processor).TotalMilliseconds));
-            processor = now;
+                frames.Add(
+                    new(
+                        FrameProfile.Kind,
+                        time.TotalMilliseconds,
+                        (now - processor).TotalMilliseconds,
+                        (threadNow - thread).TotalMilliseconds
+                    )
+                );
+            (processor, thread) = (now, threadNow);
         }
         player.FramePlayed += Add;
         FrameProfile.Start();
@@ -49,25 +56,30 @@ internal static class FrameKindsProbe
     {
         var slow = Within(frames.Select(frame => frame.Milliseconds), SlowPercent);
         Console.WriteLine(
-            $"  one full-screen picture {picture:N1} ms; {frames.Count:N0} frames, median "
-                + $"{Within(frames.Select(frame => frame.Milliseconds), 50):N1} ms, {SlowPercent} % within {slow:N1} ms, "
-                + $"{slow / picture:N2} times the picture; processor {Within(frames.Select(frame => frame.Processor), 50):N1} ms, "
-                + $"{SlowPercent} % within {Within(frames.Select(frame => frame.Processor), SlowPercent):N1} ms"
+            $"  one full-screen picture {picture:N1} ms; {frames.Count:N0} frames, {SlowPercent} % within {slow:N1} ms, "
+                + $"{slow / picture:N2} times the picture"
         );
         Console.WriteLine(
-            $"    {"kind", -32} {"frames", 7} {"median", 8} {"95 %", 8} {"cpu med", 8} {"cpu 95 %", 8} {"of slowest", 10}"
+            $"    {"kind", -32} {"frames", 6} {"real", 15} {"processor", 15} {"game thread", 15} {"of slowest", 10}"
         );
         var slowest = frames.Count(frame => frame.Milliseconds > slow);
+        Line("all", frames);
         foreach (var kind in frames.GroupBy(frame => frame.Kind).OrderByDescending(kind => kind.Count()))
-        {
-            var times = kind.Select(frame => frame.Milliseconds).ToList();
-            var cpu = kind.Select(frame => frame.Processor).ToList();
-            var share = kind.Count(frame => frame.Milliseconds > slow) / (double)Math.Max(1, slowest);
+            Line(kind.Key, [.. kind]);
+        Console.WriteLine("    (medians, and in brackets 95 % within, in ms)");
+
+        void Line(string kind, List<Frame> some) =>
             Console.WriteLine(
-                $"    {kind.Key, -32} {kind.Count() / (double)frames.Count, 7:P0} {Within(times, 50), 8:N1} "
-                    + $"{Within(times, SlowPercent), 8:N1} {Within(cpu, 50), 8:N1} {Within(cpu, SlowPercent), 8:N1} {share, 10:P0}"
+                $"    {kind, -32} {some.Count / (double)frames.Count, 6:P0} {Figures(some, frame => frame.Milliseconds)} "
+                    + $"{Figures(some, frame => frame.Processor)} {Figures(some, frame => frame.GameThread)} "
+                    + $"{some.Count(frame => frame.Milliseconds > slow) / (double)Math.Max(1, slowest), 10:P0}"
             );
-        }
+    }
+
+    private static string Figures(List<Frame> frames, Func<Frame, double> part)
+    {
+        var values = frames.Select(part).ToList();
+        return $"{Within(values, 50), 6:N1} ({Within(values, SlowPercent), 6:N1})";
     }
 
     private static double Within(IEnumerable<double> values, int percent)
@@ -76,5 +88,5 @@ internal static class FrameKindsProbe
         return sorted.Count == 0 ? 0 : sorted[sorted.Count * percent / 100];
     }
 
-    private readonly record struct Frame(string Kind, double Milliseconds, double Processor);
+    private readonly record struct Frame(string Kind, double Milliseconds, double Processor, double GameThread);
 }

@@ -15,6 +15,7 @@ internal static class OpenGl
     public const int DepthFuncParameter = 0x0B74;
     public const int Always = 0x0207;
     private const int Nearest = 0x2600;
+    private const int ColorBuffer = 0x1800;
     private const int Texture2D = 0x0DE1;
     private const int DepthComponent = 0x1902;
     private const int DepthComponent32F = 0x8CAC;
@@ -61,6 +62,10 @@ internal static class OpenGl
         );
     }
 
+    /// <summary>Clears one of the current framebuffer's colour attachments, within the scissor if it is on.</summary>
+    public static unsafe void ClearColors(int drawBuffer, Vector4 color) =>
+        ClearBufferfv(ColorBuffer, drawBuffer, &color);
+
     [DllImport(Library, EntryPoint = "glDepthFunc")]
     public static extern void DepthFunc(int test);
 
@@ -81,6 +86,9 @@ internal static class OpenGl
         BindFramebuffer(DrawFramebuffer, to);
         BlitFramebuffer(0, 0, width, height, 0, 0, width, height, buffers, Nearest);
     }
+
+    [DllImport(Library, EntryPoint = "glClearBufferfv")]
+    private static extern unsafe void ClearBufferfv(int buffer, int drawBuffer, Vector4* value);
 
     [DllImport(Library, EntryPoint = "glGetIntegerv")]
     private static extern unsafe void GetIntegerv(int parameter, int* value);

@@ -12,7 +12,7 @@ internal sealed class CameraPass
     private const int CullAnticlockwise = 0;
     private const int CullClockwise = 1;
 
-    private readonly ToonShader?[] shaders = new ToonShader?[16];
+    private readonly ToonShader?[] shaders = new ToonShader?[32];
     private readonly List<Item> items = [];
     private readonly Vector4[] placement = new Vector4[SkinnedMeshRenderer.MostBones * 3];
     private readonly Material particleMaterial = new();
@@ -20,6 +20,7 @@ internal sealed class CameraPass
     private Matrix4x4 viewProjection;
     private float canvasUnit;
     private bool upsideDown;
+    private bool keeping;
 
     /// <param name="picture">What the current framebuffer draws into; with <paramref name="still"/>, the camera is the
     /// first to draw into it, after its clearing, and keeps what stands still in that layer.</param>
@@ -43,8 +44,16 @@ internal sealed class CameraPass
                 still!.Keep(picture!);
                 DrawItems(still: false);
                 break;
-            case StillLayer.Use.Reuse:
-                still!.Lay(picture!);
+            case StillLayer.Use.BuildApart:
+                still!.BeginKeepingApart(picture!, camera.Background);
+                keeping = true;
+                DrawItems(still: true);
+                keeping = false;
+                still.Keep(picture!);
+                DrawItems(still: false);
+                break;
+            case StillLayer.Use.Reuse or StillLayer.Use.Retint:
+                still!.Lay(picture!, use);
                 DrawItems(still: false);
                 break;
         }
@@ -56,7 +65,7 @@ internal sealed class CameraPass
             if (still is { } wanted && item.IsStill != wanted)
                 continue;
             else if (item.Renderer is MeshRenderer mesh)
-                Draw(mesh);
+                Draw(mesh, item.Number);
             else
                 Draw((ParticleSystem)item.Renderer, item.Quads);
     }
@@ -70,9 +79,10 @@ internal sealed class CameraPass
             if (items[i] is { SeeThrough: false, Renderer: MeshRenderer renderer })
                 items[i] = items[i] with
                 {
-                    IsStill = still.Note(
+                    Number = still.Note(
                         renderer,
                         StillLayer.Look.Of(renderer.Mesh!, renderer.Material),
+                        renderer.Material.Color,
                         Place(renderer)
                     ),
                 };
@@ -92,7 +102,14 @@ internal sealed class CameraPass
             )
                 largest = item;
         var anew = largest.IsStill ? "" : ", largest drawn anew";
-        return (use == StillLayer.Use.Build ? "layer built" : "layer laid") + anew;
+        var laid = use switch
+        {
+            StillLayer.Use.Build => "layer built",
+            StillLayer.Use.BuildApart => "layer built, tints apart",
+            StillLayer.Use.Retint => "layer laid in new tints",
+            _ => "layer laid",
+        };
+        return laid + anew;
     }
 
     private static bool IsSolid(Material material) => material.Blending == Blending.Opaque && material.Color.A >= 1;
@@ -117,19 +134,25 @@ internal sealed class CameraPass
         items.Sort(static (a, b) => a.Rank.CompareTo(b.Rank));
     }
 
-    private void Draw(MeshRenderer renderer)
+    /// <param name="number">The thing's number in the layer that is being kept, if it is kept.</param>
+    private void Draw(MeshRenderer renderer, int number)
     {
         var (mesh, material) = (renderer.Mesh!, renderer.Material);
         var buffers = (GpuMesh)(mesh.RendererData ??= new GpuMesh(mesh.Vertices, mesh.Indices));
-        var skinning = renderer is SkinnedMeshRenderer ? ShaderFeatures.Skinned : ShaderFeatures.None;
+        var features = renderer is SkinnedMeshRenderer ? ShaderFeatures.Skinned : ShaderFeatures.None;
+        if (keeping)
+            features |= ShaderFeatures.Keeping;
         var bones = Place(renderer);
         var mirrored = upsideDown != renderer.Owner.WorldMatrix.GetDeterminant() < 0;
-        Prepare(material, skinning, bones);
+        Prepare(material, features, bones)?.Keep(number);
         Rlgl.SetCullFace(mirrored ? CullClockwise : CullAnticlockwise);
         buffers.Draw(0, mesh.Indices.Length);
         if (material.OutlineWidth <= 0 || mesh.OutlinedIndexCount == 0)
             return;
-        ShaderFor(skinning | ShaderFeatures.Outline).Use(viewProjection, bones, material, canvasUnit);
+        var outline = ShaderFor(features | ShaderFeatures.Outline);
+        outline.Use(viewProjection, bones, material, canvasUnit);
+        if (keeping)
+            outline.Keep(number);
         Rlgl.SetCullFace(mirrored ? CullAnticlockwise : CullClockwise);
         buffers.Draw(0, mesh.OutlinedIndexCount);
     }
@@ -144,7 +167,8 @@ internal sealed class CameraPass
         particles.Draw(quads);
     }
 
-    private void Prepare(Material material, ShaderFeatures features, ReadOnlySpan<Vector4> bones)
+    /// <returns>The shader, if it keeps what it draws.</returns>
+    private ToonShader? Prepare(Material material, ShaderFeatures features, ReadOnlySpan<Vector4> bones)
     {
         if (material.MainTexture is { } texture)
         {
@@ -156,7 +180,9 @@ internal sealed class CameraPass
         Switch(opaque, Rlgl.EnableDepthMask, Rlgl.DisableDepthMask);
         Switch(opaque, Rlgl.EnableBackfaceCulling, Rlgl.DisableBackfaceCulling);
         Switch(!IsSolid(material), Rlgl.EnableColorBlend, Rlgl.DisableColorBlend);
-        ShaderFor(features).Use(viewProjection, bones, material, canvasUnit);
+        var shader = ShaderFor(features);
+        shader.Use(viewProjection, bones, material, canvasUnit);
+        return features.HasFlag(ShaderFeatures.Keeping) ? shader : null;
     }
 
     private ReadOnlySpan<Vector4> Place(MeshRenderer renderer)
@@ -175,7 +201,10 @@ internal sealed class CameraPass
 
     private readonly record struct Item(Renderer Renderer, bool SeeThrough, float Order, int Age, Range Quads = default)
     {
-        public bool IsStill { get; init; }
+        /// <summary>Its number in the still layer, or 0 if it is drawn anew.</summary>
+        public int Number { get; init; }
+
+        public bool IsStill => Number > 0;
 
         public (bool, int, float, int) Rank => (SeeThrough, Renderer.SortingOrder, Order, Age);
     }

@@ -36,10 +36,13 @@ internal sealed class EdgeSmoother
         {
             ivec2 size = textureSize(picture, 0);
             ivec2 middle = ivec2(uv * vec2(size));
+            // The edges of the picture repeat its outer pixels.
+            ivec2 before = max(middle - 1, ivec2(0)), after = min(middle + 1, size - 1);
+            int columns[3] = int[3](before.x, middle.x, after.x);
+            int rows[3] = int[3](before.y, middle.y, after.y);
             for (int i = 0; i < 9; i++)
             {
-                ivec2 place = clamp(middle + ivec2(i % 3 - 1, i / 3 - 1), ivec2(0), size - 1);
-                around[i] = texelFetch(picture, place, 0);
+                around[i] = texelFetch(picture, ivec2(columns[i % 3], rows[i / 3]), 0);
                 bright[i] = dot(around[i].rgb, vec3(0.3, 0.55, 0.15));
             }
             float upperRight = bright[4] + bright[5] + bright[7] + bright[8];

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Halcyra.Engine.Desktop.Rendering;
 using Halcyra.Engine.Graphics3D;
 using Raylib_cs;
@@ -10,7 +11,8 @@ namespace Halcyra.Engine.Desktop.Rendering3D;
 /// <summary>
 /// What a camera saw of the solid things that stand still, kept with its depths. While the camera and they stay as they
 /// are, a frame starts from a copy of it and draws only the rest. Solid things hide each other by depth alone, so the
-/// order in which they are drawn does not change the picture.
+/// order in which they are drawn does not change the picture. A thing that only changes its tint, as a field that dims,
+/// stays in the layer: the layer is laid in the tints of now until they have settled, and is then kept anew.
 /// </summary>
 internal sealed class StillLayer
 {
@@ -24,11 +26,23 @@ internal sealed class StillLayer
     private readonly List<Renderer> keptMembers = [];
     private readonly List<Renderer> members = [];
     private readonly List<Renderer> gone = [];
+
+    // Number 0 stands for what no member covers.
+    private readonly List<Color> keptTints = [Color.Clear];
+    private readonly List<Color> tints = [Color.Clear];
+    private readonly List<Color> lastTints = [];
     private Sight lastSight;
     private Sight keptSight;
     private int stillSightFrames;
+    private int stillTintFrames;
     private bool isKept;
+    private bool isKeptApart;
     private int frame;
+    private int keptFrame;
+
+    // The last frame in which one of this frame's members changed: one that changed and settled again since the layer
+    // was kept, while the layer was not used, would otherwise be laid as it was.
+    private int lastChange;
 
     public enum Use
     {
@@ -38,8 +52,14 @@ internal sealed class StillLayer
         /// <summary>Draw the members, keep the layer, and draw the rest.</summary>
         Build,
 
+        /// <summary>As <see cref="Build"/>, keeping the members' colours apart from their tints, which are changing.</summary>
+        BuildApart,
+
         /// <summary>Start from the layer as it was kept, and draw the rest.</summary>
         Reuse,
+
+        /// <summary>Start from the layer with each member in its tint of now, and draw the rest.</summary>
+        Retint,
     }
 
     /// <summary>What the camera's picture depends on, besides the things drawn.</summary>
@@ -52,7 +72,10 @@ internal sealed class StillLayer
         int Height
     );
 
-    /// <summary>How a solid thing is drawn: while this stays the same, so do its pixels.</summary>
+    /// <summary>
+    /// How a solid thing is drawn: while this stays the same, so do its pixels, but for its tint if it can be tinted
+    /// anew; else the tint is part of its look.
+    /// </summary>
     public readonly record struct Look(
         Mesh Mesh,
         Texture? Texture,
@@ -69,7 +92,7 @@ internal sealed class StillLayer
             new(
                 mesh,
                 material.MainTexture,
-                material.Color,
+                CanTintAnew(material) ? Color.White.WithAlpha(material.Color.A) : material.Color,
                 material.GetColor(Material.ShadowColor),
                 material.GetFloat(Material.Shadow),
                 material.GetFloat(Material.Highlight),
@@ -81,30 +104,43 @@ internal sealed class StillLayer
 
     private KeptPicture? kept;
 
+    /// <summary>Whether the camera has stood still long enough for a layer.</summary>
+    public bool IsSightSettled => stillSightFrames >= CameraSettlingFrames;
+
     /// <summary>
-    /// Notes how a solid thing is drawn in this frame, <paramref name="placement"/> being where its bones are, and
-    /// says whether it belongs to the layer, if the layer is used.
+    /// The kept colours leave the tint's part apart from the highlights, which the tint does not scale; they are kept
+    /// as they are only if they cannot darken.
     /// </summary>
-    public bool Note(Renderer renderer, Look look, ReadOnlySpan<Vector4> placement)
+    public static bool CanTintAnew(Material material) =>
+        material.GetFloat(Material.Highlight) >= Material.NormalHighlight;
+
+    /// <summary>
+    /// Notes how a solid thing is drawn in this frame, in <paramref name="tint"/>, <paramref name="placement"/> being
+    /// where its bones are, and says its number in the layer if it belongs to it and the layer is used, or else 0.
+    /// </summary>
+    public int Note(Renderer renderer, Look look, Color tint, ReadOnlySpan<Vector4> placement)
     {
         if (!seen.TryGetValue(renderer, out var stillness))
             seen[renderer] = stillness = new();
         stillness.Follow(look, placement, frame);
         // A picture that is drawn into can change without its owner knowing.
-        var isMember = stillness.StillFrames >= SettlingFrames && look.Texture is not (RenderTexture or GlyphPage);
-        if (isMember)
-            members.Add(renderer);
-        return isMember;
+        if (stillness.StillFrames < SettlingFrames || look.Texture is RenderTexture or GlyphPage)
+            return 0;
+        members.Add(renderer);
+        tints.Add(tint);
+        lastChange = Math.Max(lastChange, stillness.ChangedFrame);
+        return Math.Min(members.Count, KeptPicture.MostTinted);
     }
-
-    /// <summary>Whether the camera has stood still long enough for a layer.</summary>
-    public bool IsSightSettled => stillSightFrames >= CameraSettlingFrames;
 
     /// <summary>Begins a frame of the camera; then <see cref="Note"/> each solid thing, then ask <see cref="Decide"/>.</summary>
     public void Begin(Sight sight)
     {
         frame++;
+        lastTints.Clear();
+        lastTints.AddRange(tints);
         members.Clear();
+        tints.RemoveRange(1, tints.Count - 1);
+        lastChange = 0;
         stillSightFrames = sight == lastSight ? stillSightFrames + 1 : 0;
         lastSight = sight;
     }
@@ -113,34 +149,63 @@ internal sealed class StillLayer
     public Use Decide()
     {
         Forget();
+        stillTintFrames = tints.SequenceEqual(lastTints) ? stillTintFrames + 1 : 0;
         if (!IsSightSettled || members.Count == 0)
         {
             members.Clear();
             return Use.None;
         }
-        if (isKept && keptSight == lastSight && keptMembers.SequenceEqual(members))
-            return Use.Reuse;
+        if (isKept && keptSight == lastSight && lastChange < keptFrame && keptMembers.SequenceEqual(members))
+        {
+            if (tints.SequenceEqual(keptTints))
+                return Use.Reuse;
+            if (isKeptApart && AreTintsChanging)
+                return Use.Retint;
+        }
         keptSight = lastSight;
         keptMembers.Clear();
         keptMembers.AddRange(members);
+        keptTints.Clear();
+        keptTints.AddRange(tints);
+        keptFrame = frame;
         isKept = false;
-        return Use.Build;
+        // Keeping the tints apart costs a little more, and laying them anew costs more than laying the layer as it is:
+        // that is worth it only while they change.
+        isKeptApart = AreTintsChanging;
+        return isKeptApart ? Use.BuildApart : Use.Build;
     }
+
+    private bool AreTintsChanging => stillTintFrames < SettlingFrames && members.Count < KeptPicture.MostTinted;
+
+    /// <summary>Lets the members, drawn from now on into <paramref name="target"/>, be kept with their tints apart.</summary>
+    public void BeginKeepingApart(RenderTexture target, Color background) =>
+        Picture(target).BeginTakingApart(GpuTexture.Of(target).Framebuffer, background);
 
     /// <summary>Keeps what <paramref name="target"/> holds as the layer, once the members are drawn into it.</summary>
     public void Keep(RenderTexture target)
+    {
+        Picture(target).Take(GpuTexture.Of(target).Framebuffer);
+        isKept = true;
+    }
+
+    private KeptPicture Picture(RenderTexture target)
     {
         if (kept?.Width != target.Width || kept.Height != target.Height)
         {
             kept?.Dispose();
             kept = new(target.Width, target.Height);
         }
-        kept.Take(GpuTexture.Of(target).Framebuffer);
-        isKept = true;
+        return kept;
     }
 
-    /// <summary>Replaces what the camera's viewport holds with the layer as it was kept.</summary>
-    public void Lay(RenderTexture target) => kept!.LayInto(GpuTexture.Of(target).Framebuffer);
+    /// <summary>Replaces what the camera's viewport holds with the layer as it was kept, or in the tints of now.</summary>
+    public void Lay(RenderTexture target, Use use)
+    {
+        if (use == Use.Retint)
+            kept!.LayInto(GpuTexture.Of(target).Framebuffer, CollectionsMarshal.AsSpan(tints));
+        else
+            kept!.LayInto(GpuTexture.Of(target).Framebuffer);
+    }
 
     private void Forget()
     {
@@ -159,6 +224,7 @@ internal sealed class StillLayer
 
         public int StillFrames { get; private set; }
         public int SeenFrame { get; private set; }
+        public int ChangedFrame { get; private set; }
 
         public void Follow(Look now, ReadOnlySpan<Vector4> placedNow, int frame)
         {
@@ -167,6 +233,7 @@ internal sealed class StillLayer
             SeenFrame = frame;
             if (same)
                 return;
+            ChangedFrame = frame;
             look = now;
             if (placement.Length != placedNow.Length)
                 placement = new Vector4[placedNow.Length];

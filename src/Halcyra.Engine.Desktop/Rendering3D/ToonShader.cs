@@ -14,6 +14,9 @@ internal enum ShaderFeatures
     Textured = 2,
     Outline = 4,
     CutOut = 8,
+
+    /// <summary>Also writes what a kept layer needs to draw the thing again in another tint.</summary>
+    Keeping = 16,
 }
 
 /// <summary>Shades in three flat bands under one fixed sun, and draws outlines as a hull pushed outwards.</summary>
@@ -32,6 +35,9 @@ internal sealed unsafe class ToonShader
         out vec4 color;
         out vec2 light;
         out vec2 texel;
+        #ifdef Keeping
+        out vec4 untinted;
+        #endif
         const vec3 sun = vec3(-0.42, 0.72, -0.55);
         const vec3 ink = vec3(0.07, 0.05, 0.14);
         void main()
@@ -48,16 +54,23 @@ internal sealed unsafe class ToonShader
             vec3 outward = normalize(vec4(outlineAndGloss.xyz, 0) * place) * length(outlineAndGloss.xyz);
             gl_Position += project * vec4(outward * line.x * gl_Position.w, 0);
             color = vec4(mix(ink, paint.rgb * paint.rgb, line.y), paint.a) * tint;
+        #ifdef Keeping
+            untinted = vec4(mix(ink, paint.rgb * paint.rgb, line.y), paint.a);
+        #endif
         #else
             vec3 normal = vec4(normalAndBone.xyz, 0) * place;
             light = vec2(normalAndBone.xyz == vec3(0) ? 0.5 : dot(normalize(normal), sun), outlineAndGloss.w);
             color = paint * tint;
             texel = uv;
+        #ifdef Keeping
+            untinted = paint;
+        #endif
         #endif
         }
         """;
 
-    // The colour leaves premultiplied; look.z is 0 for additive light.
+    // The colour leaves premultiplied; look.z is 0 for additive light. While a layer is kept, the colour is also split
+    // into the part that the tint scales and the part that it leaves (the highlights), beside the thing's place in it.
     private const string FragmentCode = """
         in vec4 color;
         in vec2 light;
@@ -65,24 +78,44 @@ internal sealed unsafe class ToonShader
         uniform sampler2D picture;
         uniform vec4 shade;
         uniform vec4 look;
-        out vec4 result;
+        layout(location = 0) out vec4 result;
+        #ifdef Keeping
+        in vec4 untinted;
+        uniform float member;
+        layout(location = 1) out vec4 tinted;
+        layout(location = 2) out vec4 lit;
+        #endif
         void main()
         {
         #ifdef Outline
             result = vec4(color.rgb * color.a, color.a);
+        #ifdef Keeping
+            tinted = vec4(untinted.rgb * untinted.a, member);
+            lit = vec4(0, 0, 0, result.a);
+        #endif
         #else
-            vec3 banded = color.rgb * mix(shade.rgb, vec3(1), clamp(light.x * 14.0 - 2.0, 0.0, 1.0));
+            vec3 shaded = mix(shade.rgb, vec3(1), clamp(light.x * 14.0 - 2.0, 0.0, 1.0));
+            vec3 banded = color.rgb * shaded;
             banded += clamp(light.x * 20.0 - 14.6, 0.0, 1.0) * 0.06;
             banded += clamp(light.x * 60.0 - 56.0, 0.0, 1.0) * light.y * 0.25 + look.x;
             result = vec4(banded, 1) * color.a;
         #ifdef Textured
-            result *= texture(picture, texel);
+            vec4 painted = texture(picture, texel);
+            result *= painted;
+        #else
+            const vec4 painted = vec4(1);
         #endif
         #ifdef CutOut
             if (result.a < look.y)
                 discard;
         #endif
             result.a *= look.z;
+        #ifdef Keeping
+            float highlights = clamp(light.x * 20.0 - 14.6, 0.0, 1.0) * 0.06
+                + clamp(light.x * 60.0 - 56.0, 0.0, 1.0) * light.y * 0.25 + look.x;
+            tinted = vec4(untinted.rgb * shaded * untinted.a * painted.rgb, member);
+            lit = vec4(highlights * untinted.a * painted.rgb, result.a);
+        #endif
         #endif
         }
         """;
@@ -95,7 +128,8 @@ internal sealed unsafe class ToonShader
         tint,
         line,
         shade,
-        look;
+        look,
+        member;
 
     public ToonShader(ShaderFeatures features)
     {
@@ -109,6 +143,7 @@ internal sealed unsafe class ToonShader
         int Find(string name) => Raylib.GetShaderLocation(shader, name);
         (viewProjection, bones, tint) = (Find(nameof(viewProjection)), Find(nameof(bones)), Find(nameof(tint)));
         (line, shade, look) = (Find(nameof(line)), Find(nameof(shade)), Find(nameof(look)));
+        member = Find(nameof(member));
     }
 
     /// <param name="placement">Three columns of each bone's world matrix.</param>
@@ -133,6 +168,13 @@ internal sealed unsafe class ToonShader
             look,
             [new(highlight, material.GetFloat(Material.Cutoff), material.Blending == Blending.Additive ? 0 : 1, 0)]
         );
+    }
+
+    /// <summary>Marks what a keeping shader draws as the kept layer's member of this number.</summary>
+    public void Keep(int number)
+    {
+        var share = number / (float)byte.MaxValue;
+        Rlgl.SetUniform(member, &share, (int)ShaderUniformDataType.Float, 1);
     }
 
     private static Vector4 Channels(Color color) => new(color.R, color.G, color.B, color.A);

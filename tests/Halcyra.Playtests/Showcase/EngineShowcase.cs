@@ -52,11 +52,17 @@ public static class EngineShowcase
     /// <summary>
     /// A world that stands still is drawn from what was kept of it, and must look as when drawn in full: that is drawn
     /// once the camera has moved away and back. A moon that moves all the while passes behind it; a change to the
-    /// still world must show at once.
+    /// still world must show at once. Tints that change keep the figure in the kept world, and once they have settled
+    /// the world is kept anew.
     /// </summary>
     private static void CheckStillWorld(Tester player, SceneObject figure)
     {
         const int StillFrames = 20;
+        // While tints change, the kept world is drawn from colours kept apart from them, each to the nearest of 256
+        // levels, and by a shader of its own, which rounds in its own way.
+        const int TintedLevels = 2;
+        static bool IsNear(byte[] some, byte[] others) =>
+            some.Zip(others).All(pair => Math.Abs(pair.First - pair.Second) <= TintedLevels);
         if (player.Picture() is null)
             return;
         figure.Require<Animator>().Enabled = false;
@@ -82,15 +88,47 @@ public static class EngineShowcase
 
         player.Step(StillFrames);
         var material = figure.Require<MeshRenderer>().Material;
-        material.Color = Color.Hex("ffd0d0");
+        var shadow = material.GetColor(Material.ShadowColor);
+        material.SetColor(Material.ShadowColor, Color.Hex("402060"));
         var (changed, _) = PictureAndVertices(player);
         player.Check("the change to show", !changed.SequenceEqual(kept));
         player.Check("the change to look as when drawn in full", changed.SequenceEqual(DrawnInFull(player).Pixels));
+        player.Step(StillFrames);
+        player.Check("the settled change to be kept anew", SameAsDrawnInFull(player));
+
+        player.Step(StillFrames);
+        // As a field that dims: its first new tint keeps the world anew, with the tints apart, and the next ones lay
+        // it in their tints.
+        material.Color = Color.Hex("ffe0e0");
+        player.Check(
+            $"the first new tint to look as when drawn in full, within {TintedLevels} levels",
+            IsNear(PictureAndVertices(player).Pixels, DrawnInFull(player).Pixels)
+        );
+        player.Step(StillFrames);
+        material.Color = Color.Hex("ffd0d0");
+        player.Picture();
+        material.Color = Color.Hex("ffc0c0");
+        var (tinted, tintedVertices) = PictureAndVertices(player);
+        player.Check(
+            $"a new tint to keep the figure in the kept world ({tintedVertices} against {fullVertices} vertices)",
+            fullVertices - tintedVertices >= figureVertices
+        );
+        player.Check("the new tint to show", !tinted.SequenceEqual(changed));
+        player.Check(
+            $"the new tint to look as when drawn in full, within {TintedLevels} levels",
+            IsNear(tinted, DrawnInFull(player).Pixels)
+        );
+        player.Step(StillFrames);
+        player.Check("the settled tint to be kept anew", SameAsDrawnInFull(player));
         material.Color = Color.White;
+        material.SetColor(Material.ShadowColor, shadow);
         player.Stepping -= Wander;
         moon.DestroyNow();
         figure.Require<Animator>().Enabled = true;
     }
+
+    private static bool SameAsDrawnInFull(Tester player) =>
+        PictureAndVertices(player).Pixels.SequenceEqual(DrawnInFull(player).Pixels);
 
     private static (byte[] Pixels, long Vertices) DrawnInFull(Tester player)
     {
