@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Halcyra.Backend.Players;
 using Halcyra.Backend.Protocol;
 using Halcyra.Backend.Store;
+using Microsoft.EntityFrameworkCore;
 
 namespace Halcyra.Backend.Tests.Safety;
 
@@ -58,6 +59,30 @@ public class KeptDocumentTests
         Assert.Equal(0, (int)(await client.SendAsync("gacha", Draw))["error"]!);
 
         Assert.InRange(server.Read(client.PlayerId, player => player.Inventory.LastCode), 5000, 5001);
+    }
+
+    /// <summary>A draw's documents are bound as UTF-8, and must still be stored as text, as every other write stores them.</summary>
+    [Fact]
+    public async Task DrawsLeaveTheirDocumentsAsTextThatReadsBackTheSame()
+    {
+        var server = TestServer.Shared;
+        using var client = RegisterWithDiamonds(server);
+        for (var draw = 0; draw < 3; draw++)
+            Assert.Equal(0, (int)(await client.SendAsync("gacha", Draw))["error"]!);
+
+        var stored = await server.Host.Store.Read(call =>
+            call.Db.Database.SqlQuery<string>(
+                    $"SELECT typeof(Json) || ':' || Json AS Value FROM Documents WHERE AccountId = {client.PlayerId}"
+                )
+                .ToList()
+        );
+        Assert.All(stored, row => Assert.StartsWith("text:{", row));
+        var inventory = stored.Single(row => row.Contains($"\"{nameof(Inventory.Heroines)}\""));
+        var read = server.Read(
+            client.PlayerId,
+            player => JsonSerializer.Serialize(player.Inventory, DocumentFormat.Options)
+        );
+        Assert.Equal("text:" + read, inventory);
     }
 
     /// <summary>Documents are written faster than the serializer's defaults would, in the same text.</summary>
