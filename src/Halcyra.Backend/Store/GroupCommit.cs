@@ -156,8 +156,16 @@ internal sealed class GroupCommit : IDisposable
         {
             db.ChangeTracker.Clear();
         }
-        foreach (var job in jobs)
-            job.Deliver(failure);
+        // Each answer wakes a thread to carry it on; the writer wakes one, and goes on to the next batch.
+        ThreadPool.UnsafeQueueUserWorkItem(
+            static done =>
+            {
+                foreach (var job in done.Jobs)
+                    job.Deliver(done.Failure);
+            },
+            (Jobs: jobs, Failure: failure),
+            preferLocal: false
+        );
     }
 
     /// <summary>Runs work in a savepoint of the open transaction; a failure undoes it alone.</summary>
