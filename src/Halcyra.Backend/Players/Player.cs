@@ -33,12 +33,12 @@ public sealed partial class Player(Account account, ActionCall call)
 
         var name = typeof(T).Name;
         var kept = call.KeptDocuments?.Take(Id, name);
-        if (call.Db.FindDocument(Account, name, kept) is not var (row, isKept))
-            open = new(new AccountDocument { Account = Account, Name = name }, new T(), null);
-        else if (isKept && kept!.State is T state)
-            open = new(row, state, kept.Text);
+        if (call.Db.FindDocument(Account, name, kept) is not { } found)
+            open = new(new AccountDocument { Account = Account, Name = name }, new T(), null, null);
+        else if (found.IsKept && kept!.State is T state)
+            open = new(found.Row, state, found.Text, found.Stored);
         else
-            open = new(row, JsonSerializer.Deserialize<T>(row.Json, DocumentFormat.Options)!, null);
+            open = new(found.Row, Read<T>(found.Text), found.Text, found.Stored);
         documents[typeof(T)] = open;
         return (T)open.State;
     }
@@ -77,28 +77,32 @@ public sealed partial class Player(Account account, ActionCall call)
             var isNew = open.Row.Json.Length == 0;
             var text = JsonSerializer.SerializeToUtf8Bytes(open.State, type, DocumentFormat.Options);
             if (open.Text is null || !open.Text.AsSpan().SequenceEqual(text))
-                open.Row.Json = Encoding.UTF8.GetString(text);
+                (open.Row.Json, open.Stored) = (Encoding.UTF8.GetString(text), DocumentFormat.Store(text));
             open.Text = text;
             if (isNew)
                 call.Db.Documents.Add(open.Row);
         }
     }
 
-    /// <summary>The UTF-8 of a document of this player's as it was last written, if it was.</summary>
-    internal byte[]? TextOf(AccountDocument row) =>
-        documents.Values.FirstOrDefault(open => open.Row == row && open.Text is not null)?.Text;
+    /// <summary>What the store is to keep of a document of this player's, as it was last written.</summary>
+    internal byte[]? StoredOf(AccountDocument row) =>
+        documents.Values.FirstOrDefault(open => open.Row == row && open.Text is not null)?.Stored;
 
     /// <summary>Hands the documents, as they were last written, to the next action: the change that wrote them is committed.</summary>
     internal void KeepDocuments(DocumentCache cache)
     {
         foreach (var open in documents.Values)
-            if (open.Text is { } text && open.Row.Json.Length > 0)
-                cache.Keep(Id, open.Row.Name, new(open.Row.Json, text, open.State));
+            if (open is { Text: { } text, Stored: { } stored } && open.Row.Json.Length > 0)
+                cache.Keep(Id, open.Row.Name, new(open.Row.Json, text, stored, open.State));
     }
 
+    private static T Read<T>(byte[] text) => JsonSerializer.Deserialize<T>(text, DocumentFormat.Options)!;
+
     /// <param name="Text">The row's JSON in UTF-8, once known without reading it again.</param>
-    private sealed record OpenDocument(AccountDocument Row, object State, byte[]? Text)
+    /// <param name="Stored">What the store keeps of the row's JSON, or is to keep.</param>
+    private sealed record OpenDocument(AccountDocument Row, object State, byte[]? Text, byte[]? Stored)
     {
         public byte[]? Text { get; set; } = Text;
+        public byte[]? Stored { get; set; } = Stored;
     }
 }

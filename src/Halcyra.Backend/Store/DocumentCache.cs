@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace Halcyra.Backend.Store;
 
 /// <summary>
@@ -11,40 +9,58 @@ namespace Halcyra.Backend.Store;
 /// </summary>
 internal sealed class DocumentCache
 {
-    /// <summary>About this much text is kept, with what was read from it; beyond it the cache starts again empty.</summary>
-    private const long MostBytes = 32L << 20;
+    /// <summary>
+    /// About this much text is kept, with what was read from it, several times as much: the documents of the players of
+    /// a busy moment. What was kept longest ago goes first; a large cache would only keep the collector busy.
+    /// </summary>
+    private const long MostBytes = 8L << 20;
 
-    private readonly ConcurrentDictionary<(int Account, string Name), KeptDocument> entries = new();
+    private readonly Lock turn = new();
+    private readonly Dictionary<(int Account, string Name), LinkedListNode<Entry>> entries = [];
+
+    /// <summary>The entries, the one kept longest ago first.</summary>
+    private readonly LinkedList<Entry> order = new();
     private long bytes;
 
     /// <summary>The document as it was kept, if it is; it is no longer kept afterwards.</summary>
     public KeptDocument? Take(int accountId, string name)
     {
-        if (!entries.TryRemove((accountId, name), out var kept))
-            return null;
-        Interlocked.Add(ref bytes, -kept.Text.Length);
-        return kept;
+        lock (turn)
+            return entries.Remove((accountId, name), out var node) ? Forget(node) : null;
     }
 
     /// <summary>Keeps a committed document, whose state nothing changes any more after it was written.</summary>
     public void Keep(int accountId, string name, KeptDocument kept)
     {
-        if (Interlocked.Add(ref bytes, kept.Text.Length) > MostBytes)
+        var key = (accountId, name);
+        lock (turn)
         {
-            entries.Clear();
-            Interlocked.Exchange(ref bytes, kept.Text.Length);
-        }
-        entries.AddOrUpdate(
-            (accountId, name),
-            kept,
-            (_, replaced) =>
+            if (entries.Remove(key, out var replaced))
+                Forget(replaced);
+            entries[key] = order.AddLast(new Entry(key, kept));
+            for (bytes += kept.Bytes; bytes > MostBytes && order.First is { } oldest; )
             {
-                Interlocked.Add(ref bytes, -replaced.Text.Length);
-                return kept;
+                entries.Remove(oldest.Value.Key);
+                Forget(oldest);
             }
-        );
+        }
     }
+
+    private KeptDocument Forget(LinkedListNode<Entry> node)
+    {
+        order.Remove(node);
+        bytes -= node.Value.Kept.Bytes;
+        return node.Value.Kept;
+    }
+
+    private sealed record Entry((int Account, string Name) Key, KeptDocument Kept);
 }
 
-/// <summary>A document as it was written: its JSON, the same in UTF-8, and the state that it was written from.</summary>
-internal sealed record KeptDocument(string Json, byte[] Text, object State);
+/// <summary>
+/// A document as it was written: its JSON, the same in UTF-8, what the store keeps of it, and the state that it was
+/// written from.
+/// </summary>
+internal sealed record KeptDocument(string Json, byte[] Text, byte[] Stored, object State)
+{
+    public long Bytes => Text.Length + (Stored == Text ? 0 : Stored.Length);
+}

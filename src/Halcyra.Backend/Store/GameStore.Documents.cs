@@ -1,3 +1,4 @@
+using System.Text;
 using Microsoft.Data.Sqlite;
 using Microsoft.EntityFrameworkCore.Infrastructure;
 using Microsoft.EntityFrameworkCore.Storage;
@@ -16,32 +17,34 @@ public sealed partial class GameStore
     /// reads documents, each once in a call, so none is tracked yet.
     /// </summary>
     /// <param name="kept">
-    /// The document as a committed change left it. If the stored text is still the same, it is not read again: the row
+    /// The document as a committed change left it. If the store still keeps the same, it is not read again: the row
     /// takes the kept JSON, and the document is found <c>IsKept</c>.
     /// </param>
-    internal (AccountDocument Row, bool IsKept)? FindDocument(Account account, string name, KeptDocument? kept = null)
+    internal FoundDocument? FindDocument(Account account, string name, KeptDocument? kept = null)
     {
         var query = kept is null
             ? textQuery ??= PrepareDocumentQuery(sameAsKept: false)
             : sameAsKeptQuery ??= PrepareDocumentQuery(sameAsKept: true);
         query.Command.Transaction = (SqliteTransaction?)Database.CurrentTransaction?.GetDbTransaction();
         (query.Owner.Value, query.Name.Value) = (account.Id, name);
-        if (query.Kept is { } keptText)
-            keptText.Value = kept!.Text;
+        if (query.Kept is { } keptStored)
+            keptStored.Value = kept!.Stored;
         using var reader = query.Command.ExecuteReader();
         if (!reader.Read())
             return null;
-        // The statement that compares with the kept text answers nothing where it is the same.
+        // The statement that compares with the kept document answers nothing where the store keeps the same.
         var isKept = kept is not null && reader.IsDBNull(0);
+        var stored = isKept ? kept!.Stored : reader.GetFieldValue<byte[]>(0);
+        var text = isKept ? kept!.Text : DocumentFormat.Load(stored);
         var row = new AccountDocument
         {
             AccountId = account.Id,
             Account = account,
             Name = name,
-            Json = isKept ? kept!.Json : reader.GetString(0),
+            Json = isKept ? kept!.Json : Encoding.UTF8.GetString(text),
         };
         Documents.Attach(row);
-        return (row, isKept);
+        return new(row, isKept, text, stored);
     }
 
     private DocumentQuery PrepareDocumentQuery(bool sameAsKept)
@@ -51,7 +54,7 @@ public sealed partial class GameStore
         string Column(string property) => sql.DelimitIdentifier(type.FindProperty(property)!.GetColumnName());
 
         var json = Column(nameof(AccountDocument.Json));
-        // SQLite keeps text in UTF-8: compared as bytes, two texts are the same if they are equal.
+        // Compared as bytes, an older store's text is the same as its UTF-8.
         var read = sameAsKept ? $"CASE WHEN CAST({json} AS BLOB) = @kept THEN NULL ELSE {json} END" : json;
         var command = (SqliteCommand)Database.GetDbConnection().CreateCommand();
         command.CommandText =
@@ -64,6 +67,10 @@ public sealed partial class GameStore
             sameAsKept ? command.Parameters.Add("@kept", SqliteType.Blob) : null
         );
     }
+
+    /// <param name="Text">The document's JSON in UTF-8.</param>
+    /// <param name="Stored">What the store keeps of it (<see cref="DocumentFormat.Store"/>).</param>
+    internal sealed record FoundDocument(AccountDocument Row, bool IsKept, byte[] Text, byte[] Stored);
 
     private sealed record DocumentQuery(
         SqliteCommand Command,

@@ -11,7 +11,7 @@ internal sealed class OwnChanges
 {
     private readonly Account account;
     private readonly IProperty[] accountColumns;
-    private readonly List<(AccountDocument Row, EntityState State, byte[]? Text)> documents;
+    private readonly List<(AccountDocument Row, EntityState State, byte[]? Stored)> documents;
 
     private OwnChanges(
         Account account,
@@ -45,7 +45,7 @@ internal sealed class OwnChanges
                     break;
                 case AccountDocument row when row.AccountId == owner:
                     if (entry.State != EntityState.Unchanged)
-                        documents.Add((row, entry.State, call.TextOf(row)));
+                        documents.Add((row, entry.State, call.StoredOf(row)));
                     break;
                 default:
                     if (entry.State != EntityState.Unchanged)
@@ -60,12 +60,12 @@ internal sealed class OwnChanges
     {
         if (accountColumns.Length > 0)
             store.UpdateAccount(account, accountColumns);
-        foreach (var (row, state, text) in documents)
+        foreach (var (row, state, stored) in documents)
         {
             if (state == EntityState.Added)
-                store.AddDocument(row, text);
+                store.AddDocument(row, stored);
             else if (state == EntityState.Modified)
-                store.UpdateDocument(row, text);
+                store.UpdateDocument(row, stored);
             else
                 store.RemoveDocument(row);
         }

@@ -20,8 +20,8 @@ internal sealed class OwnRowStatements
     private readonly IProperty accountKey;
     private readonly (IProperty Owner, IProperty Name, IProperty Json) document;
     private readonly string accountTable;
-    private readonly (string Json, string Text) insertDocument;
-    private readonly (string Json, string Text) updateDocument;
+    private readonly string insertDocument;
+    private readonly string updateDocument;
     private readonly string deleteDocument;
     private readonly Dictionary<IProperty, string> assignments = [];
 
@@ -48,13 +48,8 @@ internal sealed class OwnRowStatements
             sql.DelimitIdentifier(document.Json.GetColumnName())
         );
         var row = $"{owner} = @owner AND {name} = @name";
-        // The JSON as UTF-8 is bound as bytes and stored as the text that they are, as SQLite keeps text in UTF-8.
-        (string Json, string Text) Both(Func<string, string> statement) =>
-            (statement("@json"), statement("CAST(@json AS TEXT)"));
-        insertDocument = Both(value =>
-            $"INSERT INTO {table} ({owner}, {name}, {json}) VALUES (@owner, @name, {value})"
-        );
-        updateDocument = Both(value => $"UPDATE {table} SET {json} = {value} WHERE {row}");
+        insertDocument = $"INSERT INTO {table} ({owner}, {name}, {json}) VALUES (@owner, @name, @json)";
+        updateDocument = $"UPDATE {table} SET {json} = @json WHERE {row}";
         deleteDocument = $"DELETE FROM {table} WHERE {row}";
         KeyColumn = sql.DelimitIdentifier(accountKey.GetColumnName());
     }
@@ -86,27 +81,23 @@ internal sealed class OwnRowStatements
         ExpectOne(command);
     }
 
-    /// <param name="text">The row's JSON in UTF-8, which spares the writer turning it into UTF-8 again.</param>
-    public void AddDocument(AccountDocument row, byte[]? text) =>
-        ExpectOne(
-            BindDocument(Command(text is null ? insertDocument.Json : insertDocument.Text), row, text, withJson: true)
-        );
+    /// <param name="stored">What the store is to keep of the row's JSON, worked out already, which spares the writer.</param>
+    public void AddDocument(AccountDocument row, byte[]? stored) =>
+        ExpectOne(BindDocument(Command(insertDocument), row, stored, withJson: true));
 
-    /// <param name="text">The row's JSON in UTF-8, which spares the writer turning it into UTF-8 again.</param>
-    public void UpdateDocument(AccountDocument row, byte[]? text) =>
-        ExpectOne(
-            BindDocument(Command(text is null ? updateDocument.Json : updateDocument.Text), row, text, withJson: true)
-        );
+    /// <param name="stored">What the store is to keep of the row's JSON, worked out already, which spares the writer.</param>
+    public void UpdateDocument(AccountDocument row, byte[]? stored) =>
+        ExpectOne(BindDocument(Command(updateDocument), row, stored, withJson: true));
 
     public void RemoveDocument(AccountDocument row) =>
         ExpectOne(BindDocument(Command(deleteDocument), row, null, withJson: false));
 
-    private DbCommand BindDocument(DbCommand command, AccountDocument row, byte[]? text, bool withJson)
+    private DbCommand BindDocument(DbCommand command, AccountDocument row, byte[]? stored, bool withJson)
     {
         Bind(command, "owner", document.Owner, row.AccountId);
         Bind(command, "name", document.Name, row.Name);
-        if (withJson && text is not null)
-            command.Parameters.Add(new SqliteParameter("@json", SqliteType.Blob) { Value = text });
+        if (withJson && stored is not null)
+            command.Parameters.Add(new SqliteParameter("@json", SqliteType.Blob) { Value = stored });
         else if (withJson)
             Bind(command, "json", document.Json, row.Json);
         return command;
