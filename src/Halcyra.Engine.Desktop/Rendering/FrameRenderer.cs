@@ -35,4 +35,14 @@ internal sealed class FrameRenderer
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         File.WriteAllBytes(path, png.ToArray());
     }
+
+    /// <summary>The pixels of what has just been drawn, four bytes each.</summary>
+    public static unsafe byte[] Read()
+    {
+        var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        var pixels = Rlgl.ReadScreenPixels(width, height);
+        var copy = new ReadOnlySpan<byte>(pixels, width * height * 4).ToArray();
+        Raylib.MemFree(pixels);
+        return copy;
+    }
 }

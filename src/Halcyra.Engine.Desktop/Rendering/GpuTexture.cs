@@ -52,12 +52,48 @@ internal sealed unsafe class GpuTexture
             unload();
     }
 
+    // Its depths are a texture, not a buffer that only it can use, so that they can be copied to and from textures.
     private static GpuTexture NewSurface(Texture texture)
     {
-        var surface = Raylib.LoadRenderTexture(texture.Width, texture.Height);
-        Raylib.SetTextureWrap(surface.Texture, TextureWrap.Clamp);
-        Raylib.SetTextureFilter(surface.Texture, TextureFilter.Bilinear);
-        return new GpuTexture(surface.Texture, () => Raylib.UnloadRenderTexture(surface)) { Framebuffer = surface.Id };
+        var (width, height) = (texture.Width, texture.Height);
+        var framebuffer = Rlgl.LoadFramebuffer();
+        var colors = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        var depths = OpenGl.LoadDepthTexture(width, height);
+        Rlgl.FramebufferAttach(
+            framebuffer,
+            colors.Id,
+            FramebufferAttachType.ColorChannel0,
+            FramebufferAttachTextureType.Texture2D,
+            0
+        );
+        Rlgl.FramebufferAttach(
+            framebuffer,
+            depths,
+            FramebufferAttachType.Depth,
+            FramebufferAttachTextureType.Texture2D,
+            0
+        );
+        Raylib.SetTextureWrap(colors, TextureWrap.Clamp);
+        Raylib.SetTextureFilter(colors, TextureFilter.Bilinear);
+        return new GpuTexture(
+            colors,
+            () =>
+            {
+                Rlgl.UnloadFramebuffer(framebuffer);
+                Rlgl.UnloadTexture(colors.Id);
+                Rlgl.UnloadTexture(depths);
+            }
+        )
+        {
+            Framebuffer = framebuffer,
+        };
     }
 
     private static GpuTexture Upload(Texture texture)

@@ -21,18 +21,60 @@ internal sealed class CameraPass
     private float canvasUnit;
     private bool upsideDown;
 
-    public void Draw(Camera camera)
+    /// <param name="picture">What the current framebuffer draws into; with <paramref name="still"/>, the camera is the
+    /// first to draw into it, after its clearing, and keeps what stands still in that layer.</param>
+    public void Draw(Camera camera, RenderTexture? picture = null, StillLayer? still = null)
     {
         // A texture's first row is its top one, the screen's its bottom one.
         upsideDown = camera.Target is not null;
         viewProjection = camera.View * camera.Projection * Matrix4x4.CreateScale(1, upsideDown ? -1 : 1, 1);
         canvasUnit = 2 / camera.Projection.M22 / Screen.Height;
         Collect(camera);
+        var use = picture is null || still is null ? StillLayer.Use.None : Settle(camera, still);
+        switch (use)
+        {
+            case StillLayer.Use.None:
+                DrawItems(still: null);
+                break;
+            case StillLayer.Use.Build:
+                DrawItems(still: true);
+                still!.Keep(picture!);
+                DrawItems(still: false);
+                break;
+            case StillLayer.Use.Reuse:
+                still!.Lay(picture!);
+                DrawItems(still: false);
+                break;
+        }
+    }
+
+    private void DrawItems(bool? still)
+    {
         foreach (var item in items)
-            if (item.Renderer is MeshRenderer mesh)
+            if (still is { } wanted && item.IsStill != wanted)
+                continue;
+            else if (item.Renderer is MeshRenderer mesh)
                 Draw(mesh);
             else
                 Draw((ParticleSystem)item.Renderer, item.Quads);
+    }
+
+    private StillLayer.Use Settle(Camera camera, StillLayer still)
+    {
+        still.Begin(
+            new(viewProjection, canvasUnit, camera.Viewport, camera.Background, Screen.PixelWidth, Screen.PixelHeight)
+        );
+        for (var i = 0; i < items.Count; i++)
+            if (items[i] is { SeeThrough: false, Renderer: MeshRenderer renderer })
+                items[i] = items[i] with
+                {
+                    IsStill = still.Note(
+                        renderer,
+                        StillLayer.Look.Of(renderer.Mesh!, renderer.Material),
+                        Place(renderer)
+                    ),
+                };
+        return still.Decide();
     }
 
     private static bool IsSolid(Material material) => material.Blending == Blending.Opaque && material.Color.A >= 1;
@@ -115,6 +157,8 @@ internal sealed class CameraPass
 
     private readonly record struct Item(Renderer Renderer, bool SeeThrough, float Order, int Age, Range Quads = default)
     {
+        public bool IsStill { get; init; }
+
         public (bool, int, float, int) Rank => (SeeThrough, Renderer.SortingOrder, Order, Age);
     }
 }

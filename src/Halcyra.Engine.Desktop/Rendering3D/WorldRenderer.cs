@@ -15,6 +15,7 @@ internal sealed class WorldRenderer
     private readonly Lazy<CameraPass> pass = new(() => new CameraPass(), LazyThreadSafetyMode.None);
     private readonly Lazy<EdgeSmoother> smoother = new(() => new EdgeSmoother(), LazyThreadSafetyMode.None);
     private readonly List<Camera> cameras = [];
+    private readonly StillLayer stillLayer = new();
 
     /// <summary>Call once a frame, after the backdrops and before the UI.</summary>
     public void Draw()
@@ -33,8 +34,11 @@ internal sealed class WorldRenderer
                 Begin(target, camera.Background);
             else
                 BeginScreen(camera, isFirst: !drewOnScreen);
+            if (camera.Target is not null)
+                pass.Value.Draw(camera);
+            else
+                pass.Value.Draw(camera, smoother.Value.Picture, drewOnScreen ? null : stillLayer);
             drewOnScreen |= camera.Target is null;
-            pass.Value.Draw(camera);
             Restore();
         }
         FrameProfile.Lap(camerasCost);

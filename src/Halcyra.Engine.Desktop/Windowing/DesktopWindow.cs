@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Halcyra.Engine.Desktop.Rendering;
 using Halcyra.Engine.Desktop.Sound;
 using Halcyra.Engine.Desktop.Typography;
@@ -35,7 +34,7 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         SystemFonts.Install();
         renderer = new FrameRenderer();
-        FrameProfile.WaitForGraphics = glFinish;
+        FrameProfile.WaitForGraphics = OpenGl.Finish;
         AudioSource.Output = loudspeaker = options.Sound ? Loudspeaker.Open() : null;
         Screen.FitInto(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
@@ -63,8 +62,17 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Shows the scene as it is now, and saves the picture as a PNG file if a path is given.</summary>
     public void Draw(string? screenshotPath = null)
     {
-        Present(screenshotPath);
+        Present(screenshotPath is null ? null : () => FrameRenderer.Save(screenshotPath));
         Raylib.PollInputEvents();
+    }
+
+    /// <summary>Shows the scene as it is now, and gives the picture's pixels, four bytes each, top row first.</summary>
+    public byte[] DrawPicture()
+    {
+        var pixels = Array.Empty<byte>();
+        Present(() => pixels = FrameRenderer.Read());
+        Raylib.PollInputEvents();
+        return pixels;
     }
 
     public void Dispose()
@@ -75,13 +83,13 @@ public sealed class DesktopWindow : IDisposable
         Raylib.CloseWindow();
     }
 
-    private void Present(string? screenshotPath = null)
+    /// <param name="look">Sees the picture before it is shown, while it can still be read.</param>
+    private void Present(Action? look = null)
     {
         Screen.FitInto(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Raylib.BeginDrawing();
         renderer.Draw();
-        if (screenshotPath is not null)
-            FrameRenderer.Save(screenshotPath);
+        look?.Invoke();
         Raylib.SwapScreenBuffer();
         FrameProfile.Lap(presentingCost);
         loudspeaker?.Update();
@@ -110,9 +118,6 @@ public sealed class DesktopWindow : IDisposable
                 Thread.Sleep(spare);
         }
     }
-
-    [DllImport("libGL.so.1")]
-    private static extern void glFinish();
 
     private void FollowMinimising()
     {

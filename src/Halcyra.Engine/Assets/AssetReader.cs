@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.IO.Compression;
 using System.Reflection;
 
@@ -6,6 +7,9 @@ namespace Halcyra.Engine.Assets;
 /// <summary>Reads what <see cref="AssetWriter"/> wrote. A tree of objects comes back as a template.</summary>
 internal sealed class AssetReader(BinaryReader reader)
 {
+    // Which fields a type's stored list of names means, found once for each type and list: every read asks again.
+    private static readonly ConcurrentDictionary<(Type Type, string Names), FieldInfo?[]> storedFields = new();
+
     private readonly List<object> known = [];
     private readonly List<StoredType> types = [];
 
@@ -103,20 +107,17 @@ internal sealed class AssetReader(BinaryReader reader)
         if (number == types.Count)
         {
             var type = AssetFormat.TypeNamed(reader.ReadString());
-            var names = reader.ReadString().Split(' ', StringSplitOptions.RemoveEmptyEntries);
-            types.Add(
-                new(
-                    type,
-                    [
-                        .. names.Select(name =>
-                            Array.Find(SavedFields.Of(type), field => AssetFormat.NameOf(field) == name)
-                        ),
-                    ]
-                )
-            );
+            types.Add(new(type, storedFields.GetOrAdd((type, reader.ReadString()), FieldsNamed)));
         }
         return types[number];
     }
+
+    private static FieldInfo?[] FieldsNamed((Type Type, string Names) stored) =>
+        [
+            .. stored
+                .Names.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+                .Select(name => Array.Find(SavedFields.Of(stored.Type), field => AssetFormat.NameOf(field) == name)),
+        ];
 
     private T Remember<T>(T value)
         where T : notnull

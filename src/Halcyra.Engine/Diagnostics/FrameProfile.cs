@@ -59,7 +59,7 @@ public static class FrameProfile
     {
         foreach (var cost in costs)
             (cost.Ticks, cost.Bytes, cost.Draws, cost.Indices) = (0, 0, 0, 0);
-        Frames = 0;
+        (Frames, draws, indices) = (0, 0, 0);
         IsOn = true;
         WaitsForEachPart = waitForEachPart;
     }

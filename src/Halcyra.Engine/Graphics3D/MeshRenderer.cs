@@ -4,7 +4,13 @@ namespace Halcyra.Engine.Graphics3D;
 public class MeshRenderer : Renderer
 {
     public Mesh? Mesh { get; set; }
-    public Material Material { get; set; } = new();
+
+    // Made when first asked for: a clone or a template fills it with its own.
+    public Material Material
+    {
+        get => field ??= new();
+        set;
+    }
 
     /// <summary>The material's main colour.</summary>
     public Color Color

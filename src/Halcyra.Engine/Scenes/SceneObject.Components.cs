@@ -102,7 +102,7 @@ public sealed partial class SceneObject
     }
 
     /// <summary>Copies this tree under <paramref name="parent"/>, with the same local placement. An active copy wakes inside this call.</summary>
-    public SceneObject Clone(SceneObject? parent = null) => Assemble(() => new TreeCopier().Copy(this, parent));
+    public SceneObject Clone(SceneObject? parent = null) => Assemble(() => TreeCopier.Copy(this, parent));
 
     internal void Detach(Component component)
     {

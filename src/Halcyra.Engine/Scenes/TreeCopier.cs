@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Reflection;
 using System.Runtime.CompilerServices;
 
 namespace Halcyra.Engine.Scenes;
@@ -9,11 +10,34 @@ internal sealed class TreeCopier
     // What a value's type asks of the copier never changes, and asking the type each time costs more than the copy.
     private static readonly ConcurrentDictionary<Type, Kind> kinds = new();
     private static readonly ConcurrentDictionary<Type, bool> closures = new();
+    private static readonly ConcurrentDictionary<Type, Func<TreeCopier, object, object>> collectionCopies = new();
+
+    // A battle copies trees all the time; one copier a thread keeps the room that the largest of them took.
+    [ThreadStatic]
+    private static TreeCopier? spare;
 
     private readonly Dictionary<object, object> copies = new(ReferenceEqualityComparer.Instance);
     private readonly List<(EngineObject Original, EngineObject Copy)> pairs = [];
 
-    public SceneObject Copy(SceneObject original, SceneObject? parent)
+    private TreeCopier() { }
+
+    public static SceneObject Copy(SceneObject original, SceneObject? parent)
+    {
+        var copier = spare ?? new TreeCopier();
+        spare = null;
+        try
+        {
+            return copier.CopyTree(original, parent);
+        }
+        finally
+        {
+            copier.copies.Clear();
+            copier.pairs.Clear();
+            spare = copier;
+        }
+    }
+
+    private SceneObject CopyTree(SceneObject original, SceneObject? parent)
     {
         // The copy joins its parent last, for the parent may lie inside the original.
         var root = CopyShape(original, null);
@@ -72,10 +96,14 @@ internal sealed class TreeCopier
     {
         var copy = new SceneObject(original.Name, parent, original.ActiveSelf);
         Pair(original, copy);
-        foreach (var component in original.Components)
-            Pair(component, copy.Add((Component)Activator.CreateInstance(component.GetType(), nonPublic: true)!));
-        foreach (var child in original.Children)
-            CopyShape(child, copy);
+        var (components, children) = (original.Components, original.Children);
+        for (var i = 0; i < components.Count; i++)
+            Pair(
+                components[i],
+                copy.Add((Component)Activator.CreateInstance(components[i].GetType(), nonPublic: true)!)
+            );
+        for (var i = 0; i < children.Count; i++)
+            CopyShape(children[i], copy);
         return copy;
     }
 
@@ -87,27 +115,31 @@ internal sealed class TreeCopier
 
     private object CopyFields(object from, object to)
     {
-        foreach (var field in SavedFields.Of(from.GetType()))
-        {
-            var value = field.GetValue(from);
-            if (value is ISignal signal && field.GetValue(to) is ISignal own)
-            {
-                signal.CopyBindingsTo(own, this);
-                continue;
-            }
-            var copy = CopyValue(value);
-            // A component keeps the plain object that its constructor made for a read-only field.
-            var keepsOwn =
-                field.IsInitOnly
-                && to is Component
-                && ReferenceEquals(copy, value)
-                && value is not (null or string or ValueType or EngineObject)
-                && field.GetValue(to) is not null;
-            if (!keepsOwn)
-                field.SetValue(to, copy);
-        }
+        FieldCopy.Of(from.GetType()).Run(from, to, this);
         return to;
     }
+
+    /// <summary>What a field of the copy holds, given the original's value and what the copy's own constructor put there.</summary>
+    internal object? CopyMember(object? value, object? own, bool isReadOnlyOfComponent)
+    {
+        if (value is ISignal signal && own is ISignal ownSignal)
+        {
+            signal.CopyBindingsTo(ownSignal, this);
+            return own;
+        }
+        var copy = CopyValue(value);
+        // A component keeps the plain object that its constructor made for a read-only field.
+        var keepsOwn =
+            isReadOnlyOfComponent
+            && ReferenceEquals(copy, value)
+            && value is not (null or string or ValueType or EngineObject)
+            && own is not null;
+        return keepsOwn ? own : copy;
+    }
+
+    /// <summary>True for a type whose values a copy takes as they are: nothing but bytes, or a string.</summary>
+    internal static bool IsPlain(Type type) =>
+        type == typeof(string) || (type.IsValueType && KindOf(type) == Kind.Plain);
 
     private object? CopyValue(object? value)
     {
@@ -123,10 +155,9 @@ internal sealed class TreeCopier
         {
             Kind.Signal => ((ISignal)value).CopyBindingsTo((ISignal)Activator.CreateInstance(type)!, this),
             Kind.Array => CopyArray((Array)value),
-            Kind.List => CopyList((IList)value),
-            Kind.Dictionary => CopyDictionary((IDictionary)value),
+            Kind.List or Kind.Dictionary => CopyCollection(value),
             Kind.StructWithReferences => CopyFields(value, RuntimeHelpers.GetObjectValue(value)),
-            Kind.Inline => CopyFields(value, copies[value] = TypeShapes.NewInstance(type)),
+            Kind.Inline => CopyFields(value, copies[value] = TypeShapes.NewInstanceToFill(type)),
             _ => value,
         };
     }
@@ -143,19 +174,38 @@ internal sealed class TreeCopier
         return copy;
     }
 
-    private IList CopyList(IList list)
+    private object CopyCollection(object collection) =>
+        collectionCopies.GetOrAdd(collection.GetType(), CollectionCopy)(this, collection);
+
+    private static Func<TreeCopier, object, object> CollectionCopy(Type type) =>
+        typeof(TreeCopier)
+            .GetMethod(
+                IsMadeOf(type, typeof(List<>)) ? nameof(CopyList) : nameof(CopyDictionary),
+                BindingFlags.Static | BindingFlags.NonPublic
+            )!
+            .MakeGenericMethod(type.GetGenericArguments())
+            .CreateDelegate<Func<TreeCopier, object, object>>();
+
+    private static object CopyList<T>(TreeCopier copier, object original)
     {
-        var copy = (IList)Activator.CreateInstance(list.GetType())!;
+        var list = (List<T>)original;
+        if (IsPlain(typeof(T)))
+            return new List<T>(list);
+        var copy = new List<T>(list.Count);
         foreach (var item in list)
-            copy.Add(CopyValue(item));
+            copy.Add((T)copier.CopyValue(item)!);
         return copy;
     }
 
-    private IDictionary CopyDictionary(IDictionary map)
+    private static object CopyDictionary<TKey, TValue>(TreeCopier copier, object original)
+        where TKey : notnull
     {
-        var copy = (IDictionary)Activator.CreateInstance(map.GetType())!;
-        foreach (DictionaryEntry entry in map)
-            copy[CopyValue(entry.Key)!] = CopyValue(entry.Value);
+        var map = (Dictionary<TKey, TValue>)original;
+        if (IsPlain(typeof(TKey)) && IsPlain(typeof(TValue)))
+            return new Dictionary<TKey, TValue>(map);
+        var copy = new Dictionary<TKey, TValue>(map.Count);
+        foreach (var (key, value) in map)
+            copy[(TKey)copier.CopyValue(key)!] = (TValue)copier.CopyValue(value)!;
         return copy;
     }
 

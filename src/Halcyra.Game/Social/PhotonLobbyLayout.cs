@@ -158,7 +158,8 @@ public static class PhotonLobbyLayout
         room.memberCells = [.. Enumerable.Range(0, 4).Select(seat => Seat(seats, seat))];
 
         var foot = panel.Row(spacing: 30, Left).AlongBottom(170, 30, 40);
-        var mission = foot.Section("Mission").Sized(1100, 160);
+        // The mission takes the room that the buttons leave, so that the start stands at the right edge.
+        var mission = foot.Section("Mission").Sized(1100, 160).Flexible();
         room.missionFrame = mission.Require<Image>();
         room.locationImage = mission.Picture().Sized(260, 140).AtLeft(10);
         room.locationNameText = mission.Readout(TextStyle.Heading, Left).Sized(560, 70).AtTopLeft(290, 14);
@@ -179,7 +180,7 @@ public static class PhotonLobbyLayout
         // A portrait's pictures take no press of their own; this face opens the seat's choice.
         cell.charIcon.HitTest = true;
         cell.charIconImage = portrait.Add(new Button { TargetGraphic = cell.charIcon });
-        cell.youImage = portrait.Label("PVE/Room/You", TextStyle.Outlined).Sized(160, 50).AtBottom(-20).Owner;
+        cell.youImage = portrait.Tag("PVE/Room/You", Palette.Kingfisher, 130).AtBottom(-16);
         cell.playerNameText = ground.Readout(TextStyle.Heading).Sized(480, 60).AtTop(310);
         var rank = ground.Row(spacing: 10).Sized(480, 46).AtTop(370);
         cell.rankTitle = rank.Label("HUD/Rank", TextStyle.Caption).Sized(120, 46).Owner;

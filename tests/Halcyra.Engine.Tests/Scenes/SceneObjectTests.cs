@@ -1,3 +1,5 @@
+using Halcyra.Engine.Graphics3D;
+
 namespace Halcyra.Engine.Tests.Scenes;
 
 public class SceneObjectTests : CoreTest
@@ -115,6 +117,44 @@ public class SceneObjectTests : CoreTest
     }
 
     [Fact]
+    public void ATypeCopiedAgainAndAgainIsCopiedAlikeEachTime()
+    {
+        var root = new SceneObject("root", active: false);
+        var holder = root.Add<Holder>();
+        var inner = new SceneObject("inner", root);
+        var renderer = inner.Add(new MeshRenderer { Mesh = new(), Color = Color.Red });
+        renderer.Material.SetFloat(Material.Cutoff, 0.5f);
+        var kept = root.Add(new Keeper { Label = "kept" });
+        kept.Inside.Add(inner);
+        (holder.inner, holder.outer, holder.parts, holder.marked) = (inner, root, [renderer], (inner, Color.Blue));
+        holder.paths["swing"] = [Vector3.One];
+        holder.Clicked.Bind(() => holder.clicks++);
+
+        // More copies than any type takes to be compiled, so that both ways of copying are seen.
+        for (var round = 0; round < 40; round++)
+        {
+            var copy = root.Clone().Require<Holder>();
+            var (copiedInner, copiedKeeper) = (copy.Owner.Find("inner")!, copy.Owner.Require<Keeper>());
+            var copiedRenderer = copiedInner.Require<MeshRenderer>();
+            copy.Clicked.Raise();
+
+            Assert.Equal((copiedInner, copy.Owner), (copy.inner, copy.outer));
+            Assert.Equal((copiedInner, Color.Blue), copy.marked);
+            Assert.Same(copiedRenderer, Assert.Single(copy.parts));
+            Assert.NotSame(holder.paths["swing"], copy.paths["swing"]);
+            Assert.Equal([Vector3.One], copy.paths["swing"]);
+            Assert.Equal((1, 0), (copy.clicks, holder.clicks));
+            Assert.Same(renderer.Mesh, copiedRenderer.Mesh);
+            Assert.NotSame(renderer.Material, copiedRenderer.Material);
+            Assert.Equal((Color.Red, 0.5f), (copiedRenderer.Color, copiedRenderer.Material.GetFloat(Material.Cutoff)));
+            Assert.Equal("kept", copiedKeeper.Label);
+            Assert.Same(copiedInner, Assert.Single(copiedKeeper.Inside));
+            Assert.NotSame(kept.Token, copiedKeeper.Token);
+            copy.Owner.DestroyNow();
+        }
+    }
+
+    [Fact]
     public void AnIdleFrameAllocatesNothing()
     {
         var holder = new SceneObject("idle").Add<Holder>();
@@ -126,5 +166,13 @@ public class SceneObjectTests : CoreTest
         var before = GC.GetAllocatedBytesForCurrentThread();
         Step(100);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    /// <summary>A read-only field is copied, unless it holds a shared object: then it keeps what the constructor made.</summary>
+    private sealed class Keeper : Component
+    {
+        public readonly List<SceneObject> Inside = [];
+        public readonly object Token = new();
+        public string Label { get; init; } = "";
     }
 }

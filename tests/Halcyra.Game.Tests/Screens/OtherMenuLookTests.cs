@@ -5,7 +5,7 @@ using Halcyra.Game.UI.Menu;
 namespace Halcyra.Game.Tests.Screens;
 
 /// <summary>The other menu's pages, on their own layout, with the game's words in them.</summary>
-public sealed class OtherMenuLookTests : CoreTest
+public sealed class OtherMenuLookTests : CoreTest, IDisposable
 {
     private readonly OtherViewMenuController menu;
 
@@ -15,6 +15,13 @@ public sealed class OtherMenuLookTests : CoreTest
         var canvas = Canvas.Create("Menu").Owner;
         menu = (OtherViewMenuController)SceneObject.Assemble(() => (PanelView)OtherMenuLayout.Build(canvas));
         Runtime.Step(1f / 60);
+    }
+
+    // The game's texts would lengthen the lines that later tests wait for.
+    void IDisposable.Dispose()
+    {
+        Localization.Import("");
+        Dispose();
     }
 
     [Fact]

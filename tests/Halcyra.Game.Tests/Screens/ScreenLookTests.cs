@@ -1,13 +1,14 @@
 using Halcyra.Game.Screens.Deck;
 using Halcyra.Game.Screens.Gacha;
 using Halcyra.Game.Screens.Guild;
+using Halcyra.Game.Screens.Quests;
 using Halcyra.Game.Tests.Core;
 using Halcyra.Game.UI.Kit;
 
 namespace Halcyra.Game.Tests.Screens;
 
 /// <summary>Faults of placing that a player saw, each on the real layout of its screen.</summary>
-public sealed class ScreenLookTests : CoreTest
+public sealed class ScreenLookTests : CoreTest, IDisposable
 {
     private readonly SceneObject canvas;
 
@@ -15,6 +16,13 @@ public sealed class ScreenLookTests : CoreTest
     {
         Looks.UseTheGamesTexts();
         canvas = Canvas.Create("Menu").Owner;
+    }
+
+    // The game's texts would lengthen the lines that later tests wait for.
+    void IDisposable.Dispose()
+    {
+        Localization.Import("");
+        Dispose();
     }
 
     private T Build<T>(Func<SceneObject, T> layout)
@@ -85,6 +93,25 @@ public sealed class ScreenLookTests : CoreTest
         Looks.Apart(joins, header);
         Looks.Apart(reveal.modelView.Owner, header);
         Looks.Apart(reveal.modelView.Owner, plate);
+    }
+
+    [Fact]
+    public void The_events_standing_stays_clear_of_its_pages_and_the_points_caption_on_its_page()
+    {
+        var hub = Build(parent => (EventView)EventLayout.Build(parent));
+        SceneObject[] pages = [hub.exchangeListObj, hub.rankPlayerListContent, hub.missionContent];
+        var standing = hub.playerRankText.Owner.Parent!.Parent!;
+        var caption = hub
+            .exchangeListObj.GetAllInChildren<Text>(includeHidden: true)
+            .Single(text => text.Value == Localization.Translate("Event/Score"))
+            .Owner;
+        foreach (var page in pages)
+            page.SetActive(true);
+        LayoutPass.Run(canvas);
+
+        foreach (var page in pages)
+            Looks.Apart(standing, page);
+        Looks.Inside(caption, hub.exchangeListObj);
     }
 
     [Fact]

@@ -188,6 +188,9 @@ public sealed partial class Tester : IDisposable
         FailOnErrors();
     }
 
+    /// <summary>Draws the scene as it is, without playing a frame, and gives its pixels; none without a window.</summary>
+    public byte[]? Picture() => window?.DrawPicture();
+
     /// <summary>For a look at one layout: builds it on a canvas of its own, lets it settle, takes a shot and removes it.</summary>
     public void Preview(string name, Action<SceneObject> build, float seconds = 1)
     {

@@ -24,6 +24,8 @@ public static class EngineShowcase
         player.Click("OK");
         player.Check("the popup to close", !scene.popup.ActiveSelf);
 
+        CheckStillWorld(player, scene.figure);
+
         Log.Error("An error on purpose.");
         ExpectFailure(player, "an error in the log", () => player.Step());
         CheckIdleFrames(player);
@@ -45,6 +47,67 @@ public static class EngineShowcase
             "the drop-down to close without picking the figure",
             !scene.dropdown.IsOpen && !scene.popup.ActiveSelf
         );
+    }
+
+    /// <summary>
+    /// A world that stands still is drawn from what was kept of it, and must look as when drawn in full: that is drawn
+    /// once the camera has moved away and back. A moon that moves all the while passes behind it; a change to the
+    /// still world must show at once.
+    /// </summary>
+    private static void CheckStillWorld(Tester player, SceneObject figure)
+    {
+        const int StillFrames = 20;
+        if (player.Picture() is null)
+            return;
+        figure.Require<Animator>().Enabled = false;
+        var moon = new SceneObject("Moon") { Position = figure.Position + new Vector3(0.3f, 0.9f, 0.3f) };
+        moon.Add(
+            new MeshRenderer
+            {
+                Mesh = new MeshBuilder().Add(Shapes.Sphere(16), Color.Hex("f4e6b0"), Vector3.Zero, new(0.6f)).Build(),
+                Material = new() { OutlineWidth = 4 },
+            }
+        );
+        void Wander(float seconds) => moon.Position += new Vector3(MathF.Sin(Time.Frame * 0.3f) * 0.02f, 0, 0);
+        player.Stepping += Wander;
+        player.Step(StillFrames);
+        var (kept, keptVertices) = PictureAndVertices(player);
+        var (full, fullVertices) = DrawnInFull(player);
+        var figureVertices = figure.Require<MeshRenderer>().Mesh!.Indices.Length;
+        player.Check(
+            $"the kept world to spare the figure's {figureVertices} vertices ({keptVertices} against {fullVertices})",
+            fullVertices - keptVertices >= figureVertices
+        );
+        player.Check("the kept world to look as when drawn in full", kept.SequenceEqual(full));
+
+        player.Step(StillFrames);
+        var material = figure.Require<MeshRenderer>().Material;
+        material.Color = Color.Hex("ffd0d0");
+        var (changed, _) = PictureAndVertices(player);
+        player.Check("the change to show", !changed.SequenceEqual(kept));
+        player.Check("the change to look as when drawn in full", changed.SequenceEqual(DrawnInFull(player).Pixels));
+        material.Color = Color.White;
+        player.Stepping -= Wander;
+        moon.DestroyNow();
+        figure.Require<Animator>().Enabled = true;
+    }
+
+    private static (byte[] Pixels, long Vertices) DrawnInFull(Tester player)
+    {
+        var camera = Camera.Main!.Owner;
+        var place = camera.Position;
+        camera.Position = place + Vector3.UnitX;
+        player.Picture();
+        camera.Position = place;
+        return PictureAndVertices(player);
+    }
+
+    private static (byte[] Pixels, long Vertices) PictureAndVertices(Tester player)
+    {
+        FrameProfile.Start();
+        var pixels = player.Picture()!;
+        FrameProfile.Stop();
+        return (pixels, FrameProfile.Costs.Single(cost => cost.Name == "cameras").Indices);
     }
 
     private static void CheckIdleFrames(Tester player)

@@ -27,6 +27,9 @@ public sealed class BlockController : Component
     private SceneObject? effectPrefab;
     private readonly Dictionary<MeshRenderer, Color> restingColors = [];
 
+    // The planes by type, taken from the dictionary when first asked for: the grid clears its planes all the time.
+    private SceneObject?[]? planesByType;
+
     public enum Enum_PlaneType
     {
         Basic,
@@ -55,11 +58,11 @@ public sealed class BlockController : Component
 
     public void Init(BlockData data) => Data = data;
 
-    public bool IsShowing(Enum_PlaneType type) => planes.GetValueOrDefault(type) is { ActiveSelf: true };
+    public bool IsShowing(Enum_PlaneType type) => Plane(type) is { ActiveSelf: true };
 
     public void SetPlane(Enum_PlaneType type, bool show)
     {
-        planes.GetValueOrDefault(type)?.SetActive(show);
+        Plane(type)?.SetActive(show);
         if (show && type is Enum_PlaneType.Adversary or Enum_PlaneType.AdversaryArea)
             SetPlane(Enum_PlaneType.SelectableSkill, false);
     }
@@ -74,6 +77,17 @@ public sealed class BlockController : Component
     {
         foreach (var plane in planes.Values)
             plane.SetActive(false);
+    }
+
+    private SceneObject? Plane(Enum_PlaneType type)
+    {
+        if (planesByType is null)
+        {
+            planesByType = new SceneObject?[Enum.GetValues<Enum_PlaneType>().Length];
+            foreach (var (each, plane) in planes)
+                planesByType[(int)each] = plane;
+        }
+        return (uint)type < planesByType.Length ? planesByType[(int)type] : null;
     }
 
     public void ShowPlayerTip(Color color, bool show)

@@ -55,9 +55,13 @@ public partial class MapController
 
         void Hide(bool chosen, params Enum_PlaneType[] group)
         {
-            if (chosen)
-                foreach (var block in Blocks)
-                    Array.ForEach(group, plane => block.SetPlane(plane, false));
+            if (!chosen)
+                return;
+            foreach (var block in blocksInOrder)
+            {
+                foreach (var plane in group)
+                    block?.SetPlane(plane, false);
+            }
         }
     }
 

@@ -91,16 +91,37 @@ public partial class ArmorData
             .SelectMany(soul => soul?.CloneEffect() ?? [])
             .ToList();
 
+    /// <summary>The effects of the souls that still work at that share of the durability: the souls' own, only to be read.</summary>
+    public IEnumerable<SkillEffect> SoulEffectsInForce(float armorDurabilityRate)
+    {
+        for (var i = 0; i < Math.Min(souls.Count, soulBreakPer.Count); i++)
+        {
+            if (souls[i] is { } soul && armorDurabilityRate > soulBreakPer[i] / 100f)
+                foreach (var effect in soul.effects)
+                    yield return effect;
+        }
+    }
+
+    // Stats ask for these all the time, so the sum is a loop rather than a query; it adds in order, as SumInOrder does.
     private static float Bonus(
         IEnumerable<SkillEffect> source,
         Enum_EffectGenre genre,
         Enum_Element? element,
         bool isLeader
-    ) =>
-        source
-            .Where(effect => effect.effectName == genre && (effect.aura || isLeader))
-            .Where(effect => element == null || effect.element == element)
-            .SumInOrder(effect => effect.value_min);
+    )
+    {
+        var sum = 0f;
+        foreach (var effect in source)
+        {
+            if (
+                effect.effectName == genre
+                && (effect.aura || isLeader)
+                && (element == null || effect.element == element)
+            )
+                sum += effect.value_min;
+        }
+        return sum;
+    }
 
     private float JobElementBonus(Enum_EffectGenre genre) => WearerJob?.GetElementBonus(genre, element, true) ?? 0;
 

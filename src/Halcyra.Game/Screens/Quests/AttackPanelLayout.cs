@@ -52,7 +52,7 @@ internal static class AttackPanelLayout
     {
         var panel = root.Panel("Team").Sized(1480, 830).AtTopLeft(30, 340);
         var team = panel.Add<QuestSoulTeamController>();
-        team.teamNameText = panel.Readout(TextStyle.PanelTitle).Sized(460, 100).AtTopLeft(140, 16);
+        team.teamNameText = panel.Readout(TextStyle.ListTitle).Sized(460, 100).AtTopLeft(140, 16);
         team.backTeamBtn = panel.RoundButton(Icons.Back, () => team.NextTeam(-1), 84).AtTopLeft(44, 24);
         team.nextTeamBtn = panel.RoundButton(Icons.Back, () => team.NextTeam(1), 84).AtTopLeft(612, 24);
         team.nextTeamBtn.Owner.Find("Icon")!.Turned(180);

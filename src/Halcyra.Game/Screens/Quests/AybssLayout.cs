@@ -67,7 +67,7 @@ public static class AybssLayout
         icon.Icon(Icons.Check, 56).Tinted(Palette.Gain).Named("GetImage").AtBottomRight(-8, -8).Owner.SetActive(false);
         cell.moreBtn = button.RoundButton(Icons.Info, size: 80).AtRight(260);
         cell.finishImage = button.Tag("Abyss/Cleared", Palette.DeepGold, 180).AtRight(40).Require<Image>();
-        cell.maskObj = button.Frame(Frames.Row).Tinted(Palette.Night.WithAlpha(0.85f)).Owner;
+        cell.maskObj = button.Frame(Frames.Row).Tinted(Palette.Night.WithAlpha(0.95f)).Owner;
         cell.maskObj.Icon(Icons.Lock, 70).AtLeft(50);
         cell.lockText = cell.maskObj.Readout(TextStyle.Strong, Left).Fill(160, 0, 300, 0);
         cell.verticlaGearImage = holder.Block(Palette.Gold).Sized(12, 30).AtBottom(0);

@@ -26,7 +26,8 @@ public static class EventLayout
         hub.lightParticleEffect.SiblingIndex = 1;
         Header(hub);
         CharacterBanner(hub);
-        var page = hub.Node("Page").Fill(40, 330, 40, 176);
+        // The pages begin below the header's standing, which shows over all of them.
+        var page = hub.Node("Page").Fill(40, 370, 40, 176);
         hub.exchangeListObj = ExchangeList(hub, page);
         hub.rankPlayerListContent = Ranking(hub, page);
         Missions(hub, page);
@@ -86,12 +87,12 @@ public static class EventLayout
     private static SceneObject ExchangeList(EventView hub, SceneObject page)
     {
         var list = page.Panel("Exchange").Hidden();
-        hub.exchangeIconImg = list.Icon(Icons.Market, 72).AtTopLeft(40, 24);
-        hub.rewardIconImg = list.Icon(Icons.Trophy, 72).AtTopLeft(40, 24);
-        var score = list.Amount(Icons.Star, out hub.playerScoreText2).Sized(360, 68).AtTopLeft(140, 26);
-        score.Label("Event/Score", TextStyle.Caption, Left).Sized(200, 40).AtTopLeft(70, -38);
-        hub.getAllScoreRewardsBtn = list.PrimaryButton("Event/Claim_All").Sized(360, 96).AtTopRight(40, 12);
-        hub.exchangeScroll = list.ScrollingList(spacing: 14).Fill(30, 130, 20, 24);
+        hub.exchangeIconImg = list.Icon(Icons.Market, 72).AtTopLeft(40, 54);
+        hub.rewardIconImg = list.Icon(Icons.Trophy, 72).AtTopLeft(40, 54);
+        var score = list.Amount(Icons.Star, out hub.playerScoreText2).Sized(360, 68).AtTopLeft(140, 56);
+        score.Label("Event/Score", TextStyle.Caption, Left).Sized(200, 40).AtTopLeft(70, -42);
+        hub.getAllScoreRewardsBtn = list.PrimaryButton("Event/Claim_All").Sized(360, 96).AtTopRight(40, 24);
+        hub.exchangeScroll = list.ScrollingList(spacing: 14).Fill(30, 140, 20, 24);
         hub.exchangeItemCell = ExchangeRow(hub.exchangeScroll.Content);
         return list;
     }

@@ -158,6 +158,51 @@ public class CharacterTests : RulesFixture
     }
 
     [Fact]
+    public void SumsAndPresenceOfAGenreAgreeWithTheEffectsListed()
+    {
+        Enum_EffectGenre[] genres = [Dodge, MaxHpUp, DamageUp, SpeedUp, Stun, Silent];
+        var job = Job(20, [Aura(Dodge, 0.5f), Effect(SpeedUp, 1)], Aura(DamageUp, 0.25f), Effect(Dodge, 2));
+        var armor = Armor(
+            [Aura(MaxHpUp, 0.125f), Effect(Dodge, 4), Effect(Stun)],
+            Soul(Aura(Dodge, 0.0625f), Effect(MaxHpUp, 8).With(effect => effect.element = Enum_Element.Fire)),
+            Soul(Effect(DamageUp, 0.3f), Aura(Silent, 1)),
+            Soul(Aura(SpeedUp, 0.7f))
+        );
+        var leader = Leader(job, armor).With(unit => unit.ArmorDurability = 45);
+        var heroine = Heroine().With(unit => unit.level = 10);
+        heroine.JoinParty(leader, 1);
+        heroine.passiveEffect.AddRange([
+            Effect(SpeedUp, 0.5f).With(effect => effect.charUnlockCondition = new(10)),
+            Effect(Dodge, 0.25f).With(effect => effect.element = Enum_Element.Fire),
+            Effect(MaxHpUp, 3).With(effect => effect.turns = 0),
+        ]);
+        foreach (var unit in (Character[])[leader, heroine])
+        {
+            unit.Holding(Effect(DamageUp, 0.5f), Debuff(Dodge, 0.125f), Debuff(Silent));
+            var souls = unit.GetArmorEffect(core: false, souls: true, supporter: false);
+            foreach (var genre in genres)
+            {
+                List<SkillEffect> own =
+                [
+                    .. unit.Passive.OfGenre(genre),
+                    .. unit.Buffs.Concat(unit.Debuffs).OfGenre(genre),
+                ];
+                Assert.Equal(unit.GetAllEffect(genre).Count > 0, unit.CheckEffectExist(genre));
+                Assert.Equal(own.Strength(), unit.GetBonus(genre, passive: true, buffnDebuff: true));
+                Assert.Equal(
+                    own.OfElement(Enum_Element.Fire).Strength(),
+                    unit.GetElementBonus(genre, Enum_Element.Fire, passive: true, buffnDebuff: true)
+                );
+                Assert.Equal(souls.OfGenre(genre).Strength(), unit.GetSoulBonus(genre));
+                Assert.Equal(
+                    souls.OfGenre(genre).OfElement(Enum_Element.Fire).Strength(),
+                    unit.GetSoulElementBonus(genre, Enum_Element.Fire)
+                );
+            }
+        }
+    }
+
+    [Fact]
     public void HealAndRageRecordOnlyWhatFits()
     {
         var heroine = Heroine(hp: 100).With(unit => unit.HP = 90);

@@ -15,8 +15,8 @@ public partial class Character
 
     public override float GetBonus(Enum_EffectGenre effect, bool passive, bool buffnDebuff)
     {
-        var effects = OwnEffects(effect, passive, buffnDebuff);
-        return LogBonus(effect, effects.Strength(), effects.Count, TarnDebug.Enum_Owner.Wren);
+        var (strength, count) = OwnStrength(effect, null, passive, buffnDebuff);
+        return LogBonus(effect, strength, count, TarnDebug.Enum_Owner.Wren);
     }
 
     public override float GetElementBonus(Enum_EffectGenre effect, Enum_Element element)
@@ -27,8 +27,8 @@ public partial class Character
 
     public override float GetElementBonus(Enum_EffectGenre effect, Enum_Element element, bool passive, bool buffnDebuff)
     {
-        var effects = OwnEffects(effect, passive, buffnDebuff);
-        return LogBonus(effect, effects.OfElement(element).Strength(), effects.Count);
+        var (strength, count) = OwnStrength(effect, element, passive, buffnDebuff);
+        return LogBonus(effect, strength, count);
     }
 
     public override float GetSupporterBonus(Enum_EffectGenre effect, bool isLeader) =>
@@ -41,10 +41,10 @@ public partial class Character
 
     public override float GetDebuffBonus(Enum_EffectGenre effect) => Debuffs.OfGenre(effect).Strength();
 
-    public override float GetSoulBonus(Enum_EffectGenre effect) => SoulEffects().OfGenre(effect).Strength();
+    public override float GetSoulBonus(Enum_EffectGenre effect) => SoulStrength(effect, null);
 
     public override float GetSoulElementBonus(Enum_EffectGenre effect, Enum_Element element) =>
-        SoulEffects().OfGenre(effect).OfElement(element).Strength();
+        SoulStrength(effect, element);
 
     public override float GetJobPassiveBonus(Enum_EffectGenre effect) =>
         isPlayer ? jobData?.GetBonus(effect, passive: true, specialized: false) ?? 0 : 0;
@@ -72,8 +72,59 @@ public partial class Character
 
     float SubweaponPercent(Enum_EffectGenre effect) => subweaponData?.GetBonusByLevel(effect) ?? 0;
 
-    List<SkillEffect> OwnEffects(Enum_EffectGenre genre, bool passive, bool buffnDebuff) =>
-        [.. passive ? Passive.OfGenre(genre) : [], .. buffnDebuff ? Buffs.Concat(Debuffs).OfGenre(genre) : []];
+    // The hit points and other stats are asked for all the time, so these add up without making lists or copies.
+
+    /// <summary>
+    /// The passives in force, then the buffs and debuffs, of a genre: the values of those of the element, if one is given,
+    /// added in that order, and how many there are of the genre.
+    /// </summary>
+    (float Strength, int Count) OwnStrength(
+        Enum_EffectGenre genre,
+        Enum_Element? element,
+        bool passive,
+        bool buffnDebuff
+    )
+    {
+        var (strength, count) = (0f, 0);
+        if (passive)
+            Add(passiveEffect, inForceOnly: true);
+        if (buffnDebuff)
+        {
+            Add(Buffs, inForceOnly: false);
+            Add(Debuffs, inForceOnly: false);
+        }
+        return (strength, count);
+
+        void Add(List<SkillEffect> effects, bool inForceOnly)
+        {
+            foreach (var effect in effects)
+            {
+                if ((inForceOnly && !IsInForce(effect)) || effect.effectName != genre)
+                    continue;
+                count++;
+                if (element is null || effect.element == element)
+                    strength += effect.value_min;
+            }
+        }
+    }
+
+    /// <summary>What the copies of <see cref="SoulEffects"/> of a genre, and an element if given, add up to.</summary>
+    float SoulStrength(Enum_EffectGenre genre, Enum_Element? element)
+    {
+        var sum = 0f;
+        if (ArmorWearer is not { armorData: { } armor } wearer)
+            return sum;
+        foreach (var effect in armor.SoulEffectsInForce(wearer.GetArmorRate()))
+        {
+            if (
+                effect.effectName == genre
+                && (element is null || effect.element == element)
+                && (isPlayer || effect.aura)
+            )
+                sum += effect.value_min;
+        }
+        return sum;
+    }
 
     static float LogSupporterBonus(Enum_EffectGenre genre, float bonus)
     {

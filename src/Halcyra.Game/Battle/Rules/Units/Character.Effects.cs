@@ -10,10 +10,10 @@ public partial class Character
     readonly List<SkillEffect> effectSequence = [];
 
     /// <summary>The passives in force. Unlike <see cref="GetPassive"/>, it needs a level above the unlock level.</summary>
-    public override List<SkillEffect> Passive =>
-        passiveEffect.FindAll(effect =>
-            effect is { turns: > 0 } && (effect.charUnlockCondition is not { } unlock || unlock.level < Level)
-        );
+    public override List<SkillEffect> Passive => passiveEffect.FindAll(IsInForce);
+
+    bool IsInForce(SkillEffect? passive) =>
+        passive is { turns: > 0 } && (passive.charUnlockCondition is not { } unlock || unlock.level < Level);
 
     Character? PartyLeader => Leader as Character;
 
@@ -36,6 +36,39 @@ public partial class Character
             .. InReach(SupporterEffects()).OfGenre(effectName),
             .. subweaponData?.GetAllEffectByLevel(effectName) ?? [],
         ];
+
+    /// <summary>Whether <see cref="GetAllEffect"/> would list any effect of that genre, without listing or copying them.</summary>
+    public override bool CheckEffectExist(Enum_EffectGenre effectName)
+    {
+        var found =
+            Buffs.HasGenre(effectName)
+            || Debuffs.HasGenre(effectName)
+            || passiveEffect.Exists(effect =>
+                effect is { turns: > 0 }
+                && effect.effectName == effectName
+                && CheckPassiveUnlock(effect.charUnlockCondition)
+            )
+            || AnyOf(JobEffects(), effectName, aurasOnly: false)
+            || AnyOf(ArmorWearer?.armorData?.effects ?? [], effectName, aurasOnly: !isPlayer)
+            || (
+                ArmorWearer is { armorData: { } armor } wearer
+                && AnyOf(armor.SoulEffectsInForce(wearer.GetArmorRate()), effectName, aurasOnly: !isPlayer)
+            )
+            || AnyOf(SupporterArmor?.effects ?? [], effectName, aurasOnly: !isPlayer);
+        // The sub-weapon sets its effects' values as it lists them, so it is asked whatever the others hold.
+        var bySubweapon = subweaponData?.GetAllEffectByLevel(effectName) is { Count: > 0 };
+        return found || bySubweapon;
+    }
+
+    static bool AnyOf(IEnumerable<SkillEffect> effects, Enum_EffectGenre genre, bool aurasOnly)
+    {
+        foreach (var effect in effects)
+        {
+            if (effect.effectName == genre && (effect.aura || !aurasOnly))
+                return true;
+        }
+        return false;
+    }
 
     public override List<SkillEffect> GetPrevAndPostActionEffect() =>
         [

@@ -1,0 +1,103 @@
+using System.Runtime.InteropServices;
+
+namespace Halcyra.Engine.Desktop.Rendering;
+
+/// <summary>The few calls of the graphics library that Raylib does not offer, made on the window's context.</summary>
+internal static class OpenGl
+{
+    private const string Library = "libGL.so.1";
+
+    public const int ColorBufferBit = 0x4000;
+    public const int DepthBufferBit = 0x100;
+    public const int ReadFramebuffer = 0x8CA8;
+    public const int DrawFramebuffer = 0x8CA9;
+    public const int DepthFuncParameter = 0x0B74;
+    public const int Always = 0x0207;
+    private const int Nearest = 0x2600;
+    private const int Texture2D = 0x0DE1;
+    private const int DepthComponent = 0x1902;
+    private const int DepthComponent32F = 0x8CAC;
+    private const int FloatType = 0x1406;
+    private const int MinFilter = 0x2801;
+    private const int MagFilter = 0x2800;
+
+    /// <summary>Waits until the graphics card has done all it was sent.</summary>
+    [DllImport(Library, EntryPoint = "glFinish")]
+    public static extern void Finish();
+
+    /// <summary>
+    /// Makes a texture of depths that are kept as they are given, so that a depth read from it and written again is
+    /// the same depth.
+    /// </summary>
+    public static unsafe uint LoadDepthTexture(int width, int height)
+    {
+        uint texture;
+        GenTextures(1, &texture);
+        BindTexture(Texture2D, texture);
+        TexImage2D(Texture2D, 0, DepthComponent32F, width, height, 0, DepthComponent, FloatType, null);
+        TexParameteri(Texture2D, MinFilter, Nearest);
+        TexParameteri(Texture2D, MagFilter, Nearest);
+        BindTexture(Texture2D, 0);
+        return texture;
+    }
+
+    [DllImport(Library, EntryPoint = "glDepthFunc")]
+    public static extern void DepthFunc(int test);
+
+    public static unsafe int GetInteger(int parameter)
+    {
+        int value;
+        GetIntegerv(parameter, &value);
+        return value;
+    }
+
+    [DllImport(Library, EntryPoint = "glBindFramebuffer")]
+    public static extern void BindFramebuffer(int target, uint framebuffer);
+
+    /// <summary>Copies the whole of one framebuffer's <paramref name="buffers"/> into another of the same size.</summary>
+    public static void Copy(uint from, uint to, int width, int height, int buffers)
+    {
+        BindFramebuffer(ReadFramebuffer, from);
+        BindFramebuffer(DrawFramebuffer, to);
+        BlitFramebuffer(0, 0, width, height, 0, 0, width, height, buffers, Nearest);
+    }
+
+    [DllImport(Library, EntryPoint = "glGetIntegerv")]
+    private static extern unsafe void GetIntegerv(int parameter, int* value);
+
+    [DllImport(Library, EntryPoint = "glGenTextures")]
+    private static extern unsafe void GenTextures(int count, uint* textures);
+
+    [DllImport(Library, EntryPoint = "glBindTexture")]
+    private static extern void BindTexture(int target, uint texture);
+
+    [DllImport(Library, EntryPoint = "glTexParameteri")]
+    private static extern void TexParameteri(int target, int parameter, int value);
+
+    [DllImport(Library, EntryPoint = "glTexImage2D")]
+    private static extern unsafe void TexImage2D(
+        int target,
+        int level,
+        int internalFormat,
+        int width,
+        int height,
+        int border,
+        int format,
+        int type,
+        void* pixels
+    );
+
+    [DllImport(Library, EntryPoint = "glBlitFramebuffer")]
+    private static extern void BlitFramebuffer(
+        int fromLeft,
+        int fromBottom,
+        int fromRight,
+        int fromTop,
+        int toLeft,
+        int toBottom,
+        int toRight,
+        int toTop,
+        int buffers,
+        int filter
+    );
+}
