@@ -48,20 +48,26 @@ internal sealed class ClientBenchmark(Tester player, Session session, double pic
         return playtest.Run(new(DrawsEveryFrame: true, ShotsFolder: null, Rounds: null, window)) && allMet;
     }
 
+    internal static Session Prepare(Tester player)
+    {
+        player.FramesPerPicture = FramesPerGlance;
+        var session = Session.Start(player);
+        session.EnterMenu(PrepareAccount);
+        Preferences.SetString("AutoMode", "True");
+        return session;
+    }
+
     private static bool Measure(Tester player)
     {
         var picture = TimeOnePicture(player);
         Console.WriteLine($"  one full-screen picture: {picture:N1} ms a frame");
 
-        player.FramesPerPicture = FramesPerGlance;
-        var session = Session.Start(player);
-        session.EnterMenu(PrepareAccount);
-        Preferences.SetString("AutoMode", "True");
+        var session = Prepare(player);
         var benchmark = new ClientBenchmark(player, session, picture);
         return benchmark.Home() & benchmark.HeadlessBattle() & benchmark.DrawnBattle() & benchmark.Memory();
     }
 
-    private static double TimeOnePicture(Tester player)
+    internal static double TimeOnePicture(Tester player)
     {
         var file = Path.Combine(ContentBuilder.Build(), ContentBuilder.BuiltInFolder, KitArt.AssetName);
         var canvas = Canvas.Create("Picture").Owner;
@@ -143,7 +149,7 @@ internal sealed class ClientBenchmark(Tester player, Session session, double pic
     }
 
     /// <summary>Plays from the menu back to the menu, and measures from the placement's end to the win.</summary>
-    private (FrameTimes Frames, TimeSpan Elapsed) PlayBattle(int framesPerPicture, string? profiled = null)
+    internal (FrameTimes Frames, TimeSpan Elapsed) PlayBattle(int framesPerPicture, string? profiled = null)
     {
         player.FramesPerPicture = FramesPerGlance;
         var energy = DataParser.GetMission(Mission)!.stage.Single(stage => stage.id == Stage).requireEnergy;

@@ -9,10 +9,18 @@ using Halcyra.Content;
     ("backend", () => BackendBenchmark.Run(ContentBuilder.Build()).GetAwaiter().GetResult()),
 ];
 
+// Probes print where time goes and set no target; they run only when named.
+(string Name, Func<bool> Run)[] probes =
+[
+    ("battle-frames", FrameKindsProbe.Run),
+    ("field-frames", FieldFramesProbe.Run),
+];
+
 const string Waits = "--waits";
-if (args.Except(benchmarks.Select(each => each.Name)).Except([Waits]).Any())
+if (args.Except(benchmarks.Concat(probes).Select(each => each.Name)).Except([Waits]).Any())
 {
     Console.Error.WriteLine($"The benchmarks are: {string.Join(", ", benchmarks.Select(each => each.Name))}.");
+    Console.Error.WriteLine($"The probes, run only when named: {string.Join(", ", probes.Select(each => each.Name))}.");
     Console.Error.WriteLine(
         $"With {Waits}, the client's profile charges each part with its drawing, at the price of its figures."
     );
@@ -21,6 +29,7 @@ if (args.Except(benchmarks.Select(each => each.Name)).Except([Waits]).Any())
 FrameProfileTable.WaitsForEachPart = args.Contains(Waits);
 args = [.. args.Except([Waits])];
 var allMet = true;
-foreach (var (_, run) in benchmarks.Where(each => args is [] || args.Contains(each.Name)))
-    allMet &= run();
+foreach (var (name, run) in benchmarks.Concat(probes))
+    if (args is [] ? benchmarks.Any(each => each.Name == name) : args.Contains(name))
+        allMet &= run();
 return allMet ? 0 : 1;

@@ -73,7 +73,7 @@ public sealed class CheckTests : IDisposable
         Assert.Contains(failure.Errors, error => error.Contains("\"Popup/Global/Delete_Account_Fail\""));
     }
 
-    /// <summary>Terms that the game puts together from a kind, a number or a list, and a guide's line that it spells out.</summary>
+    /// <summary>Terms put together from a kind, a number, a list or a server's row, and a guide's line spelled out.</summary>
     [Theory]
     [InlineData("language/popups.tsv", "Popup/Title/mission_req")]
     [InlineData("language/help.tsv", "Popup/Tips/Gear/Soul_Type/Text")]
@@ -82,6 +82,7 @@ public sealed class CheckTests : IDisposable
     [InlineData("language/lobby.tsv", "Tutorial/Show PVE Intro/15")]
     [InlineData("language/lobby.tsv", "Battle/Tutorial Dialog/36")]
     [InlineData("language/guide-growth.tsv", "Tutorial/Menu Intro/4")]
+    [InlineData("language/goals.tsv", "Data/DailyMission/Description/2")]
     public void ATermThatTheGameCanAskForMustHaveAText(string file, string term)
     {
         workspace.Edit(file, $"{term}\t", $"Unasked/{term}\t");

@@ -21,6 +21,6 @@ internal sealed class HelpPageStep : IAssetStep
     private static PackedAsset Page(HelpTopic topic, HelpTopic.Entry entry) =>
         TemplateAssets.Pack(
             entry.Template,
-            () => PageTipsLayout.BuildPage(entry.Template, topic.TermOf(entry) + "/Text", entry.Icons)
+            () => PageTipsLayout.BuildPage(entry.Template, topic.TextTermOf(entry), entry.Icons)
         );
 }

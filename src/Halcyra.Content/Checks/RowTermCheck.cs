@@ -7,6 +7,8 @@ internal sealed class RowTermCheck : IDataCheck
     [
         (typeof(store_entry), "Store/Name/"),
         (typeof(guild_task), "Data/Guild/Task/Name/"),
+        (typeof(daily_mission), "Data/DailyMission/Name/"),
+        (typeof(daily_mission), "Data/DailyMission/Description/"),
     ];
 
     public void Run(CompiledContent content)

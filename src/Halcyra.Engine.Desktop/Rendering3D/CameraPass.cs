@@ -31,6 +31,8 @@ internal sealed class CameraPass
         canvasUnit = 2 / camera.Projection.M22 / Screen.Height;
         Collect(camera);
         var use = picture is null || still is null ? StillLayer.Use.None : Settle(camera, still);
+        if (still is not null && FrameProfile.IsOn)
+            FrameProfile.Mark(KindOf(use, still));
         switch (use)
         {
             case StillLayer.Use.None:
@@ -75,6 +77,22 @@ internal sealed class CameraPass
                     ),
                 };
         return still.Decide();
+    }
+
+    // For a profile that sorts the frames by how the layer served them; the largest solid thing is most often the scenery.
+    private string KindOf(StillLayer.Use use, StillLayer still)
+    {
+        if (use == StillLayer.Use.None)
+            return still.IsSightSettled ? "nothing still" : "moving camera";
+        var largest = default(Item);
+        foreach (var item in items)
+            if (
+                item is { SeeThrough: false, Renderer: MeshRenderer renderer }
+                && renderer.Mesh!.Indices.Length > ((largest.Renderer as MeshRenderer)?.Mesh!.Indices.Length ?? 0)
+            )
+                largest = item;
+        var anew = largest.IsStill ? "" : ", largest drawn anew";
+        return (use == StillLayer.Use.Build ? "layer built" : "layer laid") + anew;
     }
 
     private static bool IsSolid(Material material) => material.Blending == Blending.Opaque && material.Color.A >= 1;

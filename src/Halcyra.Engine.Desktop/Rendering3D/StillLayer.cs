@@ -97,6 +97,9 @@ internal sealed class StillLayer
         return isMember;
     }
 
+    /// <summary>Whether the camera has stood still long enough for a layer.</summary>
+    public bool IsSightSettled => stillSightFrames >= CameraSettlingFrames;
+
     /// <summary>Begins a frame of the camera; then <see cref="Note"/> each solid thing, then ask <see cref="Decide"/>.</summary>
     public void Begin(Sight sight)
     {
@@ -110,7 +113,7 @@ internal sealed class StillLayer
     public Use Decide()
     {
         Forget();
-        if (stillSightFrames < CameraSettlingFrames || members.Count == 0)
+        if (!IsSightSettled || members.Count == 0)
         {
             members.Clear();
             return Use.None;

@@ -43,6 +43,12 @@ public static class FrameProfile
     /// <summary>How many frames have begun since <see cref="Start"/>.</summary>
     public static int Frames { get; private set; }
 
+    /// <summary>
+    /// What sort of frame this is, in the words of the part that knows (how the cameras used what they kept, say), so
+    /// that a profile can sort its frames; empty unless some part said so in this frame.
+    /// </summary>
+    public static string Kind { get; private set; } = "";
+
     /// <summary>Every part named so far, in the order in which they were named.</summary>
     public static IReadOnlyList<FrameCost> Costs => costs;
 
@@ -72,12 +78,20 @@ public static class FrameProfile
         if (!IsOn)
             return;
         Frames++;
+        Kind = "";
         (lastTick, lastBytes, draws, indices) = (
             Stopwatch.GetTimestamp(),
             GC.GetAllocatedBytesForCurrentThread(),
             0,
             0
         );
+    }
+
+    /// <summary>Says what sort of frame this is, while profiling.</summary>
+    public static void Mark(string kind)
+    {
+        if (IsOn)
+            Kind = kind;
     }
 
     /// <summary>Counts one draw call of <paramref name="count"/> vertices or indices, for the part that laps next.</summary>

@@ -35,7 +35,7 @@ public static partial class CommonValues
     public const float BATTLE_QTE_DAMAGE_BONUS = 0.05f;
     public const int BATTLE_RESURRECTION_DIAMOND_COST = 50;
 
-    private const int ForgeLevelMax = 10;
+    public const int ForgeLevelMax = 10;
 
     /// <summary>A team stands on the three middle rows.</summary>
     private const int StandRows = 3;
@@ -44,18 +44,29 @@ public static partial class CommonValues
     public static readonly Vector3[] BATTLE_DEFAULT_ANGLE = [new(-20, 0, 0), new(0, 20, 0), new(-40, -70, 0)];
 
     public static string GetSkillStandPosName(Enum_SkillStandPosition position) =>
-        NameOf("Battle/Mini Skill Detail/", (int)position, Enum.IsDefined(position));
+        NameOf(StandPositionTerm(position), Enum.IsDefined(position));
 
     public static string GetForgeLevelName(int level) =>
-        NameOf("Data/Subweapon/Forge_Level_", level, level is >= 1 and <= ForgeLevelMax);
+        NameOf(ForgeLevelTerm(level), level is >= 1 and <= ForgeLevelMax);
 
-    public static string GetSlotTypeName(Enum_SlotType type) =>
-        NameOf("Data/Soul Solt Type/Slot_Type_", (int)type, Enum.IsDefined(type));
+    public static string GetSlotTypeName(Enum_SlotType type) => NameOf(SlotTypeTerm(type), Enum.IsDefined(type));
 
     public static string GetRacialName(Enum_Racial race) =>
-        Localization.Translate($"Data/Character/Race/{(int)(Enum.IsDefined(race) ? race : Enum_Racial.Other)}");
+        Localization.Translate(RaceTerm(Enum.IsDefined(race) ? race : Enum_Racial.Other));
 
-    public static string GetJobName(Enum_JobGenre job) => NameOf("Data/Character/Job/", (int)job, Enum.IsDefined(job));
+    public static string GetJobName(Enum_JobGenre job) => NameOf(JobTerm(job), Enum.IsDefined(job));
+
+    // The terms of the names above, for each value that has one.
+    public static string StandPositionTerm(Enum_SkillStandPosition position) =>
+        $"Battle/Mini Skill Detail/{(int)position}";
+
+    public static string ForgeLevelTerm(int level) => $"Data/Subweapon/Forge_Level_{level}";
+
+    public static string SlotTypeTerm(Enum_SlotType type) => $"Data/Soul Solt Type/Slot_Type_{(int)type}";
+
+    public static string RaceTerm(Enum_Racial race) => $"Data/Character/Race/{(int)race}";
+
+    public static string JobTerm(Enum_JobGenre job) => $"Data/Character/Job/{(int)job}";
 
     /// <summary>The cell of a stand slot. Slots are numbered column by column.</summary>
     public static Vector2 GetTeamStandPosition(int index) =>
@@ -85,6 +96,5 @@ public static partial class CommonValues
         return [.. Enumerable.Range(0, width * depth).Select(cell => new Vector2(cell / depth, cell % depth))];
     }
 
-    private static string NameOf(string termPrefix, int code, bool isKnown) =>
-        isKnown ? Localization.Translate(termPrefix + code) : "";
+    private static string NameOf(string term, bool isKnown) => isKnown ? Localization.Translate(term) : "";
 }

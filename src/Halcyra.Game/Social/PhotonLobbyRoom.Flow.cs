@@ -259,6 +259,8 @@ public partial class PhotonLobbyRoom
     public void BackToRoom()
     {
         Trace("BackToRoom");
+        // The battle is over: a restart from the room offers no battle to continue.
+        SystemConfig.PVE_InBattle = 0;
         charStatusList = Sync.status.blueSideChar;
         if (IsMaster)
             HostBack();

@@ -39,6 +39,8 @@ public abstract class CoreTest : IDisposable
     private static void ResetStatics()
     {
         Runtime.Reset();
+        // A table that a test imports would lengthen, or fill, the words of the tests after it.
+        Localization.Import("");
         Preferences.DeleteAll();
         (GameCenter.domain, GameCenter.debugBuild, GameCenter.isDebug) = (Enum_Domain.Dev, false, false);
         (EXPCenter.instance, CostCenter.instance) = (null, null);

@@ -10,6 +10,8 @@ public abstract class MasterDataFixture : IDisposable
     protected MasterDataFixture()
     {
         Runtime.Reset();
+        // A table that a test imports would lengthen, or fill, the words of the tests after it.
+        Localization.Import("");
         TableText.Translate = term => term;
         GameManager.instance = new GameManager();
         GameManager.dbCenter = new DBCenter(new DataService(Tables));
@@ -30,6 +32,7 @@ public abstract class MasterDataFixture : IDisposable
         GameManager.ReleaseDBCenter();
         GameManager.instance = null!;
         Runtime.Reset();
+        Localization.Import("");
     }
 
     protected void Store(params ITableRecord[] rows)

@@ -17,7 +17,8 @@ public class ItemOrderTests : CoreTest
     {
         var root = Canvas.Create("List").Owner;
         var cell = root.Scroller().Content.Node("Cell").Sized(100);
-        DeckController.Current = new DeckController();
+        // The deck stands on the test's canvas, so that it goes when the canvas does and leaves no deck behind.
+        DeckController.Current = root.Add<DeckController>();
         page = root.Add(
             new ItemSelectScrollView
             {

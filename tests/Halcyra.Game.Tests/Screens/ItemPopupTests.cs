@@ -17,7 +17,8 @@ public sealed class ItemPopupTests : CoreTest, IDisposable
 
     public ItemPopupTests()
     {
-        DeckController.Current = new DeckController();
+        // The deck stands on the test's canvas, so that it goes when the canvas does and leaves no deck behind.
+        DeckController.Current = root.Add<DeckController>();
         Localization.Import($"Popup/Filter/Select_All\t{SelectAll}\nPopup/Filter/Cancel_All\t{CancelAll}");
     }
 

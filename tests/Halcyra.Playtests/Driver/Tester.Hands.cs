@@ -141,9 +141,24 @@ public sealed partial class Tester
     private bool isPuttingAside;
 
     /// <summary>A point at which the object takes a press. Fails if it stays hidden, disabled or covered.</summary>
-    public Vector2 Aim(SceneObject target)
+    public Vector2 Aim(SceneObject target) =>
+        TryAim(target, out var obstacle) ?? throw new PlaytestFailure($"Cannot click {target}: {obstacle}.");
+
+    /// <summary>
+    /// Clicks the object once it stands within reach, or says that it stayed out of reach and clicks nothing: for a
+    /// player who may have called up, by an earlier press, a page or a popup that comes over it as it is aimed at.
+    /// </summary>
+    public bool TryClick(SceneObject target)
     {
-        var point = Sight.PointOn(target, out var obstacle);
+        if (TryAim(target, out _) is not { } point)
+            return false;
+        ClickAt(point);
+        return true;
+    }
+
+    private Vector2? TryAim(SceneObject target, out string obstacle)
+    {
+        var point = Sight.PointOn(target, out obstacle);
         for (var frames = ReachPatience * Time.TargetFrameRate; frames > 0; frames--)
         {
             if (point is null && TryPutAside())
@@ -154,7 +169,7 @@ public sealed partial class Tester
             if (point is { } now && before is { } then && Vector2.Distance(now, then) < SteadyDistance)
                 return now;
         }
-        return point ?? throw new PlaytestFailure($"Cannot click {target}: {obstacle}.");
+        return point;
     }
 
     private bool TryPutAside()

@@ -168,7 +168,8 @@ public sealed class MonkeyPlaytest(Tester player, int seed)
         {
             if (door() is { } way && player.CanClick(way))
             {
-                player.Click(way);
+                // What an earlier press called up may come over the door; the monkey goes on from there.
+                player.TryClick(way.Owner);
                 player.Step(dice.Next(1, 8));
                 NoteScreens();
             }
@@ -367,7 +368,7 @@ public sealed class MonkeyPlaytest(Tester player, int seed)
             ];
             if (Array.Find(doors, door => door is not null && player.CanClick(door)) is not { } door)
                 return false;
-            player.Click(door);
+            player.TryClick(door);
             return true;
         }
         if (
@@ -379,7 +380,7 @@ public sealed class MonkeyPlaytest(Tester player, int seed)
         )
             return false;
         if (player.CanClick(abyss.Owner))
-            player.Click(abyss.Owner);
+            player.TryClick(abyss.Owner);
         else
             player.Drag(Screen.Center, Screen.Center + (Screen.Center - abyss.Owner.ScreenRect().Center) / 2);
         return true;

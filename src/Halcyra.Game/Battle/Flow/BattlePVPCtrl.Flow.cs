@@ -360,7 +360,9 @@ public sealed partial class BattlePVPCtrl
         sendCharStatus(Enum_CharStatus.Preparing);
         Enter(Enum_BattleFlow.StartTurn);
 
-        static bool HasHostLeft() => Status.Host is { scene: not Enum_Scene.Battle };
+        // A host who reads the result of a battle that is over is in the battle's scene still, but has left its turns.
+        static bool HasHostLeft() =>
+            Status.Host is { } host && (host.scene != Enum_Scene.Battle || IsOver((Enum_BattleFlow)host.battleState));
 
         // The room passes to her only when all who had the battle have gone.
         static bool IsLeftAlone() => PhotonManager.Current != null && PhotonManager.Current.Client.IsMasterClient;

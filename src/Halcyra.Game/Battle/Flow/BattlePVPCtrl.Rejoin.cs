@@ -83,9 +83,16 @@ public sealed partial class BattlePVPCtrl
     {
         Note(nameof(ReceiveReconnectRequest));
         // A former host who is on her way back still has the old record.
-        if (IsMasterClient && Sync.GetMyCharStatus() is { isHost: true })
+        if (!IsMasterClient || Sync.GetMyCharStatus() is not { isHost: true })
+            return;
+        // A battle that is won or lost has no next turn to meet her in: she hears so, and need not wait for the result.
+        if (IsOver(m_state))
+            ReSendBattleState();
+        else
             StartRoutine(WaitingSendReconnectData());
     }
+
+    static bool IsOver(Enum_BattleFlow state) => state is Enum_BattleFlow.Win or Enum_BattleFlow.Lose;
 
     /// <summary>One answer serves all who are waiting when it is sent.</summary>
     public IEnumerator WaitingSendReconnectData()

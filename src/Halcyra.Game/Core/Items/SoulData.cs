@@ -56,8 +56,9 @@ public class SoulData(
     public SoulData()
         : this(0, "", 0, "", 0, 0, 0, 0, 0, 0, false, [], 0, 0, 0, 0, 0, []) { }
 
-    public string TypeName =>
-        Enum.IsDefined(type) ? Localization.Translate($"Data/Soul Type/Soul_Type_Full_{(int)type}") : "";
+    public string TypeName => Enum.IsDefined(type) ? Localization.Translate(TypeTermOf(type)) : "";
+
+    public static string TypeTermOf(Enum_SoulType type) => $"Data/Soul Type/Soul_Type_Full_{(int)type}";
 
     public int costEnhance => CostCenter.Instance.GetSoulEnhanceCost(stage);
 

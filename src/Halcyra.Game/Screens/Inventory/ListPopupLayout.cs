@@ -1,3 +1,5 @@
+using Halcyra.Game.Core;
+using Halcyra.Game.Core.Items;
 using Halcyra.Game.UI.Kit;
 
 namespace Halcyra.Game.Screens.Inventory;
@@ -21,10 +23,10 @@ internal static class ListPopupLayout
         var body = sheet.Body.Column(spacing: 16);
         var jobs = Group(body, "Popup/Sorting/Occupation", out _);
         view.jobGenAllBtn = jobs.TextButton(ButtonLook.Arcane, null);
-        view.jobGenBtns = Flags(jobs, Enum.GetValues<Enum_JobGenre>().Select(job => $"Data/Character/Job/{(int)job}"));
+        view.jobGenBtns = Flags(jobs, Enum.GetValues<Enum_JobGenre>().Select(CommonValues.JobTerm));
         view.soulTypeBtns = Flags(
             Group(body, "Popup/Sorting/Kind", out _),
-            Enum.GetValues<Enum_SoulType>().Select(type => $"Data/Soul Type/Soul_Type_Full_{(int)type}")
+            Enum.GetValues<Enum_SoulType>().Select(SoulData.TypeTermOf)
         );
         view.levelTypeBtns = Flags(
             Group(body, "Popup/Sorting/Class", out _),

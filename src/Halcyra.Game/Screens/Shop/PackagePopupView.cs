@@ -19,6 +19,11 @@ public sealed class PackagePopupView : Component
     private const int FirstBeginnerEntry = 55;
     private const int FirstCardBeginnerEntry = 60;
 
+    /// <summary>The keeper's lines over the limited packages, the newcomer's timed ones and the other timed ones.</summary>
+    public static readonly KeeperLines LimitedLines = new("Popup/Package/Dialogue_", 1, 5),
+        NewcomerLines = new("Popup/Package/Dialogue_", 9, 11),
+        TimedLines = new("Popup/Package/Dialogue_", 12, 15);
+
     private static readonly Dictionary<Enum_UITutorial_Stage, int> BeginnerSteps = new()
     {
         [Enum_UITutorial_Stage.ShowUpgradeCharacterPackage] = 0,
@@ -65,7 +70,7 @@ public sealed class PackagePopupView : Component
         displayTodayBtn.Owner.Parent!.SetActive(true);
         DisplayTick();
         Owner.SetActive(true);
-        StartRoutine(ChangeChatText(Localization.Translate($"Popup/Package/Dialogue_{Chance.Cosmetic.Range(1, 6)}")));
+        StartRoutine(ChangeChatText(LimitedLines.Pick()));
     }
 
     public void RefreshLimitTimeContent(List<ShopItemData>? packageList)
@@ -92,10 +97,8 @@ public sealed class PackagePopupView : Component
         titleText.Value = Localization.Translate("Gem Shop/Time_Limited_Package");
         DisplayTick();
         UpdateMainPageIconInfo();
-        var (first, last) = packageList[0].storeType == Enum_ShopItemType.NewTimeLimit ? (9, 11) : (12, 15);
-        StartRoutine(
-            ChangeChatText(Localization.Translate($"Popup/Package/Dialogue_{Chance.Cosmetic.Range(first, last + 1)}"))
-        );
+        var lines = packageList[0].storeType == Enum_ShopItemType.NewTimeLimit ? NewcomerLines : TimedLines;
+        StartRoutine(ChangeChatText(lines.Pick()));
     }
 
     /// <summary>The beginner's offer of a step of the guide: the known one, or one that the server makes now.</summary>

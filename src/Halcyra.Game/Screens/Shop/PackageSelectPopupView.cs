@@ -9,6 +9,9 @@ public sealed class PackageSelectPopupView : Component
 {
     public const int Choices = 3;
 
+    /// <summary>The keeper's lines over the choice.</summary>
+    public static readonly KeeperLines Lines = new("Popup/Package Select/Dialogue_", 1, 5);
+
     public Button[] choiceBtns = [];
     public Text[] choiceLabels = [];
     public Sprite?[] btnSprites = [];
@@ -32,7 +35,7 @@ public sealed class PackageSelectPopupView : Component
             choiceBtns[index].Require<Image>().Sprite = btnSprites.ElementAtOrDefault((int)kind - 1);
             choiceLabels[index].Value = Localization.Translate(btnSpritesTitle.ElementAtOrDefault((int)kind - 1) ?? "");
         }
-        chatText.Value = Localization.Translate($"Popup/Package Select/Dialogue_{Chance.Cosmetic.Range(1, 6)}");
+        chatText.Value = Lines.Pick();
         Owner.SetActive(true);
     }
 

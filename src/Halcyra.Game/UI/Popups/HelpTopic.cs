@@ -79,5 +79,11 @@ public sealed record HelpTopic(string Name, HelpTopic.Entry[] Entries)
         ),
     ];
 
-    public string TermOf(Entry entry) => $"Popup/Tips/{Name}/{entry.Name}";
+    /// <summary>The term of the topic's tab.</summary>
+    public string Term => $"Popup/Tips/{Name}";
+
+    public string TermOf(Entry entry) => $"{Term}/{entry.Name}";
+
+    /// <summary>The term of the words on the entry's page.</summary>
+    public string TextTermOf(Entry entry) => $"{TermOf(entry)}/Text";
 }

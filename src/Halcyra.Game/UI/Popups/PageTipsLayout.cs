@@ -16,7 +16,7 @@ public static class PageTipsLayout
         var view = frame.Root.Hidden().Add<PageTipsPopupView>();
         view.closeBtn = frame.CloseButton();
         var tabs = frame.Body.TabBar();
-        view.menuToggles = [.. HelpTopic.All.Select(topic => tabs.Tab($"Popup/Tips/{topic.Name}"))];
+        view.menuToggles = [.. HelpTopic.All.Select(topic => tabs.Tab(topic.Term))];
         view.menuToggles[0].IsOn = true;
         view.menuActiveSprites = [.. view.menuToggles.Select(_ => Frames.TabOn)];
         view.menuDisactiveSprites = [.. view.menuToggles.Select(_ => Frames.TabOff)];

@@ -45,11 +45,18 @@ public class RejoinTests : CoreTest, IDisposable
             Member(Host, isHost: true, Enum_Scene.MainMenuUI, Enum_CharStatus.Ready),
             Member(Me, isHost: false, Enum_Scene.Battle, Enum_CharStatus.Connecting),
         ],
+        // The host reads the result of the battle, which has no turn left to meet her in.
+        ["a host who has won"] =
+        [
+            Member(Host, isHost: true, Enum_Scene.Battle, Enum_CharStatus.Ready, Enum_BattleFlow.Win),
+            Member(Me, isHost: false, Enum_Scene.Battle, Enum_CharStatus.Connecting),
+        ],
     };
 
     [Theory]
     [InlineData("a room without her")]
     [InlineData("a host in the menu")]
+    [InlineData("a host who has won")]
     public void SheLeavesABattleThatIsOverForTheMenuWithoutSettingItUp(string room)
     {
         BattlePVPSyncManager.instance.status = new()
@@ -72,7 +79,13 @@ public class RejoinTests : CoreTest, IDisposable
         Assert.True(GameManager.nextSceneLevel == Enum_Scene.MainMenuUI, $"She stays in the battle, with {room}.");
     }
 
-    private static CharStatus Member(int playerId, bool isHost, Enum_Scene scene, Enum_CharStatus status) =>
+    private static CharStatus Member(
+        int playerId,
+        bool isHost,
+        Enum_Scene scene,
+        Enum_CharStatus status,
+        Enum_BattleFlow state = Enum_BattleFlow.StartTurn
+    ) =>
         new()
         {
             playerId = playerId,
@@ -80,5 +93,6 @@ public class RejoinTests : CoreTest, IDisposable
             isLeader = isHost,
             scene = scene,
             status = status,
+            battleState = (int)state,
         };
 }

@@ -108,20 +108,28 @@ public class StagingTests : ViewFixture
             .Select(text => text.Split(' '))
             .Select(pair => (Enum.Parse<Enum_BattleHUD>(pair[0]), float.Parse(pair[1], CultureInfo.InvariantCulture)));
 
-    /// <summary>Where the letters of each shown text reach on the screen, low and high.</summary>
+    /// <summary>
+    /// Where the letters of each shown text reach on the screen, low and high, over all its lines: a critical hit's
+    /// word stands close above its own number.
+    /// </summary>
     List<(float Low, float High)> LettersOf(Func<DamageEffect, bool> isWanted) =>
         [
             .. View
                 .hudCanvas.GetAllInChildren<DamageEffect>()
                 .Where(isWanted)
-                .SelectMany(text => text.Owner.GetAllInChildren<Text>())
-                .Where(label => label.Owner.ActiveInHierarchy && label.Value.Length > 0)
-                .Select(label =>
-                {
-                    var box = label.Owner.ScreenRect();
-                    var half = label.PreferredHeight / 2 * box.Height / label.Owner.Rect.Height;
-                    return (box.Center.Y - half, box.Center.Y + half);
-                }),
+                .Select(text =>
+                    text.Owner.GetAllInChildren<Text>()
+                        .Where(label => label.Owner.ActiveInHierarchy && label.Value.Length > 0)
+                        .Select(label =>
+                        {
+                            var box = label.Owner.ScreenRect();
+                            var half = label.PreferredHeight / 2 * box.Height / label.Owner.Rect.Height;
+                            return (Low: box.Center.Y - half, High: box.Center.Y + half);
+                        })
+                        .ToList()
+                )
+                .Where(lines => lines.Count > 0)
+                .Select(lines => (lines.Min(line => line.Low), lines.Max(line => line.High))),
         ];
 
     [Fact]

@@ -13,9 +13,6 @@ public sealed class LateReturnPlaytest(Tester player, Troupe troupe)
     private const int ShortMission = 102;
     private const int AmpleStamina = 20;
 
-    /// <summary>Long enough for her to ask for the host's status, and to get no answer from a battle that is over.</summary>
-    private const float WhileTheResultShows = 20;
-
     private const string NoRoom = "Popup/Global/Reconnect_Fail";
 
     [Playtest(
@@ -35,12 +32,16 @@ public sealed class LateReturnPlaytest(Tester player, Troupe troupe)
         playtest.RestartToNoRoom();
     }
 
-    /// <summary>She comes back while the others still read the result; when they go back to the room, so does she.</summary>
+    /// <summary>
+    /// She comes back while the others still read the result. The battle is over, so she need not wait for them: she
+    /// goes to the room's page, and when they come back to it, she sits in it again.
+    /// </summary>
     private void ResumeAsTheResultShows()
     {
         var (others, late) = Begin("back as the result shows", size: 3, seed: 1, away: true);
         late.IsFrozen = false;
-        troupe.RunFor(WhileTheResultShows);
+        troupe.RunUntil($"{late.Name} to be in the menu while the others read the result", () => late.Latest.IsInMenu);
+        player.Check("the others to read the result still", others.All(member => member.Latest.HasBattle));
         troupe.Ask(others, _ => new Order.Act("room.back", []));
         CheckInTheRoom(late, others[0], size: 3);
         LeaveTheRoom([late, .. others[1..]], others[0]);

@@ -64,7 +64,8 @@ public sealed class Member(Tester player)
                 battle != null && battle.IsSetUp && !GameManager.isLoadingScene,
                 PhotonManager.CurrentRoom is not null,
                 battle is { m_state: Halcyra.Game.Battle.Flow.BattlePVPCtrl.Enum_BattleFlow.Connecting },
-                player.IsWaiting
+                player.IsWaiting,
+                GameCenter.GetActiveScene() == Enum_Scene.MainMenuUI && !GameManager.isLoadingScene
             );
             Console.WriteLine(TickMark + JsonSerializer.Serialize(tick));
             turns.Clear();

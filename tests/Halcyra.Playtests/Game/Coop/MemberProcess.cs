@@ -28,7 +28,7 @@ public sealed class MemberProcess(Tester player, string name, Order.Launch launc
     public bool IsRunning => process is not null && !IsFrozen;
     public bool IsDone => unanswered == 0;
     public Tick Latest { get; private set; } =
-        new([], null, false, false, false, false, false, false, false, false, false);
+        new([], null, false, false, false, false, false, false, false, false, false, false);
     public string Answer { get; private set; } = "";
 
     public void Start()

@@ -142,6 +142,7 @@ public sealed record Cue(DateTimeOffset Now, Order? Order, bool PutsAway = false
 /// <param name="IsInRoom">She is in the room.</param>
 /// <param name="Rejoins">Her battle waits for the host's status, to be rebuilt from it.</param>
 /// <param name="Waits">She waits for something to happen, or for time to pass.</param>
+/// <param name="IsInMenu">The main menu is open, and no scene is loading.</param>
 public sealed record Tick(
     List<TurnStart> Turns,
     string? Answer,
@@ -153,5 +154,6 @@ public sealed record Tick(
     bool HasBattle,
     bool IsInRoom,
     bool Rejoins,
-    bool Waits
+    bool Waits,
+    bool IsInMenu
 );

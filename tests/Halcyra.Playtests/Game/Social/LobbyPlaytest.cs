@@ -170,6 +170,8 @@ public sealed class LobbyPlaytest(Tester player, Troupe troupe, bool forges)
         var seats = troupe.Ask([A, B], _ => new Order.Act("room.back", []));
         CheckSeats("the host's seats after the battle", "Wren,Robin/waits,-,-", seats[0]);
         CheckSeats("B's seats after the battle", "Wren,Robin/waits,-,-", seats[1]);
+        // A restart from the room page asks after no battle: the one they played is over.
+        player.CheckEqual("a battle to continue offered to B", bool.FalseString, Act(B, "room.rejoin-offered"));
     }
 
     /// <summary>Partners fill the free seats, and A and B fight with them; back in the room, they are gone.</summary>

@@ -48,6 +48,7 @@ public static class LobbySteps
         ("room.told", (player, args) => Out(player, args[0])),
         ("room.start", (player, _) => Start(player)),
         ("room.back", (player, _) => Back(player)),
+        ("room.rejoin-offered", (_, _) => $"{SystemConfig.PVE_RoomName != "" && SystemConfig.PVE_InBattle == 1}"),
         ("room.partners", (player, _) => Partners(player)),
         ("room.leave", (player, _) => Leave(player)),
         ("room.leave-to", (player, _) => LeaveToSettings(player)),
