@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Halcyra.Backend.Players;
@@ -7,7 +8,7 @@ public sealed partial class Player(Account account, ActionCall call)
 {
     public const int MaxFriends = 30;
 
-    private readonly Dictionary<Type, (AccountDocument Row, object State)> documents = [];
+    private readonly Dictionary<Type, OpenDocument> documents = [];
 
     public Account Account { get; } = account;
     public int Id => Account.Id;
@@ -30,13 +31,16 @@ public sealed partial class Player(Account account, ActionCall call)
         if (documents.TryGetValue(typeof(T), out var open))
             return (T)open.State;
 
-        var row = call.Db.FindDocument(Account, typeof(T).Name);
-        var state = row is null
-            ? new T()
-            : call.KeptDocuments?.Take(Id, row.Name, row.Json) as T
-                ?? JsonSerializer.Deserialize<T>(row.Json, DocumentFormat.Options)!;
-        documents[typeof(T)] = (row ?? new AccountDocument { Account = Account, Name = typeof(T).Name }, state);
-        return state;
+        var name = typeof(T).Name;
+        var kept = call.KeptDocuments?.Take(Id, name);
+        if (call.Db.FindDocument(Account, name, kept) is not { } found)
+            open = new(new AccountDocument { Account = Account, Name = name }, new T(), null, null);
+        else if (found.IsKept && kept!.State is T state)
+            open = new(found.Row, state, found.Text, found.Stored);
+        else
+            open = new(found.Row, Read<T>(found.Text), found.Text, found.Stored);
+        documents[typeof(T)] = open;
+        return (T)open.State;
     }
 
     public void Did(Enum_Deed deed, int times = 1)
@@ -68,20 +72,37 @@ public sealed partial class Player(Account account, ActionCall call)
 
     internal void WriteDocuments()
     {
-        foreach (var (type, (row, state)) in documents)
+        foreach (var (type, open) in documents)
         {
-            var isNew = row.Json.Length == 0;
-            row.Json = JsonSerializer.Serialize(state, type, DocumentFormat.Options);
+            var isNew = open.Row.Json.Length == 0;
+            var text = JsonSerializer.SerializeToUtf8Bytes(open.State, type, DocumentFormat.Options);
+            if (open.Text is null || !open.Text.AsSpan().SequenceEqual(text))
+                (open.Row.Json, open.Stored) = (Encoding.UTF8.GetString(text), DocumentFormat.Store(text));
+            open.Text = text;
             if (isNew)
-                call.Db.Documents.Add(row);
+                call.Db.Documents.Add(open.Row);
         }
     }
+
+    /// <summary>What the store is to keep of a document of this player's, as it was last written.</summary>
+    internal byte[]? StoredOf(AccountDocument row) =>
+        documents.Values.FirstOrDefault(open => open.Row == row && open.Text is not null)?.Stored;
 
     /// <summary>Hands the documents, as they were last written, to the next action: the change that wrote them is committed.</summary>
     internal void KeepDocuments(DocumentCache cache)
     {
-        foreach (var (row, state) in documents.Values)
-            if (row.Json.Length > 0)
-                cache.Keep(Id, row.Name, row.Json, state);
+        foreach (var open in documents.Values)
+            if (open is { Text: { } text, Stored: { } stored } && open.Row.Json.Length > 0)
+                cache.Keep(Id, open.Row.Name, new(open.Row.Json, text, stored, open.State));
+    }
+
+    private static T Read<T>(byte[] text) => JsonSerializer.Deserialize<T>(text, DocumentFormat.Options)!;
+
+    /// <param name="Text">The row's JSON in UTF-8, once known without reading it again.</param>
+    /// <param name="Stored">What the store keeps of the row's JSON, or is to keep.</param>
+    private sealed record OpenDocument(AccountDocument Row, object State, byte[]? Text, byte[]? Stored)
+    {
+        public byte[]? Text { get; set; } = Text;
+        public byte[]? Stored { get; set; } = Stored;
     }
 }

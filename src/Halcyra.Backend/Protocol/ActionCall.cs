@@ -65,6 +65,10 @@ public sealed class ActionCall(GameStore db, GameContent content, Dice dice, Dat
             player.WriteDocuments();
     }
 
+    /// <summary>What the store is to keep of a document as the call last wrote it, if it did.</summary>
+    internal byte[]? StoredOf(AccountDocument row) =>
+        players.TryGetValue(row.AccountId, out var player) ? player.StoredOf(row) : null;
+
     /// <summary>Once the call's change is committed: its documents, as it wrote them last, are kept for the next call.</summary>
     internal void KeepDocuments()
     {

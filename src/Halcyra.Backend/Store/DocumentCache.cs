@@ -1,49 +1,66 @@
-using System.Collections.Concurrent;
-
 namespace Halcyra.Backend.Store;
 
 /// <summary>
 /// The documents that committed changes left behind, already read. Reading a large document, such as the inventory of a
 /// player who draws a lot, costs more than the rest of most actions, and the next action of the same player reads it
-/// again at once. An entry is handed out once, to one action, and only if the stored text is still the text that it was
-/// written as; the action then owns it, and it comes back only with the action's own committed change.
+/// again at once. An entry is handed out once, to one action, which uses it only if the stored text is still the text
+/// that it was written as (<see cref="GameStore.FindDocument"/>); the action then owns it, and it comes back only with
+/// the action's own committed change.
 /// </summary>
 internal sealed class DocumentCache
 {
-    /// <summary>About this much text is kept, with what was read from it; beyond it the cache starts again empty.</summary>
-    private const long MostCharacters = 64L << 20;
+    /// <summary>
+    /// About this much text is kept, with what was read from it, several times as much: the documents of the players of
+    /// a busy moment. What was kept longest ago goes first; a large cache would only keep the collector busy.
+    /// </summary>
+    private const long MostBytes = 8L << 20;
 
-    private readonly ConcurrentDictionary<(int Account, string Name), Entry> entries = new();
-    private long characters;
+    private readonly Lock turn = new();
+    private readonly Dictionary<(int Account, string Name), LinkedListNode<Entry>> entries = [];
 
-    /// <summary>The state that <paramref name="json"/> reads as, if it is kept; it is no longer kept afterwards.</summary>
-    public object? Take(int accountId, string name, string json)
+    /// <summary>The entries, the one kept longest ago first.</summary>
+    private readonly LinkedList<Entry> order = new();
+    private long bytes;
+
+    /// <summary>The document as it was kept, if it is; it is no longer kept afterwards.</summary>
+    public KeptDocument? Take(int accountId, string name)
     {
-        if (!entries.TryRemove((accountId, name), out var entry))
-            return null;
-        Interlocked.Add(ref characters, -entry.Json.Length);
-        return string.Equals(entry.Json, json, StringComparison.Ordinal) ? entry.State : null;
+        lock (turn)
+            return entries.Remove((accountId, name), out var node) ? Forget(node) : null;
     }
 
-    /// <summary>Keeps a committed document, whose state nothing changes any more after it was written as <paramref name="json"/>.</summary>
-    public void Keep(int accountId, string name, string json, object state)
+    /// <summary>Keeps a committed document, whose state nothing changes any more after it was written.</summary>
+    public void Keep(int accountId, string name, KeptDocument kept)
     {
-        if (Interlocked.Add(ref characters, json.Length) > MostCharacters)
+        var key = (accountId, name);
+        lock (turn)
         {
-            entries.Clear();
-            Interlocked.Exchange(ref characters, json.Length);
-        }
-        var entry = new Entry(json, state);
-        entries.AddOrUpdate(
-            (accountId, name),
-            entry,
-            (_, replaced) =>
+            if (entries.Remove(key, out var replaced))
+                Forget(replaced);
+            entries[key] = order.AddLast(new Entry(key, kept));
+            for (bytes += kept.Bytes; bytes > MostBytes && order.First is { } oldest; )
             {
-                Interlocked.Add(ref characters, -replaced.Json.Length);
-                return entry;
+                entries.Remove(oldest.Value.Key);
+                Forget(oldest);
             }
-        );
+        }
     }
 
-    private sealed record Entry(string Json, object State);
+    private KeptDocument Forget(LinkedListNode<Entry> node)
+    {
+        order.Remove(node);
+        bytes -= node.Value.Kept.Bytes;
+        return node.Value.Kept;
+    }
+
+    private sealed record Entry((int Account, string Name) Key, KeptDocument Kept);
+}
+
+/// <summary>
+/// A document as it was written: its JSON, the same in UTF-8, what the store keeps of it, and the state that it was
+/// written from.
+/// </summary>
+internal sealed record KeptDocument(string Json, byte[] Text, byte[] Stored, object State)
+{
+    public long Bytes => Text.Length + (Stored == Text ? 0 : Stored.Length);
 }

@@ -1,12 +1,70 @@
+using System.Buffers;
+using System.Buffers.Binary;
+using System.IO.Compression;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Microsoft.EntityFrameworkCore.Storage.ValueConversion;
 
 namespace Halcyra.Backend.Store;
 
-/// <summary>How an account's documents are written as JSON: as the serializer's defaults write them, only sooner.</summary>
+/// <summary>
+/// How an account's documents are written as JSON, and how the store keeps that JSON. A long document is kept
+/// compressed: every change of a player writes the player's whole inventory again, and the one writer's time goes to
+/// little else than the pages of it. A short one is kept as its UTF-8, as is every document that an older store wrote
+/// as text.
+/// </summary>
 public static class DocumentFormat
 {
+    /// <summary>Longer documents, in UTF-8 bytes, are kept compressed.</summary>
+    private const int LongestPlain = 2048;
+
+    /// <summary>A compressed document begins with this byte, with which no JSON text begins, then its length in UTF-8.</summary>
+    private const byte Compressed = 1;
+
+    private const int HeaderLength = 1 + sizeof(int);
+
+    /// <summary>The fastest compression: a document is compressed in a few hundredths of a millisecond.</summary>
+    private const int Quality = 1;
+
+    private const int Window = 22;
+
     public static JsonSerializerOptions Options { get; } = new() { Converters = { new WholeFloats() } };
+
+    /// <summary>The column of documents holds their JSON as <see cref="Store"/> keeps it.</summary>
+    public static ValueConverter<string, byte[]> Stored { get; } =
+        new(json => Store(Encoding.UTF8.GetBytes(json)), stored => Encoding.UTF8.GetString(Load(stored)));
+
+    /// <summary>What the store keeps of a document's UTF-8: the same bytes if it is short, compressed otherwise.</summary>
+    public static byte[] Store(byte[] text)
+    {
+        if (text.Length <= LongestPlain)
+            return text;
+        var buffer = ArrayPool<byte>.Shared.Rent(HeaderLength + BrotliEncoder.GetMaxCompressedLength(text.Length));
+        try
+        {
+            if (!BrotliEncoder.TryCompress(text, buffer.AsSpan(HeaderLength), out var written, Quality, Window))
+                return text;
+            buffer[0] = Compressed;
+            BinaryPrimitives.WriteInt32LittleEndian(buffer.AsSpan(1), text.Length);
+            return buffer[..(HeaderLength + written)];
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
+    }
+
+    /// <summary>A document's UTF-8, from what the store keeps of it.</summary>
+    public static byte[] Load(byte[] stored)
+    {
+        if (stored is not [Compressed, ..])
+            return stored;
+        var text = new byte[BinaryPrimitives.ReadInt32LittleEndian(stored.AsSpan(1))];
+        if (!BrotliDecoder.TryDecompress(stored.AsSpan(HeaderLength), text, out var written) || written != text.Length)
+            throw new InvalidDataException("A stored document is damaged.");
+        return text;
+    }
 
     /// <summary>
     /// Most stored fractions are whole numbers, which are written and read much faster as integers. The text is the same

@@ -76,7 +76,7 @@ internal sealed class GroupCommit : IDisposable
             var (batch, pause) = Batch(first);
             if (batch.Count > 0)
                 Write(batch);
-            pause?.Run(this);
+            pause?.Run(this, isCareful: true);
         }
     }
 
@@ -135,29 +135,47 @@ internal sealed class GroupCommit : IDisposable
         return Convert.ToInt64(command.ExecuteScalar() ?? 0L, CultureInfo.InvariantCulture);
     }
 
+    /// <summary>
+    /// A batch of prepared changes alone goes without a savepoint for each: they seldom fail, and the savepoints cost
+    /// the writer a tenth of its time. If one fails, the batch is undone and written again, each in a savepoint.
+    /// </summary>
     private void Write(List<Job> jobs)
     {
         Exception? failure = null;
         batch++;
-        try
+        for (var isCareful = !jobs.TrueForAll(job => job.IsSure(this)); ; isCareful = true)
         {
-            using var transaction = db.Database.BeginTransaction();
-            statements.Transaction = transaction.GetDbTransaction();
-            foreach (var job in jobs)
-                job.Run(this);
-            transaction.Commit();
-            Interlocked.Exchange(ref committed, batch);
+            try
+            {
+                using var transaction = db.Database.BeginTransaction();
+                statements.Transaction = transaction.GetDbTransaction();
+                foreach (var job in jobs)
+                    job.Run(this, isCareful);
+                transaction.Commit();
+                Interlocked.Exchange(ref committed, batch);
+                break;
+            }
+            catch (PreparedChangeFailed) when (!isCareful) { }
+            catch (Exception fault)
+            {
+                failure = fault;
+                break;
+            }
+            finally
+            {
+                db.ChangeTracker.Clear();
+            }
         }
-        catch (Exception fault)
-        {
-            failure = fault;
-        }
-        finally
-        {
-            db.ChangeTracker.Clear();
-        }
-        foreach (var job in jobs)
-            job.Deliver(failure);
+        // Each answer wakes a thread to carry it on; the writer wakes one, and goes on to the next batch.
+        ThreadPool.UnsafeQueueUserWorkItem(
+            static done =>
+            {
+                foreach (var job in done.Jobs)
+                    job.Deliver(done.Failure);
+            },
+            (Jobs: jobs, Failure: failure),
+            preferLocal: false
+        );
     }
 
     /// <summary>Runs work in a savepoint of the open transaction; a failure undoes it alone.</summary>
@@ -207,7 +225,11 @@ internal sealed class GroupCommit : IDisposable
 
     private abstract class Job
     {
-        public abstract void Run(GroupCommit writer);
+        /// <summary>Whether the job is a prepared change that the writer can write as it stands.</summary>
+        public virtual bool IsSure(GroupCommit writer) => false;
+
+        /// <param name="isCareful">Each job in a savepoint of its own; otherwise a prepared change that fails fails the batch.</param>
+        public abstract void Run(GroupCommit writer, bool isCareful);
 
         public abstract void Deliver(Exception? commitFailure);
     }
@@ -218,7 +240,7 @@ internal sealed class GroupCommit : IDisposable
 
         public Task<bool> Done => done.Task;
 
-        public override void Run(GroupCommit writer)
+        public override void Run(GroupCommit writer, bool isCareful)
         {
             try
             {
@@ -241,8 +263,23 @@ internal sealed class GroupCommit : IDisposable
 
         public Task<T> Done => done.Task;
 
-        public override void Run(GroupCommit writer)
+        public override bool IsSure(GroupCommit writer) =>
+            prepared is { } change && !writer.ChangedSince(change.Changes.Owner, change.Since);
+
+        public override void Run(GroupCommit writer, bool isCareful)
         {
+            if (!isCareful)
+            {
+                try
+                {
+                    result = Write(writer.statements, prepared!);
+                    return;
+                }
+                catch (Exception failure)
+                {
+                    throw new PreparedChangeFailed(failure);
+                }
+            }
             if (prepared is { } change && !writer.ChangedSince(change.Changes.Owner, change.Since))
             {
                 try
@@ -281,6 +318,9 @@ internal sealed class GroupCommit : IDisposable
         }
     }
 }
+
+/// <summary>A prepared change that could not be written as it stands, in a batch without savepoints.</summary>
+internal sealed class PreparedChangeFailed(Exception cause) : Exception("A prepared change failed.", cause);
 
 /// <summary>An action's own changes and its result, worked out on the snapshot after the batch <paramref name="Since"/>.</summary>
 internal sealed record PreparedChange<T>(OwnChanges Changes, T Result, long Since);

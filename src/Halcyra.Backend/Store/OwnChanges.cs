@@ -11,9 +11,13 @@ internal sealed class OwnChanges
 {
     private readonly Account account;
     private readonly IProperty[] accountColumns;
-    private readonly List<(AccountDocument Row, EntityState State)> documents;
+    private readonly List<(AccountDocument Row, EntityState State, byte[]? Stored)> documents;
 
-    private OwnChanges(Account account, IProperty[] accountColumns, List<(AccountDocument, EntityState)> documents)
+    private OwnChanges(
+        Account account,
+        IProperty[] accountColumns,
+        List<(AccountDocument, EntityState, byte[]?)> documents
+    )
     {
         this.account = account;
         this.accountColumns = accountColumns;
@@ -29,7 +33,7 @@ internal sealed class OwnChanges
         var tracker = call.Db.ChangeTracker;
         Account? account = null;
         IProperty[] columns = [];
-        List<(AccountDocument, EntityState)> documents = [];
+        List<(AccountDocument, EntityState, byte[]?)> documents = [];
         // Listing the entries looks for changes first.
         foreach (var entry in tracker.Entries())
         {
@@ -41,7 +45,7 @@ internal sealed class OwnChanges
                     break;
                 case AccountDocument row when row.AccountId == owner:
                     if (entry.State != EntityState.Unchanged)
-                        documents.Add((row, entry.State));
+                        documents.Add((row, entry.State, call.StoredOf(row)));
                     break;
                 default:
                     if (entry.State != EntityState.Unchanged)
@@ -56,12 +60,12 @@ internal sealed class OwnChanges
     {
         if (accountColumns.Length > 0)
             store.UpdateAccount(account, accountColumns);
-        foreach (var (row, state) in documents)
+        foreach (var (row, state, stored) in documents)
         {
             if (state == EntityState.Added)
-                store.AddDocument(row);
+                store.AddDocument(row, stored);
             else if (state == EntityState.Modified)
-                store.UpdateDocument(row);
+                store.UpdateDocument(row, stored);
             else
                 store.RemoveDocument(row);
         }

@@ -1,4 +1,5 @@
 using System.Data.Common;
+using Microsoft.Data.Sqlite;
 using Microsoft.EntityFrameworkCore.Infrastructure;
 using Microsoft.EntityFrameworkCore.Metadata;
 using Microsoft.EntityFrameworkCore.Storage;
@@ -80,20 +81,24 @@ internal sealed class OwnRowStatements
         ExpectOne(command);
     }
 
-    public void AddDocument(AccountDocument row) =>
-        ExpectOne(BindDocument(Command(insertDocument), row, withJson: true));
+    /// <param name="stored">What the store is to keep of the row's JSON, worked out already, which spares the writer.</param>
+    public void AddDocument(AccountDocument row, byte[]? stored) =>
+        ExpectOne(BindDocument(Command(insertDocument), row, stored, withJson: true));
 
-    public void UpdateDocument(AccountDocument row) =>
-        ExpectOne(BindDocument(Command(updateDocument), row, withJson: true));
+    /// <param name="stored">What the store is to keep of the row's JSON, worked out already, which spares the writer.</param>
+    public void UpdateDocument(AccountDocument row, byte[]? stored) =>
+        ExpectOne(BindDocument(Command(updateDocument), row, stored, withJson: true));
 
     public void RemoveDocument(AccountDocument row) =>
-        ExpectOne(BindDocument(Command(deleteDocument), row, withJson: false));
+        ExpectOne(BindDocument(Command(deleteDocument), row, null, withJson: false));
 
-    private DbCommand BindDocument(DbCommand command, AccountDocument row, bool withJson)
+    private DbCommand BindDocument(DbCommand command, AccountDocument row, byte[]? stored, bool withJson)
     {
         Bind(command, "owner", document.Owner, row.AccountId);
         Bind(command, "name", document.Name, row.Name);
-        if (withJson)
+        if (withJson && stored is not null)
+            command.Parameters.Add(new SqliteParameter("@json", SqliteType.Blob) { Value = stored });
+        else if (withJson)
             Bind(command, "json", document.Json, row.Json);
         return command;
     }

@@ -42,12 +42,16 @@ internal sealed class StorePool(string file) : IDisposable
 
     /// <summary>
     /// The context of the one writer, which leaves copying the log to the <see cref="LogCopier"/>. A log that grew
-    /// beyond the limit while it could not start again, as when many accounts are made at once, shrinks when it does.
+    /// beyond the limit while it could not start again shrinks when it does. The writer's page cache, which no other
+    /// writer makes stale, holds the pages of the players of a busy moment, so that it does not read them again for
+    /// each change.
     /// </summary>
     public GameStore OpenWriter()
     {
         var db = Open(writes: true);
-        db.Database.ExecuteSqlRaw("PRAGMA wal_autocheckpoint = 0; PRAGMA journal_size_limit = 67108864");
+        db.Database.ExecuteSqlRaw(
+            "PRAGMA wal_autocheckpoint = 0; PRAGMA journal_size_limit = 268435456; PRAGMA cache_size = -65536"
+        );
         return db;
     }
 

@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Halcyra.Backend.Players;
 using Halcyra.Backend.Protocol;
 using Halcyra.Backend.Store;
+using Microsoft.EntityFrameworkCore;
 
 namespace Halcyra.Backend.Tests.Safety;
 
@@ -38,26 +39,49 @@ public class KeptDocumentTests
         Assert.InRange(lastCodeAfter, lastCode, lastCode + 1);
     }
 
+    /// <summary>Written as an older store kept every document, as text, past the players' own way of changing one.</summary>
     [Fact]
     public async Task ADocumentChangedInTheStoreIsReadAgain()
     {
         var server = TestServer.Shared;
         using var client = RegisterWithDiamonds(server);
-        Assert.Equal(0, (int)client.Send("gacha", Draw)["error"]!);
+        Assert.Equal(0, (int)(await client.SendAsync("gacha", Draw))["error"]!);
 
-        // Written as the text of the row, past the players' own way of changing a document.
+        var changed = JsonNode.Parse(server.Read(client.PlayerId, player => Text(player.Inventory)))!;
+        changed[nameof(Inventory.LastCode)] = 5000;
         await server.Host.Store.Change(call =>
-        {
-            var row = call.Db.Documents.Single(each =>
-                each.AccountId == client.PlayerId && each.Name == nameof(Inventory)
-            );
-            var inventory = JsonNode.Parse(row.Json)!;
-            inventory[nameof(Inventory.LastCode)] = 5000;
-            row.Json = inventory.ToJsonString();
-        });
+            call.Db.Database.ExecuteSql(
+                $"UPDATE Documents SET Json = {changed.ToJsonString()} WHERE AccountId = {client.PlayerId} AND Name = 'Inventory'"
+            )
+        );
         Assert.Equal(0, (int)(await client.SendAsync("gacha", Draw))["error"]!);
 
         Assert.InRange(server.Read(client.PlayerId, player => player.Inventory.LastCode), 5000, 5001);
+    }
+
+    /// <summary>A draw writes the whole inventory again, which the store keeps compressed once it is long.</summary>
+    [Fact]
+    public async Task ALongDocumentIsKeptCompressedAndReadsBackAsItWasWritten()
+    {
+        var server = TestServer.Shared;
+        using var client = RegisterWithDiamonds(server);
+        var subweapon = server.Content.Table<subweapon_data>()[0].id;
+        server.Change(client.PlayerId, player => player.Grant(new Item(Enum_ItemType.Subweapon, subweapon, 40)));
+        Assert.Equal(0, (int)(await client.SendAsync("gacha", Draw))["error"]!);
+
+        var (kept, json) = await server.Host.Store.Read(call =>
+            (
+                call.Db.Database.SqlQuery<string>(
+                        $"SELECT typeof(Json) || ' ' || length(Json) AS Value FROM Documents WHERE AccountId = {client.PlayerId} AND Name = 'Inventory'"
+                    )
+                    .Single(),
+                call.Db.Documents.Single(row => row.AccountId == client.PlayerId && row.Name == nameof(Inventory)).Json
+            )
+        );
+
+        Assert.Equal(server.Read(client.PlayerId, player => Text(player.Inventory)), json);
+        Assert.Equal("blob", kept.Split(' ')[0]);
+        Assert.InRange(int.Parse(kept.Split(' ')[1]), 1, json.Length / 3);
     }
 
     /// <summary>Documents are written faster than the serializer's defaults would, in the same text.</summary>
@@ -81,6 +105,8 @@ public class KeptDocumentTests
         server.Change(client.PlayerId, player => player.Account.FreeDiamonds = 100_000);
         return client;
     }
+
+    private static string Text(Inventory inventory) => JsonSerializer.Serialize(inventory, DocumentFormat.Options);
 
     private static (HashSet<int> Heroines, int LastCode) Codes(Inventory inventory) =>
         ([.. inventory.Heroines.Select(heroine => heroine.Code)], inventory.LastCode);

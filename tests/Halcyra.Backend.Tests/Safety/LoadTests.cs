@@ -50,6 +50,46 @@ public class LoadTests
     }
 
     /// <summary>
+    /// Players who bind the same e-mail at once are each let through on their snapshots, and the store's rule stops all
+    /// but one as they are written, beside other players' draws in the same batch. Those must be written all the same.
+    /// </summary>
+    [Fact]
+    public async Task AChangeThatTheStoreRefusesLeavesTheOthersOfItsBatchWritten()
+    {
+        const int Draws = 20;
+        var server = TestServer.Shared;
+        var email = $"{Guid.NewGuid():N}@example.com";
+        var binders = Enumerable.Range(0, 8).Select(_ => RawClient.Register(server.Host.Url)).ToList();
+        var drawers = Enumerable.Range(0, 8).Select(_ => RawClient.Register(server.Host.Url)).ToList();
+        foreach (var drawer in drawers)
+            server.Change(drawer.PlayerId, player => player.Account.FreeDiamonds = Draws * DrawPrice);
+
+        var bound = Task.WhenAll(
+            binders.Select(binder => binder.SendAsync("lock_email", $"email={email}&password=Secret-1234"))
+        );
+        var drawn = drawers.Select(drawer =>
+            Task.WhenAll(Enumerable.Range(0, Draws).Select(_ => drawer.SendAsync("gacha", WithDiamonds)))
+        );
+
+        // The others are refused, as they would have been a moment later: no answer tells of a failure.
+        Assert.All(await bound, answer => Assert.Equal(900, (int)answer["code"]!));
+        Assert.Single(await bound, answer => answer["result"]!.ToString() == "true");
+        Assert.All(
+            (await Task.WhenAll(drawn)).SelectMany(each => each),
+            answer => Assert.Equal(0, (int)answer["error"]!)
+        );
+        Assert.All(
+            drawers,
+            drawer =>
+                Assert.Equal(
+                    (0, Draws),
+                    server.Read(drawer.PlayerId, player => (player.Diamonds, player.Account.HeroineDraws))
+                )
+        );
+        binders.Concat(drawers).ToList().ForEach(client => client.Dispose());
+    }
+
+    /// <summary>
     /// A reader that loses the race for the log's read marks waits a moment and tries again; in a whole second, the
     /// library's own sleep, a crowd of players would wait behind it.
     /// </summary>

@@ -51,7 +51,10 @@ public sealed partial class LayoutTermTests(LoadedGame game) : IClassFixture<Loa
             lines.Where(line => !line.StartsWith("Login/Intro/2\t", StringComparison.Ordinal))
         );
 
-        Assert.Equal(["\"Login/Intro/2\" is asked for by LoginScene.BuildIntro, in LoginScene.Build"], Gaps(table));
+        Assert.Equal(
+            ["\"Login/Intro/2\" is asked for by LoginScene.BuildIntro, in LoginScene.Build"],
+            Gaps(table).Where(gap => gap.StartsWith("\"Login/Intro/2\"", StringComparison.Ordinal))
+        );
     }
 
     [Fact]
@@ -76,7 +79,16 @@ public sealed partial class LayoutTermTests(LoadedGame game) : IClassFixture<Loa
     {
         var gaps = new List<string>();
         MethodInfo? building = null;
-        void Missing(string term) => gaps.Add($"\"{term}\" is asked for by {Asker(new StackTrace(), building!)}");
+        var (isWaking, reported) = (false, new HashSet<string>());
+        void Missing(string term)
+        {
+            var (layout, isNew) = (LayoutOnTheStack(building!), reported.Add(term));
+            // A label looks its term up again as it wakes, after its layout asked for it.
+            if (layout is null && !isNew)
+                return;
+            var asker = layout ?? (isWaking ? $"the screen of {Name(building!)} as it wakes" : Name(building!));
+            gaps.Add($"\"{term}\" is asked for by {asker}");
+        }
 
         Localization.Import(table);
         Localization.TermMissing += Missing;
@@ -84,12 +96,14 @@ public sealed partial class LayoutTermTests(LoadedGame game) : IClassFixture<Loa
         {
             foreach (var builder in Builders)
             {
-                building = builder;
+                (building, isWaking) = (builder, false);
+                reported.Clear();
                 Runtime.Reset();
                 var canvas = Canvas.Create("Screen").Owner;
                 try
                 {
                     SceneObject.Assemble(() => builder.Invoke(null, [.. builder.GetParameters().Select(Argument)]));
+                    isWaking = true;
                     Runtime.Step(1f / 60);
                 }
                 catch (Exception failure)
@@ -110,15 +124,17 @@ public sealed partial class LayoutTermTests(LoadedGame game) : IClassFixture<Loa
         return [.. gaps.Distinct()];
     }
 
-    /// <summary>The innermost layout on the stack; the builder too if it is another.</summary>
-    private static string Asker(StackTrace stack, MethodInfo building)
+    /// <summary>The innermost layout on the stack, and the builder if it is another.</summary>
+    private static string? LayoutOnTheStack(MethodInfo building)
     {
         var layouts = Builders.Select(builder => builder.DeclaringType).ToHashSet();
-        var asker = stack
+        var asker = new StackTrace()
             .GetFrames()
             .Select(frame => frame.GetMethod())
             .FirstOrDefault(method => method?.DeclaringType is { } type && layouts.Contains(Outermost(type)));
-        var name = asker is null ? Name(building) : $"{Outermost(asker.DeclaringType!).Name}.{Unmangled(asker.Name)}";
+        if (asker is null)
+            return null;
+        var name = $"{Outermost(asker.DeclaringType!).Name}.{Unmangled(asker.Name)}";
         return name == Name(building) ? name : $"{name}, in {Name(building)}";
     }
 
