@@ -111,12 +111,14 @@ public class LoadTests
 
     /// <summary>
     /// Under load some reader always uses the write-ahead log, so SQLite never starts it again by itself, and it would
-    /// grow for as long as the load lasts. Each start again counts one up in the log's header.
+    /// grow for as long as the load lasts. Each start again counts one up in the log's header. The players draw until
+    /// it has started again, or for so long that the log would have grown past the length at which it starts again many
+    /// times over: how fast it grows depends on the machine and on how small the store's documents are.
     /// </summary>
     [Fact]
     public async Task TheStoresLogStartsAgainWhileThePlayersNeverPause()
     {
-        var load = TimeSpan.FromSeconds(7);
+        var longest = TimeSpan.FromSeconds(60);
         using var server = new TestServer();
         var clients = Enumerable.Range(0, 16).Select(_ => RawClient.Register(server.Host.Url)).ToList();
         foreach (var client in clients)
@@ -125,13 +127,18 @@ public class LoadTests
 
         var startsBefore = TimesStarted(log);
         var watch = Stopwatch.StartNew();
-        await Task.WhenAll(
-            clients.Select(async client =>
-            {
-                while (watch.Elapsed < load)
-                    await client.SendAsync("gacha", WithDiamonds);
-            })
-        );
+        var startedAgain = false;
+        var draws = clients.Select(async client =>
+        {
+            while (!Volatile.Read(ref startedAgain) && watch.Elapsed < longest)
+                await client.SendAsync("gacha", WithDiamonds);
+        });
+        var watching = Task.Run(async () =>
+        {
+            while (watch.Elapsed < longest && !(startedAgain = TimesStarted(log) > startsBefore))
+                await Task.Delay(100);
+        });
+        await Task.WhenAll([.. draws, watching]);
 
         Assert.InRange(TimesStarted(log), startsBefore + 1, int.MaxValue);
         clients.ForEach(client => client.Dispose());
