@@ -183,10 +183,15 @@ public sealed class MonkeyPlaytest(Tester player, int seed)
 
     /// <summary>
     /// The home page's co-op button, while the lobby is not up; the home button, where the home page is not. On the
-    /// new room's page, now and then its confirm, until a room has come up.
+    /// new room's page, now and then its confirm, until a room has come up. In a room, whose page the lobby's other
+    /// pages lead back to, now and then its leave button, until the lobby's other pages have come up.
     /// </summary>
     private Control? LobbyDoor()
     {
+        if (PhotonLobbyRoom.Current is { IsDestroyed: false } room && room.Owner.ActiveInHierarchy)
+            return !socialScreensSeen.IsSupersetOf(LobbyScreens) && dice.Next(doorChance) == 0
+                ? room.leaveRoomBtn
+                : null;
         if (PhotonLobby.Current is { IsDestroyed: false } lobby && lobby.Owner.ActiveInHierarchy)
             return
                 lobby.createRoomObj.ActiveInHierarchy
