@@ -7,6 +7,7 @@ using Halcyra.Content.Sources;
 using Halcyra.Engine.Desktop.Windowing;
 using Halcyra.Game.Battle.Actors;
 using Halcyra.Playtests.Driver;
+using Halcyra.Playtests.Models;
 
 namespace Halcyra.Benchmarks;
 
@@ -36,21 +37,7 @@ internal static class FieldFramesProbe
             .ToList();
         SceneObject Place(string name) =>
             ((SceneObject)TemplateAssets.Pack(name, models.Single(each => each.Name == name).Build).Unpack()).Clone();
-        (string Name, int X, int Z)[] pieces =
-        [
-            ("CH000015", 0, 2),
-            ("CH000004", 1, 3),
-            ("CH000003", 2, 1),
-            ("JB000002", 3, 2),
-            ("EN000001", 5, 2),
-            ("EN000003", 6, 3),
-            ("EN000002", 5, 1),
-            ("EN000004", 7, 1),
-            ("EN000005", 5, 3),
-            ("EN000021", 7, 2),
-            ("deco_keg_p", 6, 1),
-        ];
-        foreach (var (name, x, z) in pieces)
+        foreach (var (name, x, z) in ModelGallery.Cast)
         {
             var piece = Place(name);
             piece.Get<UnitActor>()?.Enabled = false;

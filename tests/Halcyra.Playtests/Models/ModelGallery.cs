@@ -145,24 +145,25 @@ public static class ModelGallery
         }
     }
 
+    /// <summary>Heroines, a leader, enemies and a keg, by the block each stands on.</summary>
+    public static readonly (string Name, int X, int Z)[] Cast =
+    [
+        ("CH000015", 0, 2),
+        ("CH000004", 1, 3),
+        ("CH000003", 2, 1),
+        ("JB000002", 3, 2),
+        ("EN000001", 5, 2),
+        ("EN000003", 6, 3),
+        ("EN000002", 5, 1),
+        ("EN000004", 7, 1),
+        ("EN000005", 5, 3),
+        ("EN000021", 7, 2),
+        ("deco_keg_p", 6, 1),
+    ];
+
     private static void Populate()
     {
-        (string Name, int X, int Z)[] pieces =
-        [
-            ("CH000015", 0, 2),
-            ("CH000004", 1, 3),
-            ("CH000003", 2, 1),
-            ("JB000002", 3, 2),
-            ("EN000001", 5, 2),
-            ("EN000003", 6, 3),
-            ("EN000002", 5, 1),
-            ("EN000004", 7, 1),
-            ("EN000005", 5, 3),
-            ("EN000021", 7, 2),
-            ("deco_keg_p", 6, 1),
-            ("eff_ground_spring_p", 1, 1),
-            ("eff_ground_embers_p", 4, 1),
-        ];
+        (string Name, int X, int Z)[] pieces = [.. Cast, ("eff_ground_spring_p", 1, 1), ("eff_ground_embers_p", 4, 1)];
         foreach (var (name, x, z) in pieces)
             Place(name).Position = new(x, 0, z);
         foreach (var (index, type) in Enum.GetValues<BlockController.Enum_PlaneType>().Index())
