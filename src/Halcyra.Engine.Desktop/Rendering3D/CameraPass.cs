@@ -29,7 +29,12 @@ internal sealed class CameraPass
     /// first to draw into it, after its clearing, and keeps what stands still in that layer.</param>
     /// <param name="changed">Told where the picture may differ from the layer, if the layer is laid as it was kept.</param>
     /// <returns>Whether the layer was laid as it was kept and <paramref name="changed"/> was told.</returns>
-    public bool Draw(Camera camera, RenderTexture? picture = null, StillLayer? still = null, ChangedArea? changed = null)
+    public bool Draw(
+        Camera camera,
+        RenderTexture? picture = null,
+        StillLayer? still = null,
+        ChangedArea? changed = null
+    )
     {
         // A texture's first row is its top one, the screen's its bottom one.
         upsideDown = camera.Target is not null;

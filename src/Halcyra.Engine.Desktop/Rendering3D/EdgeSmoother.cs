@@ -100,30 +100,32 @@ internal sealed unsafe class EdgeSmoother
     public void Present(KeptPicture? laid = null, ChangedArea? changed = null)
     {
         var picture = GpuTexture.Of(Picture).Handle.Id;
-        var (unchangedQuads, changedQuads) = (default(Range), default(Range));
-        if (laid is not null && changed is { IsWhole: false })
+        if (laid is null || changed is null or { IsWhole: true })
         {
-            var layer = Smoothed(laid);
-            quads.Clear();
-            var whole = new Vector2(changed.Width, changed.Height);
-            changed.Rectangles(changed: false, rectangles);
-            unchangedQuads = quads.Add(rectangles, Vector2.Zero, whole);
-            changed.Rectangles(changed: true, rectangles);
-            changedQuads = quads.Add(rectangles, Vector2.Zero, whole);
-            quads.Upload();
             ToWindow();
-            Rlgl.EnableShader(copying);
-            Rlgl.EnableTexture(layer);
-            quads.Draw(unchangedQuads);
-            Rlgl.EnableShader(program);
-            Rlgl.EnableTexture(picture);
-            quads.Draw(changedQuads);
+            Use(program, picture);
+            cover.Draw(0, 3);
             return;
         }
+        var layer = Smoothed(laid);
+        var whole = new Vector2(changed.Width, changed.Height);
+        quads.Clear();
+        changed.Rectangles(changed: false, rectangles);
+        var unchangedQuads = quads.Add(rectangles, Vector2.Zero, whole);
+        changed.Rectangles(changed: true, rectangles);
+        var changedQuads = quads.Add(rectangles, Vector2.Zero, whole);
+        quads.Upload();
         ToWindow();
-        Rlgl.EnableShader(program);
-        Rlgl.EnableTexture(picture);
-        cover.Draw(0, 3);
+        Use(copying, layer);
+        quads.Draw(unchangedQuads);
+        Use(program, picture);
+        quads.Draw(changedQuads);
+    }
+
+    private static void Use(uint shader, uint texture)
+    {
+        Rlgl.EnableShader(shader);
+        Rlgl.EnableTexture(texture);
     }
 
     private static void ToWindow() =>
@@ -142,8 +144,7 @@ internal sealed unsafe class EdgeSmoother
             Rlgl.EnableFramebuffer(smoothed.Framebuffer);
             Rlgl.Viewport(0, 0, laid.Width, laid.Height);
             Rlgl.DisableColorBlend();
-            Rlgl.EnableShader(program);
-            Rlgl.EnableTexture(laid.Colors);
+            Use(program, laid.Colors);
             cover.Draw(0, 3);
             Rlgl.EnableColorBlend();
             Rlgl.DisableFramebuffer();
