@@ -32,4 +32,17 @@ public static class Log
             Exception(exception);
         }
     }
+
+    /// <summary>As <see cref="Guard(Action)"/>, for a call on some object through a delegate that is made once.</summary>
+    public static void Guard<T>(T target, Action<T> call)
+    {
+        try
+        {
+            call(target);
+        }
+        catch (Exception exception)
+        {
+            Exception(exception);
+        }
+    }
 }

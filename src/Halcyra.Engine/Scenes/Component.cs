@@ -58,7 +58,7 @@ public abstract partial class Component : EngineObject
         destroying = true;
         Refresh();
         if (awake)
-            Log.Guard(OnDestroy);
+            Log.Guard(this, static component => component.OnDestroy());
         IsDestroyed = true;
         Owner?.Detach(this);
     }
@@ -97,7 +97,7 @@ public abstract partial class Component : EngineObject
         else if (!awake)
         {
             awake = true;
-            Log.Guard(Wake);
+            Log.Guard(this, static component => component.Wake());
         }
 
         var live = IsShown && enabled;
@@ -106,7 +106,10 @@ public abstract partial class Component : EngineObject
         IsLive = live;
         if (live)
             Lifecycle.Enlist(this);
-        Log.Guard(live ? OnEnable : OnDisable);
+        if (live)
+            Log.Guard(this, static component => component.OnEnable());
+        else
+            Log.Guard(this, static component => component.OnDisable());
     }
 
     internal void RunStart()
@@ -114,7 +117,7 @@ public abstract partial class Component : EngineObject
         if (HasStarted || !IsLive)
             return;
         HasStarted = true;
-        Log.Guard(Start);
+        Log.Guard(this, static component => component.Start());
     }
 
     internal void Run(Callback callback)

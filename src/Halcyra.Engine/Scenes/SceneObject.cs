@@ -142,10 +142,16 @@ public sealed partial class SceneObject : EngineObject
             return;
         destroying = true;
         UpdateActivity();
-        foreach (var component in components.ToArray())
+        var (ownComponents, ownChildren) = (
+            SpareLists<Component>.Copy(components),
+            SpareLists<SceneObject>.Copy(children)
+        );
+        foreach (var component in ownComponents)
             component.DestroyNow();
-        foreach (var child in children.ToArray())
+        foreach (var child in ownChildren)
             child.DestroyNow();
+        SpareLists<Component>.Return(ownComponents);
+        SpareLists<SceneObject>.Return(ownChildren);
         Siblings.Remove(this);
         IsDestroyed = true;
         Touch();
@@ -174,10 +180,11 @@ public sealed partial class SceneObject : EngineObject
             return;
         Touch();
         // All flags change before any call is made, so that a call sees the whole tree in its new state.
-        List<SceneObject> changed = [];
+        var changed = SpareLists<SceneObject>.Take();
         SpreadActivity(changed);
         foreach (var each in changed)
             each.RefreshComponents();
+        SpareLists<SceneObject>.Return(changed);
     }
 
     private void SpreadActivity(List<SceneObject> changed)
@@ -195,7 +202,11 @@ public sealed partial class SceneObject : EngineObject
         if (assemblies > 0 && ActiveInHierarchy)
             awaitingActivation.Add(this);
         else
-            foreach (var component in components.ToArray())
+        {
+            var present = SpareLists<Component>.Copy(components);
+            foreach (var component in present)
                 component.Refresh();
+            SpareLists<Component>.Return(present);
+        }
     }
 }

@@ -168,6 +168,50 @@ public class SceneObjectTests : CoreTest
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Fact]
+    public void ShowingATreeThatShowsAnotherCallsBothInOrderAndAllocatesNothing()
+    {
+        var other = new SceneObject("other", active: false);
+        other.Add<Witness>();
+        var node = new SceneObject("a", active: false);
+        node.Add<Witness>();
+        new SceneObject("b", node).Add<Witness>();
+        node.Add<Shower>().Shown = other;
+        node.SetActive(true);
+        node.SetActive(false);
+        Assert.Equal(
+            "a.wake a.enable other.wake other.enable b.wake b.enable a.disable other.disable b.disable",
+            TakeDiary()
+        );
+
+        // The witnesses write their diary; quiet components show what the switching itself costs.
+        foreach (var witness in new[] { node, node.Children[0], other }.Select(each => each.Get<Witness>()!))
+            witness.Enabled = false;
+        node.Add<Shower>();
+        node.Children[0].Add<Shower>();
+        node.SetActive(true);
+        Step();
+        node.SetActive(false);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++)
+        {
+            node.SetActive(true);
+            node.SetActive(false);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("", TakeDiary());
+    }
+
+    /// <summary>Shows another tree while it is shown itself.</summary>
+    private sealed class Shower : Component
+    {
+        public SceneObject? Shown;
+
+        protected override void OnEnable() => Shown?.SetActive(true);
+
+        protected override void OnDisable() => Shown?.SetActive(false);
+    }
+
     /// <summary>A read-only field is copied, unless it holds a shared object: then it keeps what the constructor made.</summary>
     private sealed class Keeper : Component
     {
