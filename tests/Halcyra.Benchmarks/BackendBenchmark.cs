@@ -145,7 +145,7 @@ internal static class BackendBenchmark
         }
     }
 
-    private static Task<Client[]> Register(BackendHost host, int count) =>
+    internal static Task<Client[]> Register(BackendHost host, int count) =>
         Task.WhenAll(Enumerable.Range(0, count).Select(_ => Register(host)));
 
     private static async Task<Client> Register(BackendHost host)
@@ -171,7 +171,7 @@ internal static class BackendBenchmark
         new(new SocketsHttpHandler { CookieContainer = cookies }) { BaseAddress = new Uri(url) };
 
     /// <summary>Adds accounts, each with a login as a registration leaves it, up to so many.</summary>
-    private static async Task FillStore(BackendHost host, int accounts)
+    internal static async Task FillStore(BackendHost host, int accounts)
     {
         for (
             var missing = accounts - await host.Store.Read(call => call.Db.Accounts.Count());
@@ -237,7 +237,7 @@ internal static class BackendBenchmark
 
     /// <param name="Cookies">The login, which goes with the player to another server on the same store.</param>
     /// <param name="TeamChange">Writes the player's team as it stands, which is still a change to save.</param>
-    private sealed record Client(HttpClient Http, CookieContainer Cookies, int Id, string TeamChange)
+    internal sealed record Client(HttpClient Http, CookieContainer Cookies, int Id, string TeamChange)
     {
         public string Url(string path) => $"{path}&playerid={Id}&api_token={Settings.Current.ApiToken}";
     }

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Microsoft.Data.Sqlite;
 
 namespace Halcyra.Backend.Store;
 
@@ -20,17 +21,45 @@ internal static class FineSleep
     /// </summary>
     private const int SleepPointer = 12;
 
+    /// <summary>A lock is tried again this often at first, in microseconds, and then every millisecond.</summary>
+    private const uint FirstBusyPause = 50;
+
+    private const int FirstBusyTries = 20;
+
+    /// <summary>As long as the driver waits for a statement: half a minute.</summary>
+    private const int MostBusyTries = FirstBusyTries + 30_000;
+
     private static readonly Lazy<bool> Installed = new(Install);
 
-    // Kept for as long as the library may call it.
+    // Both kept for as long as the library may call them.
     private static readonly SleepMethod Sleep = (_, microseconds) =>
         usleep((uint)Math.Max(0, microseconds)) == 0 ? microseconds : 0;
+
+    private static readonly BusyMethod Busy = (_, tries) =>
+    {
+        if (tries >= MostBusyTries)
+            return 0;
+        usleep(tries < FirstBusyTries ? FirstBusyPause : 1000);
+        return 1;
+    };
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate int SleepMethod(IntPtr fileSystem, int microseconds);
 
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int BusyMethod(IntPtr argument, int tries);
+
     /// <summary>Whether connections opened from now on sleep finely. Call after the library is loaded.</summary>
     public static bool Ensure() => Installed.Value;
+
+    /// <summary>
+    /// Has a connection that meets a lock try again a moment later, for as long as the driver would wait. Without this
+    /// the library gives up at once, and the driver tries again only 150 ms later; the library's own way of waiting,
+    /// the busy timeout, sleeps in whole seconds. A reader that finds the log's index half written takes the writer's
+    /// lock for a moment to read it again, so even the one writer meets a lock now and then.
+    /// </summary>
+    public static void WaitForLocks(SqliteConnection connection) =>
+        sqlite3_busy_handler(connection.Handle!.DangerousGetHandle(), Busy, IntPtr.Zero);
 
     private static bool Install()
     {
@@ -67,6 +96,9 @@ internal static class FineSleep
 
     [DllImport(Library)]
     private static extern int sqlite3_vfs_register(IntPtr fileSystem, int makeDefault);
+
+    [DllImport(Library)]
+    private static extern int sqlite3_busy_handler(IntPtr connection, BusyMethod busy, IntPtr argument);
 
     [DllImport("libc", SetLastError = true)]
     private static extern int usleep(uint microseconds);

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Data.Common;
+using System.Diagnostics;
 using System.Globalization;
 using Microsoft.Data.Sqlite;
 using Microsoft.EntityFrameworkCore.Storage;
@@ -16,8 +17,14 @@ internal sealed class GroupCommit : IDisposable
     /// <summary>Enough to touch the disk once for a crowd, few enough that the first in a batch is not kept waiting.</summary>
     private const int MostPerCommit = 256;
 
-    /// <summary>How long starting the log again waits for the readers that began before, in milliseconds.</summary>
-    private const int MostRestartWait = 20;
+    /// <summary>
+    /// How long starting the log again waits for the readers that began before, while the batches wait. Those readers
+    /// end within a millisecond or two, unless the garbage collector stops them meanwhile.
+    /// </summary>
+    private static readonly TimeSpan MostRestartWait = TimeSpan.FromMilliseconds(50);
+
+    /// <summary>How long it waits for them once the log has grown long: longer than any reader takes.</summary>
+    private static readonly TimeSpan MostUrgentRestartWait = TimeSpan.FromSeconds(1);
 
     /// <summary>Accounts share these slots by their ids; a shared slot only makes a prepared change run again.</summary>
     private const int AccountSlots = 4096;
@@ -55,11 +62,13 @@ internal sealed class GroupCommit : IDisposable
     /// <summary>
     /// Between two batches, copies what is left of the log into the file and has the next batch write the log from its
     /// beginning again. SQLite starts a log again only once no reader uses it. While nothing is left to copy, new
-    /// readers read the file alone, so only those that began before must end. The log's file keeps its size, so that
-    /// the next pages overwrite it rather than extend it.
+    /// readers read the file alone, so only those that began before must end, and the batches wait for them. The log's
+    /// file keeps its size, so that the next pages overwrite it rather than extend it.
     /// </summary>
+    /// <param name="isUrgent">Whether to wait for the readers before for as long as they take.</param>
     /// <returns>Whether the readers before ended in time, so that the log starts again.</returns>
-    public Task<bool> RestartLog() => Between(StartLogAgain);
+    public Task<bool> RestartLog(bool isUrgent = false) =>
+        Between(() => StartLogAgain(isUrgent ? MostUrgentRestartWait : MostRestartWait));
 
     /// <summary>Writes what is waiting, and ends.</summary>
     public void Dispose()
@@ -108,14 +117,18 @@ internal sealed class GroupCommit : IDisposable
         return pause.Done;
     }
 
-    private bool StartLogAgain()
+    private bool StartLogAgain(TimeSpan patience)
     {
-        var usual = Pragma("PRAGMA busy_timeout");
         try
         {
-            Pragma($"PRAGMA busy_timeout = {MostRestartWait}");
-            // Its first column is 1 if a reader kept it from the end.
-            return Pragma("PRAGMA wal_checkpoint(RESTART)") == 0;
+            // Without waiting for a lock: each try copies what is left and looks whether the readers that began before
+            // have ended; its first column is 1 while one of them uses the log. Readers that begin meanwhile read the
+            // file alone.
+            Pragma("PRAGMA busy_timeout = 0");
+            for (var waited = Stopwatch.StartNew(); Pragma("PRAGMA wal_checkpoint(RESTART)") != 0; Thread.Sleep(1))
+                if (waited.Elapsed >= patience)
+                    return false;
+            return true;
         }
         catch (SqliteException)
         {
@@ -124,7 +137,7 @@ internal sealed class GroupCommit : IDisposable
         }
         finally
         {
-            Pragma($"PRAGMA busy_timeout = {usual}");
+            FineSleep.WaitForLocks((SqliteConnection)db.Database.GetDbConnection());
         }
     }
 

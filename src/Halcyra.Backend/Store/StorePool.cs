@@ -70,6 +70,7 @@ internal sealed class StorePool(string file) : IDisposable
         FineSleep.Ensure();
         var db = new GameStore(options);
         db.Database.OpenConnection();
+        FineSleep.WaitForLocks((SqliteConnection)db.Database.GetDbConnection());
         // With the write-ahead log this level loses nothing when the process dies, and never corrupts the file. The
         // mode is the file's, set by those that write.
         if (writes)

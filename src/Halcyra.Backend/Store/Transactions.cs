@@ -16,7 +16,7 @@ public sealed class Transactions
     /// <summary>A log of this many pages, 16 MB, is started again after it was copied, rather than grown.</summary>
     private const int LongLog = 4096;
 
-    /// <summary>A log of this many pages, 64 MB, is started again even if readers must wait for it.</summary>
+    /// <summary>A log of this many pages, 64 MB, is started again even if the writer must wait long for the readers.</summary>
     private const int LongestLog = 16_384;
 
     private readonly BackendOptions options;
@@ -136,32 +136,13 @@ public sealed class Transactions
     }
 
     /// <summary>
-    /// After a copy of a long log, the writer starts it again rather than let it grow. A reader that began before may
-    /// keep it from doing so, and one always does while the machine is busy; before the log grows longer still, new
-    /// readers wait until those before have ended.
+    /// After a copy of a long log, the writer starts it again rather than let it grow. It waits for the readers that
+    /// began before to end, a short while; if the log has grown very long, as long as they take.
     /// </summary>
     private void LogCopied(long pages)
     {
-        if (pages < LongLog || writer!.RestartLog().GetAwaiter().GetResult() || pages < LongestLog)
-            return;
-        using (HoldReaders())
-            writer.RestartLog().GetAwaiter().GetResult();
-    }
-
-    /// <summary>
-    /// Takes every snapshot's place, once the snapshots that are open end; new ones wait until it is disposed. A
-    /// waiting thread comes before every request that waits for a snapshot.
-    /// </summary>
-    private IDisposable HoldReaders()
-    {
-        for (var held = 0; held < MostSnapshots; held++)
-            snapshots.Wait();
-        return new Held(snapshots);
-    }
-
-    private sealed class Held(SemaphoreSlim snapshots) : IDisposable
-    {
-        public void Dispose() => snapshots.Release(MostSnapshots);
+        if (pages >= LongLog)
+            writer!.RestartLog(isUrgent: pages >= LongestLog).GetAwaiter().GetResult();
     }
 
     private static T OnSnapshot<T>(GameStore db, Func<T> work)

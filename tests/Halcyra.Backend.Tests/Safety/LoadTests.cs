@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Microsoft.Data.Sqlite;
 
 namespace Halcyra.Backend.Tests.Safety;
 
@@ -108,6 +109,41 @@ public class LoadTests
 
     [DllImport("e_sqlcipher")]
     private static extern int sqlite3_sleep(int milliseconds);
+
+    /// <summary>
+    /// A reader that finds the log's index half written takes the writer's lock for a moment to read it again. The
+    /// writer, meeting it, tries again a moment after it is free; the driver by itself would try again 150 ms later,
+    /// and every player would wait for it.
+    /// </summary>
+    [Fact]
+    public async Task TheWriterTakesTheLockAMomentAfterAnotherLetsGo()
+    {
+        const int HeldMilliseconds = 30;
+        using var server = new TestServer();
+        await server.Host.Store.Change(_ => { });
+        using var other = new SqliteConnection(
+            new SqliteConnectionStringBuilder
+            {
+                DataSource = Path.Combine(server.DataFolder, "backend.db"),
+                Pooling = false,
+            }.ToString()
+        );
+        other.Open();
+
+        Task change;
+        TimeSpan waitedAfter;
+        var watch = Stopwatch.StartNew();
+        using (var held = other.BeginTransaction(deferred: false))
+        {
+            change = server.Host.Store.Change(_ => { });
+            await Task.Delay(HeldMilliseconds);
+            held.Commit();
+            waitedAfter = watch.Elapsed;
+        }
+        await change;
+
+        Assert.InRange((watch.Elapsed - waitedAfter).TotalMilliseconds, 0, 60);
+    }
 
     /// <summary>
     /// Under load some reader always uses the write-ahead log, so SQLite never starts it again by itself, and it would

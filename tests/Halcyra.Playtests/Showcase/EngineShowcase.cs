@@ -66,24 +66,24 @@ public static class EngineShowcase
         if (player.Picture() is null)
             return;
         figure.Require<Animator>().Enabled = false;
-        var moon = new SceneObject("Moon") { Position = figure.Position + new Vector3(0.3f, 0.9f, 0.3f) };
-        moon.Add(
-            new MeshRenderer
-            {
-                Mesh = new MeshBuilder().Add(Shapes.Sphere(16), Color.Hex("f4e6b0"), Vector3.Zero, new(0.6f)).Build(),
-                Material = new() { OutlineWidth = 4 },
-            }
-        );
-        void Wander(float seconds) => moon.Position += new Vector3(MathF.Sin(Time.Frame * 0.3f) * 0.02f, 0, 0);
+        var (moon, satellite) = Moon(figure.Position + new Vector3(0.3f, 0.9f, 0.3f));
+        void Wander(float seconds)
+        {
+            moon.Position += new Vector3(MathF.Sin(Time.Frame * 0.3f) * 0.02f, 0, 0);
+            satellite.LocalPosition = new Vector3(MathF.Cos(Time.Frame * 0.2f), MathF.Sin(Time.Frame * 0.2f), 0) * 0.8f;
+        }
         player.Stepping += Wander;
         player.Step(StillFrames);
         var (kept, keptVertices) = PictureAndVertices(player);
+        var keptKind = FrameProfile.Kind;
         var (full, fullVertices) = DrawnInFull(player);
         var figureVertices = figure.Require<MeshRenderer>().Mesh!.Indices.Length;
         player.Check(
             $"the kept world to spare the figure's {figureVertices} vertices ({keptVertices} against {fullVertices})",
             fullVertices - keptVertices >= figureVertices
         );
+        // Only what lies around the moon, its satellite and its sparks is laid and smoothed anew.
+        player.CheckEqual("how the kept world was drawn", "layer laid in part", keptKind);
         player.Check("the kept world to look as when drawn in full", kept.SequenceEqual(full));
 
         player.Step(StillFrames);
@@ -125,6 +125,40 @@ public static class EngineShowcase
         player.Stepping -= Wander;
         moon.DestroyNow();
         figure.Require<Animator>().Enabled = true;
+    }
+
+    /// <summary>
+    /// A moon with a satellite, which moves on a bone of its own, and sparks in the world about it. Its outline is
+    /// broad, so that a part of the picture drawn anew that left it out would show.
+    /// </summary>
+    private static (SceneObject Moon, SceneObject Satellite) Moon(Vector3 position)
+    {
+        var moon = new SceneObject("Moon") { Position = position };
+        var satellite = new SceneObject("Satellite", moon);
+        moon.Add(
+            new SkinnedMeshRenderer
+            {
+                Mesh = new MeshBuilder()
+                    .Add(Shapes.Sphere(16), Color.Hex("f4e6b0"), Vector3.Zero, new(0.6f))
+                    .Add(Shapes.Sphere(8), Color.Hex("b0d8f4"), Vector3.Zero, new(0.15f), bone: 1)
+                    .Build(),
+                Material = new() { OutlineWidth = 48 },
+                Bones = [moon, satellite],
+            }
+        );
+        var style = new ParticleStyle
+        {
+            Shape = ParticleShape.Sparkle,
+            Rate = 30,
+            Loops = true,
+            Life = 0.8f,
+            Radius = 0.3f,
+            Speed = 0.4f,
+            Size = 0.12f,
+            Color = Color.Hex("fff0a0"),
+        };
+        new SceneObject("Sparks", moon).Add(new ParticleSystem { Style = style });
+        return (moon, satellite);
     }
 
     private static bool SameAsDrawnInFull(Tester player) =>
