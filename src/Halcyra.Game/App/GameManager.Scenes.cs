@@ -46,7 +46,10 @@ public partial class GameManager
         AssetsLoader.ReleaseUnused(sparingRecent);
         // Textures and meshes leave the graphics card only once collected, and the collector cannot see their weight.
         // The collection runs beside the game, so that a wave's start does not stop the frame for the whole heap.
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+        // Unwatched, nothing new reaches the card, which takes a texture or mesh only when it is first drawn: what a wave
+        // lets go then waits for the collector's own time or the next scene, and the heap is not walked beside the game.
+        if (Screen.IsWatched || !sparingRecent)
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
         var line = $"[GameManager]: Unload Unused Assests | Time Used: {watch.ElapsedMilliseconds}";
         LogCommon(line);
         TarnDebug.Log(TarnDebug.Enum_Owner.Wren, line);

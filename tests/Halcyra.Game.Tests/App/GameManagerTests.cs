@@ -45,6 +45,27 @@ public class GameManagerTests : CoreTest, IDisposable
         base.Dispose();
     }
 
+    [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(false, true, false)]
+    [InlineData(false, false, true)]
+    public void AWaveCollectsTheWholeHeapOnlyWhileSomebodyWatches(bool watched, bool wave, bool collects)
+    {
+        Screen.IsWatched = watched;
+        try
+        {
+            // A collection that is still running beside the tests would take the place of the one asked for.
+            GC.Collect();
+            var before = GC.CollectionCount(GC.MaxGeneration);
+            for (var steps = GameManager.UnloadUnusedAssets(sparingRecent: wave); steps.MoveNext(); ) { }
+            Assert.Equal(collects, GC.CollectionCount(GC.MaxGeneration) > before);
+        }
+        finally
+        {
+            Screen.IsWatched = true;
+        }
+    }
+
     [Fact]
     public void ARepairMakesTheNextStartFetchEachFileOnceWithoutDebugMode()
     {
