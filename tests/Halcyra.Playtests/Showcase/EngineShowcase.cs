@@ -25,6 +25,7 @@ public static class EngineShowcase
         player.Check("the popup to close", !scene.popup.ActiveSelf);
 
         CheckStillWorld(player, scene.figure);
+        CheckHiddenLeftOut(player);
 
         Log.Error("An error on purpose.");
         ExpectFailure(player, "an error in the log", () => player.Step());
@@ -125,6 +126,65 @@ public static class EngineShowcase
         player.Stepping -= Wander;
         moon.DestroyNow();
         figure.Require<Animator>().Enabled = true;
+    }
+
+    /// <summary>
+    /// What the interface hides of itself is left out, and the picture stays as when every quad is drawn whole: opaque
+    /// pictures over others, a picture with a clear rim alone in its batch, and a half-seen layer over them.
+    /// </summary>
+    private static void CheckHiddenLeftOut(Tester player)
+    {
+        if (player.Picture() is null)
+            return;
+        var canvas = Canvas.Create("Layers", sortingOrder: 50).Owner;
+        var (opaque, rimmed) = (Pattern("opaque", rim: 0), Pattern("rimmed", rim: 40));
+        Layer(canvas, opaque, new(-300, 0), new(1400, 900), Color.White);
+        Layer(canvas, rimmed, new(200, 100), new(900, 700), Color.White);
+        Layer(canvas, Image.Solid, new(0, 0), new(700, 300), Color.Hex("40c0ff").WithAlpha(0.5f));
+        Layer(canvas, opaque, new(450, -250), new(500, 420), Color.Hex("ffe0c0"));
+        var (spared, sparedDraws) = PictureAndDraws(player, player.Picture);
+        var (whole, wholeDraws) = PictureAndDraws(player, player.PictureDrawnWhole);
+        player.Check(
+            $"the hidden parts to be left out by depths of their own ({sparedDraws} draws against {wholeDraws})",
+            sparedDraws > wholeDraws
+        );
+        player.Check("the interface to look as when drawn whole", spared.SequenceEqual(whole));
+        canvas.DestroyNow();
+    }
+
+    // Premultiplied colours that change from pixel to pixel, opaque within a clear rim.
+    private static Sprite Pattern(string name, int rim)
+    {
+        const int Side = 256;
+        var pixels = new byte[Side * Side * 4];
+        for (var y = rim; y < Side - rim; y++)
+        for (var x = rim; x < Side - rim; x++)
+        {
+            var at = (y * Side + x) * 4;
+            (pixels[at], pixels[at + 1], pixels[at + 2], pixels[at + 3]) = ((byte)x, (byte)y, (byte)(x ^ y), 255);
+        }
+        return new Sprite(name, new Texture(Side, Side) { Pixels = pixels });
+    }
+
+    private static void Layer(SceneObject canvas, Sprite sprite, Vector2 place, Vector2 size, Color color)
+    {
+        var layer = new SceneObject(sprite.Name, canvas) { SizeDelta = size, AnchoredPosition = place };
+        layer.Add(
+            new Image
+            {
+                Sprite = sprite,
+                Color = color,
+                HitTest = false,
+            }
+        );
+    }
+
+    private static (byte[] Pixels, long Draws) PictureAndDraws(Tester player, Func<byte[]?> picture)
+    {
+        FrameProfile.Start();
+        var pixels = picture()!;
+        FrameProfile.Stop();
+        return (pixels, FrameProfile.Costs.Single(cost => cost.Name == "interface draw calls").Draws);
     }
 
     private static bool SameAsDrawnInFull(Tester player) =>
