@@ -24,7 +24,7 @@ public static class EngineShowcase
         player.Click("OK");
         player.Check("the popup to close", !scene.popup.ActiveSelf);
 
-        CheckStillWorld(player, scene.figure);
+        CheckStillWorld(player, scene.figure, scene.backdrop);
 
         Log.Error("An error on purpose.");
         ExpectFailure(player, "an error in the log", () => player.Step());
@@ -55,7 +55,7 @@ public static class EngineShowcase
     /// still world must show at once. Tints that change keep the figure in the kept world, and once they have settled
     /// the world is kept anew.
     /// </summary>
-    private static void CheckStillWorld(Tester player, SceneObject figure)
+    private static void CheckStillWorld(Tester player, SceneObject figure, Image backdrop)
     {
         const int StillFrames = 20;
         // While tints change, the kept world is drawn from colours kept apart from them, each to the nearest of 256
@@ -85,6 +85,12 @@ public static class EngineShowcase
         // Only what lies around the moon, its satellite and its sparks is laid and smoothed anew.
         player.CheckEqual("how the kept world was drawn", "layer laid in part", keptKind);
         player.Check("the kept world to look as when drawn in full", kept.SequenceEqual(full));
+        player.Step(StillFrames);
+        CheckOverNothing(player, backdrop, "layer laid in part");
+        var camera = Camera.Main!.Owner;
+        camera.Position += Vector3.UnitX;
+        CheckOverNothing(player, backdrop, "moving camera");
+        camera.Position -= Vector3.UnitX;
 
         player.Step(StillFrames);
         var material = figure.Require<MeshRenderer>().Material;
@@ -159,6 +165,23 @@ public static class EngineShowcase
         };
         new SceneObject("Sparks", moon).Add(new ParticleSystem { Style = style });
         return (moon, satellite);
+    }
+
+    /// <summary>
+    /// With nothing behind it, the world is put into the window without blending, and must look as over an opaque
+    /// black backdrop. The two pictures are drawn in the same way, as <paramref name="kind"/> says.
+    /// </summary>
+    private static void CheckOverNothing(Tester player, Image backdrop, string kind)
+    {
+        var color = backdrop.Color;
+        backdrop.Color = Color.Black;
+        var overBlack = player.Picture()!;
+        backdrop.Owner.SetActive(false);
+        var (overNothing, _) = PictureAndVertices(player);
+        player.CheckEqual("how the world was drawn over nothing", kind, FrameProfile.Kind);
+        player.Check($"the world over nothing to look as over black, {kind}", overNothing.SequenceEqual(overBlack));
+        backdrop.Owner.SetActive(true);
+        backdrop.Color = color;
     }
 
     private static bool SameAsDrawnInFull(Tester player) =>
