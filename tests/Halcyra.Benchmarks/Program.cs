@@ -14,6 +14,7 @@ using Halcyra.Content;
 [
     ("battle-frames", FrameKindsProbe.Run),
     ("field-frames", FieldFramesProbe.Run),
+    ("home-frames", HomeFramesProbe.Run),
     ("backend-stalls", BackendStallsProbe.Run),
 ];
 

@@ -14,12 +14,13 @@ internal sealed class CanvasRenderer
     private readonly Painter painter = new();
     private readonly EffectShader effects = new();
 
-    public void Draw(bool behindCameras)
+    /// <returns>Whether it drew anything.</returns>
+    public bool Draw(bool behindCameras)
     {
         painter.Paint(behindCameras);
         FrameProfile.Lap(paintingCost);
         if (painter.Batches.Count == 0)
-            return;
+            return false;
         // Uploading binds textures, so it must not happen in the middle of a batch.
         foreach (var batch in painter.Batches)
             GpuTexture.Of(batch.State.Texture);
@@ -40,6 +41,7 @@ internal sealed class CanvasRenderer
         }
         End();
         FrameProfile.Lap(drawingCost);
+        return true;
     }
 
     private static void Begin()
