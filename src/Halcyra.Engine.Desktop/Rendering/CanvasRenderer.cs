@@ -27,12 +27,13 @@ internal sealed class CanvasRenderer
     /// <summary>Call at the start of a frame, once the window's colours and depths are cleared.</summary>
     public void BeginFrame() => depthsWritten = false;
 
-    public void Draw(bool behindCameras)
+    /// <returns>Whether it drew anything.</returns>
+    public bool Draw(bool behindCameras)
     {
         painter.Paint(behindCameras);
         FrameProfile.Lap(paintingCost);
         if (painter.Batches.Count == 0)
-            return;
+            return false;
         // Uploading binds textures, so it must not happen in the middle of a batch.
         foreach (var batch in painter.Batches)
             GpuTexture.Of(batch.State.Texture);
@@ -61,6 +62,7 @@ internal sealed class CanvasRenderer
         }
         End(leavesOut);
         FrameProfile.Lap(drawingCost);
+        return true;
     }
 
     private void Begin(bool withDepths)

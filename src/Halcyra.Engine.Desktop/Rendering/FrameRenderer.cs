@@ -22,8 +22,8 @@ internal sealed class FrameRenderer
         GpuTexture.FreeAbandoned();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         canvases.BeginFrame();
-        canvases.Draw(behindCameras: true);
-        world.Draw();
+        var drewBehind = canvases.Draw(behindCameras: true);
+        world.Draw(isOverBlack: !drewBehind);
         canvases.Draw(behindCameras: false);
     }
 

@@ -17,6 +17,9 @@ internal sealed class CameraPass
     private readonly Vector4[] placement = new Vector4[SkinnedMeshRenderer.MostBones * 3];
     private readonly Material particleMaterial = new();
     private readonly ParticleQuads particles = new();
+    private readonly Footprints footprints = new();
+    private readonly PictureQuads layingQuads = new();
+    private readonly List<PixelRect> rectangles = [];
     private Matrix4x4 viewProjection;
     private float canvasUnit;
     private bool upsideDown;
@@ -24,7 +27,14 @@ internal sealed class CameraPass
 
     /// <param name="picture">What the current framebuffer draws into; with <paramref name="still"/>, the camera is the
     /// first to draw into it, after its clearing, and keeps what stands still in that layer.</param>
-    public void Draw(Camera camera, RenderTexture? picture = null, StillLayer? still = null)
+    /// <param name="changed">Told where the picture may differ from the layer, if the layer is laid as it was kept.</param>
+    /// <returns>Whether the layer was laid as it was kept and <paramref name="changed"/> was told.</returns>
+    public bool Draw(
+        Camera camera,
+        RenderTexture? picture = null,
+        StillLayer? still = null,
+        ChangedArea? changed = null
+    )
     {
         // A texture's first row is its top one, the screen's its bottom one.
         upsideDown = camera.Target is not null;
@@ -32,8 +42,7 @@ internal sealed class CameraPass
         canvasUnit = 2 / camera.Projection.M22 / Screen.Height;
         Collect(camera);
         var use = picture is null || still is null ? StillLayer.Use.None : Settle(camera, still);
-        if (still is not null && FrameProfile.IsOn)
-            FrameProfile.Mark(KindOf(use, still));
+        var inPart = false;
         switch (use)
         {
             case StillLayer.Use.None:
@@ -52,11 +61,56 @@ internal sealed class CameraPass
                 still.Keep(picture!);
                 DrawItems(still: false);
                 break;
+            case StillLayer.Use.Reuse when changed is not null:
+                inPart = LayWhereChanged(camera, still!, picture!, changed);
+                DrawItems(still: false);
+                break;
             case StillLayer.Use.Reuse or StillLayer.Use.Retint:
                 still!.Lay(picture!, use);
                 DrawItems(still: false);
                 break;
         }
+        if (still is not null && FrameProfile.IsOn)
+            FrameProfile.Mark(KindOf(use, still, inPart));
+        return use == StillLayer.Use.Reuse && changed is not null;
+    }
+
+    // The layer is laid only where the things drawn over it may change the picture, and as far around as the reads
+    // of the edge smoother go: elsewhere the smoothed layer stands for the picture.
+    /// <returns>Whether it was laid in part.</returns>
+    private bool LayWhereChanged(Camera camera, StillLayer still, RenderTexture picture, ChangedArea changed)
+    {
+        var size = new Vector2(picture.Width, picture.Height);
+        var (origin, extent) = (camera.Viewport.Min * size, camera.Viewport.Size * size);
+        (origin, extent) = (new((int)origin.X, (int)origin.Y), new((int)extent.X, (int)extent.Y));
+        changed.Reset(picture.Width, picture.Height);
+        footprints.Begin(viewProjection, origin, extent);
+        foreach (var item in items)
+            if (item.IsStill)
+                continue;
+            else if (item.Renderer is MeshRenderer renderer)
+                footprints.Mark(
+                    changed,
+                    renderer.Mesh!,
+                    renderer is SkinnedMeshRenderer,
+                    Place(renderer),
+                    renderer.Material.OutlineWidth * canvasUnit
+                );
+            else
+                footprints.MarkQuads(changed, particles.Corners(item.Quads));
+        if (changed.IsWhole)
+        {
+            still.Lay(picture, StillLayer.Use.Reuse);
+            return false;
+        }
+        changed.Rectangles(changed: true, rectangles);
+        for (var i = 0; i < rectangles.Count; i++)
+            rectangles[i] = rectangles[i].Grown(ChangedArea.Reach);
+        layingQuads.Clear();
+        var quads = layingQuads.Add(rectangles, origin, extent);
+        layingQuads.Upload();
+        still.Lay(picture, StillLayer.Use.Reuse, (layingQuads, quads));
+        return true;
     }
 
     private void DrawItems(bool? still)
@@ -90,7 +144,7 @@ internal sealed class CameraPass
     }
 
     // For a profile that sorts the frames by how the layer served them; the largest solid thing is most often the scenery.
-    private string KindOf(StillLayer.Use use, StillLayer still)
+    private string KindOf(StillLayer.Use use, StillLayer still, bool inPart)
     {
         if (use == StillLayer.Use.None)
             return still.IsSightSettled ? "nothing still" : "moving camera";
@@ -107,6 +161,7 @@ internal sealed class CameraPass
             StillLayer.Use.Build => "layer built",
             StillLayer.Use.BuildApart => "layer built, tints apart",
             StillLayer.Use.Retint => "layer laid in new tints",
+            _ when inPart => "layer laid in part",
             _ => "layer laid",
         };
         return laid + anew;

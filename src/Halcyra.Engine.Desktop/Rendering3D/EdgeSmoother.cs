@@ -6,9 +6,11 @@ namespace Halcyra.Engine.Desktop.Rendering3D;
 
 /// <summary>
 /// Takes the stairs out of the world's edges: the cameras draw into a picture, which is blurred along its edges on its way
-/// to the window. A software renderer does that in a fraction of the time that multisampling takes.
+/// to the window. A software renderer does that in a fraction of the time that multisampling takes. While the picture is
+/// a kept layer with a few things drawn over it, the smoothed layer is kept too, and only what those things may have
+/// changed is smoothed again.
 /// </summary>
-internal sealed class EdgeSmoother
+internal sealed unsafe class EdgeSmoother
 {
     private const string VertexCode = """
         #version 330
@@ -61,14 +63,43 @@ internal sealed class EdgeSmoother
                 float weight = across[column] * up[row] + across[2 - column] * up[2 - row];
                 result += around[i] * (weight * 0.5);
             }
+        #ifdef OverBlack
+            result.a = 1.0;
+        #endif
         }
         """;
 
-    private readonly uint program = Raylib.LoadShaderFromMemory(VertexCode, FragmentCode).Id;
+    private const string CopyingCode = """
+        #version 330
+        in vec2 uv;
+        uniform sampler2D picture;
+        out vec4 result;
+        void main()
+        {
+            result = texelFetch(picture, ivec2(uv * vec2(textureSize(picture, 0))), 0);
+        #ifdef OverBlack
+            result.a = 1.0;
+        #endif
+        }
+        """;
+
+    // Over opaque black, blending a premultiplied colour leaves it as it is and makes it opaque: the variants for that
+    // write it so, which spares the renderer reading the window's picture.
+    private readonly Programs blending = new(
+        Compile(FragmentCode, overBlack: false),
+        Compile(CopyingCode, overBlack: false)
+    );
+    private readonly Programs overBlack = new(
+        Compile(FragmentCode, overBlack: true),
+        Compile(CopyingCode, overBlack: true)
+    );
     private readonly GpuMesh cover = new(
         [new() { Position = new(0, 0, 0) }, new() { Position = new(2, 0, 0) }, new() { Position = new(0, 2, 0) }],
         [0, 1, 2]
     );
+    private readonly PictureQuads quads = new();
+    private readonly List<PixelRect> rectangles = [];
+    private SmoothedLayer? smoothed;
 
     /// <summary>What the cameras draw into, as large as the window's picture.</summary>
     public RenderTexture Picture
@@ -80,11 +111,110 @@ internal sealed class EdgeSmoother
                     : new(Screen.PixelWidth, Screen.PixelHeight);
     }
 
-    public void Present()
+    /// <summary>Draws the smoothed picture into the window's viewport.</summary>
+    /// <param name="laid">The kept layer that the picture was laid from, with <paramref name="changed"/> showing
+    /// where it differs; without it the whole picture is smoothed.</param>
+    /// <param name="isOverBlack">Whether the window's viewport holds nothing but opaque black.</param>
+    public void Present(KeptPicture? laid, ChangedArea? changed, bool isOverBlack)
     {
+        var picture = GpuTexture.Of(Picture).Handle.Id;
+        var (smoothing, copying) = isOverBlack ? overBlack : blending;
+        if (isOverBlack)
+            Rlgl.DisableColorBlend();
+        if (laid is null || changed is null or { IsWhole: true })
+        {
+            ToWindow();
+            Use(smoothing, picture);
+            cover.Draw(0, 3);
+        }
+        else
+        {
+            var layer = Smoothed(laid);
+            var whole = new Vector2(changed.Width, changed.Height);
+            quads.Clear();
+            changed.Rectangles(changed: false, rectangles);
+            var unchangedQuads = quads.Add(rectangles, Vector2.Zero, whole);
+            changed.Rectangles(changed: true, rectangles);
+            var changedQuads = quads.Add(rectangles, Vector2.Zero, whole);
+            quads.Upload();
+            ToWindow();
+            Use(copying, layer);
+            quads.Draw(unchangedQuads);
+            Use(smoothing, picture);
+            quads.Draw(changedQuads);
+        }
+        Rlgl.EnableColorBlend();
+    }
+
+    private static uint Compile(string fragmentCode, bool overBlack) =>
+        Raylib
+            .LoadShaderFromMemory(
+                VertexCode,
+                overBlack ? fragmentCode.Replace("#version 330\n", "#version 330\n#define OverBlack\n") : fragmentCode
+            )
+            .Id;
+
+    private static void Use(uint shader, uint texture)
+    {
+        Rlgl.EnableShader(shader);
+        Rlgl.EnableTexture(texture);
+    }
+
+    private static void ToWindow() =>
         Rlgl.Viewport((int)Screen.PixelOffset.X, (int)Screen.PixelOffset.Y, Screen.PixelWidth, Screen.PixelHeight);
-        Rlgl.EnableShader(program);
-        Rlgl.EnableTexture(GpuTexture.Of(Picture).Handle.Id);
-        cover.Draw(0, 3);
+
+    /// <summary>The kept layer smoothed, smoothed anew if it has been kept anew since.</summary>
+    private uint Smoothed(KeptPicture laid)
+    {
+        if (smoothed?.Width != laid.Width || smoothed.Height != laid.Height)
+        {
+            smoothed?.Dispose();
+            smoothed = new(laid.Width, laid.Height);
+        }
+        if (smoothed.Version != laid.Version)
+        {
+            Rlgl.EnableFramebuffer(smoothed.Framebuffer);
+            Rlgl.Viewport(0, 0, laid.Width, laid.Height);
+            Rlgl.DisableColorBlend();
+            Use(blending.Smoothing, laid.Colors);
+            cover.Draw(0, 3);
+            Rlgl.EnableColorBlend();
+            Rlgl.DisableFramebuffer();
+            smoothed.Version = laid.Version;
+        }
+        return smoothed.Colors;
+    }
+
+    private readonly record struct Programs(uint Smoothing, uint Copying);
+
+    private sealed class SmoothedLayer : IDisposable
+    {
+        public SmoothedLayer(int width, int height)
+        {
+            (Width, Height) = (width, height);
+            Colors = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+            Framebuffer = Rlgl.LoadFramebuffer();
+            Rlgl.FramebufferAttach(
+                Framebuffer,
+                Colors,
+                FramebufferAttachType.ColorChannel0,
+                FramebufferAttachTextureType.Texture2D,
+                0
+            );
+        }
+
+        public int Width { get; }
+        public int Height { get; }
+        public uint Colors { get; }
+        public uint Framebuffer { get; }
+
+        /// <summary>The version of the kept layer that it holds smoothed, or -1 for none.</summary>
+        public int Version { get; set; } = -1;
+
+        public void Dispose()
+        {
+            Rlgl.UnloadFramebuffer(Framebuffer);
+            Rlgl.UnloadTexture(Colors);
+        }
     }
 }

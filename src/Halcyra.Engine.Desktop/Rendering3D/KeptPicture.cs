@@ -66,6 +66,8 @@ internal sealed unsafe class KeptPicture : IDisposable
     private readonly uint depths;
     private readonly uint tinted;
     private readonly uint lit;
+    private static int taken;
+
     private readonly Vector4[] tints = new Vector4[MostTinted + 1];
     private bool isTakingApart;
 
@@ -81,6 +83,12 @@ internal sealed unsafe class KeptPicture : IDisposable
 
     public int Width { get; }
     public int Height { get; }
+
+    /// <summary>The kept colours, as a texture.</summary>
+    public uint Colors => colors;
+
+    /// <summary>Tells one taking from another, of this and of every other kept picture; 0 before the first.</summary>
+    public int Version { get; private set; }
 
     /// <summary>
     /// Lets what is drawn into <paramref name="target"/>, of the same size, from now on also write the tints apart,
@@ -121,6 +129,7 @@ internal sealed unsafe class KeptPicture : IDisposable
         Rlgl.EnableDepthMask();
         OpenGl.Copy(source, framebuffer, Width, Height, OpenGl.ColorBufferBit | OpenGl.DepthBufferBit);
         Rlgl.EnableFramebuffer(source);
+        Version = ++taken;
     }
 
     private void EndTakingApart(uint source)
@@ -145,6 +154,10 @@ internal sealed unsafe class KeptPicture : IDisposable
 
     /// <summary>Replaces the colours and depths within the current viewport with the kept ones.</summary>
     public void LayInto(uint target) => plain.Value.Draw(colors, depths, lit);
+
+    /// <summary>As <see cref="LayInto(uint)"/>, within these quads of the current viewport only.</summary>
+    public void LayInto(uint target, PictureQuads within, Range quads) =>
+        plain.Value.Draw(colors, depths, lit, default, (within, quads));
 
     /// <summary>As <see cref="LayInto"/>, with each thing in the tint of its number now.</summary>
     public void LayInto(uint target, ReadOnlySpan<Color> tintsByNumber)
@@ -188,7 +201,13 @@ internal sealed unsafe class KeptPicture : IDisposable
             tintsLocation = Raylib.GetShaderLocation(shader, "tints");
         }
 
-        public void Draw(uint colors, uint depths, uint lit, ReadOnlySpan<Vector4> tints = default)
+        public void Draw(
+            uint colors,
+            uint depths,
+            uint lit,
+            ReadOnlySpan<Vector4> tints = default,
+            (PictureQuads Quads, Range Range)? within = null
+        )
         {
             var depthTest = OpenGl.GetInteger(OpenGl.DepthFuncParameter);
             Rlgl.EnableShader(program);
@@ -207,7 +226,10 @@ internal sealed unsafe class KeptPicture : IDisposable
             Rlgl.EnableDepthMask();
             Rlgl.DisableColorBlend();
             Rlgl.DisableBackfaceCulling();
-            cover.Draw(0, 3);
+            if (within is var (quads, range))
+                quads.Draw(range);
+            else
+                cover.Draw(0, 3);
             OpenGl.DepthFunc(depthTest);
         }
     }

@@ -59,6 +59,10 @@ internal sealed class ParticleQuads
         count = 0;
     }
 
+    /// <summary>The corners of these quads, as they lie in the world.</summary>
+    public ReadOnlySpan<MeshVertex> Corners(Range quads) =>
+        vertices.AsSpan(quads.Start.Value * 4, (quads.End.Value - quads.Start.Value) * 4);
+
     public void Draw(Range quads) => mesh.Draw(quads.Start.Value * 6, (quads.End.Value - quads.Start.Value) * 6);
 
     private void AddQuad(Vector3 centre, Vector3 across, Vector3 upward, Color color)

@@ -198,10 +198,16 @@ internal sealed class StillLayer
         return kept;
     }
 
+    /// <summary>What was kept, once it has been.</summary>
+    public KeptPicture? Kept => isKept ? kept : null;
+
     /// <summary>Replaces what the camera's viewport holds with the layer as it was kept, or in the tints of now.</summary>
-    public void Lay(RenderTexture target, Use use)
+    /// <param name="within">Where to lay it, if not everywhere: quads of the viewport; only as it was kept.</param>
+    public void Lay(RenderTexture target, Use use, (PictureQuads Quads, Range Range)? within = null)
     {
-        if (use == Use.Retint)
+        if (within is var (quads, range))
+            kept!.LayInto(GpuTexture.Of(target).Framebuffer, quads, range);
+        else if (use == Use.Retint)
             kept!.LayInto(GpuTexture.Of(target).Framebuffer, CollectionsMarshal.AsSpan(tints));
         else
             kept!.LayInto(GpuTexture.Of(target).Framebuffer);

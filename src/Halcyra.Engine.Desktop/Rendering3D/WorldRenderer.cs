@@ -16,9 +16,11 @@ internal sealed class WorldRenderer
     private readonly Lazy<EdgeSmoother> smoother = new(() => new EdgeSmoother(), LazyThreadSafetyMode.None);
     private readonly List<Camera> cameras = [];
     private readonly StillLayer stillLayer = new();
+    private readonly ChangedArea changed = new();
 
     /// <summary>Call once a frame, after the backdrops and before the UI.</summary>
-    public void Draw()
+    /// <param name="isOverBlack">Whether the window holds nothing yet but opaque black.</param>
+    public void Draw(bool isOverBlack)
     {
         GpuMesh.FreeAbandoned();
         if (Camera.Live.Count == 0)
@@ -28,6 +30,9 @@ internal sealed class WorldRenderer
         Rlgl.DisableScissorTest();
         SortCameras();
         var drewOnScreen = false;
+        // Whether the picture is the kept layer but where it has changed: that is all the first camera on the screen
+        // drew, and none drew after it.
+        var laidAsKept = false;
         foreach (var camera in cameras)
         {
             if (camera.Target is { } target)
@@ -37,14 +42,16 @@ internal sealed class WorldRenderer
             if (camera.Target is not null)
                 pass.Value.Draw(camera);
             else
-                pass.Value.Draw(camera, smoother.Value.Picture, drewOnScreen ? null : stillLayer);
+                laidAsKept = drewOnScreen
+                    ? pass.Value.Draw(camera, smoother.Value.Picture)
+                    : pass.Value.Draw(camera, smoother.Value.Picture, stillLayer, changed);
             drewOnScreen |= camera.Target is null;
             Restore();
         }
         FrameProfile.Lap(camerasCost);
         if (!drewOnScreen)
             return;
-        smoother.Value.Present();
+        smoother.Value.Present(laidAsKept ? stillLayer.Kept : null, changed, isOverBlack);
         Restore();
         FrameProfile.Lap(smoothingCost);
     }

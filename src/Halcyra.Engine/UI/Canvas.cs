@@ -11,6 +11,11 @@ public class Canvas : Component
     private static readonly List<Canvas> layers = [];
     private static readonly List<Placement> placements = [];
 
+    // The version of each shown canvas's tree, and how often canvases had been shown or hidden, at the last record.
+    private static readonly List<int> recordedTrees = [];
+    private static int recordedShowings = -1;
+    private static int showings;
+
     // The objects of this tree that carry a fitter or a layout group, gathered anew whenever the tree changes.
     private readonly List<SceneObject> arranged = [];
     private int arrangedInVersion = -1;
@@ -69,13 +74,45 @@ public class Canvas : Component
         return placements;
     }
 
+    /// <summary>
+    /// Whether a canvas was shown or hidden, or anything was added, removed, shown or hidden in a shown canvas's tree,
+    /// since <see cref="RecordTrees"/>: nothing else changes what the interface holds.
+    /// </summary>
+    internal static bool TreesChangedSinceRecord()
+    {
+        if (recordedShowings != showings || recordedTrees.Count != live.Count)
+            return true;
+        for (var i = 0; i < live.Count; i++)
+        {
+            if (recordedTrees[i] != live[i].Owner.TreeVersion)
+                return true;
+        }
+        return false;
+    }
+
+    internal static void RecordTrees()
+    {
+        recordedShowings = showings;
+        recordedTrees.Clear();
+        foreach (var canvas in live)
+            recordedTrees.Add(canvas.Owner.TreeVersion);
+    }
+
+    /// <summary>Makes the next <see cref="TreesChangedSinceRecord"/> true.</summary>
+    internal static void ForgetTrees() => recordedShowings = -1;
+
     protected override void OnEnable()
     {
         live.Add(this);
+        showings++;
         CoverScreen();
     }
 
-    protected override void OnDisable() => live.Remove(this);
+    protected override void OnDisable()
+    {
+        live.Remove(this);
+        showings++;
+    }
 
     // An insertion sort, which keeps canvases of one order in the order they were shown, and allocates nothing.
     private static void SortLayers()

@@ -129,7 +129,7 @@ public class PointerTests : InterfaceTest
     }
 
     [Fact]
-    public void UnwatchedAStillPointerIsTestedAgainOnlyWhenTheTreeChangesOrItActs()
+    public void UnwatchedAStillPointerIsTestedAgainOnlyWhenTheInterfaceChangesOrItActs()
     {
         var first = Box("first");
         MoveTo(0, 0);
@@ -137,9 +137,18 @@ public class PointerTests : InterfaceTest
         {
             Screen.IsWatched = false;
             first.LocalPosition += new Vector3(500, 0, 0);
+            // Nothing outside the canvases can change what the pointer is over.
+            new SceneObject("rock", new SceneObject("scenery")).SetActive(false);
             Step();
             Assert.Equal("first", EventSystem.Hovered?.Name);
             Box("second");
+            Step();
+            Assert.Equal("second", EventSystem.Hovered?.Name);
+            var popup = Canvas.Create("Popup", sortingOrder: 1).Owner;
+            Box("cover", popup);
+            Step();
+            Assert.Equal("cover", EventSystem.Hovered?.Name);
+            popup.Get<Canvas>()!.Enabled = false;
             Step();
             Assert.Equal("second", EventSystem.Hovered?.Name);
             var button = NotingButton(Box("button"));

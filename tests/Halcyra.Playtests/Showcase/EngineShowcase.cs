@@ -24,7 +24,7 @@ public static class EngineShowcase
         player.Click("OK");
         player.Check("the popup to close", !scene.popup.ActiveSelf);
 
-        CheckStillWorld(player, scene.figure);
+        CheckStillWorld(player, scene.figure, scene.backdrop);
         CheckHiddenLeftOut(player);
 
         Log.Error("An error on purpose.");
@@ -56,7 +56,7 @@ public static class EngineShowcase
     /// still world must show at once. Tints that change keep the figure in the kept world, and once they have settled
     /// the world is kept anew.
     /// </summary>
-    private static void CheckStillWorld(Tester player, SceneObject figure)
+    private static void CheckStillWorld(Tester player, SceneObject figure, Image backdrop)
     {
         const int StillFrames = 20;
         // While tints change, the kept world is drawn from colours kept apart from them, each to the nearest of 256
@@ -67,25 +67,31 @@ public static class EngineShowcase
         if (player.Picture() is null)
             return;
         figure.Require<Animator>().Enabled = false;
-        var moon = new SceneObject("Moon") { Position = figure.Position + new Vector3(0.3f, 0.9f, 0.3f) };
-        moon.Add(
-            new MeshRenderer
-            {
-                Mesh = new MeshBuilder().Add(Shapes.Sphere(16), Color.Hex("f4e6b0"), Vector3.Zero, new(0.6f)).Build(),
-                Material = new() { OutlineWidth = 4 },
-            }
-        );
-        void Wander(float seconds) => moon.Position += new Vector3(MathF.Sin(Time.Frame * 0.3f) * 0.02f, 0, 0);
+        var (moon, satellite) = Moon(figure.Position + new Vector3(0.3f, 0.9f, 0.3f));
+        void Wander(float seconds)
+        {
+            moon.Position += new Vector3(MathF.Sin(Time.Frame * 0.3f) * 0.02f, 0, 0);
+            satellite.LocalPosition = new Vector3(MathF.Cos(Time.Frame * 0.2f), MathF.Sin(Time.Frame * 0.2f), 0) * 0.8f;
+        }
         player.Stepping += Wander;
         player.Step(StillFrames);
         var (kept, keptVertices) = PictureAndVertices(player);
+        var keptKind = FrameProfile.Kind;
         var (full, fullVertices) = DrawnInFull(player);
         var figureVertices = figure.Require<MeshRenderer>().Mesh!.Indices.Length;
         player.Check(
             $"the kept world to spare the figure's {figureVertices} vertices ({keptVertices} against {fullVertices})",
             fullVertices - keptVertices >= figureVertices
         );
+        // Only what lies around the moon, its satellite and its sparks is laid and smoothed anew.
+        player.CheckEqual("how the kept world was drawn", "layer laid in part", keptKind);
         player.Check("the kept world to look as when drawn in full", kept.SequenceEqual(full));
+        player.Step(StillFrames);
+        CheckOverNothing(player, backdrop, "layer laid in part");
+        var camera = Camera.Main!.Owner;
+        camera.Position += Vector3.UnitX;
+        CheckOverNothing(player, backdrop, "moving camera");
+        camera.Position -= Vector3.UnitX;
 
         player.Step(StillFrames);
         var material = figure.Require<MeshRenderer>().Material;
@@ -185,6 +191,57 @@ public static class EngineShowcase
         var pixels = picture()!;
         FrameProfile.Stop();
         return (pixels, FrameProfile.Costs.Single(cost => cost.Name == "interface draw calls").Draws);
+    }
+
+    /// <summary>
+    /// A moon with a satellite, which moves on a bone of its own, and sparks in the world about it. Its outline is
+    /// broad, so that a part of the picture drawn anew that left it out would show.
+    /// </summary>
+    private static (SceneObject Moon, SceneObject Satellite) Moon(Vector3 position)
+    {
+        var moon = new SceneObject("Moon") { Position = position };
+        var satellite = new SceneObject("Satellite", moon);
+        moon.Add(
+            new SkinnedMeshRenderer
+            {
+                Mesh = new MeshBuilder()
+                    .Add(Shapes.Sphere(16), Color.Hex("f4e6b0"), Vector3.Zero, new(0.6f))
+                    .Add(Shapes.Sphere(8), Color.Hex("b0d8f4"), Vector3.Zero, new(0.15f), bone: 1)
+                    .Build(),
+                Material = new() { OutlineWidth = 48 },
+                Bones = [moon, satellite],
+            }
+        );
+        var style = new ParticleStyle
+        {
+            Shape = ParticleShape.Sparkle,
+            Rate = 30,
+            Loops = true,
+            Life = 0.8f,
+            Radius = 0.3f,
+            Speed = 0.4f,
+            Size = 0.12f,
+            Color = Color.Hex("fff0a0"),
+        };
+        new SceneObject("Sparks", moon).Add(new ParticleSystem { Style = style });
+        return (moon, satellite);
+    }
+
+    /// <summary>
+    /// With nothing behind it, the world is put into the window without blending, and must look as over an opaque
+    /// black backdrop. The two pictures are drawn in the same way, as <paramref name="kind"/> says.
+    /// </summary>
+    private static void CheckOverNothing(Tester player, Image backdrop, string kind)
+    {
+        var color = backdrop.Color;
+        backdrop.Color = Color.Black;
+        var overBlack = player.Picture()!;
+        backdrop.Owner.SetActive(false);
+        var (overNothing, _) = PictureAndVertices(player);
+        player.CheckEqual("how the world was drawn over nothing", kind, FrameProfile.Kind);
+        player.Check($"the world over nothing to look as over black, {kind}", overNothing.SequenceEqual(overBlack));
+        backdrop.Owner.SetActive(true);
+        backdrop.Color = color;
     }
 
     private static bool SameAsDrawnInFull(Tester player) =>

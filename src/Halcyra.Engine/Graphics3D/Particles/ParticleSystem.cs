@@ -61,12 +61,12 @@ public sealed class ParticleSystem : Renderer
 
     protected override void LateUpdate()
     {
-        // Whether the system lies under a canvas changes only with the tree.
-        if (placedInVersion != SceneObject.StructureVersion)
+        // Whether the system lies under a canvas changes only with its own tree.
+        if (placedInVersion != Owner.TreeVersion)
         {
             if (!IsAmongUI && GetInParent<Canvas>() != null)
                 Owner.Add(new ParticleView { HitTest = false });
-            placedInVersion = SceneObject.StructureVersion;
+            placedInVersion = Owner.TreeVersion;
         }
         var delta = UsesRealTime ? Math.Min(Time.RealDelta, Time.LongestDelta) : Time.Delta;
         if (IsEmitting)

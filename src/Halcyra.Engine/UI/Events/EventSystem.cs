@@ -12,7 +12,6 @@ public static class EventSystem
     private static PointerEvent pointer = new();
     private static SceneObject? selected;
     private static SceneObject? secondaryPressed;
-    private static int testedInVersion = -1;
     private static bool testedWhileEnabled;
 
     /// <summary>While false, the interface takes no notice of the pointer.</summary>
@@ -47,7 +46,8 @@ public static class EventSystem
         if (MayPointElsewhere())
         {
             pointer.Target = Enabled ? Canvas.HitTest(Mouse.Position)?.Owner : null;
-            (testedInVersion, testedWhileEnabled) = (SceneObject.StructureVersion, Enabled);
+            testedWhileEnabled = Enabled;
+            Canvas.RecordTrees();
         }
         UpdateHover();
         if (Mouse.WasPressed && Enabled)
@@ -67,14 +67,15 @@ public static class EventSystem
     internal static void Reset()
     {
         entered.Clear();
-        (pointer, selected, secondaryPressed, Enabled, testedInVersion) = (new PointerEvent(), null, null, true, -1);
+        (pointer, selected, secondaryPressed, Enabled) = (new PointerEvent(), null, null, true);
+        Canvas.ForgetTrees();
     }
 
-    // Unwatched, a pointer that neither moves nor acts keeps what it is over until the tree changes: only a picture
-    // would show what moved beneath it.
+    // Unwatched, a pointer that neither moves nor acts keeps what it is over until the interface's trees change: only a
+    // picture would show what moved beneath it.
     private static bool MayPointElsewhere() =>
         Screen.IsWatched
-        || testedInVersion != SceneObject.StructureVersion
+        || Canvas.TreesChangedSinceRecord()
         || pointer.Delta != Vector2.Zero
         || pointer.Wheel != 0
         || testedWhileEnabled != Enabled

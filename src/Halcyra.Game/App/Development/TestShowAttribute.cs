@@ -30,8 +30,8 @@ public sealed class TestShowAttribute : Component
 
     protected override void LateUpdate()
     {
-        var lines = GameManager.instance != null && GameCenter.showCharacterAttributes ? Describe(obj) : [];
-        if (lines.Count == 0)
+        var lines = GameManager.instance != null && GameCenter.showCharacterAttributes ? Describe(obj) : null;
+        if (lines is not { Count: > 0 })
         {
             box?.SetActive(false);
             label?.Owner.SetActive(false);

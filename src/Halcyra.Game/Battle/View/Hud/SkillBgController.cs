@@ -64,6 +64,4 @@ public sealed class SkillBgController : Component
     /// <summary>"x1.05" for one link, in every culture.</summary>
     public static string Multiplier(int links) =>
         "x" + (1 + BonusPerLink * links).ToString("0.00", CultureInfo.InvariantCulture);
-
-    protected override void Update() { }
 }
