@@ -82,7 +82,8 @@ internal static class BackendStallsProbe
         List<Answer> Answers,
         List<Stop> Stops,
         List<(long At, double Late)> Wakes,
-        long Allocated
+        long Allocated,
+        long Promoted
     );
 
     private static async Task<List<Answer>> Play(
@@ -139,7 +140,8 @@ internal static class BackendStallsProbe
             answers,
             [.. stops, .. pauses.Stops],
             [.. wakes],
-            (GC.GetTotalAllocatedBytes() - allocated) / answers.Count
+            (GC.GetTotalAllocatedBytes() - allocated) / answers.Count,
+            pauses.Promoted
         );
     }
 
@@ -156,7 +158,8 @@ internal static class BackendStallsProbe
         );
         Console.WriteLine(
             $"    collector: {collections.Count} pauses, {collections.Sum(each => each.Milliseconds):N0} ms in all, "
-                + $"the longest {collections.Select(each => each.Milliseconds).DefaultIfEmpty().Max():N1} ms; "
+                + $"the longest {collections.Select(each => each.Milliseconds).DefaultIfEmpty().Max():N1} ms, "
+                + $"{watched.Promoted / Math.Max(1, collections.Count) / 1024.0:N0} KB kept by each; "
                 + $"log started again {watched.Stops.Count(each => each.Generation < 0)} times; "
                 + $"a millisecond's sleep woke at most {watched.Wakes.Max(each => each.Late):N1} ms late"
         );
@@ -222,9 +225,13 @@ internal static class BackendStallsProbe
         private readonly long startTicks = Stopwatch.GetTimestamp();
         private readonly DateTime startTime = TimeProvider.System.GetUtcNow().UtcDateTime;
         private long suspended;
+        private long promoted;
         private int generation;
 
         public ConcurrentQueue<Stop> Stops { get; } = new();
+
+        /// <summary>What the collections kept of the generations that they collected, in bytes.</summary>
+        public long Promoted => Interlocked.Read(ref promoted);
 
         protected override void OnEventSourceCreated(EventSource source)
         {
@@ -236,6 +243,12 @@ internal static class BackendStallsProbe
         {
             switch (written.EventName)
             {
+                case "GCHeapStats_V2":
+                    Interlocked.Add(
+                        ref promoted,
+                        Convert.ToInt64(written.Payload![1]) + Convert.ToInt64(written.Payload![3])
+                    );
+                    break;
                 case "GCStart_V2":
                     generation = Convert.ToInt32(written.Payload![1]);
                     break;

@@ -75,10 +75,13 @@ public sealed partial class Player(Account account, ActionCall call)
         foreach (var (type, open) in documents)
         {
             var isNew = open.Row.Json.Length == 0;
-            var text = JsonSerializer.SerializeToUtf8Bytes(open.State, type, DocumentFormat.Options);
-            if (open.Text is null || !open.Text.AsSpan().SequenceEqual(text))
-                (open.Row.Json, open.Stored) = (Encoding.UTF8.GetString(text), DocumentFormat.Store(text));
-            open.Text = text;
+            var text = DocumentFormat.Write(open.State, type, open.Text);
+            if (text != open.Text)
+                (open.Row.Json, open.Stored, open.Text) = (
+                    Encoding.UTF8.GetString(text),
+                    DocumentFormat.Store(text),
+                    text
+                );
             if (isNew)
                 call.Db.Documents.Add(open.Row);
         }

@@ -29,11 +29,39 @@ public static class DocumentFormat
 
     private const int Window = 22;
 
+    /// <summary>A thread's buffer for writing documents is let go once a document has grown it beyond this.</summary>
+    private const int LongestKeptBuffer = 256 * 1024;
+
+    [ThreadStatic]
+    private static ArrayBufferWriter<byte>? buffer;
+
+    [ThreadStatic]
+    private static Utf8JsonWriter? writer;
+
     public static JsonSerializerOptions Options { get; } = new() { Converters = { new WholeFloats() } };
 
     /// <summary>The column of documents holds their JSON as <see cref="Store"/> keeps it.</summary>
     public static ValueConverter<string, byte[]> Stored { get; } =
         new(json => Store(Encoding.UTF8.GetBytes(json)), stored => Encoding.UTF8.GetString(Load(stored)));
+
+    /// <summary>
+    /// A document's JSON in UTF-8: <paramref name="earlier"/> itself if that is the same text. Most actions change few of
+    /// the documents that they read, so each is written into a buffer of the thread's own first and copied only if it
+    /// changed: an unchanged one costs the collector nothing, neither its new text nor keeping it.
+    /// </summary>
+    public static byte[] Write(object state, Type type, byte[]? earlier)
+    {
+        var written = buffer ??= new ArrayBufferWriter<byte>();
+        written.ResetWrittenCount();
+        var json = writer ??= new Utf8JsonWriter(written, new JsonWriterOptions { Encoder = Options.Encoder });
+        json.Reset(written);
+        JsonSerializer.Serialize(json, state, type, Options);
+        var text =
+            earlier is not null && written.WrittenSpan.SequenceEqual(earlier) ? earlier : written.WrittenSpan.ToArray();
+        if (written.Capacity > LongestKeptBuffer)
+            (buffer, writer) = (null, null);
+        return text;
+    }
 
     /// <summary>What the store keeps of a document's UTF-8: the same bytes if it is short, compressed otherwise.</summary>
     public static byte[] Store(byte[] text)

@@ -1,3 +1,4 @@
+using Microsoft.EntityFrameworkCore.ChangeTracking;
 using Microsoft.EntityFrameworkCore.Metadata;
 
 namespace Halcyra.Backend.Store;
@@ -31,21 +32,42 @@ internal sealed class OwnChanges
     {
         call.WriteDocuments();
         var tracker = call.Db.ChangeTracker;
+        var own = call.Db.AccountColumns is { } columns ? new OwnRows(owner, columns) : null;
+        var detects = tracker.AutoDetectChangesEnabled;
+        tracker.AutoDetectChangesEnabled = false;
+        try
+        {
+            // The change tracker boxes each value that it compares, and the account has many. So the owner's rows are
+            // compared here, and the tracker looks at every other row before any is sorted, since a row that it finds
+            // changed may bring new ones.
+            foreach (var entry in tracker.Entries().ToList())
+                if (own?.Holds(entry) != true)
+                    entry.DetectChanges();
+            return Of(call, owner, own, tracker.Entries());
+        }
+        finally
+        {
+            tracker.AutoDetectChangesEnabled = detects;
+        }
+    }
+
+    private static OwnChanges? Of(ActionCall call, int? owner, OwnRows? own, IEnumerable<EntityEntry> entries)
+    {
         Account? account = null;
         IProperty[] columns = [];
         List<(AccountDocument, EntityState, byte[]?)> documents = [];
-        // Listing the entries looks for changes first.
-        foreach (var entry in tracker.Entries())
+        foreach (var entry in entries)
         {
             switch (entry.Entity)
             {
                 case Account row when row.Id == owner && entry.State is EntityState.Unchanged or EntityState.Modified:
                     account = row;
-                    columns = [.. entry.Properties.Where(each => each.IsModified).Select(each => each.Metadata)];
+                    columns = own?.ChangedColumns(entry, row) ?? [.. ModifiedColumns(entry)];
                     break;
                 case AccountDocument row when row.AccountId == owner:
-                    if (entry.State != EntityState.Unchanged)
-                        documents.Add((row, entry.State, call.StoredOf(row)));
+                    var state = own is null ? entry.State : OwnRows.StateOf(entry, row);
+                    if (state != EntityState.Unchanged)
+                        documents.Add((row, state, call.StoredOf(row)));
                     break;
                 default:
                     if (entry.State != EntityState.Unchanged)
@@ -54,6 +76,34 @@ internal sealed class OwnChanges
             }
         }
         return account is null ? null : new OwnChanges(account, columns, documents);
+    }
+
+    private static IEnumerable<IProperty> ModifiedColumns(EntityEntry entry) =>
+        entry.Properties.Where(each => each.IsModified).Select(each => each.Metadata);
+
+    /// <summary>The owner's account and documents, compared with what the change tracker began with, value by value.</summary>
+    private sealed class OwnRows(int? owner, AccountColumn[] accountColumns)
+    {
+        public bool Holds(EntityEntry entry) =>
+            entry.Entity is Account { Id: var id } && id == owner
+            || entry.Entity is AccountDocument { AccountId: var of } && of == owner;
+
+        /// <summary>Only a player writes a document, and only its JSON.</summary>
+        public static EntityState StateOf(EntityEntry entry, AccountDocument row) =>
+            entry.State == EntityState.Unchanged
+            && entry.OriginalValues.GetValue<string>(nameof(AccountDocument.Json)) != row.Json
+                ? EntityState.Modified
+                : entry.State;
+
+        public IProperty[] ChangedColumns(EntityEntry entry, Account row)
+        {
+            var original = entry.OriginalValues;
+            List<IProperty> changed = [];
+            foreach (var column in accountColumns)
+                if (column.Changed(original, row))
+                    changed.Add(column.Property);
+            return [.. changed];
+        }
     }
 
     public void WriteTo(OwnRowStatements store)

@@ -9,40 +9,63 @@ internal sealed class CanvasRenderer
 {
     private static readonly FrameCost paintingCost = FrameProfile.Part("painting the interface");
     private static readonly FrameCost uploadCost = FrameProfile.Part("texture uploads");
+    private static readonly FrameCost hiddenCost = FrameProfile.Part("finding hidden parts");
     private static readonly FrameCost drawingCost = FrameProfile.Part("interface draw calls");
 
     private readonly Painter painter = new();
     private readonly EffectShader effects = new();
+    private readonly Occlusion occlusion = new();
+    private readonly DepthShader depths = new();
+    private readonly bool hasDepths = OpenGl.WindowDepthBits() >= 16;
 
-    public void Draw(bool behindCameras)
+    // Whether a canvas drew depths since the frame began, which the next must clear first.
+    private bool depthsWritten;
+
+    /// <summary>Whether what the interface hides of itself is left out; the picture is the same either way.</summary>
+    public bool LeavesOutHidden { get; set; } = true;
+
+    /// <summary>Call at the start of a frame, once the window's colours and depths are cleared.</summary>
+    public void BeginFrame() => depthsWritten = false;
+
+    /// <returns>Whether it drew anything.</returns>
+    public bool Draw(bool behindCameras)
     {
         painter.Paint(behindCameras);
         FrameProfile.Lap(paintingCost);
         if (painter.Batches.Count == 0)
-            return;
+            return false;
         // Uploading binds textures, so it must not happen in the middle of a batch.
         foreach (var batch in painter.Batches)
             GpuTexture.Of(batch.State.Texture);
         FrameProfile.Lap(uploadCost);
-        Begin();
+        var leavesOut = LeavesOutHidden && hasDepths && occlusion.Find(painter);
+        FrameProfile.Lap(hiddenCost);
+        Begin(leavesOut);
+        if (leavesOut)
+            DrawDepths(occlusion.Covers);
         Rect? clip = null;
-        foreach (var batch in painter.Batches)
+        var batches = CollectionsMarshal.AsSpan(painter.Batches);
+        for (var i = 0; i < batches.Length; i++)
         {
+            var batch = batches[i];
             if (batch.State.Clip != clip)
                 SetClip(batch.State.Clip);
             clip = batch.State.Clip;
+            if (leavesOut && occlusion.ClearParts.TryGetValue(i, out var clear) && clear.Count > 0)
+                DrawDepths(clear, 2 * painter.Places[batch.Start / 4].Order + 1);
             var hasEffect = batch.State.Greyscale || batch.State.ShapedMask is not null;
             if (hasEffect)
                 effects.Begin(batch.State);
-            Emit(batch);
+            Emit(batch, leavesOut);
             if (hasEffect)
                 Raylib.EndShaderMode();
         }
-        End();
+        End(leavesOut);
         FrameProfile.Lap(drawingCost);
+        return true;
     }
 
-    private static void Begin()
+    private void Begin(bool withDepths)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport((int)Screen.PixelOffset.X, (int)Screen.PixelOffset.Y, Screen.PixelWidth, Screen.PixelHeight);
@@ -53,39 +76,71 @@ internal sealed class CanvasRenderer
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableColorBlend();
+        if (withDepths)
+        {
+            if (depthsWritten)
+                OpenGl.ClearDepths();
+            depthsWritten = true;
+            Rlgl.EnableDepthTest();
+            OpenGl.DepthFunc(OpenGl.Less);
+            Rlgl.DisableDepthMask();
+        }
         Rlgl.EnableScissorTest();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
     }
 
-    private static void End()
+    private static void End(bool withDepths)
     {
         Rlgl.DrawRenderBatchActive();
         Raylib.EndBlendMode();
         Rlgl.DisableScissorTest();
         Rlgl.EnableBackfaceCulling();
+        if (!withDepths)
+            return;
+        OpenGl.DepthFunc(OpenGl.LessOrEqual);
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableDepthMask();
     }
 
     private static void SetClip(Rect clip)
     {
         Rlgl.DrawRenderBatchActive();
-        var scale = new Vector2(Screen.PixelWidth, Screen.PixelHeight) / Screen.Size;
-        var min = Vector2.Round(clip.Min * scale + Screen.PixelOffset);
-        var size = Vector2.Round(clip.Max * scale + Screen.PixelOffset) - min;
-        Rlgl.Scissor((int)min.X, (int)min.Y, (int)size.X, (int)size.Y);
+        var pixels = WindowPixels.OfClip(clip);
+        Rlgl.Scissor((int)pixels.X, (int)pixels.Y, (int)pixels.Width, (int)pixels.Height);
     }
 
-    private void Emit(Batch batch)
+    /// <summary>Writes depths, and no colours, over rectangles given in the window's pixels.</summary>
+    private void DrawDepths(List<(Rect Pixels, int Level)> parts)
+    {
+        if (parts.Count == 0)
+            return;
+        depths.Begin();
+        foreach (var (pixels, level) in parts)
+            depths.Add(pixels, Occlusion.LevelDepth(level));
+        depths.End();
+    }
+
+    private void DrawDepths(List<Rect> parts, int level)
+    {
+        depths.Begin();
+        foreach (var pixels in parts)
+            depths.Add(pixels, Occlusion.LevelDepth(level));
+        depths.End();
+    }
+
+    private void Emit(Batch batch, bool withDepths)
     {
         var texture = GpuTexture.Of(batch.State.Texture);
         Rlgl.SetTexture(texture.Handle.Id);
         Rlgl.Begin(DrawMode.Quads);
-        foreach (
-            var (position, uv, color) in CollectionsMarshal.AsSpan(painter.Vertices).Slice(batch.Start, batch.Count)
-        )
+        var vertices = CollectionsMarshal.AsSpan(painter.Vertices).Slice(batch.Start, batch.Count);
+        var places = CollectionsMarshal.AsSpan(painter.Places).Slice(batch.Start / 4, batch.Count / 4);
+        for (var i = 0; i < vertices.Length; i++)
         {
+            var (position, uv, color) = vertices[i];
             Rlgl.Color4ub(Color.ToByte(color.R), Color.ToByte(color.G), Color.ToByte(color.B), Color.ToByte(color.A));
             Rlgl.TexCoord2f(uv.X, uv.Y);
-            Rlgl.Vertex3f(position.X, position.Y, 0);
+            Rlgl.Vertex3f(position.X, position.Y, withDepths ? Occlusion.DepthOf(places[i / 4].Order) : 0);
         }
         Rlgl.End();
         FrameProfile.CountDraw(batch.Count);

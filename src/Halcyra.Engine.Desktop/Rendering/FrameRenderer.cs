@@ -10,12 +10,20 @@ internal sealed class FrameRenderer
     private readonly CanvasRenderer canvases = new();
     private readonly WorldRenderer world = new();
 
+    /// <summary>Whether the interface leaves out what it hides of itself; the picture is the same either way.</summary>
+    public bool LeavesOutHidden
+    {
+        get => canvases.LeavesOutHidden;
+        set => canvases.LeavesOutHidden = value;
+    }
+
     public void Draw()
     {
         GpuTexture.FreeAbandoned();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        canvases.Draw(behindCameras: true);
-        world.Draw();
+        canvases.BeginFrame();
+        var drewBehind = canvases.Draw(behindCameras: true);
+        world.Draw(isOverBlack: !drewBehind);
         canvases.Draw(behindCameras: false);
     }
 

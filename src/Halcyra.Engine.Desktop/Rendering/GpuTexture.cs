@@ -23,6 +23,9 @@ internal sealed unsafe class GpuTexture
 
     public Texture2D Handle { get; }
 
+    /// <summary>Which parts of the picture are opaque or clear; null where unknown, as for glyphs and render textures.</summary>
+    public TexelCells? Cells { get; private init; }
+
     /// <summary>What a camera draws into, if this is a render texture.</summary>
     public uint Framebuffer { get; private init; }
 
@@ -85,9 +88,12 @@ internal sealed unsafe class GpuTexture
 
     private static GpuTexture Upload(Texture texture)
     {
+        TexelCells? cells = null;
         var handle = texture.Encoded is { } encoded
-            ? Decode(encoded)
+            ? Decode(encoded, out cells)
             : Load(texture.Pixels, texture.Width, texture.Height);
+        if (texture is not GlyphPage && texture.Pixels is { } pixels)
+            cells = TexelCells.Of(pixels, texture.Width, texture.Height);
         Raylib.SetTextureWrap(handle, TextureWrap.Clamp);
         Raylib.SetTextureFilter(handle, TextureFilter.Bilinear);
         if (texture is not GlyphPage && texture.Width > 1 && (texture.Encoded ?? texture.Pixels) is not null)
@@ -96,15 +102,19 @@ internal sealed unsafe class GpuTexture
             Rlgl.TextureParameters(handle.Id, Rlgl.TEXTURE_MIN_FILTER, LinearMipmapNearest);
             Rlgl.TextureParameters(handle.Id, MipmapBiasParameter, MipmapBiasPercent);
         }
-        return new GpuTexture(handle, () => Raylib.UnloadTexture(handle));
+        return new GpuTexture(handle, () => Raylib.UnloadTexture(handle)) { Cells = cells };
     }
 
-    private static Texture2D Decode(byte[] encoded)
+    private static Texture2D Decode(byte[] encoded, out TexelCells? cells)
     {
         var info = SKBitmap.DecodeBounds(encoded).WithColorType(SKColorType.Rgba8888).WithAlphaType(SKAlphaType.Premul);
         using var bitmap = info.IsEmpty ? null : SKBitmap.Decode(encoded, info);
+        cells = null;
         if (bitmap is not null)
+        {
+            cells = TexelCells.Of(bitmap.GetPixelSpan(), bitmap.Width, bitmap.Height);
             return Load(bitmap.GetPixelSpan(), bitmap.Width, bitmap.Height);
+        }
         Log.Error("A picture could not be decoded.");
         return Load([], 1, 1);
     }

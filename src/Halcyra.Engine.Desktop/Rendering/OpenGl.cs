@@ -14,6 +14,13 @@ internal static class OpenGl
     public const int DrawFramebuffer = 0x8CA9;
     public const int DepthFuncParameter = 0x0B74;
     public const int Always = 0x0207;
+    public const int Less = 0x0201;
+    public const int LessOrEqual = 0x0203;
+    private const int Framebuffer = 0x8D40;
+    private const int Depth = 0x1801;
+    private const int DepthSize = 0x2216;
+    private const int DepthBits = 0x0D56;
+    private const int NoError = 0;
     private const int Nearest = 0x2600;
     private const int ColorBuffer = 0x1800;
     private const int Texture2D = 0x0DE1;
@@ -65,6 +72,36 @@ internal static class OpenGl
     /// <summary>Clears one of the current framebuffer's colour attachments, within the scissor if it is on.</summary>
     public static unsafe void ClearColors(int drawBuffer, Vector4 color) =>
         ClearBufferfv(ColorBuffer, drawBuffer, &color);
+
+    /// <summary>Clears the current framebuffer's depths to the farthest, within the scissor if it is on.</summary>
+    public static unsafe void ClearDepths()
+    {
+        var farthest = 1f;
+        ClearBufferfv(Depth, 0, (Vector4*)&farthest);
+    }
+
+    /// <summary>How many bits the window's depths have; 0 if it has none, or if the library does not say.</summary>
+    public static unsafe int WindowDepthBits()
+    {
+        BindFramebuffer(Framebuffer, 0);
+        while (GetError() != NoError) { }
+        var bits = GetInteger(DepthBits);
+        if (GetError() == NoError)
+            return bits;
+        GetFramebufferAttachmentParameteriv(Framebuffer, Depth, DepthSize, &bits);
+        return GetError() == NoError ? bits : 0;
+    }
+
+    [DllImport(Library, EntryPoint = "glGetFramebufferAttachmentParameteriv")]
+    private static extern unsafe void GetFramebufferAttachmentParameteriv(
+        int target,
+        int attachment,
+        int name,
+        int* value
+    );
+
+    [DllImport(Library, EntryPoint = "glGetError")]
+    private static extern int GetError();
 
     [DllImport(Library, EntryPoint = "glDepthFunc")]
     public static extern void DepthFunc(int test);

@@ -63,6 +63,9 @@ internal sealed unsafe class EdgeSmoother
                 float weight = across[column] * up[row] + across[2 - column] * up[2 - row];
                 result += around[i] * (weight * 0.5);
             }
+        #ifdef OverBlack
+            result.a = 1.0;
+        #endif
         }
         """;
 
@@ -71,11 +74,25 @@ internal sealed unsafe class EdgeSmoother
         in vec2 uv;
         uniform sampler2D picture;
         out vec4 result;
-        void main() { result = texelFetch(picture, ivec2(uv * vec2(textureSize(picture, 0))), 0); }
+        void main()
+        {
+            result = texelFetch(picture, ivec2(uv * vec2(textureSize(picture, 0))), 0);
+        #ifdef OverBlack
+            result.a = 1.0;
+        #endif
+        }
         """;
 
-    private readonly uint program = Raylib.LoadShaderFromMemory(VertexCode, FragmentCode).Id;
-    private readonly uint copying = Raylib.LoadShaderFromMemory(VertexCode, CopyingCode).Id;
+    // Over opaque black, blending a premultiplied colour leaves it as it is and makes it opaque: the variants for that
+    // write it so, which spares the renderer reading the window's picture.
+    private readonly Programs blending = new(
+        Compile(FragmentCode, overBlack: false),
+        Compile(CopyingCode, overBlack: false)
+    );
+    private readonly Programs overBlack = new(
+        Compile(FragmentCode, overBlack: true),
+        Compile(CopyingCode, overBlack: true)
+    );
     private readonly GpuMesh cover = new(
         [new() { Position = new(0, 0, 0) }, new() { Position = new(2, 0, 0) }, new() { Position = new(0, 2, 0) }],
         [0, 1, 2]
@@ -97,30 +114,45 @@ internal sealed unsafe class EdgeSmoother
     /// <summary>Draws the smoothed picture into the window's viewport.</summary>
     /// <param name="laid">The kept layer that the picture was laid from, with <paramref name="changed"/> showing
     /// where it differs; without it the whole picture is smoothed.</param>
-    public void Present(KeptPicture? laid = null, ChangedArea? changed = null)
+    /// <param name="isOverBlack">Whether the window's viewport holds nothing but opaque black.</param>
+    public void Present(KeptPicture? laid, ChangedArea? changed, bool isOverBlack)
     {
         var picture = GpuTexture.Of(Picture).Handle.Id;
+        var (smoothing, copying) = isOverBlack ? overBlack : blending;
+        if (isOverBlack)
+            Rlgl.DisableColorBlend();
         if (laid is null || changed is null or { IsWhole: true })
         {
             ToWindow();
-            Use(program, picture);
+            Use(smoothing, picture);
             cover.Draw(0, 3);
-            return;
         }
-        var layer = Smoothed(laid);
-        var whole = new Vector2(changed.Width, changed.Height);
-        quads.Clear();
-        changed.Rectangles(changed: false, rectangles);
-        var unchangedQuads = quads.Add(rectangles, Vector2.Zero, whole);
-        changed.Rectangles(changed: true, rectangles);
-        var changedQuads = quads.Add(rectangles, Vector2.Zero, whole);
-        quads.Upload();
-        ToWindow();
-        Use(copying, layer);
-        quads.Draw(unchangedQuads);
-        Use(program, picture);
-        quads.Draw(changedQuads);
+        else
+        {
+            var layer = Smoothed(laid);
+            var whole = new Vector2(changed.Width, changed.Height);
+            quads.Clear();
+            changed.Rectangles(changed: false, rectangles);
+            var unchangedQuads = quads.Add(rectangles, Vector2.Zero, whole);
+            changed.Rectangles(changed: true, rectangles);
+            var changedQuads = quads.Add(rectangles, Vector2.Zero, whole);
+            quads.Upload();
+            ToWindow();
+            Use(copying, layer);
+            quads.Draw(unchangedQuads);
+            Use(smoothing, picture);
+            quads.Draw(changedQuads);
+        }
+        Rlgl.EnableColorBlend();
     }
+
+    private static uint Compile(string fragmentCode, bool overBlack) =>
+        Raylib
+            .LoadShaderFromMemory(
+                VertexCode,
+                overBlack ? fragmentCode.Replace("#version 330\n", "#version 330\n#define OverBlack\n") : fragmentCode
+            )
+            .Id;
 
     private static void Use(uint shader, uint texture)
     {
@@ -144,7 +176,7 @@ internal sealed unsafe class EdgeSmoother
             Rlgl.EnableFramebuffer(smoothed.Framebuffer);
             Rlgl.Viewport(0, 0, laid.Width, laid.Height);
             Rlgl.DisableColorBlend();
-            Use(program, laid.Colors);
+            Use(blending.Smoothing, laid.Colors);
             cover.Draw(0, 3);
             Rlgl.EnableColorBlend();
             Rlgl.DisableFramebuffer();
@@ -152,6 +184,8 @@ internal sealed unsafe class EdgeSmoother
         }
         return smoothed.Colors;
     }
+
+    private readonly record struct Programs(uint Smoothing, uint Copying);
 
     private sealed class SmoothedLayer : IDisposable
     {

@@ -19,7 +19,8 @@ internal sealed class WorldRenderer
     private readonly ChangedArea changed = new();
 
     /// <summary>Call once a frame, after the backdrops and before the UI.</summary>
-    public void Draw()
+    /// <param name="isOverBlack">Whether the window holds nothing yet but opaque black.</param>
+    public void Draw(bool isOverBlack)
     {
         GpuMesh.FreeAbandoned();
         if (Camera.Live.Count == 0)
@@ -50,10 +51,7 @@ internal sealed class WorldRenderer
         FrameProfile.Lap(camerasCost);
         if (!drewOnScreen)
             return;
-        if (laidAsKept)
-            smoother.Value.Present(stillLayer.Kept, changed);
-        else
-            smoother.Value.Present();
+        smoother.Value.Present(laidAsKept ? stillLayer.Kept : null, changed, isOverBlack);
         Restore();
         FrameProfile.Lap(smoothingCost);
     }

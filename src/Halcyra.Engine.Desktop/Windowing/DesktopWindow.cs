@@ -39,6 +39,16 @@ public sealed class DesktopWindow : IDisposable
         Screen.FitInto(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
+    /// <summary>
+    /// Whether the interface leaves out what it hides of itself; the picture is the same either way, which a check of it
+    /// may want to see.
+    /// </summary>
+    public bool LeavesOutHidden
+    {
+        get => renderer.LeavesOutHidden;
+        set => renderer.LeavesOutHidden = value;
+    }
+
     /// <summary>Fails as opening a window would, for callers that want to know before they do slow work.</summary>
     public static void RequireDisplay()
     {

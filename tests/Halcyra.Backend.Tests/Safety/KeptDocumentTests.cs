@@ -99,6 +99,29 @@ public class KeptDocumentTests
         Assert.Equal(values.Select(BitConverter.SingleToInt32Bits), read.Values.Select(BitConverter.SingleToInt32Bits));
     }
 
+    /// <summary>
+    /// A document is written as the serializer would write it, whatever its length, and one that has not changed keeps
+    /// the very text that it had, which saves a copy that the next action would also keep.
+    /// </summary>
+    [Theory]
+    [InlineData(3)]
+    [InlineData(20_000)]
+    public void ADocumentIsWrittenAsTheSerializerWritesItAndAnUnchangedOneKeepsItsText(int heroines)
+    {
+        var inventory = new Inventory();
+        for (var code = 1; code <= heroines; code++)
+            inventory.Heroines.Add(new Heroine { Code = code, Id = 1001 });
+
+        var text = DocumentFormat.Write(inventory, typeof(Inventory), earlier: null);
+        var again = DocumentFormat.Write(inventory, typeof(Inventory), text);
+        inventory.LastCode++;
+        var changed = DocumentFormat.Write(inventory, typeof(Inventory), text);
+
+        Assert.Equal(JsonSerializer.SerializeToUtf8Bytes(inventory, DocumentFormat.Options), changed);
+        Assert.Same(text, again);
+        Assert.NotEqual(text, changed);
+    }
+
     private static RawClient RegisterWithDiamonds(TestServer server)
     {
         var client = RawClient.Register(server.Host.Url);

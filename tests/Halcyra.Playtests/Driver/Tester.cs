@@ -191,6 +191,22 @@ public sealed partial class Tester : IDisposable
     /// <summary>Draws the scene as it is, without playing a frame, and gives its pixels; none without a window.</summary>
     public byte[]? Picture() => window?.DrawPicture();
 
+    /// <summary>As <see cref="Picture"/>, with every quad of the interface drawn whole, leaving out none that is hidden.</summary>
+    public byte[]? PictureDrawnWhole()
+    {
+        if (window is null)
+            return null;
+        window.LeavesOutHidden = false;
+        try
+        {
+            return window.DrawPicture();
+        }
+        finally
+        {
+            window.LeavesOutHidden = true;
+        }
+    }
+
     /// <summary>For a look at one layout: builds it on a canvas of its own, lets it settle, takes a shot and removes it.</summary>
     public void Preview(string name, Action<SceneObject> build, float seconds = 1)
     {

@@ -58,6 +58,18 @@ public static class LoginPlaytest
             KeepsSecrets(player, log);
     }
 
+    /// <summary>While its parts move, a screen that leaves out what it hides of itself looks as when drawn whole.</summary>
+    private static void LooksAsDrawnWhole(Tester player, string screen)
+    {
+        for (var glance = 0; glance < 3; glance++)
+        {
+            player.Step(5);
+            if (player.Picture() is not { } spared)
+                return;
+            player.Check($"{screen} to look as when drawn whole", spared.SequenceEqual(player.PictureDrawnWhole()!));
+        }
+    }
+
     /// <summary>Whatever opens the account appears in no log line and no stored file but the device's own id file.</summary>
     private static void KeepsSecrets(Tester player, List<string> log)
     {
@@ -307,6 +319,7 @@ public static class LoginPlaytest
         });
         player.Wait(1.5f);
         player.Shot("home");
+        LooksAsDrawnWhole(player, "the home page");
         SwitchIllustration(player, session);
 
         var banner = GameData.bannerDataList.First(each => each.prod_id is not null);
@@ -315,6 +328,7 @@ public static class LoginPlaytest
         player.WaitFor("the step-up package", () => player.CanClick(offer.purchaseButton));
         player.Wait(0.5f);
         player.Shot("step-up");
+        LooksAsDrawnWhole(player, "the offer over the home page");
         player.Press(Key.Escape);
         player.Check("the back key to close the offer", !offer.Owner.ActiveSelf);
         player.Wait(1.1f);

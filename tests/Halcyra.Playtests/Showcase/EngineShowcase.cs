@@ -24,7 +24,8 @@ public static class EngineShowcase
         player.Click("OK");
         player.Check("the popup to close", !scene.popup.ActiveSelf);
 
-        CheckStillWorld(player, scene.figure);
+        CheckStillWorld(player, scene.figure, scene.backdrop);
+        CheckHiddenLeftOut(player);
 
         Log.Error("An error on purpose.");
         ExpectFailure(player, "an error in the log", () => player.Step());
@@ -55,7 +56,7 @@ public static class EngineShowcase
     /// still world must show at once. Tints that change keep the figure in the kept world, and once they have settled
     /// the world is kept anew.
     /// </summary>
-    private static void CheckStillWorld(Tester player, SceneObject figure)
+    private static void CheckStillWorld(Tester player, SceneObject figure, Image backdrop)
     {
         const int StillFrames = 20;
         // While tints change, the kept world is drawn from colours kept apart from them, each to the nearest of 256
@@ -85,6 +86,12 @@ public static class EngineShowcase
         // Only what lies around the moon, its satellite and its sparks is laid and smoothed anew.
         player.CheckEqual("how the kept world was drawn", "layer laid in part", keptKind);
         player.Check("the kept world to look as when drawn in full", kept.SequenceEqual(full));
+        player.Step(StillFrames);
+        CheckOverNothing(player, backdrop, "layer laid in part");
+        var camera = Camera.Main!.Owner;
+        camera.Position += Vector3.UnitX;
+        CheckOverNothing(player, backdrop, "moving camera");
+        camera.Position -= Vector3.UnitX;
 
         player.Step(StillFrames);
         var material = figure.Require<MeshRenderer>().Material;
@@ -128,6 +135,65 @@ public static class EngineShowcase
     }
 
     /// <summary>
+    /// What the interface hides of itself is left out, and the picture stays as when every quad is drawn whole: opaque
+    /// pictures over others, a picture with a clear rim alone in its batch, and a half-seen layer over them.
+    /// </summary>
+    private static void CheckHiddenLeftOut(Tester player)
+    {
+        if (player.Picture() is null)
+            return;
+        var canvas = Canvas.Create("Layers", sortingOrder: 50).Owner;
+        var (opaque, rimmed) = (Pattern("opaque", rim: 0), Pattern("rimmed", rim: 40));
+        Layer(canvas, opaque, new(-300, 0), new(1400, 900), Color.White);
+        Layer(canvas, rimmed, new(200, 100), new(900, 700), Color.White);
+        Layer(canvas, Image.Solid, new(0, 0), new(700, 300), Color.Hex("40c0ff").WithAlpha(0.5f));
+        Layer(canvas, opaque, new(450, -250), new(500, 420), Color.Hex("ffe0c0"));
+        var (spared, sparedDraws) = PictureAndDraws(player, player.Picture);
+        var (whole, wholeDraws) = PictureAndDraws(player, player.PictureDrawnWhole);
+        player.Check(
+            $"the hidden parts to be left out by depths of their own ({sparedDraws} draws against {wholeDraws})",
+            sparedDraws > wholeDraws
+        );
+        player.Check("the interface to look as when drawn whole", spared.SequenceEqual(whole));
+        canvas.DestroyNow();
+    }
+
+    // Premultiplied colours that change from pixel to pixel, opaque within a clear rim.
+    private static Sprite Pattern(string name, int rim)
+    {
+        const int Side = 256;
+        var pixels = new byte[Side * Side * 4];
+        for (var y = rim; y < Side - rim; y++)
+        for (var x = rim; x < Side - rim; x++)
+        {
+            var at = (y * Side + x) * 4;
+            (pixels[at], pixels[at + 1], pixels[at + 2], pixels[at + 3]) = ((byte)x, (byte)y, (byte)(x ^ y), 255);
+        }
+        return new Sprite(name, new Texture(Side, Side) { Pixels = pixels });
+    }
+
+    private static void Layer(SceneObject canvas, Sprite sprite, Vector2 place, Vector2 size, Color color)
+    {
+        var layer = new SceneObject(sprite.Name, canvas) { SizeDelta = size, AnchoredPosition = place };
+        layer.Add(
+            new Image
+            {
+                Sprite = sprite,
+                Color = color,
+                HitTest = false,
+            }
+        );
+    }
+
+    private static (byte[] Pixels, long Draws) PictureAndDraws(Tester player, Func<byte[]?> picture)
+    {
+        FrameProfile.Start();
+        var pixels = picture()!;
+        FrameProfile.Stop();
+        return (pixels, FrameProfile.Costs.Single(cost => cost.Name == "interface draw calls").Draws);
+    }
+
+    /// <summary>
     /// A moon with a satellite, which moves on a bone of its own, and sparks in the world about it. Its outline is
     /// broad, so that a part of the picture drawn anew that left it out would show.
     /// </summary>
@@ -159,6 +225,23 @@ public static class EngineShowcase
         };
         new SceneObject("Sparks", moon).Add(new ParticleSystem { Style = style });
         return (moon, satellite);
+    }
+
+    /// <summary>
+    /// With nothing behind it, the world is put into the window without blending, and must look as over an opaque
+    /// black backdrop. The two pictures are drawn in the same way, as <paramref name="kind"/> says.
+    /// </summary>
+    private static void CheckOverNothing(Tester player, Image backdrop, string kind)
+    {
+        var color = backdrop.Color;
+        backdrop.Color = Color.Black;
+        var overBlack = player.Picture()!;
+        backdrop.Owner.SetActive(false);
+        var (overNothing, _) = PictureAndVertices(player);
+        player.CheckEqual("how the world was drawn over nothing", kind, FrameProfile.Kind);
+        player.Check($"the world over nothing to look as over black, {kind}", overNothing.SequenceEqual(overBlack));
+        backdrop.Owner.SetActive(true);
+        backdrop.Color = color;
     }
 
     private static bool SameAsDrawnInFull(Tester player) =>

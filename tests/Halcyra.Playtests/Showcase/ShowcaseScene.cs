@@ -8,6 +8,7 @@ internal sealed class ShowcaseScene : Component
     public List<Button> rows = [];
     public SceneObject popup = null!;
     public SceneObject figure = null!;
+    public Image backdrop = null!;
     public Text status = null!;
     public InputField nameField = null!;
     public Slider slider = null!;
@@ -18,7 +19,8 @@ internal sealed class ShowcaseScene : Component
         {
             var backdrop = Canvas.Create("Backdrop");
             backdrop.BehindCameras = true;
-            backdrop.Owner.Add(
+            var scene = Canvas.Create("Showcase").Owner.Add<ShowcaseScene>();
+            scene.backdrop = backdrop.Owner.Add(
                 new Image
                 {
                     Sprite = Image.Solid,
@@ -26,7 +28,6 @@ internal sealed class ShowcaseScene : Component
                     HitTest = false,
                 }
             );
-            var scene = Canvas.Create("Showcase").Owner.Add<ShowcaseScene>();
             scene.BuildFigure();
             scene.BuildTexts(scene.Owner.Area("Texts", -880, 300, 860, 820).Painted(Teal));
             scene.BuildControls(scene.Owner.Area("Controls", -880, -430, 860, 560).Painted(Teal));

@@ -8,6 +8,9 @@ public readonly record struct BatchState(Texture Texture, Rect Clip, Mask? Shape
 /// <summary>A run of vertices, four to a quad, that can be drawn in one call.</summary>
 public record struct Batch(BatchState State, int Start, int Count);
 
+/// <summary>Where a quad lies: the part of the screen that it may cover, and its place in the painting order.</summary>
+public readonly record struct QuadPlace(Rect Area, int Order);
+
 /// <summary>
 /// Sorts quads into few batches, since a change of texture costs software GL as much as a hundred quads. A quad joins an
 /// earlier batch unless a later one has drawn where it lies, which a coarse grid over the screen remembers.
@@ -20,10 +23,13 @@ internal sealed class Batcher
 
     private readonly int[] topBatchAt = new int[Columns * Rows];
     private readonly Dictionary<BatchState, int> lastBatchOf = [];
-    private readonly List<(int Batch, Vertex A, Vertex B, Vertex C, Vertex D)> quads = [];
+    private readonly List<(int Batch, Rect Area, Vertex A, Vertex B, Vertex C, Vertex D)> quads = [];
 
     public List<Vertex> Vertices { get; } = [];
     public List<Batch> Batches { get; } = [];
+
+    /// <summary>Where each quad of <see cref="Vertices"/> lies, in the same order.</summary>
+    public List<QuadPlace> Places { get; } = [];
 
     public void Begin()
     {
@@ -49,7 +55,7 @@ internal sealed class Batcher
         for (var row = bottom; row <= top; row++)
             topBatchAt.AsSpan(row * Columns + left, width).Fill(batch);
         CollectionsMarshal.AsSpan(Batches)[batch].Count += 4;
-        quads.Add((batch, a, b, c, d));
+        quads.Add((batch, area, a, b, c, d));
     }
 
     /// <summary>Lines the vertices up batch by batch.</summary>
@@ -60,11 +66,15 @@ internal sealed class Batcher
         foreach (ref var batch in batches)
             (batch.Start, total, batch.Count) = (total, total + batch.Count, 0);
         CollectionsMarshal.SetCount(Vertices, total);
+        CollectionsMarshal.SetCount(Places, total / 4);
+        var places = CollectionsMarshal.AsSpan(Places);
+        var order = 0;
         foreach (ref var quad in CollectionsMarshal.AsSpan(quads))
         {
             ref var batch = ref batches[quad.Batch];
             var corners = CollectionsMarshal.AsSpan(Vertices)[(batch.Start + batch.Count)..];
             (corners[0], corners[1], corners[2], corners[3]) = (quad.A, quad.B, quad.C, quad.D);
+            places[(batch.Start + batch.Count) / 4] = new QuadPlace(quad.Area, order++);
             batch.Count += 4;
         }
     }

@@ -15,6 +15,9 @@ public sealed class Painter
     public List<Vertex> Vertices => batcher.Vertices;
     public List<Batch> Batches => batcher.Batches;
 
+    /// <summary>Where each quad of <see cref="Vertices"/> lies, in the same order.</summary>
+    public List<QuadPlace> Places => batcher.Places;
+
     /// <summary>From the space of the quads to the screen; starts as the placement of the graphic being drawn.</summary>
     public Matrix3x2 Transform { get; set; }
 
