@@ -14,6 +14,7 @@ public sealed class DesktopWindow : IDisposable
 
     private const int SmallestWidth = 480;
     private const int SmallestHeight = 270;
+    private static readonly TimeSpan WaitingPoll = TimeSpan.FromMilliseconds(50);
 
     private static readonly FrameCost presentingCost = FrameProfile.Part("presenting the picture");
 
@@ -59,11 +60,18 @@ public sealed class DesktopWindow : IDisposable
     }
 
     /// <summary>Opens the window, calls <paramref name="start"/>, and plays frames until the player or the game quits.</summary>
-    public static void Run(WindowOptions options, Action? start = null)
+    /// <param name="before">
+    /// Work begun beside the opening of the window, which <paramref name="start"/> needs: the open window waits for it,
+    /// still answering the desktop.
+    /// </param>
+    public static void Run(WindowOptions options, Action? start = null, Task? before = null)
     {
         using var window = new DesktopWindow(options);
         Platform.ReadClipboard = () => Raylib.GetClipboardText_() ?? "";
         Platform.WriteClipboard = Raylib.SetClipboardText;
+        // A failure is the start's to throw.
+        while (before is { IsCompleted: false } && !((IAsyncResult)before).AsyncWaitHandle.WaitOne(WaitingPoll))
+            Raylib.PollInputEvents();
         start?.Invoke();
         window.Play();
         Runtime.Quit();
