@@ -46,14 +46,14 @@ public static class Launcher
             Platform.UseDataFolder(data.Player);
             try
             {
+                // The game's start is built beside the window's opening too, once the content is there.
                 DesktopWindow.Run(
                     window,
                     () =>
                         StartGame(
                             prepared.GetAwaiter().GetResult().Content,
                             listener is null ? serverUrl : BackendHost.AddressOf(listener)
-                        ),
-                    prepared
+                        )
                 );
             }
             finally

@@ -23,20 +23,40 @@ public sealed class DesktopWindow : IDisposable
 
     /// <exception cref="NoDisplayException">There is no display, or it has no OpenGL 3.3.</exception>
     public DesktopWindow(WindowOptions options)
+        : this(options, beside: null) { }
+
+    /// <param name="beside">
+    /// Begun on another thread while the window opens, once the fonts, the sound and the screen's size as asked for are
+    /// set; it must leave the window alone. <see cref="Begun"/> tells when it has ended.
+    /// </param>
+    private DesktopWindow(WindowOptions options, Action? beside)
     {
         RequireDisplay();
         NativeHeap.ReturnLargeBlocksWhenFreed();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
-        if (!Raylib.IsWindowReady())
-            throw new NoDisplayException("The window could not be opened: the display must offer OpenGL 3.3.");
-        Raylib.SetWindowMinSize(SmallestWidth, SmallestHeight);
-        Raylib.SetExitKey(KeyboardKey.Null);
+        // Neither the fonts nor the sound need the window.
         SystemFonts.Install();
-        renderer = new FrameRenderer();
-        FrameProfile.WaitForGraphics = OpenGl.Finish;
         AudioSource.Output = loudspeaker = options.Sound ? Loudspeaker.Open() : null;
+        Screen.FitInto(options.Width, options.Height);
+        Begun = beside is null ? Task.CompletedTask : Task.Run(beside);
+        try
+        {
+            Raylib.InitWindow(options.Width, options.Height, options.Title);
+            if (!Raylib.IsWindowReady())
+                throw new NoDisplayException("The window could not be opened: the display must offer OpenGL 3.3.");
+            Raylib.SetWindowMinSize(SmallestWidth, SmallestHeight);
+            Raylib.SetExitKey(KeyboardKey.Null);
+            renderer = new FrameRenderer();
+        }
+        catch
+        {
+            ((IAsyncResult)Begun).AsyncWaitHandle.WaitOne();
+            AudioSource.Output = null;
+            loudspeaker?.Dispose();
+            throw;
+        }
+        FrameProfile.WaitForGraphics = OpenGl.Finish;
         Screen.FitInto(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
@@ -59,20 +79,23 @@ public sealed class DesktopWindow : IDisposable
             );
     }
 
-    /// <summary>Opens the window, calls <paramref name="start"/>, and plays frames until the player or the game quits.</summary>
-    /// <param name="before">
-    /// Work begun beside the opening of the window, which <paramref name="start"/> needs: the open window waits for it,
-    /// still answering the desktop.
+    /// <summary>The work begun beside the opening of the window.</summary>
+    private Task Begun { get; }
+
+    /// <summary>Opens the window, and plays frames until the player or the game quits.</summary>
+    /// <param name="start">
+    /// Builds what the first frame shows. It runs on another thread while the window opens, as soon as the fonts, the
+    /// sound and the screen's size as asked for are set, and must leave the window alone; the open window waits for it,
+    /// still answering the desktop, and throws what it throws.
     /// </param>
-    public static void Run(WindowOptions options, Action? start = null, Task? before = null)
+    public static void Run(WindowOptions options, Action? start = null)
     {
-        using var window = new DesktopWindow(options);
         Platform.ReadClipboard = () => Raylib.GetClipboardText_() ?? "";
         Platform.WriteClipboard = Raylib.SetClipboardText;
-        // A failure is the start's to throw.
-        while (before is { IsCompleted: false } && !((IAsyncResult)before).AsyncWaitHandle.WaitOne(WaitingPoll))
+        using var window = new DesktopWindow(options, start);
+        while (!((IAsyncResult)window.Begun).AsyncWaitHandle.WaitOne(WaitingPoll))
             Raylib.PollInputEvents();
-        start?.Invoke();
+        window.Begun.GetAwaiter().GetResult();
         window.Play();
         Runtime.Quit();
     }
