@@ -49,6 +49,21 @@ internal sealed unsafe class GpuTexture
         return uploaded;
     }
 
+    /// <summary>
+    /// Makes the mipmaps of a small picture, and lets it go. The first time a software renderer makes mipmaps for a
+    /// picture whose sides are not powers of two, as the game's mostly are, it compiles its way of doing so, a tenth of
+    /// a second: better while the game's start is still being built on another thread than in the first frame.
+    /// </summary>
+    public static void ReadyMipmaps()
+    {
+        var (width, height) = (12, 7);
+        var handle = Load(new byte[width * height * 4], width, height);
+        Raylib.SetTextureWrap(handle, TextureWrap.Clamp);
+        Raylib.SetTextureFilter(handle, TextureFilter.Bilinear);
+        Raylib.GenTextureMipmaps(ref handle);
+        Raylib.UnloadTexture(handle);
+    }
+
     public static void FreeAbandoned()
     {
         while (abandoned.TryDequeue(out var unload))

@@ -93,6 +93,7 @@ public sealed class DesktopWindow : IDisposable
         Platform.ReadClipboard = () => Raylib.GetClipboardText_() ?? "";
         Platform.WriteClipboard = Raylib.SetClipboardText;
         using var window = new DesktopWindow(options, start);
+        GpuTexture.ReadyMipmaps();
         while (!((IAsyncResult)window.Begun).AsyncWaitHandle.WaitOne(WaitingPoll))
             Raylib.PollInputEvents();
         window.Begun.GetAwaiter().GetResult();
