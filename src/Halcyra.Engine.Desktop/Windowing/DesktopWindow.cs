@@ -39,6 +39,7 @@ public sealed class DesktopWindow : IDisposable
         SystemFonts.Install();
         AudioSource.Output = loudspeaker = options.Sound ? Loudspeaker.Open() : null;
         Screen.FitInto(options.Width, options.Height);
+        Texture.DecodingAhead = GpuTexture.DecodeAhead;
         Begun = beside is null ? Task.CompletedTask : Task.Run(beside);
         try
         {
@@ -52,6 +53,7 @@ public sealed class DesktopWindow : IDisposable
         catch
         {
             ((IAsyncResult)Begun).AsyncWaitHandle.WaitOne();
+            Texture.DecodingAhead = null;
             AudioSource.Output = null;
             loudspeaker?.Dispose();
             throw;
@@ -119,6 +121,7 @@ public sealed class DesktopWindow : IDisposable
 
     public void Dispose()
     {
+        Texture.DecodingAhead = null;
         AudioSource.Output = null;
         FrameProfile.WaitForGraphics = null;
         loudspeaker?.Dispose();
