@@ -35,12 +35,20 @@ public sealed class DesktopWindow : IDisposable
         NativeHeap.ReturnLargeBlocksWhenFreed();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
-        // Neither the fonts nor the sound need the window.
-        SystemFonts.Install();
+        // Neither the fonts nor the sound need the window; the work beside finds the fonts itself, as it is first to use
+        // them.
         AudioSource.Output = loudspeaker = options.Sound ? Loudspeaker.Open() : null;
         Screen.FitInto(options.Width, options.Height);
         Texture.DecodingAhead = GpuTexture.DecodeAhead;
-        Begun = beside is null ? Task.CompletedTask : Task.Run(beside);
+        if (beside is null)
+            SystemFonts.Install();
+        Begun = beside is null
+            ? Task.CompletedTask
+            : Task.Run(() =>
+            {
+                SystemFonts.Install();
+                beside();
+            });
         try
         {
             Raylib.InitWindow(options.Width, options.Height, options.Title);
