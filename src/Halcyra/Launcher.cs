@@ -32,16 +32,36 @@ public static class Launcher
         using (var data = new DataFolder(dataPath))
         using (new LogFile(data.LogFile))
         {
-            var content = BuildContent();
             // The game starts while the backend does: it knows the address at once, and early requests wait for it.
             using var listener = serverUrl == "" ? ListenOnLoopback() : null;
-            var backend = listener is null ? null : StartBackend(new(data.Backend, content) { Listener = listener });
+            // The content is checked, and the backend started on it, while the window opens.
+            var prepared = Task.Run(() =>
+            {
+                var content = BuildContent();
+                var backend = listener is null
+                    ? null
+                    : StartBackend(new(data.Backend, content) { Listener = listener });
+                return (Content: content, Backend: backend);
+            });
             Platform.UseDataFolder(data.Player);
-            DesktopWindow.Run(
-                window,
-                () => StartGame(content, listener is null ? serverUrl : BackendHost.AddressOf(listener))
-            );
-            backend?.GetAwaiter().GetResult().DisposeAsync().AsTask().Wait();
+            try
+            {
+                // The game's start is built beside the window's opening too, once the content is there.
+                DesktopWindow.Run(
+                    window,
+                    () =>
+                        StartGame(
+                            prepared.GetAwaiter().GetResult().Content,
+                            listener is null ? serverUrl : BackendHost.AddressOf(listener)
+                        )
+                );
+            }
+            finally
+            {
+                // A window that failed to open leaves a build of the content to end as it would have before it.
+                ((IAsyncResult)prepared).AsyncWaitHandle.WaitOne();
+            }
+            prepared.Result.Backend?.GetAwaiter().GetResult().DisposeAsync().AsTask().Wait();
         }
         if (Platform.RestartRequested)
             Relaunch();

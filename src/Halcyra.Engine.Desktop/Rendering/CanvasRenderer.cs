@@ -13,7 +13,9 @@ internal sealed class CanvasRenderer
     private static readonly FrameCost drawingCost = FrameProfile.Part("interface draw calls");
 
     private readonly Painter painter = new();
-    private readonly EffectShader effects = new();
+
+    // Compiled when a batch first needs it: the title's first frame has none.
+    private readonly Lazy<EffectShader> effects = new(() => new EffectShader(), LazyThreadSafetyMode.None);
     private readonly Occlusion occlusion = new();
     private readonly DepthShader depths = new();
     private readonly bool hasDepths = OpenGl.WindowDepthBits() >= 16;
@@ -60,7 +62,7 @@ internal sealed class CanvasRenderer
             if (leavesOut && InsideMask(batch.State) is { } inside)
                 DrawInsideMask(batch, inside);
             if (hasEffect)
-                effects.Begin(batch.State);
+                effects.Value.Begin(batch.State);
             Emit(batch, leavesOut);
             if (hasEffect)
                 Raylib.EndShaderMode();

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 using Halcyra.Engine.Graphics3D;
 using Raylib_cs;
 using SkiaSharp;
@@ -14,6 +15,7 @@ internal sealed unsafe class GpuTexture
     private const int LinearMipmapNearest = 0x2701;
 
     private static readonly ConcurrentQueue<Action> abandoned = new();
+    private static readonly ConditionalWeakTable<Texture, Decoded> decodedAhead = new();
 
     private readonly Action unload;
 
@@ -47,6 +49,28 @@ internal sealed unsafe class GpuTexture
                 );
         }
         return uploaded;
+    }
+
+    /// <summary>
+    /// Makes the mipmaps of a small picture, and lets it go. The first time a software renderer makes mipmaps for a
+    /// picture whose sides are not powers of two, as the game's mostly are, it compiles its way of doing so, a tenth of
+    /// a second: better while the game's start is still being built on another thread than in the first frame.
+    /// </summary>
+    public static void ReadyMipmaps()
+    {
+        var (width, height) = (12, 7);
+        var handle = Load(new byte[width * height * 4], width, height);
+        Raylib.SetTextureWrap(handle, TextureWrap.Clamp);
+        Raylib.SetTextureFilter(handle, TextureFilter.Bilinear);
+        Raylib.GenTextureMipmaps(ref handle);
+        Raylib.UnloadTexture(handle);
+    }
+
+    /// <summary>Decodes a picture that has not been uploaded yet, on this thread, for its upload to take.</summary>
+    public static void DecodeAhead(Texture texture)
+    {
+        if (texture.Encoded is { } encoded && texture.RendererData is null)
+            decodedAhead.AddOrUpdate(texture, Decoded.Of(encoded));
     }
 
     public static void FreeAbandoned()
@@ -90,7 +114,7 @@ internal sealed unsafe class GpuTexture
     {
         TexelCells? cells = null;
         var handle = texture.Encoded is { } encoded
-            ? Decode(encoded, out cells)
+            ? Decode(texture, encoded, out cells)
             : Load(texture.Pixels, texture.Width, texture.Height);
         if (texture is not GlyphPage && texture.Pixels is { } pixels)
             cells = TexelCells.Of(pixels, texture.Width, texture.Height);
@@ -105,16 +129,15 @@ internal sealed unsafe class GpuTexture
         return new GpuTexture(handle, () => Raylib.UnloadTexture(handle)) { Cells = cells };
     }
 
-    private static Texture2D Decode(byte[] encoded, out TexelCells? cells)
+    private static Texture2D Decode(Texture texture, byte[] encoded, out TexelCells? cells)
     {
-        var info = SKBitmap.DecodeBounds(encoded).WithColorType(SKColorType.Rgba8888).WithAlphaType(SKAlphaType.Premul);
-        using var bitmap = info.IsEmpty ? null : SKBitmap.Decode(encoded, info);
-        cells = null;
+        if (!decodedAhead.TryGetValue(texture, out var decoded))
+            decoded = Decoded.Of(encoded);
+        decodedAhead.Remove(texture);
+        using var bitmap = decoded.Bitmap;
+        cells = decoded.Cells;
         if (bitmap is not null)
-        {
-            cells = TexelCells.Of(bitmap.GetPixelSpan(), bitmap.Width, bitmap.Height);
             return Load(bitmap.GetPixelSpan(), bitmap.Width, bitmap.Height);
-        }
         Log.Error("A picture could not be decoded.");
         return Load([], 1, 1);
     }
@@ -134,5 +157,22 @@ internal sealed unsafe class GpuTexture
                     Format = PixelFormat.UncompressedR8G8B8A8,
                 }
             );
+    }
+
+    /// <summary>A decoded picture, with the cells that it is opaque or clear in; no bitmap if it could not be decoded.</summary>
+    private sealed record Decoded(SKBitmap? Bitmap, TexelCells? Cells)
+    {
+        public static Decoded Of(byte[] encoded)
+        {
+            var info = SKBitmap
+                .DecodeBounds(encoded)
+                .WithColorType(SKColorType.Rgba8888)
+                .WithAlphaType(SKAlphaType.Premul);
+            var bitmap = info.IsEmpty ? null : SKBitmap.Decode(encoded, info);
+            return new(
+                bitmap,
+                bitmap is null ? null : TexelCells.Of(bitmap.GetPixelSpan(), bitmap.Width, bitmap.Height)
+            );
+        }
     }
 }

@@ -14,6 +14,7 @@ public sealed class DesktopWindow : IDisposable
 
     private const int SmallestWidth = 480;
     private const int SmallestHeight = 270;
+    private static readonly TimeSpan WaitingPoll = TimeSpan.FromMilliseconds(50);
 
     private static readonly FrameCost presentingCost = FrameProfile.Part("presenting the picture");
 
@@ -22,20 +23,50 @@ public sealed class DesktopWindow : IDisposable
 
     /// <exception cref="NoDisplayException">There is no display, or it has no OpenGL 3.3.</exception>
     public DesktopWindow(WindowOptions options)
+        : this(options, beside: null) { }
+
+    /// <param name="beside">
+    /// Begun on another thread while the window opens, once the fonts, the sound and the screen's size as asked for are
+    /// set; it must leave the window alone. <see cref="Begun"/> tells when it has ended.
+    /// </param>
+    private DesktopWindow(WindowOptions options, Action? beside)
     {
         RequireDisplay();
         NativeHeap.ReturnLargeBlocksWhenFreed();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
-        if (!Raylib.IsWindowReady())
-            throw new NoDisplayException("The window could not be opened: the display must offer OpenGL 3.3.");
-        Raylib.SetWindowMinSize(SmallestWidth, SmallestHeight);
-        Raylib.SetExitKey(KeyboardKey.Null);
-        SystemFonts.Install();
-        renderer = new FrameRenderer();
-        FrameProfile.WaitForGraphics = OpenGl.Finish;
+        // Neither the fonts nor the sound need the window; the work beside finds the fonts itself, as it is first to use
+        // them.
         AudioSource.Output = loudspeaker = options.Sound ? Loudspeaker.Open() : null;
+        Screen.FitInto(options.Width, options.Height);
+        Texture.DecodingAhead = GpuTexture.DecodeAhead;
+        if (beside is null)
+            SystemFonts.Install();
+        Begun = beside is null
+            ? Task.CompletedTask
+            : Task.Run(() =>
+            {
+                SystemFonts.Install();
+                beside();
+            });
+        try
+        {
+            Raylib.InitWindow(options.Width, options.Height, options.Title);
+            if (!Raylib.IsWindowReady())
+                throw new NoDisplayException("The window could not be opened: the display must offer OpenGL 3.3.");
+            Raylib.SetWindowMinSize(SmallestWidth, SmallestHeight);
+            Raylib.SetExitKey(KeyboardKey.Null);
+            renderer = new FrameRenderer();
+        }
+        catch
+        {
+            ((IAsyncResult)Begun).AsyncWaitHandle.WaitOne();
+            Texture.DecodingAhead = null;
+            AudioSource.Output = null;
+            loudspeaker?.Dispose();
+            throw;
+        }
+        FrameProfile.WaitForGraphics = OpenGl.Finish;
         Screen.FitInto(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
@@ -58,13 +89,24 @@ public sealed class DesktopWindow : IDisposable
             );
     }
 
-    /// <summary>Opens the window, calls <paramref name="start"/>, and plays frames until the player or the game quits.</summary>
+    /// <summary>The work begun beside the opening of the window.</summary>
+    private Task Begun { get; }
+
+    /// <summary>Opens the window, and plays frames until the player or the game quits.</summary>
+    /// <param name="start">
+    /// Builds what the first frame shows. It runs on another thread while the window opens, as soon as the fonts, the
+    /// sound and the screen's size as asked for are set, and must leave the window alone; the open window waits for it,
+    /// still answering the desktop, and throws what it throws.
+    /// </param>
     public static void Run(WindowOptions options, Action? start = null)
     {
-        using var window = new DesktopWindow(options);
         Platform.ReadClipboard = () => Raylib.GetClipboardText_() ?? "";
         Platform.WriteClipboard = Raylib.SetClipboardText;
-        start?.Invoke();
+        using var window = new DesktopWindow(options, start);
+        GpuTexture.ReadyMipmaps();
+        while (!((IAsyncResult)window.Begun).AsyncWaitHandle.WaitOne(WaitingPoll))
+            Raylib.PollInputEvents();
+        window.Begun.GetAwaiter().GetResult();
         window.Play();
         Runtime.Quit();
     }
@@ -87,6 +129,7 @@ public sealed class DesktopWindow : IDisposable
 
     public void Dispose()
     {
+        Texture.DecodingAhead = null;
         AudioSource.Output = null;
         FrameProfile.WaitForGraphics = null;
         loudspeaker?.Dispose();

@@ -52,11 +52,15 @@ public static class FrameProfile
     /// <summary>Every part named so far, in the order in which they were named.</summary>
     public static IReadOnlyList<FrameCost> Costs => costs;
 
-    /// <summary>Names a part of the frame; a part is named once, as a static field of whoever measures it.</summary>
+    /// <summary>
+    /// Names a part of the frame; a part is named once, as a static field of whoever measures it. Any thread may: the
+    /// window and the game's start meet their first parts at once.
+    /// </summary>
     public static FrameCost Part(string name)
     {
         var cost = new FrameCost(name);
-        costs.Add(cost);
+        lock (costs)
+            costs.Add(cost);
         return cost;
     }
 

@@ -15,4 +15,13 @@ public class Texture(int width, int height)
     /// <summary>Whatever the renderer keeps for this picture.</summary>
     [field: Transient]
     public object? RendererData { get; set; }
+
+    /// <summary>Set by a renderer that can decode pictures on any thread ahead of their first draw.</summary>
+    public static Action<Texture>? DecodingAhead { get; set; }
+
+    /// <summary>
+    /// Has the renderer decode the picture now, on this thread, rather than when it is first drawn. Call it before that
+    /// draw, for a picture that a frame soon to come shows; without a renderer it does nothing.
+    /// </summary>
+    public void DecodeAhead() => DecodingAhead?.Invoke(this);
 }

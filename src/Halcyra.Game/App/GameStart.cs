@@ -32,6 +32,7 @@ public static class GameStart
 
         SceneObject.Assemble(BuildLastingObjects);
         SceneLoader.Load(nameof(Enum_Scene.LoginPage));
+        LoginScene.DecodeAhead();
     }
 
     private static SceneObject BuildLastingObjects()

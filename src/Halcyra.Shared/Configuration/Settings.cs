@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Text.Json;
 
 namespace Halcyra.Shared.Configuration;
@@ -44,8 +45,17 @@ public sealed record Settings
 
     public static Settings Load(string path)
     {
-        var settings = JsonSerializer.Deserialize<Settings>(File.ReadAllText(path)) ?? new Settings();
-        foreach (var property in typeof(Settings).GetProperties().Where(each => each.PropertyType == typeof(string)))
+        var settings = new Settings();
+        var properties = typeof(Settings).GetProperties(BindingFlags.Public | BindingFlags.Instance);
+        // Read as a document: the serializer's first use, which readies it for any type, was a tenth of the start.
+        using (var file = JsonDocument.Parse(File.ReadAllBytes(path)))
+            foreach (var property in properties)
+                if (
+                    file.RootElement.ValueKind == JsonValueKind.Object
+                    && file.RootElement.TryGetProperty(property.Name, out var value)
+                )
+                    property.SetValue(settings, ValueOf(value, property));
+        foreach (var property in properties.Where(each => each.PropertyType == typeof(string)))
         {
             var variable = "HALCYRA_" + JsonNamingPolicy.SnakeCaseUpper.ConvertName(property.Name);
             if (Environment.GetEnvironmentVariable(variable) is { } value)
@@ -53,6 +63,11 @@ public sealed record Settings
         }
         return settings;
     }
+
+    private static object? ValueOf(JsonElement value, PropertyInfo property) =>
+        property.PropertyType == typeof(bool) ? value.GetBoolean()
+        : property.PropertyType == typeof(string) ? value.GetString()
+        : throw new NotSupportedException($"A setting of type {property.PropertyType.Name} cannot be read.");
 
     /// <summary>Keeps the secrets out of logs.</summary>
     public override string ToString() => nameof(Settings);

@@ -19,6 +19,33 @@ public class SettingsTests : CoreTest
     }
 
     [Fact]
+    public void TheSettingsFileGivesWhatItNamesAndTheEnvironmentOverridesItsTexts()
+    {
+        var path = Path.GetTempFileName();
+        File.WriteAllText(
+            path,
+            """{ "ServerUrl": "http://10.0.0.2:5080", "StoreUrl": "http://store", "CardPayments": true, "Other": 3 }"""
+        );
+        Environment.SetEnvironmentVariable("HALCYRA_STORE_URL", "http://elsewhere");
+        try
+        {
+            var settings = Halcyra.Shared.Configuration.Settings.Load(path);
+            Assert.Equal(
+                ("http://10.0.0.2:5080", "http://elsewhere", true, ""),
+                (settings.ServerUrl, settings.StoreUrl, settings.CardPayments, settings.ApiToken)
+            );
+
+            File.WriteAllText(path, """{ "CardPayments": "yes" }""");
+            Assert.ThrowsAny<Exception>(() => Halcyra.Shared.Configuration.Settings.Load(path));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("HALCYRA_STORE_URL", null);
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
     public void ReadingStoresADefaultOnlyWhereThereIsOne()
     {
         Assert.Equal(

@@ -7,12 +7,16 @@ internal static class LoginScene
 {
     private const int IntroLines = 3;
     private const float IntroLineSeconds = 4;
+    private const string Background = "title_background";
+
+    /// <summary>Has the title's picture decoded now, so that the first frame of the title only uploads it.</summary>
+    public static void DecodeAhead() => KitArt.BuiltIn?.LoadSprite(Background)?.Texture.DecodeAhead();
 
     public static void Build()
     {
         var login = Canvas.Create("Login").Owner.Add<LoginController>();
         login.acLogin = KitArt.BuiltIn?.LoadAudio(InitGameSetting.audioNameDict[Enum_AudioKey.Login]);
-        login.Frame(KitArt.BuiltIn?.LoadSprite("title_background"));
+        login.Frame(KitArt.BuiltIn?.LoadSprite(Background));
         BuildTitle(login);
         BuildLoginButtons(login);
         BuildIntro(login);
