@@ -20,6 +20,9 @@ internal sealed class CanvasRenderer
     private readonly DepthShader depths = new();
     private readonly bool hasDepths = OpenGl.WindowDepthBits() >= 16;
 
+    // A smaller inside of a mask spares too little to pay for a draw of its own.
+    private const float SmallestInside = 48 * 48;
+
     // Whether a canvas drew depths since the frame began, which the next must clear first.
     private bool depthsWritten;
 
@@ -56,6 +59,8 @@ internal sealed class CanvasRenderer
             if (leavesOut && occlusion.ClearParts.TryGetValue(i, out var clear) && clear.Count > 0)
                 DrawDepths(clear, 2 * painter.Places[batch.Start / 4].Order + 1);
             var hasEffect = batch.State.Greyscale || batch.State.ShapedMask is not null;
+            if (leavesOut && InsideMask(batch.State) is { } inside)
+                DrawInsideMask(batch, inside);
             if (hasEffect)
                 effects.Value.Begin(batch.State);
             Emit(batch, leavesOut);
@@ -102,6 +107,33 @@ internal sealed class CanvasRenderer
         OpenGl.DepthFunc(OpenGl.LessOrEqual);
         Rlgl.DisableDepthTest();
         Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>
+    /// The pixels of a batch within a shaped mask where the mask changes nothing, if they are worth a draw of their own;
+    /// a grey batch needs its shader everywhere.
+    /// </summary>
+    private static Rect? InsideMask(BatchState state)
+    {
+        if (state.ShapedMask is not { } mask || state.Greyscale || MaskInterior.Of(mask) is not { } inner)
+            return null;
+        var inside = inner.Intersect(WindowPixels.OfClip(state.Clip));
+        return inside.Width * inside.Height >= SmallestInside ? inside : null;
+    }
+
+    /// <summary>
+    /// Draws a masked batch where its mask lets everything through with the default shader, which reads one texture
+    /// where the mask's reads two, and writes its depths there, so that the masked draw after it leaves those pixels.
+    /// </summary>
+    private void DrawInsideMask(Batch batch, Rect inside)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Scissor((int)inside.X, (int)inside.Y, (int)inside.Width, (int)inside.Height);
+        Rlgl.EnableDepthMask();
+        Emit(batch, withDepths: true);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        SetClip(batch.State.Clip);
     }
 
     private static void SetClip(Rect clip)

@@ -11,6 +11,7 @@ namespace Halcyra.Engine.Desktop.Rendering;
 /// depth just before that quad, and each quad is drawn only where nothing stands nearer than it or level with it.
 /// A pixel that a quad covers with full alpha shows that quad whatever lies below it, and a clear one changes nothing,
 /// so the picture stays the same; a software renderer spares the reads of the texture, which are most of its work.
+/// A quad within a shaped mask covers only where the mask lets everything through (<see cref="MaskInterior"/>).
 /// </summary>
 internal sealed class Occlusion
 {
@@ -147,8 +148,16 @@ internal sealed class Occlusion
     private void AddParts(Painter painter, int quad, BatchState state, bool opaque, List<Rect>? into, int level)
     {
         var corners = CollectionsMarshal.AsSpan(painter.Vertices).Slice(quad * 4, 4);
-        if (opaque && (state.ShapedMask is not null || !AllOpaque(corners)))
+        if (opaque && !AllOpaque(corners))
             return;
+        // Within a shaped mask, only where the mask lets everything through; a clear part is clear whatever the mask.
+        var within = WindowPixels.OfClip(state.Clip);
+        if (opaque && state.ShapedMask is { } mask)
+        {
+            if (MaskInterior.Of(mask) is not { } inner)
+                return;
+            within = within.Intersect(inner);
+        }
         if (GpuTexture.Of(state.Texture).Cells is not { } cells || Upright(corners) is not { } upright)
             return;
         var (width, height) = (state.Texture.Width, state.Texture.Height);
@@ -161,7 +170,7 @@ internal sealed class Occlusion
             || texels.Y > MostTexelsPerPixel * pixelSize.Y
         )
             return;
-        var bounds = WindowPixels.OfClip(state.Clip).Intersect(WindowPixels.Within(new(x.X, y.X), new(x.Y, y.Y)));
+        var bounds = within.Intersect(WindowPixels.Within(new(x.X, y.X), new(x.Y, y.Y)));
         var (firstColumn, lastColumn) = CellRange(u, width, cells.Columns);
         var (firstRow, lastRow) = CellRange(v, height, cells.Rows);
         var key = new Region(cells, firstColumn, lastColumn, firstRow, lastRow, opaque);

@@ -1,11 +1,13 @@
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Halcyra.Engine.Desktop.Rendering;
 
 /// <summary>
 /// A texture cut into squares of <see cref="Side"/> pixels, each marked wholly opaque, wholly clear (nothing in any
 /// channel), or neither. A square counts only with its eight neighbours alike, since a filtered read, of a smaller
-/// picture of the texture too, reaches past the square that it is in.
+/// picture of the texture too, reaches past the square that it is in. It also keeps which single pixels are opaque, for
+/// the small stretched middles of nine-sliced shapes.
 /// </summary>
 internal sealed class TexelCells
 {
@@ -18,7 +20,19 @@ internal sealed class TexelCells
 
     private readonly Kind[] cells;
 
-    private TexelCells(int columns, int rows) => (Columns, Rows, cells) = (columns, rows, new Kind[columns * rows]);
+    // A bit for each pixel, set where it is wholly opaque: rows of words, top row first.
+    private readonly ulong[] opaquePixels;
+    private readonly int width,
+        height,
+        wordsPerRow;
+
+    private TexelCells(int width, int height)
+    {
+        (Columns, Rows) = ((width + Side - 1) / Side, (height + Side - 1) / Side);
+        cells = new Kind[Columns * Rows];
+        (this.width, this.height, wordsPerRow) = (width, height, (width + 63) / 64);
+        opaquePixels = new ulong[wordsPerRow * height];
+    }
 
     public int Columns { get; }
     public int Rows { get; }
@@ -28,8 +42,10 @@ internal sealed class TexelCells
     {
         if (width < SmallestSide || height < SmallestSide || pixels.Length < width * height * 4)
             return null;
-        var found = new TexelCells((width + Side - 1) / Side, (height + Side - 1) / Side);
+        var found = new TexelCells(width, height);
         var texels = MemoryMarshal.Cast<byte, uint>(pixels);
+        for (var y = 0; y < height; y++)
+            found.MarkOpaque(texels.Slice(y * width, width), y);
         var row = new Kind[found.Columns];
         for (var cellRow = 0; cellRow < found.Rows; cellRow++)
         {
@@ -57,6 +73,53 @@ internal sealed class TexelCells
     public bool IsOpaque(int column, int row) => (cells[row * Columns + column] & Kind.Opaque) != 0;
 
     public bool IsClear(int column, int row) => (cells[row * Columns + column] & Kind.Clear) != 0;
+
+    /// <summary>
+    /// Whether every pixel from column <paramref name="left"/> to <paramref name="right"/> and from row
+    /// <paramref name="top"/> to <paramref name="bottom"/>, all inclusive, is wholly opaque. Places past the edges stand
+    /// for the edges, as a clamped read does.
+    /// </summary>
+    public bool AllOpaque(int left, int top, int right, int bottom)
+    {
+        (left, right) = (Math.Clamp(left, 0, width - 1), Math.Clamp(right, 0, width - 1));
+        (top, bottom) = (Math.Clamp(top, 0, height - 1), Math.Clamp(bottom, 0, height - 1));
+        if (left > right || top > bottom)
+            return false;
+        var (first, last) = (left / 64, right / 64);
+        for (var y = top; y <= bottom; y++)
+        {
+            var row = opaquePixels.AsSpan(y * wordsPerRow, wordsPerRow);
+            for (var word = first; word <= last; word++)
+            {
+                var from = word == first ? left % 64 : 0;
+                var to = word == last ? right % 64 : 63;
+                var wanted = (to == 63 ? ulong.MaxValue : (1UL << (to + 1)) - 1) & ~((1UL << from) - 1);
+                if ((row[word] & wanted) != wanted)
+                    return false;
+            }
+        }
+        return true;
+    }
+
+    private void MarkOpaque(ReadOnlySpan<uint> line, int y)
+    {
+        var row = opaquePixels.AsSpan(y * wordsPerRow, wordsPerRow);
+        var lanes = Vector256<uint>.Count;
+        var x = 0;
+        for (; x + lanes <= line.Length; x += lanes)
+        {
+            var opaque = Vector256.GreaterThanOrEqual(
+                Vector256.Create(line.Slice(x, lanes)),
+                Vector256.Create(AlphaBits)
+            );
+            row[x / 64] |= (ulong)opaque.ExtractMostSignificantBits() << (x % 64);
+        }
+        for (; x < line.Length; x++)
+        {
+            if (line[x] >= AlphaBits)
+                row[x / 64] |= 1UL << (x % 64);
+        }
+    }
 
     // Keeps a mark only where the neighbours have it too; past the texture's edge a read repeats the edge.
     private void JoinNeighbours()
