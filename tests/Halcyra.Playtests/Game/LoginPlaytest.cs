@@ -64,8 +64,11 @@ public static class LoginPlaytest
         for (var glance = 0; glance < 3; glance++)
         {
             player.Step(5);
-            if (player.Picture() is not { } spared)
+            // A text whose scale has just changed is drawn sharp from its second picture on, so the two pictures
+            // compared are both taken after a first one.
+            if (player.Picture() is null)
                 return;
+            var spared = player.Picture()!;
             player.Check($"{screen} to look as when drawn whole", spared.SequenceEqual(player.PictureDrawnWhole()!));
         }
     }

@@ -136,7 +136,8 @@ public static class EngineShowcase
 
     /// <summary>
     /// What the interface hides of itself is left out, and the picture stays as when every quad is drawn whole: opaque
-    /// pictures over others, a picture with a clear rim alone in its batch, and a half-seen layer over them.
+    /// pictures over others, a picture with a clear rim alone in its batch, a half-seen layer over them, and an outlined
+    /// word on a grown badge, whose text is drawn sharp only from its second picture at that scale on.
     /// </summary>
     private static void CheckHiddenLeftOut(Tester player)
     {
@@ -148,6 +149,12 @@ public static class EngineShowcase
         Layer(canvas, rimmed, new(200, 100), new(900, 700), Color.White);
         Layer(canvas, Image.Solid, new(0, 0), new(700, 300), Color.Hex("40c0ff").WithAlpha(0.5f));
         Layer(canvas, opaque, new(450, -250), new(500, 420), Color.Hex("ffe0c0"));
+        var badge = Layer(canvas, Image.Solid, new(450, -60), new(260, 84), Color.Hex("dc3f54"));
+        badge.LocalScale = new(1.1f, 1.1f, 1);
+        var word = badge.Label("Urgent");
+        (word.Face, word.OutlineWidth, word.OutlineColor) = (FontFace.Black, 4, Color.Hex("0b1724"));
+        // Both pictures compared are taken after a first one, in which the word is not yet sharp.
+        player.Picture();
         var (spared, sparedDraws) = PictureAndDraws(player, player.Picture);
         var (whole, wholeDraws) = PictureAndDraws(player, player.PictureDrawnWhole);
         player.Check(
@@ -172,7 +179,7 @@ public static class EngineShowcase
         return new Sprite(name, new Texture(Side, Side) { Pixels = pixels });
     }
 
-    private static void Layer(SceneObject canvas, Sprite sprite, Vector2 place, Vector2 size, Color color)
+    private static SceneObject Layer(SceneObject canvas, Sprite sprite, Vector2 place, Vector2 size, Color color)
     {
         var layer = new SceneObject(sprite.Name, canvas) { SizeDelta = size, AnchoredPosition = place };
         layer.Add(
@@ -183,6 +190,7 @@ public static class EngineShowcase
                 HitTest = false,
             }
         );
+        return layer;
     }
 
     private static (byte[] Pixels, long Draws) PictureAndDraws(Tester player, Func<byte[]?> picture)
