@@ -29,6 +29,9 @@ internal sealed class Occlusion
     private const int MostParts = 4;
     private const int MostRegions = 4096;
 
+    // A quad that reads at most so many texels is tested texel by texel.
+    private const float MostExactTexels = 128 * 128;
+
     // Up to so many texture pixels to a screen pixel, a filtered read stays within a cell's neighbours.
     private const float MostTexelsPerPixel = 4;
 
@@ -171,6 +174,12 @@ internal sealed class Occlusion
         )
             return;
         var bounds = within.Intersect(WindowPixels.Within(new(x.X, y.X), new(x.Y, y.Y)));
+        if (opaque && ReadsOnlyOpaque(cells, u * width, v * height, texels, pixelSize))
+        {
+            if (Size(bounds) >= SmallestPart)
+                Covers.Add((bounds, level));
+            return;
+        }
         var (firstColumn, lastColumn) = CellRange(u, width, cells.Columns);
         var (firstRow, lastRow) = CellRange(v, height, cells.Rows);
         var key = new Region(cells, firstColumn, lastColumn, firstRow, lastRow, opaque);
@@ -197,6 +206,26 @@ internal sealed class Occlusion
             else
                 into.Add(part);
         }
+    }
+
+    /// <summary>
+    /// Whether every texel that a quad's reads may reach is wholly opaque, for a quad that reads a small area of its
+    /// texture (a stretched piece, a solid bar): the cells are too coarse for it. Its ends are in texels.
+    /// </summary>
+    private static bool ReadsOnlyOpaque(TexelCells cells, Vector2 across, Vector2 down, Vector2 texels, Vector2 pixels)
+    {
+        if (texels.X * texels.Y > MostExactTexels)
+            return false;
+        // Reads of a smaller picture of the texture mix wider squares of it.
+        var perPixel = MathF.Max(texels.X / pixels.X, texels.Y / pixels.Y);
+        var level = perPixel <= 1 ? 0 : (int)MathF.Ceiling(MathF.Log2(perPixel));
+        var pad = 2 * (1 << level) + 1;
+        return cells.AllOpaque(
+            (int)MathF.Floor(MathF.Min(across.X, across.Y)) - pad,
+            (int)MathF.Floor(MathF.Min(down.X, down.Y)) - pad,
+            (int)MathF.Ceiling(MathF.Max(across.X, across.Y)) + pad,
+            (int)MathF.Ceiling(MathF.Max(down.X, down.Y)) + pad
+        );
     }
 
     private static bool AllOpaque(ReadOnlySpan<Vertex> corners)
