@@ -31,8 +31,11 @@ internal sealed class WorldRenderer
         SortCameras();
         var drewOnScreen = false;
         // Whether the picture is the kept layer but where it has changed: that is all the first camera on the screen
-        // drew, and none drew after it.
+        // drew, and none drew after it. A camera that draws after it needs the whole picture under its own.
         var laidAsKept = false;
+        var onScreen = 0;
+        foreach (var camera in cameras)
+            onScreen += camera.Target is null ? 1 : 0;
         foreach (var camera in cameras)
         {
             if (camera.Target is { } target)
@@ -44,7 +47,7 @@ internal sealed class WorldRenderer
             else
                 laidAsKept = drewOnScreen
                     ? pass.Value.Draw(camera, smoother.Value.Picture)
-                    : pass.Value.Draw(camera, smoother.Value.Picture, stillLayer, changed);
+                    : pass.Value.Draw(camera, smoother.Value.Picture, stillLayer, onScreen == 1 ? changed : null);
             drewOnScreen |= camera.Target is null;
             Restore();
         }

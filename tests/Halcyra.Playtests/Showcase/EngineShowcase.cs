@@ -89,6 +89,12 @@ public static class EngineShowcase
         player.Step(StillFrames);
         CheckOverNothing(player, backdrop, "layer laid in part");
         var camera = Camera.Main!.Owner;
+        // A second camera on the screen draws over the first one's picture, which must then be whole.
+        var inset = new SceneObject("Inset") { Position = camera.Position + new Vector3(0.5f, 0, -1) };
+        inset.Add(new Camera { Viewport = new(0.7f, 0.05f, 0.25f, 0.25f), Depth = 1 });
+        player.Step(StillFrames);
+        player.Check("the kept world under a second camera to look as when drawn in full", SameAsDrawnInFull(player));
+        inset.DestroyNow();
         camera.Position += Vector3.UnitX;
         CheckOverNothing(player, backdrop, "moving camera");
         camera.Position -= Vector3.UnitX;
