@@ -18,9 +18,14 @@ public sealed partial class GameStore
     /// </summary>
     /// <param name="kept">
     /// The document as a committed change left it. If the store still keeps the same, it is not read again: the row
-    /// takes the kept JSON, and the document is found <c>IsKept</c>.
+    /// takes the kept text, and the document is found <c>IsKept</c>.
     /// </param>
-    internal FoundDocument? FindDocument(Account account, string name, KeptDocument? kept = null)
+    /// <param name="withJson">
+    /// Whether the row is to hold its JSON as text, for the change tracker to save. A call that cannot save through it
+    /// (one that reads, or one that works out its change on a snapshot) leaves it empty, which spares it a copy of the
+    /// whole document twice the size of its UTF-8.
+    /// </param>
+    internal FoundDocument? FindDocument(Account account, string name, KeptDocument? kept, bool withJson)
     {
         var query = kept is null
             ? textQuery ??= PrepareDocumentQuery(sameAsKept: false)
@@ -41,7 +46,7 @@ public sealed partial class GameStore
             AccountId = account.Id,
             Account = account,
             Name = name,
-            Json = isKept ? kept!.Json : Encoding.UTF8.GetString(text),
+            Json = withJson ? Encoding.UTF8.GetString(text) : "",
         };
         Documents.Attach(row);
         return new(row, isKept, text, stored);

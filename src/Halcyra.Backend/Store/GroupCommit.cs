@@ -82,9 +82,13 @@ internal sealed class GroupCommit : IDisposable
     {
         foreach (var first in waiting.GetConsumingEnumerable())
         {
+            var started = StoreEvents.Start();
             var (batch, pause) = Batch(first);
             if (batch.Count > 0)
+            {
                 Write(batch);
+                StoreEvents.Log.BatchWritten(batch.Count, started);
+            }
             pause?.Run(this, isCareful: true);
         }
     }
@@ -119,6 +123,8 @@ internal sealed class GroupCommit : IDisposable
 
     private bool StartLogAgain(TimeSpan patience)
     {
+        var started = StoreEvents.Start();
+        var isStarted = false;
         try
         {
             // Without waiting for a lock: each try copies what is left and looks whether the readers that began before
@@ -128,7 +134,7 @@ internal sealed class GroupCommit : IDisposable
             for (var waited = Stopwatch.StartNew(); Pragma("PRAGMA wal_checkpoint(RESTART)") != 0; Thread.Sleep(1))
                 if (waited.Elapsed >= patience)
                     return false;
-            return true;
+            return isStarted = true;
         }
         catch (SqliteException)
         {
@@ -138,6 +144,7 @@ internal sealed class GroupCommit : IDisposable
         finally
         {
             FineSleep.WaitForLocks((SqliteConnection)db.Database.GetDbConnection());
+            StoreEvents.Log.LogRestarted(isStarted, started);
         }
     }
 

@@ -48,9 +48,11 @@ internal sealed class LogCopier : IDisposable
             try
             {
                 // Each round copies what the writer added during the last one.
+                var started = StoreEvents.Start();
                 var (before, pages) = (0L, Copy());
                 for (var round = 1; round < MostRounds && pages - before > LongestRest; round++)
                     (before, pages) = (pages, Copy());
+                StoreEvents.Log.LogCopied(pages, started);
                 copied(pages);
             }
             catch (SqliteException)

@@ -205,6 +205,7 @@ public sealed class Transactions
             Action = action,
             IsTentative = isTentative,
             KeptDocuments = writes ? kept : null,
+            SavesByTracker = writes && !isTentative,
         };
 
     private async Task Prepare()

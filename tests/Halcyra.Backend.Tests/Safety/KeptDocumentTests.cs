@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Halcyra.Backend.Players;
 using Halcyra.Backend.Protocol;
 using Halcyra.Backend.Store;
+using Microsoft.AspNetCore.Http;
 using Microsoft.EntityFrameworkCore;
 
 namespace Halcyra.Backend.Tests.Safety;
@@ -37,6 +38,42 @@ public class KeptDocumentTests
         var (heroinesAfter, lastCodeAfter) = server.Read(client.PlayerId, player => Codes(player.Inventory));
         Assert.Superset(heroines, heroinesAfter);
         Assert.InRange(lastCodeAfter, lastCode, lastCode + 1);
+    }
+
+    /// <summary>
+    /// A change worked out on a snapshot hands over its documents without their text, so that what it changed is known
+    /// only to the call: a document of another player must still bring the change to the writer, and neither be lost.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task EveryDocumentThatAChangeBesideTheWriterWroteIsSaved(bool ofAnother)
+    {
+        var server = TestServer.Shared;
+        using var caller = RawClient.Register(server.Host.Url);
+        using var other = RawClient.Register(server.Host.Url);
+        var addressee = ofAnother ? other.PlayerId : caller.PlayerId;
+        server.Change(
+            addressee,
+            player => player.SendMail("A first letter", "So that the mailbox is stored", Item.Diamonds(1))
+        );
+        var mails = server.Read(addressee, player => player.State<Mailbox>().Mails.Count);
+
+        await server.Host.Store.WriteOwn(
+            ownerKey: null,
+            _ => caller.PlayerId,
+            call =>
+            {
+                // As the dispatcher does for every action of a player.
+                call.GetPlayer(caller.PlayerId).Account.LastSeenAt = call.Now;
+                call.GetPlayer(addressee).SendMail("A letter", "Kept for you", Item.Diamonds(1));
+                return true;
+            },
+            new DefaultHttpContext(),
+            "send_a_letter"
+        );
+
+        Assert.Equal(mails + 1, server.Read(addressee, player => player.State<Mailbox>().Mails.Count));
     }
 
     /// <summary>Written as an older store kept every document, as text, past the players' own way of changing one.</summary>
