@@ -322,6 +322,24 @@ internal static class BackendStallsProbe
                 : null;
         }
 
+        /// <summary>The system's functions that hold the thread, innermost first, where it may tell them.</summary>
+        private string Waiting()
+        {
+            try
+            {
+                return string.Join(
+                    " < ",
+                    File.ReadAllLines(Path.Combine(folder, "stack"))
+                        .Take(6)
+                        .Select(line => line.Split(' ').Last().Split('+')[0])
+                );
+            }
+            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+            {
+                return File.ReadAllText(Path.Combine(folder, "wchan"));
+            }
+        }
+
         /// <returns>Nanoseconds run, and waited for a core; and where the system holds the thread for the disk, if it does.</returns>
         public (long Ran, long Queued, string? Disk)? Read()
         {
@@ -335,7 +353,7 @@ internal static class BackendStallsProbe
                 return (
                     long.Parse(fields[0], CultureInfo.InvariantCulture),
                     long.Parse(fields[1], CultureInfo.InvariantCulture),
-                    state == 'D' ? File.ReadAllText(Path.Combine(folder, "wchan")) : null
+                    state == 'D' ? Waiting() : null
                 );
             }
             catch (IOException)

@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 
 namespace Halcyra.Backend.Players;
@@ -34,11 +33,11 @@ public sealed partial class Player(Account account, ActionCall call)
         var name = typeof(T).Name;
         var kept = call.KeptDocuments?.Take(Id, name);
         if (call.Db.FindDocument(Account, name, kept, withJson: call.SavesByTracker) is not { } found)
-            open = new(new AccountDocument { Account = Account, Name = name }, new T(), null, null) { IsNew = true };
+            open = new(new AccountDocument { Account = Account, Name = name }, new T(), null) { IsNew = true };
         else if (found.IsKept && kept!.State is T state)
-            open = new(found.Row, state, found.Text, found.Stored);
+            open = new(found.Row, state, found.Stored);
         else
-            open = new(found.Row, Read<T>(found.Text), found.Text, found.Stored);
+            open = new(found.Row, Read<T>(found.Text ?? DocumentFormat.Load(found.Stored)), found.Stored);
         documents[typeof(T)] = open;
         return (T)open.State;
     }
@@ -78,12 +77,12 @@ public sealed partial class Player(Account account, ActionCall call)
     {
         foreach (var (type, open) in documents)
         {
-            var text = DocumentFormat.Write(open.State, type, open.Text);
-            if (text != open.Text)
+            var stored = DocumentFormat.Write(open.State, type, open.Stored, call.SavesByTracker, out var json);
+            if (stored != open.Stored)
             {
-                (open.Stored, open.Text, open.IsChanged) = (DocumentFormat.Store(text), text, true);
-                if (call.SavesByTracker)
-                    open.Row.Json = Encoding.UTF8.GetString(text);
+                (open.Stored, open.IsChanged) = (stored, true);
+                if (json is not null)
+                    open.Row.Json = json;
             }
             if (open.IsNew)
             {
@@ -94,8 +93,7 @@ public sealed partial class Player(Account account, ActionCall call)
     }
 
     /// <summary>What the store is to keep of a document of this player's, as it was last written.</summary>
-    internal byte[]? StoredOf(AccountDocument row) =>
-        documents.Values.FirstOrDefault(open => open.Row == row && open.Text is not null)?.Stored;
+    internal byte[]? StoredOf(AccountDocument row) => documents.Values.FirstOrDefault(open => open.Row == row)?.Stored;
 
     /// <summary>Whether the call wrote the document anew, since it was read.</summary>
     internal bool Changed(AccountDocument row) => documents.Values.Any(open => open.Row == row && open.IsChanged);
@@ -104,17 +102,15 @@ public sealed partial class Player(Account account, ActionCall call)
     internal void KeepDocuments(DocumentCache cache)
     {
         foreach (var open in documents.Values)
-            if (open is { Text: { } text, Stored: { } stored, IsNew: false })
-                cache.Keep(Id, open.Row.Name, new(text, stored, open.State));
+            if (open is { Stored: { } stored, IsNew: false })
+                cache.Keep(Id, open.Row.Name, new(stored, open.State));
     }
 
     private static T Read<T>(byte[] text) => JsonSerializer.Deserialize<T>(text, DocumentFormat.Options)!;
 
-    /// <param name="Text">The row's JSON in UTF-8, once known without reading it again.</param>
-    /// <param name="Stored">What the store keeps of the row's JSON, or is to keep.</param>
-    private sealed record OpenDocument(AccountDocument Row, object State, byte[]? Text, byte[]? Stored)
+    /// <param name="Stored">What the store keeps of the row's JSON, or is to keep; nothing for a new document.</param>
+    private sealed record OpenDocument(AccountDocument Row, object State, byte[]? Stored)
     {
-        public byte[]? Text { get; set; } = Text;
         public byte[]? Stored { get; set; } = Stored;
 
         /// <summary>Not in the store yet, nor added to the change tracker.</summary>

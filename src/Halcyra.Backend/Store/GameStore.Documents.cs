@@ -40,13 +40,14 @@ public sealed partial class GameStore
         // The statement that compares with the kept document answers nothing where the store keeps the same.
         var isKept = kept is not null && reader.IsDBNull(0);
         var stored = isKept ? kept!.Stored : reader.GetFieldValue<byte[]>(0);
-        var text = isKept ? kept!.Text : DocumentFormat.Load(stored);
+        // A kept document's state is taken as it is, and its text is needed only as the row's.
+        var text = isKept && !withJson ? null : DocumentFormat.Load(stored);
         var row = new AccountDocument
         {
             AccountId = account.Id,
             Account = account,
             Name = name,
-            Json = withJson ? Encoding.UTF8.GetString(text) : "",
+            Json = text is not null && withJson ? Encoding.UTF8.GetString(text) : "",
         };
         Documents.Attach(row);
         return new(row, isKept, text, stored);
@@ -73,9 +74,9 @@ public sealed partial class GameStore
         );
     }
 
-    /// <param name="Text">The document's JSON in UTF-8.</param>
-    /// <param name="Stored">What the store keeps of it (<see cref="DocumentFormat.Store"/>).</param>
-    internal sealed record FoundDocument(AccountDocument Row, bool IsKept, byte[] Text, byte[] Stored);
+    /// <param name="Text">The document's JSON in UTF-8, unless it was kept and the row holds no text.</param>
+    /// <param name="Stored">What the store keeps of it (<see cref="DocumentFormat.Store(byte[])"/>).</param>
+    internal sealed record FoundDocument(AccountDocument Row, bool IsKept, byte[]? Text, byte[] Stored);
 
     private sealed record DocumentQuery(
         SqliteCommand Command,

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Halcyra.Backend.Players;
@@ -138,25 +139,30 @@ public class KeptDocumentTests
 
     /// <summary>
     /// A document is written as the serializer would write it, whatever its length, and one that has not changed keeps
-    /// the very text that it had, which saves a copy that the next action would also keep.
+    /// the very bytes that the store keeps of it, which saves a copy that the next action would also keep; a change as
+    /// small as one digit is found, also in a document that is kept compressed.
     /// </summary>
     [Theory]
     [InlineData(3)]
     [InlineData(20_000)]
-    public void ADocumentIsWrittenAsTheSerializerWritesItAndAnUnchangedOneKeepsItsText(int heroines)
+    public void ADocumentIsWrittenAsTheSerializerWritesItAndAnUnchangedOneKeepsWhatTheStoreKeeps(int heroines)
     {
         var inventory = new Inventory();
         for (var code = 1; code <= heroines; code++)
             inventory.Heroines.Add(new Heroine { Code = code, Id = 1001 });
 
-        var text = DocumentFormat.Write(inventory, typeof(Inventory), earlier: null);
-        var again = DocumentFormat.Write(inventory, typeof(Inventory), text);
-        inventory.LastCode++;
-        var changed = DocumentFormat.Write(inventory, typeof(Inventory), text);
+        var stored = DocumentFormat.Write(inventory, typeof(Inventory), earlier: null, asText: false, out _);
+        var again = DocumentFormat.Write(inventory, typeof(Inventory), stored, asText: true, out var unchangedJson);
+        inventory.Heroines[heroines / 2].Exp = 1;
+        var changed = DocumentFormat.Write(inventory, typeof(Inventory), stored, asText: true, out var json);
 
-        Assert.Equal(JsonSerializer.SerializeToUtf8Bytes(inventory, DocumentFormat.Options), changed);
-        Assert.Same(text, again);
-        Assert.NotEqual(text, changed);
+        var expected = JsonSerializer.SerializeToUtf8Bytes(inventory, DocumentFormat.Options);
+        Assert.Equal(expected, DocumentFormat.Load(changed));
+        Assert.Equal(Encoding.UTF8.GetString(expected), json);
+        Assert.Same(stored, again);
+        Assert.Null(unchangedJson);
+        Assert.NotEqual(stored, changed);
+        Assert.Equal(heroines > 100, DocumentFormat.IsCompressed(changed));
     }
 
     private static RawClient RegisterWithDiamonds(TestServer server)
