@@ -33,15 +33,18 @@ internal sealed class GroupCommit : IDisposable
     private readonly GameStore db;
     private readonly OwnRowStatements statements;
     private readonly Thread thread;
+    private readonly LogLength logLength;
 
     /// <summary>By account slot: the last batch in which the writer itself changed an account's rows.</summary>
     private readonly long[] changedIn = new long[AccountSlots];
     private long batch;
     private long committed;
 
-    public GroupCommit(GameStore db)
+    /// <param name="logGrown">Told after each commit how many pages the log holds.</param>
+    public GroupCommit(GameStore db, Action<long> logGrown)
     {
         this.db = db;
+        logLength = new LogLength((SqliteConnection)db.Database.GetDbConnection(), logGrown);
         statements = new OwnRowStatements(db);
         db.Database.AutoSavepointsEnabled = false;
         db.SavingChanges += (_, _) => NoteChangedAccounts();
@@ -76,6 +79,7 @@ internal sealed class GroupCommit : IDisposable
         waiting.CompleteAdding();
         thread.Join();
         db.Dispose();
+        logLength.Dispose();
     }
 
     private void Serve()
