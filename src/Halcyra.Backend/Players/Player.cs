@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 
 namespace Halcyra.Backend.Players;
@@ -33,12 +32,12 @@ public sealed partial class Player(Account account, ActionCall call)
 
         var name = typeof(T).Name;
         var kept = call.KeptDocuments?.Take(Id, name);
-        if (call.Db.FindDocument(Account, name, kept) is not { } found)
-            open = new(new AccountDocument { Account = Account, Name = name }, new T(), null, null);
+        if (call.Db.FindDocument(Account, name, kept, withJson: call.SavesByTracker) is not { } found)
+            open = new(new AccountDocument { Account = Account, Name = name }, new T(), null) { IsNew = true };
         else if (found.IsKept && kept!.State is T state)
-            open = new(found.Row, state, found.Text, found.Stored);
+            open = new(found.Row, state, found.Stored);
         else
-            open = new(found.Row, Read<T>(found.Text), found.Text, found.Stored);
+            open = new(found.Row, Read<T>(found.Text ?? DocumentFormat.Load(found.Stored)), found.Stored);
         documents[typeof(T)] = open;
         return (T)open.State;
     }
@@ -70,42 +69,53 @@ public sealed partial class Player(Account account, ActionCall call)
             Account.Pictures.Split(';', StringSplitOptions.RemoveEmptyEntries).Union([name])
         );
 
+    /// <summary>
+    /// Writes each document that changed as JSON, and what the store is to keep of it. Its row takes the text only for a
+    /// call that saves through the change tracker; the others write the rows themselves, from what the store keeps.
+    /// </summary>
     internal void WriteDocuments()
     {
         foreach (var (type, open) in documents)
         {
-            var isNew = open.Row.Json.Length == 0;
-            var text = DocumentFormat.Write(open.State, type, open.Text);
-            if (text != open.Text)
-                (open.Row.Json, open.Stored, open.Text) = (
-                    Encoding.UTF8.GetString(text),
-                    DocumentFormat.Store(text),
-                    text
-                );
-            if (isNew)
+            var stored = DocumentFormat.Write(open.State, type, open.Stored, call.SavesByTracker, out var json);
+            if (stored != open.Stored)
+            {
+                (open.Stored, open.IsChanged) = (stored, true);
+                if (json is not null)
+                    open.Row.Json = json;
+            }
+            if (open.IsNew)
+            {
                 call.Db.Documents.Add(open.Row);
+                open.IsNew = false;
+            }
         }
     }
 
     /// <summary>What the store is to keep of a document of this player's, as it was last written.</summary>
-    internal byte[]? StoredOf(AccountDocument row) =>
-        documents.Values.FirstOrDefault(open => open.Row == row && open.Text is not null)?.Stored;
+    internal byte[]? StoredOf(AccountDocument row) => documents.Values.FirstOrDefault(open => open.Row == row)?.Stored;
+
+    /// <summary>Whether the call wrote the document anew, since it was read.</summary>
+    internal bool Changed(AccountDocument row) => documents.Values.Any(open => open.Row == row && open.IsChanged);
 
     /// <summary>Hands the documents, as they were last written, to the next action: the change that wrote them is committed.</summary>
     internal void KeepDocuments(DocumentCache cache)
     {
         foreach (var open in documents.Values)
-            if (open is { Text: { } text, Stored: { } stored } && open.Row.Json.Length > 0)
-                cache.Keep(Id, open.Row.Name, new(open.Row.Json, text, stored, open.State));
+            if (open is { Stored: { } stored, IsNew: false })
+                cache.Keep(Id, open.Row.Name, new(stored, open.State));
     }
 
     private static T Read<T>(byte[] text) => JsonSerializer.Deserialize<T>(text, DocumentFormat.Options)!;
 
-    /// <param name="Text">The row's JSON in UTF-8, once known without reading it again.</param>
-    /// <param name="Stored">What the store keeps of the row's JSON, or is to keep.</param>
-    private sealed record OpenDocument(AccountDocument Row, object State, byte[]? Text, byte[]? Stored)
+    /// <param name="Stored">What the store keeps of the row's JSON, or is to keep; nothing for a new document.</param>
+    private sealed record OpenDocument(AccountDocument Row, object State, byte[]? Stored)
     {
-        public byte[]? Text { get; set; } = Text;
         public byte[]? Stored { get; set; } = Stored;
+
+        /// <summary>Not in the store yet, nor added to the change tracker.</summary>
+        public bool IsNew { get; set; }
+
+        public bool IsChanged { get; set; }
     }
 }

@@ -24,6 +24,12 @@ public sealed class ActionCall(GameStore db, GameContent content, Dice dice, Dat
     /// <summary>Runs on a snapshot beside the writer, and may not save before it ends.</summary>
     public bool IsTentative { get; init; }
 
+    /// <summary>
+    /// Whether the call saves what it changed through the change tracker, as a change in the writer's turn does. A call
+    /// that reads cannot save, and one that works out its change on a snapshot hands it over as it stands.
+    /// </summary>
+    internal bool SavesByTracker { get; init; } = true;
+
     /// <summary>Where a changing action finds the documents that the last committed changes left, already read.</summary>
     internal DocumentCache? KeptDocuments { get; init; }
 
@@ -68,6 +74,10 @@ public sealed class ActionCall(GameStore db, GameContent content, Dice dice, Dat
     /// <summary>What the store is to keep of a document as the call last wrote it, if it did.</summary>
     internal byte[]? StoredOf(AccountDocument row) =>
         players.TryGetValue(row.AccountId, out var player) ? player.StoredOf(row) : null;
+
+    /// <summary>Whether the call wrote a document anew since it read it.</summary>
+    internal bool Changed(AccountDocument row) =>
+        players.TryGetValue(row.AccountId, out var player) && player.Changed(row);
 
     /// <summary>Once the call's change is committed: its documents, as it wrote them last, are kept for the next call.</summary>
     internal void KeepDocuments()

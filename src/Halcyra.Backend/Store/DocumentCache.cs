@@ -56,11 +56,9 @@ internal sealed class DocumentCache
     private sealed record Entry((int Account, string Name) Key, KeptDocument Kept);
 }
 
-/// <summary>
-/// A document as it was written: its JSON, the same in UTF-8, what the store keeps of it, and the state that it was
-/// written from.
-/// </summary>
-internal sealed record KeptDocument(string Json, byte[] Text, byte[] Stored, object State)
+/// <summary>A document as it was written: what the store keeps of it, and the state that it was written from.</summary>
+internal sealed record KeptDocument(byte[] Stored, object State)
 {
-    public long Bytes => Text.Length + (Stored == Text ? 0 : Stored.Length);
+    /// <summary>The document's length as text, with what the store keeps of it if that is compressed.</summary>
+    public long Bytes => DocumentFormat.TextLength(Stored) + (DocumentFormat.IsCompressed(Stored) ? Stored.Length : 0);
 }

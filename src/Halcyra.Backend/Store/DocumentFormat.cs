@@ -45,43 +45,58 @@ public static class DocumentFormat
         new(json => Store(Encoding.UTF8.GetBytes(json)), stored => Encoding.UTF8.GetString(Load(stored)));
 
     /// <summary>
-    /// A document's JSON in UTF-8: <paramref name="earlier"/> itself if that is the same text. Most actions change few of
-    /// the documents that they read, so each is written into a buffer of the thread's own first and copied only if it
-    /// changed: an unchanged one costs the collector nothing, neither its new text nor keeping it.
+    /// What the store is to keep of a document, written anew: <paramref name="earlier"/> itself if it keeps the same.
+    /// Most actions change few of the documents that they read, so each is written into a buffer of the thread's own
+    /// first, and compressed from there if it is long: an unchanged one costs the collector nothing, and a changed one
+    /// only what the store keeps of it. The same text compresses to the same bytes, and different bytes are different
+    /// texts, so comparing what the store keeps tells whether the document changed.
     /// </summary>
-    public static byte[] Write(object state, Type type, byte[]? earlier)
+    /// <param name="json">The JSON as text, if the document changed and <paramref name="asText"/> is set.</param>
+    public static byte[] Write(object state, Type type, byte[]? earlier, bool asText, out string? json)
     {
         var written = buffer ??= new ArrayBufferWriter<byte>();
         written.ResetWrittenCount();
-        var json = writer ??= new Utf8JsonWriter(written, new JsonWriterOptions { Encoder = Options.Encoder });
-        json.Reset(written);
-        JsonSerializer.Serialize(json, state, type, Options);
-        var text =
-            earlier is not null && written.WrittenSpan.SequenceEqual(earlier) ? earlier : written.WrittenSpan.ToArray();
+        var writing = writer ??= new Utf8JsonWriter(written, new JsonWriterOptions { Encoder = Options.Encoder });
+        writing.Reset(written);
+        JsonSerializer.Serialize(writing, state, type, Options);
+        var stored = Store(written.WrittenSpan, earlier);
+        json = asText && stored != earlier ? Encoding.UTF8.GetString(written.WrittenSpan) : null;
         if (written.Capacity > LongestKeptBuffer)
             (buffer, writer) = (null, null);
-        return text;
+        return stored;
     }
 
     /// <summary>What the store keeps of a document's UTF-8: the same bytes if it is short, compressed otherwise.</summary>
-    public static byte[] Store(byte[] text)
+    public static byte[] Store(byte[] text) => text.Length <= LongestPlain ? text : Store(text, earlier: null);
+
+    /// <summary>How long the document's UTF-8 is, from what the store keeps of it.</summary>
+    public static int TextLength(byte[] stored) =>
+        IsCompressed(stored) ? BinaryPrimitives.ReadInt32LittleEndian(stored.AsSpan(1)) : stored.Length;
+
+    /// <summary>Whether the store keeps the document compressed.</summary>
+    public static bool IsCompressed(byte[] stored) => stored is [Compressed, ..];
+
+    private static byte[] Store(ReadOnlySpan<byte> text, byte[]? earlier)
     {
         if (text.Length <= LongestPlain)
-            return text;
-        var buffer = ArrayPool<byte>.Shared.Rent(HeaderLength + BrotliEncoder.GetMaxCompressedLength(text.Length));
+            return Same(text, earlier);
+        var compressed = ArrayPool<byte>.Shared.Rent(HeaderLength + BrotliEncoder.GetMaxCompressedLength(text.Length));
         try
         {
-            if (!BrotliEncoder.TryCompress(text, buffer.AsSpan(HeaderLength), out var written, Quality, Window))
-                return text;
-            buffer[0] = Compressed;
-            BinaryPrimitives.WriteInt32LittleEndian(buffer.AsSpan(1), text.Length);
-            return buffer[..(HeaderLength + written)];
+            if (!BrotliEncoder.TryCompress(text, compressed.AsSpan(HeaderLength), out var written, Quality, Window))
+                return Same(text, earlier);
+            compressed[0] = Compressed;
+            BinaryPrimitives.WriteInt32LittleEndian(compressed.AsSpan(1), text.Length);
+            return Same(compressed.AsSpan(0, HeaderLength + written), earlier);
         }
         finally
         {
-            ArrayPool<byte>.Shared.Return(buffer);
+            ArrayPool<byte>.Shared.Return(compressed);
         }
     }
+
+    private static byte[] Same(ReadOnlySpan<byte> stored, byte[]? earlier) =>
+        earlier is not null && stored.SequenceEqual(earlier) ? earlier : stored.ToArray();
 
     /// <summary>A document's UTF-8, from what the store keeps of it.</summary>
     public static byte[] Load(byte[] stored)

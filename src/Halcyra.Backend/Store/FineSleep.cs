@@ -33,12 +33,18 @@ internal static class FineSleep
 
     // Both kept for as long as the library may call them.
     private static readonly SleepMethod Sleep = (_, microseconds) =>
-        usleep((uint)Math.Max(0, microseconds)) == 0 ? microseconds : 0;
+    {
+        if (StoreEvents.Log.IsEnabled())
+            StoreEvents.Log.Slept(microseconds);
+        return usleep((uint)Math.Max(0, microseconds)) == 0 ? microseconds : 0;
+    };
 
     private static readonly BusyMethod Busy = (_, tries) =>
     {
         if (tries >= MostBusyTries)
             return 0;
+        if (tries >= FirstBusyTries && StoreEvents.Log.IsEnabled())
+            StoreEvents.Log.LockWaited(tries);
         usleep(tries < FirstBusyTries ? FirstBusyPause : 1000);
         return 1;
     };

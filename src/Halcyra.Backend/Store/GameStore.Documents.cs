@@ -18,9 +18,14 @@ public sealed partial class GameStore
     /// </summary>
     /// <param name="kept">
     /// The document as a committed change left it. If the store still keeps the same, it is not read again: the row
-    /// takes the kept JSON, and the document is found <c>IsKept</c>.
+    /// takes the kept text, and the document is found <c>IsKept</c>.
     /// </param>
-    internal FoundDocument? FindDocument(Account account, string name, KeptDocument? kept = null)
+    /// <param name="withJson">
+    /// Whether the row is to hold its JSON as text, for the change tracker to save. A call that cannot save through it
+    /// (one that reads, or one that works out its change on a snapshot) leaves it empty, which spares it a copy of the
+    /// whole document twice the size of its UTF-8.
+    /// </param>
+    internal FoundDocument? FindDocument(Account account, string name, KeptDocument? kept, bool withJson)
     {
         var query = kept is null
             ? textQuery ??= PrepareDocumentQuery(sameAsKept: false)
@@ -35,13 +40,14 @@ public sealed partial class GameStore
         // The statement that compares with the kept document answers nothing where the store keeps the same.
         var isKept = kept is not null && reader.IsDBNull(0);
         var stored = isKept ? kept!.Stored : reader.GetFieldValue<byte[]>(0);
-        var text = isKept ? kept!.Text : DocumentFormat.Load(stored);
+        // A kept document's state is taken as it is, and its text is needed only as the row's.
+        var text = isKept && !withJson ? null : DocumentFormat.Load(stored);
         var row = new AccountDocument
         {
             AccountId = account.Id,
             Account = account,
             Name = name,
-            Json = isKept ? kept!.Json : Encoding.UTF8.GetString(text),
+            Json = text is not null && withJson ? Encoding.UTF8.GetString(text) : "",
         };
         Documents.Attach(row);
         return new(row, isKept, text, stored);
@@ -68,9 +74,9 @@ public sealed partial class GameStore
         );
     }
 
-    /// <param name="Text">The document's JSON in UTF-8.</param>
-    /// <param name="Stored">What the store keeps of it (<see cref="DocumentFormat.Store"/>).</param>
-    internal sealed record FoundDocument(AccountDocument Row, bool IsKept, byte[] Text, byte[] Stored);
+    /// <param name="Text">The document's JSON in UTF-8, unless it was kept and the row holds no text.</param>
+    /// <param name="Stored">What the store keeps of it (<see cref="DocumentFormat.Store(byte[])"/>).</param>
+    internal sealed record FoundDocument(AccountDocument Row, bool IsKept, byte[]? Text, byte[] Stored);
 
     private sealed record DocumentQuery(
         SqliteCommand Command,

@@ -33,15 +33,18 @@ internal sealed class GroupCommit : IDisposable
     private readonly GameStore db;
     private readonly OwnRowStatements statements;
     private readonly Thread thread;
+    private readonly LogLength logLength;
 
     /// <summary>By account slot: the last batch in which the writer itself changed an account's rows.</summary>
     private readonly long[] changedIn = new long[AccountSlots];
     private long batch;
     private long committed;
 
-    public GroupCommit(GameStore db)
+    /// <param name="logGrown">Told after each commit how many pages the log holds.</param>
+    public GroupCommit(GameStore db, Action<long> logGrown)
     {
         this.db = db;
+        logLength = new LogLength((SqliteConnection)db.Database.GetDbConnection(), logGrown);
         statements = new OwnRowStatements(db);
         db.Database.AutoSavepointsEnabled = false;
         db.SavingChanges += (_, _) => NoteChangedAccounts();
@@ -76,15 +79,20 @@ internal sealed class GroupCommit : IDisposable
         waiting.CompleteAdding();
         thread.Join();
         db.Dispose();
+        logLength.Dispose();
     }
 
     private void Serve()
     {
         foreach (var first in waiting.GetConsumingEnumerable())
         {
+            var started = StoreEvents.Start();
             var (batch, pause) = Batch(first);
             if (batch.Count > 0)
+            {
                 Write(batch);
+                StoreEvents.Log.BatchWritten(batch.Count, started);
+            }
             pause?.Run(this, isCareful: true);
         }
     }
@@ -119,6 +127,8 @@ internal sealed class GroupCommit : IDisposable
 
     private bool StartLogAgain(TimeSpan patience)
     {
+        var started = StoreEvents.Start();
+        var isStarted = false;
         try
         {
             // Without waiting for a lock: each try copies what is left and looks whether the readers that began before
@@ -128,7 +138,7 @@ internal sealed class GroupCommit : IDisposable
             for (var waited = Stopwatch.StartNew(); Pragma("PRAGMA wal_checkpoint(RESTART)") != 0; Thread.Sleep(1))
                 if (waited.Elapsed >= patience)
                     return false;
-            return true;
+            return isStarted = true;
         }
         catch (SqliteException)
         {
@@ -138,6 +148,7 @@ internal sealed class GroupCommit : IDisposable
         finally
         {
             FineSleep.WaitForLocks((SqliteConnection)db.Database.GetDbConnection());
+            StoreEvents.Log.LogRestarted(isStarted, started);
         }
     }
 

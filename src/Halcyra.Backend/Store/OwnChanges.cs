@@ -12,12 +12,12 @@ internal sealed class OwnChanges
 {
     private readonly Account account;
     private readonly IProperty[] accountColumns;
-    private readonly List<(AccountDocument Row, EntityState State, byte[]? Stored)> documents;
+    private readonly List<(AccountDocument Row, EntityState State, byte[] Stored)> documents;
 
     private OwnChanges(
         Account account,
         IProperty[] accountColumns,
-        List<(AccountDocument, EntityState, byte[]?)> documents
+        List<(AccountDocument, EntityState, byte[])> documents
     )
     {
         this.account = account;
@@ -55,7 +55,7 @@ internal sealed class OwnChanges
     {
         Account? account = null;
         IProperty[] columns = [];
-        List<(AccountDocument, EntityState, byte[]?)> documents = [];
+        List<(AccountDocument, EntityState, byte[])> documents = [];
         foreach (var entry in entries)
         {
             switch (entry.Entity)
@@ -64,10 +64,23 @@ internal sealed class OwnChanges
                     account = row;
                     columns = own?.ChangedColumns(entry, row) ?? [.. ModifiedColumns(entry)];
                     break;
-                case AccountDocument row when row.AccountId == owner:
-                    var state = own is null ? entry.State : OwnRows.StateOf(entry, row);
-                    if (state != EntityState.Unchanged)
-                        documents.Add((row, state, call.StoredOf(row)));
+                case AccountDocument row:
+                    // The call's rows hold no text: the call itself knows which documents it wrote anew.
+                    var state =
+                        entry.State == EntityState.Unchanged && call.Changed(row) ? EntityState.Modified : entry.State;
+                    if (row.AccountId != owner && state != EntityState.Unchanged)
+                        return null;
+                    if (state == EntityState.Deleted)
+                        documents.Add((row, state, []));
+                    else if (state != EntityState.Unchanged)
+                        documents.Add(
+                            (
+                                row,
+                                state,
+                                call.StoredOf(row)
+                                    ?? throw new InvalidOperationException("A changed document was never written.")
+                            )
+                        );
                     break;
                 default:
                     if (entry.State != EntityState.Unchanged)
@@ -87,13 +100,6 @@ internal sealed class OwnChanges
         public bool Holds(EntityEntry entry) =>
             entry.Entity is Account { Id: var id } && id == owner
             || entry.Entity is AccountDocument { AccountId: var of } && of == owner;
-
-        /// <summary>Only a player writes a document, and only its JSON.</summary>
-        public static EntityState StateOf(EntityEntry entry, AccountDocument row) =>
-            entry.State == EntityState.Unchanged
-            && entry.OriginalValues.GetValue<string>(nameof(AccountDocument.Json)) != row.Json
-                ? EntityState.Modified
-                : entry.State;
 
         public IProperty[] ChangedColumns(EntityEntry entry, Account row)
         {

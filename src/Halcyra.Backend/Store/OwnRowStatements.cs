@@ -81,25 +81,25 @@ internal sealed class OwnRowStatements
         ExpectOne(command);
     }
 
-    /// <param name="stored">What the store is to keep of the row's JSON, worked out already, which spares the writer.</param>
-    public void AddDocument(AccountDocument row, byte[]? stored) =>
-        ExpectOne(BindDocument(Command(insertDocument), row, stored, withJson: true));
+    /// <param name="stored">
+    /// What the store is to keep of the row's JSON, worked out already, which spares the writer; the row itself holds
+    /// no text.
+    /// </param>
+    public void AddDocument(AccountDocument row, byte[] stored) =>
+        ExpectOne(BindDocument(Command(insertDocument), row, stored));
 
-    /// <param name="stored">What the store is to keep of the row's JSON, worked out already, which spares the writer.</param>
-    public void UpdateDocument(AccountDocument row, byte[]? stored) =>
-        ExpectOne(BindDocument(Command(updateDocument), row, stored, withJson: true));
+    /// <param name="stored">What the store is to keep of the row's JSON, as for <see cref="AddDocument"/>.</param>
+    public void UpdateDocument(AccountDocument row, byte[] stored) =>
+        ExpectOne(BindDocument(Command(updateDocument), row, stored));
 
-    public void RemoveDocument(AccountDocument row) =>
-        ExpectOne(BindDocument(Command(deleteDocument), row, null, withJson: false));
+    public void RemoveDocument(AccountDocument row) => ExpectOne(BindDocument(Command(deleteDocument), row, null));
 
-    private DbCommand BindDocument(DbCommand command, AccountDocument row, byte[]? stored, bool withJson)
+    private DbCommand BindDocument(DbCommand command, AccountDocument row, byte[]? stored)
     {
         Bind(command, "owner", document.Owner, row.AccountId);
         Bind(command, "name", document.Name, row.Name);
-        if (withJson && stored is not null)
+        if (stored is not null)
             command.Parameters.Add(new SqliteParameter("@json", SqliteType.Blob) { Value = stored });
-        else if (withJson)
-            Bind(command, "json", document.Json, row.Json);
         return command;
     }
 

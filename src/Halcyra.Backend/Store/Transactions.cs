@@ -13,11 +13,14 @@ public sealed class Transactions
     private const int MostSnapshotsAtLeast = 4;
     private const int MostOwnersKept = 100_000;
 
-    /// <summary>A log of this many pages, 16 MB, is started again after it was copied, rather than grown.</summary>
-    private const int LongLog = 4096;
+    /// <summary>
+    /// A log of this many pages, 128 MB, is started again after it was copied, rather than grown. Each start makes the
+    /// batches wait, and the log is copied each time the writer has added 16 MB (<see cref="LogCopier.CopyEvery"/>).
+    /// </summary>
+    private const int LongLog = 32_768;
 
-    /// <summary>A log of this many pages, 64 MB, is started again even if the writer must wait long for the readers.</summary>
-    private const int LongestLog = 16_384;
+    /// <summary>A log of this many pages, 256 MB, is started again even if the writer must wait long for the readers.</summary>
+    private const int LongestLog = 65_536;
 
     private readonly BackendOptions options;
     private readonly GameContent content;
@@ -205,12 +208,13 @@ public sealed class Transactions
             Action = action,
             IsTentative = isTentative,
             KeptDocuments = writes ? kept : null,
+            SavesByTracker = writes && !isTentative,
         };
 
     private async Task Prepare()
     {
         await Task.WhenAll(Task.Run(content.Warm), Task.Run(stores.Migrate));
-        writer = new GroupCommit(stores.OpenWriter());
+        writer = new GroupCommit(stores.OpenWriter(), pages => copier?.Grown(pages));
         copier = new LogCopier(stores.OpenCopier(), LogCopied);
         await writer.Run(db => Perform(db, HouseAccounts.MoveIn, null, ""));
     }

@@ -1,8 +1,10 @@
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Halcyra.Backend.Players;
 using Halcyra.Backend.Protocol;
 using Halcyra.Backend.Store;
+using Microsoft.AspNetCore.Http;
 using Microsoft.EntityFrameworkCore;
 
 namespace Halcyra.Backend.Tests.Safety;
@@ -37,6 +39,42 @@ public class KeptDocumentTests
         var (heroinesAfter, lastCodeAfter) = server.Read(client.PlayerId, player => Codes(player.Inventory));
         Assert.Superset(heroines, heroinesAfter);
         Assert.InRange(lastCodeAfter, lastCode, lastCode + 1);
+    }
+
+    /// <summary>
+    /// A change worked out on a snapshot hands over its documents without their text, so that what it changed is known
+    /// only to the call: a document of another player must still bring the change to the writer, and neither be lost.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task EveryDocumentThatAChangeBesideTheWriterWroteIsSaved(bool ofAnother)
+    {
+        var server = TestServer.Shared;
+        using var caller = RawClient.Register(server.Host.Url);
+        using var other = RawClient.Register(server.Host.Url);
+        var addressee = ofAnother ? other.PlayerId : caller.PlayerId;
+        server.Change(
+            addressee,
+            player => player.SendMail("A first letter", "So that the mailbox is stored", Item.Diamonds(1))
+        );
+        var mails = server.Read(addressee, player => player.State<Mailbox>().Mails.Count);
+
+        await server.Host.Store.WriteOwn(
+            ownerKey: null,
+            _ => caller.PlayerId,
+            call =>
+            {
+                // As the dispatcher does for every action of a player.
+                call.GetPlayer(caller.PlayerId).Account.LastSeenAt = call.Now;
+                call.GetPlayer(addressee).SendMail("A letter", "Kept for you", Item.Diamonds(1));
+                return true;
+            },
+            new DefaultHttpContext(),
+            "send_a_letter"
+        );
+
+        Assert.Equal(mails + 1, server.Read(addressee, player => player.State<Mailbox>().Mails.Count));
     }
 
     /// <summary>Written as an older store kept every document, as text, past the players' own way of changing one.</summary>
@@ -101,25 +139,30 @@ public class KeptDocumentTests
 
     /// <summary>
     /// A document is written as the serializer would write it, whatever its length, and one that has not changed keeps
-    /// the very text that it had, which saves a copy that the next action would also keep.
+    /// the very bytes that the store keeps of it, which saves a copy that the next action would also keep; a change as
+    /// small as one digit is found, also in a document that is kept compressed.
     /// </summary>
     [Theory]
     [InlineData(3)]
     [InlineData(20_000)]
-    public void ADocumentIsWrittenAsTheSerializerWritesItAndAnUnchangedOneKeepsItsText(int heroines)
+    public void ADocumentIsWrittenAsTheSerializerWritesItAndAnUnchangedOneKeepsWhatTheStoreKeeps(int heroines)
     {
         var inventory = new Inventory();
         for (var code = 1; code <= heroines; code++)
             inventory.Heroines.Add(new Heroine { Code = code, Id = 1001 });
 
-        var text = DocumentFormat.Write(inventory, typeof(Inventory), earlier: null);
-        var again = DocumentFormat.Write(inventory, typeof(Inventory), text);
-        inventory.LastCode++;
-        var changed = DocumentFormat.Write(inventory, typeof(Inventory), text);
+        var stored = DocumentFormat.Write(inventory, typeof(Inventory), earlier: null, asText: false, out _);
+        var again = DocumentFormat.Write(inventory, typeof(Inventory), stored, asText: true, out var unchangedJson);
+        inventory.Heroines[heroines / 2].Exp = 1;
+        var changed = DocumentFormat.Write(inventory, typeof(Inventory), stored, asText: true, out var json);
 
-        Assert.Equal(JsonSerializer.SerializeToUtf8Bytes(inventory, DocumentFormat.Options), changed);
-        Assert.Same(text, again);
-        Assert.NotEqual(text, changed);
+        var expected = JsonSerializer.SerializeToUtf8Bytes(inventory, DocumentFormat.Options);
+        Assert.Equal(expected, DocumentFormat.Load(changed));
+        Assert.Equal(Encoding.UTF8.GetString(expected), json);
+        Assert.Same(stored, again);
+        Assert.Null(unchangedJson);
+        Assert.NotEqual(stored, changed);
+        Assert.Equal(heroines > 100, DocumentFormat.IsCompressed(changed));
     }
 
     private static RawClient RegisterWithDiamonds(TestServer server)
