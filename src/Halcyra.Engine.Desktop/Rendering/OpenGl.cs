@@ -34,6 +34,10 @@ internal static class OpenGl
     [DllImport(Library, EntryPoint = "glFinish")]
     public static extern void Finish();
 
+    /// <summary>Lets the graphics card start on what it was sent, without waiting for it.</summary>
+    [DllImport(Library, EntryPoint = "glFlush")]
+    public static extern void Flush();
+
     /// <summary>
     /// Makes a texture of depths that are kept as they are given, so that a depth read from it and written again is
     /// the same depth.

@@ -12,6 +12,10 @@ internal sealed class CameraPass
     private const int CullAnticlockwise = 0;
     private const int CullClockwise = 1;
 
+    // A software renderer draws nothing of what it is sent until it is flushed, and the shading of the vertices that
+    // follow keeps this thread busy meanwhile: flushed this often, it draws the first things while the rest are sent.
+    private const int IndicesPerFlush = 4096;
+
     private readonly ToonShader?[] shaders = new ToonShader?[32];
     private readonly List<Item> items = [];
     private readonly Vector4[] placement = new Vector4[SkinnedMeshRenderer.MostBones * 3];
@@ -24,6 +28,7 @@ internal sealed class CameraPass
     private float canvasUnit;
     private bool upsideDown;
     private bool keeping;
+    private int sentSinceFlush;
     private Camera? looked;
     private StillLayer? stillLayer;
     private StillLayer.Use use;
@@ -80,10 +85,12 @@ internal sealed class CameraPass
                 break;
             case StillLayer.Use.Reuse when changed is not null:
                 inPart = LayWhereChanged(camera, still!, picture!, changed);
+                Flush();
                 DrawItems(still: false);
                 break;
             case StillLayer.Use.Reuse or StillLayer.Use.Retint:
                 still!.Lay(picture!, use);
+                Flush();
                 DrawItems(still: false);
                 break;
         }
@@ -219,14 +226,25 @@ internal sealed class CameraPass
         Prepare(material, features, bones)?.Keep(number);
         Rlgl.SetCullFace(mirrored ? CullClockwise : CullAnticlockwise);
         buffers.Draw(0, mesh.Indices.Length);
-        if (material.OutlineWidth <= 0 || mesh.OutlinedIndexCount == 0)
-            return;
-        var outline = ShaderFor(features | ShaderFeatures.Outline);
-        outline.Use(viewProjection, bones, material, canvasUnit);
-        if (keeping)
-            outline.Keep(number);
-        Rlgl.SetCullFace(mirrored ? CullAnticlockwise : CullClockwise);
-        buffers.Draw(0, mesh.OutlinedIndexCount);
+        sentSinceFlush += mesh.Indices.Length;
+        if (material.OutlineWidth > 0 && mesh.OutlinedIndexCount > 0)
+        {
+            var outline = ShaderFor(features | ShaderFeatures.Outline);
+            outline.Use(viewProjection, bones, material, canvasUnit);
+            if (keeping)
+                outline.Keep(number);
+            Rlgl.SetCullFace(mirrored ? CullAnticlockwise : CullClockwise);
+            buffers.Draw(0, mesh.OutlinedIndexCount);
+            sentSinceFlush += mesh.OutlinedIndexCount;
+        }
+        if (sentSinceFlush >= IndicesPerFlush)
+            Flush();
+    }
+
+    private void Flush()
+    {
+        OpenGl.Flush();
+        sentSinceFlush = 0;
     }
 
     // Particles are flat, so they would cut into the figures they play on; they are drawn over them instead.
