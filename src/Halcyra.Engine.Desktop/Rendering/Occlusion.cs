@@ -25,9 +25,8 @@ internal sealed class Occlusion
     // The depth test costs a little in every pixel, so the parts must spare more than this share of the window.
     private const float LeastShare = 0.05f;
 
-    // So many rectangles a quad, at most, and so many regions of textures remembered.
+    // So many rectangles a quad, at most.
     private const int MostParts = 4;
-    private const int MostRegions = 4096;
 
     // A quad that reads at most so many texels is tested texel by texel.
     private const float MostExactTexels = 128 * 128;
@@ -42,7 +41,6 @@ internal sealed class Occlusion
 
     private readonly bool[] painted = new bool[Columns * Rows];
     private readonly List<int> inPaintingOrder = [];
-    private readonly Dictionary<Region, (int Left, int Top, int Right, int Bottom)[]> largest = [];
     private int[] batchOf = [];
 
     /// <summary>The opaque parts, in the window's pixels, with the depth level of each.</summary>
@@ -182,13 +180,7 @@ internal sealed class Occlusion
         }
         var (firstColumn, lastColumn) = CellRange(u, width, cells.Columns);
         var (firstRow, lastRow) = CellRange(v, height, cells.Rows);
-        var key = new Region(cells, firstColumn, lastColumn, firstRow, lastRow, opaque);
-        if (!largest.TryGetValue(key, out var rectangles))
-        {
-            if (largest.Count >= MostRegions)
-                largest.Clear();
-            largest[key] = rectangles = CellRectangles.Largest(key, MostParts);
-        }
+        var rectangles = cells.Largest(firstColumn, lastColumn, firstRow, lastRow, opaque, MostParts);
         foreach (var (left, top, right, bottom) in rectangles)
         {
             var (u0, v0) = (left * TexelCells.Side / (float)width, top * TexelCells.Side / (float)height);

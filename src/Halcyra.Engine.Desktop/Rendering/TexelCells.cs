@@ -18,7 +18,13 @@ internal sealed class TexelCells
 
     private const uint AlphaBits = 0xFF000000;
 
+    // So many ranges of one texture's cells have their rectangles remembered.
+    private const int MostRanges = 1024;
+
     private readonly Kind[] cells;
+
+    // The largest rectangles found in each range asked about: kept here, they go when the texture goes.
+    private readonly Dictionary<Region, (int Left, int Top, int Right, int Bottom)[]> largest = [];
 
     // A bit for each pixel, set where it is wholly opaque: rows of words, top row first.
     private readonly ulong[] opaquePixels;
@@ -68,6 +74,26 @@ internal sealed class TexelCells
         }
         found.JoinNeighbours();
         return found;
+    }
+
+    /// <summary>The few largest rectangles of that kind of cell within that range, inclusive; found once for each range.</summary>
+    public (int Left, int Top, int Right, int Bottom)[] Largest(
+        int left,
+        int right,
+        int top,
+        int bottom,
+        bool opaque,
+        int most
+    )
+    {
+        var region = new Region(this, left, right, top, bottom, opaque);
+        if (!largest.TryGetValue(region, out var rectangles))
+        {
+            if (largest.Count >= MostRanges)
+                largest.Clear();
+            largest[region] = rectangles = CellRectangles.Largest(region, most);
+        }
+        return rectangles;
     }
 
     public bool IsOpaque(int column, int row) => (cells[row * Columns + column] & Kind.Opaque) != 0;

@@ -63,9 +63,12 @@ public sealed class AudioSource : Component
         Position = 0;
     }
 
+    /// <summary>Whether a one-shot would be heard: without a loudspeaker, or at no volume, its clip need not be read.</summary>
+    public bool IsAudible => Volume > 0 && Output is not null;
+
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1)
     {
-        if (clip != null && Volume > 0)
+        if (clip != null && IsAudible)
             Output?.Play(clip, Volume * volumeScale, loop: false, fromSeconds: 0);
     }
 

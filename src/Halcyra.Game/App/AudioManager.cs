@@ -50,7 +50,12 @@ public sealed class AudioManager : Component
 
     public void PlaySoundEffect(AudioClip? clip) => effect.PlayOneShot(clip);
 
-    public void PlaySoundEffect(string name) => PlaySoundEffect(AssetsLoader.LoadSoundEffect(name));
+    /// <summary>Reads the clip only to be heard: a battle without a loudspeaker would read every clip of it for nothing.</summary>
+    public void PlaySoundEffect(string name)
+    {
+        if (effect.IsAudible)
+            PlaySoundEffect(AssetsLoader.LoadSoundEffect(name));
+    }
 
     public void PlayBGM(AudioClip? clip)
     {

@@ -45,10 +45,14 @@ public partial class GameManager
         var watch = Stopwatch.StartNew();
         AssetsLoader.ReleaseUnused(sparingRecent);
         // Textures and meshes leave the graphics card only once collected, and the collector cannot see their weight.
-        // The collection runs beside the game, so that a wave's start does not stop the frame for the whole heap.
+        // Behind a loading screen the whole heap is collected and compacted at once: what the last scene let go is gone
+        // before the next one loads, and the next one does not start beside a collection that is still walking the heap.
+        // A wave's collection runs beside the game, so that its start does not stop the frame for the whole heap.
         // Unwatched, nothing new reaches the card, which takes a texture or mesh only when it is first drawn: what a wave
         // lets go then waits for the collector's own time or the next scene, and the heap is not walked beside the game.
-        if (Screen.IsWatched || !sparingRecent)
+        if (!sparingRecent)
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        else if (Screen.IsWatched)
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
         var line = $"[GameManager]: Unload Unused Assests | Time Used: {watch.ElapsedMilliseconds}";
         LogCommon(line);

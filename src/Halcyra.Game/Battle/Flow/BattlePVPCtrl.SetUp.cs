@@ -95,9 +95,10 @@ public sealed partial class BattlePVPCtrl
         ShowFreshHPBars();
         m_model.turns = 0;
         SetPhaseOfActor();
-        StartRoutine(GameManager.UnloadUnusedAssets(sparingRecent: true));
+        // The first wave opens in a scene just loaded, whose loading has let go of everything unused and collected it.
         if (number > 1)
         {
+            StartRoutine(GameManager.UnloadUnusedAssets(sparingRecent: true));
             yield return Wait.Seconds(WaveBannerHold);
             yield return view.ShowWaveCrossing(number, count, WaveBannerCloses);
         }

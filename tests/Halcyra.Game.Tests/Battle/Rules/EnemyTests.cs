@@ -55,6 +55,45 @@ public class EnemyTests : RulesFixture
     }
 
     [Fact]
+    public void BonusesAndPresenceOfAGenreAgreeWithTheEffectsListed()
+    {
+        Enum_EffectGenre[] genres = [Dodge, MaxHpUp, DamageUp, MaxHPUpPercentage, Silent];
+        var fire = Enum_Element.Fire;
+        var boss = Boss(
+            Soul(Aura(Dodge, 0.0625f), Effect(MaxHpUp, 8).With(effect => effect.element = fire)),
+            null,
+            Soul(Effect(DamageUp, 0.3f), Aura(Silent, 1)),
+            Soul(Aura(MaxHPUpPercentage, 0.7f), Aura(Dodge, 0.1f).With(effect => effect.element = fire))
+        );
+        boss.passiveEffects.AddRange([
+            Aura(DamageUp, 0.25f),
+            Effect(Dodge, 0.5f),
+            Aura(MaxHpUp, 2).With(effect => effect.enemyCondition = new() { hpMin = 0, hpMax = 50 }),
+            Aura(Dodge, 0.75f).With(effect => effect.enemyUnlockCondition = new(5)),
+        ]);
+        var minion = Foe().With(unit => unit.Leader = new List<Enemy> { boss });
+        minion.passiveEffects.Add(Effect(MaxHPUpPercentage, 0.125f).With(effect => effect.element = fire));
+        minion.Holding(Effect(DamageUp, 0.5f), Debuff(Dodge, 0.125f), Debuff(Silent));
+
+        // Whole, its third soul's part broken, under half its hit points, and beaten.
+        foreach (
+            var blow in (Action[])
+                [() => { }, () => boss.ArmorBreaking(50), () => boss.DealDamage(600), () => boss.DealDamage(400)]
+        )
+        {
+            blow();
+            foreach (var unit in (Enemy[])[boss, minion])
+            foreach (var genre in genres)
+            {
+                var listed = unit.GetAllEffect(genre);
+                Assert.Equal(listed.Count > 0, unit.CheckEffectExist(genre));
+                Assert.Equal(listed.Strength(), unit.GetBonus(genre));
+                Assert.Equal(listed.OfElement(fire).Strength(), unit.GetElementBonus(genre, fire));
+            }
+        }
+    }
+
+    [Fact]
     public void APassiveWaitsForItsCondition()
     {
         var enemy = Foe();
