@@ -29,16 +29,30 @@ internal sealed class CanvasRenderer
     /// <summary>Whether what the interface hides of itself is left out; the picture is the same either way.</summary>
     public bool LeavesOutHidden { get; set; } = true;
 
-    /// <summary>Call at the start of a frame, once the window's colours and depths are cleared.</summary>
+    /// <summary>Call at the start of a frame, once the window's depths are cleared.</summary>
     public void BeginFrame() => depthsWritten = false;
 
     /// <returns>Whether it drew anything.</returns>
     public bool Draw(bool behindCameras)
     {
+        if (!Paint(behindCameras))
+            return false;
+        DrawPainted();
+        return true;
+    }
+
+    /// <summary>Paints the canvases that are drawn behind the cameras, or those before them, for <see cref="DrawPainted"/>.</summary>
+    /// <returns>Whether there is anything to draw.</returns>
+    public bool Paint(bool behindCameras)
+    {
         painter.Paint(behindCameras);
         FrameProfile.Lap(paintingCost);
-        if (painter.Batches.Count == 0)
-            return false;
+        return painter.Batches.Count > 0;
+    }
+
+    /// <summary>Draws what <see cref="Paint"/> painted.</summary>
+    public void DrawPainted()
+    {
         // Uploading binds textures, so it must not happen in the middle of a batch.
         foreach (var batch in painter.Batches)
             GpuTexture.Of(batch.State.Texture);
@@ -69,7 +83,6 @@ internal sealed class CanvasRenderer
         }
         End(leavesOut);
         FrameProfile.Lap(drawingCost);
-        return true;
     }
 
     private void Begin(bool withDepths)

@@ -20,10 +20,16 @@ internal sealed class FrameRenderer
     public void Draw()
     {
         GpuTexture.FreeAbandoned();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        var drawsBehind = canvases.Paint(behindCameras: true);
+        // The world's picture, laid over black, replaces every pixel of a window that it fills.
+        if (drawsBehind || !WorldRenderer.FillsWindow)
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+        else
+            OpenGl.ClearDepths();
         canvases.BeginFrame();
-        var drewBehind = canvases.Draw(behindCameras: true);
-        world.Draw(isOverBlack: !drewBehind);
+        if (drawsBehind)
+            canvases.DrawPainted();
+        world.Draw(isOverBlack: !drawsBehind);
         canvases.Draw(behindCameras: false);
     }
 

@@ -24,24 +24,41 @@ internal sealed class CameraPass
     private float canvasUnit;
     private bool upsideDown;
     private bool keeping;
+    private Camera? looked;
+    private StillLayer? stillLayer;
+    private StillLayer.Use use;
 
-    /// <param name="picture">What the current framebuffer draws into; with <paramref name="still"/>, the camera is the
-    /// first to draw into it, after its clearing, and keeps what stands still in that layer.</param>
-    /// <param name="changed">Told where the picture may differ from the layer, if the layer is laid as it was kept.</param>
-    /// <returns>Whether the layer was laid as it was kept and <paramref name="changed"/> was told.</returns>
-    public bool Draw(
-        Camera camera,
-        RenderTexture? picture = null,
-        StillLayer? still = null,
-        ChangedArea? changed = null
-    )
+    /// <summary>Collects what <paramref name="camera"/> sees and draws it into the current framebuffer.</summary>
+    public void Draw(Camera camera)
+    {
+        Look(camera);
+        Draw();
+    }
+
+    /// <summary>
+    /// Collects what <paramref name="camera"/> sees, and says how its frame uses <paramref name="still"/>, if it keeps
+    /// what stands still in that layer; <see cref="Draw(RenderTexture?, ChangedArea?)"/> then draws it.
+    /// </summary>
+    public StillLayer.Use Look(Camera camera, StillLayer? still = null)
     {
         // A texture's first row is its top one, the screen's its bottom one.
         upsideDown = camera.Target is not null;
         viewProjection = camera.View * camera.Projection * Matrix4x4.CreateScale(1, upsideDown ? -1 : 1, 1);
         canvasUnit = 2 / camera.Projection.M22 / Screen.Height;
         Collect(camera);
-        var use = picture is null || still is null ? StillLayer.Use.None : Settle(camera, still);
+        (looked, stillLayer) = (camera, still);
+        use = still is null ? StillLayer.Use.None : Settle(camera, still);
+        return use;
+    }
+
+    /// <summary>Draws what <see cref="Look"/> collected.</summary>
+    /// <param name="picture">What the current framebuffer draws into, if the camera keeps a layer: it is the first to
+    /// draw into it, after its clearing, which a layer laid over the whole picture makes needless.</param>
+    /// <param name="changed">Told where the picture may differ from the layer, if the layer is laid as it was kept.</param>
+    /// <returns>Whether the layer was laid as it was kept and <paramref name="changed"/> was told.</returns>
+    public bool Draw(RenderTexture? picture = null, ChangedArea? changed = null)
+    {
+        var (camera, still) = (looked!, stillLayer);
         var inPart = false;
         switch (use)
         {

@@ -18,6 +18,25 @@ internal sealed class WorldRenderer
     private readonly StillLayer stillLayer = new();
     private readonly ChangedArea changed = new();
 
+    /// <summary>
+    /// Whether the picture of this frame will cover the whole window, opaque, when it is drawn over black: a camera draws
+    /// on the screen, and the window has no bars beside the picture.
+    /// </summary>
+    public static bool FillsWindow
+    {
+        get
+        {
+            if (Screen.PixelOffset != Vector2.Zero)
+                return false;
+            if (Screen.PixelWidth != Raylib.GetRenderWidth() || Screen.PixelHeight != Raylib.GetRenderHeight())
+                return false;
+            for (var i = 0; i < Camera.Live.Count; i++)
+                if (Camera.Live[i].Target is null)
+                    return true;
+            return false;
+        }
+    }
+
     /// <summary>Call once a frame, after the backdrops and before the UI.</summary>
     /// <param name="isOverBlack">Whether the window holds nothing yet but opaque black.</param>
     public void Draw(bool isOverBlack)
@@ -39,15 +58,22 @@ internal sealed class WorldRenderer
         foreach (var camera in cameras)
         {
             if (camera.Target is { } target)
+            {
                 Begin(target, camera.Background);
-            else
-                BeginScreen(camera, isFirst: !drewOnScreen);
-            if (camera.Target is not null)
                 pass.Value.Draw(camera);
+            }
+            else if (drewOnScreen)
+            {
+                pass.Value.Look(camera);
+                BeginScreen(camera, isFirst: false);
+                laidAsKept = pass.Value.Draw(smoother.Value.Picture);
+            }
             else
-                laidAsKept = drewOnScreen
-                    ? pass.Value.Draw(camera, smoother.Value.Picture)
-                    : pass.Value.Draw(camera, smoother.Value.Picture, stillLayer, onScreen == 1 ? changed : null);
+            {
+                var use = pass.Value.Look(camera, stillLayer);
+                BeginScreen(camera, isFirst: true, laysLayer: use is StillLayer.Use.Reuse or StillLayer.Use.Retint);
+                laidAsKept = pass.Value.Draw(smoother.Value.Picture, onScreen == 1 ? changed : null);
+            }
             drewOnScreen |= camera.Target is null;
             Restore();
         }
@@ -67,16 +93,27 @@ internal sealed class WorldRenderer
         Clear(background ?? Color.Clear, keepPicture: background is null);
     }
 
-    private void BeginScreen(Camera camera, bool isFirst)
+    /// <param name="laysLayer">
+    /// Whether the camera lays its kept layer: if its viewport is the whole picture, the layer replaces all the picture's
+    /// colours and depths, or stands for them where it is laid only in part, so the picture is not cleared first.
+    /// </param>
+    private void BeginScreen(Camera camera, bool isFirst, bool laysLayer = false)
     {
-        Begin(smoother.Value.Picture, isFirst ? Color.Clear : null);
         var picture = new Vector2(Screen.PixelWidth, Screen.PixelHeight);
         var (corner, size) = (camera.Viewport.Min * picture, camera.Viewport.Size * picture);
-        Rlgl.Viewport((int)corner.X, (int)corner.Y, (int)size.X, (int)size.Y);
+        var (x, y, width, height) = ((int)corner.X, (int)corner.Y, (int)size.X, (int)size.Y);
+        if (laysLayer && (x, y, width, height) == (0, 0, Screen.PixelWidth, Screen.PixelHeight))
+        {
+            Rlgl.EnableFramebuffer(GpuTexture.Of(smoother.Value.Picture).Framebuffer);
+            Rlgl.Viewport(x, y, width, height);
+            return;
+        }
+        Begin(smoother.Value.Picture, isFirst ? Color.Clear : null);
+        Rlgl.Viewport(x, y, width, height);
         if (camera.Background.A <= 0)
             return;
         Rlgl.EnableScissorTest();
-        Rlgl.Scissor((int)corner.X, (int)corner.Y, (int)size.X, (int)size.Y);
+        Rlgl.Scissor(x, y, width, height);
         Clear(camera.Background, keepPicture: false);
         Rlgl.DisableScissorTest();
     }
