@@ -7,6 +7,7 @@ using System.Runtime;
 using Halcyra.Backend.Hosting;
 using Halcyra.Backend.Store;
 using Halcyra.Content;
+using Microsoft.Win32.SafeHandles;
 
 namespace Halcyra.Benchmarks;
 
@@ -123,7 +124,7 @@ internal static class BackendStallsProbe
         var wakes = new ConcurrentQueue<(long, double)>();
         var pool = new ConcurrentQueue<(long, int, long)>();
         var writer = new ConcurrentQueue<(long, long, long, string?)>();
-        var writerClock = ThreadTimes.Of("Store writer");
+        using var writerClock = ThreadTimes.Of("Store writer");
         using var stopping = new CancellationTokenSource();
         // A thread that sleeps a millisecond at a time, and reads which start of the log the log's header counts.
         var watcher = new Thread(() =>
@@ -305,8 +306,13 @@ internal static class BackendStallsProbe
     /// what is left of the time the thread slept or waited for the disk. It tells too what the system waits for while
     /// the thread waits for the disk.
     /// </summary>
-    private sealed class ThreadTimes(string folder)
+    private sealed class ThreadTimes(string folder) : IDisposable
     {
+        // Read again and again into one buffer, so that watching allocates nothing that the answers would be charged.
+        private readonly SafeFileHandle schedule = File.OpenHandle(Path.Combine(folder, "schedstat"));
+        private readonly SafeFileHandle status = File.OpenHandle(Path.Combine(folder, "stat"));
+        private readonly byte[] buffer = new byte[1024];
+
         /// <summary>The thread of this name, if the system tells the names.</summary>
         public static ThreadTimes? Of(string name)
         {
@@ -320,6 +326,33 @@ internal static class BackendStallsProbe
                     is { } found
                 ? new ThreadTimes(found)
                 : null;
+        }
+
+        /// <returns>Nanoseconds run, and waited for a core; and where the system holds the thread for the disk, if it does.</returns>
+        public (long Ran, long Queued, string? Disk)? Read()
+        {
+            try
+            {
+                var times = buffer.AsSpan(0, RandomAccess.Read(schedule, buffer, 0));
+                var first = times.IndexOf((byte)' ');
+                var ran = long.Parse(times[..first], CultureInfo.InvariantCulture);
+                times = times[(first + 1)..];
+                var queued = long.Parse(times[..times.IndexOf((byte)' ')], CultureInfo.InvariantCulture);
+                // The state follows the name, which is in brackets.
+                var stat = buffer.AsSpan(0, RandomAccess.Read(status, buffer, 0));
+                var isWaitingForDisk = stat[stat.LastIndexOf((byte)')') + 2] == (byte)'D';
+                return (ran, queued, isWaitingForDisk ? Waiting() : null);
+            }
+            catch (IOException)
+            {
+                return null;
+            }
+        }
+
+        public void Dispose()
+        {
+            schedule.Dispose();
+            status.Dispose();
         }
 
         /// <summary>The system's functions that hold the thread, innermost first, where it may tell them.</summary>
@@ -337,28 +370,6 @@ internal static class BackendStallsProbe
             catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
             {
                 return File.ReadAllText(Path.Combine(folder, "wchan"));
-            }
-        }
-
-        /// <returns>Nanoseconds run, and waited for a core; and where the system holds the thread for the disk, if it does.</returns>
-        public (long Ran, long Queued, string? Disk)? Read()
-        {
-            try
-            {
-                var fields = File.ReadAllText(Path.Combine(folder, "schedstat")).Split(' ');
-                // The state follows the name, which is in brackets.
-                var state = File.ReadAllText(Path.Combine(folder, "stat")) is var stat
-                    ? stat[stat.LastIndexOf(')') + 2]
-                    : ' ';
-                return (
-                    long.Parse(fields[0], CultureInfo.InvariantCulture),
-                    long.Parse(fields[1], CultureInfo.InvariantCulture),
-                    state == 'D' ? Waiting() : null
-                );
-            }
-            catch (IOException)
-            {
-                return null;
             }
         }
     }

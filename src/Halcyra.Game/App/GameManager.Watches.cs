@@ -211,14 +211,18 @@ public partial class GameManager
         var room = PhotonManager.Current;
         var hasFailed = room != null && room.photonState == PhotonManager.PhotonState.Error;
         if (hasFailed && !isRoomErrorShown)
-            GlobalPopupView.ShowSmallPopup(
-                Localization.Translate("Popup/Global/Network_Not_Stable") + "\n150",
-                () =>
-                {
-                    room!.photonState = PhotonManager.PhotonState.NotConnect;
-                    LoadNewScene(Enum_Scene.LoginPage);
-                }
-            );
+            ShowRoomFailure(room!);
         isRoomErrorShown = hasFailed;
     }
+
+    // Apart from the watch, so that a frame in which nothing failed makes no closure.
+    private static void ShowRoomFailure(PhotonManager room) =>
+        GlobalPopupView.ShowSmallPopup(
+            Localization.Translate("Popup/Global/Network_Not_Stable") + "\n150",
+            () =>
+            {
+                room.photonState = PhotonManager.PhotonState.NotConnect;
+                LoadNewScene(Enum_Scene.LoginPage);
+            }
+        );
 }

@@ -57,7 +57,16 @@ public static partial class Player
         return count > capacity;
     }
 
-    private static ArmorData? FindArmor(int code) => inventory.armorList.Find(armor => armor.code == code);
+    // The stats ask for the worn armour in every frame of a battle: a loop, so that no predicate is made.
+    private static ArmorData? FindArmor(int code)
+    {
+        foreach (var armor in inventory.armorList)
+        {
+            if (armor.code == code)
+                return armor;
+        }
+        return null;
+    }
 
     private static SubweaponData? FindSubweapon(int code) =>
         inventory.subweaponList.Find(subweapon => subweapon.code == code);

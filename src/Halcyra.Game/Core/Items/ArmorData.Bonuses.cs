@@ -103,6 +103,15 @@ public partial class ArmorData
     }
 
     // Stats ask for these all the time, so the sum is a loop rather than a query; it adds in order, as SumInOrder does.
+    // The core's own list is walked as a list, whose enumerator is not boxed.
+    private static float Bonus(List<ArmorEffect> source, Enum_EffectGenre genre, Enum_Element? element, bool isLeader)
+    {
+        var sum = 0f;
+        foreach (var effect in source)
+            sum = Added(sum, effect, genre, element, isLeader);
+        return sum;
+    }
+
     private static float Bonus(
         IEnumerable<SkillEffect> source,
         Enum_EffectGenre genre,
@@ -112,16 +121,20 @@ public partial class ArmorData
     {
         var sum = 0f;
         foreach (var effect in source)
-        {
-            if (
-                effect.effectName == genre
-                && (effect.aura || isLeader)
-                && (element == null || effect.element == element)
-            )
-                sum += effect.value_min;
-        }
+            sum = Added(sum, effect, genre, element, isLeader);
         return sum;
     }
+
+    private static float Added(
+        float sum,
+        SkillEffect effect,
+        Enum_EffectGenre genre,
+        Enum_Element? element,
+        bool isLeader
+    ) =>
+        effect.effectName == genre && (effect.aura || isLeader) && (element == null || effect.element == element)
+            ? sum + effect.value_min
+            : sum;
 
     private float JobElementBonus(Enum_EffectGenre genre) => WearerJob?.GetElementBonus(genre, element, true) ?? 0;
 

@@ -85,7 +85,13 @@ public static class Icons
     public static Sprite Tome => KitArt.Get("icons/tome");
     public static Sprite Trophy => KitArt.Get("icons/trophy");
 
+    // The turn bar asks for elements' icons in every frame that it moves, so their names are made once.
+    private static readonly Dictionary<Enum_Element, string> elementNames = Enum.GetValues<Enum_Element>()
+        .ToDictionary(element => element, NameOf);
+
     /// <summary>The icon of an element.</summary>
     public static Sprite Of(Enum_Element element) =>
-        KitArt.Get($"icons/element-{element.ToString().ToLowerInvariant()}");
+        KitArt.Get(elementNames.GetValueOrDefault(element) ?? NameOf(element));
+
+    private static string NameOf(Enum_Element element) => $"icons/element-{element.ToString().ToLowerInvariant()}";
 }

@@ -147,6 +147,50 @@ public class CharacterTests : RulesFixture
         Assert.Equal((passives, specialized), (job.GetPassiveEffect().Count, job.GetSpecializedEffect().Count));
     }
 
+    [Theory]
+    [InlineData(4, false)]
+    [InlineData(10, false)]
+    [InlineData(20, false)]
+    [InlineData(20, true)]
+    public void AJobsBonusesAddUpWhatItLists(int level, bool roomMember)
+    {
+        var fire = Enum_Element.Fire;
+        SkillEffect?[] passives =
+        [
+            Aura(Dodge, 0.5f),
+            null,
+            Effect(Dodge, 0.25f).With(effect => effect.element = fire),
+            Effect(SpeedUp, 1),
+            Aura(Dodge, 0.125f).With(effect => effect.element = fire),
+            Effect(Dodge, 2),
+            Aura(SpeedUp, 0.75f).With(effect => effect.element = fire),
+        ];
+        var job = Job(level, passives, Aura(Dodge, 4).With(effect => effect.element = fire), Effect(SpeedUp, 8));
+        job.isPVP = roomMember;
+        if (roomMember)
+            job.pveMasterSpecializeEffects =
+            [
+                Effect(Dodge, 16),
+                Aura(SpeedUp, 32).With(effect => effect.element = fire),
+            ];
+        Player.Inventory.jobs.AddRange([job, Job(20, [], Effect(Dodge, 64)), Job(19, [], Effect(Dodge, 128))]);
+        foreach (var genre in (Enum_EffectGenre[])[Dodge, SpeedUp, Stun])
+        foreach (var (passive, specialized) in new[] { (true, false), (false, true), (true, true), (false, false) })
+        {
+            var listed = job.GetAllEffect(passive, specialized).OfGenre(genre).ToList();
+            Assert.Equal(listed.Strength(), job.GetBonus(genre, passive, specialized));
+            foreach (var isLeader in (bool[])[true, false])
+                Assert.Equal(
+                    job.GetAllEffect(passive: true, specialize: true)
+                        .OfGenre(genre)
+                        .OfElement(fire)
+                        .Where(effect => isLeader || effect.aura)
+                        .Strength(),
+                    job.GetElementBonus(genre, fire, isLeader)
+                );
+        }
+    }
+
     [Fact]
     public void APassiveCountsInTheSumsOnlyAboveItsUnlockLevel()
     {

@@ -112,8 +112,7 @@ public class JobData
     public int HP => Points.Truncated(GetBonus(Enum_EffectGenre.MaxHpUp, passive: true, specialized: false));
     public int AttackDamage => Points.Truncated(GetBonus(Enum_EffectGenre.DamageUp, passive: true, specialized: false));
 
-    public List<SkillEffect> GetPassiveEffect() =>
-        [.. passiveEffects.Take(TierLevels.Count(needed => Level >= needed) * PassivesPerTier).OfType<SkillEffect>()];
+    public List<SkillEffect> GetPassiveEffect() => [.. passiveEffects.Take(UnlockedPassives).OfType<SkillEffect>()];
 
     public List<SkillEffect> GetSpecializedEffect() => Level >= MasteryLevel ? specializedEffects : [];
 
@@ -126,14 +125,60 @@ public class JobData
     }
 
     public float GetBonus(Enum_EffectGenre effect, bool passive, bool specialized) =>
-        GetAllEffect(passive, specialized).OfGenre(effect).Strength();
+        Sum(effect, null, passive, specialized, aurasOnly: false);
 
     public float GetElementBonus(Enum_EffectGenre effect, Enum_Element element, bool isLeader) =>
-        GetAllEffect(passive: true, specialize: true)
-            .OfGenre(effect)
-            .OfElement(element)
-            .Where(found => isLeader || found.aura)
-            .Strength();
+        Sum(effect, element, passive: true, specialized: true, aurasOnly: !isLeader);
+
+    // The stats ask for these in every frame of a battle, so they add up what GetAllEffect lists, in its order, without
+    // making the list.
+    float Sum(Enum_EffectGenre genre, Enum_Element? element, bool passive, bool specialized, bool aurasOnly)
+    {
+        var sum = 0f;
+        if (passive)
+        {
+            for (var i = 0; i < Math.Min(UnlockedPassives, passiveEffects.Count); i++)
+                sum = Added(sum, passiveEffects[i]);
+        }
+        if (specialized && isPVP)
+        {
+            foreach (var effect in pveMasterSpecializeEffects)
+                sum = Added(sum, effect);
+        }
+        else if (specialized)
+        {
+            foreach (var job in Player.Inventory.jobs)
+            {
+                if (job.Level < MasteryLevel)
+                    continue;
+                foreach (var effect in job.specializedEffects)
+                    sum = Added(sum, effect);
+            }
+        }
+        return sum;
+
+        float Added(float sum, SkillEffect? effect) =>
+            effect is not null
+            && effect.effectName == genre
+            && (element is null || effect.element == element)
+            && (effect.aura || !aurasOnly)
+                ? sum + effect.value_min
+                : sum;
+    }
+
+    int UnlockedPassives
+    {
+        get
+        {
+            var tiers = 0;
+            foreach (var needed in TierLevels)
+            {
+                if (Level >= needed)
+                    tiers++;
+            }
+            return tiers * PassivesPerTier;
+        }
+    }
 
     public void PVEInitSpecializedEffect(List<int> effectID) =>
         pveMasterSpecializeEffects = [.. effectID.Select(id => DataParser.GetSkillEffect(id)).OfType<SkillEffect>()];
