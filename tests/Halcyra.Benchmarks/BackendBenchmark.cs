@@ -19,6 +19,7 @@ internal static class BackendBenchmark
     private const int LargeStore = 10_000;
     private const int AccountsPerTransaction = 100;
     private const int StoreRounds = 7;
+    private const int WarmUpRounds = 3;
     private const int DrawsPerRound = 150;
     private const int Kills = 24;
     private const double MostSlowMilliseconds = 100;
@@ -93,9 +94,14 @@ internal static class BackendBenchmark
     {
         using var small = await ServedStore.Open(contentFolder, SmallStore);
         using var large = await ServedStore.Open(contentFolder, LargeStore);
-        // The first round of each only warms it up.
-        await small.Round(counts: false);
-        await large.Round(counts: false);
+        // The first rounds of each only warm it up. A server that has just started on the large store spends about a
+        // third more on each draw of its second round than one on the small store does, and from the third round on
+        // the two stay within a few hundredths of each other, round by round.
+        for (var round = 0; round < WarmUpRounds; round++)
+        {
+            await small.Round(counts: false);
+            await large.Round(counts: false);
+        }
         for (var round = 0; round < StoreRounds; round++)
         {
             var (first, second) = round % 2 == 0 ? (small, large) : (large, small);
