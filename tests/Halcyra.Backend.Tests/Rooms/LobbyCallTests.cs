@@ -117,7 +117,11 @@ public sealed class LobbyWaitingCallTests : RoomTest
         goes.Call("GetRoomMember", RoomTarget.MasterClient, Announcement(goes.Id, heroine));
         stays.Call("GetRoomMember", RoomTarget.MasterClient, Announcement(stays.Id, heroine));
         goes.Client.LeaveRoom();
-        Until(() => PhotonManager.CurrentRoom!.Members.Count == 2);
+        // The two members send on connections of their own, so the one who stays may be heard after the other has left.
+        Until(() =>
+            PhotonManager.CurrentRoom!.Members.Count == 2
+            && PhotonLobbyRPC.Current!.photonView.HasWaitingCallOf(stays.Id)
+        );
         for (var frame = 0; frame < 20; frame++)
             Runtime.Step(0);
         Assert.Null(PhotonLobbyRPC.Current!.room);

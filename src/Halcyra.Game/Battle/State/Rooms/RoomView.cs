@@ -65,6 +65,9 @@ public sealed class RoomView
         Run(message, senderId);
     }
 
+    /// <summary>Whether a call of this player waits for the receiver to take calls.</summary>
+    public bool HasWaitingCallOf(int senderId) => waiting.Any(held => held.SenderId == senderId);
+
     /// <summary>Runs the calls that waited, those of members who are still in the room.</summary>
     public void TakeWaitingCalls()
     {
