@@ -6,8 +6,9 @@ namespace Halcyra.Benchmarks;
 
 /// <summary>
 /// Plays the client benchmark's drawn battle a few times and sorts its frames by kind (a moving camera, a layer built,
-/// a layer laid), with the real time and the processor time of each kind and which kinds make up the slowest frames.
-/// It sets no target: it shows where the slow frames come from.
+/// a layer laid), with the real time and the processor time of each kind and which kinds make up the slowest frames,
+/// and then the game thread's time in each part of those frames. It sets no target: it shows where the slow frames
+/// come from.
 /// </summary>
 internal static class FrameKindsProbe
 {
@@ -28,11 +29,13 @@ internal static class FrameKindsProbe
         benchmark.PlayBattle(framesPerPicture: 1);
         var frames = new List<Frame>();
         var (processor, thread) = (Environment.CpuUsage.TotalTime, ThreadClock.Now);
+        var parts = new PartTimes();
         void Add(TimeSpan time)
         {
             var (now, threadNow) = (Environment.CpuUsage.TotalTime, ThreadClock.Now);
             // Only the battle's own frames, from the placement's end to the win, are each drawn.
             if (player.FramesPerPicture == 1)
+            {
                 frames.Add(
                     new(
                         FrameProfile.Kind,
@@ -41,6 +44,10 @@ internal static class FrameKindsProbe
                         (threadNow - thread).TotalMilliseconds
                     )
                 );
+                parts.Add(frames[^1].Kind);
+            }
+            else
+                parts.Skip();
             (processor, thread) = (now, threadNow);
         }
         player.FramePlayed += Add;
@@ -50,6 +57,9 @@ internal static class FrameKindsProbe
         FrameProfile.Stop();
         player.FramePlayed -= Add;
         Print(picture, frames);
+        parts.Print(
+            frames.GroupBy(frame => frame.Kind).OrderByDescending(kind => kind.Count()).Select(kind => kind.Key)
+        );
     }
 
     private static void Print(double picture, List<Frame> frames)
@@ -86,6 +96,53 @@ internal static class FrameKindsProbe
     {
         var sorted = values.Order().ToList();
         return sorted.Count == 0 ? 0 : sorted[sorted.Count * percent / 100];
+    }
+
+    /// <summary>
+    /// The game thread's time in each part of the frame profile, by kind of frame. The renderer works beside it, so a
+    /// part that waits for the renderer (the edge smoother, presenting) carries that wait.
+    /// </summary>
+    private sealed class PartTimes
+    {
+        private const double Shown = 0.05;
+
+        private readonly Dictionary<string, (int Frames, double[] Milliseconds)> kinds = [];
+        private long[] last = [];
+
+        public void Add(string kind)
+        {
+            if (!kinds.TryGetValue(kind, out var sum))
+                sum = (0, []);
+            var costs = FrameProfile.Costs;
+            var milliseconds =
+                sum.Milliseconds.Length == costs.Count
+                    ? sum.Milliseconds
+                    : [.. sum.Milliseconds, .. new double[costs.Count - sum.Milliseconds.Length]];
+            for (var i = 0; i < costs.Count; i++)
+                milliseconds[i] += Stopwatch
+                    .GetElapsedTime(0, costs[i].Ticks - last.ElementAtOrDefault(i))
+                    .TotalMilliseconds;
+            kinds[kind] = (sum.Frames + 1, milliseconds);
+            Skip();
+        }
+
+        public void Skip() => last = [.. FrameProfile.Costs.Select(cost => cost.Ticks)];
+
+        public void Print(IEnumerable<string> order)
+        {
+            Console.WriteLine(
+                "    the game thread's time in each part, a frame (ms; a part that waits for the renderer carries the wait):"
+            );
+            foreach (var kind in order)
+            {
+                var (frames, milliseconds) = kinds[kind];
+                var shown = FrameProfile
+                    .Costs.Select((cost, i) => (cost.Name, Milliseconds: milliseconds.ElementAtOrDefault(i) / frames))
+                    .Where(part => part.Milliseconds >= Shown)
+                    .Select(part => $"{part.Name} {part.Milliseconds:N2}");
+                Console.WriteLine($"    {kind, -32} {string.Join(", ", shown)}");
+            }
+        }
     }
 
     private readonly record struct Frame(string Kind, double Milliseconds, double Processor, double GameThread);

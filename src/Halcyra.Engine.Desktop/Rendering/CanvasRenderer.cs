@@ -26,20 +26,15 @@ internal sealed class CanvasRenderer
     // Whether a canvas drew depths since the frame began, which the next must clear first.
     private bool depthsWritten;
 
+    // Whether what was painted last is uploaded and its hidden parts found, and whether it leaves them out.
+    private bool isReady;
+    private bool leavesOut;
+
     /// <summary>Whether what the interface hides of itself is left out; the picture is the same either way.</summary>
     public bool LeavesOutHidden { get; set; } = true;
 
     /// <summary>Call at the start of a frame, once the window's depths are cleared.</summary>
     public void BeginFrame() => depthsWritten = false;
-
-    /// <returns>Whether it drew anything.</returns>
-    public bool Draw(bool behindCameras)
-    {
-        if (!Paint(behindCameras))
-            return false;
-        DrawPainted();
-        return true;
-    }
 
     /// <summary>Paints the canvases that are drawn behind the cameras, or those before them, for <see cref="DrawPainted"/>.</summary>
     /// <returns>Whether there is anything to draw.</returns>
@@ -47,18 +42,30 @@ internal sealed class CanvasRenderer
     {
         painter.Paint(behindCameras);
         FrameProfile.Lap(paintingCost);
+        isReady = false;
         return painter.Batches.Count > 0;
     }
 
-    /// <summary>Draws what <see cref="Paint"/> painted.</summary>
-    public void DrawPainted()
+    /// <summary>
+    /// Uploads the textures of what <see cref="Paint"/> painted and finds what it hides of itself, which
+    /// <see cref="DrawPainted"/> would do first: done ahead, it keeps this thread busy while the renderer is.
+    /// </summary>
+    public void Ready()
     {
         // Uploading binds textures, so it must not happen in the middle of a batch.
         foreach (var batch in painter.Batches)
             GpuTexture.Of(batch.State.Texture);
         FrameProfile.Lap(uploadCost);
-        var leavesOut = LeavesOutHidden && hasDepths && occlusion.Find(painter);
+        leavesOut = LeavesOutHidden && hasDepths && occlusion.Find(painter);
         FrameProfile.Lap(hiddenCost);
+        isReady = true;
+    }
+
+    /// <summary>Draws what <see cref="Paint"/> painted.</summary>
+    public void DrawPainted()
+    {
+        if (!isReady)
+            Ready();
         Begin(leavesOut);
         if (leavesOut)
             DrawDepths(occlusion.Covers);

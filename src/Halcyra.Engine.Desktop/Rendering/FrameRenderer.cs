@@ -29,8 +29,14 @@ internal sealed class FrameRenderer
         canvases.BeginFrame();
         if (drawsBehind)
             canvases.DrawPainted();
-        world.Draw(isOverBlack: !drawsBehind);
-        canvases.Draw(behindCameras: false);
+        world.DrawCameras();
+        // Painted while the renderer draws what the cameras sent, which the smoother then waits for.
+        var drawsInFront = canvases.Paint(behindCameras: false);
+        if (drawsInFront)
+            canvases.Ready();
+        world.Present(isOverBlack: !drawsBehind);
+        if (drawsInFront)
+            canvases.DrawPainted();
     }
 
     /// <summary>Saves what has just been drawn as a PNG file.</summary>

@@ -17,6 +17,11 @@ internal sealed class WorldRenderer
     private readonly List<Camera> cameras = [];
     private readonly StillLayer stillLayer = new();
     private readonly ChangedArea changed = new();
+    private bool drewOnScreen;
+
+    // Whether the picture is the kept layer but where it has changed: that is all the first camera on the screen drew,
+    // and none drew after it. A camera that draws after it needs the whole picture under its own.
+    private bool laidAsKept;
 
     /// <summary>
     /// Whether the picture of this frame will cover the whole window, opaque, when it is drawn over black: a camera draws
@@ -37,21 +42,20 @@ internal sealed class WorldRenderer
         }
     }
 
-    /// <summary>Call once a frame, after the backdrops and before the UI.</summary>
-    /// <param name="isOverBlack">Whether the window holds nothing yet but opaque black.</param>
-    public void Draw(bool isOverBlack)
+    /// <summary>
+    /// Call once a frame, after the backdrops and before the UI, and <see cref="Present"/> after it: the renderer draws
+    /// what the cameras sent meanwhile, and the smoother must wait for it.
+    /// </summary>
+    public void DrawCameras()
     {
         GpuMesh.FreeAbandoned();
+        (drewOnScreen, laidAsKept) = (false, false);
         if (Camera.Live.Count == 0)
             return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.DisableScissorTest();
         SortCameras();
-        var drewOnScreen = false;
-        // Whether the picture is the kept layer but where it has changed: that is all the first camera on the screen
-        // drew, and none drew after it. A camera that draws after it needs the whole picture under its own.
-        var laidAsKept = false;
         var onScreen = 0;
         foreach (var camera in cameras)
             onScreen += camera.Target is null ? 1 : 0;
@@ -77,7 +81,15 @@ internal sealed class WorldRenderer
             drewOnScreen |= camera.Target is null;
             Restore();
         }
+        // The renderer starts on what is left while this thread goes on to the interface.
+        OpenGl.Flush();
         FrameProfile.Lap(camerasCost);
+    }
+
+    /// <summary>Smooths what the cameras drew on the screen into the window's picture.</summary>
+    /// <param name="isOverBlack">Whether the window holds nothing yet but opaque black.</param>
+    public void Present(bool isOverBlack)
+    {
         if (!drewOnScreen)
             return;
         smoother.Value.Present(laidAsKept ? stillLayer.Kept : null, changed, isOverBlack);
