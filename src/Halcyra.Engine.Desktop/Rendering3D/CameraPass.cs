@@ -14,7 +14,8 @@ internal sealed class CameraPass
 
     // A software renderer draws nothing of what it is sent until it is flushed, and the shading of the vertices that
     // follow keeps this thread busy meanwhile: flushed this often, it draws the first things while the rest are sent.
-    private const int IndicesPerFlush = 4096;
+    // Each flush costs its threads a pass over the picture's tiles, so a few large parts draw sooner than many small.
+    private const int IndicesPerFlush = 30_000;
 
     private readonly ToonShader?[] shaders = new ToonShader?[32];
     private readonly List<Item> items = [];
