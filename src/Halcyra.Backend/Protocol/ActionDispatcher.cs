@@ -13,6 +13,13 @@ public sealed class ActionDispatcher(BackendOptions options, Transactions transa
 {
     private static readonly string[] PlayerIdKeys = ["playerid", "player_id"];
     private static readonly TimeSpan SummaryInterval = TimeSpan.FromSeconds(1);
+
+    /// <summary>
+    /// The time an account was last seen moves only once it is this old. Each move shifts the account in the index of
+    /// that time, which in a store of many accounts cost every draw two descents of a deeper tree and pages written at
+    /// its end; the cards that show it, and the supporters chosen by it, need no finer time.
+    /// </summary>
+    private static readonly TimeSpan SeenPrecision = TimeSpan.FromMinutes(1);
     private static readonly byte[] RelayRefusal = JsonSerializer.SerializeToUtf8Bytes(
         new { ReturnCode = "0", ReturnMsg = "Refused" }
     );
@@ -77,7 +84,8 @@ public sealed class ActionDispatcher(BackendOptions options, Transactions transa
             if (!action.Mark.NamesAnother)
                 foreach (var key in PlayerIdKeys)
                     Refusal.If(call.Query.OptionalInt(key) is { } id && id != caller.Id, $"{key} is not the caller's");
-            caller.Account.LastSeenAt = call.Now;
+            if ((call.Now - caller.Account.LastSeenAt).Duration() >= SeenPrecision)
+                caller.Account.LastSeenAt = call.Now;
             if (!action.Mark.ReadOnly && RequestId(call.Http.Request) is { } requestId)
                 return OnceOnly(caller.State<RecentAnswers>(), requestId, () => Encode(action, action.Run(call)));
         }
