@@ -52,14 +52,14 @@ internal static class BackendBenchmark
     {
         var players = await Register(host, Players);
         await FillStore(host, SmallStore);
-        var empty = await Measure(players, _ => "/health?");
-        var profile = await Measure(players, _ => "/api/show_player_data?");
-        var team = await Measure(players, player => player.TeamChange);
-        var draw = await Measure(players, _ => Draw);
+        var empty = await Measure(players, _ => ["/health?"]);
+        var profile = await Measure(players, _ => ["/api/show_player_data?"]);
+        var team = await Measure(players, player => player.TeamChanges);
+        var draw = await Measure(players, _ => [Draw]);
 
         var crowd = await Register(host, Crowd);
-        var crowdedTeam = await Measure(crowd, player => player.TeamChange);
-        var crowdedDraw = await Measure(crowd, _ => Draw);
+        var crowdedTeam = await Measure(crowd, player => player.TeamChanges);
+        var crowdedDraw = await Measure(crowd, _ => [Draw]);
 
         Console.WriteLine($"Backend, {Players} players at once");
         Console.WriteLine($"  empty endpoint: {empty.Rate:N0} a second");
@@ -166,9 +166,12 @@ internal static class BackendBenchmark
         {
             var player = call.GetPlayer(id);
             player.Grant(Item.Diamonds(1_000_000_000));
-            var members = player.Team.Members.Select((member, place) => $"&char_{place + 1}={member}");
-            return $"/api/update_player_team?teamnum={player.Account.SelectedTeam}{string.Concat(members)}"
+            var members = player.Team.Members;
+            string Change(IEnumerable<int> order) =>
+                $"/api/update_player_team?teamnum={player.Account.SelectedTeam}"
+                + string.Concat(order.Select((member, place) => $"&char_{place + 1}={member}"))
                 + $"&jobgenre={player.Team.Job}&gear={player.Team.Gear}";
+            return new[] { Change(members.Skip(1).Append(members[0])), Change(members) };
         });
         return new(http, cookies, id, team);
     }
@@ -208,7 +211,7 @@ internal static class BackendBenchmark
     /// <summary>The first round only warms the code up.</summary>
     private static async Task<(double Rate, double SlowMilliseconds)> Measure(
         Client[] players,
-        Func<Client, string> path
+        Func<Client, string[]> paths
     )
     {
         await RunRound();
@@ -220,20 +223,20 @@ internal static class BackendBenchmark
         async Task<double[]> RunRound() =>
             [
                 .. (
-                    await Task.WhenAll(players.Select(player => Repeat(player.Http, player.Url(path(player)))))
+                    await Task.WhenAll(players.Select(player => Repeat(player.Http, player.Urls(paths(player)))))
                 ).SelectMany(each => each),
             ];
     }
 
-    /// <summary>Sends the same request for a <see cref="Round"/>, or so many times.</summary>
+    /// <summary>Sends the same requests in turn for a <see cref="Round"/>, or so many times.</summary>
     /// <returns>How many milliseconds each answer took.</returns>
-    private static async Task<List<double>> Repeat(HttpClient http, string url, int? count = null)
+    private static async Task<List<double>> Repeat(HttpClient http, string[] urls, int? count = null)
     {
         List<double> times = [];
         for (var round = Stopwatch.StartNew(); count is { } most ? times.Count < most : round.Elapsed < Round; )
         {
             var sent = Stopwatch.GetTimestamp();
-            var answer = await http.GetStringAsync(url);
+            var answer = await http.GetStringAsync(urls[times.Count % urls.Length]);
             times.Add(Stopwatch.GetElapsedTime(sent).TotalMilliseconds);
             if (answer.Length > 0 && !answer.StartsWith("""{"code":900,"error":0,"""))
                 throw new InvalidOperationException($"A measured request was refused: {answer}");
@@ -242,10 +245,13 @@ internal static class BackendBenchmark
     }
 
     /// <param name="Cookies">The login, which goes with the player to another server on the same store.</param>
-    /// <param name="TeamChange">Writes the player's team as it stands, which is still a change to save.</param>
-    internal sealed record Client(HttpClient Http, CookieContainer Cookies, int Id, string TeamChange)
+    /// <param name="TeamChanges">
+    /// Two teams, each of the other's members one place on, so that each in turn is a change to save.
+    /// </param>
+    internal sealed record Client(HttpClient Http, CookieContainer Cookies, int Id, string[] TeamChanges)
     {
-        public string Url(string path) => $"{path}&playerid={Id}&api_token={Settings.Current.ApiToken}";
+        public string[] Urls(params string[] paths) =>
+            [.. paths.Select(path => $"{path}&playerid={Id}&api_token={Settings.Current.ApiToken}")];
     }
 
     /// <summary>
@@ -295,7 +301,7 @@ internal static class BackendBenchmark
         {
             var processor = server.ProcessorTime;
             var watch = Stopwatch.StartNew();
-            await Task.WhenAll(players.Select(player => Repeat(player.Http, player.Url(Draw), DrawsPerRound)));
+            await Task.WhenAll(players.Select(player => Repeat(player.Http, player.Urls(Draw), DrawsPerRound)));
             var (elapsed, draws) = (watch.Elapsed, players.Length * DrawsPerRound);
             if (counts)
                 rounds.Add((draws / elapsed.TotalSeconds, (server.ProcessorTime - processor) / draws));

@@ -45,23 +45,23 @@ internal static class BackendStallsProbe
             var players = await BackendBenchmark.Register(host, Players);
             await BackendBenchmark.FillStore(host, 100);
             foreach (
-                var path in new Func<BackendBenchmark.Client, string>[]
+                var path in new Func<BackendBenchmark.Client, string[]>[]
                 {
-                    _ => "/health?",
-                    _ => "/api/show_player_data?",
-                    each => each.TeamChange,
-                    _ => Draw,
+                    _ => ["/health?"],
+                    _ => ["/api/show_player_data?"],
+                    each => each.TeamChanges,
+                    _ => [Draw],
                 }
             )
                 await Play(players, path);
             var crowd = await BackendBenchmark.Register(host, Crowd);
             for (var round = 0; round < Rounds; round++)
             {
-                await Play(crowd, each => each.TeamChange);
-                Report("update_player_team", await Watch(crowd, each => each.TeamChange, log));
+                await Play(crowd, each => each.TeamChanges);
+                Report("update_player_team", await Watch(crowd, each => each.TeamChanges, log));
             }
-            await Play(crowd, _ => Draw);
-            Report("gacha", await Watch(crowd, _ => Draw, log));
+            await Play(crowd, _ => [Draw]);
+            Report("gacha", await Watch(crowd, _ => [Draw], log));
             return true;
         }
         finally
@@ -104,17 +104,17 @@ internal static class BackendStallsProbe
 
     private static async Task<List<Answer>> Play(
         BackendBenchmark.Client[] players,
-        Func<BackendBenchmark.Client, string> path
+        Func<BackendBenchmark.Client, string[]> path
     ) =>
         [
-            .. (await Task.WhenAll(players.Select(player => Repeat(player.Http, player.Url(path(player)))))).SelectMany(
-                each => each
-            ),
+            .. (
+                await Task.WhenAll(players.Select(player => Repeat(player.Http, player.Urls(path(player)))))
+            ).SelectMany(each => each),
         ];
 
     private static async Task<Watched> Watch(
         BackendBenchmark.Client[] players,
-        Func<BackendBenchmark.Client, string> path,
+        Func<BackendBenchmark.Client, string[]> path,
         string log
     )
     {
@@ -268,13 +268,13 @@ internal static class BackendStallsProbe
     private static double Longest(List<StoreWait> waits) =>
         waits.Select(each => each.Milliseconds).DefaultIfEmpty().Max();
 
-    private static async Task<List<Answer>> Repeat(HttpClient http, string url)
+    private static async Task<List<Answer>> Repeat(HttpClient http, string[] urls)
     {
         List<Answer> answers = [];
         for (var round = Stopwatch.StartNew(); round.Elapsed < Round; )
         {
             var sent = Stopwatch.GetTimestamp();
-            await http.GetStringAsync(url);
+            await http.GetStringAsync(urls[answers.Count % urls.Length]);
             answers.Add(new(sent, Stopwatch.GetTimestamp()));
         }
         return answers;

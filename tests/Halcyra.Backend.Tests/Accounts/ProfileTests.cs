@@ -1,3 +1,4 @@
+using Halcyra.Backend.Protocol;
 using Halcyra.Game.App.Overlays;
 using Halcyra.Game.Core.Account;
 using Halcyra.Game.Data;
@@ -71,6 +72,24 @@ public class ProfileTests : GameClientTest
         Run(() => Facade.SweepBattleQuest(0, 0));
         Assert.False(GlobalView.IsConnectLoadingShown);
         Assert.Equal(0, Server.Read(PlayerId, player => player.Account.MissionPasses));
+    }
+
+    /// <summary>An action moves it only once it is a minute old, so that most actions leave its index alone.</summary>
+    [Fact]
+    public void TheTimeLastSeenMovesOnlyOnceItIsAMinuteOld()
+    {
+        DateTime Seen() => Server.Read(PlayerId, player => player.Account.LastSeenAt);
+        void Act() =>
+            Assert.True(Answer<bool>(done => Facade.UpdatePlayerData(Enum_PlayerData_Mode.name, "Wren", done)));
+        Arrange(player => player.Account.LastSeenAt = GameTime.Now(Server.Clock));
+        var seen = Seen();
+        Server.Clock.Advance(TimeSpan.FromSeconds(50));
+        Act();
+        Assert.Equal(seen, Seen());
+
+        Server.Clock.Advance(TimeSpan.FromSeconds(20));
+        Act();
+        Assert.Equal(GameTime.Now(Server.Clock), Seen());
     }
 
     [Fact]
