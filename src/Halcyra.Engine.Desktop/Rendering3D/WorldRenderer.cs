@@ -93,6 +93,8 @@ internal sealed class WorldRenderer
         if (!drewOnScreen)
             return;
         smoother.Value.Present(laidAsKept ? stillLayer.Kept : null, changed, isOverBlack);
+        // The renderer smooths the picture while this thread goes on to the interface's draw calls.
+        OpenGl.Flush();
         Restore();
         FrameProfile.Lap(smoothingCost);
     }
