@@ -457,7 +457,7 @@ public partial class CharacterDetailView : PageView
             forgeLevelText.Value = CommonValues.GetForgeLevelName(weapon.forgeLevel);
             txtSubweaponName.Value = GradeColor(weapon.grade) + weapon.name + GradeEnd;
             txtSubweaponLevel.Value =
-                weapon.forgeLevel == 0 ? "stage 0" : "Stage" + CommonValues.GetForgeLevelName(weapon.forgeLevel);
+                weapon.forgeLevel == 0 ? "stage 0" : "Stage " + CommonValues.GetForgeLevelName(weapon.forgeLevel);
             ShowStars(imgSubweaponUncap, weapon.uncapMax, weapon.uncap);
             var (hp, attack) = (character.GetSubweaponHPBonus(), character.GetSubweaponAtkBonus());
             txtSubweaponAttrValue.Value = string.Join(
