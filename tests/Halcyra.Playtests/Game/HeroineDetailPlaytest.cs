@@ -280,7 +280,17 @@ public static class HeroineDetailPlaytest
         player.Shot("detail-job");
         player.Click(View.tgSpecial);
         player.Check("the rank's and the jobs' bonuses", View.objSkillList.Count >= 2);
+        player.Shot("detail-job-effects");
         player.Click(View.tgSkill);
+        player.Click(View.tgSkillIcon[4]);
+        var passives = View._currentJobData!.GetPassiveEffect().Select(effect => effect.name).ToList();
+        player.Check("a job at level 1 has passives", passives.Count > 0);
+        player.CheckEqual(
+            "its passives on its skills' list",
+            string.Join('|', passives),
+            string.Join('|', View.objSkillList.Select(row => row.GetInChildren<Text>()!.Value))
+        );
+        player.Shot("detail-job-passives");
         player.Click(View.tgInfo);
         player.Click(View.likeCharacterBtn);
         var job = -Player.Data.currJobID;
