@@ -154,10 +154,6 @@ public partial class ItemDetailView
     /// <summary>The forge line as every list writes it, without the marker that some effect names carry.</summary>
     public static string ForgeLine(SubweaponData sub, int i) => sub.GetColorForgeEffect(i).Replace("[SW]", "");
 
-    /// <summary>The name of the forge line of a level, as every list of forge lines heads it.</summary>
-    public static string ForgeLineLabel(int level) =>
-        Localization.Translate("Data/Unit/Forge_Level") + " " + CommonValues.GetForgeLevelName(level);
-
     /// <summary>
     /// A forge result leads on to the next forge of the same item and to a change of item while one is left;
     /// otherwise only back to the list.
@@ -211,7 +207,8 @@ public partial class ItemDetailView
             line.Color = tintLines ? tint : Color.White;
             line.Value = Localization.Translate("Popup/Item Detail/Not_Open");
             if (writeLabels)
-                LabelOf(line).Value = ForgeLineLabel(i + 1);
+                LabelOf(line).Value =
+                    Localization.Translate("Data/Unit/Forge_Level") + " " + CommonValues.GetForgeLevelName(i + 1);
         }
         for (var i = 0; i < Math.Min(lines, txtForgeEffect.Length); i++)
             txtForgeEffect[i].Value = text(i).Replace("[SW]", "");
