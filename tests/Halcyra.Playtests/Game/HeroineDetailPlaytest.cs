@@ -299,6 +299,8 @@ public static class HeroineDetailPlaytest
 
         // Another job's page offers to make it current.
         player.Click(View.btnChangeJob);
+        player.WaitFor("the jobs", () => Deck.jobSelectView.Owner.ActiveInHierarchy);
+        player.Shot("detail-job-list");
         var other = Deck.jobSelectView.jobCells.First(cell =>
             cell.data is { } each && each.id != Player.Data.currJobID && player.CanClick(cell._btnJob)
         );
