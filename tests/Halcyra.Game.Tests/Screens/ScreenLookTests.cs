@@ -80,6 +80,30 @@ public sealed class ScreenLookTests : CoreTest, IDisposable
     }
 
     [Fact]
+    public void An_uncaps_prices_stand_each_just_before_the_button_that_pays_it()
+    {
+        var page = Build(parent => ItemDetailLayout.Build(parent, parent.RoundButton(Icons.Back)));
+        var diamonds = page.textSpecialItem.Owner.Parent!;
+        SceneObject[] shown = [diamonds, page.btnUseSpecialItem.Owner, page.objLeftCost, page.btnConfirm.Owner];
+        foreach (var part in page.bottomGroup.Children)
+            part.SetActive(shown.Contains(part));
+        LayoutPass.Run(canvas);
+
+        Assert.Equal(
+            [diamonds.Name, page.btnUseSpecialItem.Owner.Name, page.objLeftCost.Name, page.btnConfirm.Owner.Name],
+            shown.OrderBy(part => part.ScreenRect().X).Select(part => part.Name)
+        );
+        foreach (
+            var (price, button) in new[]
+            {
+                (diamonds, page.btnUseSpecialItem.Owner),
+                (page.objLeftCost, page.btnConfirm.Owner),
+            }
+        )
+            Looks.Apart(price, button);
+    }
+
+    [Fact]
     public void A_new_heroines_reveal_keeps_its_words_and_figure_below_the_header_and_off_her_name_plate()
     {
         var header = canvas.Node("Header").AlongTop(190);

@@ -59,6 +59,7 @@ public static class HeroineDetailPlaytest
         Fragments(player);
         StageSources(player);
         PictureInFull(player);
+        JobPageAfterHerTabs(player);
         JobPage(player, session);
         RandomHeroine(player);
         Previews(player);
@@ -218,9 +219,50 @@ public static class HeroineDetailPlaytest
         player.WaitFor("the picture closed", () => !View.objCharPreview.ActiveInHierarchy);
     }
 
-    private static void JobPage(Tester player, Session session)
+    /// <summary>
+    /// A heroine's page left on another tab than her information, then the leader's job: the job's page shows none of
+    /// her groups or actions, at first and after its tabs are switched.
+    /// </summary>
+    private static void JobPageAfterHerTabs(Tester player)
     {
-        OpenDeck(player);
+        foreach (var (tab, name) in new[] { (View.tgSkill, "skills"), (View.tgStory, "story") })
+        {
+            OpenHeroine(player, 7);
+            player.Click(tab);
+            while (!Deck.objMenu.ActiveInHierarchy)
+            {
+                player.Click(Deck.btnPerviousPage);
+                player.WaitFor("the page before", () => !UIController.Current.translactionAnimating);
+            }
+            OpenLeadersJob(player);
+            player.Shot($"detail-job-after-her-{name}");
+            JobShowsNoneOfHers(player, $"after her {name}");
+            player.Click(View.tgSkill);
+            player.Click(View.tgInfo);
+            JobShowsNoneOfHers(player, $"after her {name} and the job's own tabs");
+        }
+    }
+
+    private static void JobShowsNoneOfHers(Tester player, string when)
+    {
+        player.Check(
+            $"the job's information and its change {when}",
+            View.objJobDetailGroup.ActiveInHierarchy && player.CanClick(View.btnChangeJob)
+        );
+        player.CheckEqual(
+            $"none of her stars, sub-weapon or actions {when}",
+            (false, false, false, false),
+            (
+                View.objUncapStage.ActiveInHierarchy,
+                View.objSubweaponGroup.ActiveInHierarchy,
+                View.upgradeBtn.Owner.ActiveInHierarchy,
+                View.uncapBtn.Owner.ActiveInHierarchy
+            )
+        );
+    }
+
+    private static void OpenLeadersJob(Tester player)
+    {
         player.Click(Deck.btnEditDeck);
         var main = Deck.deckSelectView.mainCharBtn;
         player.Click(main.btnChar);
@@ -229,10 +271,26 @@ public static class HeroineDetailPlaytest
             "the job's page",
             () => View.Owner.ActiveInHierarchy && View.mode == CharacterDetailView.Enum_DetailMode.Job
         );
+    }
+
+    private static void JobPage(Tester player, Session session)
+    {
+        OpenDeck(player);
+        OpenLeadersJob(player);
         player.Shot("detail-job");
         player.Click(View.tgSpecial);
         player.Check("the rank's and the jobs' bonuses", View.objSkillList.Count >= 2);
+        player.Shot("detail-job-effects");
         player.Click(View.tgSkill);
+        player.Click(View.tgSkillIcon[4]);
+        var passives = View._currentJobData!.GetPassiveEffect().Select(effect => effect.name).ToList();
+        player.Check("a job at level 1 has passives", passives.Count > 0);
+        player.CheckEqual(
+            "its passives on its skills' list",
+            string.Join('|', passives),
+            string.Join('|', View.objSkillList.Select(row => row.GetInChildren<Text>()!.Value))
+        );
+        player.Shot("detail-job-passives");
         player.Click(View.tgInfo);
         player.Click(View.likeCharacterBtn);
         var job = -Player.Data.currJobID;
@@ -241,6 +299,8 @@ public static class HeroineDetailPlaytest
 
         // Another job's page offers to make it current.
         player.Click(View.btnChangeJob);
+        player.WaitFor("the jobs", () => Deck.jobSelectView.Owner.ActiveInHierarchy);
+        player.Shot("detail-job-list");
         var other = Deck.jobSelectView.jobCells.First(cell =>
             cell.data is { } each && each.id != Player.Data.currJobID && player.CanClick(cell._btnJob)
         );

@@ -71,6 +71,11 @@ public static class SubweaponActionsPlaytest
         player.CheckEqual("the knife carried, on the server", Sorrel, Holder());
         player.CheckEqual("the knife on her page", code, Player.GetCharacter(Sorrel)!.subweaponData?.code);
         Look(player, "subweapon-carried");
+        player.CheckEqual(
+            "the knife's forge level on her page",
+            ("Stage I", "I"),
+            (Deck.characterDetailView.txtSubweaponLevel.Value, Deck.characterDetailView.forgeLevelText.Value)
+        );
 
         ChooseFor(player, Wren, row => row is SubweaponData sub && sub.code == code);
         player.WaitFor("the question of taking it", () => player.Sees("OK"));

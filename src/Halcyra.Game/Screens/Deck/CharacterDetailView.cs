@@ -457,7 +457,7 @@ public partial class CharacterDetailView : PageView
             forgeLevelText.Value = CommonValues.GetForgeLevelName(weapon.forgeLevel);
             txtSubweaponName.Value = GradeColor(weapon.grade) + weapon.name + GradeEnd;
             txtSubweaponLevel.Value =
-                weapon.forgeLevel == 0 ? "stage 0" : "Stage" + CommonValues.GetForgeLevelName(weapon.forgeLevel);
+                weapon.forgeLevel == 0 ? "stage 0" : "Stage " + CommonValues.GetForgeLevelName(weapon.forgeLevel);
             ShowStars(imgSubweaponUncap, weapon.uncapMax, weapon.uncap);
             var (hp, attack) = (character.GetSubweaponHPBonus(), character.GetSubweaponAtkBonus());
             txtSubweaponAttrValue.Value = string.Join(
@@ -511,16 +511,19 @@ public partial class CharacterDetailView : PageView
         uncapBtn.Interactable = character.Uncap < character.UncapMax;
     }
 
-    /// <summary>Binds the tabs after they were set, so that setting them runs nothing.</summary>
+    /// <summary>
+    /// Binds the tabs after they were set, so that setting them runs nothing. Each handler replaces the one before, which
+    /// <see cref="ResetToggle"/> removes first: a handler bound for good would still show the heroine on a job's page.
+    /// </summary>
     private void BindTabs(List<SkillBase> skills, Func<List<SkillEffect>> passives, List<SkillBase?> supporters)
     {
         var isJob = mode == Enum_DetailMode.Job;
-        tgInfo.OnValueChanged.Bind(on =>
+        tgInfo.OnValueChanged.Replace(on =>
         {
             if (on)
                 RefreshView(isJob ? Enum_CharViewType.Info : Enum_CharViewType.CharInfo);
         });
-        tgSkill.OnValueChanged.Bind(on =>
+        tgSkill.OnValueChanged.Replace(on =>
         {
             if (!on)
                 return;
@@ -530,21 +533,21 @@ public partial class CharacterDetailView : PageView
             else if (lastSelectedSkillIdx < skills.Count)
                 RefreshContent(skills[lastSelectedSkillIdx]);
         });
-        tgSpecial.OnValueChanged.Bind(on =>
+        tgSpecial.OnValueChanged.Replace(on =>
         {
             if (!on)
                 return;
             RefreshView(Enum_CharViewType.Special);
             RefreshJobEffectContent();
         });
-        tgSupportSkill.OnValueChanged.Bind(on =>
+        tgSupportSkill.OnValueChanged.Replace(on =>
         {
             if (!on)
                 return;
             ResetContent();
             RefreshSupportSkillContent(supporters);
         });
-        tgStory.OnValueChanged.Bind(on =>
+        tgStory.OnValueChanged.Replace(on =>
         {
             if (on)
                 RefreshView(Enum_CharViewType.Story);
@@ -558,9 +561,8 @@ public partial class CharacterDetailView : PageView
         for (var index = 0; index < Math.Min(skills.Count, PassiveToggle); index++)
         {
             var (toggle, skill, place) = (tgSkillIcon[index], skills[index], index);
-            toggle.OnValueChanged.Clear();
             toggle.SetWithoutNotify(index == 0);
-            toggle.OnValueChanged.Bind(on =>
+            toggle.OnValueChanged.Replace(on =>
             {
                 if (!on)
                     return;
@@ -574,9 +576,8 @@ public partial class CharacterDetailView : PageView
                 Array.ForEach(imgSkillIcon3, image => image.Sprite = icon);
         }
         var passive = tgSkillIcon[PassiveToggle];
-        passive.OnValueChanged.Clear();
         passive.SetWithoutNotify(false);
-        passive.OnValueChanged.Bind(on =>
+        passive.OnValueChanged.Replace(on =>
         {
             if (!on)
                 return;

@@ -292,13 +292,15 @@ public static class ItemDetailLayout
         view.objEXP = group.Well("EXP").Sized(360, 80);
         view.objEXP.Label("Base/Inventory/Exp_Gained", TextStyle.Caption, Alignment.MiddleLeft).Fill(24, 0, 160, 0);
         view.textEXPGain = view.objEXP.Readout(TextStyle.Heading, Alignment.MiddleRight).Fill(180, 0, 24, 0);
-        view.objCost = group.Amount(Icons.Coin, out view.textCost);
-        view.objLeftCost = group.Amount(Icons.Coin, out view.textLeftCost);
+        // Each price stands just before the button that pays it: the special item's before the direct uncap, the
+        // coins before the confirm.
         view.objSpecialContent = group.Node("SpecialContent").Sized(0, 0).Hidden();
-        view.btnUseSpecialItem = group.SecondaryButton("Base/Direct_Uncap").Sized(380, 100);
         var special = group.Well("SpecialItem").Sized(220, 80);
         view.imgSpecialItem = special.Icon(null, 76).AtLeft(-10);
         view.textSpecialItem = special.Readout(TextStyle.Heading, Alignment.MiddleRight).Fill(70, 0, 20, 0);
+        view.btnUseSpecialItem = group.SecondaryButton("Base/Direct_Uncap").Sized(380, 100);
+        view.objCost = group.Amount(Icons.Coin, out view.textCost);
+        view.objLeftCost = group.Amount(Icons.Coin, out view.textLeftCost);
         view.btnChange = group.SecondaryButton(null).Sized(340, 104);
         view.btnConfirm = group.PrimaryButton(null).Sized(340, 104);
     }

@@ -177,12 +177,11 @@ public static class ItemDetailPopupLayout
         view.txtForgeEffect =
         [
             .. Enumerable
-                .Range(1, ForgeLines)
-                .Select(level =>
+                .Range(0, ForgeLines)
+                .Select(_ =>
                 {
-                    var label = lines
-                        .Readout(TextStyle.Strong, Alignment.MiddleLeft, $"F.LV.{level}")
-                        .Sized(0, ForgeLineHeight);
+                    // Headed with its level's name when a sub-weapon is shown.
+                    var label = lines.Readout(TextStyle.Strong, Alignment.MiddleLeft).Sized(0, ForgeLineHeight);
                     label
                         .Owner.Icon(Icons.Spark, 60)
                         .Tinted(Palette.Gold)

@@ -490,6 +490,8 @@ public partial class ItemDetailPopupView : Component
         {
             var gray = j < sub.forgeLevel ? 1 : 0.3f;
             LabelOf(txtForgeEffect[j]).Color = new(gray, gray, gray, 1);
+            LabelOf(txtForgeEffect[j]).Value =
+                Localization.Translate("Data/Unit/Forge_Level") + CommonValues.GetForgeLevelName(j + 1);
             txtForgeEffect[j].Value = Localization.Translate("Popup/Item Detail/Not_Open");
         }
         for (var j = 0; j < Math.Min(sub.forgeEffects.Count, txtForgeEffect.Length); j++)

@@ -96,6 +96,11 @@ public static partial class ItemDetailPlaytest
         CloseDetail(player);
         OpenDetail(player, Enum_ItemType.Subweapon, item => item is SubweaponData);
         Look(player, "detail-subweapon");
+        player.CheckEqual(
+            "its lines headed by their levels' names, as the identification's questions name them",
+            "F.LV.I,F.LV.II,F.LV.III,F.LV.IV,F.LV.V,F.LV.VI,F.LV.VII,F.LV.VIII,F.LV.IX,F.LV.X",
+            string.Join(',', Detail.txtForgeEffect.Select(line => line.Owner.Parent!.Require<Text>().Value))
+        );
         CloseDetail(player);
         OpenDetail(player, Enum_ItemType.Blueprint, item => item is BlueprintData);
         Look(player, "detail-blueprint");
