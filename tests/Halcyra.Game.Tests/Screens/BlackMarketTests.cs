@@ -119,7 +119,7 @@ public sealed class BlackMarketTests : CoreTest, IDisposable
             var price = cell.priceTexts[0];
             Assert.Equal(text, price.Value);
             Assert.Equal(
-                enough ? (Color.White, Color.Black) : (Palette.Danger, Palette.Danger),
+                enough ? (Color.White, Color.Black) : (Palette.Danger, Palette.ShortOutline),
                 (price.Color, price.OutlineColor)
             );
             Assert.Equal(enough, cell.exchangeBtn.Interactable);

@@ -108,7 +108,7 @@ public sealed class BlackMarketItemCell : Component
         if (owned is not { } held)
             return true;
         var isShort = held < needed;
-        (text.Color, text.OutlineColor) = isShort ? (Palette.Danger, Palette.Danger) : (Color.White, Color.Black);
+        (text.Color, text.OutlineColor) = isShort ? (Palette.Danger, Palette.ShortOutline) : (Color.White, Color.Black);
         return !isShort;
     }
 
