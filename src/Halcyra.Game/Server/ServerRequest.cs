@@ -75,10 +75,12 @@ public static class ServerRequest
         ];
 
     /// <summary>Like <see cref="Numbers"/>, for ids and counts.</summary>
-    public static int[] Integers(JsonValue text) =>
+    public static int[] Integers(JsonValue text) => Integers(text.Text);
+
+    public static int[] Integers(string? text) =>
         [
             .. ColumnText
-                .Entries(text.Text, ';')
+                .Entries(text, ';')
                 .Select(part => int.TryParse(part, CultureInfo.InvariantCulture, out var value) ? value : 0),
         ];
 

@@ -45,8 +45,8 @@ public sealed class PackageCellTests : CoreTest, IDisposable
 
     [Theory]
     [InlineData(Enum_Currency.HKD, true, true, "38", "120", 0)]
-    [InlineData(Enum_Currency.HKD, false, false, "", "38", 20)]
-    [InlineData(Enum_Currency.Diamond, true, false, "", "38", 20)]
+    [InlineData(Enum_Currency.HKD, false, false, "38", "38", 20)]
+    [InlineData(Enum_Currency.Diamond, true, false, "38", "38", 20)]
     public void The_price_shows_a_discount_only_for_money_and_a_single_price_sits_higher(
         Enum_Currency currency,
         bool hot,
@@ -63,8 +63,7 @@ public sealed class PackageCellTests : CoreTest, IDisposable
 
         Assert.Equal(discountShown, cell.discountText.Owner.Parent!.ActiveSelf);
         Assert.Equal(discountShown, cell.originalStrike.Struck);
-        if (discountShown)
-            Assert.Equal(discount, cell.discountText.Value);
+        Assert.Equal(discount, cell.discountText.Value);
         Assert.Equal(price, cell.originalText.Value);
         Assert.Equal(found + new Vector3(0, raised, 0), cell.priceFrameRect.LocalPosition);
         var money = currency == Enum_Currency.HKD;

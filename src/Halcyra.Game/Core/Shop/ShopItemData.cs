@@ -58,6 +58,9 @@ public class ShopItemData(
     public DateTime createTime { get; set; }
     public List<ItemBase> itemList { get; set; } = [];
 
+    /// <summary>The part of <see cref="itemList"/> that a recurring pack gives again each day.</summary>
+    public List<ItemBase> dailyItemList { get; set; } = [];
+
     public void TimeLimitData(int id, bool active, DateTime createTime, int cd_time, int store_id)
     {
         isActive = active;

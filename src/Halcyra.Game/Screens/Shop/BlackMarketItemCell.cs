@@ -104,8 +104,11 @@ public sealed class BlackMarketItemCell : Component
             if (type != Enum_ItemType.MemoryFragment)
                 text.Value = $"{owned}/{needed}";
         }
-        var isShort = owned < needed;
-        text.Color = isShort ? Palette.Danger : Palette.Cream;
+        // A currency that the stall does not know keeps its colours and does not stop the exchange.
+        if (owned is not { } held)
+            return true;
+        var isShort = held < needed;
+        (text.Color, text.OutlineColor) = isShort ? (Palette.Danger, Palette.ShortOutline) : (Color.White, Color.Black);
         return !isShort;
     }
 

@@ -26,6 +26,7 @@ public sealed class BlackMarketView : PanelView
     private const string Guide = "CH000005";
     private const int Unlimited = -1;
     private const int VisitAchievement = 20;
+    private const float RefreshDelay = 0.5f;
     private static readonly DateTime Unset = new(9999, 1, 1);
 
     public static BlackMarketView? Current;
@@ -224,7 +225,14 @@ public sealed class BlackMarketView : PanelView
             refreshTime = Clock.Now.AddSeconds(seconds);
     }
 
-    public void RefreshCheckingResult(string result) => RefreshLater();
+    /// <summary>"false" means the stall has not turned over; anything else has the new one fetched a moment later.</summary>
+    public void RefreshCheckingResult(string result)
+    {
+        if (result.Reads("false"))
+            GlobalView.ShowConnectLoading(false);
+        else
+            CallLater(RefreshDelay, RefreshLater);
+    }
 
     public void RefreshLater() => RefreshList();
 

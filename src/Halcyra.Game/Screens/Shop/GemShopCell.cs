@@ -1,5 +1,6 @@
 using Halcyra.Game.App;
 using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Items;
 using Halcyra.Game.Core.Shop;
 using Halcyra.Game.UI.Kit;
 using Halcyra.Game.UI.Popups;
@@ -34,7 +35,7 @@ public sealed class GemShopCell : Component
     {
         this.data = data;
         itemImage.Sprite = AssetsLoader.LoadCommonItemIcon(data.prefabName);
-        (nameText.Value, descriptionText.Value) = (data.title, data.description);
+        (nameText.Value, descriptionText.Value) = (data.title, Holdings(data) ?? data.description);
         expireDateText.Value = data.isRecursive ? ExpiryText(data) : "";
         ShowLimit(data);
         if (data.storeType == Enum_ShopItemType.ExtentStore)
@@ -106,6 +107,46 @@ public sealed class GemShopCell : Component
         return Localization.Translate("Gem Shop/Extend_Effect_Date")
             + date.ToString("dd/MM/yyyy", System.Globalization.CultureInfo.InvariantCulture);
     }
+
+    /// <summary>
+    /// What an entry gives, such as "320 Diamonds", and for a recurring pack what it gives each day. A single tool, whose
+    /// name the entry already bears, says what it does.
+    /// </summary>
+    public static string? Holdings(ShopItemData data)
+    {
+        var once = data.itemList.Where(item => !data.dailyItemList.Contains(item)).ToList();
+        if (
+            once is [ItemData { amount: 1, description: { Length: > 0 } does } tool]
+            && tool.type != Enum_ItemType.Currency
+            && data.dailyItemList.Count == 0
+        )
+            return does;
+        var (now, daily) = (Amounts(once), Amounts(data.dailyItemList));
+        return (now, daily) switch
+        {
+            ("", "") => null,
+            (_, "") => now,
+            ("", _) => Localization.Translate("Gem Shop/Holds_Daily").Replace("{[DAILY]}", daily),
+            _ => Localization
+                .Translate("Gem Shop/Holds_Now_And_Daily")
+                .Replace("{[NOW]}", now)
+                .Replace("{[DAILY]}", daily),
+        };
+    }
+
+    /// <summary>Diamonds paid for and diamonds given read as one amount: the player spends them alike.</summary>
+    private static string Amounts(IEnumerable<ItemBase> items) =>
+        string.Join(
+            ", ",
+            items
+                .GroupBy(item => (item.name, Currency: item.type == Enum_ItemType.Currency))
+                .Select(same => Amount(same.Key.name, same.Key.Currency, same.Sum(item => item.amount)))
+        );
+
+    private static string Amount(string name, bool currency, int amount) =>
+        currency ? $"{amount} {name}"
+        : amount == 1 ? name
+        : $"{name} × {amount}";
 
     private void ShowLimit(ShopItemData data)
     {

@@ -86,10 +86,10 @@ public sealed class GemSpecialPackgeCell : Component
     {
         var discount = discountText.Owner.Parent!;
         var raised = originalPricePos + new Vector3(0, RaisedPrice, 0);
+        discountText.Value = $"{shopData.price}";
         if (shopData.currencyType == Enum_Currency.HKD)
         {
             discount.SetActive(shopData.isHot);
-            discountText.Value = $"{shopData.price}";
             originalText.Value = $"{(shopData.isHot ? shopData.originalPrice : shopData.price)}";
             originalStrike.Struck = shopData.isHot;
             priceFrameRect.LocalPosition = shopData.isHot ? originalPricePos : raised;

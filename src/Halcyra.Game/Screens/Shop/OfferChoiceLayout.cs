@@ -60,9 +60,39 @@ public static class OfferChoiceLayout
         view.btnClose = popup.CloseButton();
         view.chatText = Bubble(popup.Body);
         var list = popup.Body.ScrollingGrid(GemShopLayout.PackageCell, spacing: 30, columns: 2).Fill(0, 130, 0, 0);
-        view.packageCell = GemShopLayout.PackageCellLayout(list.Content);
+        view.packageCell = ShortageCell(list.Content);
         popup.Root.SetActive(false);
         return view;
+    }
+
+    /// <summary>Laid out as the shop's package cells are: how long it runs and the discount above the banner.</summary>
+    private static TimeLimitSelectCell ShortageCell(SceneObject parent)
+    {
+        var cell = parent
+            .Node<TimeLimitSelectCell>()
+            .Sized(GemShopLayout.PackageCell.X, GemShopLayout.PackageCell.Y)
+            .Named(nameof(TimeLimitSelectCell))
+            .Hidden();
+        (cell.GemSprite, cell.GoldSprite, cell.CoinSprite) = (Icons.Gem, Icons.Cash, Icons.Coin);
+        cell.cellBtn = cell.PictureButton(Frames.Panel);
+        var face = cell.cellBtn.Owner;
+        cell.bannerImage = face.Picture().Named("Banner").Fill(16, 82, 16, 120);
+        var duration = face.Frame(Frames.Pill).Named("Duration").Tinted(Palette.Night).Sized(400, 56).AtTopLeft(24, 16);
+        cell.durationText = duration.Readout(TextStyle.Strong);
+        cell.durationText.Color = Palette.Danger;
+        var discount = face.Frame(Frames.Pill)
+            .Named("Discount")
+            .Tinted(Palette.Danger)
+            .Sized(260, 56)
+            .AtTopRight(24, 16);
+        cell.discountIcon = discount.Icon(null, 44).Named("DiscountIcon").AtLeft(16);
+        cell.discountText = discount.Readout(TextStyle.Outlined).Named("DiscountText").Fill(60, 0, 16, 0);
+        var price = face.Node("Price").Sized(380, 80).AtBottomLeft(30, 40);
+        cell.priceIcon = price.Icon(null, 60).Named("PriceIcon").AtLeft(0);
+        cell.originalText = price.Readout(TextStyle.Counter, Left).Named("OriginalText").Fill(70, 0, 0, 0);
+        cell.originalStrike = cell.originalText.WithStrikeLine();
+        cell.buyBtn = face.PrimaryButton("Popup/Button/Buy").Named("BuyButton").Sized(260, 90).AtBottomRight(24, 16);
+        return cell;
     }
 
     private static Text Bubble(SceneObject body)

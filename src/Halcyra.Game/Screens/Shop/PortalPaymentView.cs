@@ -32,8 +32,10 @@ public sealed class PortalPaymentView : Component
             AssetsLoader.LoadPackageBannerSprite(entry.prefabName, 1)
             ?? AssetsLoader.LoadCommonItemIcon(entry.prefabName);
         itemName.Value = payment.Item.Name;
-        description.Value = payment.Item.Description;
-        price.Value = $"{payment.Item.UnitPrice * payment.Item.Quantity}";
+        description.Value = GemShopCell.Holdings(entry) ?? payment.Item.Description;
+        price.Value = Localization
+            .Translate("Portal/Payment/Amount")
+            .Replace("{[PRICE]}", $"{payment.Item.UnitPrice * payment.Item.Quantity}");
         payButton.OnClick.Replace(() => Answer(PaymentVerdict.Pay));
         declineButton.OnClick.Replace(() => Answer(PaymentVerdict.Decline));
         cancelButton.OnClick.Replace(() => Answer(PaymentVerdict.Cancel));

@@ -11,9 +11,9 @@ public sealed class TimeLimitSelectPopupView : Component
     public Text titleText = null!;
     public Text chatText = null!;
     public Button btnClose = null!;
-    public GemSpecialPackgeCell packageCell = null!;
+    public TimeLimitSelectCell packageCell = null!;
     public List<ShopItemData> shopDataList = [];
-    public List<GemSpecialPackgeCell> cellList = [];
+    public List<TimeLimitSelectCell> cellList = [];
 
     public void InitializeContent()
     {
@@ -32,7 +32,6 @@ public sealed class TimeLimitSelectPopupView : Component
             foreach (var entry in packageList.Where(entry => entry.isActive))
             {
                 var cell = packageCell.Clone(packageCell.Owner.Parent);
-                cell.InitailContent();
                 cell.RefreshContent(entry, _ => { }, GoToShopData);
                 cellList.Add(cell);
             }

@@ -153,8 +153,12 @@ public class AybssRequestHandler
             json["droptostage"].Exists ? json["droptostage"].AsInt : -1,
             ReadReward(json, "fwreward"),
             ReadReward(json, "stagereward"),
-            [.. Integers(json["enemy"]).Select(id => DataParser.GetEnemy(id, 1)).OfType<Enemy>()]
+            ReadEnemyPool(json["enemy"])
         );
+
+    /// <summary>The pool may arrive wrapped in double quotes, as "8;9;9"; an id may stand more than once.</summary>
+    private static List<Enemy> ReadEnemyPool(JsonValue text) =>
+        [.. Integers(text.AsString.Unquoted()).Select(id => DataParser.GetEnemy(id, 1)).OfType<Enemy>()];
 
     private static List<ItemBase> ReadReward(JsonValue json, string prefix)
     {

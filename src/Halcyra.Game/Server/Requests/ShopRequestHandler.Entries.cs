@@ -129,11 +129,16 @@ public partial class ShopRequestHandler
     {
         foreach (var content in row["item_data"])
         {
+            var daily = IsSet(content["recursive"]);
             if (ItemOf(content) is { } item)
+            {
                 entry.AddItem(item);
+                if (daily)
+                    entry.dailyItemList.Add(item);
+            }
             else
                 Log.Error("Cannot parse store_id: " + entry.id);
-            entry.isRecursive |= IsSet(content["recursive"]);
+            entry.isRecursive |= daily;
         }
         return entry;
     }

@@ -26,6 +26,9 @@ public static class Palette
     public static readonly Color Enough = new(0.15f, 1, 0, 1);
     public static readonly Color Short = new(1, 0, 0, 1);
 
+    /// <summary>The outline of red words, deep enough that small red letters stay apart.</summary>
+    public static readonly Color ShortOutline = Color.Hex("#6a0a18");
+
     /// <summary>A requirement still waiting for its piece to be chosen.</summary>
     public static readonly Color Unchosen = new(0.5f, 0.5f, 0.5f, 1);
 
