@@ -302,6 +302,50 @@ public sealed class PopupTests : CoreTest
         }
     }
 
+    [Theory]
+    [InlineData(500, true)]
+    [InlineData(501, false)]
+    public void A_coin_donation_leaves_at_once_and_asks_for_its_cost_only_within_the_players_coins(
+        int amount,
+        bool asked
+    )
+    {
+        Localization.Import("Popup/Guild/Donate\tDonating\nPopup/Small Popup/Not_Enough_Money\tShort");
+        Player.Data.UpdateCoin(500);
+        var (guild, donated) = (popups.guildPopupview, new List<int>());
+        popups.ShowGuildDonatePopup(donated.Add);
+        Play(1);
+        guild.inputCoinsDonate.Value = $"{amount}";
+        guild.btnConfirm.OnClick.Raise();
+
+        Assert.False(guild.Owner.ActiveSelf);
+        Assert.True(Common.Owner.ActiveSelf && popups.objTouchBlock.ActiveSelf);
+        Assert.Equal(asked ? "Donating" : "Short", Common.contentText.Value.Split(' ')[0]);
+        Play(1);
+        Common.btnConfirm.OnClick.Raise();
+        Play(1);
+        Assert.Equal(asked ? [amount] : [], donated);
+        Assert.Equal(!asked, guild.Owner.ActiveSelf && guild.objDonate.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_item_donation_hands_its_amount_on_while_its_hide_plays()
+    {
+        var ore = Ore();
+        ore.amount = 3;
+        Player.Inventory.AddItem(ore);
+        var (guild, donated) = (popups.guildPopupview, new List<int>());
+        popups.ShowGuildItemDonatePopup(ore, 5, donated.Add);
+        Play(1);
+        guild.inputItemDonate.Value = "2";
+        guild.btnConfirm.OnClick.Raise();
+
+        Assert.Equal([2], donated);
+        Assert.True(guild.Owner.ActiveSelf);
+        Play(1);
+        Assert.False(guild.Owner.ActiveSelf);
+    }
+
     [Fact]
     public void The_e_mail_form_hands_an_accepted_entry_on_and_stores_nothing()
     {

@@ -98,7 +98,10 @@ public partial class UIPopupController
                 )
         );
 
-    /// <summary>The player confirms the coins' cost before the amount is handed on.</summary>
+    /// <summary>
+    /// The player confirms the coins' cost before the amount is handed on. The form leaves at once, without its
+    /// "hide", so that the cost or the refusal stands alone.
+    /// </summary>
     public void ShowGuildDonatePopup(Action<int> cbConfirm) =>
         OpenGuild(
             guildPopupview.animCommon,
@@ -106,7 +109,7 @@ public partial class UIPopupController
                 view.ShowDonatePopup(
                     amount =>
                     {
-                        CloseGuildPopup();
+                        SwitchGuildOff();
                         if (Player.Data.Coin >= amount)
                             ShowNeedCostWarning(
                                 Localization.Translate("Popup/Guild/Donate"),
@@ -163,6 +166,15 @@ public partial class UIPopupController
         guildHiding = null;
         HidePopupBG();
         then?.Invoke();
+    }
+
+    private void SwitchGuildOff()
+    {
+        guildHiding?.Stop();
+        guildHiding = null;
+        HoldGuildButtons(false);
+        guildPopupview.Owner.SetActive(false);
+        HidePopupBG();
     }
 
     private void HoldGuildButtons(bool held) =>
