@@ -151,10 +151,11 @@ public static partial class GuildLayout
         var (on, off, locks) = (new List<Text>(), new List<Text>(), new List<Button>());
         for (var level = 0; level < Levels; level++)
         {
-            var toggle = levels.PictureToggle(Frames.Well, Frames.WellFocused).Sized(300, 120);
+            // Each level is a choice to press, lit while it is chosen.
+            var toggle = levels.ValueChip(out var offLook, out var onLook).Sized(300, 120);
             toggle.Group = group;
-            off.Add(toggle.Readout(TextStyle.EmptyNote));
-            on.Add(toggle.WhileOn!.Readout(TextStyle.Chosen));
+            off.Add(offLook);
+            on.Add(onLook);
             var padlock = toggle.PictureButton(Frames.Solid).Named("Lock");
             padlock.Require<Image>().Color = Palette.Shade;
             padlock.Icon(Icons.Lock, 60);
