@@ -1,8 +1,12 @@
 using System.Text;
+using Halcyra.Game.App;
 using Halcyra.Game.App.Overlays;
 using Halcyra.Game.Core;
 using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Guilds;
 using Halcyra.Game.Core.Items;
+using Halcyra.Game.Core.Social;
+using Halcyra.Game.Data;
 using Halcyra.Game.Server;
 using Halcyra.Game.Tests.Core;
 using Halcyra.Game.Tests.Data;
@@ -344,6 +348,62 @@ public sealed class PopupTests : CoreTest
         Assert.True(guild.Owner.ActiveSelf);
         Play(1);
         Assert.False(guild.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_assignment_opens_with_no_choice_made_whatever_was_chosen_before()
+    {
+        var (guild, chosen) = (popups.guildPopupview, new List<Enum_GuildPosition>());
+        for (var time = 0; time < 2; time++)
+        {
+            popups.ShowGuildAssignPopup(chosen.Add);
+            Play(1);
+            Assert.False(guild.tgDelete.IsOn || guild.tgDelete.WhileOn!.ActiveSelf);
+            if (time == 0)
+                guild.tgDelete.IsOn = true;
+            guild.btnConfirm.OnClick.Raise();
+            Play(1);
+        }
+        Assert.Equal([Enum_GuildPosition.NonMember], chosen);
+    }
+
+    [Fact]
+    public void The_assignment_names_the_member_and_her_present_position()
+    {
+        Localization.Import(
+            "Popup/Guild/Assign_Member\tPosition of {[NAME]}: {[POSITION]}\nGuild/Position/Member\tMember"
+        );
+        // Empty master tables: she wears no gear that they would name.
+        GameManager.dbCenter = new DBCenter(new DataService(TableFile.Create(":memory:", passPhrase: "")));
+        try
+        {
+            var member = new GuildMemberData(
+                7,
+                "000007",
+                "Finch<b>",
+                3,
+                Enum_JobGenre.Job0,
+                1,
+                0,
+                0,
+                BattleSupporter.NoIcon,
+                1,
+                Enum_GuildPosition.Member,
+                0,
+                0,
+                default
+            );
+            popups.ShowGuildAssignPopup(_ => { }, member);
+            Play(1);
+
+            var line = popups.guildPopupview.txtAssignMember;
+            Assert.True(line.Owner.ActiveInHierarchy);
+            Assert.Equal($"Position of {RichText.Escape("Finch<b>")}: Member", line.Value);
+        }
+        finally
+        {
+            GameManager.ReleaseDBCenter();
+        }
     }
 
     [Fact]

@@ -129,7 +129,8 @@ public partial class UIPopupController
                 )
         );
 
-    public void ShowGuildAssignPopup(Action<Enum_GuildPosition> cbConfirm) =>
+    /// <summary>Names <paramref name="member"/> and her present position over the choices, when she is given.</summary>
+    public void ShowGuildAssignPopup(Action<Enum_GuildPosition> cbConfirm, GuildMemberData? member = null) =>
         OpenGuild(
             guildPopupview.animCommon,
             view =>
@@ -139,12 +140,28 @@ public partial class UIPopupController
                         cbConfirm(position);
                         CloseGuildPopup();
                     },
-                    CloseGuildPopup
+                    CloseGuildPopup,
+                    member
                 )
         );
 
     public void ShowGuildNotEnoughPopup() =>
         ShowSmallPopup(Localization.Translate("Popup/Small Popup/Show_Guild_Not_Enough_Popup"));
+
+    /// <summary>The refusal of a price, saying what the guild lacks of it: coins, badges, or both.</summary>
+    public void ShowGuildNotEnoughPopup(int badgeReq, int coinsReq) =>
+        ShowSmallPopup(GuildShortfall(Player.Guild?.coins ?? 0, Player.Guild?.badge ?? 0, badgeReq, coinsReq));
+
+    public static string GuildShortfall(int coins, int badges, int badgeReq, int coinsReq)
+    {
+        string Lacks(string term, int lacking) => Localization.Translate(term).Replace("{[COUNT]}", $"{lacking}");
+        List<string> lines = [Localization.Translate("Popup/Small Popup/Show_Guild_Not_Enough_Popup")];
+        if (coinsReq > coins)
+            lines.Add(Lacks("Popup/Guild/Lacks_Coins", coinsReq - coins));
+        if (badgeReq > badges)
+            lines.Add(Lacks("Popup/Guild/Lacks_Badges", badgeReq - badges));
+        return string.Join("\n", lines);
+    }
 
     public void CloseGuildPopup() => CloseGuildPopup(null);
 
