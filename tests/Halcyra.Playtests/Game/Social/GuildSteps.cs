@@ -376,6 +376,7 @@ public static class GuildSteps
     private static string DonateItems(Tester player, string[] args)
     {
         var cell = ToMission(player, int.Parse(args[0]));
+        Look(player, "guild-missions");
         player.Click(cell.btnMissionDetail);
         player.WaitFor("the task's detail", () => player.CanClick(Form.btnDonate));
         Look(player, "guild-task");
