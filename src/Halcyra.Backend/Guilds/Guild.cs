@@ -24,7 +24,8 @@ public sealed class Guild
 
     public void Pay(GuildPrice price)
     {
-        Refusal.If(Coins < price.Coins || Badges < price.Badges, "the guild cannot pay");
+        Refusal.If(Coins < price.Coins, $"the guild lacks {price.Coins - Coins} coins");
+        Refusal.If(Badges < price.Badges, $"the guild lacks {price.Badges - Badges} badges");
         Coins -= price.Coins;
         Badges -= price.Badges;
     }

@@ -208,6 +208,31 @@ public class GuildTests : BattleTest
         AssertInStep();
     }
 
+    [Theory]
+    [InlineData(80_000, 10, "the guild lacks 40 badges")]
+    [InlineData(20_000, 60, "the guild lacks 10000 coins")]
+    public void AnUpgradeIsRefusedForWhatTheTreasuryLacksAndTakesNothing(int coins, int badges, string reason)
+    {
+        var id = Guild.id;
+        InStore(call =>
+        {
+            var guild = call.Db.Set<Backend.Guilds.Guild>().Find(id)!;
+            (guild.Coins, guild.Badges) = (coins, badges);
+        });
+        Assert.False(Answer<bool>(Facade.UpgradeGuild));
+        Assert.Equal(
+            (coins, badges, Enum_GuildScale.D),
+            FromStore(call =>
+            {
+                var guild = call.Db.Set<Backend.Guilds.Guild>().Find(id)!;
+                return (guild.Coins, guild.Badges, guild.Scale);
+            })
+        );
+
+        var scaleD = new Backend.Guilds.Guild { Coins = coins, Badges = badges };
+        Assert.Equal(reason, Assert.Throws<Refusal>(() => scaleD.Pay(new(30_000, 50))).Message);
+    }
+
     [Fact]
     public void AWeeksMissionIsWorkedThroughAndItsChestOpensOnce()
     {

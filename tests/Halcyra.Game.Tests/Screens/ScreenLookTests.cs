@@ -155,4 +155,42 @@ public sealed class ScreenLookTests : CoreTest, IDisposable
             Looks.Apart(field.Owner, found);
         }
     }
+
+    [Fact]
+    public void A_guild_missions_count_stays_clear_of_its_details_button()
+    {
+        var row = Build(GuildLayout.Build).GetInChildren<GuildInfoScrollPanel>(includeHidden: true)!.objMissionCell;
+        row.Owner.SetActive(true);
+        row.txtIncompleteCount.Value = "120/500";
+        LayoutPass.Run(canvas);
+
+        foreach (var count in (Text[])[row.txtIncompleteCount, row.txtCompleteCount])
+        {
+            Looks.Apart(count.Owner, row.btnMissionDetail.Owner);
+            Looks.Apart(count.Owner, row.sldProgress.Owner);
+            Looks.Inside(count.Owner, row.Owner);
+        }
+    }
+
+    [Fact]
+    public void A_guild_member_row_shows_its_last_seen_mark_once_in_either_mode()
+    {
+        var row = Build(GuildLayout.Build).GetInChildren<GuildMemberListView>(includeHidden: true)!.objMemberCell;
+        row.Owner.SetActive(true);
+        foreach (var members in new[] { true, false })
+        {
+            row.objMemberInfoPanel.SetActive(members);
+            row.objAcceptPanel.SetActive(!members);
+            LayoutPass.Run(canvas);
+
+            var shown = Assert.Single(
+                (Text[])[row.txtLeftLastSceen, row.txtRightLastSceen],
+                text => text.Owner.ActiveInHierarchy
+            );
+            Looks.Inside(shown.Owner, row.Owner);
+            foreach (var other in (Component[])[row.txtContribution, row.btnAccept, row.btnReject, row.txtRank])
+                if (other.Owner.ActiveInHierarchy)
+                    Looks.Apart(shown.Owner, other.Owner);
+        }
+    }
 }

@@ -2,6 +2,7 @@ using Halcyra.Game.Core;
 using Halcyra.Game.Screens.Guild;
 using Halcyra.Game.Screens.Home;
 using Halcyra.Game.Tests.Core;
+using Halcyra.Game.UI.Popups;
 
 namespace Halcyra.Game.Tests.Screens;
 
@@ -34,6 +35,20 @@ public sealed class SocialTests : CoreTest
             (Enum_GuildPosition.Member, Enum_GuildPosition.Member, false),
         ];
         Assert.All(cases, each => Assert.Equal(each.May, GuildMemberCell.MayManage(each.Own, each.Other)));
+    }
+
+    [Theory]
+    [InlineData(80_000, 10, "Short|Badges 40")]
+    [InlineData(20_000, 60, "Short|Coins 10000")]
+    [InlineData(0, 0, "Short|Coins 30000|Badges 50")]
+    public void AGuildThatCannotPayIsToldWhatItLacks(int coins, int badges, string told)
+    {
+        Localization.Import(
+            "Popup/Small Popup/Show_Guild_Not_Enough_Popup\tShort\n"
+                + "Popup/Guild/Lacks_Coins\tCoins {[COUNT]}\nPopup/Guild/Lacks_Badges\tBadges {[COUNT]}"
+        );
+        var text = UIPopupController.GuildShortfall(coins, badges, badgeReq: 50, coinsReq: 30_000);
+        Assert.Equal(told, text.Replace('\n', '|'));
     }
 
     [Fact]

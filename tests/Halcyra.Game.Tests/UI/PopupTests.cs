@@ -1,8 +1,12 @@
 using System.Text;
+using Halcyra.Game.App;
 using Halcyra.Game.App.Overlays;
 using Halcyra.Game.Core;
 using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Guilds;
 using Halcyra.Game.Core.Items;
+using Halcyra.Game.Core.Social;
+using Halcyra.Game.Data;
 using Halcyra.Game.Server;
 using Halcyra.Game.Tests.Core;
 using Halcyra.Game.Tests.Data;
@@ -299,6 +303,106 @@ public sealed class PopupTests : CoreTest
         finally
         {
             GlobalPopupView.Current = null!;
+        }
+    }
+
+    [Theory]
+    [InlineData(500, true)]
+    [InlineData(501, false)]
+    public void A_coin_donation_leaves_at_once_and_asks_for_its_cost_only_within_the_players_coins(
+        int amount,
+        bool asked
+    )
+    {
+        Localization.Import("Popup/Guild/Donate\tDonating\nPopup/Small Popup/Not_Enough_Money\tShort");
+        Player.Data.UpdateCoin(500);
+        var (guild, donated) = (popups.guildPopupview, new List<int>());
+        popups.ShowGuildDonatePopup(donated.Add);
+        Play(1);
+        guild.inputCoinsDonate.Value = $"{amount}";
+        guild.btnConfirm.OnClick.Raise();
+
+        Assert.False(guild.Owner.ActiveSelf);
+        Assert.True(Common.Owner.ActiveSelf && popups.objTouchBlock.ActiveSelf);
+        Assert.Equal(asked ? "Donating" : "Short", Common.contentText.Value.Split(' ')[0]);
+        Play(1);
+        Common.btnConfirm.OnClick.Raise();
+        Play(1);
+        Assert.Equal(asked ? [amount] : [], donated);
+        Assert.Equal(!asked, guild.Owner.ActiveSelf && guild.objDonate.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_item_donation_hands_its_amount_on_while_its_hide_plays()
+    {
+        var ore = Ore();
+        ore.amount = 3;
+        Player.Inventory.AddItem(ore);
+        var (guild, donated) = (popups.guildPopupview, new List<int>());
+        popups.ShowGuildItemDonatePopup(ore, 5, donated.Add);
+        Play(1);
+        guild.inputItemDonate.Value = "2";
+        guild.btnConfirm.OnClick.Raise();
+
+        Assert.Equal([2], donated);
+        Assert.True(guild.Owner.ActiveSelf);
+        Play(1);
+        Assert.False(guild.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_assignment_opens_with_no_choice_made_whatever_was_chosen_before()
+    {
+        var (guild, chosen) = (popups.guildPopupview, new List<Enum_GuildPosition>());
+        for (var time = 0; time < 2; time++)
+        {
+            popups.ShowGuildAssignPopup(chosen.Add);
+            Play(1);
+            Assert.False(guild.tgDelete.IsOn || guild.tgDelete.WhileOn!.ActiveSelf);
+            if (time == 0)
+                guild.tgDelete.IsOn = true;
+            guild.btnConfirm.OnClick.Raise();
+            Play(1);
+        }
+        Assert.Equal([Enum_GuildPosition.NonMember], chosen);
+    }
+
+    [Fact]
+    public void The_assignment_names_the_member_and_her_present_position()
+    {
+        Localization.Import(
+            "Popup/Guild/Assign_Member\tPosition of {[NAME]}: {[POSITION]}\nGuild/Position/Member\tMember"
+        );
+        // Empty master tables: she wears no gear that they would name.
+        GameManager.dbCenter = new DBCenter(new DataService(TableFile.Create(":memory:", passPhrase: "")));
+        try
+        {
+            var member = new GuildMemberData(
+                7,
+                "000007",
+                "Finch<b>",
+                3,
+                Enum_JobGenre.Job0,
+                1,
+                0,
+                0,
+                BattleSupporter.NoIcon,
+                1,
+                Enum_GuildPosition.Member,
+                0,
+                0,
+                default
+            );
+            popups.ShowGuildAssignPopup(_ => { }, member);
+            Play(1);
+
+            var line = popups.guildPopupview.txtAssignMember;
+            Assert.True(line.Owner.ActiveInHierarchy);
+            Assert.Equal($"Position of {RichText.Escape("Finch<b>")}: Member", line.Value);
+        }
+        finally
+        {
+            GameManager.ReleaseDBCenter();
         }
     }
 

@@ -102,7 +102,10 @@ public sealed class GuildEffectCell : Component
                 else
                 {
                     SwitchOff();
-                    UIPopupController.Current.ShowGuildNotEnoughPopup();
+                    UIPopupController.Current.ShowGuildNotEnoughPopup(
+                        effect.activeBadge[level],
+                        effect.activeCoins[level]
+                    );
                 }
             },
             SwitchOff

@@ -17,13 +17,10 @@ public static partial class GuildLayout
         cell.imgTargetIcon = row.Icon(null, 80).AtLeft(150);
         cell.imgEnemyIcon = row.Icon(null, 80).AtLeft(150);
         cell.txtName = row.Readout(TextStyle.Heading, Left).Sized(800, 56).AtTopLeft(250, 20);
-        cell.sldProgress = row.Gauge(Frames.BarExperience).Sized(700, 30).AtBottomLeft(250, 40);
-        cell.txtIncompleteCount = row.Readout(TextStyle.Strong, Alignment.MiddleRight)
-            .Sized(220, 50)
-            .AtBottomLeft(960, 30);
-        cell.txtCompleteCount = row.Readout(TextStyle.StrongGain, Alignment.MiddleRight)
-            .Sized(220, 50)
-            .AtBottomLeft(960, 30);
+        // The count stands at the end of the bar, clear of the button at the row's end.
+        cell.sldProgress = row.Gauge(Frames.BarExperience).Sized(600, 30).AtBottomLeft(250, 40);
+        cell.txtIncompleteCount = row.Readout(TextStyle.Strong, Left).Sized(220, 50).AtBottomLeft(880, 30);
+        cell.txtCompleteCount = row.Readout(TextStyle.StrongGain, Left).Sized(220, 50).AtBottomLeft(880, 30);
         cell.btnMissionDetail = row.SecondaryButton("Guild/Mission/Detail").Sized(240, 90).AtRight(30);
 
         cell.objGetRwardBG = row.Block(Palette.Shade).Named("Finished").Owner;
@@ -117,13 +114,10 @@ public static partial class GuildLayout
         var weekly = info.Row(spacing: 10, Alignment.MiddleRight).Sized(300, 56).AtRight(300);
         weekly.Icon(Icons.Star, 40);
         cell.txtContribution = weekly.Readout(TextStyle.Speaker, Alignment.MiddleRight).Sized(220, 56);
-        cell.txtLeftLastSceen = info.Readout(TextStyle.Caption, Alignment.MiddleRight)
-            .Sized(260, 50)
-            .AtTopRight(30, 20);
-        cell.txtRightLastSceen = info.Readout(TextStyle.Caption, Alignment.MiddleRight)
-            .Sized(260, 50)
-            .AtBottomRight(30, 20);
-        cell.objAcceptPanel = button.Row(spacing: 20, Alignment.MiddleRight).Sized(540, 100).AtRight(24);
+        // The last-seen mark has a place in each of the row's two modes, so that it shows once in either.
+        cell.txtLeftLastSceen = info.Readout(TextStyle.Caption, Alignment.MiddleRight).Sized(260, 50).AtRight(30);
+        cell.objAcceptPanel = button.Row(spacing: 20, Alignment.MiddleRight).Sized(820, 100).AtRight(24);
+        cell.txtRightLastSceen = cell.objAcceptPanel.Readout(TextStyle.Caption, Alignment.MiddleRight).Sized(260, 50);
         cell.btnAccept = cell.objAcceptPanel.PrimaryButton("Friend/Accept").Sized(240, 90);
         cell.btnReject = cell.objAcceptPanel.DangerButton("Friend/Reject").Sized(240, 90);
         button.Owner.SetActive(false);
@@ -157,10 +151,11 @@ public static partial class GuildLayout
         var (on, off, locks) = (new List<Text>(), new List<Text>(), new List<Button>());
         for (var level = 0; level < Levels; level++)
         {
-            var toggle = levels.PictureToggle(Frames.Well, Frames.WellFocused).Sized(300, 120);
+            // Each level is a choice to press, lit while it is chosen.
+            var toggle = levels.ValueChip(out var offLook, out var onLook).Sized(300, 120);
             toggle.Group = group;
-            off.Add(toggle.Readout(TextStyle.EmptyNote));
-            on.Add(toggle.WhileOn!.Readout(TextStyle.Chosen));
+            off.Add(offLook);
+            on.Add(onLook);
             var padlock = toggle.PictureButton(Frames.Solid).Named("Lock");
             padlock.Require<Image>().Color = Palette.Shade;
             padlock.Icon(Icons.Lock, 60);

@@ -127,7 +127,7 @@ public sealed class GuildMemberCell : Component
         if (viewMode != GuildController.MemberList || !MayManage(Guild.position, member.guildPosition))
             return;
         GlobalPopupView.SetPlayerBoxGuildMgtButton(() =>
-            UIPopupController.Current.ShowGuildAssignPopup(position => Assign(member, position))
+            UIPopupController.Current.ShowGuildAssignPopup(position => Assign(member, position), member)
         );
     }
 

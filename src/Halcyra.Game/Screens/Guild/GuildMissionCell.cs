@@ -87,8 +87,10 @@ public sealed class GuildMissionCell : Component
             () =>
             {
                 var now = GameData.guildSetting.unlockMissionCostList.ElementAtOrDefault(Guild.unlockedMissionCount);
-                if (now is null || Guild.coins < now.coins || Guild.badge < now.badge)
+                if (now is null)
                     UIPopupController.Current.ShowGuildNotEnoughPopup();
+                else if (Guild.coins < now.coins || Guild.badge < now.badge)
+                    UIPopupController.Current.ShowGuildNotEnoughPopup(now.badge, now.coins);
                 else if (data is not null)
                     GuildController.Current!.UnlockMission(data);
             }

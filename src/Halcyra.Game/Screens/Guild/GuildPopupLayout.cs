@@ -28,6 +28,7 @@ public static class GuildPopupLayout
     {
         var group = view.objEditMember = body.Column(spacing: 24).Named("Assign").Fill(200, 40, 200, 0);
         group.Add<ToggleGroup>();
+        view.txtAssignMember = group.Readout(TextStyle.Heading).Sized(0, 70);
         view.tgLeader = group.Chip("Guild/Position/Leader").Sized(0, 100);
         view.tgCoLeader = group.Chip("Guild/Position/Co_Leader").Sized(0, 100);
         view.tgMember = group.Chip("Guild/Position/Member").Sized(0, 100);

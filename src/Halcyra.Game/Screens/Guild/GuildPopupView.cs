@@ -44,7 +44,8 @@ public sealed class GuildPopupView : Component
         txtItemInventory = null!,
         txtRewardCount = null!,
         txtTaskName = null!,
-        txtTaskCount = null!;
+        txtTaskCount = null!,
+        txtAssignMember = null!;
     public Button btnConfirm = null!,
         btnCancel = null!,
         btnOK = null!,
@@ -226,16 +227,23 @@ public sealed class GuildPopupView : Component
         btnCancel.OnClick.Replace(cbCancel);
     }
 
-    /// <summary>The first switch that is on wins, removal first; with none on the popup stays.</summary>
-    public void ShowAssignPopup(Action<Enum_GuildPosition> cbConfirm, Action cbCancel)
+    /// <summary>
+    /// The first switch that is on wins, removal first; with none on the popup stays. The member's name and present
+    /// position head the choices when she is given.
+    /// </summary>
+    public void ShowAssignPopup(Action<Enum_GuildPosition> cbConfirm, Action cbCancel, GuildMemberData? member = null)
     {
         ResetContent();
         OpenFrame(Localization.Translate("Popup/Title/guild_assign"), objEditMember);
+        txtAssignMember.Owner.SetActive(member is not null);
+        if (member is not null)
+            txtAssignMember.Value = AssignedMember(member);
         var isLeader = Player.Guild?.position == Enum_GuildPosition.Leader;
         foreach (var toggle in (Toggle[])[tgLeader, tgCoLeader, tgMember])
             toggle.Owner.SetActive(isLeader);
-        foreach (var toggle in (Toggle[])[tgLeader, tgCoLeader, tgMember, tgDelete])
-            toggle.SetWithoutNotify(false);
+        // Through their group, which would keep its last choice on: a choice made for one member is never confirmed
+        // for the next.
+        tgDelete.Group!.SetAllOff(notify: false);
         btnConfirm.OnClick.Replace(() =>
         {
             (Toggle Toggle, Enum_GuildPosition Position)[] order =
@@ -253,6 +261,15 @@ public sealed class GuildPopupView : Component
         });
         btnCancel.OnClick.Replace(cbCancel);
     }
+
+    public static string AssignedMember(GuildMemberData member) =>
+        Localization
+            .Translate("Popup/Guild/Assign_Member")
+            .Replace("{[NAME]}", RichText.Escape(member.name))
+            .Replace(
+                "{[POSITION]}",
+                GuildMemberCell.PositionTerm(member.guildPosition) is { } term ? Localization.Translate(term) : ""
+            );
 
     /// <summary>A whole number above 0, or null after telling the player what is wrong.</summary>
     public static int? ReadAmount(InputField field, string emptyTerm)

@@ -89,7 +89,7 @@ public sealed class GuildSummaryPanel : PageView
                 if (Guild.coins >= Guild.upgradeCoinCost && Guild.badge >= Guild.upgradeBadgeCost)
                     GuildController.Current!.UpgradeGuild();
                 else
-                    UIPopupController.Current.ShowGuildNotEnoughPopup();
+                    UIPopupController.Current.ShowGuildNotEnoughPopup(Guild.upgradeBadgeCost, Guild.upgradeCoinCost);
             }
         );
     }

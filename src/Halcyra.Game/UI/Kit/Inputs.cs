@@ -5,6 +5,8 @@ public static class Inputs
 {
     private const float KnobSize = 60;
 
+    private static readonly TextStyle ChipStyle = TextStyle.Heading with { Size = 36 };
+
     extension(EngineObject parent)
     {
         /// <summary>A row of equally wide tabs over a line, of which one is on. Add them with <c>Tab</c>.</summary>
@@ -26,6 +28,21 @@ public static class Inputs
         {
             var chip = parent.Choice(term, Frames.Row, Frames.Leaf, onChanged).Sized(260, 84);
             chip.WhileOn!.Require<Image>().Color = Palette.Kingfisher;
+            return chip;
+        }
+
+        /// <summary>
+        /// A chip that shows what code writes, such as an amount to choose, in <paramref name="off"/> and, while it is
+        /// on, in <paramref name="on"/>. Joins the nearest toggle group above it, if there is one.
+        /// </summary>
+        public Toggle ValueChip(out Text off, out Text on)
+        {
+            var chip = parent.PictureToggle(Frames.Row, Frames.Leaf).Named("Choice");
+            chip.WhileOn!.Require<Image>().Color = Palette.Kingfisher;
+            off = chip.Readout(ChipStyle).Fill(12, 0, 12, 0);
+            off.Owner.SendToBack();
+            on = chip.WhileOn.Readout(ChipStyle with { Color = Palette.Ink }).Fill(12, 0, 12, 0);
+            chip.Group = chip.GetInParent<ToggleGroup>();
             return chip;
         }
 
@@ -104,9 +121,8 @@ public static class Inputs
         private Toggle Choice(string term, Sprite off, Sprite on, Action<bool>? onChanged)
         {
             var toggle = parent.PictureToggle(off, on, onChanged).Named(term);
-            var style = TextStyle.Heading with { Size = 36 };
-            toggle.Label(term, style).Fill(12, 0, 12, 0).Owner.SendToBack();
-            toggle.WhileOn!.Label(term, style with { Color = Palette.Ink }).Fill(12, 0, 12, 0);
+            toggle.Label(term, ChipStyle).Fill(12, 0, 12, 0).Owner.SendToBack();
+            toggle.WhileOn!.Label(term, ChipStyle with { Color = Palette.Ink }).Fill(12, 0, 12, 0);
             toggle.Group = toggle.GetInParent<ToggleGroup>();
             return toggle;
         }

@@ -74,7 +74,6 @@ public sealed partial record TextStyle
     public static readonly TextStyle GoodNews = Heading with { Color = Palette.Gain };
     public static readonly TextStyle Speaker = Heading with { Color = Palette.Gold };
     public static readonly TextStyle Emphasis = Heading with { Color = Palette.Action };
-    public static readonly TextStyle Chosen = Heading with { Color = Palette.Kingfisher };
 
     // Body.
     public static readonly TextStyle Dialogue = Body with { Size = 50 };

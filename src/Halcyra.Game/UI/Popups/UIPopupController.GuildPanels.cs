@@ -98,7 +98,10 @@ public partial class UIPopupController
                 )
         );
 
-    /// <summary>The player confirms the coins' cost before the amount is handed on.</summary>
+    /// <summary>
+    /// The player confirms the coins' cost before the amount is handed on. The form leaves at once, without its
+    /// "hide", so that the cost or the refusal stands alone.
+    /// </summary>
     public void ShowGuildDonatePopup(Action<int> cbConfirm) =>
         OpenGuild(
             guildPopupview.animCommon,
@@ -106,7 +109,7 @@ public partial class UIPopupController
                 view.ShowDonatePopup(
                     amount =>
                     {
-                        CloseGuildPopup();
+                        SwitchGuildOff();
                         if (Player.Data.Coin >= amount)
                             ShowNeedCostWarning(
                                 Localization.Translate("Popup/Guild/Donate"),
@@ -126,7 +129,8 @@ public partial class UIPopupController
                 )
         );
 
-    public void ShowGuildAssignPopup(Action<Enum_GuildPosition> cbConfirm) =>
+    /// <summary>Names <paramref name="member"/> and her present position over the choices, when she is given.</summary>
+    public void ShowGuildAssignPopup(Action<Enum_GuildPosition> cbConfirm, GuildMemberData? member = null) =>
         OpenGuild(
             guildPopupview.animCommon,
             view =>
@@ -136,12 +140,28 @@ public partial class UIPopupController
                         cbConfirm(position);
                         CloseGuildPopup();
                     },
-                    CloseGuildPopup
+                    CloseGuildPopup,
+                    member
                 )
         );
 
     public void ShowGuildNotEnoughPopup() =>
         ShowSmallPopup(Localization.Translate("Popup/Small Popup/Show_Guild_Not_Enough_Popup"));
+
+    /// <summary>The refusal of a price, saying what the guild lacks of it: coins, badges, or both.</summary>
+    public void ShowGuildNotEnoughPopup(int badgeReq, int coinsReq) =>
+        ShowSmallPopup(GuildShortfall(Player.Guild?.coins ?? 0, Player.Guild?.badge ?? 0, badgeReq, coinsReq));
+
+    public static string GuildShortfall(int coins, int badges, int badgeReq, int coinsReq)
+    {
+        string Lacks(string term, int lacking) => Localization.Translate(term).Replace("{[COUNT]}", $"{lacking}");
+        List<string> lines = [Localization.Translate("Popup/Small Popup/Show_Guild_Not_Enough_Popup")];
+        if (coinsReq > coins)
+            lines.Add(Lacks("Popup/Guild/Lacks_Coins", coinsReq - coins));
+        if (badgeReq > badges)
+            lines.Add(Lacks("Popup/Guild/Lacks_Badges", badgeReq - badges));
+        return string.Join("\n", lines);
+    }
 
     public void CloseGuildPopup() => CloseGuildPopup(null);
 
@@ -163,6 +183,15 @@ public partial class UIPopupController
         guildHiding = null;
         HidePopupBG();
         then?.Invoke();
+    }
+
+    private void SwitchGuildOff()
+    {
+        guildHiding?.Stop();
+        guildHiding = null;
+        HoldGuildButtons(false);
+        guildPopupview.Owner.SetActive(false);
+        HidePopupBG();
     }
 
     private void HoldGuildButtons(bool held) =>

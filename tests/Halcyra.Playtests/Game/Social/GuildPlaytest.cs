@@ -119,7 +119,18 @@ public sealed class GuildPlaytest(Tester player, Troupe troupe)
         player.CheckEqual("A's coins in the store", coins - Donation, troupe.Read(A, account => account.Account.Coins));
         AgreeWithStore("the guild after the donation", string.Join('|', donated[..^1]));
 
-        ChangeGuild(guild => (guild.Coins, guild.Badges) = (guild.Coins + 80_000, guild.Badges + 60));
+        // Coins to spare but badges short: the refusal names the badges alone.
+        ChangeGuild(guild => (guild.Coins, guild.Badges) = (guild.Coins + 80_000, 10));
+        var refused = Act(A, "guild.upgrade-refused").Split('|');
+        player.CheckEqual("what the refusal names", 2, refused.Length);
+        player.Check("the missing badges named", refused[1].Contains("40", StringComparison.Ordinal));
+        player.CheckEqual(
+            "the scale after the refusal",
+            Enum_GuildScale.D,
+            Store(call => call.Db.Guilds.Single().Scale)
+        );
+
+        ChangeGuild(guild => guild.Badges += 50);
         AgreeWithStore("the upgraded guild", Act(A, "guild.upgrade"));
         player.CheckEqual("the scale", Enum_GuildScale.C, Store(call => call.Db.Guilds.Single().Scale));
 

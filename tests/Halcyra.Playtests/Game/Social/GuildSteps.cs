@@ -24,6 +24,7 @@ public static class GuildSteps
         ("guild.member-view", (player, _) => MemberView(player)),
         ("guild.donate", Donate),
         ("guild.upgrade", (player, _) => Upgrade(player)),
+        ("guild.upgrade-refused", (player, _) => UpgradeRefused(player)),
         ("guild.effect", Effect),
         ("guild.effect-refused", EffectRefused),
         ("guild.effect-close", CloseEffect),
@@ -116,7 +117,7 @@ public static class GuildSteps
             Settle(player);
             return refusal;
         }
-        Pay(player);
+        PayAfterLook(player, "noguild-create-cost");
         Told(player, Term("Create_Guild_Success"));
         player.WaitFor("the guild's main page", () => Guild.summaryView.Owner.ActiveInHierarchy);
         Idle(player);
@@ -257,7 +258,12 @@ public static class GuildSteps
         player.Type(Form.inputCoinsDonate, args[0]);
         Look(player, "guild-donate");
         player.Click(Form.btnConfirm);
-        AwaitChange(player, "the guild's coins", () => Guild.summaryView.txtMoneyCount.Value, () => Pay(player));
+        AwaitChange(
+            player,
+            "the guild's coins",
+            () => Guild.summaryView.txtMoneyCount.Value,
+            () => PayAfterLook(player, "guild-donate-cost")
+        );
         return $"{Page()}|{HUDView.Current!.txtCoin.Value}";
     }
 
@@ -272,6 +278,34 @@ public static class GuildSteps
             () => Spend(player, "guild-spend-upgrade")
         );
         return Page();
+    }
+
+    /// <summary>An upgrade that the treasury cannot pay is refused on the page; answers with what the refusal says.</summary>
+    private static string UpgradeRefused(Tester player)
+    {
+        Open(player);
+        var refusal = Localization.Translate(Term("Show_Guild_Not_Enough_Popup"));
+        SendsNothing(
+            player,
+            "the upgrade",
+            "scaleup_guild",
+            () =>
+            {
+                player.Click(Guild.summaryView.btnUpgrade);
+                Spend(player, "guild-spend-upgrade");
+                player.WaitFor(
+                    "the refusal",
+                    () =>
+                        Common.contentText.Value.StartsWith(refusal, StringComparison.Ordinal)
+                        && player.CanClick(Common.btnConfirm)
+                );
+            }
+        );
+        Look(player, "guild-upgrade-refused");
+        var told = Common.contentText.Value;
+        player.Click(Common.btnConfirm);
+        Idle(player);
+        return told.Replace('\n', '|');
     }
 
     /// <summary>Starts effect <c>args[0]</c> (from 0) at level <c>args[1]</c> (from 0) on the effect page.</summary>
@@ -342,6 +376,7 @@ public static class GuildSteps
     private static string DonateItems(Tester player, string[] args)
     {
         var cell = ToMission(player, int.Parse(args[0]));
+        Look(player, "guild-missions");
         player.Click(cell.btnMissionDetail);
         player.WaitFor("the task's detail", () => player.CanClick(Form.btnDonate));
         Look(player, "guild-task");
@@ -394,7 +429,7 @@ public static class GuildSteps
         player.WaitFor("the editor", () => player.CanClick(Form.inputGuildInfo));
         player.Type(Form.inputGuildInfo, args[0]);
         player.Click(Form.btnConfirm);
-        Pay(player);
+        PayAfterLook(player, "guild-rename-cost");
         player.WaitFor("the new name", () => Guild.txtGuildName.Value == args[0]);
         Idle(player);
         return $"{Page()}|{HUDView.Current!.txtDiamond.Value}";
@@ -431,6 +466,13 @@ public static class GuildSteps
         Idle(player);
         player.Wait(0.5f);
         Idle(player);
+    }
+
+    private static void PayAfterLook(Tester player, string look)
+    {
+        player.WaitFor("the cost", () => Common.Owner.ActiveInHierarchy && player.CanClick(Common.btnConfirm));
+        Look(player, look);
+        Pay(player);
     }
 
     private static void Spend(Tester player, string look)
