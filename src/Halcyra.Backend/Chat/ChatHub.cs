@@ -1,15 +1,38 @@
 using System.Runtime.CompilerServices;
+using Halcyra.Backend.Hosting;
 using Microsoft.AspNetCore.SignalR;
 using Microsoft.Extensions.Logging;
 
 namespace Halcyra.Backend.Chat;
 
-/// <summary>The chat service's door. A connection is whoever its login cookie says; the sender of every line is stamped here.</summary>
-public sealed class ChatHub(ChatService chat, RoomDirectory rooms, Transactions store, ILogger<ChatHub> log)
-    : Hub,
-        IChatRequests
+/// <summary>
+/// The chat service's door. A connection is whoever its login cookie says; the sender of every line is stamped here.
+/// Each refusal is a debug line, counted with the others.
+/// </summary>
+public sealed class ChatHub(
+    ChatService chat,
+    RoomDirectory rooms,
+    Transactions store,
+    HubDoor door,
+    RefusalCount refusals,
+    ILogger<ChatHub> log
+) : Hub, IChatRequests
 {
+    /// <summary>
+    /// What the hub reads of one call. The longest that the game sends, eight channels of the longest name in characters
+    /// of three bytes each, takes about 1.6 KB; a longer frame ends the connection.
+    /// </summary>
+    public const int LargestFrame = 2 * 1024;
+
     private const int MostChannelsAtOnce = 8;
+
+    private static readonly IReadOnlySet<int> NoMembers = new HashSet<int>();
+
+    public override Task OnConnectedAsync()
+    {
+        door.Open(Context);
+        return Task.CompletedTask;
+    }
 
     public async IAsyncEnumerable<ChatLetter> Listen(
         string version,
@@ -18,10 +41,17 @@ public sealed class ChatHub(ChatService chat, RoomDirectory rooms, Transactions 
     )
     {
         var request = Context.GetHttpContext()!.Request;
-        var playerId = await store.Read(call => Logins.Find(call.Db, request)?.AccountId);
-        if (playerId is null || version != ChatProtocol.Version || !Enum.IsDefined(domain))
+        var isSound =
+            HubDoor.Enter(Context)
+            && version == ChatProtocol.Version
+            && Enum.IsDefined(domain)
+            && Logins.KeyOf(request) is not null;
+        var playerId = isSound ? await store.Read(call => Logins.AccountOf(call.Db, request)) : null;
+        if (playerId is null)
         {
-            log.LogInformation("Refused a chat connection without a login, or of another version");
+            refusals.Add();
+            log.LogDebug("Refused a chat connection without a login, or of another version");
+            Context.Abort();
             yield break;
         }
 
@@ -35,6 +65,8 @@ public sealed class ChatHub(ChatService chat, RoomDirectory rooms, Transactions 
         finally
         {
             chat.Depart(chatter);
+            // Dismissed for reading too slowly, or for a newer connection of the account: it comes back anew.
+            Context.Abort();
         }
     }
 
@@ -43,7 +75,9 @@ public sealed class ChatHub(ChatService chat, RoomDirectory rooms, Transactions 
         using var answer = chat.Answering();
         if (Caller(channels is { Length: <= MostChannelsAtOnce } && channels.All(IsName)) is not { } chatter)
             return;
-        var guildId = (await Speak(chatter.PlayerId))?.GuildId ?? 0;
+        // Only a guild channel needs to know the subscriber's guild now.
+        var isGuild = channels.Any(name => ChatRules.Classify(name, chatter.Domain).Kind == ChatRules.Kind.Guild);
+        var guildId = isGuild ? (await Speak(chatter.PlayerId))?.GuildId ?? 0 : 0;
         foreach (var name in channels)
             chat.Subscribe(chatter, name, guildId);
     }
@@ -63,12 +97,23 @@ public sealed class ChatHub(ChatService chat, RoomDirectory rooms, Transactions 
         using var answer = chat.Answering();
         if (Caller(IsName(channel) && payload is { Length: <= ChatProtocol.LongestPayload }) is not { } chatter)
             return;
-        if (await Speak(chatter.PlayerId) is not { } speaker)
+        // A line that its form, its channel or its pace refuses costs no read of the store.
+        if (chat.Screen(chatter, channel, payload) is { } early)
+        {
+            Drop(chatter, early);
             return;
-        var members = speaker.GuildId == 0 ? new HashSet<int>() : await GuildMembers(speaker.GuildId);
+        }
+        if (await Speak(chatter.PlayerId) is not { } speaker)
+        {
+            Drop(chatter, "the sender's account is gone");
+            return;
+        }
+        var (kind, guildId) = ChatRules.Classify(channel, chatter.Domain);
+        var isMember = kind == ChatRules.Kind.Guild && speaker.GuildId == guildId;
+        var members = isMember ? await GuildMembers(guildId) : NoMembers;
         if (chat.Publish(chatter, channel, payload, speaker, members, rooms.Holds) is { } refusal)
         {
-            log.LogInformation("Dropped a chat line of player {Player}: {Refusal}", chatter.PlayerId, refusal);
+            Drop(chatter, refusal);
             return;
         }
         if (ChatRules.IsSpoken(payload))
@@ -94,8 +139,15 @@ public sealed class ChatHub(ChatService chat, RoomDirectory rooms, Transactions 
     {
         if (isSound && Context.Items.TryGetValue(typeof(Chatter), out var caller))
             return (Chatter)caller!;
-        log.LogInformation("Dropped {Request}: it is malformed or has no login", name);
+        refusals.Add();
+        log.LogDebug("Dropped {Request}: it is malformed or has no login", name);
         return null;
+    }
+
+    private void Drop(Chatter chatter, string refusal)
+    {
+        refusals.Add();
+        log.LogDebug("Dropped a chat line of player {Player}: {Refusal}", chatter.PlayerId, refusal);
     }
 
     private Task<Speaker?> Speak(int playerId) =>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 
 namespace Halcyra.Backend.Chat;
 
@@ -9,6 +10,20 @@ public sealed record Speaker(int PlayerId, string Name, int Icon, int GuildId);
 /// <summary>The kinds of channel, and which lines each may carry.</summary>
 public static class ChatRules
 {
+    /// <summary>The default ignorable characters that are not format characters: joiners, fillers and selectors.</summary>
+    private static readonly (int First, int Last)[] UnseenRanges =
+    [
+        (0x034F, 0x034F),
+        (0x115F, 0x1160),
+        (0x17B4, 0x17B5),
+        (0x180B, 0x180F),
+        (0x3164, 0x3164),
+        (0xFE00, 0xFE0F),
+        (0xFFA0, 0xFFA0),
+        (0xFFF0, 0xFFF8),
+        (0xE0000, 0xE0FFF),
+    ];
+
     public enum Kind
     {
         Refused,
@@ -35,20 +50,32 @@ public static class ChatRules
             : (Kind.Refused, 0);
     }
 
+    /// <summary>Why the line may not go out whoever sent it, or null when it may as far as that goes.</summary>
+    public static string? FormRefusal(Kind kind, string payload)
+    {
+        if (payload.Length > ChatProtocol.LongestPayload || payload.Any(char.IsControl))
+            return "it is too long or holds control characters";
+        if (kind == Kind.Function && !IsFunctionLine(payload))
+            return "it is no control line";
+        return null;
+    }
+
     /// <summary>Why the line may not go out, or null when it may.</summary>
     /// <param name="isRoom">Whether the directory holds a room of that name.</param>
     public static string? Refusal(Kind kind, string payload, Speaker speaker, Func<string, bool> isRoom)
     {
-        if (payload.Length > ChatProtocol.LongestPayload || payload.Any(char.IsControl))
-            return "it is too long or holds control characters";
+        if (FormRefusal(kind, payload) is { } refusal)
+            return refusal;
         if (kind == Kind.Function)
-            return IsFunctionLine(payload) ? null : "it is no control line";
+            return null;
         var head = $"{speaker.Icon}|{speaker.Name}|";
         if (!payload.StartsWith(head, StringComparison.Ordinal))
             return "it names another icon or name than the sender's";
         var body = payload[head.Length..];
         if (Tail(body, ChatPayload.ContentKind) is { } text)
-            return text.Length is > 0 and <= ChatProtocol.LongestText ? null : "its text is empty or too long";
+            return text.Length <= ChatProtocol.LongestText && ShowsSomething(text)
+                ? null
+                : "its text shows nothing or is too long";
         if (Tail(body, ChatPayload.EmojiKind) is { } number)
             return IsEmoji(number) ? null : "it names no emoji";
         if (Tail(body, ChatPayload.ShareKind) is { } share)
@@ -57,6 +84,18 @@ public static class ChatRules
     }
 
     public static bool IsSpoken(string payload) => !payload.StartsWith('|');
+
+    /// <summary>
+    /// Whether any character of the text is drawn. Blanks, format characters such as the zero-width ones, and the
+    /// characters that a font leaves out (the default ignorable ones) show nothing, and a text of them alone reads as
+    /// empty.
+    /// </summary>
+    public static bool ShowsSomething(string text) => text.EnumerateRunes().Any(rune => !IsUnseen(rune));
+
+    private static bool IsUnseen(Rune rune) =>
+        Rune.IsWhiteSpace(rune)
+        || Rune.GetUnicodeCategory(rune) is UnicodeCategory.Format or UnicodeCategory.Control
+        || UnseenRanges.Any(range => rune.Value >= range.First && rune.Value <= range.Last);
 
     private static bool IsFunctionLine(string payload) =>
         (Tail(payload, "|" + ChatPayload.LoginKind) ?? Tail(payload, "|" + ChatPayload.InBattleKind))

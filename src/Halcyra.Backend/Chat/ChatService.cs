@@ -8,6 +8,9 @@ namespace Halcyra.Backend.Chat;
 /// </summary>
 public sealed class ChatService(TimeProvider clock)
 {
+    /// <summary>An account's connections at once: a newer one dismisses the oldest, which may be one that was lost.</summary>
+    public const int MostConnectionsPerAccount = 4;
+
     private readonly Lock gate = new();
     private readonly Dictionary<int, List<Chatter>> chatters = [];
     private readonly Dictionary<string, Channel> channels = [];
@@ -30,6 +33,8 @@ public sealed class ChatService(TimeProvider clock)
         {
             var chatter = new Chatter(playerId, domain);
             var connections = chatters.GetValueOrDefault(playerId) ?? (chatters[playerId] = []);
+            while (connections.Count >= MostConnectionsPerAccount)
+                Forget(connections, connections[0]);
             connections.Add(chatter);
             chatter.Tell(new Welcome(playerId, run));
             if (connections.Count == 1)
@@ -42,11 +47,9 @@ public sealed class ChatService(TimeProvider clock)
     {
         lock (gate)
         {
-            if (chatters.GetValueOrDefault(chatter.PlayerId) is not { } connections || !connections.Remove(chatter))
+            if (chatters.GetValueOrDefault(chatter.PlayerId) is not { } connections || !connections.Contains(chatter))
                 return;
-            foreach (var name in chatter.Channels)
-                channels[name].Listeners.Remove(chatter);
-            chatter.Dismiss();
+            Forget(connections, chatter);
             if (connections.Count > 0)
                 return;
             chatters.Remove(chatter.PlayerId);
@@ -66,13 +69,15 @@ public sealed class ChatService(TimeProvider clock)
         var (kind, channelGuild) = ChatRules.Classify(name, chatter.Domain);
         lock (gate)
         {
+            if (!IsPresent(chatter))
+                return;
             if (kind == ChatRules.Kind.Refused || (kind == ChatRules.Kind.Guild && channelGuild != guildId))
             {
                 chatter.Tell(new SubscribeRefused(name));
                 return;
             }
             // Each account has its own function channel, which keeps no history.
-            var channel = ChannelOf(kind == ChatRules.Kind.Function ? $"{name}#{chatter.PlayerId}" : name);
+            var channel = ChannelOf(KeyOf(kind, name, chatter));
             channel.Listeners.Add(chatter);
             chatter.Channels.Add(channel.Key);
             chatter.Tell(new Subscribed(name, [.. channel.History]));
@@ -83,14 +88,26 @@ public sealed class ChatService(TimeProvider clock)
     {
         lock (gate)
         {
-            var key =
-                ChatRules.Classify(name, chatter.Domain).Kind == ChatRules.Kind.Function
-                    ? $"{name}#{chatter.PlayerId}"
-                    : name;
+            var key = KeyOf(ChatRules.Classify(name, chatter.Domain).Kind, name, chatter);
             if (chatter.Channels.Remove(key))
                 channels[key].Listeners.Remove(chatter);
             chatter.Tell(new Unsubscribed(name));
         }
+    }
+
+    /// <summary>
+    /// Why the line may not go out, as far as that can be told before the store is read: its form, its channel, the
+    /// sender's subscription and her pace. Null when it may go on to be read.
+    /// </summary>
+    public string? Screen(Chatter chatter, string name, string payload)
+    {
+        var (kind, _) = ChatRules.Classify(name, chatter.Domain);
+        if (kind == ChatRules.Kind.Refused)
+            return "it is no channel of its domain";
+        if (ChatRules.FormRefusal(kind, payload) is { } refusal)
+            return refusal;
+        lock (gate)
+            return Standing(chatter, KeyOf(kind, name, chatter), isCounted: false);
     }
 
     /// <summary>Sends the line, or says why not. The speaker is what the store holds now.</summary>
@@ -113,11 +130,9 @@ public sealed class ChatService(TimeProvider clock)
             return refusal;
         lock (gate)
         {
-            var key = kind == ChatRules.Kind.Function ? $"{name}#{chatter.PlayerId}" : name;
-            if (!chatter.Channels.Contains(key))
-                return "the sender has not subscribed to it";
-            if (IsFlooding(chatter.PlayerId))
-                return "the sender writes too fast";
+            var key = KeyOf(kind, name, chatter);
+            if (Standing(chatter, key, isCounted: true) is { } standing)
+                return standing;
             var channel = channels[key];
             var line = new ChatLine(++channel.LastSequence, chatter.PlayerId, payload);
             if (kind != ChatRules.Kind.Function)
@@ -153,6 +168,8 @@ public sealed class ChatService(TimeProvider clock)
     {
         lock (gate)
         {
+            if (!IsPresent(chatter))
+                return;
             foreach (var id in playerIds)
             {
                 if (id == chatter.PlayerId || chatter.Watched.Count >= ChatProtocol.MostWatched)
@@ -192,7 +209,17 @@ public sealed class ChatService(TimeProvider clock)
         }
     }
 
-    private bool IsFlooding(int playerId)
+    /// <summary>Why the chatter may not speak on the channel now, or null; a counted line takes its place in the pace.</summary>
+    private string? Standing(Chatter chatter, string key, bool isCounted)
+    {
+        if (!IsPresent(chatter) || !chatter.Channels.Contains(key))
+            return "the sender has not subscribed to it";
+        if (IsFlooding(chatter.PlayerId, isCounted))
+            return "the sender writes too fast";
+        return null;
+    }
+
+    private bool IsFlooding(int playerId, bool isCounted)
     {
         var now = clock.GetUtcNow();
         var recent = recentLines.GetValueOrDefault(playerId) ?? (recentLines[playerId] = new());
@@ -200,8 +227,24 @@ public sealed class ChatService(TimeProvider clock)
             recent.Dequeue();
         if (recent.Count >= ChatProtocol.LinesPerWindow)
             return true;
-        recent.Enqueue(now);
+        if (isCounted)
+            recent.Enqueue(now);
         return false;
+    }
+
+    /// <summary>Whether the chatter is still one of its account's connections, and not one that has departed.</summary>
+    private bool IsPresent(Chatter chatter) => chatters.GetValueOrDefault(chatter.PlayerId)?.Contains(chatter) == true;
+
+    /// <summary>Each account has its own function channel.</summary>
+    private static string KeyOf(ChatRules.Kind kind, string name, Chatter chatter) =>
+        kind == ChatRules.Kind.Function ? $"{name}#{chatter.PlayerId}" : name;
+
+    private void Forget(List<Chatter> connections, Chatter chatter)
+    {
+        connections.Remove(chatter);
+        foreach (var name in chatter.Channels)
+            channels[name].Listeners.Remove(chatter);
+        chatter.Dismiss();
     }
 
     private void TellWatchers(int playerId, int status)

@@ -2,6 +2,7 @@ using System.Net.Sockets;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Connections;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
@@ -16,6 +17,11 @@ public sealed class BackendHost : IAsyncDisposable
 
     /// <summary>What the web server reads at all; beyond it, it refuses the request itself (<see cref="UnreadRequests"/>).</summary>
     private const int LongestAcceptedLine = 2 * LongestRequestLine;
+
+    /// <summary>The hubs speak only as the game does: MessagePack over a WebSocket.</summary>
+    private const string HubProtocol = "messagepack";
+
+    private const HttpTransportType HubTransport = HttpTransportType.WebSockets;
 
     private readonly WebApplication app;
     private readonly Socket? listener;
@@ -55,10 +61,13 @@ public sealed class BackendHost : IAsyncDisposable
         builder.Services.AddSingleton<IHostLifetime, OwnersLifetime>();
         builder.Services.AddSingleton(options).AddSingleton(content).AddSingleton(store);
         builder.Services.AddSingleton<ActionDispatcher>().AddSingleton<RoomDirectory>().AddSingleton<LoginThrottle>();
+        builder.Services.AddSingleton<RefusalCount>().AddSingleton<HubDoor>();
         builder.Services.AddSingleton(new ChatService(options.Clock));
         builder
-            .Services.AddSignalR(hubs => hubs.MaximumReceiveMessageSize = RoomHub.LargestFrame)
-            .AddMessagePackProtocol();
+            .Services.AddSignalR(hubs => hubs.SupportedProtocols = [HubProtocol])
+            .AddMessagePackProtocol()
+            .AddHubOptions<RoomHub>(hub => hub.MaximumReceiveMessageSize = RoomHub.LargestFrame)
+            .AddHubOptions<ChatHub>(hub => hub.MaximumReceiveMessageSize = ChatHub.LargestFrame);
         options.Logging?.Invoke(builder.Logging);
         // Below this level the framework logs whole addresses, and passwords travel in the query.
         builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
@@ -90,8 +99,8 @@ public sealed class BackendHost : IAsyncDisposable
         app.MapGet("/api/{**name}", http => dispatcher.Answer(http, (string?)http.Request.RouteValues["name"]));
         app.MapGet("/health", _ => Task.CompletedTask);
         app.MapSandboxPortal();
-        app.MapHub<RoomHub>(RoomProtocol.Path);
-        app.MapHub<ChatHub>(ChatProtocol.Path);
+        app.MapHub<RoomHub>(RoomProtocol.Path, hub => hub.Transports = HubTransport);
+        app.MapHub<ChatHub>(ChatProtocol.Path, hub => hub.Transports = HubTransport);
     }
 
     /// <summary>

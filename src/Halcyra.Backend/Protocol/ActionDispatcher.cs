@@ -9,10 +9,14 @@ using Microsoft.Extensions.Logging;
 namespace Halcyra.Backend.Protocol;
 
 /// <summary>What surrounds every action: the token, the login, the transaction, the envelope and the errors.</summary>
-public sealed class ActionDispatcher(BackendOptions options, Transactions transactions, ILogger<ActionDispatcher> log)
+public sealed class ActionDispatcher(
+    BackendOptions options,
+    Transactions transactions,
+    RefusalCount refusals,
+    ILogger<ActionDispatcher> log
+)
 {
     private static readonly string[] PlayerIdKeys = ["playerid", "player_id"];
-    private static readonly TimeSpan SummaryInterval = TimeSpan.FromSeconds(1);
 
     /// <summary>
     /// The time an account was last seen moves only once it is this old. Each move shifts the account in the index of
@@ -23,10 +27,6 @@ public sealed class ActionDispatcher(BackendOptions options, Transactions transa
     private static readonly byte[] RelayRefusal = JsonSerializer.SerializeToUtf8Bytes(
         new { ReturnCode = "0", ReturnMsg = "Refused" }
     );
-
-    private readonly Lock tally = new();
-    private long refusedSinceSummary;
-    private DateTimeOffset lastSummary = DateTimeOffset.MinValue;
 
     public static FrozenDictionary<string, FamilyMethod<ActionAttribute>> Actions { get; } =
         FamilyMethod<ActionAttribute>
@@ -121,22 +121,8 @@ public sealed class ActionDispatcher(BackendOptions options, Transactions transa
 
     private byte[] Refuse(string name, string reason, byte[] answer)
     {
+        refusals.Add();
         log.LogDebug("Refused {Action}: {Reason}", name, reason);
-        Tally();
         return answer;
-    }
-
-    private void Tally()
-    {
-        var now = options.Clock.GetUtcNow();
-        long count;
-        lock (tally)
-        {
-            refusedSinceSummary++;
-            if (now - lastSummary < SummaryInterval)
-                return;
-            (count, refusedSinceSummary, lastSummary) = (refusedSinceSummary, 0, now);
-        }
-        log.LogInformation("Refused {Count} requests since the last count", count);
     }
 }

@@ -1,22 +1,44 @@
 using System.Runtime.CompilerServices;
+using Halcyra.Backend.Hosting;
 using Microsoft.AspNetCore.SignalR;
 using Microsoft.Extensions.Logging;
 
 namespace Halcyra.Backend.Rooms;
 
-/// <summary>The room service's door. A connection is whoever its login cookie says, and nobody else.</summary>
-public sealed class RoomHub(RoomDirectory directory, Transactions store, ILogger<RoomHub> log) : Hub, IRoomRequests
+/// <summary>
+/// The room service's door. A connection is whoever its login cookie says, and nobody else. Each refusal is a debug
+/// line, counted with the others.
+/// </summary>
+public sealed class RoomHub(
+    RoomDirectory directory,
+    Transactions store,
+    HubDoor door,
+    RefusalCount refusals,
+    ILogger<RoomHub> log
+) : Hub, IRoomRequests
 {
     /// <summary>Well above the largest payload, so that an oversized message is dropped without ending the connection.</summary>
     public const int LargestFrame = 4 * RoomProtocol.LargestPayload;
 
+    public override Task OnConnectedAsync()
+    {
+        door.Open(Context);
+        return Task.CompletedTask;
+    }
+
     public async IAsyncEnumerable<RoomLetter> Listen(string version, [EnumeratorCancellation] CancellationToken gone)
     {
         var request = Context.GetHttpContext()!.Request;
-        var playerId = await store.Read(call => Logins.Find(call.Db, request)?.AccountId);
-        if (playerId is null || version is not { Length: <= RoomProtocol.LongestName })
+        var isSound =
+            HubDoor.Enter(Context)
+            && version is { Length: <= RoomProtocol.LongestName }
+            && Logins.KeyOf(request) is not null;
+        var playerId = isSound ? await store.Read(call => Logins.AccountOf(call.Db, request)) : null;
+        if (playerId is null)
         {
-            log.LogInformation("Refused a room connection without a login or a version");
+            refusals.Add();
+            log.LogDebug("Refused a room connection without a login or a version");
+            Context.Abort();
             yield break;
         }
 
@@ -30,6 +52,8 @@ public sealed class RoomHub(RoomDirectory directory, Transactions store, ILogger
         finally
         {
             directory.Depart(visitor);
+            // Replaced by a newer connection of the account, or dismissed for reading too slowly.
+            Context.Abort();
         }
     }
 
@@ -60,6 +84,9 @@ public sealed class RoomHub(RoomDirectory directory, Transactions store, ILogger
         if (isSound && Context.Items.TryGetValue(typeof(Visitor), out var caller))
             request((Visitor)caller!);
         else
-            log.LogInformation("Dropped {Request}: it is malformed or has no login", name);
+        {
+            refusals.Add();
+            log.LogDebug("Dropped {Request}: it is malformed or has no login", name);
+        }
     }
 }

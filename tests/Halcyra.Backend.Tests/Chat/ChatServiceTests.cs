@@ -60,6 +60,10 @@ public sealed class ChatServiceTests : IDisposable
             $"{ann.Icon + 1}|Ann|content|not my icon",
             ann.Content(new string('x', ChatProtocol.LongestText + 1)),
             ann.Content("a\u0007bell"),
+            ann.Content(""),
+            ann.Content("  \u00A0 "),
+            ann.Content("\u200B\u200D\u2060\uFEFF"),
+            ann.Content("\u2066\u034F\uFE0F\u3164\u2069"),
             $"{ann.Icon}|Ann|emoji|{ChatProtocol.EmojiCount + 1}",
             $"{ann.Icon}|Ann|emoji|99999999999",
             $"{ann.Icon}|Ann|share|NoSuchRoom@Come",
@@ -68,10 +72,10 @@ public sealed class ChatServiceTests : IDisposable
         ];
         foreach (var line in forged)
             ann.Say(Global, line);
-        ann.Say(Global, ann.Content("the only true line"));
+        ann.Say(Global, ann.Content("the only\u200B true line"));
 
         Until(() => bea.Heard(Global).Count > 0);
-        Assert.Equal([$"{ann.Id}: {ann.Content("the only true line")}\n"], bea.Heard(Global));
+        Assert.Equal([$"{ann.Id}: {ann.Content("the only\u200B true line")}\n"], bea.Heard(Global));
     }
 
     [Fact]
@@ -90,6 +94,23 @@ public sealed class ChatServiceTests : IDisposable
         Until(() => bea.Heard(Global).Count == 4);
         Assert.EndsWith("line 3\n", bea.Heard(Global)[2]);
         Assert.EndsWith("later\n", bea.Heard(Global)[3]);
+    }
+
+    /// <summary>The hub answers one connection's calls in order, so the answer waits for every line sent before it.</summary>
+    [Fact]
+    public void ALineRefusedForItsPaceOrItsChannelCostsNoReadOfTheStore()
+    {
+        var (ann, bea) = (Join("Ann"), Join("Bea"));
+        for (var number = 1; number <= ChatProtocol.LinesPerWindow; number++)
+            ann.Say(Global, ann.Content($"line {number}"));
+        Until(() => bea.Heard(Global).Count == ChatProtocol.LinesPerWindow);
+        var line = ann.Content("once more");
+
+        using var stores = new HeldStore();
+        ann.Say(Global, line);
+        ann.Say(ChatProtocol.GuildChannel(Enum_Domain.Dev, 1), line);
+        ann.Unsubscribe(Function);
+        Assert.Equal(ChatProtocol.LinesPerWindow, bea.Heard(Global).Count);
     }
 
     [Fact]
@@ -178,6 +199,48 @@ public sealed class ChatServiceTests : IDisposable
     {
         for (var watch = Stopwatch.StartNew(); !holds(); Thread.Sleep(2))
             Assert.True(watch.Elapsed.TotalSeconds < 20, "It did not happen.");
+    }
+
+    /// <summary>Takes every snapshot of the store, so that nothing can read it until it is disposed of.</summary>
+    private sealed class HeldStore : IDisposable
+    {
+        private readonly ManualResetEventSlim released = new();
+        private readonly List<Thread> holders = [];
+
+        public HeldStore()
+        {
+            using var taken = new CountdownEvent(Math.Max(4, Environment.ProcessorCount));
+            for (var each = 0; each < taken.InitialCount; each++)
+                holders.Add(Hold(() => taken.Signal()));
+            taken.Wait();
+            var reading = false;
+            holders.Add(Hold(() => reading = true));
+            Thread.Sleep(200);
+            Assert.False(reading, "The store has more snapshots than were held.");
+        }
+
+        public void Dispose()
+        {
+            released.Set();
+            holders.ForEach(holder => holder.Join());
+            released.Dispose();
+        }
+
+        private Thread Hold(Action onRead)
+        {
+            var holder = new Thread(() =>
+                Server
+                    .Host.Store.Read(_ =>
+                    {
+                        onRead();
+                        return released.Wait(TimeSpan.FromSeconds(60));
+                    })
+                    .GetAwaiter()
+                    .GetResult()
+            );
+            holder.Start();
+            return holder;
+        }
     }
 
     private static int Found(params int[] members)
@@ -271,6 +334,12 @@ public sealed class ChatServiceTests : IDisposable
         }
 
         public void Say(string channel, string payload) => Client.PublishMessage(channel, payload);
+
+        public void Unsubscribe(params string[] channels)
+        {
+            Client.Unsubscribe(channels);
+            Pump(() => !Client.IsBusy);
+        }
 
         public void DebugReturn(string message) { }
 
