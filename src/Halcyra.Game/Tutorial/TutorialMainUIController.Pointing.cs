@@ -94,7 +94,14 @@ public sealed partial class TutorialMainUIController
         );
         var copy = objectToClon.Clone(holder).Fill();
         copy.LocalScale = Vector3.One;
-        dress?.Invoke(copy);
+        if (dress is not null)
+        {
+            dress(copy);
+            // What the dressing hid or resized takes its place while the copy still has its layout.
+            holder.SetActive(true);
+            Canvas.ForceUpdate();
+            holder.SetActive(false);
+        }
         var placeName = objectToClon.Get<LocationBtnCtrl>()?.txtLocation.Owner;
         foreach (var component in copy.GetAllInChildren<Component>(includeHidden: true))
             if (component is Graphic graphic)

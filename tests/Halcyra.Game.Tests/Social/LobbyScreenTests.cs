@@ -144,8 +144,15 @@ public sealed class LobbyScreenTests : CoreTest, IDisposable
         Play(0.2f);
 
         var copy = guide.cloneObj!.Children[0];
-        Assert.False(TutorialMainUIController.CounterpartOf(row.roomTypeImage.Owner, row.Owner, copy).ActiveSelf);
-        Assert.False(TutorialMainUIController.CounterpartOf(row.fullImage, row.Owner, copy).ActiveSelf);
+        SceneObject InCopy(SceneObject part) => TutorialMainUIController.CounterpartOf(part, row.Owner, copy);
+        Assert.False(InCopy(row.roomTypeImage.Owner).ActiveSelf || InCopy(row.fullImage).ActiveSelf);
+        if (isListed)
+        {
+            // The copy's one member stands where the last of the row's four does.
+            Assert.False(InCopy(row.memberCountIcons[1]).ActiveSelf);
+            var (last, one) = (row.memberCountIcons[3].ScreenRect(), InCopy(row.memberCountIcons[0]).ScreenRect());
+            Assert.Equal(last.Center.X, one.Center.X, 1f);
+        }
         Assert.Equal(looks, (row.roomTypeImage.Owner.ActiveSelf, row.fullImage.ActiveSelf));
         Assert.Equal([row.Owner], ShownRows());
         Assert.Equal(row.Owner.ScreenRect().Center, copy.ScreenRect().Center);
