@@ -38,6 +38,8 @@ public sealed class Bundle
     public static Bundle Open(string name, string file) =>
         new(name, new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete));
 
+    public int CountOf(AssetKind kind) => entries.Count(entry => entry.Kind == kind);
+
     public bool Contains(string name) => Enum.GetValues<AssetKind>().Any(kind => index.ContainsKey((name, kind)));
 
     /// <summary>The sprite, or the first of the set, of that name.</summary>

@@ -107,6 +107,9 @@ public partial class AssetsLoader
 
     public static Sprite? LoadEmoji(string name) => LoadSprite(abEmoji, name);
 
+    /// <summary>How many pictures the emoji bundle holds; null while it is not open.</summary>
+    public static int? CountEmoji() => abEmoji?.CountOf(AssetKind.Sprites);
+
     public static AudioClip? LoadSoundEffect(string name) => LoadClip(abSFX, name);
 
     public static AudioClip? LoadBGM(string name) => LoadClip(abBGM, name);

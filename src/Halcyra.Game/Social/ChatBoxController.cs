@@ -1,3 +1,4 @@
+using Halcyra.Game.App;
 using Halcyra.Game.Battle.State;
 using Halcyra.Game.Core;
 using Halcyra.Game.Core.Account;
@@ -13,6 +14,9 @@ public sealed class ChatBoxController : Component
 {
     const int MostLines = 100;
     const float AtBottom = 0.02f;
+
+    /// <summary>The emoji that the box offers while the emoji pictures are not there to count.</summary>
+    const int EmojiWithoutBundle = 11;
 
     public ScrollView[] scrollRect = null!;
     public SceneObject msgObj = null!;
@@ -38,6 +42,7 @@ public sealed class ChatBoxController : Component
     ];
     public Enum_ChatChannelType channelType;
     public bool openedEmoji;
+    readonly List<MessageEmojiCell> emojiButtons = [];
 
     static ChatRoomController? ChatRoom => ChatRoomController.Current;
 
@@ -61,8 +66,13 @@ public sealed class ChatBoxController : Component
         guildButton.OnClick.Bind(() => SwitchChannel(Enum_ChatChannelType.Guild));
         teamButton.OnClick.Bind(() => SwitchChannel(Enum_ChatChannelType.Team));
         sendBtn.OnClick.Bind(SendMsg);
-        // Enter sends; leaving the field does not.
-        msgInputField.OnSubmit.Bind(_ => SendMsg());
+        // Enter sends and keeps the keyboard for the next line; leaving the field does not send.
+        msgInputField.OnSubmit.Bind(_ =>
+        {
+            SendMsg();
+            ChatRoomController.KeepTyping(msgInputField);
+        });
+        ChatRoomController.TypingReplacesWarning(msgInputField);
         emojiBtn.OnClick.Bind(OpenEmojiPanel);
         closeEmojiBtn.OnClick.Bind(CloseEmojiPanel);
     }
@@ -139,17 +149,9 @@ public sealed class ChatBoxController : Component
         emojiPanel.SetActive(false);
     }
 
-    public void LoadEmojis()
-    {
-        for (var number = 1; number <= Halcyra.Shared.Chat.ChatProtocol.EmojiCount; number++)
-        {
-            if (Halcyra.Game.App.AssetsLoader.LoadEmoji($"emoji_{number}") is not { } sprite)
-                break;
-            var button = emojiCell.Owner.Clone(emojiCell.Owner.Parent!).Require<MessageEmojiCell>();
-            button.RefreshContent(number, sprite, SendEmoji);
-            button.Owner.SetActive(true);
-        }
-    }
+    /// <summary>As many buttons as the emoji bundle has pictures, or a fixed number while it is not open.</summary>
+    public void LoadEmojis() =>
+        EmojiPanel.Fill(emojiButtons, emojiCell, AssetsLoader.CountEmoji() ?? EmojiWithoutBundle, SendEmoji);
 
     /// <summary>The name and the text come raw; the box shows them as plain text.</summary>
     public void GetNewMessage(string playerName, string message, Enum_ChatChannelType channel)

@@ -23,6 +23,9 @@ public partial class ChatRoomController : Component
     const float AtBottom = 0.02f;
     const string ChatCall = "MultiplayerPanel_ChatReceived";
 
+    /// <summary>The emoji that the panel offers while the emoji pictures are not there to count.</summary>
+    const int EmojiWithoutBundle = 8;
+
     public static ChatRoomController? Current;
 
     public Button[] channelBtns = null!;
@@ -51,7 +54,13 @@ public partial class ChatRoomController : Component
     /// <summary>When the flood window opened, in real seconds: the chat box sends while this screen is hidden.</summary>
     float windowOpened;
     public List<string> currentChannelName = [];
-    public List<Sprite> emojiSpriteList = [];
+
+    /// <summary>The pictures of the emoji, by number from 1; a picture that the bundle lacks is null.</summary>
+    public List<Sprite?> emojiSpriteList = [];
+
+    /// <summary>The emoji panel was laid out from the open bundle, not from the count it stands in for.</summary>
+    bool emojisFromBundle;
+    readonly List<MessageEmojiCell> emojiButtons = [];
     public Enum_ChatChannelType currentActiveChannelIndex;
     public bool opened;
     public bool waitOpen;
@@ -59,6 +68,9 @@ public partial class ChatRoomController : Component
     public Enum_ChatChannelType CurrentChannel => currentActiveChannelIndex;
 
     static bool IsInBattle => GameCenter.GetActiveScene() == Enum_Scene.Battle;
+
+    /// <summary>What the flood rule puts into the input line: a notice to the player, never a line of hers.</summary>
+    public static string FloodWarning => Localization.Translate("Popup/Chatroom/Send_To_Fast");
 
     protected override void Wake() => Current ??= this;
 
@@ -95,7 +107,12 @@ public partial class ChatRoomController : Component
             SystemConfig.messagNotification = isOn;
         });
         LoadEmojis();
-        InputFieldChat.OnSubmit.Bind(_ => OnEnterSend());
+        InputFieldChat.OnSubmit.Bind(_ =>
+        {
+            OnEnterSend();
+            KeepTyping(InputFieldChat);
+        });
+        TypingReplacesWarning(InputFieldChat);
         emojiButton.OnClick.Bind(OpenEmojiPanel);
         emojiCloseButton.OnClick.Bind(CloseEmojiPanel);
         tgNotification.IsOn = SystemConfig.messagNotification;
@@ -297,9 +314,13 @@ public partial class ChatRoomController : Component
             case ChatLineKind.Emoji:
                 EnsureEmojis();
                 cell = Clone(emojiMsgCell, tab);
-                if (line.EmojiNumber >= 1 && line.EmojiNumber <= emojiSpriteList.Count)
+                if (
+                    line.EmojiNumber >= 1
+                    && line.EmojiNumber <= emojiSpriteList.Count
+                    && emojiSpriteList[line.EmojiNumber - 1] is { } picture
+                )
                 {
-                    cell.RefreshContent(line.Icon, emojiSpriteList[line.EmojiNumber - 1], shownName, line.SenderId);
+                    cell.RefreshContent(line.Icon, picture, shownName, line.SenderId);
                     cell.Owner.SetActive(true);
                 }
                 if (opened && Owner.ActiveInHierarchy)
@@ -346,7 +367,7 @@ public partial class ChatRoomController : Component
         }
         if (messageCount >= 2)
         {
-            InputFieldChat.Value = Localization.Translate("Popup/Chatroom/Send_To_Fast");
+            InputFieldChat.Value = FloodWarning;
             messageTIme = 0.01f;
             windowOpened = now - messageTIme;
             return true;
@@ -365,10 +386,52 @@ public partial class ChatRoomController : Component
 
     static void Trace(string line) => TarnDebug.Log(TarnDebug.Enum_Owner.Plover, line);
 
+    /// <summary>
+    /// After Enter has sent a line, the input line keeps the keyboard for the next one: Enter leaves a field by
+    /// itself.
+    /// </summary>
+    internal static void KeepTyping(InputField field)
+    {
+        if (field.Owner.ActiveInHierarchy)
+            EventSystem.Selected = field.Owner;
+    }
+
+    /// <summary>
+    /// The flood warning stands in an input line only until the player types: then it goes, and what she typed or
+    /// pasted into it stays alone.
+    /// </summary>
+    internal static void TypingReplacesWarning(InputField field)
+    {
+        var shown = field.Value;
+        field.OnValueChanged.Bind(text =>
+        {
+            var before = shown;
+            shown = text;
+            if (before != FloodWarning || text == "" || !field.IsFocused)
+                return;
+            shown = Inserted(before, text);
+            field.SetWithoutNotify(shown);
+        });
+    }
+
+    /// <summary>What an edit put into <paramref name="before"/> to make <paramref name="after"/>.</summary>
+    static string Inserted(string before, string after)
+    {
+        var kept = Math.Min(before.Length, after.Length);
+        var head = 0;
+        while (head < kept && before[head] == after[head])
+            head++;
+        var tail = 0;
+        while (tail < kept - head && before[^(tail + 1)] == after[^(tail + 1)])
+            tail++;
+        return after[head..^tail];
+    }
+
     void Send(bool isEnter)
     {
         var text = InputFieldChat.Value;
-        if (string.IsNullOrEmpty(text) || SendTooFast())
+        // The warning is no line of the player's: a second press finds nothing to send.
+        if (string.IsNullOrEmpty(text) || text == FloodWarning || SendTooFast())
             return;
         Trace((isEnter ? "OnEnterSend " : "OnClickSend ") + text);
         if (currentActiveChannelIndex == Enum_ChatChannelType.Team)
@@ -381,23 +444,18 @@ public partial class ChatRoomController : Component
         InputFieldChat.Value = "";
     }
 
-    /// <summary>Team lines are room calls: through the lobby's view before the battle, and the battle's during it.</summary>
+    /// <summary>
+    /// Team lines are room calls: through the lobby's view while it exists, and in the battle through the battle's
+    /// as well, so that a member who is on either page hears them.
+    /// </summary>
     static void SendToRoom(string text, bool isEmoji, int icon)
     {
         var (id, name) = (Player.Data.PlayerID, Player.Data.Name);
-        if (RoomView.Find(RoomView.Lobby) is { } lobby)
-            lobby.RPC(
-                ChatCall,
-                RoomTarget.All,
-                id,
-                name,
-                icon,
-                text,
-                PhotonLobbyRoom.Current?.indexPlayer ?? -1,
-                isEmoji
-            );
-        else if (IsInBattle && RoomView.Find(RoomView.Battle) is { } battle)
-            battle.RPC(ChatCall, RoomTarget.All, id, name, icon, text, -1, isEmoji);
+        RoomView
+            .Find(RoomView.Lobby)
+            ?.RPC(ChatCall, RoomTarget.All, id, name, icon, text, PhotonLobbyRoom.Current?.indexPlayer ?? -1, isEmoji);
+        if (IsInBattle)
+            RoomView.Find(RoomView.Battle)?.RPC(ChatCall, RoomTarget.All, id, name, icon, text, -1, isEmoji);
     }
 
     /// <summary>The channel that a tab shows, found by its kind; null while the player has none of that kind.</summary>
@@ -428,27 +486,27 @@ public partial class ChatRoomController : Component
     }
 
     /// <summary>
-    /// The screen is built before the bundles arrive, so its emoji, and the chat box's, come when they are first
-    /// needed: at the first opening, with the first emoji line, or as the chat box comes up over a battle.
+    /// The screen is built before the bundles arrive, so its emoji, and the chat box's, are laid out again from the
+    /// bundle when they are first needed once it is open: at an opening, with an emoji line, or as the chat box comes
+    /// up over a battle.
     /// </summary>
     public void EnsureEmojis()
     {
-        if (emojiSpriteList.Count == 0)
+        if (!emojisFromBundle && AssetsLoader.CountEmoji() is not null)
             LoadEmojis();
     }
 
+    /// <summary>
+    /// One button for each picture of the emoji bundle, or a fixed number while it is not open; a button whose
+    /// picture is missing stays blank.
+    /// </summary>
     void LoadEmojis()
     {
         emojiSpriteList.Clear();
-        for (var number = 1; number <= ChatProtocol.EmojiCount; number++)
-        {
-            if (AssetsLoader.LoadEmoji($"emoji_{number}") is not { } sprite)
-                break;
-            var button = emojiCell.Owner.Clone(emojiCell.Owner.Parent!).Require<MessageEmojiCell>();
-            button.RefreshContent(number, sprite, SendEmoji);
-            button.Owner.SetActive(true);
-            emojiSpriteList.Add(sprite);
-        }
+        var count = AssetsLoader.CountEmoji();
+        emojisFromBundle = count is not null;
+        EmojiPanel.Fill(emojiButtons, emojiCell, count ?? EmojiWithoutBundle, SendEmoji);
+        emojiSpriteList.AddRange(emojiButtons.Select(button => button.image.Sprite));
         chatBoxController?.LoadEmojis();
     }
 }

@@ -15,13 +15,15 @@ public static class ChatRoomLayout
 
     static readonly string[] TabTerms = ["Popup/Chatroom/Global", "Popup/Chatroom/Guild", "Popup/Chatroom/Team"];
 
-    public static ChatRoomController Build(SceneObject parent)
+    /// <param name="chatBox">The battle's chat box, which lays out its emoji with the chat's own.</param>
+    public static ChatRoomController Build(SceneObject parent, ChatBoxController? chatBox = null)
     {
         var frame = PopupFrame
             .Build(parent, "ChatRoom", "Popup/Chatroom/Title", PopupSize.Large, shaded: true)
             .WithoutFooter();
         var view = frame.Root.Add<ChatRoomController>();
         view.animator = frame.Animator;
+        view.chatBoxController = chatBox;
         frame.CloseButton(view.CloseChatroom);
 
         var tabs = frame.Body.Row(spacing: 16, Alignment.MiddleLeft).AlongTop(TabsHeight);

@@ -98,7 +98,7 @@ public sealed class MessageEmojiCell : Component
     public Image image = null!;
     public Button button = null!;
 
-    public void RefreshContent(int emID, Sprite emojiSprite, Action<int> callback)
+    public void RefreshContent(int emID, Sprite? emojiSprite, Action<int> callback)
     {
         emojiID = emID;
         image.Sprite = emojiSprite;

@@ -188,7 +188,10 @@ public static class PhotonLobbyLayout
 
         var gear = ground.PictureButton(Frames.Row).Named("RightBtn").Sized(480, 250).AtBottom(20);
         cell.rightBtn = gear;
-        cell.gearIconImage = gear.Icon(null, 110).AtTopLeft(16, 16);
+        // The slot of what the member brings stays while it is empty, as a heroine without a sub-weapon leaves it.
+        var slot = gear.Picture(Frames.CellN).Named("GearSlot").Sized(120).AtTopLeft(11, 11);
+        cell.gearSlot = slot.Owner;
+        cell.gearIconImage = slot.Owner.Icon(null, 104).AtCenter();
         cell.gearNameText = gear.Readout(TextStyle.Strong, Left).Sized(320, 50).AtTopLeft(140, 16);
         cell.gearLevelText = gear.Readout(TextStyle.Level, Left).Sized(320, 44).AtTopLeft(140, 70);
         cell.gearATKText = gear.Readout(TextStyle.Caption, Left).Sized(440, 44).AtBottomLeft(20, 60);

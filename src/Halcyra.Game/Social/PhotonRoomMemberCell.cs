@@ -24,6 +24,9 @@ public sealed class PhotonRoomMemberCell : TarnHoldButton
         gearATKText = null!,
         gearHPText = null!;
     public Image gearIconImage = null!;
+
+    /// <summary>The frame of the gear icon, shown with a member whether or not she brings a sub-weapon.</summary>
+    public SceneObject gearSlot = null!;
     public Button kickBtn = null!;
     public SceneObject emptyText = null!;
     public Button worldShareBtn = null!,
@@ -68,6 +71,7 @@ public sealed class PhotonRoomMemberCell : TarnHoldButton
         rankText.Value = playerNameText.Value = gearNameText.Value = gearLevelText.Value = "";
         gearATKText.Value = gearHPText.Value = "";
         gearIconImage.Owner.SetActive(false);
+        gearSlot.SetActive(false);
         rankTitle.SetActive(false);
         (currArmor, currSubweapon) = (null, null);
     }
@@ -170,6 +174,7 @@ public sealed class PhotonRoomMemberCell : TarnHoldButton
         rightBtn.Interactable = true;
         emptyText.SetActive(false);
         rankTitle.SetActive(true);
+        gearSlot.SetActive(true);
     }
 
     void RememberDefaultSprite()

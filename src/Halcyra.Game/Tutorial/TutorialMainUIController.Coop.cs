@@ -36,8 +36,7 @@ public sealed partial class TutorialMainUIController
             SystemConfig.PVE_Armor = armor.code;
         yield return Read(PveLine(1, 2));
 
-        var firstRoom = lobby.roomCellList.Find(row => row.Owner.ActiveSelf) ?? lobby.roomCellSample;
-        yield return PointAt(PveLine(2, 2), Enum_Direction.Left, firstRoom.Owner, dress: true);
+        yield return PointAtFirstRoom(lobby);
         yield return PointAt(PveLine(3, 2), Enum_Direction.Right, lobby.searchRoomBtn.Owner);
         yield return Read(PveLine(4, 2));
         yield return AskPress(Enum_Direction.Right, lobby.createRoomBtn);
@@ -106,6 +105,16 @@ public sealed partial class TutorialMainUIController
         ServerManager.Instance.EndTutorialStage(Enum_UITutorial_Stage.ShowPVEIntro);
     }
 
+    /// <summary>
+    /// Points at the first room of the list, or at the list's sample row while it is empty, shown as the lesson's
+    /// room until the line is read.
+    /// </summary>
+    public IEnumerator PointAtFirstRoom(PhotonLobby lobby)
+    {
+        var firstRoom = lobby.roomCellList.Find(row => row.Owner.ActiveSelf) ?? lobby.roomCellSample;
+        yield return PointAt(PveLine(2, 2), Enum_Direction.Left, firstRoom.Owner, dress: true);
+    }
+
     /// <summary>The demo member sits down as a guest would, by the host's own operations: she pays nothing and gets nothing.</summary>
     private static void SeatDemoMember(PhotonLobbyRoom room)
     {
@@ -131,26 +140,36 @@ public sealed partial class TutorialMainUIController
         bool dress = false
     )
     {
-        // The copy on the mask keeps only pictures, so the room is dressed first, in a row of its own at the target's
-        // place, which goes again after the line.
-        SceneObject? dressed = null;
-        if (dress && target.Get<LobbyRoomCell>() is not null)
+        // Only the copy on the mask is dressed as the lesson's room, lying over the row that it stands for: the list
+        // keeps its own rows. An empty list shows its sample row under the copy for as long as the line lasts.
+        var isLessonRoom = dress && target.Get<LobbyRoomCell>() is not null;
+        var isShownForTheLine = isLessonRoom && !target.ActiveSelf;
+        if (isShownForTheLine)
         {
-            dressed = target.Clone(target.Parent!);
-            dressed.SiblingIndex = target.SiblingIndex;
-            var room = dressed.Require<LobbyRoomCell>();
-            room.InitialContentPveTutorial();
-            // A room that the player could still join: one member, not full.
-            Array.ForEach(room.memberCountIcons[1..], figure => figure.SetActive(false));
-            room.fullImage.SetActive(false);
-            dressed.SetActive(true);
-            target = dressed;
+            target.SetActive(true);
             yield return Wait.EndOfFrame;
             yield return null;
         }
         var isNext = false;
-        ShowDialogueArrow(line, () => isNext = true, direction, target, position);
+        ShowDialogueArrow(
+            line,
+            () => isNext = true,
+            direction,
+            target,
+            position,
+            isLessonRoom ? copy => DressAsLessonRoom(copy.Require<LobbyRoomCell>()) : null
+        );
         yield return Wait.Until(() => isNext);
-        dressed?.Destroy();
+        if (isShownForTheLine && target != null)
+            target.SetActive(false);
+    }
+
+    /// <summary>The lesson's room: a co-op mission with one member, which the player could still join.</summary>
+    private static void DressAsLessonRoom(LobbyRoomCell room)
+    {
+        room.InitialContentPveTutorial();
+        Array.ForEach(room.memberCountIcons[1..], figure => figure.SetActive(false));
+        room.fullImage.SetActive(false);
+        room.Owner.SetActive(true);
     }
 }

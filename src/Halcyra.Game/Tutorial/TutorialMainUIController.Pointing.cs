@@ -82,7 +82,8 @@ public sealed partial class TutorialMainUIController
     }
 
     /// <summary>The copy keeps the target's looks and none of its behaviour.</summary>
-    public SceneObject CloneObjectToBlackMask(SceneObject objectToClon)
+    /// <param name="dress">Changes the copy's looks while it still has the target's behaviour to change them with.</param>
+    public SceneObject CloneObjectToBlackMask(SceneObject objectToClon, Action<SceneObject>? dress = null)
     {
         Canvas.ForceUpdate();
         var area = objectToClon.ScreenRect();
@@ -93,6 +94,14 @@ public sealed partial class TutorialMainUIController
         );
         var copy = objectToClon.Clone(holder).Fill();
         copy.LocalScale = Vector3.One;
+        if (dress is not null)
+        {
+            dress(copy);
+            // What the dressing hid or resized takes its place while the copy still has its layout.
+            holder.SetActive(true);
+            Canvas.ForceUpdate();
+            holder.SetActive(false);
+        }
         var placeName = objectToClon.Get<LocationBtnCtrl>()?.txtLocation.Owner;
         foreach (var component in copy.GetAllInChildren<Component>(includeHidden: true))
             if (component is Graphic graphic)
@@ -156,11 +165,11 @@ public sealed partial class TutorialMainUIController
     /// stands on the edge point that the target's pivot gives; its picture lies beyond that point, so that it does not
     /// cover what it points at. Where it would hide something beside the target, it takes another side.
     /// </summary>
-    public SceneObject ShowArrowSign(Enum_Direction direction, SceneObject target)
+    public SceneObject ShowArrowSign(Enum_Direction direction, SceneObject target, Action<SceneObject>? dress = null)
     {
         TakeArrowBack();
         arrowSignObj.SetActive(true);
-        cloneObj = CloneObjectToBlackMask(target);
+        cloneObj = CloneObjectToBlackMask(target, dress);
         arrowSignObj.SetParent(cloneObj);
         var matter = ClearSpace.ShownMatter(Owner, target.ScreenRect());
         var picture = arrowSignObj.Find("Picture")!;
@@ -384,12 +393,14 @@ public sealed partial class TutorialMainUIController
     }
 
     /// <summary>A line that points at something; its finish takes the copy away.</summary>
+    /// <param name="dress">Changes the looks of the copy, and of it alone.</param>
     public void ShowDialogueArrow(
         TutorialUIDialogue message,
         Action cbFinish,
         Enum_Direction arrowDirection,
         SceneObject target,
-        Enum_Position dialoguePosition
+        Enum_Position dialoguePosition,
+        Action<SceneObject>? dress = null
     )
     {
         ShowDialogue(
@@ -401,7 +412,7 @@ public sealed partial class TutorialMainUIController
             },
             dialoguePosition
         );
-        ShowArrowSign(arrowDirection, target);
+        ShowArrowSign(arrowDirection, target, dress);
         dialogueCtrl.KeepClearOf(GuideMarks());
     }
 

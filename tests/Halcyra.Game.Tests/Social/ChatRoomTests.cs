@@ -6,30 +6,36 @@ using Halcyra.Game.Screens.Home;
 using Halcyra.Game.Social;
 using Halcyra.Game.Tests.Core;
 using Halcyra.Game.UI.Kit;
+using Halcyra.Services.Rooms;
 
 namespace Halcyra.Game.Tests.Social;
 
-/// <summary>The chat room on its own layout, closed, beside the menu's ticker.</summary>
+/// <summary>The chat room on its own layout, closed, beside the menu's ticker and the battle's chat box.</summary>
 public sealed class ChatRoomTests : CoreTest, IDisposable
 {
     private const int Me = 42;
     private const int Ann = 5;
 
     private readonly ChatRoomController chat;
+    private readonly ChatBoxController box;
     private readonly HUDView hud;
 
     public ChatRoomTests()
     {
         Player.Data.playerId = Me;
+        Localization.Import("Popup/Chatroom/Send_To_Fast\tNot so fast!");
         // Heads come from empty tables, so every line keeps the default one.
         GameManager.dbCenter = new DBCenter(new DataService(TableFile.Create(":memory:", passPhrase: "")));
         hud = SceneObject.Assemble(() => HUDLayout.Build(Canvas.Create("Menu").Owner));
-        chat = SceneObject.Assemble(() => ChatRoomLayout.Build(Canvas.Create("Popups").Owner));
+        var popups = Canvas.Create("Popups").Owner;
+        box = SceneObject.Assemble(() => ChatBoxLayout.Build(popups));
+        chat = SceneObject.Assemble(() => ChatRoomLayout.Build(popups, box));
         Runtime.Step(1f / 60);
     }
 
     void IDisposable.Dispose()
     {
+        AssetsLoader.UnloadBundle("emoji");
         HUDView.Current = null;
         ChatRoomController.Current = null;
         GameManager.ReleaseDBCenter();
@@ -136,10 +142,171 @@ public sealed class ChatRoomTests : CoreTest, IDisposable
         Assert.False(hud.objNewMessage.ActiveSelf);
     }
 
+    /// <summary>
+    /// Each panel offers its whole count, from the bundle's pictures or, before it is open, a fixed number; a picture
+    /// that the bundle lacks leaves its own button blank.
+    /// </summary>
+    [Theory]
+    [InlineData(null, 8, 11)]
+    [InlineData(new[] { 1, 2, 3, 4, 6, 7, 8, 9, 10, 11, 12 }, 11, 11)]
+    public void TheEmojiPanelsHoldAllTheirButtons_AMissingPictureBlanksOnlyItsOwn(
+        int[]? pictures,
+        int inRoom,
+        int inBox
+    )
+    {
+        if (pictures is not null)
+            OfferEmoji(pictures);
+        chat.OpenChatRoom();
+
+        foreach (var (template, count) in new[] { (chat.emojiCell, inRoom), (box.emojiCell, inBox) })
+        {
+            var buttons = EmojiButtons(template);
+            Assert.Equal(Enumerable.Range(1, count), buttons.Select(button => button.emojiID));
+            Assert.All(
+                buttons,
+                button => Assert.Equal(pictures?.Contains(button.emojiID) == true, button.image.Sprite is not null)
+            );
+        }
+    }
+
+    [Fact]
+    public void AnEmojiLineShowsOnlyWithItsPicture()
+    {
+        OfferEmoji(1, 2, 3, 4, 6, 7);
+        chat.GetNewMessage($"{Ann}: 1|Ann|emoji|5", ChatLines.GlobalChannel);
+        chat.GetNewMessage($"{Ann}: 1|Ann|emoji|6", ChatLines.GlobalChannel);
+
+        var cells = Cells(Enum_ChatChannelType.Global);
+        Assert.Equal([false, true], cells.Select(cell => cell.Owner.ActiveSelf));
+        Assert.Equal("emoji_6", cells[1].emojiImg!.Sprite?.Name);
+    }
+
+    /// <summary>In a battle, a team line and an emoji go through the lobby's view while it exists and the battle's too.</summary>
+    [Theory]
+    [InlineData(Enum_Scene.Battle, true, true)]
+    [InlineData(Enum_Scene.Battle, false, true)]
+    [InlineData(Enum_Scene.MainMenuUI, true, false)]
+    public void ATeamLineGoesThroughEveryRoomViewOfTheScene(Enum_Scene scene, bool hasLobby, bool isHeardInBattle)
+    {
+        Enter(scene);
+        var (lobby, battle) = (Ear(RoomView.Lobby), Ear(RoomView.Battle));
+        if (!hasLobby)
+            lobby.Owner.DestroyNow();
+        chat.AddChannel(RoomChat.Channel);
+        chat.ChangeChannel(Enum_ChatChannelType.Team);
+
+        chat.InputFieldChat.Value = "hello";
+        chat.OnClickSend();
+        Play(3.5f);
+        chat.SendEmoji(3);
+
+        string[] line = [$"{Me} hello -1 text", $"{Me} 3 -1 emoji"];
+        Assert.Equal(hasLobby ? line : [], lobby.heard);
+        Assert.Equal(isHeardInBattle ? line : [], battle.heard);
+    }
+
+    /// <summary>
+    /// Enter keeps the keyboard in the line. The warning of a third line too soon is never sent, and typing replaces
+    /// it.
+    /// </summary>
+    [Fact]
+    public void EnterKeepsTheKeyboard_AndTheFloodWarningIsNeverSent()
+    {
+        var lobby = Ear(RoomView.Lobby);
+        chat.AddChannel(RoomChat.Channel);
+        chat.ConnectPhotonSuccess();
+        chat.OpenChatRoom();
+        chat.ChangeChannel(Enum_ChatChannelType.Team);
+        EventSystem.Selected = chat.InputFieldChat.Owner;
+
+        foreach (var text in (string[])["one", "two", "three"])
+        {
+            Keyboard.ReportText(text);
+            Tap(Key.Enter);
+        }
+        Assert.True(chat.InputFieldChat.IsFocused);
+        Assert.Equal(ChatRoomController.FloodWarning, chat.InputFieldChat.Value);
+        Play(3.5f);
+        chat.OnClickSend();
+        Tap(Key.Enter);
+        Assert.Equal(ChatRoomController.FloodWarning, chat.InputFieldChat.Value);
+
+        Keyboard.ReportText("four");
+        Runtime.Step(1f / 60);
+        Assert.Equal("four", chat.InputFieldChat.Value);
+        Tap(Key.Enter);
+        Assert.Equal(["one", "two", "four"], lobby.heard.Select(heard => heard.Split(' ')[1]));
+        Assert.True(chat.InputFieldChat.IsFocused);
+    }
+
+    /// <summary>The chat box's line shows the warning that the chat room gave it, and sends it no more than the room does.</summary>
+    [Fact]
+    public void TheChatBoxNeverSendsTheFloodWarning()
+    {
+        var lobby = Ear(RoomView.Lobby);
+        chat.AddChannel(RoomChat.Channel);
+        box.SwitchChannel(Enum_ChatChannelType.Team);
+        foreach (var text in (string[])["one", "two", "three", "three"])
+        {
+            Play(0.5f);
+            if (box.msgInputField.Value != ChatRoomController.FloodWarning)
+                box.msgInputField.Value = text;
+            box.SendMsg();
+        }
+        Play(3.5f);
+        box.SendMsg();
+
+        Assert.Equal(ChatRoomController.FloodWarning, box.msgInputField.Value);
+        Assert.Equal(["one", "two"], lobby.heard.Select(heard => heard.Split(' ')[1]));
+    }
+
     private List<ChatRoomMsgCell> Cells(Enum_ChatChannelType tab) =>
         chat.messageCellList[chat.currentChannelName.FindIndex(name => ChatLines.TabOf(name) == tab)];
 
     private List<string> Texts(Enum_ChatChannelType tab) => [.. Cells(tab).Select(cell => Shown(cell.msgText.Value))];
+
+    private static void OfferEmoji(params int[] numbers)
+    {
+        var pictures = numbers.Select(number =>
+        {
+            var name = $"emoji_{number}";
+            return PackedAsset.Of(name, new Sprite(name, Image.Solid.Texture));
+        });
+        AssetsLoader.SaveBundle("emoji", new Bundle("emoji", new MemoryStream(BundleWriter.Write([.. pictures]))));
+    }
+
+    private static List<MessageEmojiCell> EmojiButtons(MessageEmojiCell template) =>
+        [
+            .. template
+                .Owner.Parent!.Children.Where(child => child != template.Owner && child.ActiveSelf)
+                .Select(child => child.Require<MessageEmojiCell>()),
+        ];
+
+    /// <summary>The chat and the ticker stay, as the layer of popups does.</summary>
+    private void Enter(Enum_Scene scene)
+    {
+        (chat.Owner.Root.Persistent, hud.Owner.Root.Persistent) = (true, true);
+        SceneLoader.Register($"{scene}", () => { });
+        SceneLoader.Load($"{scene}");
+        Runtime.Step(1f / 60);
+    }
+
+    /// <summary>Stands for the lobby or the battle at a room view's number, and hears its team lines.</summary>
+    private static ChatEar Ear(byte view)
+    {
+        var ear = new SceneObject($"Ear{view}") { Persistent = true }.Add<ChatEar>();
+        _ = new RoomView(view, ear);
+        return ear;
+    }
+
+    private static void Tap(Key key)
+    {
+        Keyboard.ReportKey(key, down: true);
+        Runtime.Step(1f / 60);
+        Keyboard.ReportKey(key, down: false);
+        Runtime.Step(1f / 60);
+    }
 
     /// <summary>The characters that a text shows, its markup read.</summary>
     private static string Shown(string value)
@@ -148,4 +315,19 @@ public sealed class ChatRoomTests : CoreTest, IDisposable
         RichText.Parse(value, readTags: true, characters);
         return string.Concat(characters.Select(each => (char)each.Code)).Replace("\u2060", "");
     }
+}
+
+public sealed class ChatEar : Component
+{
+    public List<string> heard = [];
+
+    [RoomCall]
+    public void MultiplayerPanel_ChatReceived(
+        int playerid,
+        string playerName,
+        int iconIndex,
+        string text,
+        int spawnIndex,
+        bool isEmoji
+    ) => heard.Add($"{playerid} {text} {spawnIndex} {(isEmoji ? "emoji" : "text")}");
 }

@@ -6,6 +6,7 @@ using Halcyra.Game.Core.Social;
 using Halcyra.Game.Data;
 using Halcyra.Game.Social;
 using Halcyra.Game.Tests.Core;
+using Halcyra.Game.Tutorial;
 using Halcyra.Game.UI;
 using Halcyra.Game.UI.Kit;
 using Halcyra.Game.UI.Menu;
@@ -31,12 +32,16 @@ public sealed class LobbyScreenTests : CoreTest, IDisposable
     void IDisposable.Dispose()
     {
         (PhotonLobby.Current, PhotonLobbyRoom.Current, PhotonLobbyRPC.Current) = (null, null, null);
+        TutorialMainUIController.Current = null!;
         GameManager.ReleaseDBCenter();
         Player.friendList = [];
         Dispose();
     }
 
     private LobbyRoomCell Row => lobby.roomCellSample;
+
+    private List<SceneObject> ShownRows() =>
+        [.. Row.Owner.Parent!.Children.Where(child => child.ActiveSelf && child.Get<LobbyRoomCell>() is not null)];
 
     private static RoomInfo Room(string name, int players = 1, int type = 0, int mission = 16) =>
         new(name, players, new("Come along", type, mission));
@@ -108,6 +113,56 @@ public sealed class LobbyScreenTests : CoreTest, IDisposable
         Assert.False(Row.Owner.ActiveSelf);
     }
 
+    /// <summary>
+    /// The co-op lesson shows its room as a copy on its mask over the list's first row, and the list keeps its rows;
+    /// an empty list lends its sample row for the line.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheLessonDressesOnlyItsCopyOfTheFirstRow(bool isListed)
+    {
+        var menu = Canvas.Create("Guide").Owner;
+        SceneObject.Assemble(() =>
+        {
+            TutorialMainUILayout.Build(menu);
+            return menu;
+        });
+        var guide = TutorialMainUIController.Current;
+        var row = Row;
+        if (isListed)
+        {
+            row = Row.Owner.Clone(Row.Owner.Parent).Require<LobbyRoomCell>();
+            lobby.roomCellList.Add(row);
+            row.RefreshContent(Room("ab1234Rxyz", players: 4), _ => { });
+            row.UseFilter(PhotonRoomType.publicRoom, -1);
+        }
+        var before = ShownRows();
+        var looks = (row.roomTypeImage.Owner.ActiveSelf, row.fullImage.ActiveSelf);
+
+        guide.StartRoutine(guide.PointAtFirstRoom(lobby));
+        Play(0.2f);
+
+        var copy = guide.cloneObj!.Children[0];
+        SceneObject InCopy(SceneObject part) => TutorialMainUIController.CounterpartOf(part, row.Owner, copy);
+        Assert.False(InCopy(row.roomTypeImage.Owner).ActiveSelf || InCopy(row.fullImage).ActiveSelf);
+        if (isListed)
+        {
+            // The copy's one member stands where the last of the row's four does.
+            Assert.False(InCopy(row.memberCountIcons[1]).ActiveSelf);
+            var (last, one) = (row.memberCountIcons[3].ScreenRect(), InCopy(row.memberCountIcons[0]).ScreenRect());
+            Assert.Equal(last.Center.X, one.Center.X, 1f);
+        }
+        Assert.Equal(looks, (row.roomTypeImage.Owner.ActiveSelf, row.fullImage.ActiveSelf));
+        Assert.Equal([row.Owner], ShownRows());
+        Assert.Equal(row.Owner.ScreenRect().Center, copy.ScreenRect().Center);
+
+        guide.dialogueCtrl.Finish();
+        Play(0.1f);
+        Assert.Null(guide.cloneObj);
+        Assert.Equal(before, ShownRows());
+    }
+
     [Fact]
     public void TheHostsSeatShowsWhatHerArmourAddsAsTheLeader()
     {
@@ -132,6 +187,25 @@ public sealed class LobbyScreenTests : CoreTest, IDisposable
         seat.EmptyCell(isHost: false);
         Assert.Null(seat.currArmor);
         Assert.False(seat.worldShareBtn.Owner.ActiveSelf);
+    }
+
+    /// <summary>A guest's box keeps the slot of her sub-weapon, empty without one; a free seat has no slot.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AGuestsBoxShowsTheSlotOfHerSubweapon_EmptyWithoutOne(bool hasSubweapon)
+    {
+        var seat = lobby.inRoomObj.memberCells[1];
+        seat.RefreshClientContent(5, "Robin", 3, false, null, null, null, false);
+        var subweapon = hasSubweapon ? Sample.Subweapon() : null;
+
+        seat.UpdateCharacterContent(new Character { name = "Maelie", subweaponData = subweapon });
+
+        Assert.True(seat.gearSlot.ActiveSelf);
+        Assert.Equal(hasSubweapon, seat.gearIconImage.Owner.ActiveSelf);
+        Assert.Same(subweapon, seat.currSubweapon);
+        seat.EmptyCell(isHost: true);
+        Assert.False(seat.gearSlot.ActiveSelf || seat.gearIconImage.Owner.ActiveSelf);
     }
 
     [Fact]

@@ -15,8 +15,7 @@ public static class GlobalPopupLayout
         view.objTouchBlock = view.Shade().Hidden().Owner;
         view.buyTicketView = BuyTicketLayout.Build(view.Owner);
         view.chatBoxView = ChatBoxLayout.Build(view.Owner);
-        view.chatRoomView = ChatRoomLayout.Build(view.Owner);
-        view.chatRoomView.chatBoxController = view.chatBoxView;
+        view.chatRoomView = ChatRoomLayout.Build(view.Owner, view.chatBoxView);
         // Over the chat, whose names open them.
         view.playerInfoBoxView = PlayerInfoLayout.BuildBox(view.Owner).Hidden();
         view.playerInfoPopupView = PlayerInfoLayout.BuildPopup(view.Owner).Hidden();

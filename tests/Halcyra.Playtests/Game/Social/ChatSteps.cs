@@ -129,16 +129,20 @@ public static class ChatSteps
     {
         Choose(player, Enum_ChatChannelType.Global);
         var before = CellsOf(Enum_ChatChannelType.Global).Count;
-        foreach (var words in (string[])["one", "two"])
-        {
-            player.Type(Chat.InputFieldChat, words);
-            player.Click("Send");
-        }
-        player.Type(Chat.InputFieldChat, "one too many");
+        player.Type(Chat.InputFieldChat, "one");
         player.Click("Send");
+        player.Type(Chat.InputFieldChat, "two");
+        player.Press(Key.Enter);
+        // The line keeps the keyboard after Enter: she types on without clicking it.
+        Keyboard.ReportText("one too many");
+        player.Press(Key.Enter);
         var said = Chat.InputFieldChat.Value;
         player.Wait(2);
         player.Shot("chat-flood");
+        // Once the window has passed, Send finds only the warning in the line, which is no line of hers.
+        player.Wait(ChatProtocol.FloodWindow.Seconds + 0.5f);
+        player.Click("Send");
+        player.Wait(2);
         var after = CellsOf(Enum_ChatChannelType.Global).Count;
         Chat.InputFieldChat.Value = "";
         player.Wait(ChatProtocol.FloodWindow.Seconds + 0.5f);
@@ -390,6 +394,10 @@ public static class ChatSteps
         }
         player.Wait(2);
         player.Shot("chatbox-flood");
+        // Once the window has passed, Send finds only the warning in the box's line, and sends nothing.
+        player.Wait(ChatProtocol.FloodWindow.Seconds + 0.5f);
+        player.Click(Box.sendBtn);
+        player.Wait(2);
         var after = BoxLines().Split('\n').Length;
         Box.msgInputField.Value = "";
         player.Wait(ChatProtocol.FloodWindow.Seconds + 0.5f);
