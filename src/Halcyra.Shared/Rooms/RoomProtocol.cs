@@ -11,7 +11,10 @@ public static class RoomProtocol
     public const int LongestName = 64;
     public const int LongestDescription = 200;
 
-    /// <summary>The largest message of a co-op battle, the status of four members that one who returns is sent, took 5.6 KB.</summary>
+    /// <summary>
+    /// The largest message of a co-op battle is the status of four members that one who returns is sent: 5.7 KB at the
+    /// start of the stage of most machines.
+    /// </summary>
     public const int LargestPayload = 64 * 1024;
 
     /// <summary>The hub's method that streams <see cref="RoomLetter"/>s for as long as the client stays.</summary>
