@@ -16,9 +16,10 @@ using static Halcyra.Shared.Rooms.RoomNotice;
 namespace Halcyra.Benchmarks;
 
 /// <summary>
-/// A player with two free accounts in each of two rooms: one floods the room with the largest payloads and with larger
-/// ones, the other reads nothing and comes back whenever the service drops her. Beside them, four members play a co-op
-/// battle's traffic. The served backend's memory must stay within a fixed bound, and the battle must not notice.
+/// A player with free accounts in each of two rooms: three flood the room with the largest payloads and, every eighth
+/// call, one of 250 KB, and the fourth reads nothing and comes back whenever the service drops her. Beside them, four
+/// members play a co-op battle's traffic. The served backend's memory must stay within a fixed bound, and the battle
+/// must not notice.
 /// </summary>
 internal static class RoomsBenchmark
 {
@@ -154,7 +155,12 @@ internal static class RoomsBenchmark
                     var count = 0L;
                     for (; !over.IsCancellationRequested; count++)
                     {
-                        await hub.SendAsync(nameof(IRoomRequests.Send), RoomTarget.Others, floods[count % 2], over)
+                        await hub.SendAsync(
+                                nameof(IRoomRequests.Send),
+                                RoomTarget.Others,
+                                floods[count % 8 == 7 ? 1 : 0],
+                                over
+                            )
                             .ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
                     }
                     return count;

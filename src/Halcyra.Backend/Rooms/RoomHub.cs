@@ -51,15 +51,21 @@ public sealed class RoomHub(RoomDirectory directory, Transactions store, ILogger
 
     public void LeaveRoom() => Serve(directory.Leave);
 
-    /// <summary>SignalR takes a connection's next request only after this one, so a sender who waits stops reading too.</summary>
+    /// <summary>
+    /// SignalR takes a connection's next request only after this one, so a sender who waits stops reading too. A call that
+    /// is dropped counts as well, or oversized ones could be sent faster than sound ones.
+    /// </summary>
     public async Task Send(RoomTarget target, RoomMessage message)
     {
-        if (Caller(Enum.IsDefined(target) && message is { IsSound: true }) is not { } sender)
+        if (Caller() is not { } sender)
             return;
         var wait = sender.Allowance.Take(Visitor.WeightOf(message));
         if (wait > TimeSpan.Zero)
             await Task.Delay(wait, Context.ConnectionAborted).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
-        if (!Context.ConnectionAborted.IsCancellationRequested)
+        if (
+            Caller(Enum.IsDefined(target) && message is { IsSound: true }) is not null
+            && !Context.ConnectionAborted.IsCancellationRequested
+        )
             directory.Relay(sender, target, message);
     }
 

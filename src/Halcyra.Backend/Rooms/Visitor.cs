@@ -44,8 +44,9 @@ public sealed class Visitor(int playerId, string version)
         }
     }
 
-    public static int WeightOf(RoomMessage message) =>
-        LetterCost + message.Payload.Length + (message.Method?.Length ?? 0);
+    /// <summary>Also of a malformed message, which may lack its payload.</summary>
+    public static int WeightOf(RoomMessage? message) =>
+        LetterCost + (message?.Payload?.Length ?? 0) + (message?.Method?.Length ?? 0);
 
     /// <summary>One who reads too slowly is dropped, since a gap in the letters would put her out of step unawares.</summary>
     internal void Tell(RoomNotice notice)
