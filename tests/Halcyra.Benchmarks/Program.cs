@@ -7,6 +7,7 @@ using Halcyra.Content;
     ("start", StartBenchmark.Run),
     ("client", ClientBenchmark.Run),
     ("backend", () => BackendBenchmark.Run(ContentBuilder.Build()).GetAwaiter().GetResult()),
+    ("rooms", RoomsBenchmark.Run),
 ];
 
 // Probes print where time goes and set no target; they run only when named.

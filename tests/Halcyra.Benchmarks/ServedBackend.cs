@@ -51,6 +51,16 @@ internal sealed partial class ServedBackend : IKillableServer
         }
     }
 
+    /// <summary>The memory that the server's process holds now.</summary>
+    public long Memory
+    {
+        get
+        {
+            process.Refresh();
+            return process.WorkingSet64;
+        }
+    }
+
     /// <summary>Where the served backend keeps its store inside its data folder.</summary>
     public static string StoreFolder(string dataFolder)
     {

@@ -21,11 +21,12 @@ internal sealed class HostedRoom(string name, string version, RoomProperties pro
     public IEnumerable<int> Party => Members.Select(member => member.PlayerId).Union(Roster ?? []);
     public bool IsListed => IsVisible && Roster is null;
 
+    /// <summary>Those who started its battle may come back to it, whoever leads it now.</summary>
     public bool Admits(Visitor visitor) =>
         visitor.Version == version
         && Members.Count < RoomProtocol.MaxMembers
         && !Removed.Contains(visitor.PlayerId)
-        && Roster?.Contains(visitor.PlayerId) != false;
+        && (Roster is null ? visitor.Acquaintances.MayFind(this) : Roster.Contains(visitor.PlayerId));
 
     public void Tell(RoomNotice notice) => Members.ForEach(member => member.Tell(notice));
 }

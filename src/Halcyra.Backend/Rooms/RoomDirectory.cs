@@ -13,14 +13,16 @@ public sealed class RoomDirectory
     private readonly Dictionary<string, HostedRoom> rooms = [];
 
     /// <summary>A player's new connection replaces the old one, which may be that of a process that has died.</summary>
-    public Visitor Arrive(int playerId, string version)
+    /// <param name="acquaintances">Whose guild and friend rooms she may find; none when not given.</param>
+    public Visitor Arrive(int playerId, string version, Acquaintances? acquaintances = null)
     {
         lock (gate)
         {
             if (visitors.TryGetValue(playerId, out var earlier))
                 Depart(earlier);
             var visitor = visitors[playerId] = new(playerId, version);
-            visitor.Tell(new LobbyJoined(playerId, ListFor(version)));
+            visitor.Acquaintances = acquaintances ?? Acquaintances.None;
+            visitor.Tell(new LobbyJoined(playerId, ListFor(visitor)));
             return visitor;
         }
     }
@@ -54,11 +56,13 @@ public sealed class RoomDirectory
             }
         );
 
-    public void Join(Visitor visitor, string? name) =>
+    /// <param name="acquaintances">Whom she knows now, if the caller has read it again.</param>
+    public void Join(Visitor visitor, string? name, Acquaintances? acquaintances = null) =>
         Serve(
             visitor,
             () =>
             {
+                visitor.Acquaintances = acquaintances ?? visitor.Acquaintances;
                 var room = name is null
                     ? rooms.Values.FirstOrDefault(each => each.IsListed && each.Admits(visitor))
                     : rooms.GetValueOrDefault(name);
@@ -199,17 +203,23 @@ public sealed class RoomDirectory
         PublishList(room.Version);
     }
 
-    private RoomInfo[] ListFor(string version) =>
-        [
-            .. rooms
-                .Values.Where(room => room.IsListed && room.Version == version)
-                .Select(room => new RoomInfo(room.Name, room.Members.Count, room.Properties)),
-        ];
+    private IEnumerable<HostedRoom> Listed(string version) =>
+        rooms.Values.Where(room => room.IsListed && room.Version == version);
 
+    private RoomInfo[] ListFor(Visitor visitor) =>
+        Listing(Listed(visitor.Version).Where(visitor.Acquaintances.MayFind));
+
+    private static RoomInfo[] Listing(IEnumerable<HostedRoom> listed) =>
+        [.. listed.Select(room => new RoomInfo(room.Name, room.Members.Count, room.Properties))];
+
+    /// <summary>While only rooms for all are listed, everyone shares one list.</summary>
     private void PublishList(string version)
     {
-        var notice = new ListChanged(ListFor(version));
+        var listed = Listed(version).ToList();
+        var shared = listed.TrueForAll(room => !room.Properties.IsForAcquaintances)
+            ? new ListChanged(Listing(listed))
+            : null;
         foreach (var visitor in visitors.Values.Where(each => each.Room is null && each.Version == version))
-            visitor.Tell(notice);
+            visitor.Tell(shared ?? new ListChanged(Listing(listed.Where(visitor.Acquaintances.MayFind))));
     }
 }

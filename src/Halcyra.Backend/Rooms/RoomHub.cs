@@ -33,8 +33,12 @@ public sealed class RoomHub(
             HubDoor.Enter(Context)
             && version is { Length: <= RoomProtocol.LongestName }
             && Logins.KeyOf(request) is not null;
-        var playerId = isSound ? await store.Read(call => Logins.AccountOf(call.Db, request)) : null;
-        if (playerId is null)
+        var caller = isSound
+            ? await store.Read(call =>
+                Logins.AccountOf(call.Db, request) is { } id ? (Id: id, Known: Acquaintances.Of(call, id)) : default
+            )
+            : default;
+        if (caller.Known is null)
         {
             refusals.Add();
             log.LogDebug("Refused a room connection without a login or a version");
@@ -42,11 +46,13 @@ public sealed class RoomHub(
             yield break;
         }
 
-        var visitor = directory.Arrive(playerId.Value, version);
+        var visitor = directory.Arrive(caller.Id, version, caller.Known);
         Context.Items[typeof(Visitor)] = visitor;
+        // One who reads too slowly loses her connection, and with it what the web server still holds for her.
+        using var dropping = visitor.Dropped.Register(Context.Abort);
         try
         {
-            await foreach (var letter in visitor.Letters.ReadAllAsync(gone))
+            await foreach (var letter in visitor.ReadLetters(gone))
                 yield return letter;
         }
         finally
@@ -60,15 +66,34 @@ public sealed class RoomHub(
     public void CreateRoom(string name, RoomProperties properties, bool isVisible) =>
         Serve(visitor => directory.Create(visitor, name, properties, isVisible));
 
-    public void JoinRoom(string? name) => Serve(visitor => directory.Join(visitor, name));
+    /// <summary>Whom she knows is read again, so that a new guild mate or friend may come in at once.</summary>
+    public async Task JoinRoom(string? name)
+    {
+        if (Caller() is not { } visitor)
+            return;
+        var known = await store.Read(call => Acquaintances.Of(call, visitor.PlayerId));
+        directory.Join(visitor, name, known);
+    }
 
     public void LeaveRoom() => Serve(directory.Leave);
 
-    public void Send(RoomTarget target, RoomMessage message) =>
-        Serve(
-            visitor => directory.Relay(visitor, target, message),
-            Enum.IsDefined(target) && message is { IsSound: true }
-        );
+    /// <summary>
+    /// SignalR takes a connection's next request only after this one, so a sender who waits stops reading too. A call that
+    /// is dropped counts as well, or oversized ones could be sent faster than sound ones.
+    /// </summary>
+    public async Task Send(RoomTarget target, RoomMessage message)
+    {
+        if (Caller() is not { } sender)
+            return;
+        var wait = sender.Allowance.Take(Visitor.WeightOf(message));
+        if (wait > TimeSpan.Zero)
+            await Task.Delay(wait, Context.ConnectionAborted).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+        if (
+            Caller(Enum.IsDefined(target) && message is { IsSound: true }) is not null
+            && !Context.ConnectionAborted.IsCancellationRequested
+        )
+            directory.Relay(sender, target, message);
+    }
 
     public void SetProperties(RoomProperties properties) =>
         Serve(visitor => directory.SetProperties(visitor, properties), properties is { IsSound: true });
@@ -81,12 +106,16 @@ public sealed class RoomHub(
 
     private void Serve(Action<Visitor> request, bool isSound = true, [CallerMemberName] string name = "")
     {
+        if (Caller(isSound, name) is { } visitor)
+            request(visitor);
+    }
+
+    private Visitor? Caller(bool isSound = true, [CallerMemberName] string name = "")
+    {
         if (isSound && Context.Items.TryGetValue(typeof(Visitor), out var caller))
-            request((Visitor)caller!);
-        else
-        {
-            refusals.Add();
-            log.LogDebug("Dropped {Request}: it is malformed or has no login", name);
-        }
+            return (Visitor)caller!;
+        refusals.Add();
+        log.LogDebug("Dropped {Request}: it is malformed or has no login", name);
+        return null;
     }
 }

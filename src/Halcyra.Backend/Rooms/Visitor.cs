@@ -1,4 +1,6 @@
+using System.Runtime.CompilerServices;
 using System.Threading.Channels;
+using static Halcyra.Shared.Rooms.RoomNotice;
 
 namespace Halcyra.Backend.Rooms;
 
@@ -6,24 +8,81 @@ namespace Halcyra.Backend.Rooms;
 /// <param name="version">Only clients of one version see each other's rooms.</param>
 public sealed class Visitor(int playerId, string version)
 {
-    private const int LongestBacklog = 4096;
+    /// <summary>
+    /// What may wait for a reader, in bytes as <see cref="WeightOf(RoomNotice)"/> counts them: sixteen of the largest
+    /// payloads, where a member of a co-op battle had at most about twenty statuses of 6 KB waiting.
+    /// </summary>
+    public const int LongestBacklog = 16 * RoomProtocol.LargestPayload;
 
-    private readonly Channel<RoomLetter> outbox = Channel.CreateBounded<RoomLetter>(LongestBacklog);
+    /// <summary>What a letter costs beside its texts and bytes: the records that carry it.</summary>
+    private const int LetterCost = 128;
+
+    private readonly Channel<(RoomLetter Letter, int Weight)> outbox = Channel.CreateUnbounded<(RoomLetter, int)>();
+    private readonly CancellationTokenSource dropped = new();
+    private long backlog;
 
     public int PlayerId => playerId;
     public string Version => version;
 
-    /// <summary>Ends when the service dismisses the visitor.</summary>
-    public ChannelReader<RoomLetter> Letters => outbox.Reader;
+    /// <summary>The bytes of the letters that wait for the reader.</summary>
+    public long Backlog => Interlocked.Read(ref backlog);
+
+    /// <summary>Cancelled when the service drops the visitor for reading too slowly; her connection should then end.</summary>
+    public CancellationToken Dropped => dropped.Token;
 
     internal HostedRoom? Room { get; set; }
+    internal Acquaintances Acquaintances { get; set; } = Acquaintances.None;
+    internal RelayAllowance Allowance { get; } = new(TimeProvider.System);
 
-    /// <summary>One who has stopped reading is dismissed, since a gap in the letters would put her out of step unawares.</summary>
+    /// <summary>Ends when the service dismisses the visitor.</summary>
+    public async IAsyncEnumerable<RoomLetter> ReadLetters([EnumeratorCancellation] CancellationToken gone)
+    {
+        await foreach (var (letter, weight) in outbox.Reader.ReadAllAsync(gone))
+        {
+            Interlocked.Add(ref backlog, -weight);
+            yield return letter;
+        }
+    }
+
+    /// <summary>Also of a malformed message, which may lack its payload.</summary>
+    public static int WeightOf(RoomMessage? message) =>
+        LetterCost + (message?.Payload?.Length ?? 0) + (message?.Method?.Length ?? 0);
+
+    /// <summary>One who reads too slowly is dropped, since a gap in the letters would put her out of step unawares.</summary>
     internal void Tell(RoomNotice notice)
     {
-        if (!outbox.Writer.TryWrite(new(notice)))
-            Dismiss();
+        var weight = WeightOf(notice);
+        if (Interlocked.Add(ref backlog, weight) > LongestBacklog)
+            Drop();
+        else
+            outbox.Writer.TryWrite((new(notice), weight));
     }
 
     internal void Dismiss() => outbox.Writer.TryComplete();
+
+    /// <summary>Lets go of all that waits for her at once, rather than after she has read it.</summary>
+    private void Drop()
+    {
+        if (!outbox.Writer.TryComplete())
+            return;
+        while (outbox.Reader.TryRead(out _)) { }
+        // Not inline: the service holds its lock, and the connection's end may take it.
+        _ = dropped.CancelAsync();
+    }
+
+    private static int WeightOf(RoomNotice notice) =>
+        notice switch
+        {
+            Relayed relayed => WeightOf(relayed.Message),
+            LobbyJoined lobby => LetterCost + WeightOf(lobby.Rooms),
+            ListChanged list => LetterCost + WeightOf(list.Rooms),
+            RoomJoined joined => LetterCost + WeightOf(joined.Properties) + sizeof(int) * joined.Members.Length,
+            PropertiesChanged changed => LetterCost + WeightOf(changed.Properties),
+            _ => LetterCost,
+        };
+
+    private static int WeightOf(RoomInfo[] rooms) =>
+        rooms.Sum(room => LetterCost + room.Name.Length + WeightOf(room.Properties));
+
+    private static int WeightOf(RoomProperties properties) => sizeof(char) * properties.Description.Length;
 }

@@ -11,8 +11,11 @@ public static class RoomProtocol
     public const int LongestName = 64;
     public const int LongestDescription = 200;
 
-    /// <summary>The status of a long battle with four members takes about a tenth of this.</summary>
-    public const int LargestPayload = 256 * 1024;
+    /// <summary>
+    /// The largest message of a co-op battle is the status of four members that one who returns is sent: 5.7 KB at the
+    /// start of the stage of most machines.
+    /// </summary>
+    public const int LargestPayload = 64 * 1024;
 
     /// <summary>The hub's method that streams <see cref="RoomLetter"/>s for as long as the client stays.</summary>
     public const string Listen = nameof(Listen);
@@ -24,6 +27,8 @@ public static class RoomProtocol
     /// <summary>The most room types: public, private, guild and friend.</summary>
     public const int RoomTypes = 4;
     public const int PrivateType = 1;
+    public const int GuildType = 2;
+    public const int FriendType = 3;
 
     /// <summary>Two letters, the host's id, the mark, three letters: the lobby reads the host from it.</summary>
     public static bool IsNameOf(string name, int hostId)
@@ -42,11 +47,12 @@ public interface IRoomRequests
     void CreateRoom(string name, RoomProperties properties, bool isVisible);
 
     /// <summary>Without a name, joins any listed room that has a free seat.</summary>
-    void JoinRoom(string? name);
+    Task JoinRoom(string? name);
 
     void LeaveRoom();
 
-    void Send(RoomTarget target, RoomMessage message);
+    /// <summary>A sender beyond the service's rate waits, and her later requests with her.</summary>
+    Task Send(RoomTarget target, RoomMessage message);
 
     // Only the master client is heard in these.
 
@@ -83,6 +89,10 @@ public sealed record RoomProperties(
 
     [IgnoreMember]
     public bool IsPrivate => Type == RoomProtocol.PrivateType;
+
+    /// <summary>A guild room or a friend room, which only those whom its master knows may find and join.</summary>
+    [IgnoreMember]
+    public bool IsForAcquaintances => Type is RoomProtocol.GuildType or RoomProtocol.FriendType;
 }
 
 /// <summary>A room as the lobby lists it.</summary>

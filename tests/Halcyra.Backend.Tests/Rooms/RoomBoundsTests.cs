@@ -1,0 +1,70 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using Halcyra.Backend.Rooms;
+using Halcyra.Game.Battle.State.Rooms;
+using Halcyra.Services.Rooms;
+using static Halcyra.Shared.Rooms.RoomNotice;
+
+namespace Halcyra.Backend.Tests.Rooms;
+
+/// <summary>What one connection may cost the room service, while the members of a room notice nothing of the bounds.</summary>
+public sealed class RoomBoundsTests : RoomTest
+{
+    [Fact]
+    public void ASenderBeyondHerBurstIsHeldToTheRate_AndTheRoomHearsEveryCallInOrder()
+    {
+        var room = Gather(2, out _);
+        var payload = new byte[RoomProtocol.LargestPayload - 16];
+        var calls = Enumerable.Range(10, 12).Select(call => $"call{call}").ToList();
+
+        var watch = Stopwatch.StartNew();
+        calls.ForEach(call => room[0].Call(call, RoomTarget.Others, payload));
+        Until(() => room[1].News.Count == calls.Count);
+
+        var weight = Visitor.WeightOf(new(RoomView.Lobby, calls[0], RoomArguments.Write(payload)));
+        var beyondBurst = calls.Count * weight - RelayAllowance.Burst;
+        Assert.InRange(watch.Elapsed.TotalSeconds, 0.9 * beyondBurst / RelayAllowance.BytesPerSecond, 20);
+        Assert.Equal(calls.Select(call => $"{call} from {room[0].Id}"), room[1].News);
+    }
+
+    [Fact]
+    public async Task AReaderWhoStopsIsDroppedAtHerBound_AndWhatWaitedForHerIsLetGo_WhileTheOthersReadOn()
+    {
+        var rooms = new RoomDirectory();
+        var (sender, reader, stalled) = (rooms.Arrive(1, "v"), rooms.Arrive(2, "v"), rooms.Arrive(3, "v"));
+        rooms.Create(sender, "aa1Rbbb", new("", 0, (int)Enum_MissionType.PVEGroup), isVisible: true);
+        rooms.Join(reader, "aa1Rbbb");
+        rooms.Join(stalled, "aa1Rbbb");
+        using var end = new CancellationTokenSource();
+        ConcurrentQueue<RoomNotice> heard = [];
+        var reading = Task.Run(async () =>
+        {
+            await foreach (var letter in reader.ReadLetters(end.Token))
+                heard.Enqueue(letter.Notice);
+        });
+
+        var message = new RoomMessage(RoomView.Lobby, "call", new byte[RoomProtocol.LargestPayload]);
+        var fitting = (Visitor.LongestBacklog - stalled.Backlog) / Visitor.WeightOf(message);
+        for (var call = 0; call < fitting; call++)
+            await Relay();
+        Assert.False(stalled.Dropped.IsCancellationRequested);
+        await Relay();
+        Assert.True(stalled.Dropped.IsCancellationRequested);
+
+        Assert.Empty(await stalled.ReadLetters(default).ToListAsync());
+        Assert.Equal(fitting + 1, heard.OfType<Relayed>().Count());
+        Assert.False(reader.Dropped.IsCancellationRequested);
+        await end.CancelAsync();
+        await reading.ConfigureAwait(
+            ConfigureAwaitOptions.SuppressThrowing | ConfigureAwaitOptions.ContinueOnCapturedContext
+        );
+
+        // The reader keeps up, as one does whose sender keeps to her rate.
+        async Task Relay()
+        {
+            rooms.Relay(sender, RoomTarget.Others, message);
+            for (var watch = Stopwatch.StartNew(); reader.Backlog > 0; await Task.Delay(1))
+                Assert.True(watch.Elapsed.TotalSeconds < 20, "The reader did not hear the call.");
+        }
+    }
+}

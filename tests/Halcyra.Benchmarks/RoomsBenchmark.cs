@@ -1,0 +1,311 @@
+using System.Buffers.Binary;
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using System.Net.WebSockets;
+using System.Text.Json.Nodes;
+using System.Threading.Channels;
+using Halcyra.Game.Battle.State.Rooms;
+using Halcyra.Shared.Rooms;
+using Microsoft.AspNetCore.Http.Connections;
+using Microsoft.AspNetCore.SignalR.Client;
+using Microsoft.Extensions.DependencyInjection;
+using static Halcyra.Shared.Rooms.RoomNotice;
+
+namespace Halcyra.Benchmarks;
+
+/// <summary>
+/// A player with free accounts in each of two rooms: three flood the room with the largest payloads and, every eighth
+/// call, one of 250 KB, and the fourth reads nothing and comes back whenever the service drops her. Beside them, four
+/// members play a co-op battle's traffic. The served backend's memory must stay within a fixed bound, and the battle
+/// must not notice.
+/// </summary>
+internal static class RoomsBenchmark
+{
+    private const int AbusedRooms = 2;
+    private const int Members = 4;
+    private const string Version = "bench";
+
+    /// <summary>What the server may grow by beyond its size once the battle runs: a few of the bounds of one reader each.</summary>
+    private const long MostGrowth = 96L << 20;
+    private const double MostLateMilliseconds = 250;
+
+    /// <summary>The largest message of a battle, the status of four members, and a turn's call.</summary>
+    private const int StatusSize = 5_700;
+    private const int CallSize = 200;
+    private static readonly TimeSpan Abuse = TimeSpan.FromSeconds(11);
+    private static readonly TimeSpan CallEvery = TimeSpan.FromMilliseconds(20);
+    private static readonly TimeSpan StatusEvery = TimeSpan.FromMilliseconds(250);
+
+    public static bool Run() => Measure().GetAwaiter().GetResult();
+
+    private static async Task<bool> Measure()
+    {
+        var folder = Directory.CreateTempSubdirectory("halcyra-bench-rooms-");
+        try
+        {
+            using var server = new ServedBackend(folder.FullName);
+            var battle = await Battle.Gather(server.Url);
+            using var playing = new CancellationTokenSource();
+            var played = battle.Play(playing.Token);
+            await Task.Delay(TimeSpan.FromSeconds(2));
+            var before = server.Memory;
+
+            using var abusing = new CancellationTokenSource(Abuse);
+            var samples = new List<long>();
+            var abuses = Enumerable.Range(0, AbusedRooms).Select(_ => Flood(server.Url, abusing.Token)).ToList();
+            while (!abusing.IsCancellationRequested)
+            {
+                samples.Add(server.Memory);
+                await Task.Delay(100);
+            }
+            var floods = await Task.WhenAll(abuses);
+            await playing.CancelAsync();
+            await played;
+
+            var (peak, heard) = (samples.Max(), battle.Heard);
+            Console.WriteLine("Rooms");
+            Console.WriteLine(
+                $"  {AbusedRooms} rooms flooded for {Abuse.TotalSeconds:N0} s, {floods.Sum(each => each.Sent):N0} calls sent "
+                    + $"into them, their silent readers dropped {floods.Sum(each => each.Readers - 1)} times; "
+                    + $"the server {before >> 20} MB before, at most {peak >> 20} MB, {samples[^1] >> 20} MB at the end"
+            );
+            var late = battle.Lateness.Order().ToList();
+            var p99 = late.Count == 0 ? double.NaN : late[(int)(0.99 * (late.Count - 1))];
+            return Figure.Report(
+                    $"the server's growth under the flood: {(peak - before) >> 20} MB (at most {MostGrowth >> 20})",
+                    peak - before <= MostGrowth
+                )
+                & Figure.Report(
+                    $"the battle's calls heard in order: {heard:N0} of {battle.Expected:N0}, "
+                        + $"{battle.OutOfOrder} out of order, {battle.Dropped} members dropped",
+                    heard == battle.Expected && battle.OutOfOrder == 0 && battle.Dropped == 0
+                )
+                & Figure.Report(
+                    $"the battle's 99th percentile lateness: {p99:N1} ms (at most {MostLateMilliseconds})",
+                    p99 <= MostLateMilliseconds
+                );
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>
+    /// One room of free accounts of one player: three flood it, and the fourth reads nothing. Returns how many calls were
+    /// sent, and how often the silent one came.
+    /// </summary>
+    private static async Task<(long Sent, int Readers)> Flood(string url, CancellationToken over)
+    {
+        var flooders = await Task.WhenAll(Enumerable.Range(0, Members - 1).Select(_ => Account.Register(url)));
+        var silent = await Account.Register(url);
+        var hubs = flooders.Select(flooder => flooder.Hub()).ToArray();
+        var name = PhotonManager.NewRoomName(flooders[0].Id);
+        var (arrived, left) = (new CountdownEvent(hubs.Length), Channel.CreateUnbounded<int>());
+        var listening = hubs.Select(hub =>
+                Listen(
+                    hub,
+                    notice =>
+                    {
+                        if (notice is LobbyJoined)
+                            arrived.Signal();
+                        if (hub == hubs[0] && notice is MemberLeft { PlayerId: var id } && id == silent.Id)
+                            left.Writer.TryWrite(id);
+                    }
+                )
+            )
+            .ToList();
+        if (!arrived.Wait(TimeSpan.FromSeconds(20)))
+            throw new TimeoutException("The flooders did not all reach the lobby.");
+        await hubs[0].SendAsync(nameof(IRoomRequests.CreateRoom), name, new RoomProperties("", 0, 16), false);
+        await Task.Delay(200);
+        foreach (var hub in hubs[1..])
+            await hub.SendAsync(nameof(IRoomRequests.JoinRoom), name);
+
+        var readers = Task.Run(async () =>
+        {
+            var count = 0;
+            for (; !over.IsCancellationRequested; count++)
+            {
+                try
+                {
+                    await using var reader = await StalledReader.Join(url, silent.Login, Version, name);
+                    await ((Task)left.Reader.ReadAsync(over).AsTask()).ConfigureAwait(
+                        ConfigureAwaitOptions.SuppressThrowing
+                    );
+                }
+                catch (Exception failure) when (failure is IOException or WebSocketException or SocketException)
+                {
+                    // The service may end a connection that it has just dropped while it is still opening.
+                }
+            }
+            return count;
+        });
+        RoomMessage[] floods =
+        [
+            new(1, "flood", new byte[RoomProtocol.LargestPayload - 16]),
+            new(1, "flood", new byte[250 * 1024]),
+        ];
+        var sent = await Task.WhenAll(
+            hubs.Select(hub =>
+                Task.Run(async () =>
+                {
+                    var count = 0L;
+                    for (; !over.IsCancellationRequested; count++)
+                    {
+                        await hub.SendAsync(
+                                nameof(IRoomRequests.Send),
+                                RoomTarget.Others,
+                                floods[count % 8 == 7 ? 1 : 0],
+                                over
+                            )
+                            .ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+                    }
+                    return count;
+                })
+            )
+        );
+        var joined = await readers;
+        foreach (var hub in hubs)
+            await hub.DisposeAsync();
+        await Task.WhenAll(listening);
+        return (sent.Sum(), joined);
+    }
+
+    private static Task Listen(HubConnection hub, Action<RoomNotice> hear) =>
+        Task.Run(async () =>
+        {
+            try
+            {
+                await foreach (var letter in hub.StreamAsync<RoomLetter>(RoomProtocol.Listen, Version))
+                    hear(letter.Notice);
+            }
+            catch (Exception) when (hub.State != HubConnectionState.Connected) { }
+        });
+
+    private sealed record Account(int Id, CookieContainer Login, string Url)
+    {
+        public static async Task<Account> Register(string url)
+        {
+            var login = new CookieContainer();
+            using var http = new HttpClient(new SocketsHttpHandler { CookieContainer = login });
+            var answer = await http.GetStringAsync(
+                $"{url}/api/create_player?name=Swift&deviceid={Guid.NewGuid():N}&api_token={Settings.Current.ApiToken}"
+            );
+            return new(int.Parse(JsonNode.Parse(answer)!["result"]!.ToString()), login, url);
+        }
+
+        public HubConnection Hub()
+        {
+            var hub = new HubConnectionBuilder()
+                .WithUrl(
+                    Url + RoomProtocol.Path,
+                    HttpTransportType.WebSockets,
+                    http => (http.Cookies, http.SkipNegotiation) = (Login, true)
+                )
+                .AddMessagePackProtocol()
+                .Build();
+            hub.StartAsync().GetAwaiter().GetResult();
+            return hub;
+        }
+    }
+
+    /// <summary>Four members, each sending a turn's calls and now and then the status, numbered and stamped with the time.</summary>
+    private sealed class Battle
+    {
+        private readonly HubConnection[] hubs;
+        private readonly int[] ids;
+        private readonly ConcurrentBag<double> lateness = [];
+        private readonly int[,] next;
+        private long heard;
+        private long expected;
+        private int outOfOrder;
+        private int dropped;
+
+        private Battle(Account[] members)
+        {
+            ids = [.. members.Select(member => member.Id)];
+            hubs = [.. members.Select(member => member.Hub())];
+            next = new int[Members, Members];
+        }
+
+        public long Heard => Interlocked.Read(ref heard);
+        public long Expected => Interlocked.Read(ref expected);
+        public int OutOfOrder => outOfOrder;
+        public int Dropped => dropped;
+        public IEnumerable<double> Lateness => lateness;
+
+        public static async Task<Battle> Gather(string url)
+        {
+            var members = await Task.WhenAll(Enumerable.Range(0, Members).Select(_ => Account.Register(url)));
+            var battle = new Battle(members);
+            var (arrived, seated) = (new CountdownEvent(Members), new CountdownEvent(Members));
+            for (var member = 0; member < Members; member++)
+            {
+                var listener = member;
+                _ = Listen(battle.hubs[member], notice => battle.Hear(listener, notice, arrived, seated));
+            }
+            if (!arrived.Wait(TimeSpan.FromSeconds(20)))
+                throw new TimeoutException("The battle's members did not all reach the lobby.");
+            var name = PhotonManager.NewRoomName(battle.ids[0]);
+            await battle.hubs[0].SendAsync(nameof(IRoomRequests.CreateRoom), name, new RoomProperties("", 0, 16), true);
+            foreach (var guest in battle.hubs[1..])
+            {
+                await Task.Delay(100);
+                await guest.SendAsync(nameof(IRoomRequests.JoinRoom), name);
+            }
+            if (!seated.Wait(TimeSpan.FromSeconds(20)))
+                throw new TimeoutException("The battle's members did not all sit down.");
+            return battle;
+        }
+
+        public Task Play(CancellationToken over) =>
+            Task.WhenAll(Enumerable.Range(0, Members).Select(member => Task.Run(() => Send(member, over))));
+
+        private async Task Send(int member, CancellationToken over)
+        {
+            var (number, lastStatus) = (0, Stopwatch.GetTimestamp());
+            while (!over.IsCancellationRequested)
+            {
+                var isStatus = Stopwatch.GetElapsedTime(lastStatus) >= StatusEvery;
+                lastStatus = isStatus ? Stopwatch.GetTimestamp() : lastStatus;
+                var payload = new byte[isStatus ? StatusSize : CallSize];
+                BinaryPrimitives.WriteInt32LittleEndian(payload, number++);
+                BinaryPrimitives.WriteInt64LittleEndian(payload.AsSpan(4), Stopwatch.GetTimestamp());
+                Interlocked.Add(ref expected, Members - 1);
+                await hubs[member]
+                    .SendAsync(nameof(IRoomRequests.Send), RoomTarget.Others, new RoomMessage(1, "turn", payload));
+                await Task.Delay(CallEvery);
+            }
+            await Task.Delay(TimeSpan.FromSeconds(1));
+        }
+
+        private void Hear(int listener, RoomNotice notice, CountdownEvent arrived, CountdownEvent seated)
+        {
+            switch (notice)
+            {
+                case LobbyJoined:
+                    arrived.Signal();
+                    break;
+                case RoomJoined:
+                    seated.Signal();
+                    break;
+                case MemberLeft:
+                    Interlocked.Increment(ref dropped);
+                    break;
+                case Relayed { Message.Payload: var payload } relayed:
+                    var sender = Array.IndexOf(ids, relayed.SenderId);
+                    var number = BinaryPrimitives.ReadInt32LittleEndian(payload);
+                    if (number != next[listener, sender])
+                        Interlocked.Increment(ref outOfOrder);
+                    next[listener, sender] = number + 1;
+                    var sent = BinaryPrimitives.ReadInt64LittleEndian(payload.AsSpan(4));
+                    lateness.Add(Stopwatch.GetElapsedTime(sent).TotalMilliseconds);
+                    Interlocked.Increment(ref heard);
+                    break;
+            }
+        }
+    }
+}
