@@ -27,7 +27,6 @@ public sealed class HomePageTests : CoreTest, IDisposable
     void IDisposable.Dispose()
     {
         (EventView.Current, MainPageController.Current) = (null, null);
-        Player.achievementDailyList = [];
         Dispose();
     }
 
