@@ -36,8 +36,8 @@ public static class PhotonLobbyLayout
         lobby.bannerController = ScrollBannerLayout.Build(lobby.objBannerGroup, new(1400, 280)).AtCenter();
 
         var bar = page.Row(spacing: 20, Left).AlongTop(BarHeight, 350, 40);
-        lobby.roomTypeDropDown = DropList(bar, "PVE/Room_Type/Public");
-        lobby.missionTypeDropDown = DropList(bar, "PVE/Room_Type/All");
+        lobby.roomTypeDropDown = bar.DropList("PVE/Room_Type/Public");
+        lobby.missionTypeDropDown = bar.DropList("PVE/Room_Type/All");
         lobby.roomListBtn = bar.RoundButton(Icons.Refresh, size: BarHeight - 6);
         var actions = page.Row(spacing: 20, Alignment.MiddleRight).AlongTop(BarHeight, 350, 40).Unlisted();
         lobby.eventpageBtn = actions.SecondaryButton("PVE/Room/Event_Rooms").Sized(300, BarHeight - 10);
@@ -109,27 +109,6 @@ public static class PhotonLobbyLayout
         mark.Owner.SendToBack();
         button.Label(term, TextStyle.Heading);
         return button;
-    }
-
-    static Dropdown DropList(SceneObject parent, string captionTerm)
-    {
-        var ground = parent.Surface(Frames.Well, captionTerm).Sized(420, BarHeight - 10);
-        var dropdown = ground.Owner.Add(new Dropdown { TargetGraphic = ground });
-        dropdown.Caption = ground.Readout(TextStyle.Strong, Left).Fill(28, 0, 70, 0);
-        ground.Icon(Icons.Chevron, 40).Turned(-90).AtRight(20);
-        var list = ground.Owner.Panel("Options").Sized(420, 0).AtBottom(0).Pivoted(0.5f, 1).Fitted(height: true);
-        list.Add(
-            new ColumnLayout
-            {
-                Spacing = 6,
-                Padding = new(12, 12, 12, 12),
-                ExpandChildWidth = true,
-            }
-        );
-        var pattern = list.PictureToggle(Frames.Row, Frames.RowLit).Sized(0, 80);
-        pattern.Readout(TextStyle.Strong, Left).Fill(24, 0, 24, 0);
-        dropdown.Template = list.Hidden();
-        return dropdown;
     }
 
     static PhotonLobbyRoom BuildRoom(SceneObject parent)

@@ -86,7 +86,8 @@ public static class BattleTutorialLayout
         var first = tutorial.m_specialSkill_1 = tutorial.HintPanel("First skill");
         first.Mark(tutorial.m_ui_skill_slot_2).ArrowAbove("Choose Skill");
         first.Mark(stages[0].obj).Framed();
-        first.Mark(stages[0].areaBoard).Framed().ArrowAbove();
+        // The stage's AP cost stands just above its board, so the board is pointed at from below.
+        first.Mark(stages[0].areaBoard).Framed().ArrowBelow(centred: true);
         tutorial.m_specialSkill_1_arrow = first.FieldArrow();
         tutorial.m_specialSkill_1_hint_icon = tutorial.m_specialSkill_1_arrow.Owner;
 

@@ -61,14 +61,16 @@ public sealed partial class TutorialMainUIController
         // to the map is over.
         yield return null;
         yield return Wait.While(() => UIController.Current is { translactionAnimating: true });
-        // The rewards of a win are shown first, in the large popup, whether the menu showed them as it opened or a
-        // cleared mission announced its own. Only one on show is waited for: a wait for one to come would hold the
-        // intro back until some other popup happened to open.
+        // The first-clear rewards of a win are shown first, in the large popup that the menu opens for them: the intro
+        // waits for that popup to come and to go. Another reward on show when none is waiting is waited for too.
         var quest = QuestController.Current!;
+        var large = popups.largePopupView.Owner;
         if (mType != SideQuestGroup)
-            yield return Wait.Until(() =>
-                !popups.largePopupView.Owner.ActiveInHierarchy || !quest.missionView.Owner.ActiveInHierarchy
-            );
+        {
+            if (GameManager.willBeGetItem.Count > 0)
+                yield return Wait.Until(() => large.ActiveInHierarchy || !quest.missionView.Owner.ActiveInHierarchy);
+            yield return Wait.Until(() => !large.ActiveInHierarchy || !quest.missionView.Owner.ActiveInHierarchy);
+        }
         // The player has left the list: the intro waits for the next time it is shown.
         if (!quest.missionView.Owner.ActiveInHierarchy)
             yield break;
@@ -87,6 +89,7 @@ public sealed partial class TutorialMainUIController
         {
             isNext = false;
             ShowDialogueArrow(lines[1], () => isNext = true, Enum_Direction.Left, example.Owner, Enum_Position.Top);
+            HighlightOnly(cloneObj!, MissionListLayout.GroundName);
             // The list's heading names the place that these missions belong to.
             dialogueCtrl.KeepClearOf([cloneObj!.ScreenRect(), ClearSpace.InkOf(quest.missionView.txtPlace)]);
             yield return Wait.Until(() => isNext);

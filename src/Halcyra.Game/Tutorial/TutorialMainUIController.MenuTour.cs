@@ -69,8 +69,12 @@ public sealed partial class TutorialMainUIController
         yield return Wait.Until(() => GlobalView.IsConnectLoadingShown);
         yield return WaitServerLoading();
         yield return WaitPopupAnimation();
-        yield return Read(Line("Tutorial/Get Mission Reward/2", Girl, 0));
         var large = Popups.largePopupView;
+        // The line speaks of the rewards in the popup, and stands where it leaves them in sight.
+        var isRead = false;
+        ShowDialogue(Line("Tutorial/Get Mission Reward/2", Girl, 0), () => isRead = true);
+        dialogueCtrl.KeepClearOf([large.window.ScreenRect()]);
+        yield return Wait.Until(() => isRead);
         yield return AskPress(Enum_Direction.Left, large.btnConfirm, target: large.Owner);
         UIController.Current.SwitchPage(Enum_Page.main, 0, true);
         yield return NextStageAfterIE(WaitUITransactionAnimation(), Enum_UITutorial_Stage.UpgradeCharater);

@@ -1,3 +1,4 @@
+using Halcyra.Game.App;
 using Halcyra.Game.Screens.Quests;
 using Halcyra.Game.UI;
 using Halcyra.Game.UI.Kit;
@@ -9,6 +10,7 @@ namespace Halcyra.Game.Tutorial;
 // Showing what to press: a copy of the control lies on the mask, exactly over the real one, with an arrow beside it.
 public sealed partial class TutorialMainUIController
 {
+    private const string HighlightName = "Highlight";
     private const float ArrowGap = 76;
 
     /// <summary>From the arrow's middle to the middle of its words: beyond its tail, beside it, or over and under it.</summary>
@@ -117,9 +119,20 @@ public sealed partial class TutorialMainUIController
             Veil(objectToClon);
         }
         (scaleOne, scaleTwo) = (false, false);
-        holder.Frame(Frames.Selection).Fill(-18).Blinking(1);
+        holder.Frame(Frames.Selection).Named(HighlightName).Fill(-18).Blinking(1);
         holder.SetActive(true);
         return holder;
+    }
+
+    /// <summary>Moves a copy's highlight off the whole copy onto its part of that name, that part's own picture alone.</summary>
+    private static void HighlightOnly(SceneObject copy, string part)
+    {
+        var ground = copy.GetAllInChildren<Image>(includeHidden: true)
+            .FirstOrDefault(image => image.Owner.Name == part);
+        if (ground is null)
+            return;
+        copy.Find(HighlightName)?.DestroyNow();
+        AssetsLoader.AddWhiteScaleFlash(ground.Owner, allChildren: false);
     }
 
     /// <summary>Stands a screen's own guide on the mask, where she can speak.</summary>

@@ -13,6 +13,9 @@ public sealed class TutorialMainUIDialogueController : Component
 {
     private const float SecondsPerLetter = 0.005f;
 
+    /// <summary>How far the box keeps from an area that it must leave in sight.</summary>
+    private const float ClearGap = 12;
+
     public Sprite?[] imgGirl = [],
         imgBird = [];
     public SceneObject centerDialogueObj = null!,
@@ -61,13 +64,14 @@ public sealed class TutorialMainUIDialogueController : Component
 
     /// <summary>
     /// Moves the main box, with its speaker's name, to the nearest of its places across the screen's width that covers
-    /// none of the areas, beginning with where it stands; where each covers one, it stays.
+    /// none of the areas, beginning with where it stands; failing those, just above or below one of the areas, the
+    /// nearest first; where each covers one, it stays.
     /// </summary>
     public void KeepClearOf(IReadOnlyList<Rect> areas)
     {
         var first = centerDialogueObj.AnchoredPosition;
         var places = Spread.Select(each => PlaceOf(each)!.Value).OrderBy(place => Vector2.Distance(place, first));
-        foreach (var place in places.Prepend(first))
+        foreach (var place in places.Prepend(first).Concat(Beside(areas)))
         {
             centerDialogueObj.AnchoredPosition = place;
             if (
@@ -77,6 +81,22 @@ public sealed class TutorialMainUIDialogueController : Component
                 return;
         }
         centerDialogueObj.AnchoredPosition = first;
+    }
+
+    /// <summary>Where the box, as it stands, would sit just above or just below each area, within the screen.</summary>
+    private List<Vector2> Beside(IReadOnlyList<Rect> areas)
+    {
+        var first = centerDialogueObj.AnchoredPosition;
+        var (box, plate) = (centerDialogueObj.ScreenRect(), txtSpeaker.Owner.Parent!.ScreenRect());
+        var (bottom, top) = (Math.Min(box.Min.Y, plate.Min.Y), Math.Max(box.Max.Y, plate.Max.Y));
+        return
+        [
+            .. areas
+                .SelectMany(area => new[] { area.Min.Y - ClearGap - top, area.Max.Y + ClearGap - bottom })
+                .Where(shift => bottom + shift >= 0 && top + shift <= Screen.Height)
+                .OrderBy(Math.Abs)
+                .Select(shift => first + new Vector2(0, shift)),
+        ];
     }
 
     private static readonly Enum_Position[] Spread =

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Halcyra.Game.App;
 using Halcyra.Game.Core;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Content;
 using Halcyra.Game.Screens.Home;
 using Halcyra.Game.Screens.Quests;
 using Halcyra.Game.Tests.Core;
@@ -68,5 +70,26 @@ public sealed class HomePageTests : CoreTest, IDisposable
             (banner.prefab, banner.type, banner.page)
         );
         Assert.Contains($"{hoursShown}:00:00", Countdown);
+    }
+
+    // The list of missions offers a count past its target too; the page marks only one that stands at it.
+    [Theory]
+    [InlineData(4, false, false)]
+    [InlineData(5, false, true)]
+    [InlineData(6, false, false)]
+    [InlineData(5, true, false)]
+    public void A_daily_mission_marks_the_achievements_when_its_count_stands_at_its_target_unclaimed(
+        int done,
+        bool taken,
+        bool marked
+    )
+    {
+        var mission = new AchievementData(4, "Kills", "Defeat [VALUE]", 5, Enum_AchievementType.DailySingle, 0, []);
+        var group = new AchievementData(9, "All", "All of them", 5, Enum_AchievementType.DailyGroup, 0, []);
+        Player.achievementDailyList = [new(group, 5, false), new(mission, done, taken)];
+
+        home.CheckNewAchievement();
+
+        Assert.Equal(marked, home.objNewAchievement.ActiveSelf);
     }
 }

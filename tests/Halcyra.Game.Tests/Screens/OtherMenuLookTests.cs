@@ -1,6 +1,7 @@
 using Halcyra.Game.Screens.Home;
 using Halcyra.Game.Tests.Core;
 using Halcyra.Game.UI.Menu;
+using Halcyra.Game.UI.Popups;
 
 namespace Halcyra.Game.Tests.Screens;
 
@@ -52,5 +53,75 @@ public sealed class OtherMenuLookTests : CoreTest, IDisposable
             detail.emailText,
         ];
         Assert.All(values, Looks.Fits);
+    }
+
+    [Fact]
+    public void A_contact_button_whose_address_is_not_set_is_greyed()
+    {
+        var previous = Settings.Current;
+        Settings.Current = previous with
+        {
+            FanPageUrl = "",
+            NewsFeedUrl = "",
+            CommunityUrl = "https://example.info/join",
+        };
+        try
+        {
+            var canvas = Canvas.Create("Contact").Owner;
+            var other = (OtherViewMenuController)SceneObject.Assemble(() => (PanelView)OtherMenuLayout.Build(canvas));
+            Runtime.Step(1f / 60);
+            var page = other.OtherViewPanel[2]!.Require<ContactUsController>();
+
+            Assert.Equal(
+                [false, false, true],
+                new[] { page.btnFacebook, page.btnTwitter, page.btnDiscord }.Select(button => button.Interactable)
+            );
+        }
+        finally
+        {
+            Settings.Current = previous;
+        }
+    }
+
+    // The game starts in English; the other two are what a table of another language would name.
+    [Theory]
+    [InlineData("Chinese (Traditional)", 0, 0, "Language_Selected")]
+    [InlineData("Chinese (Traditional)", 0, 1, "Change_Language_Confirm")]
+    [InlineData("Chinese (Simplified)", 1, 1, "Language_Selected")]
+    [InlineData("English", 1, 0, "Change_Language_Confirm")]
+    [InlineData("English", 1, 1, "Change_Language_Confirm")]
+    public void The_language_list_shows_the_current_language_and_asks_before_any_other(
+        string language,
+        int shown,
+        int chosen,
+        string told
+    )
+    {
+        Localization.Language = language;
+        try
+        {
+            var canvas = Canvas.Create("Settings").Owner;
+            var popups = UIPopupLayout.Build(canvas);
+            var other = (OtherViewMenuController)SceneObject.Assemble(() => (PanelView)OtherMenuLayout.Build(canvas));
+            Runtime.Step(1f / 60);
+            var settings = other.OtherViewPanel[1]!.Require<GameSettingController>();
+            Assert.Equal(shown, settings.dropdownLang.Value);
+
+            settings.LanguageChange(chosen);
+            var common = popups.commonPopupView;
+            Assert.Equal(Localization.Translate($"Popup/Small Popup/{told}"), common.contentText.Value);
+            Assert.False(common.btnCancel.Owner.ActiveSelf);
+            Assert.Equal(language, Localization.Language);
+            for (var frame = 0; frame < 60; frame++)
+                Runtime.Step(1f / 60);
+            common.btnConfirm.OnClick.Raise();
+            for (var frame = 0; frame < 60; frame++)
+                Runtime.Step(1f / 60);
+            Assert.Equal(told == "Language_Selected" ? language : "English", Localization.Language);
+        }
+        finally
+        {
+            Localization.Language = "English";
+        }
     }
 }

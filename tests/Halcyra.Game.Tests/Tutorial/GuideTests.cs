@@ -174,6 +174,20 @@ public sealed class GuideTests : CoreTest
         Assert.Equal(new Vector2(15, -509), box.centerDialogueObj.AnchoredPosition);
     }
 
+    // A window of rewards in the middle, taller than the gaps that the places leave: the line stands just below it.
+    [Fact]
+    public void A_line_stands_just_beside_an_area_that_none_of_its_places_leaves_in_sight()
+    {
+        var box = guide.dialogueCtrl;
+        guide.ShowDialogue(new("Here", 2, 0), () => { });
+        var window = new Rect(new Vector2(566, 418), new Vector2(1600, 700));
+        box.KeepClearOf([window]);
+
+        Rect[] line = [box.centerDialogueObj.ScreenRect(), box.txtSpeaker.Owner.Parent!.ScreenRect()];
+        Assert.All(line, part => Assert.False(ClearSpace.Overlaps(part, window)));
+        Assert.All(line, part => Assert.True(part.Min.Y >= 0));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

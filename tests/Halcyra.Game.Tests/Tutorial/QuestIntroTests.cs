@@ -1,6 +1,8 @@
 using System.Text;
 using Halcyra.Game.App;
+using Halcyra.Game.Battle.Actors;
 using Halcyra.Game.Core.Account;
+using Halcyra.Game.Data;
 using Halcyra.Game.Screens.Quests;
 using Halcyra.Game.Server;
 using Halcyra.Game.Tests.Core;
@@ -37,6 +39,8 @@ public sealed class QuestIntroTests : CoreTest, IDisposable
     void IDisposable.Dispose()
     {
         QuestController.Current = null;
+        GameManager.willBeGetItem = [];
+        GameManager.ReleaseDBCenter();
         Dispose();
     }
 
@@ -89,5 +93,41 @@ public sealed class QuestIntroTests : CoreTest, IDisposable
             guide.questIntroRunning is null || guide.dialogueCtrl.btnFinish.Owner.ActiveInHierarchy
         );
         Assert.True(guide.dialogueCtrl.btnFinish.Owner.ActiveInHierarchy);
+    }
+
+    // The menu opens the popup of a win's first-clear rewards a moment after the map has asked for the intro.
+    [Fact]
+    public void First_clear_rewards_hold_the_first_line_until_their_popup_has_come_and_gone_and_the_mark_is_on_the_missions_picture()
+    {
+        using var host = new LoopbackHost(_ => Encoding.UTF8.GetBytes("""{"code":900,"result":"true"}"""));
+        GameManager.dbCenter = new DBCenter(new DataService(TableFile.Create(":memory:", passPhrase: "")));
+        var free = Sample.Mission(3, Enum_MissionType.FreeQuest);
+        free.stage = [Sample.Stage()];
+        free.startDate = free.endDate = GameCenter.GetCurrentDT();
+        Player.tutorialList = [Enum_UITutorial_Stage.ShowFreeQuestIntro];
+        QuestController.Current!.missionView.RefreshContent([free]);
+        Player.tutorialList = [];
+        GameManager.willBeGetItem = [Sample.Material(5, 2)];
+        var (popups, finish) = (UIPopupController.Current, guide.dialogueCtrl.btnFinish.Owner);
+
+        TutorialMainUIController.NextStage(Enum_UITutorial_Stage.ShowFreeQuestIntro);
+        for (var frame = 0; frame < 30; frame++)
+            Runtime.Step(1f / 60);
+        Assert.False(finish.ActiveInHierarchy);
+        popups.ShowItemsGetPopup(GameManager.willBeGetItem);
+        LoopbackHost.RunUntil(() => !popups.loadAnimation);
+        Assert.False(finish.ActiveInHierarchy);
+        popups.largePopupView.btnConfirm.OnClick.Raise();
+        LoopbackHost.RunUntil(() => finish.ActiveInHierarchy);
+
+        guide.dialogueCtrl.btnFinish.OnClick.Raise();
+        LoopbackHost.RunUntil(() => guide.cloneObj is not null);
+        var copy = guide.cloneObj!;
+        var ground = copy.GetAllInChildren<Image>(includeHidden: true)
+            .Select(image => image.Owner)
+            .Distinct()
+            .Single(part => part.Name == "NormalMissionBG");
+        Assert.NotNull(ground.Get<FlashWhiteScale>());
+        Assert.Null(copy.Find("Highlight"));
     }
 }

@@ -129,6 +129,23 @@ public class WidgetTests : CoreTest
     }
 
     [Fact]
+    public void A_banner_strip_holds_still_while_the_pointer_rests_on_it()
+    {
+        var strip = SceneObject.Assemble(() => ScrollBannerLayout.Build(root, new(Side)));
+        strip.RefreshContent(["a", "b", "c"], isAutoScroll: true);
+        Play(1);
+        Mouse.ReportPosition(strip.Owner.ScreenRect().Center);
+        Play(5);
+        Assert.Equal(0, strip.selected);
+
+        Mouse.ReportPosition(Vector2.Zero);
+        Play(2);
+        Assert.Equal(0, strip.selected);
+        Play(1.5f);
+        Assert.Equal(1, strip.selected);
+    }
+
+    [Fact]
     public void A_picker_snaps_to_the_nearest_entry_and_steps_with_the_wheel()
     {
         var view = root.ScrollingList(spacing: 0).Sized(400, 3 * Side);

@@ -62,13 +62,36 @@ public sealed class ScriptedTutorialPlaytest(Tester player, Session session)
         player.CheckEqual("no fight started on the server", fight, LatestFight());
     }
 
+    /// <summary>The server hears of the loss, then of the stage's end, which it does not book as a clear.</summary>
     private void Lose()
     {
         var stage = session.Read(account => account.Progress.Stages.Contains(Stage));
+        List<string> answered = [];
+        void Heard(LogLevel _, string line)
+        {
+            if (line.Contains("Server Respon on calling: ", StringComparison.Ordinal))
+                lock (answered)
+                    answered.Add(line);
+        }
+        Log.Written += Heard;
         PlayToTheUltimate("lose");
         FreePlay("lose");
         player.Check("her defeat", Battle.model.GetAliveCharacters().Count == 0);
         AwaitHome();
+        Log.Written -= Heard;
+        string[] told;
+        lock (answered)
+            told =
+            [
+                .. answered
+                    .Select(line =>
+                        line.Contains("/api/add_player_failed_battle?") ? "loss"
+                        : line.Contains("/api/end_stage?") ? "end"
+                        : ""
+                    )
+                    .Where(said => said != ""),
+            ];
+        player.CheckEqual("what the server was told after the last start", "loss end", string.Join(' ', told));
         player.CheckEqual(
             "the stage after a loss",
             stage,

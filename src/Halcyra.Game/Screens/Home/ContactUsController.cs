@@ -1,6 +1,6 @@
 namespace Halcyra.Game.Screens.Home;
 
-/// <summary>The contact page: the game's pages on outside services. An address that is not set opens nothing.</summary>
+/// <summary>The contact page: the game's pages on outside services. A button whose address is not set is greyed.</summary>
 public sealed class ContactUsController : Component
 {
     public Button btnFacebook = null!,
@@ -15,8 +15,14 @@ public sealed class ContactUsController : Component
             return;
         wired = true;
         var settings = Settings.Current;
-        btnFacebook.OnClick.Replace(() => Platform.OpenAddress(settings.FanPageUrl));
-        btnTwitter.OnClick.Replace(() => Platform.OpenAddress(settings.NewsFeedUrl));
-        btnDiscord.OnClick.Replace(() => Platform.OpenAddress(settings.CommunityUrl));
+        Offer(btnFacebook, settings.FanPageUrl);
+        Offer(btnTwitter, settings.NewsFeedUrl);
+        Offer(btnDiscord, settings.CommunityUrl);
+    }
+
+    private static void Offer(Button button, string address)
+    {
+        button.Interactable = address.Length > 0;
+        button.OnClick.Replace(() => Platform.OpenAddress(address));
     }
 }

@@ -1,9 +1,13 @@
 using Halcyra.Game.App;
 using Halcyra.Game.Core;
+using Halcyra.Game.UI.Popups;
 
 namespace Halcyra.Game.Screens.Home;
 
-/// <summary>The volumes, the energy notice, the urgent-mission switch and the version. The game ships in English only.</summary>
+/// <summary>
+/// The volumes, the energy notice, the urgent-mission switch, the language and the version. The game ships in English
+/// only: choosing another language starts the game again, in English.
+/// </summary>
 public sealed class GameSettingController : Component
 {
     public Slider slider_bgm = null!,
@@ -15,6 +19,16 @@ public sealed class GameSettingController : Component
         UrgentOnPanel = null!,
         UrgentOffPanel = null!;
     public Text txtGameVersion = null!;
+    public Dropdown dropdownLang = null!;
+
+    /// <summary>The language of each entry of the list.</summary>
+    public static readonly string[] LanguageCodes = ["zh-TW", "zh-CN"];
+
+    public static readonly string[] LanguageTerms =
+    [
+        "Setting/Language/Traditional_Chinese",
+        "Setting/Language/Simplified_Chinese",
+    ];
 
     private bool setUp;
 
@@ -56,6 +70,25 @@ public sealed class GameSettingController : Component
         UrgentOffPanel.SetActive(!on);
     }
 
+    /// <summary>The current language is only confirmed; another reloads the game from its login.</summary>
+    public void LanguageChange(int index)
+    {
+        if (index < 0 || index >= LanguageCodes.Length)
+            return;
+        var popups = UIPopupController.Current;
+        if (Localization.LanguageCode == LanguageCodes[index])
+            popups.ShowSmallPopup(Localization.Translate("Popup/Small Popup/Language_Selected"));
+        else
+            popups.ShowSmallPopup(
+                Localization.Translate("Popup/Small Popup/Change_Language_Confirm"),
+                () =>
+                {
+                    Localization.Language = "English";
+                    GameManager.LoadNewScene(Enum_Scene.LoginPage);
+                }
+            );
+    }
+
     protected override void OnEnable()
     {
         if (setUp)
@@ -70,6 +103,9 @@ public sealed class GameSettingController : Component
         var energyOn = SystemConfig.notification.ElementAtOrDefault(0);
         EnergyOnPanel.SetActive(energyOn);
         EnergyOffPanel.SetActive(!energyOn);
+        dropdownLang.Options = [.. LanguageTerms.Select(Localization.Translate)];
+        dropdownLang.SetWithoutNotify(Localization.LanguageCode == LanguageCodes[0] ? 0 : 1);
+        dropdownLang.OnValueChanged.Replace(LanguageChange);
     }
 
     /// <summary>The stored volumes; without the game's manager those that play; without sound at all, none.</summary>

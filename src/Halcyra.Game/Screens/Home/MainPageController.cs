@@ -107,13 +107,19 @@ public sealed class MainPageController : PanelView
 
     public void CheckNewNotice() => objNewNotice.SetActive(GameManager.HasNewNotice());
 
+    /// <summary>
+    /// A daily mission marks the page when its count stands at its target; the list of missions still offers the
+    /// claim of one counted past it.
+    /// </summary>
     public void CheckNewAchievement() =>
         objNewAchievement.SetActive(
             Player.achievementBeginnerRewardList.Any(reward =>
                 !reward.Value && Player.achievementBeginnerList.GetValueOrDefault(reward.Key)
             )
                 || Player.achievementDailyList.Exists(record =>
-                    record.data.type != Enum_AchievementType.DailyGroup && record.IsClaimable
+                    record.data.type != Enum_AchievementType.DailyGroup
+                    && record.actionCnt == record.data.actionCnt
+                    && !record.rewardGet
                 )
         );
 

@@ -61,6 +61,7 @@ public static class OtherMenuLayout
         (settings.UrgentBtn, settings.UrgentOnPanel, settings.UrgentOffPanel) = Switch(
             Row(column, "Setting/Urgent_Notice")
         );
+        settings.dropdownLang = Row(column, "Setting/Language").DropList("Language");
         settings.txtGameVersion = Row(column, "Setting/Version").Readout(TextStyle.Strong, Left).Sized(700, 60);
     }
 

@@ -4,6 +4,9 @@ namespace Halcyra.Game.Screens.Quests;
 
 internal static class MissionListLayout
 {
+    /// <summary>The name of a mission button's picture, which the guide's mark singles out.</summary>
+    public const string GroundName = "NormalMissionBG";
+
     private const Alignment Left = Alignment.MiddleLeft;
     private const float CellHeight = 220,
         Gap = 14,
@@ -29,7 +32,7 @@ internal static class MissionListLayout
 
     private static MissionBtnCtrl Cell(SceneObject frame)
     {
-        var button = frame.PictureButton(Frames.Row).Named("Mission").Sized(1140, CellHeight).Hidden();
+        var button = frame.GroundedButton(Frames.Row, GroundName).Named("Mission").Sized(1140, CellHeight).Hidden();
         button.DisabledTint = Color.White;
         var cell = button.Owner.Add(new MissionBtnCtrl { btnMission = button });
         cell.chain = cell.Block(Palette.Gold).AlongLeft(8, 10, 30).Hidden().Owner;

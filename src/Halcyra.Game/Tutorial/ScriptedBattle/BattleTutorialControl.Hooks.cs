@@ -24,7 +24,7 @@ public sealed partial class BattleTutorialControl
         model.stopAutoMode = StopAutoMode;
         model.startBattle = NextWave;
         model.atbGotoNext = ATBGotoNext;
-        // Only a win is reported to the server; a loss would otherwise be booked as a cleared stage.
+        // The server hears of a loss before the stage's end, which it would otherwise book as a clear.
         model.win = () =>
         {
             isWon = true;

@@ -2,6 +2,7 @@ using Halcyra.Game.App;
 using Halcyra.Game.App.Overlays;
 using Halcyra.Game.Core.Account;
 using Halcyra.Game.Core.Diagnostics;
+using Halcyra.Game.Server;
 
 namespace Halcyra.Game.Tutorial.ScriptedBattle;
 
@@ -149,9 +150,11 @@ public sealed partial class BattleTutorialControl
 
     private IEnumerator MissionComplete()
     {
-        // Only a win is reported: a lost battle's end would clear the stage on the server.
+        // The stage's end is sent either way. A loss is told first, so that the server does not book that end as a clear.
         if (isWon)
             SendRequestEnd();
+        else
+            ServerManager.Instance.BattleFailed(Player.Data.PlayerID, _ => SendRequestEnd());
         pass = false;
         tutView.ShowFadeOut(m_defaultPassCb);
         yield return Wait.Until(() => pass);

@@ -76,7 +76,7 @@ public sealed partial class BattleTutorialControl : Component
     /// <summary>The set-up was refused: the script stops and the main menu loads.</summary>
     private bool isRefused;
 
-    /// <summary>The model's verdict was a win; only a win is reported to the server.</summary>
+    /// <summary>The model's verdict was a win; a loss is reported to the server before the stage's end.</summary>
     private bool isWon;
 
     public delegate void DelegateCB(bool _bool);

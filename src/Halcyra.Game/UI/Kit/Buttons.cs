@@ -67,6 +67,15 @@ public static class Buttons
             return button;
         }
 
+        /// <summary>A picture button whose picture lies on a child of that name, so that a mark can single it out.</summary>
+        public Button GroundedButton(Sprite? picture, string groundName)
+        {
+            var button = parent.BareButton();
+            var ground = button.Frame(picture).Named(groundName);
+            (button.TargetGraphic, button.HoverTint) = (ground, Hovered);
+            return button;
+        }
+
         /// <summary>A button without a look of its own, which gives way under a press and clicks.</summary>
         public Button BareButton(Action? onClick = null)
         {

@@ -4,6 +4,7 @@ namespace Halcyra.Game.UI.Kit;
 public static class Inputs
 {
     private const float KnobSize = 60;
+    private const float DropListWidth = 420;
 
     private static readonly TextStyle ChipStyle = TextStyle.Heading with { Size = 36 };
 
@@ -116,6 +117,33 @@ public static class Inputs
             if (onChanged is not null)
                 slider.OnValueChanged.Bind(onChanged);
             return slider;
+        }
+
+        /// <summary>A list of texts that opens below its caption; code fills its options.</summary>
+        public Dropdown DropList(string name)
+        {
+            var ground = parent.Surface(Frames.Well, name).Sized(DropListWidth, 86);
+            var dropdown = ground.Owner.Add(new Dropdown { TargetGraphic = ground });
+            dropdown.Caption = ground.Readout(TextStyle.Strong, Alignment.MiddleLeft).Fill(28, 0, 70, 0);
+            ground.Icon(Icons.Chevron, 40).Turned(-90).AtRight(20);
+            var list = ground
+                .Owner.Panel("Options")
+                .Sized(DropListWidth, 0)
+                .AtBottom(0)
+                .Pivoted(0.5f, 1)
+                .Fitted(height: true);
+            list.Add(
+                new ColumnLayout
+                {
+                    Spacing = 6,
+                    Padding = new(12, 12, 12, 12),
+                    ExpandChildWidth = true,
+                }
+            );
+            var pattern = list.PictureToggle(Frames.Row, Frames.RowLit).Sized(0, 80);
+            pattern.Readout(TextStyle.Strong, Alignment.MiddleLeft).Fill(24, 0, 24, 0);
+            dropdown.Template = list.Hidden();
+            return dropdown;
         }
 
         private Toggle Choice(string term, Sprite off, Sprite on, Action<bool>? onChanged)

@@ -4,7 +4,14 @@ using Halcyra.Game.Screens.Gacha;
 namespace Halcyra.Game.UI.Widgets;
 
 /// <summary>The menus' looping banner strip. <see cref="ScrollBannerLayout"/> builds one.</summary>
-public partial class ScrollBannerController : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+/// <remarks>It holds still while the pointer rests on it, so that a click lands on the banner that was aimed at.</remarks>
+public partial class ScrollBannerController
+    : Component,
+        IBeginDragHandler,
+        IDragHandler,
+        IEndDragHandler,
+        IPointerEnterHandler,
+        IPointerExitHandler
 {
     /// <summary>One entry of the strip: a picture or a text, and what a click on it does.</summary>
     public sealed record Item(Sprite? spr, Action? btnAction = null, string? contentStr = null)
@@ -46,6 +53,7 @@ public partial class ScrollBannerController : Component, IBeginDragHandler, IDra
     private bool following;
     private bool moving;
     private bool autoScroll;
+    private bool pointedAt;
 
     public int selected { get; private set; }
     public int Count => items.Count;
@@ -79,6 +87,11 @@ public partial class ScrollBannerController : Component, IBeginDragHandler, IDra
 
     public void OnEndDrag(PointerEvent pointer) => drag = false;
 
+    public void OnPointerEnter(PointerEvent pointer) => pointedAt = true;
+
+    /// <summary>The strip waits a whole step again before it turns.</summary>
+    public void OnPointerExit(PointerEvent pointer) => (pointedAt, _spaceTime) = (false, 0);
+
     protected override void Start()
     {
         objBannerPrefab.SetActive(false);
@@ -88,11 +101,15 @@ public partial class ScrollBannerController : Component, IBeginDragHandler, IDra
 
     protected override void OnEnable() => _spaceTime = 0;
 
-    protected override void OnDisable() => ComeToRest();
+    protected override void OnDisable()
+    {
+        pointedAt = false;
+        ComeToRest();
+    }
 
     protected override void Update()
     {
-        if (!autoScroll || following)
+        if (!autoScroll || following || pointedAt)
             return;
         _spaceTime += Time.Delta;
         if (_spaceTime < _delayTime + AutoStepSeconds)

@@ -29,6 +29,18 @@ public class TopAvatarTests : RulesFixture
     }
 
     [Fact]
+    public void TheNewestEffectLeadsTheIcons()
+    {
+        var heroine = Heroine().Holding(Effect(Enum_EffectGenre.Dodge, 0.2f), Debuff(Enum_EffectGenre.Stun));
+        header.loadBuff = (genre, _) => new Sprite($"{genre}", Image.Solid.Texture);
+
+        header.SetObject(heroine);
+        header.Enable = true;
+
+        Assert.Equal(["Stun", "Dodge"], header.buffIcons.Take(2).Select(icon => icon.Sprite!.Name));
+    }
+
+    [Fact]
     public void NothingToDescribeShowsOnlyItsLine()
     {
         header.SetObject(null);

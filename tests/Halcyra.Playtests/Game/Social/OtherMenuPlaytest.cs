@@ -7,7 +7,7 @@ namespace Halcyra.Playtests.Game.Social;
 
 /// <summary>
 /// The other menu by clicks: the account's detail, name, icon, diamonds, a promotion code, the settings across a
-/// restart, an e-mail login bound and unbound, and the account's deletion, each held against the store.
+/// restart, the language list, an e-mail login bound and unbound, and the account's deletion, each held against the store.
 /// </summary>
 public sealed class OtherMenuPlaytest(Tester player, Troupe troupe)
 {
@@ -21,7 +21,7 @@ public sealed class OtherMenuPlaytest(Tester player, Troupe troupe)
 
     [Playtest(
         "other-menu",
-        "The account page, the settings across a restart, an e-mail binding and the account's deletion."
+        "The account page, the settings across a restart, the language list, an e-mail binding and the account's deletion."
     )]
     public static void Run(Tester player)
     {
@@ -110,6 +110,12 @@ public sealed class OtherMenuPlaytest(Tester player, Troupe troupe)
         troupe.Ask([A], _ => new Order.LogIn());
         troupe.Ask([A], _ => new Order.EnterMenu());
         player.CheckEqual("the settings after a restart", set, Act("other.settings"));
+        player.CheckEqual(
+            "the other language, confirmed",
+            "1:Simplified Chinese|cancel:False|LoginPage|en",
+            Act("other.language")
+        );
+        troupe.Ask([A], _ => new Order.EnterMenu());
     }
 
     /// <summary>Binds an e-mail login, unbinds it, and binds it again.</summary>

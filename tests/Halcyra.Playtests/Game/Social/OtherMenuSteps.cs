@@ -22,6 +22,7 @@ public static class OtherMenuSteps
         ("other.diamonds", (player, _) => Diamonds(player)),
         ("other.promo", Promo),
         ("other.settings", Settings),
+        ("other.language", (player, _) => Language(player)),
         ("other.bind", Bind),
         ("other.unbind", Unbind),
         ("other.delete", (player, _) => Delete(player)),
@@ -220,6 +221,32 @@ public static class OtherMenuSteps
             $"energy:{Sound.EnergyOnPanel.ActiveSelf}",
             Sound.txtGameVersion.Value
         );
+    }
+
+    /// <summary>
+    /// Chooses the other entry of the language list and confirms; answers with the entry shown first, whether the
+    /// popup offered a cancel, the scene and the language after it.
+    /// </summary>
+    private static string Language(Tester player)
+    {
+        Open(player);
+        player.Click(Menu.OtherViewButtonList[1]);
+        player.WaitFor("the settings", () => Sound.Owner.ActiveInHierarchy);
+        Idle(player);
+        var list = Sound.dropdownLang;
+        var shown = $"{list.Value}:{list.Caption!.Value}";
+        player.Choose(list, 0);
+        var text = Localization.Translate(Term("Change_Language_Confirm"));
+        player.WaitFor("the question", () => Common.contentText.Value == text && player.CanClick(Common.btnConfirm));
+        Look(player, "other-language");
+        var cancel = Common.btnCancel.Owner.ActiveInHierarchy;
+        player.Click(Common.btnConfirm);
+        player.WaitFor(
+            "the login",
+            () => SceneLoader.ActiveScene == "LoginPage" && !GameManager.isLoadingScene,
+            seconds: 30
+        );
+        return $"{shown}|cancel:{cancel}|{SceneLoader.ActiveScene}|{Localization.LanguageCode}";
     }
 
     /// <summary>Presses the track at a share of its length, as a finger would.</summary>

@@ -187,8 +187,11 @@ public sealed class CharacterTopAvatarGroup : Component
         buffSprs.Clear();
         if (m_object is CharacterBase unit)
         {
+            // The unit keeps its effects in the order they came; the newest leads.
             buffSprs.AddRange(
-                unit.GetAllSkillEffectSequence().Select(effect => loadBuff(effect.effectName, effect.element))
+                Enumerable
+                    .Reverse(unit.GetAllSkillEffectSequence())
+                    .Select(effect => loadBuff(effect.effectName, effect.element))
             );
             ElementIcon = AssetsLoader.GetElementSprite(unit.Element);
             castingIcon.SetActive(unit.CastingSkill is not null);
