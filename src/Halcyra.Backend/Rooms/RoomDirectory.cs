@@ -65,7 +65,8 @@ public sealed class RoomDirectory
                 visitor.Acquaintances = acquaintances ?? visitor.Acquaintances;
                 var room = name is null
                     ? rooms.Values.FirstOrDefault(each => each.IsListed && each.Admits(visitor))
-                    : rooms.GetValueOrDefault(name);
+                    // A code copied or typed with blanks around it still finds its room: no name holds a blank.
+                    : rooms.GetValueOrDefault(name.Trim());
                 if (visitor.Room is null && room?.Admits(visitor) == true)
                     Seat(visitor, room);
                 else

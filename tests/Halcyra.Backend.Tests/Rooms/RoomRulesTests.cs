@@ -67,4 +67,15 @@ public sealed class RoomRulesTests : RoomTest
         Assert.False(again.Joins(name));
         Assert.True(Connect().Joins(name));
     }
+
+    [Theory]
+    [InlineData(" {0}")]
+    [InlineData("{0} ")]
+    [InlineData("\t{0}\n")]
+    public void ACodeWithBlanksAroundItFindsItsRoom(string typed)
+    {
+        Gather(1, out var name);
+        Assert.True(Connect().Joins(string.Format(System.Globalization.CultureInfo.InvariantCulture, typed, name)));
+        Assert.False(Connect().Joins(name[..^1] + " "));
+    }
 }
