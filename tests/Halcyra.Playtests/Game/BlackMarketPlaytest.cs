@@ -60,7 +60,7 @@ public static class BlackMarketPlaytest
         }
 
         SellOut(player, session);
-        Exchange(player, session, tab: 1, cell => cell.data!.id == SpecialEntry);
+        Exchange(player, session, tab: 1, cell => cell.Entry!.id == SpecialEntry);
         Exchange(player, session, tab: FragmentPage, cell => cell.Owner.ActiveSelf);
         Restock(player, session);
 
@@ -161,12 +161,12 @@ public static class BlackMarketPlaytest
         var coins = session.Read(account => account.Account.Coins);
         while (entry.limited > 0)
         {
-            ExchangeAt(player, Market.sellItemList.First(each => each.data == entry));
+            ExchangeAt(player, Market.sellItemList.First(each => each.Entry == entry));
         }
         player.Check("the coins paid", session.Read(account => account.Account.Coins) < coins);
         player.Check(
             "a sold-out entry is gone",
-            !Market.sellItemList.First(each => each.data == entry).Owner.ActiveSelf
+            !Market.sellItemList.First(each => each.Entry == entry).Owner.ActiveSelf
         );
         player.Shot("black-market-sold-out");
         player.Click(Market.previousButton);
@@ -241,7 +241,7 @@ public static class BlackMarketPlaytest
         );
         var full = Market.randomLocalData.ToDictionary(entry => entry.id, entry => entry.limited);
         var entry = Market.randomLocalData.First(each => each.limited > 1 && each.require_item_type == 1);
-        ExchangeAt(player, Market.sellItemList.First(each => each.data == entry));
+        ExchangeAt(player, Market.sellItemList.First(each => each.Entry == entry));
         player.CheckEqual("one fewer left", full[entry.id] - 1, entry.limited);
         return full;
     }
