@@ -53,7 +53,7 @@ public static class BlackMarketLayout
     /// </summary>
     private static void BuildMedalTabs(BlackMarketView market, SceneObject board)
     {
-        var medals = market.blackcoinObj = board.Row(spacing: 24).Sized(700, 90).AtTopRight(40, 30);
+        var medals = market.blackcoinObj = board.Row(spacing: 24).Sized(904, 90).AtTopRight(40, 30);
         var heroine = MedalTab(medals, "Black Market/Heroine_Medals", Icons.Crown, out market.currentBlackCoinText);
         var item = MedalTab(medals, "Black Market/Item_Medals", Icons.Shield, out market.currentBlackCoinText2);
         medals.SetActive(false);
@@ -64,9 +64,10 @@ public static class BlackMarketLayout
 
     private static Button MedalTab(SceneObject medals, string term, Sprite icon, out Text amount)
     {
-        var tab = medals.PictureButton(Frames.Well).Sized(300, 68).Named(term);
+        var tab = medals.PictureButton(Frames.Well).Sized(440, 68).Named(term);
         tab.Icon(icon, 72).AtLeft(-14);
-        amount = tab.Readout(TextStyle.Heading, Alignment.MiddleRight).Fill(64, 0, 24, 0);
+        tab.Label(term, TextStyle.Caption, Left).Fill(70, 0, 150, 0);
+        amount = tab.Readout(TextStyle.Heading, Alignment.MiddleRight).Fill(290, 0, 24, 0);
         tab.Frame(Frames.Selection).Named("selected_frame").Fill(-6).Hidden();
         return tab;
     }
