@@ -119,6 +119,23 @@ public sealed class BlackMarketTests : CoreTest, IDisposable
         );
     }
 
+    // The fragments' stall offers the restock of the changing stall, and keeps the countdown as the stall before left it.
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void The_fragments_stall_shows_the_restock_whatever_the_countdown(int before, bool countdown)
+    {
+        market.menuButtons[before].OnClick.Raise();
+        market.previousButton.OnClick.Raise();
+        market.menuButtons[6].OnClick.Raise();
+
+        Assert.Equal(Enum_Page.blackmarket_fragment, market.currPage);
+        Assert.Equal(
+            (true, countdown),
+            (market.refreshButton.Owner.ActiveInHierarchy, market.refreshObj.ActiveInHierarchy)
+        );
+    }
+
     private BlackMarketItemCell Cell()
     {
         var cell = market.sampleCell.Clone(market.sampleCell.Owner.Parent);

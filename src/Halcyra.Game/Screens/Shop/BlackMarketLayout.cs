@@ -81,10 +81,11 @@ public static class BlackMarketLayout
         market.previousButton = board.RoundButton(Icons.Back, null, 104).AtTopLeft(30, 26);
         market.subtitleText = board.Readout(TextStyle.Title, Left).Sized(900, 90).AtTopLeft(160, 30);
 
-        var countdown = market.refreshObj = board.Row(spacing: 16).Sized(560, 100).AtTopRight(40, 26);
+        // The restock stands apart from the countdown: the fragments' stall offers it without the countdown.
+        market.refreshButton = board.SecondaryButton("Black Market/Refresh").Sized(260, 96).AtTopRight(40, 28);
+        var countdown = market.refreshObj = board.Row(spacing: 16).Sized(280, 100).AtTopRight(316, 26);
         countdown.Icon(Icons.Clock, 56);
         market.refreshTimeText = countdown.Readout(TextStyle.Heading, Left).Sized(200, 90);
-        market.refreshButton = countdown.SecondaryButton("Black Market/Refresh").Sized(260, 96);
 
         BuildMedalTabs(market, board);
 
