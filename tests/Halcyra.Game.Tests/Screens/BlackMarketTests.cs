@@ -9,6 +9,7 @@ using Halcyra.Game.Screens.Shop;
 using Halcyra.Game.Server;
 using Halcyra.Game.Tests.Core;
 using Halcyra.Game.Tests.Data;
+using Halcyra.Game.UI;
 using Halcyra.Game.UI.Kit;
 using Halcyra.Game.UI.Popups;
 
@@ -76,6 +77,63 @@ public sealed class BlackMarketTests : CoreTest, IDisposable
         Play(0.2f);
         LoopbackHost.RunUntil(() => !GlobalView.IsConnectLoadingShown);
         Assert.Contains(Stock, host.Requested);
+    }
+
+    // The two medal tabs switch between the medal exchange's lists: from the menu they would keep another stall's title,
+    // countdown and restock.
+    [Fact]
+    public void The_medal_tabs_stand_on_the_medal_exchange_alone_and_keep_its_title()
+    {
+        var (changing, medals, heroineMedals, itemMedals) = (
+            market.menuButtons[0],
+            market.menuButtons[2],
+            market.menuButtons[3],
+            market.menuButtons[4]
+        );
+        changing.OnClick.Raise();
+        Assert.False(heroineMedals.Owner.ActiveInHierarchy || itemMedals.Owner.ActiveInHierarchy);
+        market.previousButton.OnClick.Raise();
+        Assert.True(changing.Owner.ActiveInHierarchy && medals.Owner.ActiveInHierarchy);
+        Assert.False(heroineMedals.Owner.ActiveInHierarchy || itemMedals.Owner.ActiveInHierarchy);
+
+        medals.OnClick.Raise();
+        itemMedals.OnClick.Raise();
+        Assert.Equal(Enum_Page.blackmarket_itemcoin, market.currPage);
+        Assert.Equal(
+            (Localization.Translate("Black Market/Currency_Exchange"), true, false, false),
+            (
+                market.subtitleText.Value,
+                itemMedals.Owner.ActiveInHierarchy,
+                market.refreshObj.ActiveInHierarchy,
+                market.refreshButton.Owner.ActiveInHierarchy
+            )
+        );
+        heroineMedals.OnClick.Raise();
+        Assert.Equal(Enum_Page.blackmarket_coin, market.currPage);
+        Assert.Equal(
+            (true, false),
+            (
+                heroineMedals.Owner.Find("selected_frame")!.ActiveSelf,
+                itemMedals.Owner.Find("selected_frame")!.ActiveSelf
+            )
+        );
+    }
+
+    // The fragments' stall offers the restock of the changing stall, and keeps the countdown as the stall before left it.
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void The_fragments_stall_shows_the_restock_whatever_the_countdown(int before, bool countdown)
+    {
+        market.menuButtons[before].OnClick.Raise();
+        market.previousButton.OnClick.Raise();
+        market.menuButtons[6].OnClick.Raise();
+
+        Assert.Equal(Enum_Page.blackmarket_fragment, market.currPage);
+        Assert.Equal(
+            (true, countdown),
+            (market.refreshButton.Owner.ActiveInHierarchy, market.refreshObj.ActiveInHierarchy)
+        );
     }
 
     private BlackMarketItemCell Cell()

@@ -57,7 +57,7 @@ public sealed class ShortageChoiceTests : CoreTest
         choice.RefreshLimitTimeContent([Entry(1, currency, !hot)]);
         choice.RefreshLimitTimeContent([Entry(2, currency, hot), Entry(3, currency, hot, active: false)]);
 
-        var cell = Assert.Single(choice.cellList);
+        var cell = Assert.Single(choice.packageCellList);
         Assert.Equal(2, cell.Entry!.id);
         Assert.Equal(hot, cell.discountText.Owner.Parent!.ActiveSelf);
         Assert.Equal(
@@ -78,7 +78,7 @@ public sealed class ShortageChoiceTests : CoreTest
     public void Buying_a_cell_closes_the_choice_and_pressing_the_cell_itself_does_nothing()
     {
         choice.RefreshLimitTimeContent([Entry(4, Enum_Currency.HKD, hot: false)]);
-        var cell = choice.cellList[0];
+        var cell = choice.packageCellList[0];
         cell.cellBtn.OnClick.Raise();
         Assert.True(choice.Owner.ActiveSelf);
         cell.buyBtn.OnClick.Raise();

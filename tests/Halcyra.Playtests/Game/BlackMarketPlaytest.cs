@@ -3,6 +3,7 @@ using Halcyra.Game.Core.Account;
 using Halcyra.Game.Screens.Home;
 using Halcyra.Game.Screens.Shop;
 using Halcyra.Game.Server;
+using Halcyra.Game.UI;
 using Item = Halcyra.Backend.Players.Item;
 
 namespace Halcyra.Playtests.Game;
@@ -12,6 +13,12 @@ public static class BlackMarketPlaytest
     private const int MarketStage = 11;
     private const int SpecialEntry = 21;
     private const int FragmentPage = 6;
+    private const int MedalExchange = 2;
+    private const int HeroineMedals = 3;
+    private const int ItemMedals = 4;
+
+    /// <summary>The tabs of the stalls' menu; the medal exchange has two tabs of its own.</summary>
+    private static readonly int[] Stalls = [0, 1, MedalExchange, 5, FragmentPage];
 
     private static BlackMarketView Market => BlackMarketView.Current!;
 
@@ -42,16 +49,18 @@ public static class BlackMarketPlaytest
         Open(player);
         player.Shot("black-market");
 
-        foreach (var (index, tab) in Market.menuButtons.Index())
+        foreach (var index in Stalls)
         {
-            player.Click(tab);
+            player.Click(Market.menuButtons[index]);
             player.WaitFor("a stall", () => Market.listObj.ActiveInHierarchy && !Overlay());
             player.Shot($"black-market-tab-{index}");
+            if (index == MedalExchange)
+                MedalTabs(player);
             player.Click(Market.previousButton);
         }
 
         SellOut(player, session);
-        Exchange(player, session, tab: 1, cell => cell.data!.id == SpecialEntry);
+        Exchange(player, session, tab: 1, cell => cell.Entry!.id == SpecialEntry);
         Exchange(player, session, tab: FragmentPage, cell => cell.Owner.ActiveSelf);
         Restock(player, session);
 
@@ -102,6 +111,37 @@ public static class BlackMarketPlaytest
         player.PutAside?.Invoke();
     }
 
+    /// <summary>
+    /// The medal exchange's two tabs switch between its lists under its own title and balances, whichever stall was
+    /// open before it.
+    /// </summary>
+    private static void MedalTabs(Tester player)
+    {
+        foreach (var index in new[] { ItemMedals, HeroineMedals })
+        {
+            player.Click(Market.menuButtons[index]);
+            player.WaitFor("the medals' list", () => Market.currPage == MedalPage(index) && !Overlay());
+            player.Shot($"black-market-tab-{index}");
+            player.CheckEqual(
+                "the medal exchange's title, its balances and no restock",
+                ("Medal Exchange", true, false, false),
+                (
+                    Market.subtitleText.Value,
+                    Market.blackcoinObj.ActiveInHierarchy,
+                    Market.refreshObj.ActiveInHierarchy,
+                    Market.refreshButton.Owner.ActiveInHierarchy
+                )
+            );
+            player.Check(
+                "the tab shown is the one marked",
+                Market.menuButtons[index].Owner.Find("selected_frame")!.ActiveSelf
+            );
+        }
+    }
+
+    private static Enum_Page MedalPage(int tab) =>
+        tab == HeroineMedals ? Enum_Page.blackmarket_coin : Enum_Page.blackmarket_itemcoin;
+
     private static void Open(Tester player)
     {
         player.Click(HUDView.Current!.btnBlackMarket);
@@ -121,12 +161,12 @@ public static class BlackMarketPlaytest
         var coins = session.Read(account => account.Account.Coins);
         while (entry.limited > 0)
         {
-            ExchangeAt(player, Market.sellItemList.First(each => each.data == entry));
+            ExchangeAt(player, Market.sellItemList.First(each => each.Entry == entry));
         }
         player.Check("the coins paid", session.Read(account => account.Account.Coins) < coins);
         player.Check(
             "a sold-out entry is gone",
-            !Market.sellItemList.First(each => each.data == entry).Owner.ActiveSelf
+            !Market.sellItemList.First(each => each.Entry == entry).Owner.ActiveSelf
         );
         player.Shot("black-market-sold-out");
         player.Click(Market.previousButton);
@@ -201,7 +241,7 @@ public static class BlackMarketPlaytest
         );
         var full = Market.randomLocalData.ToDictionary(entry => entry.id, entry => entry.limited);
         var entry = Market.randomLocalData.First(each => each.limited > 1 && each.require_item_type == 1);
-        ExchangeAt(player, Market.sellItemList.First(each => each.data == entry));
+        ExchangeAt(player, Market.sellItemList.First(each => each.Entry == entry));
         player.CheckEqual("one fewer left", full[entry.id] - 1, entry.limited);
         return full;
     }

@@ -156,7 +156,7 @@ public sealed class Session(Tester player, BackendHost? backend) : IDisposable
             Close(popups.packagePopupView.Owner, popups.packagePopupView.btnClose)
             || Close(popups.permanentPackagePopupView.Owner, popups.permanentPackagePopupView.closeBtn)
             || Close(popups.packageSelectPopupView.Owner, popups.packageSelectPopupView.btnClose)
-            || Close(popups.timeLimitSelectPopupView.Owner, popups.timeLimitSelectPopupView.btnClose)
+            || Close(popups.timeLimitSelectPopupView.Owner, popups.timeLimitSelectPopupView.closeBtn)
             || Close(popups.noticeBoxView.Owner, popups.noticeBoxView.btnClose)
         );
 

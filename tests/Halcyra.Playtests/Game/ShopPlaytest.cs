@@ -84,11 +84,11 @@ public static class ShopPlaytest
         var choice = UIPopupController.Current.timeLimitSelectPopupView;
         player.WaitFor(
             "the gem shop, with a choice for the shortage",
-            () => Shop.IsShown && choice.Owner.ActiveInHierarchy && choice.cellList.Count > 0
+            () => Shop.IsShown && choice.Owner.ActiveInHierarchy && choice.packageCellList.Count > 0
         );
         player.Wait(1);
         player.Shot("gem-shop-from-a-shortage");
-        player.Click(choice.btnClose);
+        player.Click(choice.closeBtn);
         player.WaitFor("the shop's menu", () => player.CanClick(Shop.menuButtons[0]));
         player.Check(
             "no draw and no offer at the server",
@@ -291,11 +291,11 @@ public static class ShopPlaytest
         // The warning leads to the shop, and to a choice of packages for the shortage.
         player.Click("OK");
         var choice = UIPopupController.Current.timeLimitSelectPopupView;
-        player.WaitFor("the choice", () => Shop.menuObj.ActiveInHierarchy && choice.cellList.Count > 0);
+        player.WaitFor("the choice", () => Shop.menuObj.ActiveInHierarchy && choice.packageCellList.Count > 0);
         player.Wait(1);
         player.Shot("gem-shop-shortage-choice");
         var offers = UIPopupController.Current.packagePopupView;
-        player.Click(choice.cellList[0].buyBtn);
+        player.Click(choice.packageCellList[0].buyBtn);
         player.WaitFor("the offer made", () => offers.Owner.ActiveSelf && offers.packageCellList.Count > 0);
         player.Check("the offer at the server", session.Read(account => account.State<ShopLedger>().Offers.Count) == 1);
         player.Wait(1);

@@ -23,13 +23,16 @@ public sealed class BlackMarketItemCell : Component
     public Button[] priceButtons = [];
     public Text[] priceTexts = [];
     public Button exchangeBtn = null!;
-    public BlackMarketData? data;
+    private BlackMarketData? _currentBlackMarket;
+
+    /// <summary>The entry shown.</summary>
+    public BlackMarketData? Entry => _currentBlackMarket;
 
     public void InitialContent() { }
 
     public void RefreshContent(BlackMarketData bmData, Action<BlackMarketData> buyCB)
     {
-        data = bmData;
+        _currentBlackMarket = bmData;
         var item = DataParser.GetItemData(bmData.itemId, (Enum_ItemType)bmData.exchange_item_type, 1);
         itemImage.Sprite = item is null ? null : AssetsLoader.LoadItemIcon(item);
         itemBtn.OnClick.Replace(() =>

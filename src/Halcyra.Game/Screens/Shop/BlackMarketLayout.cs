@@ -32,8 +32,6 @@ public static class BlackMarketLayout
             ("Black Market/Limited_Time_Market", Icons.Clock),
             ("Black Market/Special_Item", Icons.Star),
             ("Black Market/Currency_Exchange", Icons.Coin),
-            ("Black Market/Heroine_Medals", Icons.Crown),
-            ("Black Market/Item_Medals", Icons.Shield),
             ("Black Market/PVE_Shop", Icons.CrossedSwords),
             ("Black Market/Fragment", Icons.Spark),
         ];
@@ -44,10 +42,34 @@ public static class BlackMarketLayout
                 var tab = tabs.PictureButton(Frames.Section).Named(stall.Term);
                 tab.Icon(stall.Icon, 120).AtCenter(0, 36);
                 tab.Label(stall.Term, TextStyle.Heading).AlongBottom(70, 20, 16);
-                tab.Frame(Frames.Selection).Named("selected_frame").Fill(-6).Hidden();
                 return tab;
             }),
         ];
+    }
+
+    /// <summary>
+    /// The medal exchange's two tabs, one for each kind of medal, each showing the player's medals of its kind. They sit
+    /// on that stall's own page, so that they only ever switch between its two lists.
+    /// </summary>
+    private static void BuildMedalTabs(BlackMarketView market, SceneObject board)
+    {
+        var medals = market.blackcoinObj = board.Row(spacing: 24).Sized(904, 90).AtTopRight(40, 30);
+        var heroine = MedalTab(medals, "Black Market/Heroine_Medals", Icons.Crown, out market.currentBlackCoinText);
+        var item = MedalTab(medals, "Black Market/Item_Medals", Icons.Shield, out market.currentBlackCoinText2);
+        medals.SetActive(false);
+        // The medal exchange's tab stands third among the stalls, and its two medal tabs come right after it.
+        var stalls = market.menuButtons;
+        market.menuButtons = [.. stalls[..3], heroine, item, .. stalls[3..]];
+    }
+
+    private static Button MedalTab(SceneObject medals, string term, Sprite icon, out Text amount)
+    {
+        var tab = medals.PictureButton(Frames.Well).Sized(440, 68).Named(term);
+        tab.Icon(icon, 72).AtLeft(-14);
+        tab.Label(term, TextStyle.Caption, Left).Fill(70, 0, 150, 0);
+        amount = tab.Readout(TextStyle.Heading, Alignment.MiddleRight).Fill(290, 0, 24, 0);
+        tab.Frame(Frames.Selection).Named("selected_frame").Fill(-6).Hidden();
+        return tab;
     }
 
     private static void BuildList(BlackMarketView market)
@@ -59,15 +81,13 @@ public static class BlackMarketLayout
         market.previousButton = board.RoundButton(Icons.Back, null, 104).AtTopLeft(30, 26);
         market.subtitleText = board.Readout(TextStyle.Title, Left).Sized(900, 90).AtTopLeft(160, 30);
 
-        var countdown = market.refreshObj = board.Row(spacing: 16).Sized(560, 100).AtTopRight(40, 26);
+        // The restock stands apart from the countdown: the fragments' stall offers it without the countdown.
+        market.refreshButton = board.SecondaryButton("Black Market/Refresh").Sized(260, 96).AtTopRight(40, 28);
+        var countdown = market.refreshObj = board.Row(spacing: 16).Sized(280, 100).AtTopRight(316, 26);
         countdown.Icon(Icons.Clock, 56);
         market.refreshTimeText = countdown.Readout(TextStyle.Heading, Left).Sized(200, 90);
-        market.refreshButton = countdown.SecondaryButton("Black Market/Refresh").Sized(260, 96);
 
-        var coins = market.blackcoinObj = board.Row(spacing: 24).Sized(700, 90).AtTopRight(40, 30);
-        coins.Amount(Icons.Crown, out market.currentBlackCoinText);
-        coins.Amount(Icons.Shield, out market.currentBlackCoinText2);
-        coins.SetActive(false);
+        BuildMedalTabs(market, board);
 
         market.itemScrollRect = board.ScrollingGrid(CellSize, spacing: 30, columns: 2).Fill(30, 150, 30, 30);
         market.sampleCell = Cell(market.itemScrollRect.Content);

@@ -111,11 +111,7 @@ public sealed class GemSpecialPackgeCell : Component
         switch (shopData.storeType)
         {
             case Enum_ShopItemType.TimeLimit or Enum_ShopItemType.NewTimeLimit:
-                // A package still to be chosen is no offer yet: it shows how long it would run.
-                if (shopData.createTime == default)
-                    justOneText.Value = $"{shopData.cd_time:D2}:00:00";
-                else
-                    dtPkgTimeLimit = Clock.Now + shopData.AvalibleTime();
+                dtPkgTimeLimit = Clock.Now + shopData.AvalibleTime();
                 StatusGroup.SetActive(true);
                 justOneText.Color = Palette.Danger;
                 cellBtn.Interactable = true;

@@ -57,10 +57,10 @@ public static class OfferChoiceLayout
             .WithoutFooter();
         var view = popup.Root.Add<TimeLimitSelectPopupView>();
         view.titleText = popup.Title;
-        view.btnClose = popup.CloseButton();
+        view.closeBtn = popup.CloseButton();
         view.chatText = Bubble(popup.Body);
         var list = popup.Body.ScrollingGrid(GemShopLayout.PackageCell, spacing: 30, columns: 2).Fill(0, 130, 0, 0);
-        view.packageCell = ShortageCell(list.Content);
+        view.packageCellTemplate = ShortageCell(list.Content);
         popup.Root.SetActive(false);
         return view;
     }

@@ -10,15 +10,15 @@ public sealed class TimeLimitSelectPopupView : Component
 {
     public Text titleText = null!;
     public Text chatText = null!;
-    public Button btnClose = null!;
-    public TimeLimitSelectCell packageCell = null!;
+    public Button closeBtn = null!;
+    public TimeLimitSelectCell packageCellTemplate = null!;
     public List<ShopItemData> shopDataList = [];
-    public List<TimeLimitSelectCell> cellList = [];
+    public List<TimeLimitSelectCell> packageCellList = [];
 
     public void InitializeContent()
     {
-        packageCell.Owner.SetActive(false);
-        btnClose.OnClick.Replace(CloseView);
+        packageCellTemplate.Owner.SetActive(false);
+        closeBtn.OnClick.Replace(CloseView);
     }
 
     /// <summary>An empty list keeps the packages shown before.</summary>
@@ -27,13 +27,13 @@ public sealed class TimeLimitSelectPopupView : Component
         if (packageList is { Count: > 0 })
         {
             shopDataList = packageList;
-            cellList.ForEach(cell => cell.Owner.DestroyNow());
-            cellList = [];
+            packageCellList.ForEach(cell => cell.Owner.DestroyNow());
+            packageCellList = [];
             foreach (var entry in packageList.Where(entry => entry.isActive))
             {
-                var cell = packageCell.Clone(packageCell.Owner.Parent);
+                var cell = packageCellTemplate.Clone(packageCellTemplate.Owner.Parent);
                 cell.RefreshContent(entry, _ => { }, GoToShopData);
-                cellList.Add(cell);
+                packageCellList.Add(cell);
             }
         }
         titleText.Value = Localization.Translate("Gem Shop/Time_Limited_Package");

@@ -286,8 +286,8 @@ public static class EventPlaytest
         // The warning leads on to the shop's offers of energy; the player declines, and comes back.
         player.Click("OK");
         var offers = UIPopupController.Current.timeLimitSelectPopupView;
-        player.WaitFor("the offers", () => player.CanClick(offers.btnClose));
-        player.Click(offers.btnClose);
+        player.WaitFor("the offers", () => player.CanClick(offers.closeBtn));
+        player.Click(offers.closeBtn);
         player.WaitFor("the offers closed", () => !offers.Owner.ActiveInHierarchy);
         player.Click(HUDView.Current!.btnMainPage);
         player.WaitFor(
