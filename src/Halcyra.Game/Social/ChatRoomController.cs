@@ -69,6 +69,8 @@ public partial class ChatRoomController : Component
 
     static bool IsInBattle => GameCenter.GetActiveScene() == Enum_Scene.Battle;
 
+    static bool IsRoomConnected => PhotonManager.Current != null && PhotonManager.Current.Client.IsConnected;
+
     /// <summary>What the flood rule puts into the input line: a notice to the player, never a line of hers.</summary>
     public static string FloodWarning => Localization.Translate("Popup/Chatroom/Send_To_Fast");
 
@@ -300,7 +302,8 @@ public partial class ChatRoomController : Component
                 cell = Clone(sampleCell, tab);
                 cell.RefreshContent(line.Icon, shownName, RichText.Escape(line.Tail), line.SenderId);
                 cell.Owner.SetActive(true);
-                if (opened && Owner.ActiveInHierarchy)
+                // A chat hidden from outside, as a battle begins, is still open to the ticker until it is closed.
+                if (opened)
                     SnapIf(wasAtBottom || isOwn, tab);
                 else if (HUDView.Current != null)
                 {
@@ -323,7 +326,7 @@ public partial class ChatRoomController : Component
                     cell.RefreshContent(line.Icon, picture, shownName, line.SenderId);
                     cell.Owner.SetActive(true);
                 }
-                if (opened && Owner.ActiveInHierarchy)
+                if (opened)
                     SnapIf(wasAtBottom || isOwn, tab);
                 break;
             default:
@@ -433,7 +436,7 @@ public partial class ChatRoomController : Component
         // The warning is no line of the player's: a second press finds nothing to send.
         if (string.IsNullOrEmpty(text) || text == FloodWarning || SendTooFast())
             return;
-        Trace((isEnter ? "OnEnterSend " : "OnClickSend ") + text);
+        Trace(isEnter ? $"OnEnterSend {text} connected:{IsRoomConnected}" : $"OnClickSend {text}");
         if (currentActiveChannelIndex == Enum_ChatChannelType.Team)
             SendToRoom(text, isEmoji: false, Player.Data.character_icon);
         else if (ChannelOf(currentActiveChannelIndex) is { } channel)
@@ -481,7 +484,7 @@ public partial class ChatRoomController : Component
 
     void SnapIf(bool shouldSnap, Enum_ChatChannelType tab)
     {
-        if (shouldSnap)
+        if (shouldSnap && Owner.ActiveInHierarchy)
             StartRoutine(GoToButtom(tab));
     }
 

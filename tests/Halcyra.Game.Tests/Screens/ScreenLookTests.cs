@@ -1,3 +1,6 @@
+using Halcyra.Game.App;
+using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Guilds;
 using Halcyra.Game.Screens.Deck;
 using Halcyra.Game.Screens.Gacha;
 using Halcyra.Game.Screens.Guild;
@@ -169,6 +172,37 @@ public sealed class ScreenLookTests : CoreTest, IDisposable
             Looks.Apart(count.Owner, row.btnMissionDetail.Owner);
             Looks.Apart(count.Owner, row.sldProgress.Owner);
             Looks.Inside(count.Owner, row.Owner);
+        }
+    }
+
+    /// <summary>A mission that is over, or locked to a member, says so under its name where its bar stood.</summary>
+    [Theory]
+    [InlineData(Enum_GuildMissionStatus.InProgress, true)]
+    [InlineData(Enum_GuildMissionStatus.Locked, false)]
+    [InlineData(Enum_GuildMissionStatus.Finished, false)]
+    [InlineData(Enum_GuildMissionStatus.WaitingForReset, false)]
+    public void A_guild_missions_result_stands_clear_of_its_name_in_place_of_its_bar(
+        Enum_GuildMissionStatus status,
+        bool hasBar
+    )
+    {
+        new SceneObject("Pictures").Add<UIAssetsLoader>();
+        Player.guild = new GuildData(1);
+        var row = Build(GuildLayout.Build).GetInChildren<GuildInfoScrollPanel>(includeHidden: true)!.objMissionCell;
+        row.Owner.SetActive(true);
+        row.RefreshContent(new GuildMissionData(1, 0, 3, 1, status, false, []));
+        LayoutPass.Run(canvas);
+
+        Assert.Equal(hasBar, row.sldProgress.Owner.ActiveInHierarchy);
+        SceneObject[] said =
+        [
+            .. new[] { row.txtResult.Owner, row.objLockedText }.Where(text => text.ActiveInHierarchy),
+        ];
+        Assert.Equal(hasBar ? 0 : 1, said.Length);
+        foreach (var text in said)
+        {
+            Looks.Apart(text, row.txtName.Owner);
+            Looks.Inside(text, row.Owner);
         }
     }
 

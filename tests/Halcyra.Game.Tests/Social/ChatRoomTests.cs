@@ -132,10 +132,15 @@ public sealed class ChatRoomTests : CoreTest, IDisposable
         Assert.Equal(isMarked, hud.objNewMessage.ActiveSelf);
     }
 
-    [Fact]
-    public void AnOpenChatKeepsItsLinesFromTheTicker()
+    /// <summary>A chat hidden from outside, as a battle begins, stays open until its close button is used.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnOpenChatKeepsItsLinesFromTheTicker(bool isHiddenFromOutside)
     {
         chat.OpenChatRoom();
+        if (isHiddenFromOutside)
+            chat.HideView();
         chat.GetNewMessage($"{Ann}: 1|Ann|content|hello\n", ChatLines.GlobalChannel);
 
         Assert.Equal("", hud.messageBox.txtContent.Value);

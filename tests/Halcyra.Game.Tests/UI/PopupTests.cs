@@ -351,6 +351,50 @@ public sealed class PopupTests : CoreTest
     }
 
     [Fact]
+    public void An_item_donation_beyond_the_stock_is_refused_and_offered_again_with_the_same_maximum()
+    {
+        Localization.Import("Popup/Small Popup/Not_Enough_Item_Count\tToo few\nPopup/Small Popup/Max_Donate\tAt most ");
+        var ore = Ore();
+        ore.amount = 3;
+        Player.Inventory.AddItem(ore);
+        var (guild, donated) = (popups.guildPopupview, new List<int>());
+        popups.ShowGuildItemDonatePopup(ore, 5, donated.Add);
+        Play(1);
+        guild.inputItemDonate.Value = "4";
+        guild.btnConfirm.OnClick.Raise();
+        Play(1);
+        Assert.Equal("Too few", Common.contentText.Value);
+        Assert.False(guild.Owner.ActiveSelf);
+
+        Common.btnConfirm.OnClick.Raise();
+        Play(1);
+        Assert.True(guild.Owner.ActiveSelf && guild.objDonateItemGroup.ActiveSelf);
+        guild.inputItemDonate.Value = "6";
+        guild.btnConfirm.OnClick.Raise();
+        Play(1);
+        Assert.Equal("At most 5", Common.contentText.Value);
+        Assert.Empty(donated);
+    }
+
+    [Fact]
+    public void A_guild_text_edit_hands_its_text_on_only_once_the_popup_has_left()
+    {
+        var (guild, edits) = (popups.guildPopupview, new List<string>());
+        popups.ShowGuildEditContentPopup(
+            Enum_PopupTitle.guild_change_name,
+            "Herons",
+            20,
+            text => edits.Add($"{text} shown:{guild.Owner.ActiveSelf}")
+        );
+        Play(1);
+        guild.inputGuildInfo.Value = "Kingfishers";
+        guild.btnConfirm.OnClick.Raise();
+        Assert.Empty(edits);
+        Play(1);
+        Assert.Equal(["Kingfishers shown:False"], edits);
+    }
+
+    [Fact]
     public void An_assignment_opens_with_no_choice_made_whatever_was_chosen_before()
     {
         var (guild, chosen) = (popups.guildPopupview, new List<Enum_GuildPosition>());

@@ -23,8 +23,9 @@ public static partial class GuildLayout
         cell.txtCompleteCount = row.Readout(TextStyle.StrongGain, Left).Sized(220, 50).AtBottomLeft(880, 30);
         cell.btnMissionDetail = row.SecondaryButton("Guild/Mission/Detail").Sized(240, 90).AtRight(30);
 
+        // A finished or locked mission says so in the bar's place, under its name, and the bar steps aside.
         cell.objGetRwardBG = row.Block(Palette.Shade).Named("Finished").Owner;
-        cell.txtResult = cell.objGetRwardBG.Readout(TextStyle.Heading, Left).Sized(700, 60).AtLeft(250);
+        cell.txtResult = cell.objGetRwardBG.Readout(TextStyle.Heading, Left).Sized(600, 60).AtBottomLeft(250, 25);
         cell.btnReward = cell.objGetRwardBG.PrimaryButton(null).Sized(260, 96).AtRight(30);
         cell.txtGetReward = cell.btnReward.Caption();
 
@@ -33,8 +34,8 @@ public static partial class GuildLayout
         cell.btnUnlock = cell.objUnlockBG.PrimaryButton("Guild/Mission/Unlock").Sized(260, 96).AtRight(30);
         cell.objLockedText = cell
             .objUnlockBG.Label("Guild/Mission/Locked", TextStyle.Heading, Left)
-            .Sized(800, 60)
-            .AtLeft(250)
+            .Sized(600, 60)
+            .AtBottomLeft(250, 25)
             .Owner;
         row.SetActive(false);
         return cell;

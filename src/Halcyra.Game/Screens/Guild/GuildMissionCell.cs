@@ -72,6 +72,9 @@ public sealed class GuildMissionCell : Component
                 txtResult.Value = Localization.Translate("Guild/Mission/Waiting_Reset");
                 break;
         }
+        // What a finished or locked mission says stands in the bar's place.
+        var saysInstead = objGetRwardBG.ActiveSelf || (objUnlockBG.ActiveSelf && objLockedText.ActiveSelf);
+        sldProgress.Owner.SetActive(!saysInstead);
     }
 
     /// <summary>The price counts the missions unlocked at the moment of the press, and again at the confirm.</summary>

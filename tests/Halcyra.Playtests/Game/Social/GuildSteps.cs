@@ -402,6 +402,7 @@ public static class GuildSteps
         Idle(player);
         player.Wait(1);
         Idle(player);
+        Look(player, "guild-missions-ended");
         cell = Guild.infoScrollView.missionCellList[index];
         var got = cell.txtGetReward.Value == Localization.Translate("Guild/Mission/Got");
         return $"again:{player.CanClick(cell.btnReward)}|got:{got}";

@@ -121,6 +121,7 @@ public static class LobbySteps
     {
         var row = Lobby.roomCellList.Find(each => each.Owner.ActiveSelf && each.roomName == args[0]);
         player.Check($"room {args[0]} to be listed", row is not null);
+        player.Shot("lobby-list");
         player.Click(row!.joinBtn);
         AwaitRoom(player);
         var seats = Settled(player);
