@@ -33,7 +33,7 @@ internal sealed class PicturePasses(Tester player)
 
     public IReadOnlyList<double> Passes => passes;
 
-    /// <summary>Times one pass, to be called where nothing on screen moves: the game goes on behind the picture.</summary>
+    /// <summary>Times one pass. The game goes on behind the picture, so call it where the game has no camera on.</summary>
     public void Time()
     {
         player.Check("no camera drawing behind the picture", Camera.Live.Count == 0);
@@ -55,6 +55,7 @@ internal sealed class PicturePasses(Tester player)
             // Canvases of one order are drawn in the order they were shown: shown again in that order, they keep it.
             layers.ForEach(layer => layer.Enabled = true);
         }
+        player.Check("the game's canvases drawn in their order again", LayersInDrawingOrder().SequenceEqual(layers));
     }
 
     /// <summary>
