@@ -7,8 +7,8 @@ namespace Halcyra.Benchmarks;
 
 /// <summary>
 /// The yardstick of the drawn figures: a frame that shows one full-screen picture and nothing else. It is timed in passes
-/// through the run, each with the game's own canvases hidden meanwhile, and is the median of the passes; so it meets
-/// the machine and the runtime as the figures it measures do, not only as they were while the program warmed up.
+/// through the run and is the median of the passes, so that it meets the machine and the runtime as the figures do,
+/// not only as they were while the program warmed up.
 /// </summary>
 internal sealed class PicturePasses(Tester player)
 {
@@ -33,8 +33,21 @@ internal sealed class PicturePasses(Tester player)
 
     public IReadOnlyList<double> Passes => passes;
 
-    /// <summary>Times one pass. The game goes on behind the picture, so call it where the game has no camera on.</summary>
-    public void Time()
+    /// <summary>Times one pass.</summary>
+    public void Time() =>
+        passes.Add(
+            Alone(() =>
+            {
+                player.Step(WarmUpFrames);
+                return FrameTimes.Of(player, () => player.Step(MeasuredFrames)).Median;
+            })
+        );
+
+    /// <summary>
+    /// Plays with the picture alone on screen, drawn in every frame. The game goes on behind it with its canvases hidden,
+    /// so call it where the game has no camera on.
+    /// </summary>
+    public T Alone<T>(Func<T> play)
     {
         player.Check("no camera drawing behind the picture", Camera.Live.Count == 0);
         var layers = LayersInDrawingOrder();
@@ -43,10 +56,10 @@ internal sealed class PicturePasses(Tester player)
         canvas.Frame(picture);
         var framesPerPicture = player.FramesPerPicture;
         player.FramesPerPicture = 1;
+        T result;
         try
         {
-            player.Step(WarmUpFrames);
-            passes.Add(FrameTimes.Of(player, () => player.Step(MeasuredFrames)).Median);
+            result = play();
         }
         finally
         {
@@ -56,6 +69,7 @@ internal sealed class PicturePasses(Tester player)
             layers.ForEach(layer => layer.Enabled = true);
         }
         player.Check("the game's canvases drawn in their order again", LayersInDrawingOrder().SequenceEqual(layers));
+        return result;
     }
 
     /// <summary>
