@@ -98,7 +98,7 @@ internal sealed class ClientBenchmark(Tester player, Session session)
         return process.PeakWorkingSet64 / (1024.0 * 1024);
     }
 
-    private (Drawn Frames, bool IsMet) Home()
+    private (Drawn Frames, bool BytesMet) Home()
     {
         player.Wait(2);
         new Road(player, session).ClosePopups();
