@@ -1,10 +1,8 @@
 using System.Diagnostics;
-using Halcyra.Content;
 using Halcyra.Engine.Desktop.Windowing;
 using Halcyra.Game.Battle.Flow;
 using Halcyra.Game.Core;
 using Halcyra.Game.Data;
-using Halcyra.Game.UI.Kit;
 using Halcyra.Playtests.Driver;
 using Halcyra.Playtests.Game;
 using Item = Halcyra.Backend.Players.Item;
@@ -13,7 +11,7 @@ using ServerPlayer = Halcyra.Backend.Players.Player;
 namespace Halcyra.Benchmarks;
 
 /// <summary>Measures the real game in its window, with the backend in the same process, as a playtest drives it.</summary>
-internal sealed class ClientBenchmark(Tester player, Session session, double pictureMilliseconds)
+internal sealed class ClientBenchmark(Tester player, Session session)
 {
     private const int MostPicturesAtHome = 3;
     private const int MostPicturesInBattle = 5;
@@ -38,6 +36,9 @@ internal sealed class ClientBenchmark(Tester player, Session session, double pic
 
     private readonly Fight fight = new(player, session);
 
+    /// <summary>The yardstick of the drawn figures.</summary>
+    public PicturePasses Picture { get; } = new(player);
+
     /// <summary>Prints each figure beside its target, and returns whether all were met.</summary>
     public static bool Run()
     {
@@ -57,25 +58,27 @@ internal sealed class ClientBenchmark(Tester player, Session session, double pic
         return session;
     }
 
+    /// <summary>
+    /// The picture is timed before the home page's frames and after each stretch measured, so that its passes span the
+    /// run; the drawn figures are divided by their median once all are taken.
+    /// </summary>
     private static bool Measure(Tester player)
     {
-        var picture = TimeOnePicture(player);
-        Console.WriteLine($"  one full-screen picture: {picture:N1} ms a frame");
-
-        var session = Prepare(player);
-        var benchmark = new ClientBenchmark(player, session, picture);
-        return benchmark.Home() & benchmark.HeadlessBattle() & benchmark.DrawnBattle() & benchmark.Memory();
-    }
-
-    internal static double TimeOnePicture(Tester player)
-    {
-        var file = Path.Combine(ContentBuilder.Build(), ContentBuilder.BuiltInFolder, KitArt.AssetName);
-        var canvas = Canvas.Create("Picture").Owner;
-        canvas.Frame(Bundle.Open(KitArt.AssetName, file).LoadSprite("title_background"));
-        player.Step(MeasuredFrames);
-        var frames = FrameTimes.Of(player, () => player.Step(MeasuredFrames));
-        canvas.DestroyNow();
-        return frames.Median;
+        var benchmark = new ClientBenchmark(player, Prepare(player));
+        var picture = benchmark.Picture;
+        var (home, homeMet) = benchmark.Home();
+        picture.Time();
+        var headlessMet = benchmark.HeadlessBattle();
+        picture.Time();
+        var battle = benchmark.DrawnBattle();
+        picture.Time();
+        var memoryMet = benchmark.Memory();
+        picture.Time();
+        Console.WriteLine(
+            $"  one full-screen picture: {picture.Milliseconds:N1} ms a frame, the median of "
+                + $"{string.Join(", ", picture.Passes.Select(pass => pass.ToString("N1")))} ms in passes through the run"
+        );
+        return homeMet & headlessMet & memoryMet & home.Compare(picture) & battle.Compare(picture);
     }
 
     private static void PrepareAccount(ServerPlayer account)
@@ -95,22 +98,26 @@ internal sealed class ClientBenchmark(Tester player, Session session, double pic
         return process.PeakWorkingSet64 / (1024.0 * 1024);
     }
 
-    private bool Home()
+    private (Drawn Frames, bool BytesMet) Home()
     {
         player.Wait(2);
         new Road(player, session).ClosePopups();
         player.FramesPerPicture = 1;
+        Picture.Time();
         player.Wait(2);
         var frames = FrameProfileTable.Of("home page", () => FrameTimes.Of(player, () => player.Step(MeasuredFrames)));
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         player.Step(MeasuredFrames);
         var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / MeasuredFrames;
-        return Report("home page", frames, MostPicturesAtHome)
-            & Figure.Report(
+        var home = Drawn.Report("home page", frames, MostPicturesAtHome);
+        return (
+            home,
+            Figure.Report(
                 $"idle home page: {bytes:N0} bytes allocated a frame (at most {MostBytesPerFrame:N0})",
                 bytes <= MostBytesPerFrame
-            );
+            )
+        );
     }
 
     private bool HeadlessBattle()
@@ -125,8 +132,8 @@ internal sealed class ClientBenchmark(Tester player, Session session, double pic
         );
     }
 
-    private bool DrawnBattle() =>
-        Report("battle", PlayBattle(framesPerPicture: 1, profiled: "battle").Frames, MostPicturesInBattle);
+    private Drawn DrawnBattle() =>
+        Drawn.Report("battle", PlayBattle(framesPerPicture: 1, profiled: "battle").Frames, MostPicturesInBattle);
 
     /// <summary>Compares like with like: the battles before were played headless or drawn in every frame.</summary>
     private bool Memory()
@@ -175,14 +182,25 @@ internal sealed class ClientBenchmark(Tester player, Session session, double pic
         return (frames, elapsed);
     }
 
-    private bool Report(string scene, FrameTimes frames, int mostPictures)
+    /// <summary>A stretch drawn in every frame, whose slowest frames are held to so many times the picture.</summary>
+    private sealed record Drawn(string Scene, double Slow, int MostPictures)
     {
-        var slow = frames.Within(percent: 95);
-        var pictures = slow / pictureMilliseconds;
-        return Figure.Report(
-            $"{scene}: {frames.Median:N1} ms a frame, 95 % of {frames.Count:N0} within {slow:N1} ms, "
-                + $"{pictures:N1} times the picture (at most {mostPictures})",
-            pictures <= mostPictures
-        );
+        public static Drawn Report(string scene, FrameTimes frames, int mostPictures)
+        {
+            var drawn = new Drawn(scene, frames.Within(percent: 95), mostPictures);
+            Console.WriteLine(
+                $"  {scene}: {frames.Median:N1} ms a frame, 95 % of {frames.Count:N0} within {drawn.Slow:N1} ms"
+            );
+            return drawn;
+        }
+
+        public bool Compare(PicturePasses picture)
+        {
+            var pictures = Slow / picture.Milliseconds;
+            return Figure.Report(
+                $"{Scene}: 95 % within {pictures:N1} times the picture (at most {MostPictures})",
+                pictures <= MostPictures
+            );
+        }
     }
 }

@@ -24,9 +24,10 @@ internal static class FrameKindsProbe
 
     private static void Measure(Tester player)
     {
-        var picture = ClientBenchmark.TimeOnePicture(player);
-        var benchmark = new ClientBenchmark(player, ClientBenchmark.Prepare(player), picture);
+        var benchmark = new ClientBenchmark(player, ClientBenchmark.Prepare(player));
+        var picture = benchmark.Picture;
         benchmark.PlayBattle(framesPerPicture: 1);
+        picture.Time();
         var frames = new List<Frame>();
         var (processor, thread) = (Environment.CpuUsage.TotalTime, ThreadClock.Now);
         var parts = new PartTimes();
@@ -56,7 +57,8 @@ internal static class FrameKindsProbe
             benchmark.PlayBattle(framesPerPicture: 1);
         FrameProfile.Stop();
         player.FramePlayed -= Add;
-        Print(picture, frames);
+        picture.Time();
+        Print(picture.Milliseconds, frames);
         parts.Print(
             frames.GroupBy(frame => frame.Kind).OrderByDescending(kind => kind.Count()).Select(kind => kind.Key)
         );

@@ -1,7 +1,5 @@
 using System.Diagnostics;
-using Halcyra.Content;
 using Halcyra.Engine.Desktop.Windowing;
-using Halcyra.Game.UI.Kit;
 using Halcyra.Playtests.Driver;
 using Halcyra.Playtests.Game;
 
@@ -30,37 +28,25 @@ internal static class HomeFramesProbe
         new Road(player, session).ClosePopups();
         player.FramesPerPicture = 1;
         player.Wait(2);
-        var file = Path.Combine(ContentBuilder.Build(), ContentBuilder.BuiltInFolder, KitArt.AssetName);
-        var sprite = Bundle.Open(KitArt.AssetName, file).LoadSprite("title_background")!;
+        var picture = new PicturePasses(player);
+        List<Sample> Alone(Func<List<Sample>> time) =>
+            picture.Alone(() =>
+            {
+                player.Step(Frames / 4);
+                return time();
+            });
         var (pictures, homes) = (new List<Sample>(), new List<Sample>());
         for (var round = 0; round < Rounds; round++)
         {
-            pictures.AddRange(OverTheHomePage(player, sprite, () => Time(player, Frames)));
+            pictures.AddRange(Alone(() => Time(player, Frames)));
             player.Step(Frames / 4);
             homes.AddRange(Time(player, Frames));
         }
-        var picture = pictures.Select(each => each.Real).Order().ElementAt(pictures.Count / 2);
-        Print("picture", pictures, picture);
-        Print("home page", homes, picture);
+        var median = pictures.Select(each => each.Real).Order().ElementAt(pictures.Count / 2);
+        Print("picture", pictures, median);
+        Print("home page", homes, median);
         FrameProfileTable.Of("home page", () => Time(player, Frames));
-        FrameProfileTable.Of("picture", () => OverTheHomePage(player, sprite, () => Time(player, Frames)));
-    }
-
-    // The home page's canvases are switched off while the picture is drawn alone.
-    private static List<Sample> OverTheHomePage(Tester player, Sprite sprite, Func<List<Sample>> time)
-    {
-        var home = SceneObject
-            .Roots.SelectMany(root => root.GetAllInChildren<Canvas>())
-            .Where(canvas => canvas.Enabled)
-            .ToList();
-        home.ForEach(canvas => canvas.Enabled = false);
-        var picture = Canvas.Create("Picture").Owner;
-        picture.Frame(sprite);
-        player.Step(Frames / 4);
-        var samples = time();
-        picture.DestroyNow();
-        home.ForEach(canvas => canvas.Enabled = true);
-        return samples;
+        FrameProfileTable.Of("picture", () => Alone(() => Time(player, Frames)));
     }
 
     private static List<Sample> Time(Tester player, int frames)
