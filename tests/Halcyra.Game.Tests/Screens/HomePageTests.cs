@@ -7,6 +7,7 @@ using Halcyra.Game.Screens.Home;
 using Halcyra.Game.Screens.Quests;
 using Halcyra.Game.Tests.Core;
 using Halcyra.Game.UI;
+using Halcyra.Game.UI.Popups;
 
 namespace Halcyra.Game.Tests.Screens;
 
@@ -26,7 +27,7 @@ public sealed class HomePageTests : CoreTest, IDisposable
 
     void IDisposable.Dispose()
     {
-        (EventView.Current, MainPageController.Current) = (null, null);
+        (EventView.Current, MainPageController.Current, AchievementController.Current) = (null, null, null);
         Dispose();
     }
 
@@ -91,5 +92,46 @@ public sealed class HomePageTests : CoreTest, IDisposable
         home.CheckNewAchievement();
 
         Assert.Equal(marked, home.objNewAchievement.ActiveSelf);
+    }
+
+    // Each of the achievements' tabs shows whether its own list has a reward waiting, and loses a mark it had.
+    [Theory]
+    [InlineData(true, false, 4, true, true, false)]
+    [InlineData(true, true, 5, true, false, true)]
+    [InlineData(false, false, 5, true, false, true)]
+    [InlineData(true, false, 6, true, true, false)]
+    [InlineData(true, true, 6, false, false, false)]
+    public void The_achievements_tabs_are_marked_for_the_list_whose_reward_waits(
+        bool beginnerDone,
+        bool beginnerTaken,
+        int dailyDone,
+        bool page,
+        bool beginnerTab,
+        bool dailyTab
+    )
+    {
+        var canvas = Canvas.Create("Achievements").Owner;
+        UIPopupLayout.Build(canvas);
+        var panel = (AchievementController)SceneObject.Assemble(() => AchievementLayout.Build(canvas));
+        panel.InitView();
+        panel.ShowNewBMissionNotifcation(true);
+        panel.ShowDailyMissionNotification(true);
+        (Player.achievementBeginnerList, Player.achievementBeginnerRewardList) = (
+            new() { [1] = beginnerDone },
+            new() { [1] = beginnerTaken }
+        );
+        var mission = new AchievementData(4, "Kills", "Defeat [VALUE]", 5, Enum_AchievementType.DailySingle, 0, []);
+        Player.achievementDailyList = [new(mission, dailyDone, false)];
+
+        home.CheckNewAchievement();
+
+        Assert.Equal(
+            (page, beginnerTab, dailyTab),
+            (
+                home.objNewAchievement.ActiveSelf,
+                panel.objNewMissionReward.ActiveSelf,
+                panel.objDailyMissionReward.ActiveSelf
+            )
+        );
     }
 }

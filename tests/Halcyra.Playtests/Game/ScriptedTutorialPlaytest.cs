@@ -10,6 +10,9 @@ using Halcyra.Game.Battle.View.Hud;
 using Halcyra.Game.Core.Account;
 using Halcyra.Game.Data;
 using Halcyra.Game.Tutorial.ScriptedBattle;
+using Halcyra.Game.UI;
+using Halcyra.Game.UI.Menu;
+using Halcyra.Game.UI.Popups;
 using static Halcyra.Game.Tutorial.ScriptedBattle.BattleTutorialControl;
 using ServerPlayer = Halcyra.Backend.Players.Player;
 
@@ -97,6 +100,23 @@ public sealed class ScriptedTutorialPlaytest(Tester player, Session session)
             stage,
             session.Read(account => account.Progress.Stages.Contains(Stage))
         );
+        GoOnAfterTheLoss();
+    }
+
+    /// <summary>
+    /// The refused end shows her nothing: the menu opens where any battle leaves her, and she goes home from there.
+    /// </summary>
+    private void GoOnAfterTheLoss()
+    {
+        session.PassGreetings();
+        player.Shot("menu-after-loss");
+        var (popups, global) = (UIPopupController.Current, GlobalPopupView.Current);
+        player.Check(
+            "no message after the loss",
+            !popups.commonPopupView.Owner.ActiveInHierarchy && !global.smallPopupView.Owner.ActiveInHierarchy
+        );
+        player.Click("Home");
+        player.WaitFor("the home page", () => UIController.Current.currPage == Enum_Page.main);
     }
 
     private void Win()
@@ -106,6 +126,8 @@ public sealed class ScriptedTutorialPlaytest(Tester player, Session session)
         FreePlay("win");
         player.Check("her victory", Battle.model.GetAliveEnemies().Count == 0);
         AwaitHome();
+        session.PassGreetings();
+        player.Shot("menu-after-win");
         player.CheckEqual("the loan given back", belongings, Belongings());
         player.CheckEqual("the team on the server", team, session.Read(TeamOf));
         player.CheckEqual(

@@ -108,20 +108,28 @@ public sealed class MainPageController : PanelView
     public void CheckNewNotice() => objNewNotice.SetActive(GameManager.HasNewNotice());
 
     /// <summary>
-    /// A daily mission marks the page when its count stands at its target; the list of missions still offers the
-    /// claim of one counted past it.
+    /// The page and the achievements' tab of each list are marked while a reward of that list waits: a beginner's
+    /// mission done, or a daily mission whose count stands at its target. The list of missions still offers the claim
+    /// of one counted past it.
     /// </summary>
-    public void CheckNewAchievement() =>
-        objNewAchievement.SetActive(
-            Player.achievementBeginnerRewardList.Any(reward =>
-                !reward.Value && Player.achievementBeginnerList.GetValueOrDefault(reward.Key)
-            )
-                || Player.achievementDailyList.Exists(record =>
-                    record.data.type != Enum_AchievementType.DailyGroup
-                    && record.actionCnt == record.data.actionCnt
-                    && !record.rewardGet
-                )
+    public void CheckNewAchievement()
+    {
+        var beginner = Player.achievementBeginnerRewardList.Any(reward =>
+            !reward.Value && Player.achievementBeginnerList.GetValueOrDefault(reward.Key)
         );
+        var daily = Player.achievementDailyList.Exists(record =>
+            record.data.type != Enum_AchievementType.DailyGroup
+            && record.actionCnt == record.data.actionCnt
+            && !record.rewardGet
+        );
+        objNewAchievement.SetActive(beginner || daily);
+        // A panel of an earlier visit to the menu is destroyed, and equals null.
+        if (AchievementController.Current != null)
+        {
+            AchievementController.Current.ShowNewBMissionNotifcation(beginner);
+            AchievementController.Current.ShowDailyMissionNotification(daily);
+        }
+    }
 
     public void RefreshBanner()
     {

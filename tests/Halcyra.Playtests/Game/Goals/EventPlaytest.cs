@@ -79,6 +79,9 @@ public static class EventPlaytest
     private const int Lantern = 1,
         Wick = 2;
 
+    /// <summary>Longer than the bottom strip rests on a banner before it turns.</summary>
+    private const float HeldBannerSeconds = 10;
+
     private static Enum_Page Page => Hub.currPage;
 
     private static void Open(Tester player, int button, Enum_Page page)
@@ -418,6 +421,12 @@ public static class EventPlaytest
                 && !banner.IsMoving
                 && banner.bannerList.ElementAtOrDefault(banner.selected)?.page == Enum_Page.event_menu
         );
+        // Under the pointer it holds still for longer than it would rest, so the click lands on the banner aimed at.
+        var aimedAt = banner.selected;
+        player.MoveTo(player.Aim(banner.Owner));
+        player.Wait(HeldBannerSeconds);
+        player.Shot("event-banner-held");
+        player.CheckEqual("the banner under the pointer", (true, aimedAt), (banner.Count > 1, banner.selected));
         player.Click(banner);
     }
 
