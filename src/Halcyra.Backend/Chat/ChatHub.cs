@@ -57,9 +57,11 @@ public sealed class ChatHub(
 
         var chatter = chat.Arrive(playerId.Value, domain);
         Context.Items[typeof(Chatter)] = chatter;
+        // One who is dismissed loses her connection, and with it what the web server still holds for her.
+        using var dismissing = chatter.Dismissed.Register(Context.Abort);
         try
         {
-            await foreach (var letter in chatter.Letters.ReadAllAsync(gone))
+            await foreach (var letter in chatter.ReadLetters(gone))
                 yield return letter;
         }
         finally

@@ -17,17 +17,31 @@ public sealed class Visitor(int playerId, string version)
     /// <summary>What a letter costs beside its texts and bytes: the records that carry it.</summary>
     private const int LetterCost = 128;
 
-    private readonly Channel<(RoomLetter Letter, int Weight)> outbox = Channel.CreateUnbounded<(RoomLetter, int)>();
+    private readonly Channel<Letter> outbox = Channel.CreateUnbounded<Letter>();
     private readonly CancellationTokenSource dropped = new();
+    private readonly Lock waiting = new();
     private long backlog;
+
+    /// <summary>The list of rooms last queued, while the reader has not taken it and nothing was queued after it.</summary>
+    private Letter? waitingList;
 
     public int PlayerId => playerId;
     public string Version => version;
 
     /// <summary>The bytes of the letters that wait for the reader.</summary>
-    public long Backlog => Interlocked.Read(ref backlog);
+    public long Backlog
+    {
+        get
+        {
+            lock (waiting)
+                return backlog;
+        }
+    }
 
-    /// <summary>Cancelled when the service drops the visitor for reading too slowly; her connection should then end.</summary>
+    /// <summary>
+    /// Cancelled when the service dismisses the visitor, for reading too slowly or for a newer connection of her account,
+    /// or as she leaves; her connection should then end.
+    /// </summary>
     public CancellationToken Dropped => dropped.Token;
 
     internal HostedRoom? Room { get; set; }
@@ -37,10 +51,16 @@ public sealed class Visitor(int playerId, string version)
     /// <summary>Ends when the service dismisses the visitor.</summary>
     public async IAsyncEnumerable<RoomLetter> ReadLetters([EnumeratorCancellation] CancellationToken gone)
     {
-        await foreach (var (letter, weight) in outbox.Reader.ReadAllAsync(gone))
+        await foreach (var letter in outbox.Reader.ReadAllAsync(gone))
         {
-            Interlocked.Add(ref backlog, -weight);
-            yield return letter;
+            RoomNotice notice;
+            lock (waiting)
+            {
+                if (waitingList == letter)
+                    waitingList = null;
+                (notice, backlog) = (letter.Notice, backlog - letter.Weight);
+            }
+            yield return new(notice);
         }
     }
 
@@ -48,20 +68,35 @@ public sealed class Visitor(int playerId, string version)
     public static int WeightOf(RoomMessage? message) =>
         LetterCost + (message?.Payload?.Length ?? 0) + (message?.Method?.Length ?? 0);
 
-    /// <summary>One who reads too slowly is dropped, since a gap in the letters would put her out of step unawares.</summary>
+    /// <summary>
+    /// One who reads too slowly is dropped, since a gap in the letters would put her out of step unawares. A list of rooms
+    /// that she has not yet taken, with nothing after it, gives its place to the newer one: only the latest list matters.
+    /// </summary>
     internal void Tell(RoomNotice notice)
     {
         var weight = WeightOf(notice);
-        if (Interlocked.Add(ref backlog, weight) > LongestBacklog)
-            Drop();
-        else
-            outbox.Writer.TryWrite((new(notice), weight));
+        lock (waiting)
+        {
+            var replaced = notice is ListChanged ? waitingList : null;
+            backlog += weight - (replaced?.Weight ?? 0);
+            if (backlog > LongestBacklog)
+                Dismiss();
+            else if (replaced is not null)
+                (replaced.Notice, replaced.Weight) = (notice, weight);
+            else
+            {
+                var letter = new Letter(notice, weight);
+                waitingList = notice is ListChanged ? letter : null;
+                outbox.Writer.TryWrite(letter);
+            }
+        }
     }
 
-    internal void Dismiss() => outbox.Writer.TryComplete();
-
-    /// <summary>Lets go of all that waits for her at once, rather than after she has read it.</summary>
-    private void Drop()
+    /// <summary>
+    /// Lets go of all that waits for her at once, rather than after she has read it, and ends her connection: one that
+    /// a newer connection replaced, or that has stopped reading, would otherwise hold its letters for as long as it lasts.
+    /// </summary>
+    internal void Dismiss()
     {
         if (!outbox.Writer.TryComplete())
             return;
@@ -85,4 +120,10 @@ public sealed class Visitor(int playerId, string version)
         rooms.Sum(room => LetterCost + room.Name.Length + WeightOf(room.Properties));
 
     private static int WeightOf(RoomProperties properties) => sizeof(char) * properties.Description.Length;
+
+    private sealed class Letter(RoomNotice notice, int weight)
+    {
+        public RoomNotice Notice { get; set; } = notice;
+        public int Weight { get; set; } = weight;
+    }
 }
