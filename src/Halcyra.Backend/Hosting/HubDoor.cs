@@ -1,3 +1,4 @@
+using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.SignalR;
 
 namespace Halcyra.Backend.Hosting;
@@ -24,6 +25,16 @@ public sealed class HubDoor(BackendOptions options)
     public static bool Enter(HubCallerContext connection) =>
         connection.Items.TryGetValue(typeof(Entry), out var door) && ((Entry)door!).Enter();
 
+    /// <summary>
+    /// Ends the connection at once. Its socket goes too, with whatever still waits to be sent: one whose reader has
+    /// stopped would otherwise stay open, with its buffers, for as long as that reader kept it.
+    /// </summary>
+    public static void Close(HubCallerContext connection)
+    {
+        connection.Abort();
+        connection.GetHttpContext()?.Abort();
+    }
+
     private async Task CloseUnlessEntered(HubCallerContext connection, Entry door)
     {
         try
@@ -35,7 +46,7 @@ public sealed class HubDoor(BackendOptions options)
             return;
         }
         if (!door.HasEntered)
-            connection.Abort();
+            Close(connection);
     }
 
     private sealed class Entry
