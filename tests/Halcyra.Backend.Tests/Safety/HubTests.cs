@@ -1,6 +1,8 @@
+using System.Diagnostics;
 using System.Text.RegularExpressions;
 using Halcyra.Backend.Chat;
 using Halcyra.Backend.Hosting;
+using Halcyra.Backend.Rooms;
 using Halcyra.Shared.Chat;
 using Halcyra.Shared.Rooms;
 using Microsoft.AspNetCore.Http.Connections;
@@ -108,6 +110,59 @@ public sealed partial class HubTests
 
         hub.Send(nameof(IChatRequests.Publish), Global, new string('x', ChatHub.LargestFrame));
         RawHub.Until(() => hub.IsClosed);
+    }
+
+    [Fact]
+    public async Task AReaderWhoStopsIsDismissedAtHerBound_AndHerSocketGoesAtOnce_InTheRoomsAndInTheChat()
+    {
+        const int Outsider = 999_999;
+        using var server = new TestServer();
+        var url = server.Host.Url;
+        using var player = RawClient.Register(url);
+        using var open = new OpenConnections(url);
+
+        var sender = server.Host.Rooms.Arrive(Outsider, "v");
+        server.Host.Rooms.Create(sender, $"aa{Outsider}Rbbb", new("", 0, 16), isVisible: true);
+        var before = open.Count;
+        using (var member = await StalledSocket.Listen(url, RoomProtocol.Path, player.Cookies, "v"))
+        {
+            Assert.Equal(before + 1, open.Count);
+            await member.Call(nameof(IRoomRequests.JoinRoom), $"aa{Outsider}Rbbb");
+            RawHub.Until(() => server.Host.Rooms.RoomMatesOf(Outsider).Contains(player.PlayerId));
+            var payload = new RoomMessage(1, "flood", new byte[RoomProtocol.LargestPayload]);
+            var flooding = Stopwatch.StartNew();
+            for (var call = 0; call < 400 && open.Count > before; call++, await Task.Delay(5))
+                server.Host.Rooms.Relay(sender, RoomTarget.Others, payload);
+            RawHub.Until(() => open.Count == before);
+            Assert.InRange(flooding.Elapsed.TotalSeconds, 0, 5);
+        }
+
+        var writer = server.Host.Chat.Arrive(Outsider, Enum_Domain.Dev);
+        server.Host.Chat.Subscribe(writer, Global, 0);
+        var speaker = new Speaker(Outsider, "Ann", 7, 0);
+        for (var line = 0; line < ChatProtocol.HistoryLength; line++, server.Clock.Advance(ChatProtocol.FloodWindow))
+        {
+            var text = ChatPayload.Content(speaker.Icon, speaker.Name, new string('x', ChatProtocol.LongestText));
+            Assert.Null(server.Host.Chat.Publish(writer, Global, text, speaker, new HashSet<int>(), _ => false));
+        }
+        using (
+            var chatter = await StalledSocket.Listen(
+                url,
+                ChatProtocol.Path,
+                player.Cookies,
+                ChatProtocol.Version,
+                Enum_Domain.Dev
+            )
+        )
+        {
+            Assert.Equal(before + 1, open.Count);
+            var asks = Enumerable.Repeat(Global, 8).ToArray();
+            var flooding = Stopwatch.StartNew();
+            for (var call = 0; call < 400 && open.Count > before; call++)
+                await chatter.Call(nameof(IChatRequests.Subscribe), (object)asks);
+            RawHub.Until(() => open.Count == before);
+            Assert.InRange(flooding.Elapsed.TotalSeconds, 0, 5);
+        }
     }
 
     private static bool IsRefusal(string line) =>
