@@ -51,14 +51,14 @@ public sealed class ChatHub(
         {
             refusals.Add();
             log.LogDebug("Refused a chat connection without a login, or of another version");
-            HubDoor.Close(Context);
+            Context.Abort();
             yield break;
         }
 
         var chatter = chat.Arrive(playerId.Value, domain);
         Context.Items[typeof(Chatter)] = chatter;
         // One who is dismissed loses her connection, and with it what the web server still holds for her.
-        using var dismissing = chatter.Dismissed.Register(() => HubDoor.Close(Context));
+        var dismissing = chatter.Dismissed.Register(() => HubDoor.Close(Context));
         try
         {
             await foreach (var letter in chatter.ReadLetters(gone))
@@ -66,9 +66,11 @@ public sealed class ChatHub(
         }
         finally
         {
+            // One whose connection ends of itself need not lose what is still on its way.
+            dismissing.Dispose();
             chat.Depart(chatter);
             // Dismissed for reading too slowly, or for a newer connection of the account: it comes back anew.
-            HubDoor.Close(Context);
+            Context.Abort();
         }
     }
 

@@ -46,7 +46,7 @@ public sealed class HubDoor(BackendOptions options)
             return;
         }
         if (!door.HasEntered)
-            Close(connection);
+            connection.Abort();
     }
 
     private sealed class Entry

@@ -42,14 +42,14 @@ public sealed class RoomHub(
         {
             refusals.Add();
             log.LogDebug("Refused a room connection without a login or a version");
-            HubDoor.Close(Context);
+            Context.Abort();
             yield break;
         }
 
         var visitor = directory.Arrive(caller.Id, version, caller.Known);
         Context.Items[typeof(Visitor)] = visitor;
         // One who reads too slowly loses her connection, and with it what the web server still holds for her.
-        using var dropping = visitor.Dropped.Register(() => HubDoor.Close(Context));
+        var dropping = visitor.Dropped.Register(() => HubDoor.Close(Context));
         try
         {
             await foreach (var letter in visitor.ReadLetters(gone))
@@ -57,9 +57,11 @@ public sealed class RoomHub(
         }
         finally
         {
+            // One whose connection ends of itself need not lose what is still on its way.
+            dropping.Dispose();
             directory.Depart(visitor);
             // Replaced by a newer connection of the account, or dismissed for reading too slowly.
-            HubDoor.Close(Context);
+            Context.Abort();
         }
     }
 

@@ -130,11 +130,12 @@ public sealed partial class HubTests
             await member.Call(nameof(IRoomRequests.JoinRoom), $"aa{Outsider}Rbbb");
             RawHub.Until(() => server.Host.Rooms.RoomMatesOf(Outsider).Contains(player.PlayerId));
             var payload = new RoomMessage(1, "flood", new byte[RoomProtocol.LargestPayload]);
-            var flooding = Stopwatch.StartNew();
-            for (var call = 0; call < 400 && open.Count > before; call++, await Task.Delay(5))
+            // Twice what may wait for her: the socket's buffers take a little, and the rest passes her bound.
+            for (var call = 0; call < 2 * Visitor.LongestBacklog / RoomProtocol.LargestPayload; call++)
                 server.Host.Rooms.Relay(sender, RoomTarget.Others, payload);
+            var closing = Stopwatch.StartNew();
             RawHub.Until(() => open.Count == before);
-            Assert.InRange(flooding.Elapsed.TotalSeconds, 0, 5);
+            Assert.InRange(closing.Elapsed.TotalSeconds, 0, 3);
         }
 
         var writer = server.Host.Chat.Arrive(Outsider, Enum_Domain.Dev);
@@ -157,11 +158,11 @@ public sealed partial class HubTests
         {
             Assert.Equal(before + 1, open.Count);
             var asks = Enumerable.Repeat(Global, 8).ToArray();
-            var flooding = Stopwatch.StartNew();
-            for (var call = 0; call < 400 && open.Count > before; call++)
-                await chatter.Call(nameof(IChatRequests.Subscribe), (object)asks);
+            // Each call asks for eight whole histories, about a quarter of what may wait for her.
+            for (var call = 0; call < 40 && await chatter.Call(nameof(IChatRequests.Subscribe), (object)asks); call++)
+            { }
+            // When the service has read these calls is not seen from here, so only the room's close is timed.
             RawHub.Until(() => open.Count == before);
-            Assert.InRange(flooding.Elapsed.TotalSeconds, 0, 5);
         }
     }
 
