@@ -66,11 +66,15 @@ public sealed class ChatHub(
         }
         finally
         {
-            // One whose connection ends of itself need not lose what is still on its way.
+            // One whom the service dismissed loses her socket at once, even if her letters ran out before it was told;
+            // one whose connection ends of itself closes as usual, with what is still on its way.
+            var isDismissed = chatter.Dismissed.IsCancellationRequested;
             dismissing.Dispose();
             chat.Depart(chatter);
-            // Dismissed for reading too slowly, or for a newer connection of the account: it comes back anew.
-            Context.Abort();
+            if (isDismissed)
+                HubDoor.Close(Context);
+            else
+                Context.Abort();
         }
     }
 

@@ -66,11 +66,12 @@ public sealed class Chatter(int playerId, Enum_Domain domain)
     /// </summary>
     internal void Dismiss()
     {
+        // Told before her letters end, so that a reader who finds them ended knows why. The callbacks do not run inline:
+        // the service holds its lock, and the connection's end may take it.
+        _ = dismissed.CancelAsync();
         if (!outbox.Writer.TryComplete())
             return;
         while (outbox.Reader.TryRead(out _)) { }
-        // Not inline: the service holds its lock, and the connection's end may take it.
-        _ = dismissed.CancelAsync();
     }
 
     private static int WeightOf(ChatNotice notice) =>

@@ -57,11 +57,15 @@ public sealed class RoomHub(
         }
         finally
         {
-            // One whose connection ends of itself need not lose what is still on its way.
+            // One whom the service dismissed loses her socket at once, even if her letters ran out before it was told;
+            // one whose connection ends of itself closes as usual, with what is still on its way.
+            var isDismissed = visitor.Dropped.IsCancellationRequested;
             dropping.Dispose();
             directory.Depart(visitor);
-            // Replaced by a newer connection of the account, or dismissed for reading too slowly.
-            Context.Abort();
+            if (isDismissed)
+                HubDoor.Close(Context);
+            else
+                Context.Abort();
         }
     }
 

@@ -98,11 +98,12 @@ public sealed class Visitor(int playerId, string version)
     /// </summary>
     internal void Dismiss()
     {
+        // Told before her letters end, so that a reader who finds them ended knows why. The callbacks do not run inline:
+        // the service holds its lock, and the connection's end may take it.
+        _ = dropped.CancelAsync();
         if (!outbox.Writer.TryComplete())
             return;
         while (outbox.Reader.TryRead(out _)) { }
-        // Not inline: the service holds its lock, and the connection's end may take it.
-        _ = dropped.CancelAsync();
     }
 
     private static int WeightOf(RoomNotice notice) =>
