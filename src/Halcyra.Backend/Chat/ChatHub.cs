@@ -57,8 +57,8 @@ public sealed class ChatHub(
 
         var chatter = chat.Arrive(playerId.Value, domain);
         Context.Items[typeof(Chatter)] = chatter;
-        // One who is dismissed loses her connection, and with it what the web server still holds for her.
-        var dismissing = chatter.Dismissed.Register(() => HubDoor.Close(Context));
+        // One who reads too slowly loses her connection, and with it what the web server still holds for her.
+        var dropping = chatter.Dropped.Register(() => HubDoor.Close(Context));
         try
         {
             await foreach (var letter in chatter.ReadLetters(gone))
@@ -66,12 +66,12 @@ public sealed class ChatHub(
         }
         finally
         {
-            // One whom the service dismissed loses her socket at once, even if her letters ran out before it was told;
+            // One whom the service dropped loses her socket at once, even if her letters ran out before it was told;
             // one whose connection ends of itself closes as usual, with what is still on its way.
-            var isDismissed = chatter.Dismissed.IsCancellationRequested;
-            dismissing.Dispose();
+            var isDropped = chatter.Dropped.IsCancellationRequested;
+            dropping.Dispose();
             chat.Depart(chatter);
-            if (isDismissed)
+            if (isDropped)
                 HubDoor.Close(Context);
             else
                 Context.Abort();

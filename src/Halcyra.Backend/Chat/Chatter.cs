@@ -21,7 +21,7 @@ public sealed class Chatter(int playerId, Enum_Domain domain)
     private const int LineCost = 64;
 
     private readonly Channel<(ChatLetter Letter, int Weight)> outbox = Channel.CreateUnbounded<(ChatLetter, int)>();
-    private readonly CancellationTokenSource dismissed = new();
+    private readonly CancellationTokenSource dropped = new();
     private long backlog;
 
     public int PlayerId => playerId;
@@ -32,8 +32,8 @@ public sealed class Chatter(int playerId, Enum_Domain domain)
     /// <summary>The bytes of the letters that wait for the reader.</summary>
     public long Backlog => Interlocked.Read(ref backlog);
 
-    /// <summary>Cancelled when the service dismisses the connection, which should then end.</summary>
-    public CancellationToken Dismissed => dismissed.Token;
+    /// <summary>Cancelled when the service drops the connection for reading too slowly; it should then end.</summary>
+    public CancellationToken Dropped => dropped.Token;
 
     internal HashSet<string> Channels { get; } = [];
 
@@ -50,28 +50,34 @@ public sealed class Chatter(int playerId, Enum_Domain domain)
         }
     }
 
-    /// <summary>One who has stopped reading is dismissed, and comes back for the history.</summary>
+    /// <summary>One who has stopped reading is dropped, and comes back for the history.</summary>
     internal void Tell(ChatNotice notice)
     {
         var weight = WeightOf(notice);
         if (Interlocked.Add(ref backlog, weight) > LongestBacklog)
-            Dismiss();
+            Drop();
         else
             outbox.Writer.TryWrite((new(notice), weight));
     }
 
     /// <summary>
-    /// Lets go at once of what waits for the reader, and ends the connection: one that was replaced, or that has stopped
-    /// reading, would otherwise hold its letters for as long as it lasts.
+    /// Ends the connection's letters, and lets go at once of what waited for it: one that a newer one pushed out, and that
+    /// has stopped reading, would otherwise hold them for as long as it lasts.
     /// </summary>
     internal void Dismiss()
     {
-        // Told before her letters end, so that a reader who finds them ended knows why. The callbacks do not run inline:
-        // the service holds its lock, and the connection's end may take it.
-        _ = dismissed.CancelAsync();
         if (!outbox.Writer.TryComplete())
             return;
         while (outbox.Reader.TryRead(out _)) { }
+    }
+
+    /// <summary>Dismisses one who reads too slowly, whose connection then loses its socket at once.</summary>
+    private void Drop()
+    {
+        // Told before the letters end, so that a reader who finds them ended knows why. The callbacks do not run inline:
+        // the service holds its lock, and the connection's end may take it.
+        _ = dropped.CancelAsync();
+        Dismiss();
     }
 
     private static int WeightOf(ChatNotice notice) =>

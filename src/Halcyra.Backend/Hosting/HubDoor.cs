@@ -27,7 +27,7 @@ public sealed class HubDoor(BackendOptions options)
 
     /// <summary>
     /// Ends the connection at once. Its socket goes too, with whatever still waits to be sent: one whose reader has
-    /// stopped would otherwise stay open, with its buffers, for as long as that reader kept it.
+    /// stopped would otherwise stay open, with its buffers, until the web server gave up on its last write.
     /// </summary>
     public static void Close(HubCallerContext connection)
     {

@@ -57,12 +57,12 @@ public sealed class RoomHub(
         }
         finally
         {
-            // One whom the service dismissed loses her socket at once, even if her letters ran out before it was told;
+            // One whom the service dropped loses her socket at once, even if her letters ran out before it was told;
             // one whose connection ends of itself closes as usual, with what is still on its way.
-            var isDismissed = visitor.Dropped.IsCancellationRequested;
+            var isDropped = visitor.Dropped.IsCancellationRequested;
             dropping.Dispose();
             directory.Depart(visitor);
-            if (isDismissed)
+            if (isDropped)
                 HubDoor.Close(Context);
             else
                 Context.Abort();

@@ -38,10 +38,7 @@ public sealed class Visitor(int playerId, string version)
         }
     }
 
-    /// <summary>
-    /// Cancelled when the service dismisses the visitor, for reading too slowly or for a newer connection of her account,
-    /// or as she leaves; her connection should then end.
-    /// </summary>
+    /// <summary>Cancelled when the service drops the visitor for reading too slowly; her connection should then end.</summary>
     public CancellationToken Dropped => dropped.Token;
 
     internal HostedRoom? Room { get; set; }
@@ -80,7 +77,7 @@ public sealed class Visitor(int playerId, string version)
             var replaced = notice is ListChanged ? waitingList : null;
             backlog += weight - (replaced?.Weight ?? 0);
             if (backlog > LongestBacklog)
-                Dismiss();
+                Drop();
             else if (replaced is not null)
                 (replaced.Notice, replaced.Weight) = (notice, weight);
             else
@@ -93,17 +90,23 @@ public sealed class Visitor(int playerId, string version)
     }
 
     /// <summary>
-    /// Lets go of all that waits for her at once, rather than after she has read it, and ends her connection: one that
-    /// a newer connection replaced, or that has stopped reading, would otherwise hold its letters for as long as it lasts.
+    /// Ends her letters, and lets go at once of all that waited for her: a connection that a newer one replaced, and
+    /// that has stopped reading, would otherwise hold them for as long as it lasts.
     /// </summary>
     internal void Dismiss()
+    {
+        if (!outbox.Writer.TryComplete())
+            return;
+        while (outbox.Reader.TryRead(out _)) { }
+    }
+
+    /// <summary>Dismisses one who reads too slowly, whose connection then loses its socket at once.</summary>
+    private void Drop()
     {
         // Told before her letters end, so that a reader who finds them ended knows why. The callbacks do not run inline:
         // the service holds its lock, and the connection's end may take it.
         _ = dropped.CancelAsync();
-        if (!outbox.Writer.TryComplete())
-            return;
-        while (outbox.Reader.TryRead(out _)) { }
+        Dismiss();
     }
 
     private static int WeightOf(RoomNotice notice) =>

@@ -20,12 +20,12 @@ public sealed class ChatBoundsTests
     }
 
     [Fact]
-    public async Task OneWhoSubscribesOverAndOverWithoutReading_IsDismissedAtHerBound_AndWhatWaitedIsLetGo()
+    public async Task OneWhoSubscribesOverAndOverWithoutReading_IsDroppedAtHerBound_AndWhatWaitedIsLetGo()
     {
         var reader = chat.Arrive(2, Enum_Domain.Dev);
         var stalled = chat.Arrive(3, Enum_Domain.Dev);
         var subscriptions = 0;
-        while (!stalled.Dismissed.IsCancellationRequested)
+        while (!stalled.Dropped.IsCancellationRequested)
         {
             Assert.InRange(++subscriptions, 1, 64);
             chat.Subscribe(stalled, Global, 0);
@@ -35,20 +35,17 @@ public sealed class ChatBoundsTests
 
         Assert.InRange(subscriptions, 8, 64);
         Assert.Empty(await stalled.ReadLetters(default).ToListAsync());
-        Assert.False(reader.Dismissed.IsCancellationRequested);
+        Assert.False(reader.Dropped.IsCancellationRequested);
     }
 
     [Fact]
-    public async Task AConnectionPushedOutByANewerOneOfItsAccount_LetsGoOfWhatWaitedForItAndEnds()
+    public async Task AConnectionPushedOutByANewerOneOfItsAccount_LetsGoOfWhatWaitedForIt()
     {
         var oldest = chat.Arrive(2, Enum_Domain.Dev);
         chat.Subscribe(oldest, Global, 0);
-        var later = Enumerable
-            .Range(0, ChatService.MostConnectionsPerAccount)
-            .Select(_ => chat.Arrive(2, Enum_Domain.Dev));
+        for (var newer = 0; newer < ChatService.MostConnectionsPerAccount; newer++)
+            chat.Arrive(2, Enum_Domain.Dev);
 
-        Assert.All(later.ToList(), connection => Assert.False(connection.Dismissed.IsCancellationRequested));
-        Assert.True(oldest.Dismissed.IsCancellationRequested);
         Assert.Empty(await oldest.ReadLetters(default).ToListAsync());
     }
 

@@ -69,7 +69,7 @@ public sealed class RoomBoundsTests : RoomTest
     }
 
     [Fact]
-    public async Task AConnectionReplacedByANewerOneOfItsAccount_LetsGoOfWhatWaitedForItAndEnds()
+    public async Task AConnectionReplacedByANewerOneOfItsAccount_LetsGoOfWhatWaitedForIt()
     {
         var rooms = new RoomDirectory();
         var (sender, stalled) = (rooms.Arrive(1, "v"), rooms.Arrive(2, "v"));
@@ -80,11 +80,9 @@ public sealed class RoomBoundsTests : RoomTest
             rooms.Relay(sender, RoomTarget.Others, message);
         Assert.False(stalled.Dropped.IsCancellationRequested);
 
-        var newer = rooms.Arrive(2, "v");
+        rooms.Arrive(2, "v");
 
-        Assert.True(stalled.Dropped.IsCancellationRequested);
         Assert.Empty(await stalled.ReadLetters(default).ToListAsync());
-        Assert.False(newer.Dropped.IsCancellationRequested);
     }
 
     [Fact]
