@@ -7,6 +7,8 @@ using System.Net.WebSockets;
 using System.Text.Json.Nodes;
 using System.Threading.Channels;
 using Halcyra.Game.Battle.State.Rooms;
+using Halcyra.Shared.Chat;
+using Halcyra.Shared.Enums;
 using Halcyra.Shared.Rooms;
 using Microsoft.AspNetCore.Http.Connections;
 using Microsoft.AspNetCore.SignalR.Client;
@@ -19,11 +21,13 @@ namespace Halcyra.Benchmarks;
 /// A player with free accounts in each of two rooms: three flood the room with the largest payloads and, every eighth
 /// call, one of 250 KB, and the fourth reads nothing and comes back whenever the service drops her. Beside them, four
 /// members play a co-op battle's traffic. The served backend's memory must stay within a fixed bound, and the battle
-/// must not notice.
+/// must not notice. Meanwhile other free accounts of hers fill the global channel's history, and then open chat connection
+/// after chat connection, each of which asks for that history over and over and reads nothing.
 /// </summary>
 internal static class RoomsBenchmark
 {
     private const int AbusedRooms = 2;
+    private const int ChatAbusers = 4;
     private const int Members = 4;
     private const string Version = "bench";
 
@@ -34,6 +38,10 @@ internal static class RoomsBenchmark
     /// <summary>The largest message of a battle, the status of four members, and a turn's call.</summary>
     private const int StatusSize = 5_700;
     private const int CallSize = 200;
+
+    /// <summary>The icon of a new account, which its chat lines must name.</summary>
+    private const int NewIcon = -2;
+
     private static readonly TimeSpan Abuse = TimeSpan.FromSeconds(11);
     private static readonly TimeSpan CallEvery = TimeSpan.FromMilliseconds(20);
     private static readonly TimeSpan StatusEvery = TimeSpan.FromMilliseconds(250);
@@ -55,12 +63,14 @@ internal static class RoomsBenchmark
             using var abusing = new CancellationTokenSource(Abuse);
             var samples = new List<long>();
             var abuses = Enumerable.Range(0, AbusedRooms).Select(_ => Flood(server.Url, abusing.Token)).ToList();
+            var chatFlood = ChatFlood(server.Url, abusing.Token);
             while (!abusing.IsCancellationRequested)
             {
                 samples.Add(server.Memory);
                 await Task.Delay(100);
             }
             var floods = await Task.WhenAll(abuses);
+            var (history, chatConnections) = await chatFlood;
             await playing.CancelAsync();
             await played;
 
@@ -69,6 +79,7 @@ internal static class RoomsBenchmark
             Console.WriteLine(
                 $"  {AbusedRooms} rooms flooded for {Abuse.TotalSeconds:N0} s, {floods.Sum(each => each.Sent):N0} calls sent "
                     + $"into them, their silent readers dropped {floods.Sum(each => each.Readers - 1)} times; "
+                    + $"{chatConnections:N0} silent chat connections asked for a history of {history} lines; "
                     + $"the server {before >> 20} MB before, at most {peak >> 20} MB, {samples[^1] >> 20} MB at the end"
             );
             var late = battle.Lateness.Order().ToList();
@@ -174,6 +185,97 @@ internal static class RoomsBenchmark
         return (sent.Sum(), joined);
     }
 
+    /// <summary>
+    /// Fills the global channel's history with the longest lines, then has free accounts open silent chat connections one
+    /// after another, each asking for that history until the service ends it or a newer one of its account pushes it out.
+    /// Returns the history's length as a reader hears it, and how many silent connections were opened.
+    /// </summary>
+    private static async Task<(int History, int Opened)> ChatFlood(string url, CancellationToken over)
+    {
+        var global = ChatProtocol.GlobalChannel(Enum_Domain.Dev);
+        var writers = await Task.WhenAll(
+            Enumerable
+                .Range(0, ChatProtocol.HistoryLength / ChatProtocol.LinesPerWindow + 1)
+                .Select(_ => Account.Register(url))
+        );
+        foreach (var writer in writers)
+        {
+            var (hub, _) = await Chat(writer, global);
+            await using (hub)
+            {
+                var text = new string('x', ChatProtocol.LongestText);
+                for (var line = 0; line < ChatProtocol.LinesPerWindow; line++)
+                    await hub.InvokeAsync(
+                        nameof(IChatRequests.Publish),
+                        global,
+                        ChatPayload.Content(NewIcon, "Swift", text)
+                    );
+            }
+        }
+        var (reader, history) = await Chat(writers[0], global);
+        await reader.DisposeAsync();
+
+        var abusers = await Task.WhenAll(Enumerable.Range(0, ChatAbusers).Select(_ => Account.Register(url)));
+        var asks = Enumerable.Repeat(global, 8).ToArray();
+        var opened = await Task.WhenAll(
+            abusers.Select(abuser =>
+                Task.Run(async () =>
+                {
+                    List<StalledReader> silent = [];
+                    try
+                    {
+                        while (!over.IsCancellationRequested)
+                        {
+                            try
+                            {
+                                silent.Add(await StalledReader.Chat(url, abuser.Login));
+                                for (var ask = 0; ask < 2_000 && !over.IsCancellationRequested; ask++)
+                                    await silent[^1].Call(nameof(IChatRequests.Subscribe), (object)asks);
+                            }
+                            catch (Exception failure)
+                                when (failure is IOException or WebSocketException or SocketException)
+                            {
+                                // The service ends a connection that it has dismissed.
+                            }
+                        }
+                        return silent.Count;
+                    }
+                    finally
+                    {
+                        foreach (var reader in silent)
+                            await reader.DisposeAsync();
+                    }
+                })
+            )
+        );
+        return (history, opened.Sum());
+    }
+
+    /// <summary>A chat connection of the game's kind, subscribed to the channel; returns the length of its history.</summary>
+    private static async Task<(HubConnection Hub, int History)> Chat(Account account, string channel)
+    {
+        var hub = account.Hub(ChatProtocol.Path);
+        var (welcomed, subscribed) = (new TaskCompletionSource(), new TaskCompletionSource<int>());
+        _ = Task.Run(async () =>
+        {
+            try
+            {
+                var letters = hub.StreamAsync<ChatLetter>(ChatProtocol.Listen, ChatProtocol.Version, Enum_Domain.Dev);
+                await foreach (var letter in letters)
+                {
+                    if (letter.Notice is ChatNotice.Welcome)
+                        welcomed.TrySetResult();
+                    if (letter.Notice is ChatNotice.Subscribed { History.Length: var length })
+                        subscribed.TrySetResult(length);
+                }
+            }
+            catch (Exception) when (hub.State != HubConnectionState.Connected) { }
+        });
+        await welcomed.Task.WaitAsync(TimeSpan.FromSeconds(20));
+        await hub.SendAsync(nameof(IChatRequests.Subscribe), (object)new[] { channel });
+        return (hub, await subscribed.Task.WaitAsync(TimeSpan.FromSeconds(20)));
+    }
+
     private static Task Listen(HubConnection hub, Action<RoomNotice> hear) =>
         Task.Run(async () =>
         {
@@ -197,11 +299,11 @@ internal static class RoomsBenchmark
             return new(int.Parse(JsonNode.Parse(answer)!["result"]!.ToString()), login, url);
         }
 
-        public HubConnection Hub()
+        public HubConnection Hub(string path = RoomProtocol.Path)
         {
             var hub = new HubConnectionBuilder()
                 .WithUrl(
-                    Url + RoomProtocol.Path,
+                    Url + path,
                     HttpTransportType.WebSockets,
                     http => (http.Cookies, http.SkipNegotiation) = (Login, true)
                 )

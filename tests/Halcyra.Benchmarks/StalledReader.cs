@@ -4,14 +4,17 @@ using System.Net.Sockets;
 using System.Net.WebSockets;
 using System.Security.Cryptography;
 using System.Text;
+using Halcyra.Shared.Chat;
+using Halcyra.Shared.Enums;
 using Halcyra.Shared.Rooms;
 using Microsoft.AspNetCore.SignalR.Protocol;
 
 namespace Halcyra.Benchmarks;
 
 /// <summary>
-/// A member of a room who stops reading once she is in, as a stalled machine or a player who means harm would: a socket
-/// with a small window that the hub's own client, which reads everything into its memory, cannot be made to be.
+/// A member of a room, or a chat connection, that stops reading once it is in, as a stalled machine or a player who means
+/// harm would: a socket with a small window that the hub's own client, which reads everything into its memory, cannot be
+/// made to be.
 /// </summary>
 public sealed class StalledReader : IAsyncDisposable
 {
@@ -24,6 +27,35 @@ public sealed class StalledReader : IAsyncDisposable
     /// <summary>Enters the lobby, hears its first letter, asks to join the room, and from then on reads nothing.</summary>
     public static async Task<StalledReader> Join(string serverUrl, CookieContainer login, string version, string room)
     {
+        var reader = await Open(serverUrl, RoomProtocol.Path, login);
+        await reader.Send(new StreamInvocationMessage("1", RoomProtocol.Listen, [version]));
+        await reader.ReadOne();
+        await reader.Send(new InvocationMessage(nameof(IRoomRequests.JoinRoom), [room]));
+        return reader;
+    }
+
+    /// <summary>Listens to the chat service, hears its welcome, and from then on reads nothing.</summary>
+    public static async Task<StalledReader> Chat(string serverUrl, CookieContainer login)
+    {
+        var reader = await Open(serverUrl, ChatProtocol.Path, login);
+        await reader.Send(
+            new StreamInvocationMessage("1", ChatProtocol.Listen, [ChatProtocol.Version, Enum_Domain.Dev])
+        );
+        await reader.ReadOne();
+        return reader;
+    }
+
+    /// <summary>Sends a call without waiting for its answer, as a client sends a notice.</summary>
+    public Task Call(string method, params object?[] arguments) => Send(new InvocationMessage(method, arguments));
+
+    public async ValueTask DisposeAsync()
+    {
+        socket.Abort();
+        await stream.DisposeAsync();
+    }
+
+    private static async Task<StalledReader> Open(string serverUrl, string path, CookieContainer login)
+    {
         var address = new Uri(serverUrl);
         var tcp = new Socket(SocketType.Stream, ProtocolType.Tcp) { ReceiveBufferSize = 4096, NoDelay = true };
         await tcp.ConnectAsync(address.Host, address.Port);
@@ -31,7 +63,7 @@ public sealed class StalledReader : IAsyncDisposable
         var key = Convert.ToBase64String(RandomNumberGenerator.GetBytes(16));
         await stream.WriteAsync(
             Encoding.ASCII.GetBytes(
-                $"GET {RoomProtocol.Path} HTTP/1.1\r\nHost: {address.Authority}\r\nUpgrade: websocket\r\n"
+                $"GET {path} HTTP/1.1\r\nHost: {address.Authority}\r\nUpgrade: websocket\r\n"
                     + $"Connection: Upgrade\r\nSec-WebSocket-Key: {key}\r\nSec-WebSocket-Version: 13\r\n"
                     + $"Cookie: {login.GetCookieHeader(address)}\r\n\r\n"
             )
@@ -46,16 +78,7 @@ public sealed class StalledReader : IAsyncDisposable
         HandshakeProtocol.WriteRequestMessage(new("messagepack", 1), handshake);
         await socket.SendAsync(handshake.WrittenMemory, WebSocketMessageType.Text, true, default);
         await reader.ReadOne();
-        await reader.Send(new StreamInvocationMessage("1", RoomProtocol.Listen, [version]));
-        await reader.ReadOne();
-        await reader.Send(new InvocationMessage(nameof(IRoomRequests.JoinRoom), [room]));
         return reader;
-    }
-
-    public async ValueTask DisposeAsync()
-    {
-        socket.Abort();
-        await stream.DisposeAsync();
     }
 
     private async Task Send(HubMessage message)

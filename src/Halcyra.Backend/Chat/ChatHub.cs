@@ -57,16 +57,24 @@ public sealed class ChatHub(
 
         var chatter = chat.Arrive(playerId.Value, domain);
         Context.Items[typeof(Chatter)] = chatter;
+        // One who reads too slowly loses her connection, and with it what the web server still holds for her.
+        var dropping = chatter.Dropped.Register(() => HubDoor.Close(Context));
         try
         {
-            await foreach (var letter in chatter.Letters.ReadAllAsync(gone))
+            await foreach (var letter in chatter.ReadLetters(gone))
                 yield return letter;
         }
         finally
         {
+            // One whom the service dropped loses her socket at once, even if her letters ran out before it was told;
+            // one whose connection ends of itself closes as usual, with what is still on its way.
+            var isDropped = chatter.Dropped.IsCancellationRequested;
+            dropping.Dispose();
             chat.Depart(chatter);
-            // Dismissed for reading too slowly, or for a newer connection of the account: it comes back anew.
-            Context.Abort();
+            if (isDropped)
+                HubDoor.Close(Context);
+            else
+                Context.Abort();
         }
     }
 

@@ -1,3 +1,4 @@
+using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.SignalR;
 
 namespace Halcyra.Backend.Hosting;
@@ -23,6 +24,16 @@ public sealed class HubDoor(BackendOptions options)
     /// <summary>Whether this is the connection's first request to listen, which alone may go on.</summary>
     public static bool Enter(HubCallerContext connection) =>
         connection.Items.TryGetValue(typeof(Entry), out var door) && ((Entry)door!).Enter();
+
+    /// <summary>
+    /// Ends the connection at once. Its socket goes too, with whatever still waits to be sent: one whose reader has
+    /// stopped would otherwise stay open, with its buffers, until the web server gave up on its last write.
+    /// </summary>
+    public static void Close(HubCallerContext connection)
+    {
+        connection.Abort();
+        connection.GetHttpContext()?.Abort();
+    }
 
     private async Task CloseUnlessEntered(HubCallerContext connection, Entry door)
     {

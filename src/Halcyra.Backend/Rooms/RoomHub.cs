@@ -49,7 +49,7 @@ public sealed class RoomHub(
         var visitor = directory.Arrive(caller.Id, version, caller.Known);
         Context.Items[typeof(Visitor)] = visitor;
         // One who reads too slowly loses her connection, and with it what the web server still holds for her.
-        using var dropping = visitor.Dropped.Register(Context.Abort);
+        var dropping = visitor.Dropped.Register(() => HubDoor.Close(Context));
         try
         {
             await foreach (var letter in visitor.ReadLetters(gone))
@@ -57,9 +57,15 @@ public sealed class RoomHub(
         }
         finally
         {
+            // One whom the service dropped loses her socket at once, even if her letters ran out before it was told;
+            // one whose connection ends of itself closes as usual, with what is still on its way.
+            var isDropped = visitor.Dropped.IsCancellationRequested;
+            dropping.Dispose();
             directory.Depart(visitor);
-            // Replaced by a newer connection of the account, or dismissed for reading too slowly.
-            Context.Abort();
+            if (isDropped)
+                HubDoor.Close(Context);
+            else
+                Context.Abort();
         }
     }
 

@@ -67,4 +67,52 @@ public sealed class RoomBoundsTests : RoomTest
                 Assert.True(watch.Elapsed.TotalSeconds < 20, "The reader did not hear the call.");
         }
     }
+
+    [Fact]
+    public async Task AConnectionReplacedByANewerOneOfItsAccount_LetsGoOfWhatWaitedForIt()
+    {
+        var rooms = new RoomDirectory();
+        var (sender, stalled) = (rooms.Arrive(1, "v"), rooms.Arrive(2, "v"));
+        rooms.Create(sender, "aa1Rbbb", new("", 0, (int)Enum_MissionType.PVEGroup), isVisible: true);
+        rooms.Join(stalled, "aa1Rbbb");
+        var message = new RoomMessage(RoomView.Lobby, "call", new byte[RoomProtocol.LargestPayload]);
+        for (var call = 0; call < 8; call++)
+            rooms.Relay(sender, RoomTarget.Others, message);
+        Assert.False(stalled.Dropped.IsCancellationRequested);
+
+        rooms.Arrive(2, "v");
+
+        Assert.Empty(await stalled.ReadLetters(default).ToListAsync());
+    }
+
+    [Fact]
+    public async Task ALobbyReaderBehindOnAManyRoomedList_IsSentOnlyTheLatest_AndWhatCameAfterItInOrder()
+    {
+        const int Listed = 1_000;
+        var rooms = new RoomDirectory();
+        var description = new string('d', RoomProtocol.LongestDescription / 2);
+        var hosts = Enumerable.Range(1, Listed).Select(id => rooms.Arrive(id, "v")).ToList();
+        hosts.ForEach(host =>
+            rooms.Create(
+                host,
+                $"aa{host.PlayerId}Rbbb",
+                new(description, 0, (int)Enum_MissionType.PVEGroup),
+                isVisible: true
+            )
+        );
+        var reader = rooms.Arrive(5_000, "v");
+
+        // Each change sends every lobby reader the whole list, which weighs more than a third of her bound.
+        var guests = Enumerable.Range(6_000, 12).Select(id => rooms.Arrive(id, "v")).ToList();
+        guests.ForEach(guest => rooms.Join(guest, null));
+        rooms.Create(reader, $"aa{reader.PlayerId}Rbbb", Properties, isVisible: false);
+
+        Assert.False(reader.Dropped.IsCancellationRequested);
+        var heard = await reader.ReadLetters(default).Take(3).Select(letter => letter.Notice).ToListAsync();
+        Assert.Equal(0, reader.Backlog);
+        Assert.IsType<LobbyJoined>(heard[0]);
+        var latest = Assert.IsType<ListChanged>(heard[1]);
+        Assert.Equal(Listed + guests.Count, latest.Rooms.Sum(room => room.PlayerCount));
+        Assert.IsType<RoomJoined>(heard[2]);
+    }
 }

@@ -1,6 +1,8 @@
+using System.Diagnostics;
 using System.Text.RegularExpressions;
 using Halcyra.Backend.Chat;
 using Halcyra.Backend.Hosting;
+using Halcyra.Backend.Rooms;
 using Halcyra.Shared.Chat;
 using Halcyra.Shared.Rooms;
 using Microsoft.AspNetCore.Http.Connections;
@@ -108,6 +110,60 @@ public sealed partial class HubTests
 
         hub.Send(nameof(IChatRequests.Publish), Global, new string('x', ChatHub.LargestFrame));
         RawHub.Until(() => hub.IsClosed);
+    }
+
+    [Fact]
+    public async Task AReaderWhoStopsIsDismissedAtHerBound_AndHerSocketGoesAtOnce_InTheRoomsAndInTheChat()
+    {
+        const int Outsider = 999_999;
+        using var server = new TestServer();
+        var url = server.Host.Url;
+        using var player = RawClient.Register(url);
+        using var open = new OpenConnections(url);
+
+        var sender = server.Host.Rooms.Arrive(Outsider, "v");
+        server.Host.Rooms.Create(sender, $"aa{Outsider}Rbbb", new("", 0, 16), isVisible: true);
+        var before = open.Count;
+        using (var member = await StalledSocket.Listen(url, RoomProtocol.Path, player.Cookies, "v"))
+        {
+            Assert.Equal(before + 1, open.Count);
+            await member.Call(nameof(IRoomRequests.JoinRoom), $"aa{Outsider}Rbbb");
+            RawHub.Until(() => server.Host.Rooms.RoomMatesOf(Outsider).Contains(player.PlayerId));
+            var payload = new RoomMessage(1, "flood", new byte[RoomProtocol.LargestPayload]);
+            // Twice what may wait for her: the socket's buffers take a little, and the rest passes her bound.
+            for (var call = 0; call < 2 * Visitor.LongestBacklog / RoomProtocol.LargestPayload; call++)
+                server.Host.Rooms.Relay(sender, RoomTarget.Others, payload);
+            var closing = Stopwatch.StartNew();
+            RawHub.Until(() => open.Count == before);
+            Assert.InRange(closing.Elapsed.TotalSeconds, 0, 3);
+        }
+
+        var writer = server.Host.Chat.Arrive(Outsider, Enum_Domain.Dev);
+        server.Host.Chat.Subscribe(writer, Global, 0);
+        var speaker = new Speaker(Outsider, "Ann", 7, 0);
+        for (var line = 0; line < ChatProtocol.HistoryLength; line++, server.Clock.Advance(ChatProtocol.FloodWindow))
+        {
+            var text = ChatPayload.Content(speaker.Icon, speaker.Name, new string('x', ChatProtocol.LongestText));
+            Assert.Null(server.Host.Chat.Publish(writer, Global, text, speaker, new HashSet<int>(), _ => false));
+        }
+        using (
+            var chatter = await StalledSocket.Listen(
+                url,
+                ChatProtocol.Path,
+                player.Cookies,
+                ChatProtocol.Version,
+                Enum_Domain.Dev
+            )
+        )
+        {
+            Assert.Equal(before + 1, open.Count);
+            var asks = Enumerable.Repeat(Global, 8).ToArray();
+            // Each call asks for eight whole histories, about a quarter of what may wait for her.
+            for (var call = 0; call < 40 && await chatter.Call(nameof(IChatRequests.Subscribe), (object)asks); call++)
+            { }
+            // When the service has read these calls is not seen from here, so only the room's close is timed.
+            RawHub.Until(() => open.Count == before);
+        }
     }
 
     private static bool IsRefusal(string line) =>

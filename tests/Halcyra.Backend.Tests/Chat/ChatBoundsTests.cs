@@ -1,0 +1,74 @@
+using Halcyra.Backend.Chat;
+using Halcyra.Shared.Chat;
+using Halcyra.Shared.Enums;
+using Microsoft.Extensions.Time.Testing;
+
+namespace Halcyra.Backend.Tests.Chat;
+
+/// <summary>What one chat connection may hold in the service's memory, whether or not it reads.</summary>
+public sealed class ChatBoundsTests
+{
+    private static readonly string Global = ChatProtocol.GlobalChannel(Enum_Domain.Dev);
+
+    private readonly FakeTimeProvider clock = new();
+    private readonly ChatService chat;
+
+    public ChatBoundsTests()
+    {
+        chat = new(clock);
+        FillHistory();
+    }
+
+    [Fact]
+    public async Task OneWhoSubscribesOverAndOverWithoutReading_IsDroppedAtHerBound_AndWhatWaitedIsLetGo()
+    {
+        var reader = chat.Arrive(2, Enum_Domain.Dev);
+        var stalled = chat.Arrive(3, Enum_Domain.Dev);
+        var subscriptions = 0;
+        while (!stalled.Dropped.IsCancellationRequested)
+        {
+            Assert.InRange(++subscriptions, 1, 64);
+            chat.Subscribe(stalled, Global, 0);
+            chat.Subscribe(reader, Global, 0);
+            await Drain(reader);
+        }
+
+        Assert.InRange(subscriptions, 8, 64);
+        Assert.Empty(await stalled.ReadLetters(default).ToListAsync());
+        Assert.False(reader.Dropped.IsCancellationRequested);
+    }
+
+    [Fact]
+    public async Task AConnectionPushedOutByANewerOneOfItsAccount_LetsGoOfWhatWaitedForIt()
+    {
+        var oldest = chat.Arrive(2, Enum_Domain.Dev);
+        chat.Subscribe(oldest, Global, 0);
+        for (var newer = 0; newer < ChatService.MostConnectionsPerAccount; newer++)
+            chat.Arrive(2, Enum_Domain.Dev);
+
+        Assert.Empty(await oldest.ReadLetters(default).ToListAsync());
+    }
+
+    /// <summary>The channel's whole history, of the longest lines that the service lets out.</summary>
+    private void FillHistory()
+    {
+        var speaker = new Speaker(1, "Ann", 7, 0);
+        var writer = chat.Arrive(speaker.PlayerId, Enum_Domain.Dev);
+        chat.Subscribe(writer, Global, 0);
+        for (var line = 0; line < ChatProtocol.HistoryLength; line++)
+        {
+            clock.Advance(ChatProtocol.FloodWindow);
+            var payload = ChatPayload.Content(speaker.Icon, speaker.Name, new string('x', ChatProtocol.LongestText));
+            Assert.Null(chat.Publish(writer, Global, payload, speaker, new HashSet<int>(), _ => false));
+        }
+        chat.Depart(writer);
+    }
+
+    private static async Task Drain(Chatter reader)
+    {
+        using var end = new CancellationTokenSource();
+        await using var letters = reader.ReadLetters(end.Token).GetAsyncEnumerator(end.Token);
+        while (reader.Backlog > 0)
+            await letters.MoveNextAsync();
+    }
+}
