@@ -6,6 +6,7 @@ using System.Net.Sockets;
 using System.Net.WebSockets;
 using System.Text.Json.Nodes;
 using System.Threading.Channels;
+using Halcyra.Backend.Tests.Fixture;
 using Halcyra.Game.Battle.State.Rooms;
 using Halcyra.Shared.Chat;
 using Halcyra.Shared.Enums;
@@ -142,7 +143,8 @@ internal static class RoomsBenchmark
             {
                 try
                 {
-                    await using var reader = await StalledReader.Join(url, silent.Login, Version, name);
+                    using var reader = await StalledSocket.Listen(url, RoomProtocol.Path, silent.Login, Version);
+                    await reader.Call(nameof(IRoomRequests.JoinRoom), name);
                     await ((Task)left.Reader.ReadAsync(over).AsTask()).ConfigureAwait(
                         ConfigureAwaitOptions.SuppressThrowing
                     );
@@ -221,16 +223,30 @@ internal static class RoomsBenchmark
             abusers.Select(abuser =>
                 Task.Run(async () =>
                 {
-                    List<StalledReader> silent = [];
+                    List<StalledSocket> silent = [];
                     try
                     {
                         while (!over.IsCancellationRequested)
                         {
                             try
                             {
-                                silent.Add(await StalledReader.Chat(url, abuser.Login));
-                                for (var ask = 0; ask < 2_000 && !over.IsCancellationRequested; ask++)
-                                    await silent[^1].Call(nameof(IChatRequests.Subscribe), (object)asks);
+                                silent.Add(
+                                    await StalledSocket.Listen(
+                                        url,
+                                        ChatProtocol.Path,
+                                        abuser.Login,
+                                        ChatProtocol.Version,
+                                        Enum_Domain.Dev
+                                    )
+                                );
+                                // Until the service ends the connection that it has dismissed.
+                                for (
+                                    var ask = 0;
+                                    ask < 2_000
+                                        && !over.IsCancellationRequested
+                                        && await silent[^1].Call(nameof(IChatRequests.Subscribe), (object)asks);
+                                    ask++
+                                ) { }
                             }
                             catch (Exception failure)
                                 when (failure is IOException or WebSocketException or SocketException)
@@ -242,8 +258,7 @@ internal static class RoomsBenchmark
                     }
                     finally
                     {
-                        foreach (var reader in silent)
-                            await reader.DisposeAsync();
+                        silent.ForEach(reader => reader.Dispose());
                     }
                 })
             )

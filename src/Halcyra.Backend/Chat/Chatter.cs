@@ -1,5 +1,5 @@
 using System.Runtime.CompilerServices;
-using System.Threading.Channels;
+using Halcyra.Backend.Hosting;
 using static Halcyra.Shared.Chat.ChatNotice;
 
 namespace Halcyra.Backend.Chat;
@@ -20,9 +20,7 @@ public sealed class Chatter(int playerId, Enum_Domain domain)
     /// <summary>What a line costs beside its text.</summary>
     private const int LineCost = 64;
 
-    private readonly Channel<(ChatLetter Letter, int Weight)> outbox = Channel.CreateUnbounded<(ChatLetter, int)>();
-    private readonly CancellationTokenSource dropped = new();
-    private long backlog;
+    private readonly Outbox<ChatNotice> outbox = new(LongestBacklog);
 
     public int PlayerId => playerId;
 
@@ -30,10 +28,10 @@ public sealed class Chatter(int playerId, Enum_Domain domain)
     public Enum_Domain Domain => domain;
 
     /// <summary>The bytes of the letters that wait for the reader.</summary>
-    public long Backlog => Interlocked.Read(ref backlog);
+    public long Backlog => outbox.Backlog;
 
     /// <summary>Cancelled when the service drops the connection for reading too slowly; it should then end.</summary>
-    public CancellationToken Dropped => dropped.Token;
+    public CancellationToken Dropped => outbox.Dropped;
 
     internal HashSet<string> Channels { get; } = [];
 
@@ -43,42 +41,15 @@ public sealed class Chatter(int playerId, Enum_Domain domain)
     /// <summary>Ends when the service dismisses the connection.</summary>
     public async IAsyncEnumerable<ChatLetter> ReadLetters([EnumeratorCancellation] CancellationToken gone)
     {
-        await foreach (var (letter, weight) in outbox.Reader.ReadAllAsync(gone))
-        {
-            Interlocked.Add(ref backlog, -weight);
-            yield return letter;
-        }
+        await foreach (var notice in outbox.Read(gone))
+            yield return new(notice);
     }
 
     /// <summary>One who has stopped reading is dropped, and comes back for the history.</summary>
-    internal void Tell(ChatNotice notice)
-    {
-        var weight = WeightOf(notice);
-        if (Interlocked.Add(ref backlog, weight) > LongestBacklog)
-            Drop();
-        else
-            outbox.Writer.TryWrite((new(notice), weight));
-    }
+    internal void Tell(ChatNotice notice) => outbox.Tell(notice, WeightOf(notice));
 
-    /// <summary>
-    /// Ends the connection's letters, and lets go at once of what waited for it: one that a newer one pushed out, and that
-    /// has stopped reading, would otherwise hold them for as long as it lasts.
-    /// </summary>
-    internal void Dismiss()
-    {
-        if (!outbox.Writer.TryComplete())
-            return;
-        while (outbox.Reader.TryRead(out _)) { }
-    }
-
-    /// <summary>Dismisses one who reads too slowly, whose connection then loses its socket at once.</summary>
-    private void Drop()
-    {
-        // Told before the letters end, so that a reader who finds them ended knows why. The callbacks do not run inline:
-        // the service holds its lock, and the connection's end may take it.
-        _ = dropped.CancelAsync();
-        Dismiss();
-    }
+    /// <inheritdoc cref="Outbox{TNotice}.Dismiss"/>
+    internal void Dismiss() => outbox.Dismiss();
 
     private static int WeightOf(ChatNotice notice) =>
         notice switch

@@ -1,5 +1,5 @@
 using System.Runtime.CompilerServices;
-using System.Threading.Channels;
+using Halcyra.Backend.Hosting;
 using static Halcyra.Shared.Rooms.RoomNotice;
 
 namespace Halcyra.Backend.Rooms;
@@ -17,29 +17,17 @@ public sealed class Visitor(int playerId, string version)
     /// <summary>What a letter costs beside its texts and bytes: the records that carry it.</summary>
     private const int LetterCost = 128;
 
-    private readonly Channel<Letter> outbox = Channel.CreateUnbounded<Letter>();
-    private readonly CancellationTokenSource dropped = new();
-    private readonly Lock waiting = new();
-    private long backlog;
-
-    /// <summary>The list of rooms last queued, while the reader has not taken it and nothing was queued after it.</summary>
-    private Letter? waitingList;
+    /// <summary>Only the latest list of rooms matters, so one that she has not yet taken gives its place to a newer one.</summary>
+    private readonly Outbox<RoomNotice> outbox = new(LongestBacklog, notice => notice is ListChanged);
 
     public int PlayerId => playerId;
     public string Version => version;
 
     /// <summary>The bytes of the letters that wait for the reader.</summary>
-    public long Backlog
-    {
-        get
-        {
-            lock (waiting)
-                return backlog;
-        }
-    }
+    public long Backlog => outbox.Backlog;
 
     /// <summary>Cancelled when the service drops the visitor for reading too slowly; her connection should then end.</summary>
-    public CancellationToken Dropped => dropped.Token;
+    public CancellationToken Dropped => outbox.Dropped;
 
     internal HostedRoom? Room { get; set; }
     internal Acquaintances Acquaintances { get; set; } = Acquaintances.None;
@@ -48,66 +36,19 @@ public sealed class Visitor(int playerId, string version)
     /// <summary>Ends when the service dismisses the visitor.</summary>
     public async IAsyncEnumerable<RoomLetter> ReadLetters([EnumeratorCancellation] CancellationToken gone)
     {
-        await foreach (var letter in outbox.Reader.ReadAllAsync(gone))
-        {
-            RoomNotice notice;
-            lock (waiting)
-            {
-                if (waitingList == letter)
-                    waitingList = null;
-                (notice, backlog) = (letter.Notice, backlog - letter.Weight);
-            }
+        await foreach (var notice in outbox.Read(gone))
             yield return new(notice);
-        }
     }
 
     /// <summary>Also of a malformed message, which may lack its payload.</summary>
     public static int WeightOf(RoomMessage? message) =>
         LetterCost + (message?.Payload?.Length ?? 0) + (message?.Method?.Length ?? 0);
 
-    /// <summary>
-    /// One who reads too slowly is dropped, since a gap in the letters would put her out of step unawares. A list of rooms
-    /// that she has not yet taken, with nothing after it, gives its place to the newer one: only the latest list matters.
-    /// </summary>
-    internal void Tell(RoomNotice notice)
-    {
-        var weight = WeightOf(notice);
-        lock (waiting)
-        {
-            var replaced = notice is ListChanged ? waitingList : null;
-            backlog += weight - (replaced?.Weight ?? 0);
-            if (backlog > LongestBacklog)
-                Drop();
-            else if (replaced is not null)
-                (replaced.Notice, replaced.Weight) = (notice, weight);
-            else
-            {
-                var letter = new Letter(notice, weight);
-                waitingList = notice is ListChanged ? letter : null;
-                outbox.Writer.TryWrite(letter);
-            }
-        }
-    }
+    /// <summary>One who reads too slowly is dropped, since a gap in the letters would put her out of step unawares.</summary>
+    internal void Tell(RoomNotice notice) => outbox.Tell(notice, WeightOf(notice));
 
-    /// <summary>
-    /// Ends her letters, and lets go at once of all that waited for her: a connection that a newer one replaced, and
-    /// that has stopped reading, would otherwise hold them for as long as it lasts.
-    /// </summary>
-    internal void Dismiss()
-    {
-        if (!outbox.Writer.TryComplete())
-            return;
-        while (outbox.Reader.TryRead(out _)) { }
-    }
-
-    /// <summary>Dismisses one who reads too slowly, whose connection then loses its socket at once.</summary>
-    private void Drop()
-    {
-        // Told before her letters end, so that a reader who finds them ended knows why. The callbacks do not run inline:
-        // the service holds its lock, and the connection's end may take it.
-        _ = dropped.CancelAsync();
-        Dismiss();
-    }
+    /// <inheritdoc cref="Outbox{TNotice}.Dismiss"/>
+    internal void Dismiss() => outbox.Dismiss();
 
     private static int WeightOf(RoomNotice notice) =>
         notice switch
@@ -124,10 +65,4 @@ public sealed class Visitor(int playerId, string version)
         rooms.Sum(room => LetterCost + room.Name.Length + WeightOf(room.Properties));
 
     private static int WeightOf(RoomProperties properties) => sizeof(char) * properties.Description.Length;
-
-    private sealed class Letter(RoomNotice notice, int weight)
-    {
-        public RoomNotice Notice { get; set; } = notice;
-        public int Weight { get; set; } = weight;
-    }
 }

@@ -9,8 +9,9 @@ using Microsoft.AspNetCore.SignalR.Protocol;
 namespace Halcyra.Backend.Tests.Fixture;
 
 /// <summary>
-/// A hub connection that stops reading once it has listened, as a stalled machine would: a socket with a small window,
-/// which the hub's own client, reading everything into its memory, cannot be made to be.
+/// A hub connection that stops reading once it has listened, as a stalled machine or a player who means harm would: a
+/// socket with a small window, which the hub's own client, reading everything into its memory, cannot be made to be. The
+/// backend's tests and its benchmark both use it.
 /// </summary>
 public sealed class StalledSocket : IDisposable
 {
@@ -29,7 +30,7 @@ public sealed class StalledSocket : IDisposable
     )
     {
         var address = new Uri(url);
-        var tcp = new Socket(SocketType.Stream, ProtocolType.Tcp) { ReceiveBufferSize = 4096 };
+        var tcp = new Socket(SocketType.Stream, ProtocolType.Tcp) { ReceiveBufferSize = 4096, NoDelay = true };
         await tcp.ConnectAsync(address.Host, address.Port);
         var stream = new NetworkStream(tcp, ownsSocket: true);
         var key = Convert.ToBase64String(RandomNumberGenerator.GetBytes(16));
@@ -44,7 +45,8 @@ public sealed class StalledSocket : IDisposable
         var one = new byte[1];
         while (!head.ToString().EndsWith("\r\n\r\n", StringComparison.Ordinal) && await stream.ReadAsync(one) == 1)
             head.Append((char)one[0]);
-        Assert.StartsWith("HTTP/1.1 101", head.ToString(), StringComparison.Ordinal);
+        if (!head.ToString().StartsWith("HTTP/1.1 101", StringComparison.Ordinal))
+            throw new InvalidOperationException($"The hub refused the connection: {head}");
         var stalled = new StalledSocket(stream, WebSocket.CreateFromStream(stream, new WebSocketCreationOptions()));
 
         var handshake = new ArrayBufferWriter<byte>();

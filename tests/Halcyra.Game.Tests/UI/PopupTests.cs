@@ -7,6 +7,7 @@ using Halcyra.Game.Core.Guilds;
 using Halcyra.Game.Core.Items;
 using Halcyra.Game.Core.Social;
 using Halcyra.Game.Data;
+using Halcyra.Game.Screens.Guild;
 using Halcyra.Game.Server;
 using Halcyra.Game.Tests.Core;
 using Halcyra.Game.Tests.Data;
@@ -34,6 +35,18 @@ public sealed class PopupTests : CoreTest
         new(5, "itm005", "Energy potion", Enum_ItemType.EnergyPotion, Enum_Rarity.R, "", amount);
 
     private static MaterialData Ore() => new(1, "mat001", "Ore", Enum_Rarity.N, "", Enum_Currency.Coin, 10, []);
+
+    /// <summary>The item donation's form for a task that takes at most five ore, with three held.</summary>
+    private (GuildPopupView Guild, List<int> Donated) OfferThreeOreOfFive()
+    {
+        var ore = Ore();
+        ore.amount = 3;
+        Player.Inventory.AddItem(ore);
+        var donated = new List<int>();
+        popups.ShowGuildItemDonatePopup(ore, 5, donated.Add);
+        Play(1);
+        return (popups.guildPopupview, donated);
+    }
 
     private static ServerHandler Server()
     {
@@ -335,12 +348,7 @@ public sealed class PopupTests : CoreTest
     [Fact]
     public void An_item_donation_hands_its_amount_on_while_its_hide_plays()
     {
-        var ore = Ore();
-        ore.amount = 3;
-        Player.Inventory.AddItem(ore);
-        var (guild, donated) = (popups.guildPopupview, new List<int>());
-        popups.ShowGuildItemDonatePopup(ore, 5, donated.Add);
-        Play(1);
+        var (guild, donated) = OfferThreeOreOfFive();
         guild.inputItemDonate.Value = "2";
         guild.btnConfirm.OnClick.Raise();
 
@@ -354,12 +362,7 @@ public sealed class PopupTests : CoreTest
     public void An_item_donation_beyond_the_stock_is_refused_and_offered_again_with_the_same_maximum()
     {
         Localization.Import("Popup/Small Popup/Not_Enough_Item_Count\tToo few\nPopup/Small Popup/Max_Donate\tAt most ");
-        var ore = Ore();
-        ore.amount = 3;
-        Player.Inventory.AddItem(ore);
-        var (guild, donated) = (popups.guildPopupview, new List<int>());
-        popups.ShowGuildItemDonatePopup(ore, 5, donated.Add);
-        Play(1);
+        var (guild, donated) = OfferThreeOreOfFive();
         guild.inputItemDonate.Value = "4";
         guild.btnConfirm.OnClick.Raise();
         Play(1);
