@@ -43,6 +43,14 @@ public sealed record Settings
     /// <summary>The card-payment service's key of this game, which game and backend hash their trades with.</summary>
     public string CardServiceKey { get; init; } = "";
 
+    /// <summary>
+    /// How many accounts one address may open in a minute and in a day, on the game server. A household never meets
+    /// them; tests and benchmarks that open many accounts raise them in their own settings.
+    /// </summary>
+    public int NewAccountsPerMinute { get; init; } = 3;
+
+    public int NewAccountsPerDay { get; init; } = 30;
+
     public static Settings Load(string path)
     {
         var settings = new Settings();
@@ -55,11 +63,11 @@ public sealed record Settings
                     && file.RootElement.TryGetProperty(property.Name, out var value)
                 )
                     property.SetValue(settings, ValueOf(value, property));
-        foreach (var property in properties.Where(each => each.PropertyType == typeof(string)))
+        foreach (var property in properties.Where(each => each.PropertyType != typeof(bool)))
         {
             var variable = "HALCYRA_" + JsonNamingPolicy.SnakeCaseUpper.ConvertName(property.Name);
             if (Environment.GetEnvironmentVariable(variable) is { } value)
-                property.SetValue(settings, value);
+                property.SetValue(settings, property.PropertyType == typeof(int) ? ParseCount(value, variable) : value);
         }
         return settings;
     }
@@ -67,7 +75,18 @@ public sealed record Settings
     private static object? ValueOf(JsonElement value, PropertyInfo property) =>
         property.PropertyType == typeof(bool) ? value.GetBoolean()
         : property.PropertyType == typeof(string) ? value.GetString()
+        : property.PropertyType == typeof(int) ? value.GetInt32()
         : throw new NotSupportedException($"A setting of type {property.PropertyType.Name} cannot be read.");
+
+    private static int ParseCount(string value, string variable) =>
+        int.TryParse(
+            value,
+            System.Globalization.NumberStyles.None,
+            System.Globalization.CultureInfo.InvariantCulture,
+            out var count
+        )
+            ? count
+            : throw new FormatException($"{variable} is no whole number.");
 
     /// <summary>Keeps the secrets out of logs.</summary>
     public override string ToString() => nameof(Settings);
