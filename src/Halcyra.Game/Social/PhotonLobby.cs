@@ -129,6 +129,7 @@ public partial class PhotonLobby : PanelView
     {
         // Each visit may try again; within a visit, a failure is shown once.
         hasFailedToConnect = false;
+        Rooms.TellUntoldLoss();
         // In a room, the list and the new room page lead back to the room.
         if (nextPage is Enum_Page.pve_lobby or Enum_Page.pve_create && IsInRoom && inRoomObj.inRoom)
             nextPage = Enum_Page.pve_inroom;

@@ -248,6 +248,23 @@ public partial class PhotonLobbyRoom
         UIController.Current.SwitchPage(Enum_Page.pve_lobby, 0, true);
     }
 
+    /// <summary>
+    /// The connection has ended and the room with it, whatever page the player is on: the page forgets its seats and
+    /// its stage, so that nothing here acts in a room that she is no longer in, and her next visit starts afresh.
+    /// </summary>
+    void ForgetLostRoom()
+    {
+        Trace("Room Lost");
+        finishInitialRoom = inRoom = waitHostBack = otherPaging = readyToGo = false;
+        (indexPlayer, readyPlayerCount) = (-1, 0);
+        (selectedMission, selectedMissionStage) = (null, null);
+        (charStatusList, characterDataList) = ([], []);
+        foreach (var cell in memberCells)
+            cell.EmptyCell(isHost: false);
+        startBattleBtn.Interactable = false;
+        Sync.status = new();
+    }
+
     public void MasterClientSwitched(RoomMember newMasterClient)
     {
         Trace("OnMasterClientSwitched");

@@ -116,6 +116,7 @@ public partial class PhotonLobbyRoom : PageView
             PhotonCustomRoomPropertiesChanged
         );
         Rooms.cbRemoved = LeaveKicked;
+        Rooms.cbLost = ForgetLostRoom;
         if (IsMaster)
             Rooms.AddRoomCallback(SendWholeStatus, null, null, null);
         var endpoint = PhotonLobbyRPC.Current;

@@ -1,5 +1,6 @@
 using Halcyra.Game.App;
 using Halcyra.Game.App.Overlays;
+using Halcyra.Game.Battle.State.Rooms;
 using Halcyra.Game.Core.Account;
 using Halcyra.Game.Core.Growth;
 
@@ -50,6 +51,8 @@ public abstract class CoreTest : IDisposable
         Player.Init();
         Player.QuitGuild();
         GlobalView.ShowConnectLoading(false);
+        // The chat windows of earlier tests are gone, and must not hear of a room.
+        RoomChat.ForgetListeners();
     }
 
     private void Record(LogLevel level, string line) => LogLines.Add(line);

@@ -14,8 +14,14 @@ public sealed partial class PhotonManager : IRoomListener
 {
     const int MostHeldCalls = 1024;
 
+    /// <summary>The code shown with a connection lost in the main menu.</summary>
+    const int LostInMenu = 182;
+
     /// <summary>Calls from members whose scene has loaded sooner than ours. Nobody sends a "ready" twice.</summary>
     readonly Queue<(RoomMessage Call, int SenderId)> heldCalls = [];
+
+    /// <summary>A room lost away from the co-op pages, which is told when the player next opens them.</summary>
+    bool isLossUntold;
 
     static bool IsOnCoopPage =>
         UIController.Current != null
@@ -65,16 +71,33 @@ public sealed partial class PhotonManager : IRoomListener
         photonState = PhotonState.NotConnect;
         Answer(false);
         if (IsInMenu)
-            LeaveCoopPages();
+        {
+            if (wasInRoom)
+                ForgetLostRoom();
+            LeaveCoopPages(wasInRoom);
+        }
         else if (wasInRoom)
             RoomRejoin.AfterLoss();
     }
 
+    /// <summary>A disconnection that was asked for ends the room as well; the player knows why, so nothing is told.</summary>
     public void OnDisconnected()
     {
         Trace(nameof(OnDisconnected));
+        var wasInRoom = photonState == PhotonState.JoinedRoom;
         photonState = PhotonState.NotConnect;
         Answer(false);
+        if (IsInMenu && wasInRoom)
+            ForgetLostRoom();
+    }
+
+    /// <summary>Tells once, as the player opens the co-op pages, of a room that was lost while she was elsewhere.</summary>
+    public void TellUntoldLoss()
+    {
+        if (!isLossUntold)
+            return;
+        isLossUntold = false;
+        GlobalPopupView.ShowSmallPopup(NetworkFailure(LostInMenu));
     }
 
     public void OnRoomListUpdate() => cbRoomListUpdate?.Invoke();
@@ -83,6 +106,8 @@ public sealed partial class PhotonManager : IRoomListener
     {
         Trace($"Joined Room: {room.Name}");
         roomName = room.Name;
+        // A loss before this room is old news.
+        isLossUntold = false;
         heldCalls.Clear();
         PhotonRaiseEventHandler.instance.ForgetEvents();
         RoomChat.Open();
@@ -188,13 +213,32 @@ public sealed partial class PhotonManager : IRoomListener
             Log.Warning($"Dropped the room call {call.Method} of player {senderId}: nothing here takes its view.");
     }
 
-    static void LeaveCoopPages()
+    /// <summary>
+    /// The service lets go of a member whose connection ends, so in the main menu there is no room to come back to:
+    /// the room page, the room's channel and the shared status let it go too, and the next visit to the lobby finds
+    /// its list. In a battle the room is joined again instead, and keeps her place there.
+    /// </summary>
+    void ForgetLostRoom()
+    {
+        heldCalls.Clear();
+        RoomChat.Close();
+        if (BattlePVPSyncManager.instance is { } sync)
+            (sync.status.missionId, sync.status.style) = (0, Enum_BattleStyle.Solo);
+        cbLost?.Invoke();
+    }
+
+    /// <summary>On a co-op page the loss is told at once and leads home; elsewhere it waits for the next visit.</summary>
+    void LeaveCoopPages(bool wasInRoom)
     {
         SystemConfig.PVE_RoomName = "";
         if (!IsOnCoopPage)
+        {
+            isLossUntold |= wasInRoom;
             return;
+        }
+        isLossUntold = false;
         GlobalPopupView.ShowSmallPopup(
-            NetworkFailure(182),
+            NetworkFailure(LostInMenu),
             () =>
             {
                 HUDView.Current?.Owner.SetActive(true);

@@ -35,6 +35,9 @@ public sealed partial class PhotonManager : Component
     /// <summary>The room page's way out when the host has removed this player.</summary>
     public Action? cbRemoved;
 
+    /// <summary>The room page's end of its room when the connection ends in the main menu.</summary>
+    public Action? cbLost;
+
     public PhotonManager() => Client = new(this);
 
     public enum PhotonState
@@ -198,7 +201,7 @@ public sealed partial class PhotonManager : Component
 
     public void ClearCallback()
     {
-        (cbConnectedPhoton, cbJoinedRoom, cbRoomListUpdate, cbRemoved) = (null, null, null, null);
+        (cbConnectedPhoton, cbJoinedRoom, cbRoomListUpdate, cbRemoved, cbLost) = (null, null, null, null, null);
         SetRoomCallback(null, null, null, null);
     }
 

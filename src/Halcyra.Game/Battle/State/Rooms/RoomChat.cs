@@ -15,6 +15,9 @@ public static class RoomChat
 
     public static void Close() => AvailabilityChanged?.Invoke(false);
 
+    /// <summary>Lets go of every listener, so that a chat window built anew is the only one told.</summary>
+    public static void ForgetListeners() => (AvailabilityChanged, NewMessage) = (null, null);
+
     /// <summary>The name loses the line's separators, with which it could change the line's kind and fields.</summary>
     public static void Post(int playerId, int iconIndex, string name, string text, bool isEmoji) =>
         NewMessage?.Invoke(
