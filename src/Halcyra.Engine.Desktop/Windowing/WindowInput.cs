@@ -59,10 +59,11 @@ internal sealed class WindowInput
             characters.Add(character);
         for (int key; (key = Raylib.GetKeyPressed()) != 0; )
             pressed.Add(key);
-        for (var i = 0; i < Keys.Length; i++)
+        // A key may go down, repeat and go up again within one frame, when the frame came late.
+        foreach (var (physical, _) in Keys)
         {
-            if (held[i] && Raylib.IsKeyPressedRepeat(Keys[i].Physical))
-                repeating.Add((int)Keys[i].Physical);
+            if (Raylib.IsKeyPressedRepeat(physical))
+                repeating.Add((int)physical);
         }
         foreach (var (kind, value) in order.Order(XDisplay.Keys, characters, pressed, repeating, isDown))
             Report(kind, value);

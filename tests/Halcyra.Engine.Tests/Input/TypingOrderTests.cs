@@ -67,6 +67,8 @@ public class TypingOrderTests
         Assert.Equal("+Back", Order([Down('\b')], "", "Back"));
         List<SystemKey> stalled = [Down('\b'), Down('\b'), Down('a'), Up('a'), Down('\b')];
         Assert.Equal("*Back *Back +A a -A *Back", Order(stalled, "a", "A", repeating: "Back"));
+        List<SystemKey> pressedAndHeld = [Up('\b'), Down('\b'), Down('\b'), Down('\b'), Up('\b')];
+        Assert.Equal("-Back +Back *Back *Back -Back", Order(pressedAndHeld, "", "Back", repeating: "Back"));
     }
 
     /// <summary>A repeat that the system's queue cannot place is reported once, after the rest, as the library saw it.</summary>
