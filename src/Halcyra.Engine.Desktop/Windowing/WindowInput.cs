@@ -36,8 +36,8 @@ internal sealed class WindowInput
     {
         // Raylib keeps only the button's last state, and so misses a tap that begins and ends between two frames.
         XDisplay.Peek();
-        foreach (var (down, position) in XDisplay.Clicks)
-            ReportMouse(down, position);
+        for (var i = 0; i < XDisplay.Clicks.Count; i++)
+            ReportMouse(XDisplay.Clicks[i].Down, XDisplay.Clicks[i].Position);
         Raylib.PollInputEvents();
         ReportMouse(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMousePosition());
         if (Raylib.IsMouseButtonDown(MouseButton.Right) != secondaryHeld)
@@ -65,8 +65,9 @@ internal sealed class WindowInput
             if (Raylib.IsKeyPressedRepeat(physical))
                 repeating.Add((int)physical);
         }
-        foreach (var (kind, value) in order.Order(XDisplay.Keys, characters, pressed, repeating, isDown))
-            Report(kind, value);
+        var typed = order.Order(XDisplay.Keys, characters, pressed, repeating, isDown);
+        for (var i = 0; i < typed.Count; i++)
+            Report(typed[i].Kind, typed[i].Value);
         for (var i = 0; i < Keys.Length; i++)
         {
             if (held[i] && !Raylib.IsKeyDown(Keys[i].Physical))

@@ -64,8 +64,10 @@ public sealed class TypingOrder(int queueLength)
     private bool Walk(IReadOnlyList<SystemKey> events, IReadOnlyList<int> characters, IReadOnlyList<int> pressed)
     {
         var (character, press, agrees) = (0, 0, true);
-        foreach (var (code, down, ownCharacter, ownKey) in events)
+        // Indexed, so that reading a frame allocates nothing.
+        for (var i = 0; i < events.Count; i++)
         {
+            var (code, down, ownCharacter, ownKey) = events[i];
             var key = KeyOf(code, ownKey);
             if (!down)
             {
@@ -128,10 +130,10 @@ public sealed class TypingOrder(int queueLength)
     private void ReportQueues(IReadOnlyList<int> characters, IReadOnlyList<int> pressed)
     {
         typed.Clear();
-        foreach (var character in characters)
-            typed.Add(new Typed(TypedKind.Character, character));
-        foreach (var key in pressed)
-            typed.Add(new Typed(TypedKind.Press, key));
+        for (var i = 0; i < characters.Count; i++)
+            typed.Add(new Typed(TypedKind.Character, characters[i]));
+        for (var i = 0; i < pressed.Count; i++)
+            typed.Add(new Typed(TypedKind.Press, pressed[i]));
     }
 
     /// <summary>A key that went up unseen, as when the window lost the keyboard, is no longer held.</summary>
