@@ -19,7 +19,15 @@ internal sealed class WindowInput
             .Select(key => (Enum.Parse<KeyboardKey>(key.ToString()), key)),
     ];
 
+    // Raylib keeps this many characters and as many key presses of a frame.
+    private const int QueueLength = 16;
+
     private readonly bool[] held = new bool[Keys.Length];
+    private readonly TypingOrder order = new(QueueLength);
+    private readonly List<int> characters = [],
+        pressed = [],
+        repeating = [];
+    private readonly Func<int, bool> isDown = key => Raylib.IsKeyDown((KeyboardKey)key);
     private bool buttonHeld;
     private bool secondaryHeld;
 
@@ -27,8 +35,9 @@ internal sealed class WindowInput
     public void Poll()
     {
         // Raylib keeps only the button's last state, and so misses a tap that begins and ends between two frames.
-        foreach (var (down, position) in XDisplay.PeekClicks())
-            ReportMouse(down, position);
+        XDisplay.Peek();
+        for (var i = 0; i < XDisplay.Clicks.Count; i++)
+            ReportMouse(XDisplay.Clicks[i].Down, XDisplay.Clicks[i].Position);
         Raylib.PollInputEvents();
         ReportMouse(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMousePosition());
         if (Raylib.IsMouseButtonDown(MouseButton.Right) != secondaryHeld)
@@ -37,27 +46,47 @@ internal sealed class WindowInput
         ReportKeys();
     }
 
+    /// <summary>
+    /// Raylib gives a frame's characters and its key presses in two queues, so the order between them comes from the
+    /// X server's: the letters typed after Enter are reported after it, and belong to the next line.
+    /// </summary>
     private void ReportKeys()
     {
+        characters.Clear();
+        pressed.Clear();
+        repeating.Clear();
         for (int character; (character = Raylib.GetCharPressed()) != 0; )
-            Keyboard.ReportText(char.ConvertFromUtf32(character));
-        for (int pressed; (pressed = Raylib.GetKeyPressed()) != 0; )
-            ReportPress((KeyboardKey)pressed);
+            characters.Add(character);
+        for (int key; (key = Raylib.GetKeyPressed()) != 0; )
+            pressed.Add(key);
+        // A key may go down, repeat and go up again within one frame, when the frame came late.
+        foreach (var (physical, _) in Keys)
+        {
+            if (Raylib.IsKeyPressedRepeat(physical))
+                repeating.Add((int)physical);
+        }
+        var typed = order.Order(XDisplay.Keys, characters, pressed, repeating, isDown);
+        for (var i = 0; i < typed.Count; i++)
+            Report(typed[i].Kind, typed[i].Value);
         for (var i = 0; i < Keys.Length; i++)
         {
             if (held[i] && !Raylib.IsKeyDown(Keys[i].Physical))
                 Keyboard.ReportKey(Keys[i].Key, held[i] = false);
-            else if (held[i] && Raylib.IsKeyPressedRepeat(Keys[i].Physical))
-                Keyboard.ReportKey(Keys[i].Key, down: true);
         }
     }
 
-    private void ReportPress(KeyboardKey physical)
+    private void Report(TypedKind kind, int value)
     {
-        for (var i = 0; i < Keys.Length; i++)
+        if (kind == TypedKind.Character)
+            Keyboard.ReportText(char.ConvertFromUtf32(value));
+        for (var i = 0; i < Keys.Length && kind != TypedKind.Character; i++)
         {
-            if (Keys[i].Physical == physical)
+            if ((int)Keys[i].Physical != value)
+                continue;
+            if (kind == TypedKind.Press)
                 Keyboard.ReportKey(Keys[i].Key, held[i] = true);
+            else if (held[i])
+                Keyboard.ReportKey(Keys[i].Key, held[i] = kind == TypedKind.Repeat);
         }
     }
 

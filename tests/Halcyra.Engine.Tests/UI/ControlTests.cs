@@ -99,6 +99,33 @@ public class ControlTests : InterfaceTest
         Assert.Equal(("end:ababc submit:ababc", false), (TakeDiary(), field.IsFocused));
     }
 
+    /// <summary>
+    /// What is typed after Enter in the same frame is not part of the line Enter sent: it goes to the next line when the
+    /// field is kept for it, and nowhere when editing ended.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "submit:Robin here", "and a second line")]
+    [InlineData(false, "submit:Robin here", "Robin here")]
+    public void LettersTypedAfterEnterInTheSameFrameBelongToTheNextLine(bool keepsTyping, string sent, string left)
+    {
+        var field = FocusedField(new InputField());
+        field.OnSubmit.Add(text =>
+        {
+            Diary.Add($"submit:{text}");
+            if (!keepsTyping)
+                return;
+            field.Value = "";
+            EventSystem.Selected = field.Owner;
+        });
+        Keyboard.ReportText("Robin here");
+        Keyboard.ReportKey(Key.Enter, down: true);
+        foreach (var letter in "and a second line")
+            Keyboard.ReportText($"{letter}");
+        Keyboard.ReportKey(Key.Enter, down: false);
+        Step();
+        Assert.Equal((sent, left, keepsTyping), (TakeDiary(), field.Value, field.IsFocused));
+    }
+
     [Fact]
     public void APasswordIsNeitherShownNorCopiedAndEscapeOnlyLeavesTheField()
     {

@@ -1,4 +1,5 @@
 using Halcyra.Game.App;
+using Halcyra.Game.Battle.State;
 using Halcyra.Game.Battle.State.Rooms;
 using Halcyra.Game.Core.Account;
 using Halcyra.Game.Data;
@@ -245,6 +246,40 @@ public sealed class ChatRoomTests : CoreTest, IDisposable
         Assert.True(chat.InputFieldChat.IsFocused);
     }
 
+    /// <summary>
+    /// Letters typed right after Enter, in the same frame, begin the next line of the chat room or of the battle's chat
+    /// box; the line that Enter sent ends where Enter was pressed.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void LettersTypedRightAfterEnterBeginTheNextLine(bool inTheBox)
+    {
+        var lobby = Ear(RoomView.Lobby);
+        chat.AddChannel(RoomChat.Channel);
+        chat.ConnectPhotonSuccess();
+        if (inTheBox)
+            OpenTheBoxInACoopBattle();
+        else
+            chat.OpenChatRoom();
+        chat.ChangeChannel(Enum_ChatChannelType.Team);
+        var field = inTheBox ? box.msgInputField : chat.InputFieldChat;
+        EventSystem.Selected = field.Owner;
+
+        Keyboard.ReportText("Robin here");
+        Keyboard.ReportKey(Key.Enter, down: true);
+        foreach (var letter in "and a second line")
+            Keyboard.ReportText($"{letter}");
+        Keyboard.ReportKey(Key.Enter, down: false);
+        Runtime.Step(1f / 60);
+        Assert.Equal([$"{Me} Robin here -1 text"], lobby.heard);
+        Assert.Equal("and a second line", field.Value);
+
+        Tap(Key.Enter);
+        Assert.Equal([$"{Me} Robin here -1 text", $"{Me} and a second line -1 text"], lobby.heard);
+        Assert.Equal(("", true), (field.Value, field.IsFocused));
+    }
+
     /// <summary>The chat box's line shows the warning that the chat room gave it, and sends it no more than the room does.</summary>
     [Fact]
     public void TheChatBoxNeverSendsTheFloodWarning()
@@ -264,6 +299,22 @@ public sealed class ChatRoomTests : CoreTest, IDisposable
 
         Assert.Equal(ChatRoomController.FloodWarning, box.msgInputField.Value);
         Assert.Equal(["one", "two"], lobby.heard.Select(heard => heard.Split(' ')[1]));
+    }
+
+    /// <summary>The box as a co-op battle shows it, opened from its button.</summary>
+    private void OpenTheBoxInACoopBattle()
+    {
+        box.Owner.SetActive(true);
+        BattlePVPSyncManager.instance = new();
+        BattlePVPSyncManager.instance.status = new() { style = Enum_BattleStyle.PVE };
+        try
+        {
+            box.OpenChatBox();
+        }
+        finally
+        {
+            BattlePVPSyncManager.instance = null!;
+        }
     }
 
     private List<ChatRoomMsgCell> Cells(Enum_ChatChannelType tab) =>
