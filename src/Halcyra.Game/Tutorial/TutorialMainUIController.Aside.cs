@@ -7,7 +7,9 @@ using Halcyra.Game.UI.Widgets;
 namespace Halcyra.Game.Tutorial;
 
 // A hold on a copy opens the closer look that a hold on the control opens, such as a heroine's page: the guide stands
-// out of sight while the player looks, and takes the lesson up again where it was when the player comes back.
+// out of sight while the player looks, and takes the lesson up again where it was when the player comes back. It stands
+// aside too while the home page greets a player who has just logged in, and its line waits until the last greeting has
+// closed.
 public sealed partial class TutorialMainUIController
 {
     /// <summary>How long a closer look may take to open over the page that the hold was made on.</summary>
@@ -16,8 +18,38 @@ public sealed partial class TutorialMainUIController
     /// <summary>The stage's script that runs, so that it can be started again.</summary>
     private Routine? lesson;
 
-    /// <summary>Whether the guide stands aside while the player takes a closer look.</summary>
-    public bool IsAside { get; private set; }
+    private bool isLooking,
+        isGreeted;
+
+    /// <summary>Whether the guide stands aside while the player takes a closer look or is greeted after a login.</summary>
+    public bool IsAside => isLooking || isGreeted;
+
+    protected override void Update()
+    {
+        var greeted = UIPopupController.Current is { IsGreeting: true };
+        if (greeted == isGreeted)
+            return;
+        isGreeted = greeted;
+        ShowSight();
+        if (!greeted)
+            AfterGreeting();
+    }
+
+    /// <summary>
+    /// The line that waited is typed for the player now. A greeting's button that took her from the home page takes the
+    /// lesson back there, to begin again.
+    /// </summary>
+    private void AfterGreeting()
+    {
+        if (
+            lesson is { IsDone: false }
+            && UIController.Current is { } router
+            && (router.currPanel != Enum_Panel.MainMenu || router.translactionAnimating)
+        )
+            StartOver();
+        else
+            dialogueCtrl.Retype();
+    }
 
     private void StandAsideFor(TarnHoldButton original)
     {
@@ -67,7 +99,13 @@ public sealed partial class TutorialMainUIController
 
     private void ShowSight(bool shown)
     {
-        IsAside = !shown;
+        isLooking = !shown;
+        ShowSight();
+    }
+
+    private void ShowSight()
+    {
+        var shown = !IsAside;
         var sight = Owner.GetOrAdd<CanvasGroup>();
         (sight.Alpha, sight.BlocksPointer, sight.Interactable) = (shown ? 1 : 0, shown, shown);
     }

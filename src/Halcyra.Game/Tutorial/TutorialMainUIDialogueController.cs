@@ -125,6 +125,17 @@ public sealed class TutorialMainUIDialogueController : Component
         txtContent_lc.Value = message.message;
     }
 
+    /// <summary>Types the main box's line again from its start, for a player who could not see it meanwhile.</summary>
+    public void Retype()
+    {
+        if (!centerDialogueObj.ActiveInHierarchy)
+            return;
+        objNextArrow.SetActive(false);
+        btnFinish.Hidden();
+        btnNext.Owner.SetActive(cbFinish is not null);
+        txtContent.StartAnim(txtContent.allText, SecondsPerLetter, ShowMessageFinish);
+    }
+
     public void ShowMessageFinish()
     {
         btnNext.Hidden();

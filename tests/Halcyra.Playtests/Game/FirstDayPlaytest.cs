@@ -88,6 +88,10 @@ public static class FirstDayPlaytest
         );
         GameManager.LoadNewScene(Enum_Scene.LoginPage);
         session.AwaitScene(Enum_Scene.MainMenuUI);
+        // The login's offers greet her first; the guide waits behind them until she has closed them.
+        player.WaitFor("the login's offers", Session.Greets);
+        player.Check("no picture of the game over the offers", !player.CanClick(Guide.closeGameflowBtn));
+        session.PassGreetings();
         player.WaitFor("the picture of the game", () => player.CanClick(Guide.closeGameflowBtn));
         player.Wait(0.5f);
         player.Shot("game-flow");

@@ -281,6 +281,13 @@ public static class HeroineGrowthPlaytest
             "her uncap",
             () => Page.Owner.ActiveInHierarchy && Page.btnUseSpecialItem.Owner.ActiveInHierarchy
         );
+        // She holds the step's coins, so the server takes them with the diamonds, as the price beside the button says.
+        var (coinsHeld, fee) = (session.Read(account => account.Account.Coins), Her.costUncap);
+        player.CheckEqual(
+            "the price beside the diamond uncap",
+            ("900", true, fee.ToString()),
+            (Page.textSpecialItem.Value, Page.objSpecialCoins.ActiveInHierarchy, Page.textSpecialCoins.Value)
+        );
         player.Click(Page.btnUseSpecialItem);
         player.Click("OK");
         PlayTheScene(player, "heroine-diamond-scene");
@@ -289,6 +296,11 @@ public static class HeroineGrowthPlaytest
             "the diamonds, here and on the server",
             (diamonds - 900, diamonds - 900),
             (Player.Data.Diamond, session.Read(account => account.Diamonds))
+        );
+        player.CheckEqual(
+            "the coins shown, taken on the server",
+            coinsHeld - fee,
+            session.Read(account => account.Account.Coins)
         );
 
         // The icon heroine's second skin, on the HUD and on her page.

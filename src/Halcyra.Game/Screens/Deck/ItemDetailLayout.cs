@@ -24,6 +24,9 @@ public static class ItemDetailLayout
     private const float ForgeLineHeight = 62;
     private const float CanvasCover = 6000;
 
+    /// <summary>What the direct uncap's group keeps free on its right, beyond the row's spacing.</summary>
+    private const float DirectUncapApart = 36;
+
     private static readonly Vector2 RequirementCell = new(300, 330);
 
     /// <param name="back">The deck panel's return button, which the back key presses.</param>
@@ -292,13 +295,16 @@ public static class ItemDetailLayout
         view.objEXP = group.Well("EXP").Sized(360, 80);
         view.objEXP.Label("Base/Inventory/Exp_Gained", TextStyle.Caption, Alignment.MiddleLeft).Fill(24, 0, 160, 0);
         view.textEXPGain = view.objEXP.Readout(TextStyle.Heading, Alignment.MiddleRight).Fill(180, 0, 24, 0);
-        // Each price stands just before the button that pays it: the special item's before the direct uncap, the
-        // coins before the confirm.
+        // Each price stands just before the button that pays it: the special item and the coins that go with it before
+        // the direct uncap, held close to it and apart from the rest, and the coins before the confirm.
         view.objSpecialContent = group.Node("SpecialContent").Sized(0, 0).Hidden();
-        var special = group.Well("SpecialItem").Sized(220, 80);
+        var direct = group.Row(spacing: 10).Named("DirectUncap").Sized(0, 104).Fitted(width: true);
+        direct.Get<RowLayout>()!.Padding = new(0, DirectUncapApart, 0, 0);
+        var special = direct.Well("SpecialItem").Sized(220, 80);
         view.imgSpecialItem = special.Icon(null, 76).AtLeft(-10);
         view.textSpecialItem = special.Readout(TextStyle.Heading, Alignment.MiddleRight).Fill(70, 0, 20, 0);
-        view.btnUseSpecialItem = group.SecondaryButton("Base/Direct_Uncap").Sized(380, 100);
+        view.objSpecialCoins = direct.Amount(Icons.Coin, out view.textSpecialCoins).Named("SpecialCoins");
+        view.btnUseSpecialItem = direct.SecondaryButton("Base/Direct_Uncap").Sized(380, 100);
         view.objCost = group.Amount(Icons.Coin, out view.textCost);
         view.objLeftCost = group.Amount(Icons.Coin, out view.textLeftCost);
         view.btnChange = group.SecondaryButton(null).Sized(340, 104);

@@ -7,6 +7,7 @@ using Halcyra.Game.Data;
 namespace Halcyra.Game.Screens.Deck;
 
 // Paying an uncap with one special item instead of the stage's items: material 77 for a sub-weapon, diamonds for a heroine.
+// The step's coins go with it, and stand beside the special item's figure before the button.
 public partial class ItemDetailView
 {
     public const int DirectUncapMaterial = 77;
@@ -21,6 +22,9 @@ public partial class ItemDetailView
     private static readonly int[] DiamondUncapCosts = [300, 900, 1200];
     private const int UnreachableDiamondCost = 9999;
 
+    /// <summary>The coins that the direct uncap shown takes besides its special item; none hides their figure.</summary>
+    private int specialCoins;
+
     public void ShowSpecialItemContent(ItemBase targetItem)
     {
         objSpecialContent.SetActive(false);
@@ -28,8 +32,11 @@ public partial class ItemDetailView
             DataParser.GetMaterialData(DirectUncapMaterial)?.prefabName ?? ""
         );
         btnUseSpecialItem.OnClick.Clear();
+        specialCoins = 0;
         if (targetItem.type != Enum_ItemType.Subweapon)
             return;
+        // The stone stands in for the stage's items only: the server takes the step's coins as well, or refuses.
+        specialCoins = (targetItem as SubweaponData)?.costUncap ?? 0;
         var held = Player.Inventory.materialList.Find(material => material.id == DirectUncapMaterial)?.amount ?? 0;
         textSpecialItem.Value = held == 0 ? NoneHeld : held.ToString();
         btnUseSpecialItem.Interactable = held >= 1 && Player.IsFeatureUnlocked(DirectUncapStage);
@@ -53,6 +60,9 @@ public partial class ItemDetailView
             ? AssetsLoader.LoadItemIcon(diamond)
             : null;
         btnUseSpecialItem.OnClick.Clear();
+        // The server takes the step's coins too when she holds them, and lets the diamonds stand in for them when not.
+        var coins = characterData.costUncap;
+        specialCoins = Player.Data.Coin >= coins ? coins : 0;
         var cost = DiamondUncapCost(characterData.Uncap);
         if (Player.Data.Diamond == 0)
         {
@@ -79,7 +89,10 @@ public partial class ItemDetailView
     /// <summary>The special option stands beside the uncap views only; the layout places it outside its hidden group.</summary>
     private void ShowSpecialButton(bool isShown)
     {
+        btnUseSpecialItem.Owner.Parent!.SetActive(isShown);
         btnUseSpecialItem.Owner.SetActive(isShown);
         textSpecialItem.Owner.Parent!.SetActive(isShown);
+        textSpecialCoins.Value = specialCoins.ToString();
+        objSpecialCoins.SetActive(isShown && specialCoins > 0);
     }
 }

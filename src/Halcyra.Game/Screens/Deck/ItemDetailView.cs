@@ -95,6 +95,8 @@ public partial class ItemDetailView : PageView
     public Image imgSpecialItem = null!;
     public Text textSpecialItem = null!;
     public Button btnUseSpecialItem = null!;
+    public SceneObject objSpecialCoins = null!;
+    public Text textSpecialCoins = null!;
     public SceneObject simpleTransformContent = null!;
     public SceneObject objSimpleScrollCell = null!;
     public List<SoulIcon> objIconList = [];

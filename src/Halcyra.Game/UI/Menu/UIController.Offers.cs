@@ -22,8 +22,16 @@ public partial class UIController
     private bool IsFreshFromLogin =>
         GameManager.lastSceneLevel == Enum_Scene.LoginPage && lastPanel == Enum_Panel.MainMenu;
 
-    /// <summary>Asks for the offers that the home page shows.</summary>
-    public IEnumerator WaitToMainPage(Enum_Page nextpage)
+    /// <summary>
+    /// Asks for the offers that the home page shows. Fresh from a login they greet the player, and the greeting lasts
+    /// until the last of its popups has closed.
+    /// </summary>
+    public IEnumerator WaitToMainPage(Enum_Page nextpage) =>
+        Player.Data.initialTutorialDone && IsFreshFromLogin
+            ? Popups.Greet(OfferPackages(nextpage))
+            : OfferPackages(nextpage);
+
+    private IEnumerator OfferPackages(Enum_Page nextpage)
     {
         if (nextpage != Enum_Page.main)
             yield return Wait.Until(() => currPanel is Enum_Panel.MainMenu or Enum_Panel.Bar);

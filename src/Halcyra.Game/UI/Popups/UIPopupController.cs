@@ -59,6 +59,28 @@ public partial class UIPopupController : Component
             eventInfoPopupView,
         ];
 
+    /// <summary>The popups with which the home page may greet a player who has just logged in.</summary>
+    private Component[] Greetings =>
+        [packagePopupView, permanentPackagePopupView, packageSelectPopupView, noticeBoxView, dailyLoginPopupView];
+
+    /// <summary>How many greetings of a login are under way.</summary>
+    private int greetings;
+
+    /// <summary>
+    /// Whether the home page greets a player who has just logged in: its popups are still to come, or one of them is
+    /// open. Once the last has closed, the same popups opened later are no greeting.
+    /// </summary>
+    public bool IsGreeting => greetings > 0;
+
+    /// <summary>Runs <paramref name="opening"/>, which opens a login's greetings, and then waits until all are closed.</summary>
+    public IEnumerator Greet(IEnumerator opening)
+    {
+        greetings++;
+        yield return opening;
+        yield return Wait.While(() => Greetings.Any(view => view.Owner.ActiveSelf));
+        greetings--;
+    }
+
     public void ShowPopupBG()
     {
         if (Owner.ActiveInHierarchy)
