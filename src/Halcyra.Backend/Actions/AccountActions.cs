@@ -30,8 +30,7 @@ public sealed class AccountActions : ActionFamily
     public string Register()
     {
         Refusal.If(Query.Has("provider"), "social tokens cannot be verified");
-        var name = AllowedName();
-        var account = NewAccount(name);
+        var account = NewAccount(AllowedName());
         if (Query.Has("email"))
             BindEmail(account);
         Logins.Open(Call, account, DeviceId);
