@@ -25,7 +25,7 @@ public sealed class HubDoor(BackendOptions options, RefusalCount refusals, ILogg
     /// </summary>
     public const int MostWaitingPerAddress = 16;
 
-    /// <summary>How many connections may wait at once to log in, from all addresses; each holds about 20 KB.</summary>
+    /// <summary>How many connections may wait at once to log in, from all addresses; each holds about 22 KB.</summary>
     public const int MostWaiting = 1024;
 
     private const string Negotiation = "/negotiate";
