@@ -4,14 +4,20 @@ using System.Net.Sockets;
 
 namespace Halcyra.Game.Tests.Data;
 
-/// <summary>Plays the game server and the content host: answers each path with a body, or with 404 for null.</summary>
+/// <summary>
+/// Plays the game server and the content host: answers each path with a body, or with 404 for null, unless it is given
+/// another status for the path.
+/// </summary>
 internal sealed class LoopbackHost : IDisposable
 {
     private readonly HttpListener listener = new();
     private readonly Settings previous = Settings.Current;
 
-    public LoopbackHost(Func<string, byte[]?> answer)
+    private readonly Func<string, int?> status;
+
+    public LoopbackHost(Func<string, byte[]?> answer, Func<string, int?>? status = null)
     {
+        this.status = status ?? (_ => null);
         var address = $"http://127.0.0.1:{FreePort()}";
         listener.Prefixes.Add(address + "/");
         listener.Start();
@@ -60,7 +66,7 @@ internal sealed class LoopbackHost : IDisposable
             Requested.Add(path);
             Queries.Enqueue(exchange.Request.Url.PathAndQuery);
             var body = answer(path);
-            exchange.Response.StatusCode = body == null ? 404 : 200;
+            exchange.Response.StatusCode = status(path) ?? (body == null ? 404 : 200);
             exchange.Response.Close(body ?? [], willBlock: true);
         }
     }

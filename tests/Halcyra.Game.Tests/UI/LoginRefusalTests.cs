@@ -97,4 +97,21 @@ public sealed class LoginRefusalTests : CoreTest, IDisposable
         Assert.False(login.isLoggingIn || login.aminLoginText.Owner.ActiveSelf);
         Assert.Equal(before, SystemConfig.playerID);
     }
+
+    // The portal makes no new user beyond the place's rate, and the game asks for no account then.
+    [Theory]
+    [InlineData(429, TooMany)]
+    [InlineData(503, "Pelion" + Failed)]
+    public void A_new_portal_user_refused_for_its_address_says_so(int status, string told)
+    {
+        using var host = new LoopbackHost(_ => [], path => path == PortalProfile.SignInPath ? status : null);
+        login.PelionLogin();
+        login.CreateAccountOnClick("Wren");
+
+        LoopbackHost.RunUntil(() => global.smallPopupView.Owner.ActiveInHierarchy);
+        Assert.Equal(told, global.smallPopupView.contentText.Value);
+        Assert.DoesNotContain(host.Requested, path => path.EndsWith("player_pelion_login"));
+        Assert.True(login.createAccountController.CreatePlayerPanel.ActiveSelf);
+        Assert.False(login.isLoggingIn);
+    }
 }

@@ -142,7 +142,7 @@ public partial class LoginController
             profile =>
             {
                 if (profile is null)
-                    ReportFailure(loginMethod);
+                    ReportFailure(loginMethod, PortalClient.WasTurnedAway);
                 else
                     ServerManager.Instance.PelionLogin(
                         profile.UserId,
