@@ -10,13 +10,14 @@ namespace Halcyra.Backend.Hosting;
 public sealed class Allowance(TimeProvider clock, double burst, double perSecond)
 {
     /// <summary>
-    /// The calls of a hub that change what others are sent or read the store. The busiest player of the co-op and chat
-    /// playtests made far fewer of each kind (docs/backend.md), whose clocks run faster than a player's.
+    /// The calls of a hub that change what others are sent or read the store. The busiest connection of the co-op, lobby
+    /// and chat playtests, whose players click at once, took at most 7 of the burst and made at most 11 calls in ten
+    /// seconds (docs/backend.md).
     /// </summary>
-    public const int CallBurst = 16;
+    public const int CallBurst = 32;
 
     /// <inheritdoc cref="CallBurst"/>
-    public const int CallsPerSecond = 4;
+    public const int CallsPerSecond = 8;
 
     private readonly Lock gate = new();
     private readonly double most = burst;

@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using Halcyra.Backend.Chat;
+using Halcyra.Backend.Hosting;
 using Halcyra.Shared.Chat;
 using Halcyra.Shared.Enums;
 using Microsoft.Extensions.Time.Testing;
@@ -47,6 +49,35 @@ public sealed class ChatBoundsTests
             chat.Arrive(2, Enum_Domain.Dev);
 
         Assert.Empty(await oldest.ReadLetters(default).ToListAsync());
+    }
+
+    /// <summary>Questions that read the store: a player's pace goes at once, and more waits, in order.</summary>
+    [Fact]
+    public void OneWhoAsksBeyondTheRateOfCallsWaits_AndIsAnsweredInOrder_WhileABurstGoesAtOnce()
+    {
+        var url = TestServer.Shared.Host.Url;
+        using var hub = RawHub.Open(url, ChatProtocol.Path, RawClient.Register(url).Cookies).ListenToChat();
+        const int Beyond = 4 * Allowance.CallsPerSecond;
+        var watch = Stopwatch.StartNew();
+        Ask(Allowance.CallBurst, "burst");
+        Ask(Beyond, "beyond");
+
+        RawHub.Until(() => Answered().Contains("burst"));
+        var burst = watch.Elapsed.TotalSeconds;
+        RawHub.Until(() => Answered().Contains("beyond"));
+        Assert.InRange(burst, 0, 3);
+        Assert.InRange(watch.Elapsed.TotalSeconds, 0.9 * Beyond / Allowance.CallsPerSecond, 20);
+        Assert.Equal(["burst", "beyond"], Answered());
+
+        // An unsubscription reads nothing, and marks where the questions before it have been answered.
+        void Ask(int count, string mark)
+        {
+            for (var call = 0; call < count; call++)
+                hub.Send(nameof(IChatRequests.Watch), (object)Array.Empty<int>());
+            hub.Send(nameof(IChatRequests.Unsubscribe), (object)new[] { mark });
+        }
+
+        List<string> Answered() => [.. hub.Heard.OfType<ChatNotice.Unsubscribed>().Select(each => each.Channel)];
     }
 
     /// <summary>The channel's whole history, of the longest lines that the service lets out.</summary>
