@@ -106,35 +106,56 @@ public sealed class RoomBoundsTests : RoomTest
         await stalled.Call(nameof(IRoomRequests.JoinRoom), $"aa{Outsider}Rbbb");
         Until(() => rooms.RoomMatesOf(Outsider).Contains(player.PlayerId));
 
-        // Each letter is most of her bound; once the system's queue takes no more of one, the rest is in the process.
+        // Each letter is most of her bound. Once the system's queue of the socket takes less than the whole of one, the
+        // rest is stuck in the process, and counts: then the next letter, which alone would fit, passes her bound. Her
+        // own socket takes a few kilobytes of the first.
         var large = new RoomMessage(RoomView.Lobby, "call", new byte[3 * Visitor.LongestBacklog / 4]);
         var port = new Uri(server.Host.Url).Port;
-        for (var queued = SocketQueue(port); ; )
+        for (var (queued, letters) = (await SocketQueue(port), 1); IsMember(); letters++)
         {
+            Assert.InRange(letters, 1, 16);
             rooms.Relay(sender, RoomTarget.Others, large);
-            await Task.Delay(TimeSpan.FromMilliseconds(300));
             var before = queued;
-            queued = SocketQueue(port);
-            Assert.Contains(player.PlayerId, rooms.RoomMatesOf(Outsider));
-            Assert.InRange(queued, 0, 64L * 1024 * 1024);
-            if (queued - before < large.Payload.Length)
+            queued = await SocketQueue(port);
+            if (queued - before < large.Payload.Length - 16 * 1024)
+            {
+                rooms.Relay(
+                    sender,
+                    RoomTarget.Others,
+                    new(RoomView.Lobby, "call", new byte[Visitor.LongestBacklog / 3])
+                );
                 break;
+            }
         }
+        // At once: a connection that reads nothing ends of itself in time, when the web server's pings time out.
+        for (var watch = Stopwatch.StartNew(); IsMember() && watch.Elapsed.TotalSeconds < 5; )
+            await Task.Delay(10);
+        Assert.False(IsMember());
 
-        // Alone, the next would fit; with the one stuck on its way, it passes her bound.
-        rooms.Relay(sender, RoomTarget.Others, new(RoomView.Lobby, "call", new byte[Visitor.LongestBacklog / 3]));
-        Until(() => !rooms.RoomMatesOf(Outsider).Contains(player.PlayerId));
+        bool IsMember() => rooms.RoomMatesOf(Outsider).Contains(player.PlayerId);
     }
 
-    /// <summary>What the system holds to send on the server's busiest connection, from its table of sockets.</summary>
-    private static long SocketQueue(int port) =>
-        File.ReadLines("/proc/net/tcp")
-            .Skip(1)
-            .Select(line => line.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-            .Where(fields => fields[1].EndsWith($":{port:X4}", StringComparison.Ordinal))
-            .Select(fields => Convert.ToInt64(fields[4].Split(':')[0], 16))
-            .DefaultIfEmpty()
-            .Max();
+    /// <summary>
+    /// What the system holds to send on the server's busiest connection, from its table of sockets, once it has stayed
+    /// the same for a while.
+    /// </summary>
+    private static async Task<long> SocketQueue(int port)
+    {
+        var (last, same) = (-1L, 0);
+        for (var watch = Stopwatch.StartNew(); same < 4 && watch.Elapsed.TotalSeconds < 10; )
+        {
+            await Task.Delay(TimeSpan.FromMilliseconds(100));
+            var queued = File.ReadLines("/proc/net/tcp")
+                .Skip(1)
+                .Select(line => line.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+                .Where(fields => fields[1].EndsWith($":{port:X4}", StringComparison.Ordinal))
+                .Select(fields => Convert.ToInt64(fields[4].Split(':')[0], 16))
+                .DefaultIfEmpty()
+                .Max();
+            (last, same) = (queued, queued == last ? same + 1 : 0);
+        }
+        return last;
+    }
 
     [Fact]
     public async Task AConnectionReplacedByANewerOneOfItsAccount_LetsGoOfWhatWaitedForIt()
