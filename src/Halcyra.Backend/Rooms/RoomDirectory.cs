@@ -17,6 +17,8 @@ public sealed class RoomDirectory
         (one, other) => other.Sequence.CompareTo(one.Sequence)
     );
 
+    private static readonly SharedList NoRooms = new(new ListChanged([]), 0);
+
     private readonly Lock gate = new();
     private readonly Dictionary<int, Visitor> visitors = [];
     private readonly Dictionary<string, HostedRoom> rooms = [];
@@ -263,7 +265,7 @@ public sealed class RoomDirectory
         var shared = SharedListOf(version);
         foreach (var visitor in lobby.GetValueOrDefault(version) ?? [])
         {
-            if (OwnList(visitor) is { Count: > 0 } own)
+            if (OwnList(visitor) is { } own)
             {
                 var (list, weight) = Joined(own, shared);
                 visitor.Tell(new ListChanged(list), Visitor.LetterCost + weight);
@@ -288,16 +290,19 @@ public sealed class RoomDirectory
     private (RoomInfo[] List, int Weight) ListFor(Visitor visitor)
     {
         var shared = SharedListOf(visitor.Version);
-        return OwnList(visitor) is { Count: > 0 } own ? Joined(own, shared) : (shared.Notice.Rooms, shared.Weight);
+        return OwnList(visitor) is { } own ? Joined(own, shared) : (shared.Notice.Rooms, shared.Weight);
     }
 
     private SharedList SharedListOf(string version)
     {
         if (sharedLists.GetValueOrDefault(version) is { } made)
             return made;
+        // A version without rooms for all keeps nothing, so that versions made up by the thousand cost nothing.
+        if (forAll.GetValueOrDefault(version) is not { } all)
+            return NoRooms;
         List<RoomInfo> listed = [];
         var weight = 0;
-        foreach (var room in forAll.GetValueOrDefault(version) ?? [])
+        foreach (var room in all)
         {
             var cost = Visitor.WeightOf(room.Shown!);
             if (weight + cost > ListBudget)
@@ -309,11 +314,21 @@ public sealed class RoomDirectory
     }
 
     /// <summary>The listed rooms that her guild mates and friends lead and she may find, newest first.</summary>
-    private List<HostedRoom> OwnList(Visitor visitor)
+    private List<HostedRoom>? OwnList(Visitor visitor)
     {
         var known = visitor.Acquaintances;
-        List<HostedRoom> own = [];
-        foreach (var id in known.GuildMates.Concat(known.Friends.Except(known.GuildMates)))
+        List<HostedRoom>? own = null;
+        foreach (var id in known.GuildMates)
+            Add(id);
+        foreach (var id in known.Friends)
+        {
+            if (!known.GuildMates.Contains(id))
+                Add(id);
+        }
+        own?.Sort(NewestFirst);
+        return own;
+
+        void Add(int id)
         {
             if (
                 visitors.GetValueOrDefault(id) is { Room: { Shown: not null } room } leader
@@ -321,10 +336,8 @@ public sealed class RoomDirectory
                 && room.Version == visitor.Version
                 && known.MayFind(room)
             )
-                own.Add(room);
+                (own ??= []).Add(room);
         }
-        own.Sort(NewestFirst);
-        return own;
     }
 
     /// <summary>Her own rooms first, then those for all that are not among them, as far as the budget goes.</summary>
