@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using Halcyra.Backend.Chat;
+using Halcyra.Backend.Hosting;
 using Halcyra.Shared.Chat;
 using Halcyra.Shared.Enums;
 using Microsoft.Extensions.Time.Testing;
@@ -49,6 +51,35 @@ public sealed class ChatBoundsTests
         Assert.Empty(await oldest.ReadLetters(default).ToListAsync());
     }
 
+    /// <summary>Questions that read the store: a player's pace goes at once, and more waits, in order.</summary>
+    [Fact]
+    public void OneWhoAsksBeyondTheRateOfCallsWaits_AndIsAnsweredInOrder_WhileABurstGoesAtOnce()
+    {
+        var url = TestServer.Shared.Host.Url;
+        using var hub = RawHub.Open(url, ChatProtocol.Path, RawClient.Register(url).Cookies).ListenToChat();
+        const int Beyond = 4 * Allowance.CallsPerSecond;
+        var watch = Stopwatch.StartNew();
+        Ask(Allowance.CallBurst, "burst");
+        Ask(Beyond, "beyond");
+
+        RawHub.Until(() => Answered().Contains("burst"));
+        var burst = watch.Elapsed.TotalSeconds;
+        RawHub.Until(() => Answered().Contains("beyond"));
+        Assert.InRange(burst, 0, 3);
+        Assert.InRange(watch.Elapsed.TotalSeconds, 0.9 * Beyond / Allowance.CallsPerSecond, 20);
+        Assert.Equal(["burst", "beyond"], Answered());
+
+        // An unsubscription reads nothing, and marks where the questions before it have been answered.
+        void Ask(int count, string mark)
+        {
+            for (var call = 0; call < count; call++)
+                hub.Send(nameof(IChatRequests.Watch), (object)Array.Empty<int>());
+            hub.Send(nameof(IChatRequests.Unsubscribe), (object)new[] { mark });
+        }
+
+        List<string> Answered() => [.. hub.Heard.OfType<ChatNotice.Unsubscribed>().Select(each => each.Channel)];
+    }
+
     /// <summary>The channel's whole history, of the longest lines that the service lets out.</summary>
     private void FillHistory()
     {
@@ -64,11 +95,19 @@ public sealed class ChatBoundsTests
         chat.Depart(writer);
     }
 
+    /// <summary>Reads until nothing waits: the letter last taken counts until the next is asked for.</summary>
     private static async Task Drain(Chatter reader)
     {
         using var end = new CancellationTokenSource();
-        await using var letters = reader.ReadLetters(end.Token).GetAsyncEnumerator(end.Token);
-        while (reader.Backlog > 0)
-            await letters.MoveNextAsync();
+        var letters = reader.ReadLetters(end.Token).GetAsyncEnumerator(end.Token);
+        var next = letters.MoveNextAsync();
+        while (next.IsCompleted || reader.Backlog > 0)
+        {
+            await next;
+            next = letters.MoveNextAsync();
+        }
+        await end.CancelAsync();
+        await ((Task)next.AsTask()).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+        await letters.DisposeAsync();
     }
 }

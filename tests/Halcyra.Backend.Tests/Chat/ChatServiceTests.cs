@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Halcyra.Backend.Chat;
 using Halcyra.Backend.Guilds;
 using Halcyra.Services.Chat;
 using Halcyra.Shared.Chat;
@@ -64,6 +65,9 @@ public sealed class ChatServiceTests : IDisposable
             ann.Content("  \u00A0 "),
             ann.Content("\u200B\u200D\u2060\uFEFF"),
             ann.Content("\u2066\u034F\uFE0F\u3164\u2069"),
+            ann.Content("\u2800\u2800"),
+            ann.Content("\u0301\u0308\u20DD"),
+            ann.Content("\uE000\uF8FF\U000F0000"),
             $"{ann.Icon}|Ann|emoji|{ChatProtocol.EmojiCount + 1}",
             $"{ann.Icon}|Ann|emoji|99999999999",
             $"{ann.Icon}|Ann|share|NoSuchRoom@Come",
@@ -77,6 +81,23 @@ public sealed class ChatServiceTests : IDisposable
         Until(() => bea.Heard(Global).Count > 0);
         Assert.Equal([$"{ann.Id}: {ann.Content("the only\u200B true line")}\n"], bea.Heard(Global));
     }
+
+    /// <summary>What shows nothing reads as empty, in the game's own check as at the service.</summary>
+    [Theory]
+    [InlineData("", false)]
+    [InlineData(" \u00A0\u3000", false)]
+    [InlineData("\u200B\u2060\uFEFF", false)]
+    [InlineData("\u2800\u2800\u2800", false)]
+    [InlineData("\u0301\u0308\u20DD\u0903", false)]
+    [InlineData("\uE000\uF8FF\U000F0000\U0010FFFD", false)]
+    [InlineData("\u2800\u0301 \uE000\u200B", false)]
+    [InlineData("e\u0301", true)]
+    [InlineData("\u2801", true)]
+    [InlineData("\u2800x\u2800", true)]
+    [InlineData("\u9F8D", true)]
+    [InlineData("\U0001F600", true)]
+    public void ALineOfBlanksMarksOrPrivateCharactersAloneShowsNothing(string text, bool shows) =>
+        Assert.Equal(shows, ChatRules.ShowsSomething(text));
 
     [Fact]
     public void AFourthLineWithinThreeSecondsIsDropped()

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using Halcyra.Backend.Hosting;
 using Halcyra.Backend.Rooms;
 using Halcyra.Game.Battle.State.Rooms;
 using Halcyra.Services.Rooms;
@@ -25,6 +26,25 @@ public sealed class RoomBoundsTests : RoomTest
         var beyondBurst = calls.Count * weight - RelayAllowance.Burst;
         Assert.InRange(watch.Elapsed.TotalSeconds, 0.9 * beyondBurst / RelayAllowance.BytesPerSecond, 20);
         Assert.Equal(calls.Select(call => $"{call} from {room[0].Id}"), room[1].News);
+    }
+
+    /// <summary>Calls that change the lobby's lists or read the store: a player's pace goes at once, and more waits.</summary>
+    [Fact]
+    public void ACallerBeyondTheRateOfCallsWaits_AndHearsEveryAnswer_WhileABurstGoesAtOnce()
+    {
+        const int Beyond = 4 * Allowance.CallsPerSecond;
+        using var hub = RawHub.Open(Server.Host.Url, RoomProtocol.Path, NewPlayer().Cookies).ListenToRooms("v");
+        var watch = Stopwatch.StartNew();
+        for (var call = 0; call < Allowance.CallBurst + Beyond; call++)
+            hub.Send(nameof(IRoomRequests.JoinRoom), "aa1Rnone");
+
+        RawHub.Until(() => Refusals() == Allowance.CallBurst);
+        var burst = watch.Elapsed.TotalSeconds;
+        RawHub.Until(() => Refusals() == Allowance.CallBurst + Beyond);
+        Assert.InRange(burst, 0, 3);
+        Assert.InRange(watch.Elapsed.TotalSeconds, 0.9 * Beyond / Allowance.CallsPerSecond, 20);
+
+        int Refusals() => hub.Heard.OfType<JoinRefused>().Count();
     }
 
     [Fact]
@@ -66,6 +86,75 @@ public sealed class RoomBoundsTests : RoomTest
             for (var watch = Stopwatch.StartNew(); reader.Backlog > 0; await Task.Delay(1))
                 Assert.True(watch.Elapsed.TotalSeconds < 20, "The reader did not hear the call.");
         }
+    }
+
+    /// <summary>
+    /// The hub asks for a letter only once the web server has taken the one before, which waits while the socket is full:
+    /// so a letter stuck on its way to one who has stopped reading still counts. The system's own queue of the socket,
+    /// which lies outside the process, is filled first.
+    /// </summary>
+    [Fact]
+    public async Task AStalledReadersLetterCountsUntilTheWebServerHasTakenIt_OverARealSocket()
+    {
+        const int Outsider = 999_998;
+        using var server = new TestServer();
+        using var player = RawClient.Register(server.Host.Url);
+        var rooms = server.Host.Rooms;
+        var sender = rooms.Arrive(Outsider, "v");
+        rooms.Create(sender, $"aa{Outsider}Rbbb", new("", 0, (int)Enum_MissionType.PVEGroup), isVisible: true);
+        using var stalled = await StalledSocket.Listen(server.Host.Url, RoomProtocol.Path, player.Cookies, "v");
+        await stalled.Call(nameof(IRoomRequests.JoinRoom), $"aa{Outsider}Rbbb");
+        Until(() => rooms.RoomMatesOf(Outsider).Contains(player.PlayerId));
+
+        // Each letter is most of her bound. Once the system's queue of the socket takes less than the whole of one, the
+        // rest is stuck in the process, and counts: then the next letter, which alone would fit, passes her bound. Her
+        // own socket takes a few kilobytes of the first.
+        var large = new RoomMessage(RoomView.Lobby, "call", new byte[3 * Visitor.LongestBacklog / 4]);
+        var port = new Uri(server.Host.Url).Port;
+        for (var (queued, letters) = (await SocketQueue(port), 1); IsMember(); letters++)
+        {
+            Assert.InRange(letters, 1, 16);
+            rooms.Relay(sender, RoomTarget.Others, large);
+            var before = queued;
+            queued = await SocketQueue(port);
+            if (queued - before < large.Payload.Length - 16 * 1024)
+            {
+                rooms.Relay(
+                    sender,
+                    RoomTarget.Others,
+                    new(RoomView.Lobby, "call", new byte[Visitor.LongestBacklog / 3])
+                );
+                break;
+            }
+        }
+        // At once: a connection that reads nothing ends of itself in time, when the web server's pings time out.
+        for (var watch = Stopwatch.StartNew(); IsMember() && watch.Elapsed.TotalSeconds < 5; )
+            await Task.Delay(10);
+        Assert.False(IsMember());
+
+        bool IsMember() => rooms.RoomMatesOf(Outsider).Contains(player.PlayerId);
+    }
+
+    /// <summary>
+    /// What the system holds to send on the server's busiest connection, from its table of sockets, once it has stayed
+    /// the same for a while.
+    /// </summary>
+    private static async Task<long> SocketQueue(int port)
+    {
+        var (last, same) = (-1L, 0);
+        for (var watch = Stopwatch.StartNew(); same < 4 && watch.Elapsed.TotalSeconds < 10; )
+        {
+            await Task.Delay(TimeSpan.FromMilliseconds(100));
+            var queued = File.ReadLines("/proc/net/tcp")
+                .Skip(1)
+                .Select(line => line.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+                .Where(fields => fields[1].EndsWith($":{port:X4}", StringComparison.Ordinal))
+                .Select(fields => Convert.ToInt64(fields[4].Split(':')[0], 16))
+                .DefaultIfEmpty()
+                .Max();
+            (last, same) = (queued, queued == last ? same + 1 : 0);
+        }
+        return last;
     }
 
     [Fact]

@@ -68,6 +68,35 @@ public sealed class RoomFindersTests : RoomTest
         Assert.False(onlooker.Joins(name));
     }
 
+    /// <summary>Thousands of rooms whose descriptions take 600 bytes each: a list of them all would pass her bound.</summary>
+    [Fact]
+    public void ANewcomerToALobbyOfThousandsOfLongRooms_IsListedHerGuildAndFriendRoomsFirst_AndJoinsAnOldOneByItsCode()
+    {
+        const int Crowd = 3_000;
+        var (mate, friend, newcomer) = (NewPlayer(), NewPlayer(), NewPlayer());
+        Found(mate.PlayerId, newcomer.PlayerId);
+        Befriend(friend.PlayerId, newcomer.PlayerId);
+        var forGuild = Open(mate, RoomProtocol.GuildType);
+        var forFriends = Open(friend, RoomProtocol.FriendType);
+        var rooms = Server.Host.Rooms;
+        var longOne = Properties with { Description = new string('龍', RoomProtocol.LongestDescription) };
+        // Hosts that no account can be, each in a room of her own.
+        var hosts = Enumerable.Range(1, Crowd).Select(id => rooms.Arrive(-id, Manager.settingVersion)).ToList();
+        hosts.ForEach(host => rooms.Create(host, $"aa{host.PlayerId}Rbbb", longOne, isVisible: true));
+        try
+        {
+            var peer = Connect(newcomer.Cookies);
+            var listed = peer.Client.RoomList.Select(room => room.Name).ToList();
+            Assert.Equal([forFriends, forGuild, $"aa{-Crowd}Rbbb", $"aa{1 - Crowd}Rbbb"], listed[..4]);
+            Assert.InRange(listed.Count, 100, Crowd / 4);
+            Assert.True(peer.Joins("aa-1Rbbb"));
+        }
+        finally
+        {
+            hosts.ForEach(rooms.Depart);
+        }
+    }
+
     private string Open(RawClient host, int type) => Open(host, type, out _);
 
     private string Open(RawClient host, int type, out Peer master)

@@ -66,6 +66,21 @@ public sealed class ChatRoomTests : CoreTest, IDisposable
         Assert.Equal(Localization.Translate("Popup/Chatroom/Send_To_Fast"), chat.InputFieldChat.Value);
     }
 
+    /// <summary>A line that shows nothing is taken for an empty one: nothing goes, and the field keeps it.</summary>
+    [Theory]
+    [InlineData("")]
+    [InlineData("   ")]
+    [InlineData("\u2800\u2800")]
+    [InlineData("\u0301\u0308")]
+    [InlineData("\uE000\uF8FF")]
+    [InlineData("hi")]
+    public void ALineThatShowsNothingGoesNowhere_AsAnEmptyOne(string line)
+    {
+        chat.InputFieldChat.Value = line;
+        chat.OnClickSend();
+        Assert.Equal(line == "hi" ? "" : line, chat.InputFieldChat.Value);
+    }
+
     /// <summary>A player who joins a guild while in a room has her channels in the order Global, Room, guild.</summary>
     [Fact]
     public void EachLineLandsOnTheTabOfItsChannelsKind_InWhateverOrderTheChannelsCame()
