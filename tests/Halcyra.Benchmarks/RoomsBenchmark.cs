@@ -23,9 +23,11 @@ namespace Halcyra.Benchmarks;
 /// call, one of 250 KB, and the fourth reads nothing and comes back whenever the service drops her. Beside them, four
 /// members play a co-op battle's traffic. The served backend's memory must stay within a fixed bound, and the battle
 /// must not notice. Meanwhile other free accounts of hers fill the global channel's history, and then open chat connection
-/// after chat connection, each of which asks for that history over and over and reads nothing.
+/// after chat connection, each of which asks for that history over and over and reads nothing; clients without a login
+/// flood both hubs' door; and a crowd of her free accounts opens thousands of rooms, while a newcomer and a guild mate
+/// come to the lobby.
 /// </summary>
-internal static class RoomsBenchmark
+internal static partial class RoomsBenchmark
 {
     private const int AbusedRooms = 2;
     private const int ChatAbusers = 4;
@@ -43,6 +45,11 @@ internal static class RoomsBenchmark
     /// <summary>The icon of a new account, which its chat lines must name.</summary>
     private const int NewIcon = -2;
 
+    /// <summary>The served backend lets one address open this many accounts, for the crowd of one player.</summary>
+    private const int NewAccountsPerMinute = 100_000;
+    private const int NewAccountsPerDay = 1_000_000;
+
+    /// <summary>How long the floods go on once the crowd stands.</summary>
     private static readonly TimeSpan Abuse = TimeSpan.FromSeconds(11);
     private static readonly TimeSpan CallEvery = TimeSpan.FromMilliseconds(20);
     private static readonly TimeSpan StatusEvery = TimeSpan.FromMilliseconds(250);
@@ -54,40 +61,95 @@ internal static class RoomsBenchmark
         var folder = Directory.CreateTempSubdirectory("halcyra-bench-rooms-");
         try
         {
-            using var server = new ServedBackend(folder.FullName);
+            using var server = Serve(folder.FullName);
             var battle = await Battle.Gather(server.Url);
             using var playing = new CancellationTokenSource();
             var played = battle.Play(playing.Token);
             await Task.Delay(TimeSpan.FromSeconds(2));
             var before = server.Memory;
 
-            using var abusing = new CancellationTokenSource(Abuse);
+            using var abusing = new CancellationTokenSource();
             var samples = new List<long>();
+            var sampling = Task.Run(async () =>
+            {
+                while (!abusing.IsCancellationRequested)
+                {
+                    lock (samples)
+                        samples.Add(server.Memory);
+                    await Task.Delay(100);
+                }
+            });
             var abuses = Enumerable.Range(0, AbusedRooms).Select(_ => Flood(server.Url, abusing.Token)).ToList();
             var chatFlood = ChatFlood(server.Url, abusing.Token);
-            while (!abusing.IsCancellationRequested)
-            {
-                samples.Add(server.Memory);
-                await Task.Delay(100);
-            }
+            var doorFlood = DoorFlood(server.Url, abusing.Token);
+
+            using var crowd = await Gather(server.Url);
+            var (crowdStood, stood) = (server.Memory, crowd.Standing());
+            var callFloods = CallFloods(server.Url, [.. stood.Select(room => room.HostId)], abusing.Token);
+            await Task.Delay(TimeSpan.FromSeconds(2));
+            var publicRooms = stood.Where(room => room.Mate is null).ToList();
+            var code = publicRooms.Count == 0 ? "" : publicRooms[publicRooms.Count / 2].Name;
+            var newcomer = Arrive(await Account.Register(server.Url), code, abusing.Token);
+            var guildRooms = crowd.Opened.Where(room => room.Mate is not null).ToList();
+            var lookers = guildRooms.Select(room => Arrive(room.Mate!, null, abusing.Token)).ToList();
+            await Task.Delay(Abuse - TimeSpan.FromSeconds(2));
+            var standing = crowd.Standing().Count;
+            await abusing.CancelAsync();
+
             var floods = await Task.WhenAll(abuses);
             var (history, chatConnections) = await chatFlood;
+            var door = await doorFlood;
+            var calls = await callFloods;
+            var arrival = await newcomer;
+            var found = await Task.WhenAll(lookers);
+            await sampling;
             await playing.CancelAsync();
             await played;
 
             var (peak, heard) = (samples.Max(), battle.Heard);
             Console.WriteLine("Rooms");
             Console.WriteLine(
-                $"  {AbusedRooms} rooms flooded for {Abuse.TotalSeconds:N0} s, {floods.Sum(each => each.Sent):N0} calls sent "
+                $"  {AbusedRooms} rooms flooded, {floods.Sum(each => each.Sent):N0} calls sent "
                     + $"into them, their silent readers dropped {floods.Sum(each => each.Readers - 1)} times; "
-                    + $"{chatConnections:N0} silent chat connections asked for a history of {history} lines; "
-                    + $"the server {before >> 20} MB before, at most {peak >> 20} MB, {samples[^1] >> 20} MB at the end"
+                    + $"{chatConnections:N0} silent chat connections asked for a history of {history} lines"
+            );
+            Console.WriteLine($"  at the door, without a login: {door.Describe()}");
+            Console.WriteLine(
+                $"  a crowd of {crowd.Opened.Count:N0} rooms ({guildRooms.Count} guild rooms) opened in "
+                    + $"{crowd.Took.TotalSeconds:N1} s, {crowd.Refused.Count:N0} hosts let in nowhere, "
+                    + $"{crowd.RefusedAccounts:N0} accounts refused; {stood.Count:N0} rooms stood then, the server "
+                    + $"{(crowdStood - before) >> 20} MB larger"
+            );
+            var seconds = calls.Took.TotalSeconds;
+            Console.WriteLine(
+                $"  in {seconds:N1} s, {calls.Removes / seconds:N0} removals of strangers a second, "
+                    + $"{calls.Joins / seconds:N0} joins of no room a second, {calls.Watches / seconds:N0} watches a "
+                    + $"second; a guild mate in the lobby heard at most {found.Select(each => each.ListsHeard).DefaultIfEmpty().Max():N0} lists"
+            );
+            Console.WriteLine(
+                $"  the server {before >> 20} MB before, at most {peak >> 20} MB, {samples[^1] >> 20} MB at the end"
             );
             var late = battle.Lateness.Order().ToList();
             var p99 = late.Count == 0 ? double.NaN : late[(int)(0.99 * (late.Count - 1))];
+            var mates = found.Where(Finds).Count();
             return Figure.Report(
-                    $"the server's growth under the flood: {(peak - before) >> 20} MB (at most {MostGrowth >> 20})",
+                    $"the server's growth under the floods and the crowd: {(peak - before) >> 20} MB "
+                        + $"(at most {MostGrowth >> 20})",
                     peak - before <= MostGrowth
+                )
+                & Figure.Report(
+                    $"the crowd's rooms standing at the end: {standing:N0} of {CrowdRooms:N0}",
+                    standing == CrowdRooms
+                )
+                & Figure.Report(
+                    $"a newcomer listed {arrival.Listed?.Length.ToString("N0") ?? "nothing"} rooms, "
+                        + $"{(arrival.IsSeated ? "joined" : "did not join")} a public room by its code, "
+                        + $"{(arrival.StayedConnected ? "stayed connected" : "lost her connection")}",
+                    arrival is { Listed: not null, IsSeated: true, StayedConnected: true }
+                )
+                & Figure.Report(
+                    $"guild mates who found their guild's room: {mates} of {CrowdGuildRooms}",
+                    mates == CrowdGuildRooms && guildRooms.Count == CrowdGuildRooms
                 )
                 & Figure.Report(
                     $"the battle's calls heard in order: {heard:N0} of {battle.Expected:N0}, "
@@ -98,10 +160,36 @@ internal static class RoomsBenchmark
                     $"the battle's 99th percentile lateness: {p99:N1} ms (at most {MostLateMilliseconds})",
                     p99 <= MostLateMilliseconds
                 );
+
+            bool Finds(Arrival mate, int guild) =>
+                mate is { StayedConnected: true, Listed: { } rooms }
+                && rooms.Any(room => room.Name == guildRooms[guild].Name);
         }
         finally
         {
             folder.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>The served backend, which lets the crowd of one address open its accounts.</summary>
+    private static ServedBackend Serve(string folder)
+    {
+        (string Name, string Value)[] rates =
+        [
+            ("HALCYRA_NEW_ACCOUNTS_PER_MINUTE", $"{NewAccountsPerMinute}"),
+            ("HALCYRA_NEW_ACCOUNTS_PER_DAY", $"{NewAccountsPerDay}"),
+        ];
+        var kept = rates.Select(rate => (rate.Name, Value: Environment.GetEnvironmentVariable(rate.Name))).ToList();
+        try
+        {
+            foreach (var (name, value) in rates)
+                Environment.SetEnvironmentVariable(name, value);
+            return new ServedBackend(folder);
+        }
+        finally
+        {
+            foreach (var (name, value) in kept)
+                Environment.SetEnvironmentVariable(name, value);
         }
     }
 
@@ -311,7 +399,17 @@ internal static class RoomsBenchmark
             var answer = await http.GetStringAsync(
                 $"{url}/api/create_player?name=Swift&deviceid={Guid.NewGuid():N}&api_token={Settings.Current.ApiToken}"
             );
-            return new(int.Parse(JsonNode.Parse(answer)!["result"]!.ToString()), login, url);
+            return int.TryParse($"{JsonNode.Parse(answer)!["result"]}", out var id)
+                ? new(id, login, url)
+                : throw new InvalidOperationException($"The account was refused: {answer}");
+        }
+
+        /// <summary>An action of this account, answered as its envelope.</summary>
+        public async Task<JsonNode> Act(string action, string query)
+        {
+            using var http = new HttpClient(new SocketsHttpHandler { CookieContainer = Login });
+            var answer = await http.GetStringAsync($"{Url}/api/{action}?{query}&api_token={Settings.Current.ApiToken}");
+            return JsonNode.Parse(answer)!;
         }
 
         public HubConnection Hub(string path = RoomProtocol.Path)
