@@ -85,6 +85,8 @@ public sealed class ChatHub(
             return;
         // Only a guild channel needs to know the subscriber's guild now.
         var isGuild = channels.Any(name => ChatRules.Classify(name, chatter.Domain).Kind == ChatRules.Kind.Guild);
+        if (isGuild && !await Paced(chatter))
+            return;
         var guildId = isGuild ? (await Speak(chatter.PlayerId))?.GuildId ?? 0 : 0;
         foreach (var name in channels)
             chat.Subscribe(chatter, name, guildId);
@@ -111,6 +113,8 @@ public sealed class ChatHub(
             Drop(chatter, early);
             return;
         }
+        if (!await Paced(chatter))
+            return;
         if (await Speak(chatter.PlayerId) is not { } speaker)
         {
             Drop(chatter, "the sender's account is gone");
@@ -132,7 +136,7 @@ public sealed class ChatHub(
     public async Task Watch(int[] playerIds)
     {
         using var answer = chat.Answering();
-        if (Caller(playerIds is { Length: <= ChatProtocol.MostWatched }) is not { } chatter)
+        if (Caller(playerIds is { Length: <= ChatProtocol.MostWatched }) is not { } chatter || !await Paced(chatter))
             return;
         var guildId = (await Speak(chatter.PlayerId))?.GuildId ?? 0;
         if (guildId == 0)
@@ -151,6 +155,12 @@ public sealed class ChatHub(
         log.LogDebug("Dropped {Request}: it is malformed or has no login", name);
         return null;
     }
+
+    /// <summary>
+    /// Whether a request may go on to read the store, once the caller's rate lets it: SignalR reads nothing more from her
+    /// meanwhile. False when her connection ended as she waited.
+    /// </summary>
+    private Task<bool> Paced(Chatter chatter) => chatter.Calls.Wait(Context.ConnectionAborted);
 
     private void Drop(Chatter chatter, string refusal)
     {

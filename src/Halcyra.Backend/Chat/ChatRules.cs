@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 
 namespace Halcyra.Backend.Chat;
 
@@ -10,20 +9,6 @@ public sealed record Speaker(int PlayerId, string Name, int Icon, int GuildId);
 /// <summary>The kinds of channel, and which lines each may carry.</summary>
 public static class ChatRules
 {
-    /// <summary>The default ignorable characters that are not format characters: joiners, fillers and selectors.</summary>
-    private static readonly (int First, int Last)[] UnseenRanges =
-    [
-        (0x034F, 0x034F),
-        (0x115F, 0x1160),
-        (0x17B4, 0x17B5),
-        (0x180B, 0x180F),
-        (0x3164, 0x3164),
-        (0xFE00, 0xFE0F),
-        (0xFFA0, 0xFFA0),
-        (0xFFF0, 0xFFF8),
-        (0xE0000, 0xE0FFF),
-    ];
-
     public enum Kind
     {
         Refused,
@@ -85,17 +70,8 @@ public static class ChatRules
 
     public static bool IsSpoken(string payload) => !payload.StartsWith('|');
 
-    /// <summary>
-    /// Whether any character of the text is drawn. Blanks, format characters such as the zero-width ones, and the
-    /// characters that a font leaves out (the default ignorable ones) show nothing, and a text of them alone reads as
-    /// empty.
-    /// </summary>
-    public static bool ShowsSomething(string text) => text.EnumerateRunes().Any(rune => !IsUnseen(rune));
-
-    private static bool IsUnseen(Rune rune) =>
-        Rune.IsWhiteSpace(rune)
-        || Rune.GetUnicodeCategory(rune) is UnicodeCategory.Format or UnicodeCategory.Control
-        || UnseenRanges.Any(range => rune.Value >= range.First && rune.Value <= range.Last);
+    /// <inheritdoc cref="ChatText.ShowsSomething"/>
+    public static bool ShowsSomething(string text) => ChatText.ShowsSomething(text);
 
     private static bool IsFunctionLine(string payload) =>
         (Tail(payload, "|" + ChatPayload.LoginKind) ?? Tail(payload, "|" + ChatPayload.InBattleKind))

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Text;
 using Halcyra.Backend.Hosting;
 using static Halcyra.Shared.Chat.ChatNotice;
 
@@ -8,11 +9,14 @@ namespace Halcyra.Backend.Chat;
 public sealed class Chatter(int playerId, Enum_Domain domain)
 {
     /// <summary>
-    /// What may wait for the reader, in bytes as <see cref="WeightOf"/> counts them: sixteen channels' whole histories of
-    /// the longest lines, where the game subscribes to three channels as it connects.
+    /// What may wait for the reader, in bytes as <see cref="WeightOf"/> counts them: ten channels' whole histories of the
+    /// longest lines in characters of three bytes, where the game subscribes to three channels as it connects.
     /// </summary>
     public const int LongestBacklog =
-        16 * ChatProtocol.HistoryLength * (LineCost + sizeof(char) * ChatProtocol.LongestPayload);
+        10 * ChatProtocol.HistoryLength * (LineCost + MostBytesPerChar * ChatProtocol.LongestPayload);
+
+    /// <summary>What a character takes at most in UTF-8; one of four bytes is two characters in a text.</summary>
+    private const int MostBytesPerChar = 3;
 
     /// <summary>What a letter costs beside its texts: the records that carry it.</summary>
     private const int LetterCost = 128;
@@ -38,6 +42,9 @@ public sealed class Chatter(int playerId, Enum_Domain domain)
     /// <summary>The players whose status this connection hears.</summary>
     internal HashSet<int> Watched { get; } = [];
 
+    /// <summary>What she may ask that reads the store.</summary>
+    internal Allowance Calls { get; } = Allowance.OfCalls(TimeProvider.System);
+
     /// <summary>Ends when the service dismisses the connection.</summary>
     public async IAsyncEnumerable<ChatLetter> ReadLetters([EnumeratorCancellation] CancellationToken gone)
     {
@@ -59,5 +66,6 @@ public sealed class Chatter(int playerId, Enum_Domain domain)
             _ => LetterCost,
         };
 
-    private static int WeightOf(ChatLine line) => LineCost + sizeof(char) * line.Payload.Length;
+    /// <summary>A text weighs as the bytes that go, in UTF-8.</summary>
+    private static int WeightOf(ChatLine line) => LineCost + Encoding.UTF8.GetByteCount(line.Payload);
 }

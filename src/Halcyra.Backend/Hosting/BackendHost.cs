@@ -37,6 +37,7 @@ public sealed class BackendHost : IAsyncDisposable
     public Transactions Store => app.Services.GetRequiredService<Transactions>();
     public RoomDirectory Rooms => app.Services.GetRequiredService<RoomDirectory>();
     public ChatService Chat => app.Services.GetRequiredService<ChatService>();
+    public HubDoor Door => app.Services.GetRequiredService<HubDoor>();
 
     public GameContent Content => app.Services.GetRequiredService<GameContent>();
 
@@ -94,7 +95,9 @@ public sealed class BackendHost : IAsyncDisposable
     private static void MapEndpoints(WebApplication app, GameContent content)
     {
         var dispatcher = app.Services.GetRequiredService<ActionDispatcher>();
+        var door = app.Services.GetRequiredService<HubDoor>();
         app.Use(EnvelopeWebServerAnswers);
+        app.Use((http, next) => HubDoor.Guards(http.Request) ? door.Admit(http, next) : next(http));
         app.UseContentHost(content.Folder);
         app.MapGet("/api/{**name}", http => dispatcher.Answer(http, (string?)http.Request.RouteValues["name"]));
         app.MapGet("/health", _ => Task.CompletedTask);

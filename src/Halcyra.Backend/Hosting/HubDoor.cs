@@ -1,29 +1,99 @@
+using System.Net;
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
 using Microsoft.AspNetCore.SignalR;
+using Microsoft.Extensions.Logging;
 
 namespace Halcyra.Backend.Hosting;
 
 /// <summary>
-/// How the room and chat hubs let a connection in. It logs in by listening, once, soon after it has opened; the game
-/// listens at once. A connection that does not, one that is refused, and one whose listening has ended are closed, so
-/// that none stays open without a login.
+/// How the room and chat hubs let a connection in. It opens as a WebSocket with a login cookie, and logs in by
+/// listening, once, soon after it has opened; the game does both at once. Whatever else comes to a hub is refused
+/// before the hub makes anything for it: negotiation, which the game never asks for, another transport, and an opening
+/// without a login cookie. So is one more opening while too many connections wait to log in, from its address or in
+/// all. A connection that does not listen in time, one that is refused, and one whose listening has ended are closed,
+/// so that none stays open without a login.
 /// </summary>
-public sealed class HubDoor(BackendOptions options)
+public sealed class HubDoor(BackendOptions options, RefusalCount refusals, ILogger<HubDoor> log)
 {
     /// <summary>How long a connection may stay open before it asks to listen.</summary>
     public static readonly TimeSpan LoginPatience = TimeSpan.FromSeconds(10);
 
-    /// <summary>Starts the connection's patience; called as it opens.</summary>
-    public void Open(HubCallerContext connection)
+    /// <summary>
+    /// How many connections of one address may wait at once to log in. A game opens two, one to each hub, and asks to
+    /// listen at once; a household of several players behind one address stays far below.
+    /// </summary>
+    public const int MostWaitingPerAddress = 16;
+
+    /// <summary>How many connections may wait at once to log in, from all addresses; each holds about 20 KB.</summary>
+    public const int MostWaiting = 1024;
+
+    private const string Negotiation = "/negotiate";
+
+    private readonly Lock tally = new();
+    private readonly Dictionary<IPAddress, int> waitingFrom = [];
+    private int waiting;
+
+    /// <summary>How many connections wait now to log in.</summary>
+    public int Waiting
     {
-        var door = new Entry();
-        connection.Items[typeof(Entry)] = door;
-        _ = CloseUnlessEntered(connection, door);
+        get
+        {
+            lock (tally)
+                return waiting;
+        }
     }
 
-    /// <summary>Whether this is the connection's first request to listen, which alone may go on.</summary>
+    /// <summary>Whether the request is for one of the hubs, whose door this is.</summary>
+    public static bool Guards(HttpRequest request) =>
+        request.Path.StartsWithSegments(RoomProtocol.Path) || request.Path.StartsWithSegments(ChatProtocol.Path);
+
+    /// <summary>
+    /// Lets a request for a hub in, or refuses it before the hub sees it. One that is let in waits for its login for
+    /// as long as it lasts, or until it asks to listen.
+    /// </summary>
+    public async Task Admit(HttpContext http, RequestDelegate hub)
+    {
+        var address = http.Connection.RemoteIpAddress ?? IPAddress.None;
+        if (Unwelcome(http.Request) is { } refusal)
+        {
+            Refuse(http, refusal.Status, refusal.Reason);
+            return;
+        }
+        if (!TryWait(address))
+        {
+            Refuse(http, StatusCodes.Status429TooManyRequests, "too many connections wait to log in");
+            return;
+        }
+        var door = new Entry(this, address, http);
+        http.Items[typeof(Entry)] = door;
+        try
+        {
+            door.StartPatience(options.Clock);
+            await hub(http);
+        }
+        finally
+        {
+            door.Leave();
+        }
+    }
+
+    /// <summary>Binds the connection to its place at the door; called as it opens.</summary>
+    public void Open(HubCallerContext connection)
+    {
+        if (connection.GetHttpContext()?.Items.TryGetValue(typeof(Entry), out var door) is true && door is Entry entry)
+        {
+            connection.Items[typeof(Entry)] = entry;
+            entry.Opened(connection);
+        }
+    }
+
+    /// <summary>
+    /// Whether this is the connection's first request to listen, which alone may go on. It gives up the connection's
+    /// place among those that wait: the login that it asks for is read at once, and a refused one is closed.
+    /// </summary>
     public static bool Enter(HubCallerContext connection) =>
-        connection.Items.TryGetValue(typeof(Entry), out var door) && ((Entry)door!).Enter();
+        connection.Items.TryGetValue(typeof(Entry), out var door) && door is Entry entry && entry.Enter();
 
     /// <summary>
     /// Ends the connection at once. Its socket goes too, with whatever still waits to be sent: one whose reader has
@@ -35,26 +105,112 @@ public sealed class HubDoor(BackendOptions options)
         connection.GetHttpContext()?.Abort();
     }
 
-    private async Task CloseUnlessEntered(HubCallerContext connection, Entry door)
+    /// <summary>
+    /// What is refused without a read of the store. Negotiation would leave an entry waiting for a connection that
+    /// never comes: a flood of it held hundreds of megabytes.
+    /// </summary>
+    private static (int Status, string Reason)? Unwelcome(HttpRequest request)
     {
-        try
-        {
-            await Task.Delay(LoginPatience, options.Clock, connection.ConnectionAborted);
-        }
-        catch (OperationCanceledException)
-        {
-            return;
-        }
-        if (!door.HasEntered)
-            connection.Abort();
+        if (request.Path.Value?.EndsWith(Negotiation, StringComparison.OrdinalIgnoreCase) ?? false)
+            return (StatusCodes.Status404NotFound, "negotiation is not served");
+        if (!IsWebSocket(request.HttpContext))
+            return (StatusCodes.Status400BadRequest, "only a WebSocket is served");
+        if (!request.Cookies.ContainsKey(Logins.CookieName))
+            return (StatusCodes.Status401Unauthorized, "a connection without a login cookie");
+        return null;
     }
 
-    private sealed class Entry
+    /// <summary>Read from the request itself, since the hub readies the WebSocket only after the door.</summary>
+    private static bool IsWebSocket(HttpContext http) =>
+        (
+            http.Features.Get<IHttpUpgradeFeature>() is { IsUpgradableRequest: true }
+            && string.Equals(http.Request.Headers.Upgrade.ToString(), "websocket", StringComparison.OrdinalIgnoreCase)
+        )
+        || (
+            http.Features.Get<IHttpExtendedConnectFeature>() is { IsExtendedConnect: true } connect
+            && string.Equals(connect.Protocol, "websocket", StringComparison.OrdinalIgnoreCase)
+        );
+
+    private void Refuse(HttpContext http, int status, string reason)
     {
+        refusals.Add();
+        log.LogDebug("Refused a hub connection: {Reason}", reason);
+        http.Response.StatusCode = status;
+    }
+
+    private bool TryWait(IPAddress address)
+    {
+        lock (tally)
+        {
+            var fromAddress = waitingFrom.GetValueOrDefault(address);
+            if (waiting >= MostWaiting || fromAddress >= MostWaitingPerAddress)
+                return false;
+            waitingFrom[address] = fromAddress + 1;
+            waiting++;
+            return true;
+        }
+    }
+
+    private void StopWaiting(IPAddress address)
+    {
+        lock (tally)
+        {
+            waiting--;
+            if (waitingFrom[address] is var fromAddress && fromAddress > 1)
+                waitingFrom[address] = fromAddress - 1;
+            else
+                waitingFrom.Remove(address);
+        }
+    }
+
+    /// <summary>A connection's place at the door, from its opening until it asks to listen or ends.</summary>
+    private sealed class Entry(HubDoor door, IPAddress address, HttpContext http)
+    {
+        private readonly CancellationTokenSource patience = CancellationTokenSource.CreateLinkedTokenSource(
+            http.RequestAborted
+        );
+        private HubCallerContext? connection;
         private int entered;
+        private int left;
 
-        public bool HasEntered => Volatile.Read(ref entered) != 0;
+        public void StartPatience(TimeProvider clock) => _ = CloseUnlessEntered(clock);
 
-        public bool Enter() => Interlocked.Exchange(ref entered, 1) == 0;
+        public void Opened(HubCallerContext opened) => connection = opened;
+
+        public bool Enter()
+        {
+            if (Interlocked.Exchange(ref entered, 1) != 0)
+                return false;
+            Leave();
+            return true;
+        }
+
+        /// <summary>Gives up the place, once; its patience ends with it.</summary>
+        public void Leave()
+        {
+            if (Interlocked.Exchange(ref left, 1) != 0)
+                return;
+            door.StopWaiting(address);
+            patience.Cancel();
+            patience.Dispose();
+        }
+
+        /// <summary>One that has not even opened its hub connection has only its socket to lose.</summary>
+        private async Task CloseUnlessEntered(TimeProvider clock)
+        {
+            try
+            {
+                await Task.Delay(LoginPatience, clock, patience.Token);
+            }
+            catch (OperationCanceledException)
+            {
+                return;
+            }
+            if (Volatile.Read(ref entered) != 0)
+                return;
+            if (connection is { } opened)
+                opened.Abort();
+            http.Abort();
+        }
     }
 }

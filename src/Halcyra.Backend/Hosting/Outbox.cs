@@ -20,7 +20,7 @@ public sealed class Outbox<TNotice>(long longest, Func<TNotice, bool>? isLatestO
     private long backlog;
     private Letter? replaceable;
 
-    /// <summary>The bytes of the notices that wait for the reader.</summary>
+    /// <summary>The bytes of the notices that wait for the reader, and of the one on its way to her.</summary>
     public long Backlog
     {
         get
@@ -33,19 +33,35 @@ public sealed class Outbox<TNotice>(long longest, Func<TNotice, bool>? isLatestO
     /// <summary>Cancelled when the reader is dropped for reading too slowly; her connection should then end.</summary>
     public CancellationToken Dropped => dropped.Token;
 
-    /// <summary>Ends when the connection is dismissed.</summary>
+    /// <summary>
+    /// Ends when the connection is dismissed. A notice stays counted until the reader asks for the next one: the hub
+    /// asks only once the web server has taken what it wrote, so a reader who has stopped is charged for what waits in
+    /// the web server's buffers too.
+    /// </summary>
     public async IAsyncEnumerable<TNotice> Read([EnumeratorCancellation] CancellationToken gone)
     {
-        await foreach (var letter in letters.Reader.ReadAllAsync(gone))
+        Letter? sending = null;
+        try
         {
-            TNotice notice;
-            lock (waiting)
+            while (await letters.Reader.WaitToReadAsync(gone))
             {
-                if (replaceable == letter)
-                    replaceable = null;
-                (notice, backlog) = (letter.Notice, backlog - letter.Weight);
+                if (!letters.Reader.TryRead(out var letter))
+                    continue;
+                TNotice notice;
+                lock (waiting)
+                {
+                    if (replaceable == letter)
+                        replaceable = null;
+                    notice = letter.Notice;
+                }
+                sending = letter;
+                yield return notice;
+                Sent(ref sending);
             }
-            yield return notice;
+        }
+        finally
+        {
+            Sent(ref sending);
         }
     }
 
@@ -79,6 +95,16 @@ public sealed class Outbox<TNotice>(long longest, Func<TNotice, bool>? isLatestO
         if (!letters.Writer.TryComplete())
             return;
         while (letters.Reader.TryRead(out _)) { }
+    }
+
+    /// <summary>What was taken last has gone, so it no longer counts; once taken, a letter is never replaced.</summary>
+    private void Sent(ref Letter? letter)
+    {
+        if (letter is null)
+            return;
+        lock (waiting)
+            backlog -= letter.Weight;
+        letter = null;
     }
 
     /// <summary>Dismisses one who reads too slowly, whose connection then loses its socket at once.</summary>

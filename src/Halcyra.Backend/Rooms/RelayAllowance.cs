@@ -1,3 +1,5 @@
+using Halcyra.Backend.Hosting;
+
 namespace Halcyra.Backend.Rooms;
 
 /// <summary>
@@ -12,19 +14,8 @@ public sealed class RelayAllowance(TimeProvider clock)
     /// <summary>Well below what may wait for a reader, so that those who read at once are never dropped.</summary>
     public const int Burst = 4 * RoomProtocol.LargestPayload;
 
-    private readonly Lock gate = new();
-    private double balance = Burst;
-    private long lastTaken = clock.GetTimestamp();
+    private readonly Allowance bytes = new(clock, Burst, BytesPerSecond);
 
     /// <summary>Takes the call's cost (<see cref="Visitor.WeightOf(RoomMessage)"/>), and tells how long the sender waits before it goes.</summary>
-    public TimeSpan Take(int cost)
-    {
-        lock (gate)
-        {
-            var now = clock.GetTimestamp();
-            var earned = clock.GetElapsedTime(lastTaken, now).TotalSeconds * BytesPerSecond;
-            (balance, lastTaken) = (Math.Min(Burst, balance + earned) - cost, now);
-            return balance >= 0 ? TimeSpan.Zero : TimeSpan.FromSeconds(-balance / BytesPerSecond);
-        }
-    }
+    public TimeSpan Take(int cost) => bytes.Take(cost);
 }

@@ -69,19 +69,19 @@ public sealed class RoomHub(
         }
     }
 
-    public void CreateRoom(string name, RoomProperties properties, bool isVisible) =>
+    public Task CreateRoom(string name, RoomProperties properties, bool isVisible) =>
         Serve(visitor => directory.Create(visitor, name, properties, isVisible));
 
     /// <summary>Whom she knows is read again, so that a new guild mate or friend may come in at once.</summary>
     public async Task JoinRoom(string? name)
     {
-        if (Caller() is not { } visitor)
+        if (Caller() is not { } visitor || !await visitor.Calls.Wait(Context.ConnectionAborted))
             return;
         var known = await store.Read(call => Acquaintances.Of(call, visitor.PlayerId));
         directory.Join(visitor, name, known);
     }
 
-    public void LeaveRoom() => Serve(directory.Leave);
+    public Task LeaveRoom() => Serve(directory.Leave);
 
     /// <summary>
     /// SignalR takes a connection's next request only after this one, so a sender who waits stops reading too. A call that
@@ -101,18 +101,22 @@ public sealed class RoomHub(
             directory.Relay(sender, target, message);
     }
 
-    public void SetProperties(RoomProperties properties) =>
+    public Task SetProperties(RoomProperties properties) =>
         Serve(visitor => directory.SetProperties(visitor, properties), properties is { IsSound: true });
 
-    public void SetVisible(bool isVisible) => Serve(visitor => directory.SetVisible(visitor, isVisible));
+    public Task SetVisible(bool isVisible) => Serve(visitor => directory.SetVisible(visitor, isVisible));
 
-    public void SetStarted(bool isStarted) => Serve(visitor => directory.SetStarted(visitor, isStarted));
+    public Task SetStarted(bool isStarted) => Serve(visitor => directory.SetStarted(visitor, isStarted));
 
-    public void Remove(int playerId) => Serve(visitor => directory.Remove(visitor, playerId));
+    public Task Remove(int playerId) => Serve(visitor => directory.Remove(visitor, playerId));
 
-    private void Serve(Action<Visitor> request, bool isSound = true, [CallerMemberName] string name = "")
+    /// <summary>
+    /// A sound call, which may send the lobby its lists, counts against the caller's rate, and waits beyond it as a sender
+    /// does. One that is dropped as malformed costs nothing more than its refusal.
+    /// </summary>
+    private async Task Serve(Action<Visitor> request, bool isSound = true, [CallerMemberName] string name = "")
     {
-        if (Caller(isSound, name) is { } visitor)
+        if (Caller(isSound, name) is { } visitor && await visitor.Calls.Wait(Context.ConnectionAborted))
             request(visitor);
     }
 

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Text;
 using Halcyra.Backend.Hosting;
 using static Halcyra.Shared.Rooms.RoomNotice;
 
@@ -14,8 +15,14 @@ public sealed class Visitor(int playerId, string version)
     /// </summary>
     public const int LongestBacklog = 16 * RoomProtocol.LargestPayload;
 
+    /// <summary>
+    /// What one list of rooms may weigh, a quarter of what may wait for her: a list to which the list of the moment would
+    /// come on top, and a battle's letters after both, still fit.
+    /// </summary>
+    public const int LongestList = LongestBacklog / 4;
+
     /// <summary>What a letter costs beside its texts and bytes: the records that carry it.</summary>
-    private const int LetterCost = 128;
+    internal const int LetterCost = 128;
 
     /// <summary>Only the latest list of rooms matters, so one that she has not yet taken gives its place to a newer one.</summary>
     private readonly Outbox<RoomNotice> outbox = new(LongestBacklog, notice => notice is ListChanged);
@@ -33,6 +40,9 @@ public sealed class Visitor(int playerId, string version)
     internal Acquaintances Acquaintances { get; set; } = Acquaintances.None;
     internal RelayAllowance Allowance { get; } = new(TimeProvider.System);
 
+    /// <summary>What she may ask that changes what others are sent, or reads the store.</summary>
+    internal Hosting.Allowance Calls { get; } = Hosting.Allowance.OfCalls(TimeProvider.System);
+
     /// <summary>Ends when the service dismisses the visitor.</summary>
     public async IAsyncEnumerable<RoomLetter> ReadLetters([EnumeratorCancellation] CancellationToken gone)
     {
@@ -40,12 +50,19 @@ public sealed class Visitor(int playerId, string version)
             yield return new(notice);
     }
 
-    /// <summary>Also of a malformed message, which may lack its payload.</summary>
+    /// <summary>Also of a malformed message, which may lack its payload. Texts weigh as the bytes that go, in UTF-8.</summary>
     public static int WeightOf(RoomMessage? message) =>
-        LetterCost + (message?.Payload?.Length ?? 0) + (message?.Method?.Length ?? 0);
+        LetterCost + (message?.Payload?.Length ?? 0) + Encoding.UTF8.GetByteCount(message?.Method ?? "");
+
+    /// <summary>A room as a list carries it.</summary>
+    internal static int WeightOf(RoomInfo room) =>
+        LetterCost + Encoding.UTF8.GetByteCount(room.Name) + WeightOf(room.Properties);
 
     /// <summary>One who reads too slowly is dropped, since a gap in the letters would put her out of step unawares.</summary>
     internal void Tell(RoomNotice notice) => outbox.Tell(notice, WeightOf(notice));
+
+    /// <summary>A list of rooms, weighed once for all who are sent it.</summary>
+    internal void Tell(RoomNotice notice, int weight) => outbox.Tell(notice, weight);
 
     /// <inheritdoc cref="Outbox{TNotice}.Dismiss"/>
     internal void Dismiss() => outbox.Dismiss();
@@ -56,13 +73,15 @@ public sealed class Visitor(int playerId, string version)
             Relayed relayed => WeightOf(relayed.Message),
             LobbyJoined lobby => LetterCost + WeightOf(lobby.Rooms),
             ListChanged list => LetterCost + WeightOf(list.Rooms),
-            RoomJoined joined => LetterCost + WeightOf(joined.Properties) + sizeof(int) * joined.Members.Length,
+            RoomJoined joined => LetterCost
+                + Encoding.UTF8.GetByteCount(joined.Name)
+                + WeightOf(joined.Properties)
+                + sizeof(int) * joined.Members.Length,
             PropertiesChanged changed => LetterCost + WeightOf(changed.Properties),
             _ => LetterCost,
         };
 
-    private static int WeightOf(RoomInfo[] rooms) =>
-        rooms.Sum(room => LetterCost + room.Name.Length + WeightOf(room.Properties));
+    private static int WeightOf(RoomInfo[] rooms) => rooms.Sum(WeightOf);
 
-    private static int WeightOf(RoomProperties properties) => sizeof(char) * properties.Description.Length;
+    private static int WeightOf(RoomProperties properties) => Encoding.UTF8.GetByteCount(properties.Description);
 }

@@ -433,8 +433,9 @@ public partial class ChatRoomController : Component
     void Send(bool isEnter)
     {
         var text = InputFieldChat.Value;
-        // The warning is no line of the player's: a second press finds nothing to send.
-        if (string.IsNullOrEmpty(text) || text == FloodWarning || SendTooFast())
+        // The warning is no line of the player's: a second press finds nothing to send. A line that shows nothing, of
+        // blanks or unseen characters alone, is taken as an empty one, which the service would drop as well.
+        if (!ChatText.ShowsSomething(text) || text == FloodWarning || SendTooFast())
             return;
         Trace(isEnter ? $"OnEnterSend {text} connected:{IsRoomConnected}" : $"OnClickSend {text}");
         if (currentActiveChannelIndex == Enum_ChatChannelType.Team)

@@ -44,26 +44,27 @@ public static class RoomProtocol
 /// <summary>What a client may ask of the room service. Answers come as notices, in one order with all other news.</summary>
 public interface IRoomRequests
 {
-    void CreateRoom(string name, RoomProperties properties, bool isVisible);
+    Task CreateRoom(string name, RoomProperties properties, bool isVisible);
 
     /// <summary>Without a name, joins any listed room that has a free seat.</summary>
     Task JoinRoom(string? name);
 
-    void LeaveRoom();
+    Task LeaveRoom();
 
     /// <summary>A sender beyond the service's rate waits, and her later requests with her.</summary>
     Task Send(RoomTarget target, RoomMessage message);
 
-    // Only the master client is heard in these.
+    // Only the master client is heard in these. They, and the calls above that change the lobby's lists or read the
+    // store, count against a rate of calls, beyond which the caller waits in the same way.
 
-    void SetProperties(RoomProperties properties);
+    Task SetProperties(RoomProperties properties);
 
-    void SetVisible(bool isVisible);
+    Task SetVisible(bool isVisible);
 
     /// <summary>A started room lets in only those who were in it at the start.</summary>
-    void SetStarted(bool isStarted);
+    Task SetStarted(bool isStarted);
 
-    void Remove(int playerId);
+    Task Remove(int playerId);
 }
 
 public enum RoomTarget

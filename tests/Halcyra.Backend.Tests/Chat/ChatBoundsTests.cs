@@ -64,11 +64,19 @@ public sealed class ChatBoundsTests
         chat.Depart(writer);
     }
 
+    /// <summary>Reads until nothing waits: the letter last taken counts until the next is asked for.</summary>
     private static async Task Drain(Chatter reader)
     {
         using var end = new CancellationTokenSource();
-        await using var letters = reader.ReadLetters(end.Token).GetAsyncEnumerator(end.Token);
-        while (reader.Backlog > 0)
-            await letters.MoveNextAsync();
+        var letters = reader.ReadLetters(end.Token).GetAsyncEnumerator(end.Token);
+        var next = letters.MoveNextAsync();
+        while (next.IsCompleted || reader.Backlog > 0)
+        {
+            await next;
+            next = letters.MoveNextAsync();
+        }
+        await end.CancelAsync();
+        await ((Task)next.AsTask()).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+        await letters.DisposeAsync();
     }
 }

@@ -1,7 +1,9 @@
 using System.Diagnostics;
+using System.Net;
 using System.Text.RegularExpressions;
 using Halcyra.Backend.Chat;
 using Halcyra.Backend.Hosting;
+using Halcyra.Backend.Protocol;
 using Halcyra.Backend.Rooms;
 using Halcyra.Shared.Chat;
 using Halcyra.Shared.Rooms;
@@ -24,8 +26,8 @@ public sealed partial class HubTests
         var url = server.Host.Url;
         using var chatter = RawHub.Open(url, ChatProtocol.Path, RawClient.Register(url).Cookies).ListenToChat();
         using var visitor = RawHub.Open(url, RoomProtocol.Path, RawClient.Register(url).Cookies).ListenToRooms("v");
-        using var chatStranger = RawHub.Open(url, ChatProtocol.Path);
-        using var roomStranger = RawHub.Open(url, RoomProtocol.Path);
+        using var chatStranger = RawHub.Open(url, ChatProtocol.Path, Forged(url));
+        using var roomStranger = RawHub.Open(url, RoomProtocol.Path, Forged(url));
         using var stranger = new RawClient(url);
         var before = server.KeptLines;
 
@@ -39,7 +41,7 @@ public sealed partial class HubTests
             stranger.Send("show_player_data", "api_token=wrong");
         }
         foreach (var _ in Enumerable.Range(0, 3))
-            Assert.True(RawHub.Open(url, ChatProtocol.Path).ListenToChat().IsClosed);
+            Assert.True(RawHub.Open(url, ChatProtocol.Path, Forged(url)).ListenToChat().IsClosed);
         const int Refused = 6 * Each + 3;
         RawHub.Until(() => server.Logged.Count(IsRefusal) == Refused);
 
@@ -57,8 +59,8 @@ public sealed partial class HubTests
         var url = Server.Host.Url;
         using var player = RawClient.Register(url);
         using var idle = RawHub.Open(url, ChatProtocol.Path, player.Cookies);
-        using var idleVisitor = RawHub.Open(url, RoomProtocol.Path);
-        using var anonymous = RawHub.Open(url, ChatProtocol.Path).ListenToChat();
+        using var idleVisitor = RawHub.Open(url, RoomProtocol.Path, player.Cookies);
+        using var anonymous = RawHub.Open(url, ChatProtocol.Path, Forged(url)).ListenToChat();
         using var otherVersion = RawHub.Open(url, ChatProtocol.Path, player.Cookies).ListenToChat("0.9");
         using var first = RawHub.Open(url, ChatProtocol.Path, player.Cookies).ListenToChat();
         Assert.True(anonymous.IsClosed && otherVersion.IsClosed);
@@ -164,6 +166,14 @@ public sealed partial class HubTests
             // When the service has read these calls is not seen from here, so only the room's close is timed.
             RawHub.Until(() => open.Count == before);
         }
+    }
+
+    /// <summary>A login cookie that names no login.</summary>
+    private static CookieContainer Forged(string url)
+    {
+        var cookies = new CookieContainer();
+        cookies.Add(new Uri(url), new Cookie(Logins.CookieName, "nobody"));
+        return cookies;
     }
 
     private static bool IsRefusal(string line) =>

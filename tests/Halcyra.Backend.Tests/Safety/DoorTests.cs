@@ -1,0 +1,161 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Security.Cryptography;
+using System.Text;
+using Halcyra.Backend.Hosting;
+using Halcyra.Shared.Chat;
+using Halcyra.Shared.Rooms;
+
+namespace Halcyra.Backend.Tests.Safety;
+
+/// <summary>What the hubs' door turns away before a hub makes anything, and how many may wait at it to log in.</summary>
+public sealed class DoorTests
+{
+    [Fact]
+    public async Task NegotiationAndAnythingButALoggedInWebSocket_AreRefusedAtTheDoorOfBothHubs_AndCounted()
+    {
+        using var server = new TestServer();
+        var url = server.Host.Url;
+        using var player = RawClient.Register(url);
+        var requests = new (HttpMethod Method, string Path, HttpStatusCode Status)[]
+        {
+            (HttpMethod.Post, "/rooms/negotiate?negotiateVersion=1", HttpStatusCode.NotFound),
+            (HttpMethod.Post, "/chat/negotiate?negotiateVersion=1", HttpStatusCode.NotFound),
+            (HttpMethod.Post, "/rooms/negotiate", HttpStatusCode.NotFound),
+            (HttpMethod.Get, "/chat/NEGOTIATE?negotiateVersion=1", HttpStatusCode.NotFound),
+            (HttpMethod.Get, "/rooms", HttpStatusCode.BadRequest),
+            (HttpMethod.Post, "/chat?id=someone", HttpStatusCode.BadRequest),
+        };
+        var before = server.KeptLines;
+
+        // With a login or without, the game never negotiates.
+        foreach (var client in new[] { player, new RawClient(url) })
+        foreach (var (method, path, status) in requests)
+        {
+            using var answer = await client.Http.SendAsync(new HttpRequestMessage(method, path));
+            Assert.Equal(status, answer.StatusCode);
+            Assert.Empty(await answer.Content.ReadAsByteArrayAsync());
+        }
+        foreach (var path in new[] { RoomProtocol.Path, ChatProtocol.Path })
+            Assert.ThrowsAny<Exception>(() => RawHub.Open(url, path));
+
+        var refused = 2 * requests.Length + 2;
+        RawHub.Until(() => server.Logged.Count(line => line.StartsWith("Refused a hub connection")) == refused);
+        Assert.Equal(0, server.Host.Door.Waiting);
+        Assert.Equal(1, server.KeptLines - before);
+        server.Clock.Advance(TimeSpan.FromSeconds(1));
+        using var last = await player.Http.PostAsync("/rooms/negotiate", null);
+        RawHub.Until(() => server.KeptLines - before == 2);
+        Assert.Equal(
+            $"Refused {refused} requests since the last count",
+            server.Logged.Last(line => line.EndsWith("since the last count ", StringComparison.Ordinal)).Trim()
+        );
+    }
+
+    [Fact]
+    public async Task FewConnectionsOfOneAddressWaitToLogIn_AndALoginOrAnEndFreesAPlace_WhileTheGamesWayGoesOn()
+    {
+        using var server = new TestServer();
+        var url = server.Host.Url;
+        using var player = RawClient.Register(url);
+        var door = server.Host.Door;
+        var waiting = new List<Socket>();
+        for (var place = 1; place < HubDoor.MostWaitingPerAddress; place++)
+            waiting.Add(await Upgrade(url, player.Cookies, place % 2 == 0 ? RoomProtocol.Path : ChatProtocol.Path));
+        // The last place goes to a connection as the game opens it, which has not yet asked to listen.
+        var game = RawHub.Open(url, ChatProtocol.Path, player.Cookies);
+        Assert.Equal(HubDoor.MostWaitingPerAddress, door.Waiting);
+
+        await Assert.ThrowsAsync<InvalidOperationException>(() => Upgrade(url, player.Cookies, RoomProtocol.Path));
+        Assert.ThrowsAny<Exception>(() => RawHub.Open(url, RoomProtocol.Path, player.Cookies));
+        // Another address is not held to this one's count.
+        using (await Upgrade(url, player.Cookies, RoomProtocol.Path, IPAddress.Parse("127.0.0.2")))
+            Assert.Equal(HubDoor.MostWaitingPerAddress + 1, door.Waiting);
+        RawHub.Until(() => door.Waiting == HubDoor.MostWaitingPerAddress);
+
+        game.ListenToChat();
+        Assert.False(game.IsClosed);
+        Assert.Equal(HubDoor.MostWaitingPerAddress - 1, door.Waiting);
+        waiting.Add(await Upgrade(url, player.Cookies, RoomProtocol.Path));
+        waiting[0].Dispose();
+        RawHub.Until(() => door.Waiting == HubDoor.MostWaitingPerAddress - 1);
+        using var visitor = RawHub.Open(url, RoomProtocol.Path, player.Cookies).ListenToRooms("v");
+        Assert.False(visitor.IsClosed);
+
+        // Those that never listen are closed in time, and give up their places.
+        server.Clock.Advance(HubDoor.LoginPatience);
+        RawHub.Until(() => door.Waiting == 0);
+        Assert.All(waiting.Skip(1), socket => Assert.True(IsClosed(socket)));
+        Assert.False(game.IsClosed || visitor.IsClosed);
+        game.Dispose();
+        waiting.ForEach(socket => socket.Dispose());
+    }
+
+    [Fact]
+    public async Task FewConnectionsWaitToLogInFromAllAddresses()
+    {
+        using var server = new TestServer();
+        var url = server.Host.Url;
+        using var player = RawClient.Register(url);
+        var sources = Enumerable
+            .Range(0, HubDoor.MostWaiting / HubDoor.MostWaitingPerAddress + 1)
+            .Select(index => new IPAddress([127, 0, (byte)(1 + index / 200), (byte)(1 + index % 200)]))
+            .ToList();
+        var waiting = new List<Socket>();
+        try
+        {
+            foreach (var source in sources.SkipLast(1))
+                for (var place = 0; place < HubDoor.MostWaitingPerAddress; place++)
+                    waiting.Add(await Upgrade(url, player.Cookies, ChatProtocol.Path, source));
+            Assert.Equal(HubDoor.MostWaiting, server.Host.Door.Waiting);
+            await Assert.ThrowsAsync<InvalidOperationException>(() =>
+                Upgrade(url, player.Cookies, ChatProtocol.Path, sources[^1])
+            );
+
+            waiting[0].Dispose();
+            RawHub.Until(() => server.Host.Door.Waiting < HubDoor.MostWaiting);
+            waiting.Add(await Upgrade(url, player.Cookies, ChatProtocol.Path, sources[^1]));
+        }
+        finally
+        {
+            waiting.ForEach(socket => socket.Dispose());
+        }
+    }
+
+    private static bool IsClosed(Socket socket)
+    {
+        socket.ReceiveTimeout = 5000;
+        try
+        {
+            return socket.Receive(new byte[64 * 1024]) == 0;
+        }
+        catch (SocketException failure)
+        {
+            return failure.SocketErrorCode == SocketError.ConnectionReset;
+        }
+    }
+
+    /// <summary>Opens a WebSocket to a hub and says nothing more; throws if the door refuses it.</summary>
+    private static async Task<Socket> Upgrade(string url, CookieContainer login, string path, IPAddress? from = null)
+    {
+        var address = new Uri(url);
+        var tcp = new Socket(SocketType.Stream, ProtocolType.Tcp);
+        tcp.Bind(new IPEndPoint(from ?? IPAddress.Loopback, 0));
+        await tcp.ConnectAsync(address.Host, address.Port);
+        var key = Convert.ToBase64String(RandomNumberGenerator.GetBytes(16));
+        await tcp.SendAsync(
+            Encoding.ASCII.GetBytes(
+                $"GET {path} HTTP/1.1\r\nHost: {address.Authority}\r\nUpgrade: websocket\r\nConnection: Upgrade\r\n"
+                    + $"Sec-WebSocket-Key: {key}\r\nSec-WebSocket-Version: 13\r\n"
+                    + $"Cookie: {login.GetCookieHeader(address)}\r\n\r\n"
+            )
+        );
+        var head = new byte[1024];
+        var length = await tcp.ReceiveAsync(head);
+        var answer = Encoding.ASCII.GetString(head, 0, length);
+        if (answer.StartsWith("HTTP/1.1 101", StringComparison.Ordinal))
+            return tcp;
+        tcp.Dispose();
+        throw new InvalidOperationException($"The door refused the connection: {answer}");
+    }
+}
