@@ -26,6 +26,8 @@ internal sealed class HubSocket : IDisposable
         TcpInfoSize = 104;
     private const byte TcpEstablished = 1;
 
+    private const int SwitchingProtocols = 101;
+
     private readonly Socket tcp;
     private readonly NetworkStream stream;
     private readonly WebSocket socket;
@@ -34,10 +36,16 @@ internal sealed class HubSocket : IDisposable
         (this.tcp, this.stream, this.socket) = (tcp, stream, socket);
 
     /// <summary>
-    /// Opens the hub and shakes hands with it, without a login when none is given; null when the server refuses the
-    /// connection or ends it before the handshake is answered.
+    /// Opens the hub from the given address of this machine and shakes hands with it, without a login when none is
+    /// given. Without a socket when the server refuses the connection, with its status, or ends it before the handshake
+    /// is answered, with none.
     /// </summary>
-    public static async Task<HubSocket?> Open(string url, string path, CookieContainer? login = null)
+    public static async Task<(HubSocket? Socket, int Status)> Open(
+        string url,
+        string path,
+        CookieContainer? login = null,
+        IPAddress? from = null
+    )
     {
         var address = new Uri(url);
         var tcp = new Socket(SocketType.Stream, ProtocolType.Tcp)
@@ -48,6 +56,8 @@ internal sealed class HubSocket : IDisposable
         };
         try
         {
+            if (from is not null)
+                tcp.Bind(new IPEndPoint(from, 0));
             await tcp.ConnectAsync(address.Host, address.Port);
             var stream = new NetworkStream(tcp, ownsSocket: true);
             var key = Convert.ToBase64String(RandomNumberGenerator.GetBytes(16));
@@ -63,24 +73,26 @@ internal sealed class HubSocket : IDisposable
             while (!head.ToString().EndsWith("\r\n\r\n", StringComparison.Ordinal) && await stream.ReadAsync(one) == 1)
                 head.Append((char)one[0]);
             var opened = new HubSocket(tcp, stream, WebSocket.CreateFromStream(stream, new WebSocketCreationOptions()));
-            if (!head.ToString().StartsWith("HTTP/1.1 101", StringComparison.Ordinal))
+            var status =
+                head.ToString().Split(' ') is [_, var code, ..] && int.TryParse(code, out var number) ? number : 0;
+            if (status != SwitchingProtocols)
             {
                 opened.Dispose();
-                return null;
+                return (null, status);
             }
             var handshake = new ArrayBufferWriter<byte>();
             HandshakeProtocol.WriteRequestMessage(new("messagepack", 1), handshake);
             await opened.socket.SendAsync(handshake.WrittenMemory, WebSocketMessageType.Text, true, default);
             if (await opened.ReadOne())
-                return opened;
+                return (opened, status);
             opened.Dispose();
-            return null;
+            return (null, 0);
         }
         catch (Exception failure)
             when (failure is IOException or WebSocketException or SocketException or OperationCanceledException)
         {
             tcp.Dispose();
-            return null;
+            return (null, 0);
         }
     }
 
@@ -102,13 +114,15 @@ internal sealed class HubSocket : IDisposable
     }
 
     /// <summary>Sends a call without waiting for an answer; false once the service has ended the connection.</summary>
-    public async Task<bool> Call(string method, params object?[] arguments)
+    public Task<bool> Call(string method, params object?[] arguments) => Send(new InvocationMessage(method, arguments));
+
+    private async Task<bool> Send(HubMessage message)
     {
         try
         {
             using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(1));
             var bytes = new ArrayBufferWriter<byte>();
-            Protocol.WriteMessage(new InvocationMessage(method, arguments), bytes);
+            Protocol.WriteMessage(message, bytes);
             await socket.SendAsync(bytes.WrittenMemory, WebSocketMessageType.Binary, true, patience.Token);
             return true;
         }
@@ -117,6 +131,12 @@ internal sealed class HubSocket : IDisposable
             return false;
         }
     }
+
+    /// <summary>
+    /// Tells the service that the client is still there, as the game's own client does every 15 seconds: a connection
+    /// that sends nothing for 30 seconds is given up.
+    /// </summary>
+    public Task<bool> Ping() => Send(PingMessage.Instance);
 
     /// <summary>
     /// Whether the server has closed the connection, even behind letters that were never read: on Linux the socket's own

@@ -37,6 +37,10 @@ internal static partial class RoomsBenchmark
     /// <summary>A co-op mission, as the lobby's rooms name it.</summary>
     private const int Mission = (int)Enum_MissionType.PVEGroup;
 
+    private const int TooManyWaiting = 429;
+
+    private static readonly TimeSpan PingEvery = TimeSpan.FromSeconds(10);
+
     private static readonly TimeSpan CheckPatience = TimeSpan.FromSeconds(15);
 
     /// <summary>One of the crowd's rooms, which stands while its host's connection does.</summary>
@@ -49,6 +53,7 @@ internal static partial class RoomsBenchmark
         /// <summary>Hosts whom the service let in nowhere, with their sockets if they had any.</summary>
         public readonly List<HubSocket?> Refused = [];
         public int RefusedAccounts;
+        public int ComeBack;
         public TimeSpan Took;
 
         /// <summary>The rooms whose hosts' connections the service has not ended.</summary>
@@ -58,8 +63,28 @@ internal static partial class RoomsBenchmark
                 return [.. Opened.Where(room => !room.Host.IsClosed)];
         }
 
+        private readonly CancellationTokenSource ending = new();
+        private Task? keepingAlive;
+
+        /// <summary>Has every host ping the service now and then, for as long as the crowd stands.</summary>
+        public void KeepAlive() =>
+            keepingAlive = Task.Run(async () =>
+            {
+                while (!ending.IsCancellationRequested)
+                {
+                    await Task.Delay(PingEvery, ending.Token).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+                    List<CrowdRoom> hosts;
+                    lock (this)
+                        hosts = [.. Opened];
+                    await Task.WhenAll(hosts.Select(room => room.Host.Ping()));
+                }
+            });
+
         public void Dispose()
         {
+            ending.Cancel();
+            keepingAlive?.GetAwaiter().GetResult();
+            ending.Dispose();
             foreach (var room in Opened)
                 room.Host.Dispose();
             Refused.ForEach(host => host?.Dispose());
@@ -72,6 +97,7 @@ internal static partial class RoomsBenchmark
     private static async Task<Crowd> Gather(string url)
     {
         var crowd = new Crowd();
+        crowd.KeepAlive();
         var started = Stopwatch.GetTimestamp();
         for (var guild = 0; guild < CrowdGuildRooms; guild++)
         {
@@ -109,7 +135,14 @@ internal static partial class RoomsBenchmark
     /// </summary>
     private static async Task Host(Crowd crowd, Account host, Account? mate = null)
     {
-        var socket = await HubSocket.Open(host.Url, RoomProtocol.Path, host.Login);
+        var (socket, status) = await HubSocket.Open(host.Url, RoomProtocol.Path, host.Login);
+        // Too many of her connections wait at the door at once: she comes back a moment later, as the game would.
+        for (var again = 0; socket is null && status == TooManyWaiting && again < 20; again++)
+        {
+            Interlocked.Increment(ref crowd.ComeBack);
+            await Task.Delay(50);
+            (socket, status) = await HubSocket.Open(host.Url, RoomProtocol.Path, host.Login);
+        }
         var name = PhotonManager.NewRoomName(host.Id);
         var type = mate is null ? 0 : RoomProtocol.GuildType;
         var isHosting =

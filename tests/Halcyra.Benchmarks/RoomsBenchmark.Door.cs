@@ -23,26 +23,41 @@ internal static partial class RoomsBenchmark
         $"{ChatProtocol.Path}/negotiate?negotiateVersion=1",
     ];
 
+    /// <summary>
+    /// Another address of this machine, from which the door's flood comes, so that the door's bound of one address falls
+    /// on it and not on the players whom it measures, who come from the usual one.
+    /// </summary>
+    private static readonly IPAddress DoorFlooders = IPAddress.Parse("127.0.0.2");
+
     private sealed class DoorCounts
     {
-        public readonly ConcurrentDictionary<HttpStatusCode, long> Answers = [];
+        public readonly ConcurrentDictionary<int, long> Answers = [];
+        public readonly ConcurrentDictionary<int, long> Openings = [];
         public long Asked;
-        public long Unanswered;
         public long Opened;
-        public long Refused;
         public long ClosedByServer;
 
         public string Describe() =>
-            $"{Asked:N0} negotiations asked, answered "
-            + string.Join(", ", Answers.OrderBy(each => each.Key).Select(each => $"{(int)each.Key}: {each.Value:N0}"))
-            + $", {Unanswered:N0} unanswered; {Opened:N0} unlogged sockets opened, {Refused:N0} refused, "
-            + $"{ClosedByServer:N0} seen closed by the server";
+            $"{Asked:N0} negotiations asked, answered {Tally(Answers)}; {Opened:N0} sockets opened, "
+            + $"answered {Tally(Openings)}, {ClosedByServer:N0} of them seen closed by the server";
+
+        private static string Tally(ConcurrentDictionary<int, long> statuses) =>
+            string.Join(
+                ", ",
+                statuses
+                    .OrderBy(each => each.Key)
+                    .Select(each => $"{(each.Key == 0 ? "none" : each.Key)}: {each.Value:N0}")
+            );
     }
 
-    /// <summary>Floods both hubs' door until it is over.</summary>
+    /// <summary>
+    /// Floods both hubs' door until it is over. Half the sockets bring no login, the other half that of a free account
+    /// that never listens.
+    /// </summary>
     private static async Task<DoorCounts> DoorFlood(string url, CancellationToken over)
     {
         var counts = new DoorCounts();
+        var login = (await Account.Register(url)).Login;
         using var http = new HttpClient(
             new SocketsHttpHandler { UseCookies = false, MaxConnectionsPerServer = Negotiators }
         )
@@ -56,7 +71,13 @@ internal static partial class RoomsBenchmark
             .Range(0, DoorOpeners)
             .Select(opener =>
                 Task.Run(() =>
-                    OpenOverAndOver(url, opener % 2 == 0 ? RoomProtocol.Path : ChatProtocol.Path, counts, over)
+                    OpenOverAndOver(
+                        url,
+                        opener % 2 == 0 ? RoomProtocol.Path : ChatProtocol.Path,
+                        opener % 4 < 2 ? null : login,
+                        counts,
+                        over
+                    )
                 )
             );
         await Task.WhenAll(negotiators.Concat(openers));
@@ -72,35 +93,37 @@ internal static partial class RoomsBenchmark
             {
                 using var answer = await http.PostAsync(path, null, over);
                 await answer.Content.ReadAsByteArrayAsync(over);
-                counts.Answers.AddOrUpdate(answer.StatusCode, 1, (_, count) => count + 1);
+                counts.Answers.AddOrUpdate((int)answer.StatusCode, 1, (_, count) => count + 1);
             }
             catch (Exception failure) when (failure is HttpRequestException or OperationCanceledException)
             {
-                Interlocked.Increment(ref counts.Unanswered);
+                counts.Answers.AddOrUpdate(0, 1, (_, count) => count + 1);
             }
         }
     }
 
     /// <summary>
-    /// Opens the hub without a login again and again, keeping each socket until the server closes it; past its most
+    /// Opens the hub again and again and never listens, keeping each socket until the server closes it; past its most
     /// standing, the oldest is let go.
     /// </summary>
-    private static async Task OpenOverAndOver(string url, string path, DoorCounts counts, CancellationToken over)
+    private static async Task OpenOverAndOver(
+        string url,
+        string path,
+        CookieContainer? login,
+        DoorCounts counts,
+        CancellationToken over
+    )
     {
         var standing = new Queue<HubSocket>();
         try
         {
             while (!over.IsCancellationRequested)
             {
-                if (await HubSocket.Open(url, path) is { } opened)
-                {
-                    Interlocked.Increment(ref counts.Opened);
+                var (opened, status) = await HubSocket.Open(url, path, login, DoorFlooders);
+                Interlocked.Increment(ref counts.Opened);
+                counts.Openings.AddOrUpdate(status, 1, (_, count) => count + 1);
+                if (opened is not null)
                     standing.Enqueue(opened);
-                }
-                else
-                {
-                    Interlocked.Increment(ref counts.Refused);
-                }
                 var closed = standing.Where(each => each.IsClosed).ToList();
                 Interlocked.Add(ref counts.ClosedByServer, closed.Count);
                 foreach (var each in closed)

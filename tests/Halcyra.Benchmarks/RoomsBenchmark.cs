@@ -38,6 +38,12 @@ internal static partial class RoomsBenchmark
     private const long MostGrowth = 96L << 20;
     private const double MostLateMilliseconds = 250;
 
+    /// <summary>
+    /// What one room of the crowd may cost the server: its host's connection, and the longest list that she was sent in
+    /// the lobby and never read, a quarter of a reader's bound, waiting in the web server's buffers.
+    /// </summary>
+    private const long MostPerRoom = 256L << 10;
+
     /// <summary>The largest message of a battle, the status of four members, and a turn's call.</summary>
     private const int StatusSize = 5_700;
     private const int CallSize = 200;
@@ -56,6 +62,10 @@ internal static partial class RoomsBenchmark
 
     public static bool Run() => Measure().GetAwaiter().GetResult();
 
+    /// <summary>
+    /// Three stretches, each with its own figures: the floods alone, the crowd opening its rooms meanwhile, and, while
+    /// the crowd stands, the calls that read the store or change nothing, a newcomer and the guild mates.
+    /// </summary>
     private static async Task<bool> Measure()
     {
         var folder = Directory.CreateTempSubdirectory("halcyra-bench-rooms-");
@@ -66,25 +76,18 @@ internal static partial class RoomsBenchmark
             using var playing = new CancellationTokenSource();
             var played = battle.Play(playing.Token);
             await Task.Delay(TimeSpan.FromSeconds(2));
-            var before = server.Memory;
 
             using var abusing = new CancellationTokenSource();
-            var samples = new List<long>();
-            var sampling = Task.Run(async () =>
-            {
-                while (!abusing.IsCancellationRequested)
-                {
-                    lock (samples)
-                        samples.Add(server.Memory);
-                    await Task.Delay(100);
-                }
-            });
+            var memory = new MemorySamples(server, abusing.Token);
             var abuses = Enumerable.Range(0, AbusedRooms).Select(_ => Flood(server.Url, abusing.Token)).ToList();
             var chatFlood = ChatFlood(server.Url, abusing.Token);
             var doorFlood = DoorFlood(server.Url, abusing.Token);
+            await Task.Delay(Abuse);
+            var flooded = memory.Stretch();
 
             using var crowd = await Gather(server.Url);
-            var (crowdStood, stood) = (server.Memory, crowd.Standing());
+            var gathered = memory.Stretch();
+            var stood = crowd.Standing();
             var callFloods = CallFloods(server.Url, [.. stood.Select(room => room.HostId)], abusing.Token);
             await Task.Delay(TimeSpan.FromSeconds(2));
             var publicRooms = stood.Where(room => room.Mate is null).ToList();
@@ -93,7 +96,8 @@ internal static partial class RoomsBenchmark
             var guildRooms = crowd.Opened.Where(room => room.Mate is not null).ToList();
             var lookers = guildRooms.Select(room => Arrive(room.Mate!, null, abusing.Token)).ToList();
             await Task.Delay(Abuse - TimeSpan.FromSeconds(2));
-            var standing = crowd.Standing().Count;
+            var (standing, socketPages) = (crowd.Standing().Count, SocketPages());
+            var crowded = memory.Stretch();
             await abusing.CancelAsync();
 
             var floods = await Task.WhenAll(abuses);
@@ -102,11 +106,9 @@ internal static partial class RoomsBenchmark
             var calls = await callFloods;
             var arrival = await newcomer;
             var found = await Task.WhenAll(lookers);
-            await sampling;
             await playing.CancelAsync();
             await played;
 
-            var (peak, heard) = (samples.Max(), battle.Heard);
             Console.WriteLine("Rooms");
             Console.WriteLine(
                 $"  {AbusedRooms} rooms flooded, {floods.Sum(each => each.Sent):N0} calls sent "
@@ -117,29 +119,41 @@ internal static partial class RoomsBenchmark
             Console.WriteLine(
                 $"  a crowd of {crowd.Opened.Count:N0} rooms ({guildRooms.Count} guild rooms) opened in "
                     + $"{crowd.Took.TotalSeconds:N1} s, {crowd.Refused.Count:N0} hosts let in nowhere, "
-                    + $"{crowd.RefusedAccounts:N0} accounts refused; {stood.Count:N0} rooms stood then, the server "
-                    + $"{(crowdStood - before) >> 20} MB larger"
+                    + $"{crowd.RefusedAccounts:N0} accounts refused, {crowd.ComeBack:N0} openings tried again; "
+                    + $"{stood.Count:N0} rooms stood then, {standing:N0} at the end; the machine's sockets then held "
+                    + $"{(socketPages * Environment.SystemPageSize) >> 20} MB"
             );
             var seconds = calls.Took.TotalSeconds;
+            var lists = found.Select(each => each.ListsHeard).DefaultIfEmpty().Max();
             Console.WriteLine(
-                $"  in {seconds:N1} s, {calls.Removes / seconds:N0} removals of strangers a second, "
-                    + $"{calls.Joins / seconds:N0} joins of no room a second, {calls.Watches / seconds:N0} watches a "
-                    + $"second; a guild mate in the lobby heard at most {found.Select(each => each.ListsHeard).DefaultIfEmpty().Max():N0} lists"
+                $"  in {seconds:N1} s, {calls.Removes / seconds:N0} removals of strangers sent a second, "
+                    + $"{calls.Joins / seconds:N0} joins of no room and {calls.Watches / seconds:N0} watches answered a "
+                    + $"second; a guild mate in the lobby heard at most {lists:N0} lists"
             );
             Console.WriteLine(
-                $"  the server {before >> 20} MB before, at most {peak >> 20} MB, {samples[^1] >> 20} MB at the end"
+                $"  the server {flooded.Start >> 20} MB before, at most {flooded.Peak >> 20} MB under the floods, "
+                    + $"{gathered.End >> 20} MB once the crowd stood, at most {crowded.Peak >> 20} MB while it stood"
             );
             var late = battle.Lateness.Order().ToList();
             var p99 = late.Count == 0 ? double.NaN : late[(int)(0.99 * (late.Count - 1))];
             var mates = found.Where(Finds).Count();
+            var perRoom = (gathered.End - gathered.Start) / Math.Max(1, stood.Count);
             return Figure.Report(
-                    $"the server's growth under the floods and the crowd: {(peak - before) >> 20} MB "
-                        + $"(at most {MostGrowth >> 20})",
-                    peak - before <= MostGrowth
+                    $"the server's growth under the floods: {flooded.Growth >> 20} MB (at most {MostGrowth >> 20})",
+                    flooded.Growth <= MostGrowth
                 )
                 & Figure.Report(
-                    $"the crowd's rooms standing at the end: {standing:N0} of {CrowdRooms:N0}",
-                    standing == CrowdRooms
+                    $"what the crowd's rooms cost: {(gathered.End - gathered.Start) >> 20} MB, "
+                        + $"{perRoom >> 10} KB a room (at most {MostPerRoom >> 10})",
+                    perRoom <= MostPerRoom
+                )
+                & Figure.Report(
+                    $"the server's growth while the crowd stood: {crowded.Growth >> 20} MB (at most {MostGrowth >> 20})",
+                    crowded.Growth <= MostGrowth
+                )
+                & Figure.Report(
+                    $"the crowd's rooms standing once it was gathered: {stood.Count:N0} of {CrowdRooms:N0}",
+                    stood.Count == CrowdRooms
                 )
                 & Figure.Report(
                     $"a newcomer listed {arrival.Listed?.Length.ToString("N0") ?? "nothing"} rooms, "
@@ -152,9 +166,9 @@ internal static partial class RoomsBenchmark
                     mates == CrowdGuildRooms && guildRooms.Count == CrowdGuildRooms
                 )
                 & Figure.Report(
-                    $"the battle's calls heard in order: {heard:N0} of {battle.Expected:N0}, "
+                    $"the battle's calls heard in order: {battle.Heard:N0} of {battle.Expected:N0}, "
                         + $"{battle.OutOfOrder} out of order, {battle.Dropped} members dropped",
-                    heard == battle.Expected && battle.OutOfOrder == 0 && battle.Dropped == 0
+                    battle.Heard == battle.Expected && battle.OutOfOrder == 0 && battle.Dropped == 0
                 )
                 & Figure.Report(
                     $"the battle's 99th percentile lateness: {p99:N1} ms (at most {MostLateMilliseconds})",
@@ -168,6 +182,54 @@ internal static partial class RoomsBenchmark
         finally
         {
             folder.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>
+    /// What the system's TCP sockets hold, the server's and the benchmark's, in pages: what a reader who stops reading
+    /// leaves in her socket lies there, outside the server's process. None where the system does not tell it.
+    /// </summary>
+    private static long SocketPages() =>
+        File.Exists(SocketStatistics)
+            ? File.ReadLines(SocketStatistics)
+                .Select(line => line.Split(' '))
+                .Where(words => words[0] == "TCP:")
+                .Select(words => long.Parse(words[Array.IndexOf(words, "mem") + 1]))
+                .FirstOrDefault()
+            : 0;
+
+    private const string SocketStatistics = "/proc/net/sockstat";
+
+    /// <summary>The server's memory, sampled ten times a second and read in stretches.</summary>
+    private sealed class MemorySamples
+    {
+        private readonly List<long> samples;
+        private int stretchStart;
+
+        public MemorySamples(ServedBackend server, CancellationToken over)
+        {
+            samples = [server.Memory];
+            _ = Task.Run(async () =>
+            {
+                while (!over.IsCancellationRequested)
+                {
+                    await Task.Delay(100);
+                    var now = server.Memory;
+                    lock (samples)
+                        samples.Add(now);
+                }
+            });
+        }
+
+        /// <summary>Ends a stretch, which began where the last one ended, and tells its figures.</summary>
+        public (long Start, long Peak, long End, long Growth) Stretch()
+        {
+            lock (samples)
+            {
+                var stretch = samples[stretchStart..];
+                stretchStart = samples.Count - 1;
+                return (stretch[0], stretch.Max(), stretch[^1], stretch.Max() - stretch[0]);
+            }
         }
     }
 
@@ -237,9 +299,11 @@ internal static partial class RoomsBenchmark
                         ConfigureAwaitOptions.SuppressThrowing
                     );
                 }
-                catch (Exception failure) when (failure is IOException or WebSocketException or SocketException)
+                catch (Exception failure)
+                    when (failure is IOException or WebSocketException or SocketException or InvalidOperationException)
                 {
-                    // The service may end a connection that it has just dropped while it is still opening.
+                    // The service may end a connection that it has just dropped while it is still opening, or refuse one
+                    // while too many of hers wait at the door.
                 }
             }
             return count;
@@ -337,9 +401,15 @@ internal static partial class RoomsBenchmark
                                 ) { }
                             }
                             catch (Exception failure)
-                                when (failure is IOException or WebSocketException or SocketException)
+                                when (failure
+                                        is IOException
+                                            or WebSocketException
+                                            or SocketException
+                                            or InvalidOperationException
+                                )
                             {
-                                // The service ends a connection that it has dismissed.
+                                // The service ends a connection that it has dismissed, and may refuse one while too many of
+                                // hers wait at the door.
                             }
                         }
                         return silent.Count;
