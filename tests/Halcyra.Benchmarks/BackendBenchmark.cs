@@ -26,6 +26,10 @@ internal static class BackendBenchmark
     private const string Draw = "/api/gacha?itemid=0&itemtype=1";
     private static readonly TimeSpan Round = TimeSpan.FromSeconds(3);
 
+    /// <summary>A backend in this process, on which one address opens all the benchmark's players.</summary>
+    internal static BackendOptions Options(string dataFolder, string contentFolder) =>
+        new(dataFolder, contentFolder) { Settings = ServedBackend.ManyAccounts(Settings.Current) };
+
     /// <summary>Prints each figure beside its target, and returns whether all were met.</summary>
     public static async Task<bool> Run(string contentFolder)
     {
@@ -33,7 +37,7 @@ internal static class BackendBenchmark
         try
         {
             bool met;
-            await using (var host = await BackendHost.Start(new BackendOptions(folder.FullName, contentFolder)))
+            await using (var host = await BackendHost.Start(Options(folder.FullName, contentFolder)))
                 met = await Compare(host);
             met &= await CompareStores(contentFolder);
             return met & await Kill(contentFolder);
@@ -286,7 +290,7 @@ internal static class BackendBenchmark
         public static async Task<ServedStore> Open(string contentFolder, int accounts)
         {
             var folder = Directory.CreateTempSubdirectory("halcyra-bench-store-");
-            var options = new BackendOptions(ServedBackend.StoreFolder(folder.FullName), contentFolder);
+            var options = Options(ServedBackend.StoreFolder(folder.FullName), contentFolder);
             Client[] players;
             await using (var host = await BackendHost.Start(options))
             {

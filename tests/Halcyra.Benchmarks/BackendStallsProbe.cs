@@ -39,7 +39,7 @@ internal static class BackendStallsProbe
                     + $"latency mode {GCSettings.LatencyMode}"
             );
             var content = ContentBuilder.Build();
-            await using var host = await BackendHost.Start(new BackendOptions(folder.FullName, content));
+            await using var host = await BackendHost.Start(BackendBenchmark.Options(folder.FullName, content));
             var log = Path.Combine(folder.FullName, "backend.db-wal");
             // As the benchmark does before its crowd: the store and the code are warm.
             var players = await BackendBenchmark.Register(host, Players);

@@ -7,6 +7,14 @@ namespace Halcyra.Benchmarks;
 /// <summary>The real program's backend alone (<c>serve</c>), on a data folder, in a process of its own.</summary>
 internal sealed partial class ServedBackend : IKillableServer
 {
+    /// <summary>
+    /// The benchmarks open their players by the thousand from one address, far beyond a household's rate, so the
+    /// servers that they start allow that many.
+    /// </summary>
+    public const int ManyAccountsPerMinute = 100_000;
+
+    public const int ManyAccountsPerDay = 1_000_000;
+
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
     private readonly Process process;
 
@@ -21,9 +29,14 @@ internal sealed partial class ServedBackend : IKillableServer
             "--urls",
             "http://127.0.0.1:0",
         ];
-        process = Process.Start(
-            new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true, RedirectStandardError = true }
-        )!;
+        var start = new ProcessStartInfo("dotnet", arguments)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        start.Environment["HALCYRA_NEW_ACCOUNTS_PER_MINUTE"] = $"{ManyAccountsPerMinute}";
+        start.Environment["HALCYRA_NEW_ACCOUNTS_PER_DAY"] = $"{ManyAccountsPerDay}";
+        process = Process.Start(start)!;
         var listening = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
         // Both are read to their ends, or a full pipe would stop the server.
         process.OutputDataReceived += (_, line) =>
@@ -60,6 +73,14 @@ internal sealed partial class ServedBackend : IKillableServer
             return process.WorkingSet64;
         }
     }
+
+    /// <summary>The settings of a backend in the benchmark's own process, with the same rate as a served one.</summary>
+    public static Settings ManyAccounts(Settings settings) =>
+        settings with
+        {
+            NewAccountsPerMinute = ManyAccountsPerMinute,
+            NewAccountsPerDay = ManyAccountsPerDay,
+        };
 
     /// <summary>Where the served backend keeps its store inside its data folder.</summary>
     public static string StoreFolder(string dataFolder)

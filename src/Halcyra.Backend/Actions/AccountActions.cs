@@ -13,6 +13,9 @@ public sealed class AccountActions : ActionFamily
     private const string WrongSocialToken = "Facebook token doesn't match";
     private const string AnotherDevice = "another device";
 
+    /// <summary>The game tells the player that too many accounts were made from her address, and to try later.</summary>
+    private const string TooManyAccounts = "Too many new accounts";
+
     // The kinds of secret whose failures are counted apart.
     private const string Password = "password",
         Device = "device";
@@ -27,7 +30,7 @@ public sealed class AccountActions : ActionFamily
     public string Register()
     {
         Refusal.If(Query.Has("provider"), "social tokens cannot be verified");
-        var account = NewAccounts.Create(Call, AllowedName()).Account;
+        var account = NewAccount(AllowedName());
         if (Query.Has("email"))
             BindEmail(account);
         Logins.Open(Call, account, DeviceId);
@@ -48,7 +51,7 @@ public sealed class AccountActions : ActionFamily
         var portalId = Query.Text("provider_user_id");
         var user = Db.PortalUsers.Find(Logins.Hash(portalId)) ?? throw Refusal.Saying(UnknownPlayer);
         var known = Db.Accounts.FirstOrDefault(each => each.PortalIdHash == user.IdHash);
-        var account = known ?? NewAccounts.Create(Call, user.Nickname).Account;
+        var account = known ?? NewAccount(user.Nickname);
         account.PortalIdHash = user.IdHash;
         return Admit(account, portalId, isNew: known is null);
     }
@@ -115,6 +118,15 @@ public sealed class AccountActions : ActionFamily
         return Attempt(account, Device, () => account.DeviceId is { } last && Logins.SameSecret(device, last))
             ? Admit(account)
             : UnknownPlayer;
+    }
+
+    /// <summary>Every way to a new account passes here, and is held to the address's rate.</summary>
+    private Account NewAccount(string name)
+    {
+        var throttle = Call.Http.RequestServices.GetRequiredService<NewAccountThrottle>();
+        if (!throttle.TryOpenAccount(Call.Http.Connection.RemoteIpAddress, Now))
+            throw new Refusal("too many new accounts from this address", Envelope.Of(TooManyAccounts));
+        return NewAccounts.Create(Call, name).Account;
     }
 
     private bool Attempt(Account account, string kind, Func<bool> secretMatches) =>

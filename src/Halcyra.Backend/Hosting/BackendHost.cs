@@ -62,6 +62,7 @@ public sealed class BackendHost : IAsyncDisposable
         builder.Services.AddSingleton<IHostLifetime, OwnersLifetime>();
         builder.Services.AddSingleton(options).AddSingleton(content).AddSingleton(store);
         builder.Services.AddSingleton<ActionDispatcher>().AddSingleton<RoomDirectory>().AddSingleton<LoginThrottle>();
+        builder.Services.AddSingleton<NewAccountThrottle>();
         builder.Services.AddSingleton<RefusalCount>().AddSingleton<HubDoor>();
         builder.Services.AddSingleton(new ChatService(options.Clock));
         builder

@@ -2,10 +2,14 @@ using Halcyra.Shared.Portal;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
 
 namespace Halcyra.Backend.Hosting;
 
-/// <summary>Stands in for a publishing portal: whoever holds a long random user id is that user.</summary>
+/// <summary>
+/// Stands in for a publishing portal: whoever holds a long random user id is that user. A new user is a row of the
+/// store, so an address makes new users at the rate at which it may open accounts, and is refused beyond it.
+/// </summary>
 internal static class SandboxPortal
 {
     public static void MapSandboxPortal(this WebApplication app) => app.MapGet(PortalProfile.SignInPath, SignIn);
@@ -21,11 +25,24 @@ internal static class SandboxPortal
         }
 
         var store = http.RequestServices.GetRequiredService<Transactions>();
+        var throttle = http.RequestServices.GetRequiredService<NewAccountThrottle>();
         var hash = Logins.Hash(userId);
         var user = await store.Write(call =>
             call.Db.PortalUsers.Find(hash)
-            ?? call.Db.PortalUsers.Add(new PortalUser { IdHash = hash, Nickname = nickname.Trim() }).Entity
+            ?? (
+                throttle.TryOpenPortalUser(http.Connection.RemoteIpAddress, call.Now)
+                    ? call.Db.PortalUsers.Add(new PortalUser { IdHash = hash, Nickname = nickname.Trim() }).Entity
+                    : null
+            )
         );
+        if (user is null)
+        {
+            http.RequestServices.GetRequiredService<RefusalCount>().Add();
+            http.RequestServices.GetRequiredService<ILogger<NewAccountThrottle>>()
+                .LogDebug("Refused a new portal user: too many from this address");
+            http.Response.StatusCode = StatusCodes.Status429TooManyRequests;
+            return;
+        }
         await http.Response.WriteAsync(user.Nickname);
     }
 }

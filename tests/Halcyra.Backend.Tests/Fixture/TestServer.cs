@@ -14,10 +14,12 @@ public sealed class TestServer : ILoggerProvider, ILogger
     private readonly string dataFolder = Directory.CreateTempSubdirectory("halcyra-backend-").FullName;
     private bool isStopped;
 
-    public TestServer()
+    /// <param name="settings">The server's settings, if not those that let the tests open many accounts.</param>
+    public TestServer(Settings? settings = null)
     {
         var options = new BackendOptions(dataFolder, BuiltContent.Folder)
         {
+            Settings = settings ?? ManyAccounts.Allowed(Settings.Current),
             Clock = Clock,
             Generator = Dice,
             Logging = logging => logging.AddProvider(this).SetMinimumLevel(Microsoft.Extensions.Logging.LogLevel.Debug),

@@ -25,7 +25,8 @@ public sealed class ServerProcess : IKillableServer
     /// <summary>Serves until its input closes, so that it cannot outlive the tests.</summary>
     public static async Task Main(string[] folders)
     {
-        await using var host = await BackendHost.Start(new BackendOptions(folders[0], folders[1]));
+        var options = new BackendOptions(folders[0], folders[1]) { Settings = ManyAccounts.Allowed(Settings.Current) };
+        await using var host = await BackendHost.Start(options);
         Console.WriteLine(host.Url);
         Console.ReadLine();
     }

@@ -26,6 +26,17 @@ public sealed class Session(Tester player, BackendHost? backend) : IDisposable
     private BackendHost? host = backend;
     private BackendOptions? hostOptions;
 
+    /// <summary>
+    /// The backend's settings, in which one address opens as many accounts as the playtests make, beyond the rate
+    /// that a household meets.
+    /// </summary>
+    public static Settings ManyAccounts =>
+        Settings.Current with
+        {
+            NewAccountsPerMinute = 100_000,
+            NewAccountsPerDay = 1_000_000,
+        };
+
     public BackendHost Backend => host ?? throw new InvalidOperationException("The backend runs in another process.");
 
     /// <summary>Starts both and waits at the title.</summary>
@@ -45,6 +56,7 @@ public sealed class Session(Tester player, BackendHost? backend) : IDisposable
         {
             Clock = player.Clock,
             Generator = generator ?? new(seed),
+            Settings = ManyAccounts,
         };
         var session = player.Own(new Session(player, Task.Run(() => BackendHost.Start(options)).Result));
         session.hostOptions = options;

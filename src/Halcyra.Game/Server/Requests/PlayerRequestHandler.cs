@@ -15,6 +15,9 @@ public partial class PlayerRequestHandler
     /// <summary>The guide step from which an account that has had its first draw goes on.</summary>
     private const int StageAfterFirstDraw = 24;
 
+    /// <summary>The server's answer to a new account, by registration or by a portal login, beyond an address's rate.</summary>
+    public const string TooManyAccounts = "Too many new accounts";
+
     private static readonly string[] EmailRefusals = ["false", "Email does not exisit", "Password not match"];
     private static readonly string[] LoginRefusals =
     [
@@ -22,6 +25,7 @@ public partial class PlayerRequestHandler
         "Email does not exisit",
         "Facebook token doesn't match",
         "Player doesn't exist",
+        TooManyAccounts,
     ];
 
     public Action<bool>? cbLockEmail;

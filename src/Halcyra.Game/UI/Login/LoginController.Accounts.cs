@@ -3,6 +3,7 @@ using Halcyra.Game.App.Overlays;
 using Halcyra.Game.Core;
 using Halcyra.Game.Screens.Shop;
 using Halcyra.Game.Server;
+using Halcyra.Game.Server.Requests;
 using Halcyra.Services.Portal;
 
 namespace Halcyra.Game.UI.Login;
@@ -130,7 +131,7 @@ public partial class LoginController
     private void AutoLoginOnSuccess() => GoOnLoggedIn();
 
     /// <summary>A refused portal login, automatic or pressed: the login view stays for another try.</summary>
-    private void AutoLoginOnFail(string message) => ReportFailure(loginMethod);
+    private void AutoLoginOnFail(string message) => ReportFailure(loginMethod, IsTooManyAccounts(message));
 
     private void SignInToPortal(string? nickname)
     {
@@ -189,7 +190,7 @@ public partial class LoginController
     {
         if (!int.TryParse(playerID.Unquoted(), out var id))
         {
-            ReportFailure("");
+            ReportFailure("", IsTooManyAccounts(playerID));
             return;
         }
         SystemConfig.playerID = id;
@@ -213,19 +214,25 @@ public partial class LoginController
         Enter(Enum_LoginStep.AskForDownload);
     }
 
-    private void ReportFailure(string method)
+    private static bool IsTooManyAccounts(string answer) => answer.Unquoted() == PlayerRequestHandler.TooManyAccounts;
+
+    /// <param name="isTooManyAccounts">The server opens no more accounts from this place for now, which the player is told.</param>
+    private void ReportFailure(string method, bool isTooManyAccounts = false)
     {
         (isLoggingIn, btnCreateAccount.Interactable) = (false, true);
         aminLoginText.Owner.SetActive(false);
+        var onConfirm = isNaming ? createAccountController.FocusName : (Action?)null;
         if (isNaming)
         {
             // A refused name is typed again where it was typed, not after the terms once more.
             isNaming = false;
             createAccountController.ShowNameAgain();
-            GlobalPopupView.ShowLoginFailPopup(method, createAccountController.FocusName);
-            return;
         }
-        animLoginView.Owner.SetActive(true);
-        GlobalPopupView.ShowLoginFailPopup(method);
+        else
+            animLoginView.Owner.SetActive(true);
+        if (isTooManyAccounts)
+            GlobalPopupView.ShowSmallPopup(Localization.Translate("Popup/Global/Too_Many_Accounts"), onConfirm);
+        else
+            GlobalPopupView.ShowLoginFailPopup(method, onConfirm);
     }
 }

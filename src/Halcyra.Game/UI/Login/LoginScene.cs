@@ -3,7 +3,7 @@ using Halcyra.Game.UI.Kit;
 
 namespace Halcyra.Game.UI.Login;
 
-internal static class LoginScene
+public static class LoginScene
 {
     private const int IntroLines = 3;
     private const float IntroLineSeconds = 4;

@@ -13,7 +13,11 @@ public sealed class KillableDevice : IDisposable
     public KillableDevice(Tester player)
     {
         var content = ContentBuilder.Build();
-        var options = new BackendOptions(Path.Combine(player.DataFolder, "backend"), content) { Clock = player.Clock };
+        var options = new BackendOptions(Path.Combine(player.DataFolder, "backend"), content)
+        {
+            Clock = player.Clock,
+            Settings = Session.ManyAccounts,
+        };
         Backend = Task.Run(() => BackendHost.Start(options)).Result;
         Client = new MemberProcess(player, "device", new(content, Backend.Url, FrameRate: 30, Lag: 0));
     }

@@ -44,7 +44,11 @@ public sealed class Troupe : IDisposable
     {
         this.player = player;
         var content = ContentBuilder.Build();
-        var options = new BackendOptions(Path.Combine(player.DataFolder, "backend"), content) { Clock = player.Clock };
+        var options = new BackendOptions(Path.Combine(player.DataFolder, "backend"), content)
+        {
+            Clock = player.Clock,
+            Settings = Session.ManyAccounts,
+        };
         backend = Task.Run(() => BackendHost.Start(options)).Result;
         chat = backend.Chat;
         Members =
