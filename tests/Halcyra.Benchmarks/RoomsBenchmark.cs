@@ -51,10 +51,6 @@ internal static partial class RoomsBenchmark
     /// <summary>The icon of a new account, which its chat lines must name.</summary>
     private const int NewIcon = -2;
 
-    /// <summary>The served backend lets one address open this many accounts, for the crowd of one player.</summary>
-    private const int NewAccountsPerMinute = 100_000;
-    private const int NewAccountsPerDay = 1_000_000;
-
     /// <summary>How long the floods go on once the crowd stands.</summary>
     private static readonly TimeSpan Abuse = TimeSpan.FromSeconds(11);
     private static readonly TimeSpan CallEvery = TimeSpan.FromMilliseconds(20);
@@ -71,7 +67,7 @@ internal static partial class RoomsBenchmark
         var folder = Directory.CreateTempSubdirectory("halcyra-bench-rooms-");
         try
         {
-            using var server = Serve(folder.FullName);
+            using var server = new ServedBackend(folder.FullName);
             var battle = await Battle.Gather(server.Url);
             using var playing = new CancellationTokenSource();
             var played = battle.Play(playing.Token);
@@ -115,7 +111,7 @@ internal static partial class RoomsBenchmark
                     + $"into them, their silent readers dropped {floods.Sum(each => each.Readers - 1)} times; "
                     + $"{chatConnections:N0} silent chat connections asked for a history of {history} lines"
             );
-            Console.WriteLine($"  at the door, without a login: {door.Describe()}");
+            Console.WriteLine($"  at the door, never logging in: {door.Describe()}");
             Console.WriteLine(
                 $"  a crowd of {crowd.Opened.Count:N0} rooms ({guildRooms.Count} guild rooms) opened in "
                     + $"{crowd.Took.TotalSeconds:N1} s, {crowd.Refused.Count:N0} hosts let in nowhere, "
@@ -230,28 +226,6 @@ internal static partial class RoomsBenchmark
                 stretchStart = samples.Count - 1;
                 return (stretch[0], stretch.Max(), stretch[^1], stretch.Max() - stretch[0]);
             }
-        }
-    }
-
-    /// <summary>The served backend, which lets the crowd of one address open its accounts.</summary>
-    private static ServedBackend Serve(string folder)
-    {
-        (string Name, string Value)[] rates =
-        [
-            ("HALCYRA_NEW_ACCOUNTS_PER_MINUTE", $"{NewAccountsPerMinute}"),
-            ("HALCYRA_NEW_ACCOUNTS_PER_DAY", $"{NewAccountsPerDay}"),
-        ];
-        var kept = rates.Select(rate => (rate.Name, Value: Environment.GetEnvironmentVariable(rate.Name))).ToList();
-        try
-        {
-            foreach (var (name, value) in rates)
-                Environment.SetEnvironmentVariable(name, value);
-            return new ServedBackend(folder);
-        }
-        finally
-        {
-            foreach (var (name, value) in kept)
-                Environment.SetEnvironmentVariable(name, value);
         }
     }
 
