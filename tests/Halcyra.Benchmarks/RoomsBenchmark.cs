@@ -51,7 +51,7 @@ internal static partial class RoomsBenchmark
     /// <summary>The icon of a new account, which its chat lines must name.</summary>
     private const int NewIcon = -2;
 
-    /// <summary>How long the floods go on once the crowd stands.</summary>
+    /// <summary>How long the floods go on alone, and again once the crowd stands.</summary>
     private static readonly TimeSpan Abuse = TimeSpan.FromSeconds(11);
     private static readonly TimeSpan CallEvery = TimeSpan.FromMilliseconds(20);
     private static readonly TimeSpan StatusEvery = TimeSpan.FromMilliseconds(250);
