@@ -23,9 +23,11 @@ namespace Halcyra.Benchmarks;
 /// call, one of 250 KB, and the fourth reads nothing and comes back whenever the service drops her. Beside them, four
 /// members play a co-op battle's traffic. The served backend's memory must stay within a fixed bound, and the battle
 /// must not notice. Meanwhile other free accounts of hers fill the global channel's history, and then open chat connection
-/// after chat connection, each of which asks for that history over and over and reads nothing.
+/// after chat connection, each of which asks for that history over and over and reads nothing; clients without a login
+/// flood both hubs' door; and a crowd of her free accounts opens thousands of rooms, while a newcomer and a guild mate
+/// come to the lobby.
 /// </summary>
-internal static class RoomsBenchmark
+internal static partial class RoomsBenchmark
 {
     private const int AbusedRooms = 2;
     private const int ChatAbusers = 4;
@@ -36,6 +38,12 @@ internal static class RoomsBenchmark
     private const long MostGrowth = 96L << 20;
     private const double MostLateMilliseconds = 250;
 
+    /// <summary>
+    /// What one room of the crowd may cost the server: its host's connection, and the longest list that she was sent in
+    /// the lobby and never read, a quarter of a reader's bound, waiting in the web server's buffers.
+    /// </summary>
+    private const long MostPerRoom = 256L << 10;
+
     /// <summary>The largest message of a battle, the status of four members, and a turn's call.</summary>
     private const int StatusSize = 5_700;
     private const int CallSize = 200;
@@ -43,12 +51,17 @@ internal static class RoomsBenchmark
     /// <summary>The icon of a new account, which its chat lines must name.</summary>
     private const int NewIcon = -2;
 
+    /// <summary>How long the floods go on alone, and again once the crowd stands.</summary>
     private static readonly TimeSpan Abuse = TimeSpan.FromSeconds(11);
     private static readonly TimeSpan CallEvery = TimeSpan.FromMilliseconds(20);
     private static readonly TimeSpan StatusEvery = TimeSpan.FromMilliseconds(250);
 
     public static bool Run() => Measure().GetAwaiter().GetResult();
 
+    /// <summary>
+    /// Three stretches, each with its own figures: the floods alone, the crowd opening its rooms meanwhile, and, while
+    /// the crowd stands, the calls that read the store or change nothing, a newcomer and the guild mates.
+    /// </summary>
     private static async Task<bool> Measure()
     {
         var folder = Directory.CreateTempSubdirectory("halcyra-bench-rooms-");
@@ -59,49 +72,160 @@ internal static class RoomsBenchmark
             using var playing = new CancellationTokenSource();
             var played = battle.Play(playing.Token);
             await Task.Delay(TimeSpan.FromSeconds(2));
-            var before = server.Memory;
 
-            using var abusing = new CancellationTokenSource(Abuse);
-            var samples = new List<long>();
+            using var abusing = new CancellationTokenSource();
+            var memory = new MemorySamples(server, abusing.Token);
             var abuses = Enumerable.Range(0, AbusedRooms).Select(_ => Flood(server.Url, abusing.Token)).ToList();
             var chatFlood = ChatFlood(server.Url, abusing.Token);
-            while (!abusing.IsCancellationRequested)
-            {
-                samples.Add(server.Memory);
-                await Task.Delay(100);
-            }
+            var doorFlood = DoorFlood(server.Url, abusing.Token);
+            await Task.Delay(Abuse);
+            var flooded = memory.Stretch();
+
+            using var crowd = await Gather(server.Url);
+            var gathered = memory.Stretch();
+            var stood = crowd.Standing();
+            var callFloods = CallFloods(server.Url, [.. stood.Select(room => room.HostId)], abusing.Token);
+            await Task.Delay(TimeSpan.FromSeconds(2));
+            var publicRooms = stood.Where(room => room.Mate is null).ToList();
+            var code = publicRooms.Count == 0 ? "" : publicRooms[publicRooms.Count / 2].Name;
+            var newcomer = Arrive(await Account.Register(server.Url), code, abusing.Token);
+            var guildRooms = crowd.Opened.Where(room => room.Mate is not null).ToList();
+            var lookers = guildRooms.Select(room => Arrive(room.Mate!, null, abusing.Token)).ToList();
+            await Task.Delay(Abuse - TimeSpan.FromSeconds(2));
+            var (standing, socketPages) = (crowd.Standing().Count, SocketPages());
+            var crowded = memory.Stretch();
+            await abusing.CancelAsync();
+
             var floods = await Task.WhenAll(abuses);
             var (history, chatConnections) = await chatFlood;
+            var door = await doorFlood;
+            var calls = await callFloods;
+            var arrival = await newcomer;
+            var found = await Task.WhenAll(lookers);
             await playing.CancelAsync();
             await played;
 
-            var (peak, heard) = (samples.Max(), battle.Heard);
             Console.WriteLine("Rooms");
             Console.WriteLine(
-                $"  {AbusedRooms} rooms flooded for {Abuse.TotalSeconds:N0} s, {floods.Sum(each => each.Sent):N0} calls sent "
+                $"  {AbusedRooms} rooms flooded, {floods.Sum(each => each.Sent):N0} calls sent "
                     + $"into them, their silent readers dropped {floods.Sum(each => each.Readers - 1)} times; "
-                    + $"{chatConnections:N0} silent chat connections asked for a history of {history} lines; "
-                    + $"the server {before >> 20} MB before, at most {peak >> 20} MB, {samples[^1] >> 20} MB at the end"
+                    + $"{chatConnections:N0} silent chat connections asked for a history of {history} lines"
+            );
+            Console.WriteLine($"  at the door, never logging in: {door.Describe()}");
+            Console.WriteLine(
+                $"  a crowd of {crowd.Opened.Count:N0} rooms ({guildRooms.Count} guild rooms) opened in "
+                    + $"{crowd.Took.TotalSeconds:N1} s, {crowd.Refused.Count:N0} hosts let in nowhere, "
+                    + $"{crowd.RefusedAccounts:N0} accounts refused, {crowd.ComeBack:N0} openings tried again; "
+                    + $"{stood.Count:N0} rooms stood then, {standing:N0} at the end; the machine's sockets then held "
+                    + $"{(socketPages * Environment.SystemPageSize) >> 20} MB"
+            );
+            var seconds = calls.Took.TotalSeconds;
+            var lists = found.Select(each => each.ListsHeard).DefaultIfEmpty().Max();
+            Console.WriteLine(
+                $"  in {seconds:N1} s, {calls.Removes / seconds:N0} removals of strangers sent a second, "
+                    + $"{calls.Joins / seconds:N0} joins of no room and {calls.Watches / seconds:N0} watches answered a "
+                    + $"second; a guild mate in the lobby heard at most {lists:N0} lists"
+            );
+            Console.WriteLine(
+                $"  the server {flooded.Start >> 20} MB before, at most {flooded.Peak >> 20} MB under the floods, "
+                    + $"{gathered.End >> 20} MB once the crowd stood, at most {crowded.Peak >> 20} MB while it stood"
             );
             var late = battle.Lateness.Order().ToList();
             var p99 = late.Count == 0 ? double.NaN : late[(int)(0.99 * (late.Count - 1))];
+            var mates = found.Where(Finds).Count();
+            var perRoom = (gathered.End - gathered.Start) / Math.Max(1, stood.Count);
             return Figure.Report(
-                    $"the server's growth under the flood: {(peak - before) >> 20} MB (at most {MostGrowth >> 20})",
-                    peak - before <= MostGrowth
+                    $"the server's growth under the floods: {flooded.Growth >> 20} MB (at most {MostGrowth >> 20})",
+                    flooded.Growth <= MostGrowth
                 )
                 & Figure.Report(
-                    $"the battle's calls heard in order: {heard:N0} of {battle.Expected:N0}, "
+                    $"what the crowd's rooms cost: {(gathered.End - gathered.Start) >> 20} MB, "
+                        + $"{perRoom >> 10} KB a room (at most {MostPerRoom >> 10})",
+                    perRoom <= MostPerRoom
+                )
+                & Figure.Report(
+                    $"the server's growth while the crowd stood: {crowded.Growth >> 20} MB (at most {MostGrowth >> 20})",
+                    crowded.Growth <= MostGrowth
+                )
+                & Figure.Report(
+                    $"the crowd's rooms standing once it was gathered: {stood.Count:N0} of {CrowdRooms:N0}",
+                    stood.Count == CrowdRooms
+                )
+                & Figure.Report(
+                    $"a newcomer listed {arrival.Listed?.Length.ToString("N0") ?? "nothing"} rooms, "
+                        + $"{(arrival.IsSeated ? "joined" : "did not join")} a public room by its code, "
+                        + $"{(arrival.StayedConnected ? "stayed connected" : "lost her connection")}",
+                    arrival is { Listed: not null, IsSeated: true, StayedConnected: true }
+                )
+                & Figure.Report(
+                    $"guild mates who found their guild's room: {mates} of {CrowdGuildRooms}",
+                    mates == CrowdGuildRooms && guildRooms.Count == CrowdGuildRooms
+                )
+                & Figure.Report(
+                    $"the battle's calls heard in order: {battle.Heard:N0} of {battle.Expected:N0}, "
                         + $"{battle.OutOfOrder} out of order, {battle.Dropped} members dropped",
-                    heard == battle.Expected && battle.OutOfOrder == 0 && battle.Dropped == 0
+                    battle.Heard == battle.Expected && battle.OutOfOrder == 0 && battle.Dropped == 0
                 )
                 & Figure.Report(
                     $"the battle's 99th percentile lateness: {p99:N1} ms (at most {MostLateMilliseconds})",
                     p99 <= MostLateMilliseconds
                 );
+
+            bool Finds(Arrival mate, int guild) =>
+                mate is { StayedConnected: true, Listed: { } rooms }
+                && rooms.Any(room => room.Name == guildRooms[guild].Name);
         }
         finally
         {
             folder.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>
+    /// What the system's TCP sockets hold, the server's and the benchmark's, in pages: what a reader who stops reading
+    /// leaves in her socket lies there, outside the server's process. None where the system does not tell it.
+    /// </summary>
+    private static long SocketPages() =>
+        File.Exists(SocketStatistics)
+            ? File.ReadLines(SocketStatistics)
+                .Select(line => line.Split(' '))
+                .Where(words => words[0] == "TCP:")
+                .Select(words => long.Parse(words[Array.IndexOf(words, "mem") + 1]))
+                .FirstOrDefault()
+            : 0;
+
+    private const string SocketStatistics = "/proc/net/sockstat";
+
+    /// <summary>The server's memory, sampled ten times a second and read in stretches.</summary>
+    private sealed class MemorySamples
+    {
+        private readonly List<long> samples;
+        private int stretchStart;
+
+        public MemorySamples(ServedBackend server, CancellationToken over)
+        {
+            samples = [server.Memory];
+            _ = Task.Run(async () =>
+            {
+                while (!over.IsCancellationRequested)
+                {
+                    await Task.Delay(100);
+                    var now = server.Memory;
+                    lock (samples)
+                        samples.Add(now);
+                }
+            });
+        }
+
+        /// <summary>Ends a stretch, which began where the last one ended, and tells its figures.</summary>
+        public (long Start, long Peak, long End, long Growth) Stretch()
+        {
+            lock (samples)
+            {
+                var stretch = samples[stretchStart..];
+                stretchStart = samples.Count - 1;
+                return (stretch[0], stretch.Max(), stretch[^1], stretch.Max() - stretch[0]);
+            }
         }
     }
 
@@ -149,9 +273,11 @@ internal static class RoomsBenchmark
                         ConfigureAwaitOptions.SuppressThrowing
                     );
                 }
-                catch (Exception failure) when (failure is IOException or WebSocketException or SocketException)
+                catch (Exception failure)
+                    when (failure is IOException or WebSocketException or SocketException or InvalidOperationException)
                 {
-                    // The service may end a connection that it has just dropped while it is still opening.
+                    // The service may end a connection that it has just dropped while it is still opening, or refuse one
+                    // while too many of hers wait at the door.
                 }
             }
             return count;
@@ -249,9 +375,15 @@ internal static class RoomsBenchmark
                                 ) { }
                             }
                             catch (Exception failure)
-                                when (failure is IOException or WebSocketException or SocketException)
+                                when (failure
+                                        is IOException
+                                            or WebSocketException
+                                            or SocketException
+                                            or InvalidOperationException
+                                )
                             {
-                                // The service ends a connection that it has dismissed.
+                                // The service ends a connection that it has dismissed, and may refuse one while too many of
+                                // hers wait at the door.
                             }
                         }
                         return silent.Count;
@@ -311,7 +443,17 @@ internal static class RoomsBenchmark
             var answer = await http.GetStringAsync(
                 $"{url}/api/create_player?name=Swift&deviceid={Guid.NewGuid():N}&api_token={Settings.Current.ApiToken}"
             );
-            return new(int.Parse(JsonNode.Parse(answer)!["result"]!.ToString()), login, url);
+            return int.TryParse($"{JsonNode.Parse(answer)!["result"]}", out var id)
+                ? new(id, login, url)
+                : throw new InvalidOperationException($"The account was refused: {answer}");
+        }
+
+        /// <summary>An action of this account, answered as its envelope.</summary>
+        public async Task<JsonNode> Act(string action, string query)
+        {
+            using var http = new HttpClient(new SocketsHttpHandler { CookieContainer = Login });
+            var answer = await http.GetStringAsync($"{Url}/api/{action}?{query}&api_token={Settings.Current.ApiToken}");
+            return JsonNode.Parse(answer)!;
         }
 
         public HubConnection Hub(string path = RoomProtocol.Path)

@@ -1,0 +1,182 @@
+using System.Buffers;
+using System.Net;
+using System.Net.Sockets;
+using System.Net.WebSockets;
+using System.Security.Cryptography;
+using System.Text;
+using Microsoft.AspNetCore.SignalR.Protocol;
+
+namespace Halcyra.Benchmarks;
+
+/// <summary>
+/// A hub connection over a socket with a small window, as a client that means harm opens it: with or without a login,
+/// listening or not, and reading nothing after what it asks for. Its socket is reset when it is let go, so that opening
+/// thousands of them one after another leaves no ports waiting to close.
+/// </summary>
+internal sealed class HubSocket : IDisposable
+{
+    private static readonly MessagePackHubProtocol Protocol = new();
+
+    /// <summary>How long an answer that the service owes may take.</summary>
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(15);
+
+    // Linux's TCP_INFO, whose first byte is the connection's state.
+    private const int TcpLevel = 6,
+        TcpInfo = 11,
+        TcpInfoSize = 104;
+    private const byte TcpEstablished = 1;
+
+    private const int SwitchingProtocols = 101;
+
+    private readonly Socket tcp;
+    private readonly NetworkStream stream;
+    private readonly WebSocket socket;
+
+    private HubSocket(Socket tcp, NetworkStream stream, WebSocket socket) =>
+        (this.tcp, this.stream, this.socket) = (tcp, stream, socket);
+
+    /// <summary>
+    /// Opens the hub from the given address of this machine and shakes hands with it, without a login when none is
+    /// given. Without a socket when the server refuses the connection, with its status, or ends it before the handshake
+    /// is answered, with none.
+    /// </summary>
+    public static async Task<(HubSocket? Socket, int Status)> Open(
+        string url,
+        string path,
+        CookieContainer? login = null,
+        IPAddress? from = null
+    )
+    {
+        var address = new Uri(url);
+        var tcp = new Socket(SocketType.Stream, ProtocolType.Tcp)
+        {
+            ReceiveBufferSize = 4096,
+            NoDelay = true,
+            LingerState = new LingerOption(true, 0),
+        };
+        try
+        {
+            if (from is not null)
+                tcp.Bind(new IPEndPoint(from, 0));
+            await tcp.ConnectAsync(address.Host, address.Port);
+            var stream = new NetworkStream(tcp, ownsSocket: true);
+            var key = Convert.ToBase64String(RandomNumberGenerator.GetBytes(16));
+            var cookie = login is null ? "" : $"Cookie: {login.GetCookieHeader(address)}\r\n";
+            await stream.WriteAsync(
+                Encoding.ASCII.GetBytes(
+                    $"GET {path} HTTP/1.1\r\nHost: {address.Authority}\r\nUpgrade: websocket\r\nConnection: Upgrade\r\n"
+                        + $"Sec-WebSocket-Key: {key}\r\nSec-WebSocket-Version: 13\r\n{cookie}\r\n"
+                )
+            );
+            var head = new StringBuilder();
+            var one = new byte[1];
+            while (!head.ToString().EndsWith("\r\n\r\n", StringComparison.Ordinal) && await stream.ReadAsync(one) == 1)
+                head.Append((char)one[0]);
+            var opened = new HubSocket(tcp, stream, WebSocket.CreateFromStream(stream, new WebSocketCreationOptions()));
+            var status =
+                head.ToString().Split(' ') is [_, var code, ..] && int.TryParse(code, out var number) ? number : 0;
+            if (status != SwitchingProtocols)
+            {
+                opened.Dispose();
+                return (null, status);
+            }
+            var handshake = new ArrayBufferWriter<byte>();
+            HandshakeProtocol.WriteRequestMessage(new("messagepack", 1), handshake);
+            await opened.socket.SendAsync(handshake.WrittenMemory, WebSocketMessageType.Text, true, default);
+            if (await opened.ReadOne())
+                return (opened, status);
+            opened.Dispose();
+            return (null, 0);
+        }
+        catch (Exception failure)
+            when (failure is IOException or WebSocketException or SocketException or OperationCanceledException)
+        {
+            tcp.Dispose();
+            return (null, 0);
+        }
+    }
+
+    /// <summary>Asks to listen and hears the first letter; false when the service ends the connection instead.</summary>
+    public async Task<bool> Listen(params object?[] arguments)
+    {
+        try
+        {
+            var bytes = new ArrayBufferWriter<byte>();
+            Protocol.WriteMessage(new StreamInvocationMessage("1", "Listen", arguments), bytes);
+            await socket.SendAsync(bytes.WrittenMemory, WebSocketMessageType.Binary, true, default);
+            return await ReadOne();
+        }
+        catch (Exception failure)
+            when (failure is IOException or WebSocketException or SocketException or OperationCanceledException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Sends a call without waiting for an answer; false once the service has ended the connection.</summary>
+    public Task<bool> Call(string method, params object?[] arguments) => Send(new InvocationMessage(method, arguments));
+
+    private async Task<bool> Send(HubMessage message)
+    {
+        try
+        {
+            using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(1));
+            var bytes = new ArrayBufferWriter<byte>();
+            Protocol.WriteMessage(message, bytes);
+            await socket.SendAsync(bytes.WrittenMemory, WebSocketMessageType.Binary, true, patience.Token);
+            return true;
+        }
+        catch (Exception failure) when (failure is IOException or WebSocketException or OperationCanceledException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Tells the service that the client is still there, as the game's own client does every 15 seconds: a connection
+    /// that sends nothing for 30 seconds is given up.
+    /// </summary>
+    public Task<bool> Ping() => Send(PingMessage.Instance);
+
+    /// <summary>
+    /// Whether the server has closed the connection, even behind letters that were never read: on Linux the socket's own
+    /// state tells it; elsewhere only a socket that has read everything it was sent can tell its end.
+    /// </summary>
+    public bool IsClosed
+    {
+        get
+        {
+            try
+            {
+                if (OperatingSystem.IsLinux())
+                {
+                    var info = new byte[TcpInfoSize];
+                    tcp.GetRawSocketOption(TcpLevel, TcpInfo, info);
+                    return info[0] != TcpEstablished;
+                }
+                return tcp.Poll(0, SelectMode.SelectRead) && tcp.Available == 0;
+            }
+            catch (Exception failure) when (failure is SocketException or ObjectDisposedException)
+            {
+                return true;
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        socket.Abort();
+        stream.Dispose();
+    }
+
+    /// <summary>Reads one whole message; false when it was the end of the connection.</summary>
+    private async Task<bool> ReadOne()
+    {
+        var buffer = new byte[64 * 1024];
+        using var patience = new CancellationTokenSource(Patience);
+        ValueWebSocketReceiveResult read;
+        do read = await socket.ReceiveAsync(buffer.AsMemory(), patience.Token);
+        while (!read.EndOfMessage);
+        return read.MessageType != WebSocketMessageType.Close;
+    }
+}
