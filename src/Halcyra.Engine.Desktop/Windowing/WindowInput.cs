@@ -30,6 +30,7 @@ internal sealed class WindowInput
     private readonly Func<int, bool> isDown = key => Raylib.IsKeyDown((KeyboardKey)key);
     private bool buttonHeld;
     private bool secondaryHeld;
+    private bool focused;
 
     /// <summary>Takes in what has happened since the last call.</summary>
     public void Poll()
@@ -68,6 +69,10 @@ internal sealed class WindowInput
         var typed = order.Order(XDisplay.Keys, characters, pressed, repeating, isDown);
         for (var i = 0; i < typed.Count; i++)
             Report(typed[i].Kind, typed[i].Value);
+        // What is let go of while another window has the keyboard is never told to this one.
+        if (focused && !Raylib.IsWindowFocused())
+            order.LetGoOfAll();
+        focused = Raylib.IsWindowFocused();
         for (var i = 0; i < Keys.Length; i++)
         {
             if (held[i] && !Raylib.IsKeyDown(Keys[i].Physical))

@@ -136,6 +136,12 @@ public sealed class TypingOrder(int queueLength)
             typed.Add(new Typed(TypedKind.Press, pressed[i]));
     }
 
+    /// <summary>
+    /// The window lost the keyboard: every key it held goes up where its events cannot be seen, and is new when it is
+    /// pressed again, even one whose key was never learned.
+    /// </summary>
+    public void LetGoOfAll() => held.Clear();
+
     /// <summary>A key that went up unseen, as when the window lost the keyboard, is no longer held.</summary>
     private void LetGoOfReleased(Func<int, bool> isDown)
     {

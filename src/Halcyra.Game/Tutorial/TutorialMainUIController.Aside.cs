@@ -26,7 +26,10 @@ public sealed partial class TutorialMainUIController
 
     protected override void Update()
     {
-        var greeted = UIPopupController.Current is { IsGreeting: true };
+        // After the greeting the guide stands aside until the page has settled too, so that it knows which page it is on.
+        var greeted =
+            UIPopupController.Current is { IsGreeting: true }
+            || isGreeted && UIController.Current is { translactionAnimating: true };
         if (greeted == isGreeted)
             return;
         isGreeted = greeted;
@@ -37,15 +40,12 @@ public sealed partial class TutorialMainUIController
 
     /// <summary>
     /// The line that waited is typed for the player now. A greeting's button that took her from the home page takes the
-    /// lesson back there, to begin again.
+    /// lesson back there, to begin again. That way back comes from another page, so it is no fresh login's home page and
+    /// greets her no more.
     /// </summary>
     private void AfterGreeting()
     {
-        if (
-            lesson is { IsDone: false }
-            && UIController.Current is { } router
-            && (router.currPanel != Enum_Panel.MainMenu || router.translactionAnimating)
-        )
+        if (lesson is { IsDone: false } && UIController.Current is { currPanel: not Enum_Panel.MainMenu })
             StartOver();
         else
             dialogueCtrl.Retype();

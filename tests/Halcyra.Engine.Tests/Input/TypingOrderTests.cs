@@ -90,6 +90,20 @@ public class TypingOrderTests
         Assert.Equal("+A a", Order([Down('a')], "a", "A"));
     }
 
+    /// <summary>
+    /// A key first pressed in a frame that could not be ordered was never learned, so only the lost keyboard tells that
+    /// it went up. Held still, its next press would pass for a repeat, and the next key would take its place in the queue.
+    /// </summary>
+    [Fact]
+    public void AKeyNeverLearnedIsLetGoOfWithTheKeyboard()
+    {
+        Assert.Equal("a +A", Order([Down('a'), Down('?')], "a", "A"));
+        order.LetGoOfAll();
+        List<SystemKey> next = [Down('a'), Up('a'), Down('\n'), Up('\n'), Down('b'), Up('b')];
+        Assert.Equal("+A a -A +Enter -Enter +B b -B", Order(next, "ab", "A Enter B"));
+        Assert.Equal("+Enter -Enter", Order([Down('\n'), Up('\n')], "", "Enter"));
+    }
+
     private string Order(List<SystemKey> events, string characters, string pressed, string repeating = "")
     {
         var typed = order.Order(

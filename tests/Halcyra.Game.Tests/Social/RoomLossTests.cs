@@ -102,6 +102,7 @@ public sealed class RoomLossTests : CoreTest, IDisposable
     {
         Show(lobby, Enum_Page.pve_inroom);
         (lobby.currPage, rooms.photonState) = (Enum_Page.pve_inroom, PhotonManager.PhotonState.JoinedRoom);
+        (rooms.roomName, rooms.targetState) = ("KQ7_XYZ", PhotonManager.PhotonState.JoinedRoom);
         lobby.lobbyObj.SetActive(false);
         Page.Owner.SetActive(true);
         Page.StartRoom();
@@ -178,6 +179,8 @@ public sealed class RoomLossTests : CoreTest, IDisposable
         Assert.False(Told.Owner.ActiveInHierarchy);
         Assert.Equal(Nothing, Remains());
         Assert.Equal("", SystemConfig.PVE_RoomName);
+        // A connection made again from here, before the lobby's own, heads for the lobby and not for the lost room.
+        Assert.Equal(("", PhotonManager.PhotonState.ConnectedLobby), (rooms.roomName, rooms.targetState));
 
         OpenCoop();
 

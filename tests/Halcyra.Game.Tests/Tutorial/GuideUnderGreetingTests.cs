@@ -1,12 +1,14 @@
 using Halcyra.Game.Server;
 using Halcyra.Game.Tests.Core;
 using Halcyra.Game.Tutorial;
+using Halcyra.Game.UI;
+using Halcyra.Game.UI.Menu;
 using Halcyra.Game.UI.Popups;
 
 namespace Halcyra.Game.Tests.Tutorial;
 
 /// <summary>The guide's lines wait while the popups that greet a player fresh from the login are open.</summary>
-public sealed class GuideUnderGreetingTests : CoreTest
+public sealed class GuideUnderGreetingTests : CoreTest, IDisposable
 {
     private const string Line = "Now let us make one of your heroines stronger.";
 
@@ -27,6 +29,12 @@ public sealed class GuideUnderGreetingTests : CoreTest
         });
         guide = TutorialMainUIController.Current;
         Runtime.Step(1f / 60);
+    }
+
+    void IDisposable.Dispose()
+    {
+        UIController.Current = null!;
+        Dispose();
     }
 
     private bool IsGuideInSight =>
@@ -50,7 +58,7 @@ public sealed class GuideUnderGreetingTests : CoreTest
     [Fact]
     public void A_line_waits_out_of_sight_until_the_last_greeting_is_closed_and_is_then_typed_anew()
     {
-        popups.StartRoutine(popups.Greet(Greetings()));
+        popups.Greet(popups, Greetings());
         Say();
         Play(1);
         Assert.False(IsGuideInSight);
@@ -86,7 +94,7 @@ public sealed class GuideUnderGreetingTests : CoreTest
             popups.ShowPromotionPopup();
             opened = true;
         }
-        popups.StartRoutine(popups.Greet(Later()));
+        popups.Greet(popups, Later());
         Say();
         Runtime.Step(1f / 60);
         Assert.False(IsGuideInSight);
@@ -101,7 +109,7 @@ public sealed class GuideUnderGreetingTests : CoreTest
     [Fact]
     public void The_same_popups_opened_after_the_greeting_leave_the_guide_in_sight()
     {
-        popups.StartRoutine(popups.Greet(Greetings()));
+        popups.Greet(popups, Greetings());
         popups.permanentPackagePopupView.closeBtn.OnClick.Raise();
         popups.dailyLoginPopupView.btnClose.OnClick.Raise();
         Play(1);
@@ -114,4 +122,58 @@ public sealed class GuideUnderGreetingTests : CoreTest
         Assert.Equal(Line, Typed);
         Assert.True(guide.dialogueCtrl.btnFinish.Owner.ActiveInHierarchy);
     }
+
+    /// <summary>
+    /// The menu that opened a greeting may be hidden or destroyed before its offers have come, which ends the greeting
+    /// with it: the guide must not wait for good.
+    /// </summary>
+    [Fact]
+    public void A_greeting_that_ends_with_the_menu_that_opened_it_holds_the_line_no_longer()
+    {
+        var menu = new SceneObject("Menu pages").Add<Opener>();
+        IEnumerator Loading()
+        {
+            yield return Wait.Until(() => false);
+        }
+        popups.Greet(menu, Loading());
+        Say();
+        Play(1);
+        Assert.False(IsGuideInSight);
+
+        menu.Owner.SetActive(false);
+        Play(1);
+        Assert.False(popups.IsGreeting);
+        Assert.True(IsGuideInSight);
+        Assert.Equal(Line, Typed);
+    }
+
+    /// <summary>
+    /// A greeting may end while the menu still moves to the home page. The guide waits until the page stands before it
+    /// decides where it is, so that it neither takes the moving home page for another one, to go back to the home page
+    /// and be greeted again, nor types its line while the page still changes.
+    /// </summary>
+    [Fact]
+    public void A_greeting_over_while_the_page_changes_holds_the_line_until_the_page_stands()
+    {
+        var router = UIController.Current = new SceneObject("Router").Add<UIController>();
+        (router.currPanel, router.translactionAnimating) = (Enum_Panel.MainMenu, true);
+        popups.Greet(popups, Greetings());
+        Say();
+        popups.permanentPackagePopupView.closeBtn.OnClick.Raise();
+        popups.dailyLoginPopupView.btnClose.OnClick.Raise();
+        Play(1);
+        Assert.False(popups.IsGreeting);
+        Assert.False(IsGuideInSight);
+        Assert.Equal(Enum_Panel.MainMenu, router.currPanel);
+
+        router.translactionAnimating = false;
+        Runtime.Step(1f / 60);
+        Runtime.Step(1f / 60);
+        Assert.True(IsGuideInSight);
+        Assert.NotEqual(Line, Typed);
+        Play(1);
+        Assert.Equal(Line, Typed);
+    }
+
+    private sealed class Opener : Component;
 }

@@ -26,10 +26,13 @@ public partial class UIController
     /// Asks for the offers that the home page shows. Fresh from a login they greet the player, and the greeting lasts
     /// until the last of its popups has closed.
     /// </summary>
-    public IEnumerator WaitToMainPage(Enum_Page nextpage) =>
-        Player.Data.initialTutorialDone && IsFreshFromLogin
-            ? Popups.Greet(OfferPackages(nextpage))
-            : OfferPackages(nextpage);
+    public IEnumerator WaitToMainPage(Enum_Page nextpage)
+    {
+        if (Player.Data.initialTutorialDone && IsFreshFromLogin)
+            yield return Popups.Greet(this, OfferPackages(nextpage));
+        else
+            yield return OfferPackages(nextpage);
+    }
 
     private IEnumerator OfferPackages(Enum_Page nextpage)
     {

@@ -63,22 +63,41 @@ public partial class UIPopupController : Component
     private Component[] Greetings =>
         [packagePopupView, permanentPackagePopupView, packageSelectPopupView, noticeBoxView, dailyLoginPopupView];
 
-    /// <summary>How many greetings of a login are under way.</summary>
-    private int greetings;
+    /// <summary>
+    /// The greetings of a login that are under way, each a routine of the component that opened it. One that its
+    /// component stopped, being hidden or destroyed, is over as well.
+    /// </summary>
+    private readonly List<Routine> greetings = [];
 
     /// <summary>
     /// Whether the home page greets a player who has just logged in: its popups are still to come, or one of them is
     /// open. Once the last has closed, the same popups opened later are no greeting.
     /// </summary>
-    public bool IsGreeting => greetings > 0;
-
-    /// <summary>Runs <paramref name="opening"/>, which opens a login's greetings, and then waits until all are closed.</summary>
-    public IEnumerator Greet(IEnumerator opening)
+    public bool IsGreeting
     {
-        greetings++;
+        get
+        {
+            greetings.RemoveAll(greeting => greeting.IsDone);
+            return greetings.Count > 0;
+        }
+    }
+
+    /// <summary>
+    /// Runs <paramref name="opening"/> on <paramref name="host"/>, which opens a login's greetings, and then waits until
+    /// all are closed.
+    /// </summary>
+    public Routine Greet(Component host, IEnumerator opening)
+    {
+        var greeting = host.StartRoutine(Greeting(opening));
+        if (!greeting.IsDone)
+            greetings.Add(greeting);
+        return greeting;
+    }
+
+    private IEnumerator Greeting(IEnumerator opening)
+    {
         yield return opening;
         yield return Wait.While(() => Greetings.Any(view => view.Owner.ActiveSelf));
-        greetings--;
     }
 
     public void ShowPopupBG()

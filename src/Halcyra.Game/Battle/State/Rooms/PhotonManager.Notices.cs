@@ -220,6 +220,8 @@ public sealed partial class PhotonManager : IRoomListener
     /// </summary>
     void ForgetLostRoom()
     {
+        // A connection made again heads for the lobby, not for the room that let her go.
+        (roomName, targetState) = ("", PhotonState.ConnectedLobby);
         heldCalls.Clear();
         RoomChat.Close();
         if (BattlePVPSyncManager.instance is { } sync)
