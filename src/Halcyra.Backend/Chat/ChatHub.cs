@@ -83,10 +83,12 @@ public sealed class ChatHub(
         using var answer = chat.Answering();
         if (Caller(channels is { Length: <= MostChannelsAtOnce } && channels.All(IsName)) is not { } chatter)
             return;
+        // Each call is answered with whole histories, so each counts against the caller's rate: the game's one call of
+        // three channels at connection goes at once.
+        if (!await Paced(chatter))
+            return;
         // Only a guild channel needs to know the subscriber's guild now.
         var isGuild = channels.Any(name => ChatRules.Classify(name, chatter.Domain).Kind == ChatRules.Kind.Guild);
-        if (isGuild && !await Paced(chatter))
-            return;
         var guildId = isGuild ? (await Speak(chatter.PlayerId))?.GuildId ?? 0 : 0;
         foreach (var name in channels)
             chat.Subscribe(chatter, name, guildId);

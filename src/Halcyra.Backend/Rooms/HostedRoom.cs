@@ -25,6 +25,9 @@ internal sealed class HostedRoom(string name, string version, RoomProperties pro
     /// <summary>What the lists of rooms last showed of it; null while they showed nothing.</summary>
     public RoomInfo? Shown { get; set; }
 
+    /// <summary>Who led it when the lists last showed it: the rooms of her guild mates and friends are in their lists.</summary>
+    public int ShownLeader { get; set; }
+
     public Visitor Master => Members[0];
     public IEnumerable<int> Party => Members.Select(member => member.PlayerId).Union(Roster ?? []);
     public bool IsListed => IsVisible && Roster is null;

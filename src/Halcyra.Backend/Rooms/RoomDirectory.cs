@@ -9,7 +9,7 @@ namespace Halcyra.Backend.Rooms;
 /// <remarks>
 /// A lobby reader is sent what fits in <see cref="Visitor.LongestList"/>: first the rooms that her guild mates and
 /// friends lead, then the newest rooms for all. One list of those, newest first, serves every reader, who adds only her
-/// own few; a change that no list shows sends none.
+/// own few; a change that no list shows sends none: one of a room beyond that shared list whose master no reader knows.
 /// </remarks>
 public sealed class RoomDirectory
 {
@@ -17,14 +17,16 @@ public sealed class RoomDirectory
         (one, other) => other.Sequence.CompareTo(one.Sequence)
     );
 
-    private static readonly SharedList NoRooms = new(new ListChanged([]), 0);
+    private static readonly SharedList NoRooms = new(new ListChanged([]), 0, long.MinValue);
 
     private readonly Lock gate = new();
     private readonly Dictionary<int, Visitor> visitors = [];
     private readonly Dictionary<string, HostedRoom> rooms = [];
 
-    /// <summary>By version, the visitors in no room, who are sent the lists.</summary>
-    private readonly Dictionary<string, HashSet<Visitor>> lobby = [];
+    private readonly LobbyReaders lobby = new();
+
+    /// <summary>By player, the rooms whose running battle she started: she may drop out of it and still count there.</summary>
+    private readonly Dictionary<int, HashSet<HostedRoom>> rosters = [];
 
     /// <summary>By version, the listed rooms that everyone may find.</summary>
     private readonly Dictionary<string, SortedSet<HostedRoom>> forAll = [];
@@ -42,9 +44,11 @@ public sealed class RoomDirectory
         {
             if (visitors.TryGetValue(playerId, out var earlier))
                 Depart(earlier);
-            var visitor = visitors[playerId] = new(playerId, version);
-            InLobby(visitor, isIn: true);
-            visitor.Acquaintances = acquaintances ?? Acquaintances.None;
+            var visitor = visitors[playerId] = new(playerId, version)
+            {
+                Acquaintances = acquaintances ?? Acquaintances.None,
+            };
+            lobby.Enter(visitor);
             var (list, weight) = ListFor(visitor);
             visitor.Tell(new LobbyJoined(playerId, list), Visitor.LetterCost + weight);
             return visitor;
@@ -57,7 +61,7 @@ public sealed class RoomDirectory
             () =>
             {
                 visitors.Remove(visitor.PlayerId);
-                InLobby(visitor, isIn: false);
+                lobby.Leave(visitor);
                 Unseat(visitor);
                 visitor.Dismiss();
             }
@@ -90,7 +94,7 @@ public sealed class RoomDirectory
             visitor,
             () =>
             {
-                visitor.Acquaintances = acquaintances ?? visitor.Acquaintances;
+                var knowsOthers = acquaintances is not null && lobby.Know(visitor, acquaintances);
                 var room = name is null
                     ? rooms.Values.FirstOrDefault(each => each.IsListed && each.Admits(visitor))
                     // A code copied or typed with blanks around it still finds its room: no name holds a blank.
@@ -98,7 +102,12 @@ public sealed class RoomDirectory
                 if (visitor.Room is null && room?.Admits(visitor) == true)
                     Seat(visitor, room);
                 else
+                {
                     visitor.Tell(new JoinRefused());
+                    // The rooms of those she has come to know since her last list are hers now.
+                    if (knowsOthers)
+                        TellList(visitor);
+                }
             }
         );
 
@@ -132,7 +141,7 @@ public sealed class RoomDirectory
         Manage(master, room => room.IsVisible = isVisible && !room.Properties.IsPrivate);
 
     public void SetStarted(Visitor master, bool isStarted) =>
-        Manage(master, room => room.Roster = isStarted ? [.. room.Members.Select(member => member.PlayerId)] : null);
+        Manage(master, room => Enlist(room, isStarted ? [.. room.Members.Select(member => member.PlayerId)] : null));
 
     public void Remove(Visitor master, int playerId) =>
         Manage(
@@ -172,21 +181,18 @@ public sealed class RoomDirectory
     public bool Leads(int playerId)
     {
         lock (gate)
-            return rooms.Values.Any(room => room.Members.Count > 0 && room.Master.PlayerId == playerId);
+            return visitors.GetValueOrDefault(playerId) is { Room: { } room } visitor && room.Master == visitor;
     }
 
     /// <summary>Who else is in the player's room. Those who have dropped out of its running battle still count.</summary>
     public int[] RoomMatesOf(int playerId)
     {
         lock (gate)
-            return
-            [
-                .. rooms
-                    .Values.Select(room => room.Party.ToList())
-                    .Where(party => party.Contains(playerId))
-                    .SelectMany(party => party)
-                    .Except([playerId]),
-            ];
+        {
+            IEnumerable<HostedRoom> seated = visitors.GetValueOrDefault(playerId)?.Room is { } room ? [room] : [];
+            var started = rosters.GetValueOrDefault(playerId) ?? [];
+            return [.. seated.Union(started).SelectMany(each => each.Party).Except([playerId])];
+        }
     }
 
     private void Serve(Visitor visitor, Action request)
@@ -216,7 +222,7 @@ public sealed class RoomDirectory
         room.Members.Add(visitor);
         room.Guests.Add(visitor.PlayerId);
         visitor.Room = room;
-        InLobby(visitor, isIn: false);
+        lobby.Leave(visitor);
         visitor.Tell(new RoomJoined(room.Name, room.Properties, [.. room.Members.Select(member => member.PlayerId)]));
         Relist(room);
     }
@@ -228,18 +234,38 @@ public sealed class RoomDirectory
         var wasMaster = room.Master == visitor;
         room.Members.Remove(visitor);
         visitor.Room = null;
-        InLobby(visitor, isIn: visitors.GetValueOrDefault(visitor.PlayerId) == visitor);
+        if (visitors.GetValueOrDefault(visitor.PlayerId) == visitor)
+            lobby.Enter(visitor);
         if (room.Members.Count == 0)
+        {
             rooms.Remove(room.Name);
+            Enlist(room, null);
+        }
         // The heir must know that she is the host when she hears who left: it is the host who plays on for the leaver.
         else if (wasMaster)
             room.Tell(new MasterSwitched(room.Master.PlayerId));
         room.Tell(new MemberLeft(visitor.PlayerId));
-        Relist(room);
+        Relist(room, returning: visitor);
     }
 
-    /// <summary>After a change of the room: when the lists would show it otherwise, every lobby reader is sent hers.</summary>
-    private void Relist(HostedRoom room)
+    /// <summary>Who started the room's running battle; none when no battle runs.</summary>
+    private void Enlist(HostedRoom room, int[]? roster)
+    {
+        foreach (var id in room.Roster ?? [])
+        {
+            if (rosters.GetValueOrDefault(id) is { } started && started.Remove(room) && started.Count == 0)
+                rosters.Remove(id);
+        }
+        room.Roster = roster;
+        foreach (var id in roster ?? [])
+            (rosters.GetValueOrDefault(id) ?? (rosters[id] = [])).Add(room);
+    }
+
+    /// <summary>
+    /// After a change of the room: when a list showed it before or would show it now, every lobby reader is sent hers.
+    /// </summary>
+    /// <param name="returning">One who has just come back to the lobby from it, who is sent her list in any case.</param>
+    private void Relist(HostedRoom room, Visitor? returning = null)
     {
         var shown =
             room.IsListed && room.Members.Count > 0 && rooms.GetValueOrDefault(room.Name) == room
@@ -247,8 +273,10 @@ public sealed class RoomDirectory
                 : null;
         if (shown == room.Shown)
             return;
+        var isSeen =
+            IsSeen(room, room.Shown, room.ShownLeader) || IsSeen(room, shown, shown is null ? 0 : room.Master.PlayerId);
         var wasForAll = room.Shown is { Properties.IsForAcquaintances: false };
-        room.Shown = shown;
+        (room.Shown, room.ShownLeader) = (shown, shown is null ? 0 : room.Master.PlayerId);
         var all = forAll.GetValueOrDefault(room.Version) ?? (forAll[room.Version] = new(NewestFirst));
         if (shown is { Properties.IsForAcquaintances: false })
             all.Add(room);
@@ -256,34 +284,45 @@ public sealed class RoomDirectory
             all.Remove(room);
         if (all.Count == 0)
             forAll.Remove(room.Version);
-        sharedLists.Remove(room.Version);
-        PublishList(room.Version);
+        if (isSeen)
+        {
+            sharedLists.Remove(room.Version);
+            PublishList(room.Version);
+        }
+        // Beyond the shared list, the room's change leaves it as it was.
+        else if (returning is not null && lobby.Holds(returning))
+            TellList(returning);
+        if (!forAll.ContainsKey(room.Version))
+            sharedLists.Remove(room.Version);
     }
+
+    /// <summary>
+    /// Whether a lobby reader's list may show the room's row: within the shared list, or in the own list of one who knows
+    /// its master. A room older than the first that the shared list could not take stays out of it, whatever its row.
+    /// </summary>
+    private bool IsSeen(HostedRoom room, RoomInfo? row, int leaderId) =>
+        row is not null
+        && (
+            (!row.Properties.IsForAcquaintances && room.Sequence >= SharedListOf(room.Version).Horizon)
+            || lobby.KnowLeaderOf(room.Version, leaderId, row.Properties.Type)
+        );
 
     private void PublishList(string version)
     {
-        var shared = SharedListOf(version);
-        foreach (var visitor in lobby.GetValueOrDefault(version) ?? [])
-        {
-            if (OwnList(visitor) is { } own)
-            {
-                var (list, weight) = Joined(own, shared);
-                visitor.Tell(new ListChanged(list), Visitor.LetterCost + weight);
-            }
-            else
-                visitor.Tell(shared.Notice, Visitor.LetterCost + shared.Weight);
-        }
+        foreach (var visitor in lobby.Of(version))
+            TellList(visitor);
     }
 
-    private void InLobby(Visitor visitor, bool isIn)
+    private void TellList(Visitor visitor)
     {
-        var readers = lobby.GetValueOrDefault(visitor.Version) ?? (lobby[visitor.Version] = []);
-        if (isIn)
-            readers.Add(visitor);
+        var shared = SharedListOf(visitor.Version);
+        if (OwnList(visitor) is { } own)
+        {
+            var (list, weight) = Joined(own, shared);
+            visitor.Tell(new ListChanged(list), Visitor.LetterCost + weight);
+        }
         else
-            readers.Remove(visitor);
-        if (readers.Count == 0)
-            lobby.Remove(visitor.Version);
+            visitor.Tell(shared.Notice, Visitor.LetterCost + shared.Weight);
     }
 
     /// <summary>What one lobby reader is sent, and what it weighs beside its letter.</summary>
@@ -306,11 +345,11 @@ public sealed class RoomDirectory
         {
             var cost = Visitor.WeightOf(room.Shown!);
             if (weight + cost > ListBudget)
-                break;
+                return sharedLists[version] = new(new ListChanged([.. listed]), weight, room.Sequence);
             listed.Add(room.Shown!);
             weight += cost;
         }
-        return sharedLists[version] = new(new ListChanged([.. listed]), weight);
+        return sharedLists[version] = new(new ListChanged([.. listed]), weight, long.MinValue);
     }
 
     /// <summary>The listed rooms that her guild mates and friends lead and she may find, newest first.</summary>
@@ -373,5 +412,9 @@ public sealed class RoomDirectory
     private const int ListBudget = Visitor.LongestList - Visitor.LetterCost;
 
     /// <summary>The newest rooms for all that fit in a list, and their weight beside the letter.</summary>
-    private sealed record SharedList(ListChanged Notice, int Weight);
+    /// <param name="Horizon">
+    /// The sequence of the first room that did not fit, or the least when all did: no change of an older room alters the
+    /// list.
+    /// </param>
+    private sealed record SharedList(ListChanged Notice, int Weight, long Horizon);
 }

@@ -80,6 +80,32 @@ public sealed class ChatBoundsTests
         List<string> Answered() => [.. hub.Heard.OfType<ChatNotice.Unsubscribed>().Select(each => each.Channel)];
     }
 
+    /// <summary>Each subscription answers with whole histories: the game's own at connection goes at once, more waits.</summary>
+    [Fact]
+    public void SubscriptionsKeepToTheRateOfCalls_WhileTheGamesThreeChannelsAtConnectionGoAtOnce()
+    {
+        var url = TestServer.Shared.Host.Url;
+        using var hub = RawHub.Open(url, ChatProtocol.Path, RawClient.Register(url).Cookies).ListenToChat();
+        string[] atConnection =
+        [
+            ChatProtocol.GlobalChannel(Enum_Domain.Dev),
+            ChatProtocol.FunctionChannel(Enum_Domain.Dev),
+            ChatProtocol.GuildChannel(Enum_Domain.Dev, 1),
+        ];
+        const int Beyond = 4 * Allowance.CallsPerSecond;
+        var watch = Stopwatch.StartNew();
+        hub.Send(nameof(IChatRequests.Subscribe), (object)atConnection);
+        RawHub.Until(() => hub.Heard.OfType<ChatNotice.Subscribed>().Count() == 2);
+        Assert.InRange(watch.Elapsed.TotalSeconds, 0, 3);
+        for (var call = 0; call < Allowance.CallBurst - 1 + Beyond; call++)
+            hub.Send(nameof(IChatRequests.Subscribe), (object)new[] { Global });
+        hub.Send(nameof(IChatRequests.Unsubscribe), (object)new[] { "mark" });
+
+        RawHub.Until(() => hub.Heard.OfType<ChatNotice.Unsubscribed>().Any());
+        Assert.InRange(watch.Elapsed.TotalSeconds, 0.9 * Beyond / Allowance.CallsPerSecond, 20);
+        Assert.Equal(2 + Allowance.CallBurst - 1 + Beyond, hub.Heard.OfType<ChatNotice.Subscribed>().Count());
+    }
+
     /// <summary>The channel's whole history, of the longest lines that the service lets out.</summary>
     private void FillHistory()
     {
