@@ -29,8 +29,9 @@ public sealed class RoomHub(
     public async IAsyncEnumerable<RoomLetter> Listen(string version, [EnumeratorCancellation] CancellationToken gone)
     {
         var request = Context.GetHttpContext()!.Request;
+        var place = HubDoor.Enter(Context);
         var isSound =
-            HubDoor.Enter(Context)
+            place is not null
             && version is { Length: <= RoomProtocol.LongestName }
             && Logins.KeyOf(request) is not null;
         var caller = isSound
@@ -38,6 +39,8 @@ public sealed class RoomHub(
                 Logins.AccountOf(call.Db, request) is { } id ? (Id: id, Known: Acquaintances.Of(call, id)) : default
             )
             : default;
+        // Only now does it give up its place at the door, so that those whose logins are being read count there.
+        place?.Leave();
         if (caller.Known is null)
         {
             refusals.Add();
