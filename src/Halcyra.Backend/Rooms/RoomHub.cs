@@ -30,13 +30,11 @@ public sealed class RoomHub(
     {
         var request = Context.GetHttpContext()!.Request;
         var place = HubDoor.Enter(Context);
-        var isSound =
-            place is not null
-            && version is { Length: <= RoomProtocol.LongestName }
-            && Logins.KeyOf(request) is not null;
+        var login = Logins.KeyOf(request);
+        var isSound = place is not null && version is { Length: <= RoomProtocol.LongestName } && login is not null;
         var caller = isSound
             ? await store.Read(call =>
-                Logins.AccountOf(call.Db, request) is { } id ? (Id: id, Known: Acquaintances.Of(call, id)) : default
+                Logins.AccountByKey(call.Db, login!) is { } id ? (Id: id, Known: Acquaintances.Of(call, id)) : default
             )
             : default;
         // Only now does it give up its place at the door, so that those whose logins are being read count there.
