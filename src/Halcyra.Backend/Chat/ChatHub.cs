@@ -41,12 +41,13 @@ public sealed class ChatHub(
     )
     {
         var request = Context.GetHttpContext()!.Request;
+        var place = HubDoor.Enter(Context);
+        var login = Logins.KeyOf(request);
         var isSound =
-            HubDoor.Enter(Context)
-            && version == ChatProtocol.Version
-            && Enum.IsDefined(domain)
-            && Logins.KeyOf(request) is not null;
-        var playerId = isSound ? await store.Read(call => Logins.AccountOf(call.Db, request)) : null;
+            place is not null && version == ChatProtocol.Version && Enum.IsDefined(domain) && login is not null;
+        var playerId = isSound ? await store.Read(call => Logins.AccountByKey(call.Db, login!)) : null;
+        // Only now does it give up its place at the door, so that those whose logins are being read count there.
+        place?.Leave();
         if (playerId is null)
         {
             refusals.Add();

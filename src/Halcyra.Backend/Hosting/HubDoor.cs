@@ -10,13 +10,13 @@ namespace Halcyra.Backend.Hosting;
 /// How the room and chat hubs let a connection in. It opens as a WebSocket with a login cookie, and logs in by
 /// listening, once, soon after it has opened; the game does both at once. Whatever else comes to a hub is refused
 /// before the hub makes anything for it: negotiation, which the game never asks for, another transport, and an opening
-/// without a login cookie. So is one more opening while too many connections wait to log in, from its address or in
-/// all. A connection that does not listen in time, one that is refused, and one whose listening has ended are closed,
-/// so that none stays open without a login.
+/// without a login cookie. So is one more opening while too many connections wait to log in, from its address (by its
+/// <see cref="AddressKey"/>) or in all; a connection waits until its login has been read. One whose login is not read
+/// in time, one that is refused, and one whose listening has ended are closed, so that none stays open without a login.
 /// </summary>
 public sealed class HubDoor(BackendOptions options, RefusalCount refusals, ILogger<HubDoor> log)
 {
-    /// <summary>How long a connection may stay open before it asks to listen.</summary>
+    /// <summary>How long a connection may stay open before its login has been read.</summary>
     public static readonly TimeSpan LoginPatience = TimeSpan.FromSeconds(10);
 
     /// <summary>
@@ -50,11 +50,11 @@ public sealed class HubDoor(BackendOptions options, RefusalCount refusals, ILogg
 
     /// <summary>
     /// Lets a request for a hub in, or refuses it before the hub sees it. One that is let in waits for its login for
-    /// as long as it lasts, or until it asks to listen.
+    /// as long as it lasts, or until its login has been read.
     /// </summary>
     public async Task Admit(HttpContext http, RequestDelegate hub)
     {
-        var address = http.Connection.RemoteIpAddress ?? IPAddress.None;
+        var address = AddressKey.Of(http.Connection.RemoteIpAddress);
         if (Unwelcome(http.Request) is { } refusal)
         {
             Refuse(http, refusal.Status, refusal.Reason);
@@ -89,11 +89,14 @@ public sealed class HubDoor(BackendOptions options, RefusalCount refusals, ILogg
     }
 
     /// <summary>
-    /// Whether this is the connection's first request to listen, which alone may go on. It gives up the connection's
-    /// place among those that wait: the login that it asks for is read at once, and a refused one is closed.
+    /// The connection's place among those that wait, if this is its first request to listen, which alone may go on.
+    /// The place is kept while the login is read, so that those reads are counted and paced as the openings are; the
+    /// hub gives it up once the login has been read, and a refused connection is closed.
     /// </summary>
-    public static bool Enter(HubCallerContext connection) =>
-        connection.Items.TryGetValue(typeof(Entry), out var door) && door is Entry entry && entry.Enter();
+    public static Entry? Enter(HubCallerContext connection) =>
+        connection.Items.TryGetValue(typeof(Entry), out var door) && door is Entry entry && entry.Enter()
+            ? entry
+            : null;
 
     /// <summary>
     /// Ends the connection at once. Its socket goes too, with whatever still waits to be sent: one whose reader has
@@ -163,27 +166,29 @@ public sealed class HubDoor(BackendOptions options, RefusalCount refusals, ILogg
         }
     }
 
-    /// <summary>A connection's place at the door, from its opening until it asks to listen or ends.</summary>
-    private sealed class Entry(HubDoor door, IPAddress address, HttpContext http)
+    /// <summary>A connection's place at the door, from its opening until its login has been read or it ends.</summary>
+    public sealed class Entry
     {
-        private readonly CancellationTokenSource patience = CancellationTokenSource.CreateLinkedTokenSource(
-            http.RequestAborted
-        );
+        private readonly HubDoor door;
+        private readonly IPAddress address;
+        private readonly HttpContext http;
+
+        private readonly CancellationTokenSource patience;
         private HubCallerContext? connection;
         private int entered;
         private int left;
 
-        public void StartPatience(TimeProvider clock) => _ = CloseUnlessEntered(clock);
-
-        public void Opened(HubCallerContext opened) => connection = opened;
-
-        public bool Enter()
+        internal Entry(HubDoor door, IPAddress address, HttpContext http)
         {
-            if (Interlocked.Exchange(ref entered, 1) != 0)
-                return false;
-            Leave();
-            return true;
+            (this.door, this.address, this.http) = (door, address, http);
+            patience = CancellationTokenSource.CreateLinkedTokenSource(http.RequestAborted);
         }
+
+        internal void StartPatience(TimeProvider clock) => _ = CloseUnlessSeated(clock);
+
+        internal void Opened(HubCallerContext opened) => connection = opened;
+
+        internal bool Enter() => Interlocked.Exchange(ref entered, 1) == 0;
 
         /// <summary>Gives up the place, once; its patience ends with it.</summary>
         public void Leave()
@@ -195,8 +200,11 @@ public sealed class HubDoor(BackendOptions options, RefusalCount refusals, ILogg
             patience.Dispose();
         }
 
-        /// <summary>One that has not even opened its hub connection has only its socket to lose.</summary>
-        private async Task CloseUnlessEntered(TimeProvider clock)
+        /// <summary>
+        /// One whose login has not been read in time is closed, whether it never asked to listen or its read has not
+        /// come back; one that has not even opened its hub connection has only its socket to lose.
+        /// </summary>
+        private async Task CloseUnlessSeated(TimeProvider clock)
         {
             try
             {
@@ -206,7 +214,7 @@ public sealed class HubDoor(BackendOptions options, RefusalCount refusals, ILogg
             {
                 return;
             }
-            if (Volatile.Read(ref entered) != 0)
+            if (Volatile.Read(ref left) != 0)
                 return;
             if (connection is { } opened)
                 opened.Abort();

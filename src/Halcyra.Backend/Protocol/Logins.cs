@@ -28,6 +28,12 @@ public static class Logins
     public static int? AccountOf(GameStore db, HttpRequest request) =>
         request.Cookies[CookieName] is { } token ? AccountByHash(db, Hash(token)) : null;
 
+    /// <summary>
+    /// The id of the account whose login goes by the key (<see cref="KeyOf"/>), for a read that may outlast its request,
+    /// whose cookies go with it.
+    /// </summary>
+    public static int? AccountByKey(GameStore db, string key) => AccountByHash(db, key);
+
     /// <summary>What the request's login goes by, if it has one: a login belongs to one account for as long as it lasts.</summary>
     public static string? KeyOf(HttpRequest request) => request.Cookies[CookieName] is { } token ? Hash(token) : null;
 

@@ -7,9 +7,10 @@ namespace Halcyra.Backend.Protocol;
 /// <summary>
 /// How many accounts one address may open: <see cref="Settings.NewAccountsPerMinute"/> in any minute and
 /// <see cref="Settings.NewAccountsPerDay"/> in any day, which a household never meets, so that nobody opens them by the
-/// thousand. The sandbox portal's new users are counted apart in the same way: each is a row of the store, and a new
-/// player of the portal makes one of each. Held in memory, like <see cref="LoginThrottle"/>, so a new start of the
-/// server forgets the counts.
+/// thousand. An address goes by its <see cref="AddressKey"/>, so that an IPv6 household has one count and not billions.
+/// The sandbox portal's new users are counted apart in the same way: each is a row of the store, and a new player of
+/// the portal makes one of each. Held in memory, like <see cref="LoginThrottle"/>, so a new start of the server forgets
+/// the counts.
 /// </summary>
 public sealed class NewAccountThrottle(BackendOptions options)
 {
@@ -34,16 +35,22 @@ public sealed class NewAccountThrottle(BackendOptions options)
         private readonly Lock gate = new();
         private readonly Dictionary<IPAddress, List<DateTime>> opened = [];
 
+        /// <summary>
+        /// How many addresses the next look for quiet ones waits for: half as many again as the last one kept, so that
+        /// a day's crowd of addresses is not looked through once for every address that comes after it.
+        /// </summary>
+        private int forgetAt = Remembered;
+
         /// <summary>An address holds at most a day's count of times, since one more is refused.</summary>
         public bool TryOpen(IPAddress? source, DateTime now)
         {
             var (perMinute, perDay) = (settings.NewAccountsPerMinute, settings.NewAccountsPerDay);
             lock (gate)
             {
-                var address = source ?? IPAddress.None;
+                var address = AddressKey.Of(source);
                 if (!opened.TryGetValue(address, out var times))
                 {
-                    if (opened.Count >= Remembered)
+                    if (opened.Count >= forgetAt)
                         ForgetQuiet(now);
                     opened[address] = times = [];
                 }
@@ -75,6 +82,7 @@ public sealed class NewAccountThrottle(BackendOptions options)
                 if (times.Count == 0)
                     opened.Remove(address);
             }
+            forgetAt = Math.Max(Remembered, opened.Count + opened.Count / 2);
         }
     }
 }

@@ -29,15 +29,16 @@ public sealed class RoomHub(
     public async IAsyncEnumerable<RoomLetter> Listen(string version, [EnumeratorCancellation] CancellationToken gone)
     {
         var request = Context.GetHttpContext()!.Request;
-        var isSound =
-            HubDoor.Enter(Context)
-            && version is { Length: <= RoomProtocol.LongestName }
-            && Logins.KeyOf(request) is not null;
+        var place = HubDoor.Enter(Context);
+        var login = Logins.KeyOf(request);
+        var isSound = place is not null && version is { Length: <= RoomProtocol.LongestName } && login is not null;
         var caller = isSound
             ? await store.Read(call =>
-                Logins.AccountOf(call.Db, request) is { } id ? (Id: id, Known: Acquaintances.Of(call, id)) : default
+                Logins.AccountByKey(call.Db, login!) is { } id ? (Id: id, Known: Acquaintances.Of(call, id)) : default
             )
             : default;
+        // Only now does it give up its place at the door, so that those whose logins are being read count there.
+        place?.Leave();
         if (caller.Known is null)
         {
             refusals.Add();

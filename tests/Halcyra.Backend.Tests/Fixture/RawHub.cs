@@ -59,17 +59,25 @@ public sealed class RawHub : IDisposable
     /// <summary>Listens to the chat service, and returns once it is let in or turned away.</summary>
     public RawHub ListenToChat(string version = ChatProtocol.Version)
     {
-        Stream(hub.StreamAsync<ChatLetter>(ChatProtocol.Listen, version, Enum_Domain.Dev), letter => letter.Notice);
+        AskToListenToChat(version);
         Until(() => !Heard.IsEmpty || IsClosed);
         return this;
     }
 
     public RawHub ListenToRooms(string version)
     {
-        Stream(hub.StreamAsync<RoomLetter>(RoomProtocol.Listen, version), letter => letter.Notice);
+        AskToListenToRooms(version);
         Until(() => !Heard.IsEmpty || IsClosed);
         return this;
     }
+
+    /// <summary>Asks to listen to the chat service, and returns at once.</summary>
+    public void AskToListenToChat(string version = ChatProtocol.Version) =>
+        Stream(hub.StreamAsync<ChatLetter>(ChatProtocol.Listen, version, Enum_Domain.Dev), letter => letter.Notice);
+
+    /// <summary>Asks to listen to the room service, and returns at once.</summary>
+    public void AskToListenToRooms(string version) =>
+        Stream(hub.StreamAsync<RoomLetter>(RoomProtocol.Listen, version), letter => letter.Notice);
 
     public void Send(string method, params object?[] arguments) => Wait(() => hub.SendCoreAsync(method, arguments));
 

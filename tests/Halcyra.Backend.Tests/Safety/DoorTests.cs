@@ -1,10 +1,16 @@
+using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using System.Security.Cryptography;
 using System.Text;
 using Halcyra.Backend.Hosting;
+using Halcyra.Backend.Protocol;
 using Halcyra.Shared.Chat;
 using Halcyra.Shared.Rooms;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
+using Microsoft.Extensions.Logging.Abstractions;
+using Microsoft.Extensions.Time.Testing;
 
 namespace Halcyra.Backend.Tests.Safety;
 
@@ -122,6 +128,111 @@ public sealed class DoorTests
         }
     }
 
+    [Fact]
+    public void AConnectionKeepsItsPlaceWhileItsLoginIsRead_AndGivesItUpOnce_RefusedOrLetIn()
+    {
+        using var server = new TestServer();
+        var url = server.Host.Url;
+        using var player = RawClient.Register(url);
+        var door = server.Host.Door;
+        var forged = Forged(url);
+        var hubs = new List<RawHub>();
+        try
+        {
+            using (new HeldReads(server))
+            {
+                foreach (var login in new[] { forged, player.Cookies })
+                {
+                    hubs.Add(RawHub.Open(url, RoomProtocol.Path, login));
+                    hubs[^1].AskToListenToRooms("v");
+                    hubs.Add(RawHub.Open(url, ChatProtocol.Path, login));
+                    hubs[^1].AskToListenToChat();
+                }
+                StaysWaiting(door, hubs.Count);
+            }
+            var (refused, admitted) = (hubs[..2], hubs[2..]);
+            RawHub.Until(() => refused.All(hub => hub.IsClosed) && admitted.All(hub => !hub.Heard.IsEmpty));
+            Assert.All(admitted, hub => Assert.False(hub.IsClosed));
+            Assert.Equal(0, door.Waiting);
+
+            // One whose read has not come back in time is closed; its place is given up then, and not again after.
+            using (new HeldReads(server))
+            {
+                hubs.Add(RawHub.Open(url, ChatProtocol.Path, forged));
+                hubs[^1].AskToListenToChat();
+                StaysWaiting(door, 1);
+                server.Clock.Advance(HubDoor.LoginPatience);
+                RawHub.Until(() => hubs[^1].IsClosed && door.Waiting == 0);
+            }
+            RawHub.Until(() => server.Logged.Count(line => line.StartsWith("Refused a chat connection")) == 2);
+            Assert.Equal(0, door.Waiting);
+            Assert.All(admitted, hub => Assert.False(hub.IsClosed));
+            using (RawHub.Open(url, RoomProtocol.Path, player.Cookies))
+                Assert.Equal(1, door.Waiting);
+        }
+        finally
+        {
+            hubs.ForEach(hub => hub.Dispose());
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(AddressKeyTests.Households), MemberType = typeof(AddressKeyTests))]
+    public async Task AnAddressWaitsAsItsIPv4OrItsIPv6Network(string first, string second, bool isOneHousehold)
+    {
+        var options = new BackendOptions("", "") { Clock = new FakeTimeProvider() };
+        var door = new HubDoor(
+            options,
+            new RefusalCount(options, NullLogger<RefusalCount>.Instance),
+            NullLogger<HubDoor>.Instance
+        );
+        var hub = new TaskCompletionSource();
+        var openings = new List<(HttpContext Http, Task Admitted)>();
+        foreach (var address in Enumerable.Repeat(first, HubDoor.MostWaitingPerAddress).Append(second))
+        {
+            var http = Opening(address);
+            openings.Add((http, door.Admit(http, _ => hub.Task)));
+        }
+        var last = openings[^1];
+        Assert.Equal(isOneHousehold, last.Admitted.IsCompleted);
+        Assert.Equal(
+            isOneHousehold ? StatusCodes.Status429TooManyRequests : StatusCodes.Status200OK,
+            last.Http.Response.StatusCode
+        );
+        Assert.Equal(HubDoor.MostWaitingPerAddress + (isOneHousehold ? 0 : 1), door.Waiting);
+
+        hub.SetResult();
+        await Task.WhenAll(openings.Select(opening => opening.Admitted));
+        Assert.Equal(0, door.Waiting);
+    }
+
+    /// <summary>A hub's WebSocket as it comes to the door, with a login cookie, from the address.</summary>
+    private static DefaultHttpContext Opening(string address)
+    {
+        var http = new DefaultHttpContext();
+        http.Features.Set<IHttpUpgradeFeature>(new Upgradable());
+        http.Connection.RemoteIpAddress = IPAddress.Parse(address);
+        http.Request.Path = RoomProtocol.Path;
+        http.Request.Headers.Upgrade = "websocket";
+        http.Request.Headers.Cookie = $"{Logins.CookieName}=someone";
+        return http;
+    }
+
+    /// <summary>A login cookie that names no login.</summary>
+    private static CookieContainer Forged(string url)
+    {
+        var cookies = new CookieContainer();
+        cookies.Add(new Uri(url), new Cookie(Logins.CookieName, "nobody"));
+        return cookies;
+    }
+
+    /// <summary>Those that have asked to listen keep their places a while, since their logins cannot be read.</summary>
+    private static void StaysWaiting(HubDoor door, int count)
+    {
+        for (var watch = Stopwatch.StartNew(); watch.ElapsedMilliseconds < 300; Thread.Sleep(5))
+            Assert.Equal(count, door.Waiting);
+    }
+
     private static bool IsClosed(Socket socket)
     {
         socket.ReceiveTimeout = 5000;
@@ -157,5 +268,53 @@ public sealed class DoorTests
             return tcp;
         tcp.Dispose();
         throw new InvalidOperationException($"The door refused the connection: {answer}");
+    }
+
+    /// <summary>A request that asks for a WebSocket; nothing comes of it, since the hub is not there.</summary>
+    private sealed class Upgradable : IHttpUpgradeFeature
+    {
+        public bool IsUpgradableRequest => true;
+
+        public Task<Stream> UpgradeAsync() => throw new NotSupportedException();
+    }
+
+    /// <summary>
+    /// Holds every read of the store that the server runs at once, one for each core and at least four, so that a
+    /// login waits for its read until this ends.
+    /// </summary>
+    private sealed class HeldReads : IDisposable
+    {
+        private static readonly int AtOnce = Math.Max(4, Environment.ProcessorCount);
+
+        private readonly ManualResetEventSlim release = new();
+        private readonly List<Task> reads = [];
+
+        public HeldReads(TestServer server)
+        {
+            using var begun = new CountdownEvent(AtOnce);
+            for (var read = 0; read < AtOnce; read++)
+                reads.Add(
+                    Task.Factory.StartNew(
+                        () =>
+                            server
+                                .Host.Store.Read(_ =>
+                                {
+                                    begun.Signal();
+                                    return release.Wait(TimeSpan.FromSeconds(30));
+                                })
+                                .GetAwaiter()
+                                .GetResult(),
+                        TaskCreationOptions.LongRunning
+                    )
+                );
+            Assert.True(begun.Wait(TimeSpan.FromSeconds(20)));
+        }
+
+        public void Dispose()
+        {
+            release.Set();
+            Task.WaitAll(reads);
+            release.Dispose();
+        }
     }
 }
