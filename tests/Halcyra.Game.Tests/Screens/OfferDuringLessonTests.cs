@@ -2,8 +2,8 @@ using Halcyra.Game.App;
 using Halcyra.Game.Core.Account;
 using Halcyra.Game.Core.Shop;
 using Halcyra.Game.Screens.Shop;
-using Halcyra.Game.Server;
 using Halcyra.Game.Tests.Core;
+using Halcyra.Game.Tests.Tutorial;
 using Halcyra.Game.Tutorial;
 using Halcyra.Game.UI.Popups;
 
@@ -18,17 +18,9 @@ public sealed class OfferDuringLessonTests : CoreTest
 
     public OfferDuringLessonTests()
     {
-        var server = new SceneObject("Server");
-        server.Add<ServerManager>();
-        server.Add<ServerHandler>();
-        var canvas = Canvas.Create("Menu").Owner;
+        var canvas = MenuGuide.Menu();
         popups = UIPopupLayout.Build(canvas);
-        SceneObject.Assemble(() =>
-        {
-            TutorialMainUILayout.Build(canvas);
-            return canvas;
-        });
-        guide = TutorialMainUIController.Current;
+        guide = MenuGuide.Build(canvas);
         offers = new SceneObject("Offers").Add<TimeLimitPackageController>();
         Runtime.Step(1f / 60);
         GameData.shopItemList = [Offer()];

@@ -1,5 +1,4 @@
 using Halcyra.Game.Core.Account;
-using Halcyra.Game.Server;
 using Halcyra.Game.Tests.Core;
 using Halcyra.Game.Tutorial;
 using Halcyra.Game.UI.Kit;
@@ -15,17 +14,9 @@ public sealed class GuideTests : CoreTest
 
     public GuideTests()
     {
-        var server = new SceneObject("Server");
-        server.Add<ServerManager>();
-        server.Add<ServerHandler>();
-        var canvas = Canvas.Create("Menu").Owner;
+        var canvas = MenuGuide.Menu();
         screen = canvas.Node("Screen");
-        SceneObject.Assemble(() =>
-        {
-            TutorialMainUILayout.Build(canvas);
-            return canvas;
-        });
-        guide = TutorialMainUIController.Current;
+        guide = MenuGuide.Build(canvas);
         Runtime.Step(1f / 60);
     }
 

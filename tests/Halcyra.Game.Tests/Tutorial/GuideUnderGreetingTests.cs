@@ -1,4 +1,3 @@
-using Halcyra.Game.Server;
 using Halcyra.Game.Tests.Core;
 using Halcyra.Game.Tutorial;
 using Halcyra.Game.UI;
@@ -17,17 +16,9 @@ public sealed class GuideUnderGreetingTests : CoreTest, IDisposable
 
     public GuideUnderGreetingTests()
     {
-        var server = new SceneObject("Server");
-        server.Add<ServerManager>();
-        server.Add<ServerHandler>();
-        var canvas = Canvas.Create("Menu").Owner;
+        var canvas = MenuGuide.Menu();
         popups = UIPopupLayout.Build(canvas);
-        SceneObject.Assemble(() =>
-        {
-            TutorialMainUILayout.Build(canvas);
-            return canvas;
-        });
-        guide = TutorialMainUIController.Current;
+        guide = MenuGuide.Build(canvas);
         Runtime.Step(1f / 60);
     }
 

@@ -4,7 +4,6 @@ using Halcyra.Game.Battle.Actors;
 using Halcyra.Game.Core.Account;
 using Halcyra.Game.Data;
 using Halcyra.Game.Screens.Quests;
-using Halcyra.Game.Server;
 using Halcyra.Game.Tests.Core;
 using Halcyra.Game.Tests.Data;
 using Halcyra.Game.Tutorial;
@@ -21,18 +20,10 @@ public sealed class QuestIntroTests : CoreTest, IDisposable
 
     public QuestIntroTests()
     {
-        var server = new SceneObject("Server");
-        server.Add<ServerManager>();
-        server.Add<ServerHandler>();
-        var canvas = Canvas.Create("Menu").Owner;
+        var canvas = MenuGuide.Menu();
         UIPopupLayout.Build(canvas);
         QuestController.Current = (QuestController)SceneObject.Assemble(() => QuestLayout.Build(canvas));
-        SceneObject.Assemble(() =>
-        {
-            TutorialMainUILayout.Build(canvas);
-            return canvas;
-        });
-        guide = TutorialMainUIController.Current;
+        guide = MenuGuide.Build(canvas);
         Runtime.Step(1f / 60);
     }
 
