@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Net.WebSockets;
 using System.Text.Json.Nodes;
+using Halcyra.Backend.Tests.Fixture;
 using Halcyra.Game.Battle.State.Rooms;
 using Halcyra.Shared.Chat;
 using Halcyra.Shared.Enums;

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Net;
+using Halcyra.Backend.Tests.Fixture;
 using Halcyra.Shared.Chat;
 using Halcyra.Shared.Rooms;
 

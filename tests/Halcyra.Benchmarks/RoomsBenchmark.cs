@@ -267,7 +267,7 @@ internal static partial class RoomsBenchmark
             {
                 try
                 {
-                    using var reader = await StalledSocket.Listen(url, RoomProtocol.Path, silent.Login, Version);
+                    using var reader = await HubSocket.Stalled(url, RoomProtocol.Path, silent.Login, Version);
                     await reader.Call(nameof(IRoomRequests.JoinRoom), name);
                     await ((Task)left.Reader.ReadAsync(over).AsTask()).ConfigureAwait(
                         ConfigureAwaitOptions.SuppressThrowing
@@ -349,7 +349,7 @@ internal static partial class RoomsBenchmark
             abusers.Select(abuser =>
                 Task.Run(async () =>
                 {
-                    List<StalledSocket> silent = [];
+                    List<HubSocket> silent = [];
                     try
                     {
                         while (!over.IsCancellationRequested)
@@ -357,7 +357,7 @@ internal static partial class RoomsBenchmark
                             try
                             {
                                 silent.Add(
-                                    await StalledSocket.Listen(
+                                    await HubSocket.Stalled(
                                         url,
                                         ChatProtocol.Path,
                                         abuser.Login,

@@ -102,7 +102,7 @@ public sealed class RoomBoundsTests : RoomTest
         var rooms = server.Host.Rooms;
         var sender = rooms.Arrive(Outsider, "v");
         rooms.Create(sender, $"aa{Outsider}Rbbb", new("", 0, (int)Enum_MissionType.PVEGroup), isVisible: true);
-        using var stalled = await StalledSocket.Listen(server.Host.Url, RoomProtocol.Path, player.Cookies, "v");
+        using var stalled = await HubSocket.Stalled(server.Host.Url, RoomProtocol.Path, player.Cookies, "v");
         await stalled.Call(nameof(IRoomRequests.JoinRoom), $"aa{Outsider}Rbbb");
         Until(() => rooms.RoomMatesOf(Outsider).Contains(player.PlayerId));
 

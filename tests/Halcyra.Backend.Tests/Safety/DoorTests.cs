@@ -65,7 +65,7 @@ public sealed class DoorTests
         var url = server.Host.Url;
         using var player = RawClient.Register(url);
         var door = server.Host.Door;
-        var waiting = new List<Socket>();
+        var waiting = new List<HubSocket>();
         for (var place = 1; place < HubDoor.MostWaitingPerAddress; place++)
             waiting.Add(await Upgrade(url, player.Cookies, place % 2 == 0 ? RoomProtocol.Path : ChatProtocol.Path));
         // The last place goes to a connection as the game opens it, which has not yet asked to listen.
@@ -91,7 +91,7 @@ public sealed class DoorTests
         // Those that never listen are closed in time, and give up their places.
         server.Clock.Advance(HubDoor.LoginPatience);
         RawHub.Until(() => door.Waiting == 0);
-        Assert.All(waiting.Skip(1), socket => Assert.True(IsClosed(socket)));
+        RawHub.Until(() => waiting.Skip(1).All(socket => socket.IsClosed));
         Assert.False(game.IsClosed || visitor.IsClosed);
         game.Dispose();
         waiting.ForEach(socket => socket.Dispose());
@@ -107,7 +107,7 @@ public sealed class DoorTests
             .Range(0, HubDoor.MostWaiting / HubDoor.MostWaitingPerAddress + 1)
             .Select(index => new IPAddress([127, 0, (byte)(1 + index / 200), (byte)(1 + index % 200)]))
             .ToList();
-        var waiting = new List<Socket>();
+        var waiting = new List<HubSocket>();
         try
         {
             foreach (var source in sources.SkipLast(1))
@@ -233,41 +233,12 @@ public sealed class DoorTests
             Assert.Equal(count, door.Waiting);
     }
 
-    private static bool IsClosed(Socket socket)
-    {
-        socket.ReceiveTimeout = 5000;
-        try
-        {
-            return socket.Receive(new byte[64 * 1024]) == 0;
-        }
-        catch (SocketException failure)
-        {
-            return failure.SocketErrorCode == SocketError.ConnectionReset;
-        }
-    }
-
     /// <summary>Opens a WebSocket to a hub and says nothing more; throws if the door refuses it.</summary>
-    private static async Task<Socket> Upgrade(string url, CookieContainer login, string path, IPAddress? from = null)
+    private static async Task<HubSocket> Upgrade(string url, CookieContainer login, string path, IPAddress? from = null)
     {
-        var address = new Uri(url);
-        var tcp = new Socket(SocketType.Stream, ProtocolType.Tcp);
-        tcp.Bind(new IPEndPoint(from ?? IPAddress.Loopback, 0));
-        await tcp.ConnectAsync(address.Host, address.Port);
-        var key = Convert.ToBase64String(RandomNumberGenerator.GetBytes(16));
-        await tcp.SendAsync(
-            Encoding.ASCII.GetBytes(
-                $"GET {path} HTTP/1.1\r\nHost: {address.Authority}\r\nUpgrade: websocket\r\nConnection: Upgrade\r\n"
-                    + $"Sec-WebSocket-Key: {key}\r\nSec-WebSocket-Version: 13\r\n"
-                    + $"Cookie: {login.GetCookieHeader(address)}\r\n\r\n"
-            )
-        );
-        var head = new byte[1024];
-        var length = await tcp.ReceiveAsync(head);
-        var answer = Encoding.ASCII.GetString(head, 0, length);
-        if (answer.StartsWith("HTTP/1.1 101", StringComparison.Ordinal))
-            return tcp;
-        tcp.Dispose();
-        throw new InvalidOperationException($"The door refused the connection: {answer}");
+        var (opened, status) = await HubSocket.Open(url, path, login, from ?? IPAddress.Loopback, shakesHands: false);
+        return opened
+            ?? throw new InvalidOperationException($"The door refused the connection, with the status {status}.");
     }
 
     /// <summary>A request that asks for a WebSocket; nothing comes of it, since the hub is not there.</summary>

@@ -126,7 +126,7 @@ public sealed partial class HubTests
         var sender = server.Host.Rooms.Arrive(Outsider, "v");
         server.Host.Rooms.Create(sender, $"aa{Outsider}Rbbb", new("", 0, 16), isVisible: true);
         var before = open.Count;
-        using (var member = await StalledSocket.Listen(url, RoomProtocol.Path, player.Cookies, "v"))
+        using (var member = await HubSocket.Stalled(url, RoomProtocol.Path, player.Cookies, "v"))
         {
             Assert.Equal(before + 1, open.Count);
             await member.Call(nameof(IRoomRequests.JoinRoom), $"aa{Outsider}Rbbb");
@@ -149,7 +149,7 @@ public sealed partial class HubTests
             Assert.Null(server.Host.Chat.Publish(writer, Global, text, speaker, new HashSet<int>(), _ => false));
         }
         using (
-            var chatter = await StalledSocket.Listen(
+            var chatter = await HubSocket.Stalled(
                 url,
                 ChatProtocol.Path,
                 player.Cookies,

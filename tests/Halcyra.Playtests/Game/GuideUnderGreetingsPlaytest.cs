@@ -32,27 +32,33 @@ public static class GuideUnderGreetingsPlaytest
             while (account.Rank < 2)
                 account.AddRankExp(10);
         });
-        GameManager.LoadNewScene(Enum_Scene.LoginPage);
-        session.AwaitScene(Enum_Scene.MainMenuUI);
-        PassTheGreetings(player, session, "first");
+        LogInAgain(player, session, "first");
 
         // She reads the first line and opens the menu as the guide asks; then she logs in again in the lesson.
-        player.Click(Box.btnFinish);
-        player.WaitFor("the guide's copy of the menu button", () => player.CanClick(Guide.cloneButtonObj));
-        player.Click(Guide.cloneButtonObj!);
+        OpenTheMenuAsGuided(player);
         player.Wait(1);
-        GameManager.LoadNewScene(Enum_Scene.LoginPage);
-        session.AwaitScene(Enum_Scene.MainMenuUI);
-        PassTheGreetings(player, session, "again");
+        LogInAgain(player, session, "again");
 
-        player.Click(Box.btnFinish);
-        player.WaitFor("the guide's copy of the menu button", () => player.CanClick(Guide.cloneButtonObj));
-        player.Click(Guide.cloneButtonObj!);
+        OpenTheMenuAsGuided(player);
         player.WaitFor(
             "the guide's copy of the deck button",
             () => player.CanClick(Guide.cloneButtonObj) && HUDView.Current!.aminMenuContent.IsIn("idle")
         );
         player.Shot("guide-goes-on");
+    }
+
+    private static void LogInAgain(Tester player, Session session, string shot)
+    {
+        GameManager.LoadNewScene(Enum_Scene.LoginPage);
+        session.AwaitScene(Enum_Scene.MainMenuUI);
+        PassTheGreetings(player, session, shot);
+    }
+
+    private static void OpenTheMenuAsGuided(Tester player)
+    {
+        player.Click(Box.btnFinish);
+        player.WaitFor("the guide's copy of the menu button", () => player.CanClick(Guide.cloneButtonObj));
+        player.Click(Guide.cloneButtonObj!);
     }
 
     /// <summary>

@@ -6,14 +6,15 @@ using System.Security.Cryptography;
 using System.Text;
 using Microsoft.AspNetCore.SignalR.Protocol;
 
-namespace Halcyra.Benchmarks;
+namespace Halcyra.Backend.Tests.Fixture;
 
 /// <summary>
-/// A hub connection over a socket with a small window, as a client that means harm opens it: with or without a login,
-/// listening or not, and reading nothing after what it asks for. Its socket is reset when it is let go, so that opening
-/// thousands of them one after another leaves no ports waiting to close.
+/// A hub connection over a socket with a small window, as a stalled machine or a client that means harm opens it: with
+/// or without a login, listening or not, and reading nothing after what it asks for, which the hub's own client, reading
+/// everything into its memory, cannot be made to do. Its socket is reset when it is let go, so that opening thousands of
+/// them one after another leaves no ports waiting to close. The backend's tests and its benchmark both use it.
 /// </summary>
-internal sealed class HubSocket : IDisposable
+public sealed class HubSocket : IDisposable
 {
     private static readonly MessagePackHubProtocol Protocol = new();
 
@@ -35,16 +36,35 @@ internal sealed class HubSocket : IDisposable
     private HubSocket(Socket tcp, NetworkStream stream, WebSocket socket) =>
         (this.tcp, this.stream, this.socket) = (tcp, stream, socket);
 
+    /// <summary>Opens the hub, asks to listen, hears the first letter, and from then on reads nothing.</summary>
+    /// <exception cref="InvalidOperationException">The service refused the connection or its listening.</exception>
+    public static async Task<HubSocket> Stalled(
+        string url,
+        string path,
+        CookieContainer login,
+        params object?[] arguments
+    )
+    {
+        var (opened, status) = await Open(url, path, login);
+        if (opened is null)
+            throw new InvalidOperationException($"The hub refused the connection, with the status {status}.");
+        if (await opened.Listen(arguments))
+            return opened;
+        opened.Dispose();
+        throw new InvalidOperationException("The hub ended the connection instead of letting it listen.");
+    }
+
     /// <summary>
-    /// Opens the hub from the given address of this machine and shakes hands with it, without a login when none is
-    /// given. Without a socket when the server refuses the connection, with its status, or ends it before the handshake
-    /// is answered, with none.
+    /// Opens the hub from the given address of this machine and, unless told not to, shakes hands with it; without a
+    /// login when none is given. Without a socket when the server refuses the connection, with its status, or ends it
+    /// before the handshake is answered, with none.
     /// </summary>
     public static async Task<(HubSocket? Socket, int Status)> Open(
         string url,
         string path,
         CookieContainer? login = null,
-        IPAddress? from = null
+        IPAddress? from = null,
+        bool shakesHands = true
     )
     {
         var address = new Uri(url);
@@ -80,6 +100,8 @@ internal sealed class HubSocket : IDisposable
                 opened.Dispose();
                 return (null, status);
             }
+            if (!shakesHands)
+                return (opened, status);
             var handshake = new ArrayBufferWriter<byte>();
             HandshakeProtocol.WriteRequestMessage(new("messagepack", 1), handshake);
             await opened.socket.SendAsync(handshake.WrittenMemory, WebSocketMessageType.Text, true, default);
