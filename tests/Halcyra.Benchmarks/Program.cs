@@ -10,13 +10,16 @@ using Halcyra.Content;
     ("rooms", RoomsBenchmark.Run),
 ];
 
-// Probes print where time goes and set no target; they run only when named.
+// Probes print where time goes and set no target; they run only when named, as do the rooms' trials one by one.
 (string Name, Func<bool> Run)[] probes =
 [
     ("battle-frames", FrameKindsProbe.Run),
     ("field-frames", FieldFramesProbe.Run),
     ("home-frames", HomeFramesProbe.Run),
     ("backend-stalls", BackendStallsProbe.Run),
+    .. RoomsBenchmark.Trials.Select(trial =>
+        ($"rooms-{trial.Name}", (Func<bool>)(() => trial.Run().GetAwaiter().GetResult()))
+    ),
 ];
 
 const string Waits = "--waits";

@@ -56,7 +56,20 @@ internal static partial class RoomsBenchmark
     private static readonly TimeSpan CallEvery = TimeSpan.FromMilliseconds(20);
     private static readonly TimeSpan StatusEvery = TimeSpan.FromMilliseconds(250);
 
-    public static bool Run() => Measure().GetAwaiter().GetResult();
+    /// <summary>
+    /// The trials of what one client or a few machines may do to the server beyond the floods, each against a served
+    /// backend of its own, so that none inherits another's sockets or memory. Each can also be run alone by its name.
+    /// </summary>
+    public static readonly (string Name, Func<Task<bool>> Run)[] Trials = [];
+
+    /// <summary>The floods and the crowd, then every trial.</summary>
+    public static bool Run()
+    {
+        var allMet = Measure().GetAwaiter().GetResult();
+        foreach (var (_, trial) in Trials)
+            allMet &= trial().GetAwaiter().GetResult();
+        return allMet;
+    }
 
     /// <summary>
     /// Three stretches, each with its own figures: the floods alone, the crowd opening its rooms meanwhile, and, while
