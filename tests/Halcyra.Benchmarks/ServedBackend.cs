@@ -64,6 +64,25 @@ internal sealed partial class ServedBackend : IKillableServer
         }
     }
 
+    /// <summary>Whether the server's process still runs.</summary>
+    public bool IsAlive => !process.HasExited;
+
+    /// <summary>How many files the server's process holds open now; none where the system does not tell it.</summary>
+    public long OpenFiles
+    {
+        get
+        {
+            try
+            {
+                return OperatingSystem.IsLinux() ? Directory.GetFileSystemEntries($"/proc/{process.Id}/fd").Length : 0;
+            }
+            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+            {
+                return 0;
+            }
+        }
+    }
+
     /// <summary>The memory that the server's process holds now.</summary>
     public long Memory
     {
