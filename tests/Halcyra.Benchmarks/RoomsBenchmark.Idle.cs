@@ -45,7 +45,7 @@ internal static partial class RoomsBenchmark
         var folder = Directory.CreateTempSubdirectory("halcyra-bench-idle-");
         try
         {
-            using var server = new ServedBackend(folder.FullName);
+            using var server = new ServedBackend(folder.FullName, asShipped: true);
             var player = await Account.Register(server.Url);
             var limit = ConnectionBounds.OpenFileLimit();
             var filesBefore = server.OpenFiles;
@@ -107,23 +107,30 @@ internal static partial class RoomsBenchmark
         }
     }
 
-    private sealed record IdleTrial(int Answered, int LoggedIn, long MostFiles, bool Alive, string Flood)
+    private sealed record IdleTrial(
+        int Answered,
+        int LoggedIn,
+        long MostFiles,
+        long MostMemory,
+        bool Alive,
+        string Flood
+    )
     {
         public string Describe() =>
             $"answered {Answered} of {IdleTries} tries, logged in {LoggedIn}; the server held at most "
-            + $"{MostFiles:N0} files, {(Alive ? "and stayed up" : "and died")}; the flood {Flood}";
+            + $"{MostFiles:N0} files and {MostMemory >> 20} MB, {(Alive ? "and stayed up" : "and died")}; the flood {Flood}";
     }
 
     /// <summary>Spreads the tries over the time that the flood is held, and watches the server's files meanwhile.</summary>
     private static async Task<IdleTrial> Tries(Account player, ServedBackend server, TimeSpan held, IdleFlood flood)
     {
         using var over = new CancellationTokenSource(held);
-        var mostFiles = 0L;
+        var (mostFiles, mostMemory) = (0L, 0L);
         var watching = Task.Run(async () =>
         {
             while (!over.IsCancellationRequested && server.IsAlive)
             {
-                mostFiles = Math.Max(mostFiles, server.OpenFiles);
+                (mostFiles, mostMemory) = (Math.Max(mostFiles, server.OpenFiles), Math.Max(mostMemory, server.Memory));
                 await Task.Delay(200);
             }
         });
@@ -141,7 +148,7 @@ internal static partial class RoomsBenchmark
         if (held - started.Elapsed is { Ticks: > 0 } rest)
             await Task.Delay(rest);
         await watching;
-        return new(answered, loggedIn, mostFiles, server.IsAlive, flood.Describe());
+        return new(answered, loggedIn, mostFiles, mostMemory, server.IsAlive, flood.Describe());
     }
 
     private static async Task<bool> IsServed(Account player) => await IsAnswered(player) && await LogsIn(player);
