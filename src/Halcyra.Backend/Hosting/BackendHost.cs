@@ -113,6 +113,10 @@ public sealed class BackendHost : IAsyncDisposable
         var door = app.Services.GetRequiredService<HubDoor>();
         app.Use(EnvelopeWebServerAnswers);
         app.Use((http, next) => HubDoor.Guards(http.Request) ? door.Admit(http, next) : next(http));
+        var bounds = app.Services.GetRequiredService<ConnectionBounds>();
+        app.Use(
+            (http, next) => http.Request.Path.StartsWithSegments("/content") ? bounds.Download(http, next) : next(http)
+        );
         app.UseContentHost(content.Folder);
         app.MapGet("/api/{**name}", http => dispatcher.Answer(http, (string?)http.Request.RouteValues["name"]));
         app.MapGet("/health", _ => Task.CompletedTask);

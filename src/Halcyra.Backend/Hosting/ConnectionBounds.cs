@@ -1,6 +1,7 @@
 using System.Net;
 using System.Runtime.InteropServices;
 using Microsoft.AspNetCore.Connections;
+using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Logging;
 
 namespace Halcyra.Backend.Hosting;
@@ -8,32 +9,41 @@ namespace Halcyra.Backend.Hosting;
 /// <summary>
 /// How many connections the web server holds open at once, in all and from one address (by its <see cref="AddressKey"/>),
 /// each counted from the moment it is accepted until it ends, a WebSocket's whole life included. One more is closed at
-/// once, before anything reads it, and counted among the refusals. The bound in all stays below the process's open-file
-/// limit, read as it starts, with files left for the store, the content, the logs and the sockets that are accepted
-/// before they are refused: a process that has run out of files cannot start a thread, and the runtime, failing to
-/// start one for the thread pool, ended the whole process for want of memory.
+/// once, before anything reads it, and counted among the refusals. Each download of the content holds a file besides
+/// its connection, so only so many are sent at once, and one more waits for its turn. The two bounds together stay
+/// below the process's open-file limit, read as it starts, with files left for the store, the logs and the sockets that
+/// are accepted before they are refused: a process that has run out of files cannot start a thread, and the runtime,
+/// failing to start one for the thread pool, ended the whole process for want of memory.
 /// </summary>
 public sealed class ConnectionBounds
 {
-    /// <summary>What the bound in all leaves of the open-file limit: a tenth, and at least this many files.</summary>
+    /// <summary>What the bounds leave of the open-file limit: a tenth, and at least this many files.</summary>
     private const int LeastLeft = 512;
+
+    /// <summary>The share of the open-file limit that downloads may hold.</summary>
+    private const int DownloadsShare = 10;
 
     private readonly RefusalCount refusals;
     private readonly ILogger<ConnectionBounds> log;
     private readonly Lock tally = new();
     private readonly Dictionary<IPAddress, int> openFrom = [];
+    private readonly SemaphoreSlim downloads;
     private int open;
 
     public ConnectionBounds(BackendOptions options, RefusalCount refusals, ILogger<ConnectionBounds> log)
     {
         (this.refusals, this.log) = (refusals, log);
         var limit = OpenFileLimit();
+        MostDownloads = MostDownloadsFor(limit, options.Settings.MostDownloads);
         Most = MostFor(limit, options.Settings.MostConnections);
         MostPerAddress = Math.Clamp(options.Settings.MostConnectionsPerAddress, 1, Most);
+        downloads = new(MostDownloads);
         log.LogInformation(
-            "Holds at most {Most} connections, {MostPerAddress} of one address, with {Limit} open files",
+            "Holds at most {Most} connections, {MostPerAddress} of one address, and sends {MostDownloads} downloads at "
+                + "once, with {Limit} open files",
             Most,
             MostPerAddress,
+            MostDownloads,
             limit?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "no limit of"
         );
     }
@@ -43,6 +53,12 @@ public sealed class ConnectionBounds
 
     /// <summary>How many connections of one address may be open at once.</summary>
     public int MostPerAddress { get; }
+
+    /// <summary>How many downloads of the content are sent at once.</summary>
+    public int MostDownloads { get; }
+
+    /// <summary>How many downloads are being sent now.</summary>
+    public int Downloads => MostDownloads - downloads.CurrentCount;
 
     /// <summary>How many connections are open now.</summary>
     public int Open
@@ -56,13 +72,22 @@ public sealed class ConnectionBounds
 
     /// <summary>
     /// The bound in all for an open-file limit, none where the system has none, and the setting if that is lower
-    /// (0 leaves it to the limit): the limit less a tenth of it, and less at least <see cref="LeastLeft"/> files, but
-    /// never less than half of it.
+    /// (0 leaves it to the limit): the limit less the downloads' share, and less a tenth of it or at least
+    /// <see cref="LeastLeft"/> files, but never less than a quarter of it.
     /// </summary>
     public static int MostFor(long? openFileLimit, int setting)
     {
         var fromLimit = openFileLimit is { } limit and < int.MaxValue
-            ? (int)Math.Max(limit - Math.Max(limit / 10, LeastLeft), limit / 2)
+            ? (int)Math.Max(limit - limit / DownloadsShare - Math.Max(limit / 10, LeastLeft), limit / 4)
+            : int.MaxValue;
+        return setting > 0 ? Math.Min(setting, fromLimit) : fromLimit;
+    }
+
+    /// <summary>The downloads' share of an open-file limit, and the setting if that is lower (0 leaves it to the limit).</summary>
+    public static int MostDownloadsFor(long? openFileLimit, int setting)
+    {
+        var fromLimit = openFileLimit is { } limit and < int.MaxValue
+            ? (int)Math.Max(limit / DownloadsShare, 1)
             : int.MaxValue;
         return setting > 0 ? Math.Min(setting, fromLimit) : fromLimit;
     }
@@ -99,6 +124,30 @@ public sealed class ConnectionBounds
                 Close(address);
             }
         };
+
+    /// <summary>
+    /// Sends a download of the content in its turn: one beyond the bound waits, holding no file, until one that is
+    /// being sent ends, or until its client goes.
+    /// </summary>
+    public async Task Download(HttpContext http, RequestDelegate next)
+    {
+        try
+        {
+            await downloads.WaitAsync(http.RequestAborted);
+        }
+        catch (OperationCanceledException)
+        {
+            return;
+        }
+        try
+        {
+            await next(http);
+        }
+        finally
+        {
+            downloads.Release();
+        }
+    }
 
     private string? Refusal(IPAddress address)
     {

@@ -53,10 +53,15 @@ public sealed record Settings
 
     /// <summary>
     /// How many connections the game server holds open at once, in all; 0 leaves it to the process's open-file limit,
-    /// of which a tenth, and at least a thousand files, stays free for everything else. A number above that is lowered
-    /// to it.
+    /// less the downloads' share and the files of everything else. A number above that is lowered to it.
     /// </summary>
     public int MostConnections { get; init; }
+
+    /// <summary>
+    /// How many of the content's files the game server sends at once, each an open file; 0 leaves it to a tenth of the
+    /// open-file limit. One more download waits for its turn.
+    /// </summary>
+    public int MostDownloads { get; init; }
 
     /// <summary>
     /// How many of them one address may hold (an IPv6 address by its /64): 200 games behind one address, each with an

@@ -84,6 +84,37 @@ public sealed class ConnectionBoundTests
     }
 
     [Fact]
+    public async Task DownloadsBeyondTheirBound_WaitForTheirTurn_AndGoOnWhenADownloadEnds()
+    {
+        using var server = new TestServer(ManyAccounts.Allowed(Settings.Current) with { MostDownloads = 1 });
+        var url = server.Host.Url;
+        var bounds = server.Host.Connections;
+        var served = new DirectoryInfo(BuiltContent.Folder);
+        var largest = served
+            .EnumerateFiles("*", SearchOption.AllDirectories)
+            .Where(file =>
+                file.FullName.Contains($"{Path.DirectorySeparatorChar}AssetBundle{Path.DirectorySeparatorChar}")
+            )
+            .MaxBy(file => file.Length)!;
+        var path = "/content/" + Path.GetRelativePath(BuiltContent.Folder, largest.FullName).Replace('\\', '/');
+
+        // A reader who reads nothing keeps her download open, and with it its file.
+        using var stalled = new Socket(SocketType.Stream, ProtocolType.Tcp) { ReceiveBufferSize = 4096 };
+        stalled.Bind(new IPEndPoint(Flooder, 0));
+        await stalled.ConnectAsync(new Uri(url).Host, new Uri(url).Port);
+        await stalled.SendAsync(Encoding.ASCII.GetBytes($"GET {path} HTTP/1.1\r\nHost: x\r\n\r\n"));
+        RawHub.Until(() => bounds.Downloads == 1);
+
+        using var player = new RawClient(url);
+        var waiting = player.Http.GetByteArrayAsync(path);
+        await Task.Delay(500);
+        Assert.False(waiting.IsCompleted);
+        stalled.Dispose();
+        Assert.Equal(largest.Length, (await waiting.WaitAsync(TimeSpan.FromSeconds(20))).Length);
+        RawHub.Until(() => bounds.Downloads == 0);
+    }
+
+    [Fact]
     public void TheBoundInAll_StaysBelowTheProcesssOpenFileLimit_AsTheSystemTellsIt()
     {
         var limit = ConnectionBounds.OpenFileLimit();
@@ -94,8 +125,8 @@ public sealed class ConnectionBoundTests
         }
         if (limit is not { } files)
             return;
-        var most = ConnectionBounds.MostFor(files, setting: 0);
-        Assert.InRange(most, files / 2, files - Math.Min(files / 2, 512));
+        var (most, downloads) = (ConnectionBounds.MostFor(files, 0), ConnectionBounds.MostDownloadsFor(files, 0));
+        Assert.InRange(most + downloads, files / 4, files - Math.Min(files / 2, 512));
         Assert.Equal(100, ConnectionBounds.MostFor(files, setting: 100));
         Assert.Equal(most, ConnectionBounds.MostFor(files, setting: int.MaxValue));
     }
