@@ -96,6 +96,8 @@ public sealed class ConnectionBoundTests
                 file.FullName.Contains($"{Path.DirectorySeparatorChar}AssetBundle{Path.DirectorySeparatorChar}")
             )
             .MaxBy(file => file.Length)!;
+        // Far more than the sockets' buffers take, so that the download stays open while its reader reads nothing.
+        Assert.True(largest.Length > 8 << 20);
         var path = "/content/" + Path.GetRelativePath(BuiltContent.Folder, largest.FullName).Replace('\\', '/');
 
         // A reader who reads nothing keeps her download open, and with it its file.
