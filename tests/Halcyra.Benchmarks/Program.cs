@@ -22,6 +22,10 @@ using Halcyra.Content;
     ),
 ];
 
+// A flood that needs more files than one process may open runs in processes of its own, started by a trial.
+if (args is [RoomsBenchmark.IdleFloodCommand, .. var flood])
+    return RoomsBenchmark.IdleFloodProcess(flood);
+
 const string Waits = "--waits";
 if (args.Except(benchmarks.Concat(probes).Select(each => each.Name)).Except([Waits]).Any())
 {

@@ -15,10 +15,17 @@ internal sealed partial class ServedBackend : IKillableServer
 
     public const int ManyAccountsPerDay = 1_000_000;
 
+    /// <summary>
+    /// They also play their crowds from one address, thousands of connections of it at once, so the servers allow as
+    /// many as they allow in all.
+    /// </summary>
+    public const int ManyConnectionsPerAddress = 1_000_000;
+
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
     private readonly Process process;
 
-    public ServedBackend(string dataFolder)
+    /// <param name="asShipped">Whether the server keeps the settings as shipped, rather than allowing that many.</param>
+    public ServedBackend(string dataFolder, bool asShipped = false)
     {
         string[] arguments =
         [
@@ -34,8 +41,12 @@ internal sealed partial class ServedBackend : IKillableServer
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        start.Environment["HALCYRA_NEW_ACCOUNTS_PER_MINUTE"] = $"{ManyAccountsPerMinute}";
-        start.Environment["HALCYRA_NEW_ACCOUNTS_PER_DAY"] = $"{ManyAccountsPerDay}";
+        if (!asShipped)
+        {
+            start.Environment["HALCYRA_NEW_ACCOUNTS_PER_MINUTE"] = $"{ManyAccountsPerMinute}";
+            start.Environment["HALCYRA_NEW_ACCOUNTS_PER_DAY"] = $"{ManyAccountsPerDay}";
+            start.Environment["HALCYRA_MOST_CONNECTIONS_PER_ADDRESS"] = $"{ManyConnectionsPerAddress}";
+        }
         process = Process.Start(start)!;
         var listening = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
         // Both are read to their ends, or a full pipe would stop the server.
@@ -64,6 +75,25 @@ internal sealed partial class ServedBackend : IKillableServer
         }
     }
 
+    /// <summary>Whether the server's process still runs.</summary>
+    public bool IsAlive => !process.HasExited;
+
+    /// <summary>How many files the server's process holds open now; none where the system does not tell it.</summary>
+    public long OpenFiles
+    {
+        get
+        {
+            try
+            {
+                return OperatingSystem.IsLinux() ? Directory.GetFileSystemEntries($"/proc/{process.Id}/fd").Length : 0;
+            }
+            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+            {
+                return 0;
+            }
+        }
+    }
+
     /// <summary>The memory that the server's process holds now.</summary>
     public long Memory
     {
@@ -74,12 +104,13 @@ internal sealed partial class ServedBackend : IKillableServer
         }
     }
 
-    /// <summary>The settings of a backend in the benchmark's own process, with the same rate as a served one.</summary>
+    /// <summary>The settings of a backend in the benchmark's own process, with the same bounds as a served one.</summary>
     public static Settings ManyAccounts(Settings settings) =>
         settings with
         {
             NewAccountsPerMinute = ManyAccountsPerMinute,
             NewAccountsPerDay = ManyAccountsPerDay,
+            MostConnectionsPerAddress = ManyConnectionsPerAddress,
         };
 
     /// <summary>Where the served backend keeps its store inside its data folder.</summary>

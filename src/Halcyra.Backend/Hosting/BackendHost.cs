@@ -23,6 +23,12 @@ public sealed class BackendHost : IAsyncDisposable
 
     private const HttpTransportType HubTransport = HttpTransportType.WebSockets;
 
+    /// <summary>
+    /// How long a connection may wait for its next request, and a new one for its first byte: the game's client keeps an
+    /// idle connection for a minute, and opens a new one when the server has closed it.
+    /// </summary>
+    private static readonly TimeSpan KeepAlivePatience = TimeSpan.FromSeconds(30);
+
     private readonly WebApplication app;
     private readonly Socket? listener;
 
@@ -38,6 +44,7 @@ public sealed class BackendHost : IAsyncDisposable
     public RoomDirectory Rooms => app.Services.GetRequiredService<RoomDirectory>();
     public ChatService Chat => app.Services.GetRequiredService<ChatService>();
     public HubDoor Door => app.Services.GetRequiredService<HubDoor>();
+    public ConnectionBounds Connections => app.Services.GetRequiredService<ConnectionBounds>();
 
     public GameContent Content => app.Services.GetRequiredService<GameContent>();
 
@@ -56,14 +63,21 @@ public sealed class BackendHost : IAsyncDisposable
             if (options.Listener is { } listener)
                 kestrel.ListenHandle((ulong)listener.Handle);
             kestrel.Limits.MaxRequestLineSize = LongestAcceptedLine;
-            kestrel.ConfigureEndpointDefaults(endpoint => endpoint.Use(UnreadRequests.Watch));
+            // A head that has begun comes whole within moments, even over a slow link; one that stops holds a file.
+            kestrel.Limits.RequestHeadersTimeout = TimeSpan.FromSeconds(options.Settings.RequestHeadSeconds);
+            kestrel.Limits.KeepAliveTimeout = KeepAlivePatience;
+            kestrel.ConfigureEndpointDefaults(endpoint =>
+                endpoint
+                    .Use(next => endpoint.ApplicationServices.GetRequiredService<ConnectionBounds>().Watch(next))
+                    .Use(UnreadRequests.Watch)
+            );
         });
         builder.Services.AddRoutingCore();
         builder.Services.AddSingleton<IHostLifetime, OwnersLifetime>();
         builder.Services.AddSingleton(options).AddSingleton(content).AddSingleton(store);
         builder.Services.AddSingleton<ActionDispatcher>().AddSingleton<RoomDirectory>().AddSingleton<LoginThrottle>();
         builder.Services.AddSingleton<NewAccountThrottle>();
-        builder.Services.AddSingleton<RefusalCount>().AddSingleton<HubDoor>();
+        builder.Services.AddSingleton<RefusalCount>().AddSingleton<HubDoor>().AddSingleton<ConnectionBounds>();
         builder.Services.AddSingleton(new ChatService(options.Clock));
         builder
             .Services.AddSignalR(hubs => hubs.SupportedProtocols = [HubProtocol])
@@ -99,6 +113,10 @@ public sealed class BackendHost : IAsyncDisposable
         var door = app.Services.GetRequiredService<HubDoor>();
         app.Use(EnvelopeWebServerAnswers);
         app.Use((http, next) => HubDoor.Guards(http.Request) ? door.Admit(http, next) : next(http));
+        var bounds = app.Services.GetRequiredService<ConnectionBounds>();
+        app.Use(
+            (http, next) => http.Request.Path.StartsWithSegments("/content") ? bounds.Download(http, next) : next(http)
+        );
         app.UseContentHost(content.Folder);
         app.MapGet("/api/{**name}", http => dispatcher.Answer(http, (string?)http.Request.RouteValues["name"]));
         app.MapGet("/health", _ => Task.CompletedTask);

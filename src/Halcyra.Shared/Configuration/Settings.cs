@@ -51,6 +51,27 @@ public sealed record Settings
 
     public int NewAccountsPerDay { get; init; } = 30;
 
+    /// <summary>
+    /// How many connections the game server holds open at once, in all; 0 leaves it to the process's open-file limit,
+    /// less the downloads' share and the files of everything else. A number above that is lowered to it.
+    /// </summary>
+    public int MostConnections { get; init; }
+
+    /// <summary>
+    /// How many of the content's files the game server sends at once, each an open file; 0 leaves it to a tenth of the
+    /// open-file limit. One more download waits for its turn.
+    /// </summary>
+    public int MostDownloads { get; init; }
+
+    /// <summary>
+    /// How many of them one address may hold (an IPv6 address by its /64): 200 games behind one address, each with an
+    /// HTTP connection or a few and one to each hub, fit well within it.
+    /// </summary>
+    public int MostConnectionsPerAddress { get; init; } = 2048;
+
+    /// <summary>How many seconds the game server waits for the whole head of a request, once it has begun.</summary>
+    public int RequestHeadSeconds { get; init; } = 10;
+
     public static Settings Load(string path)
     {
         var settings = new Settings();

@@ -1,0 +1,324 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using Halcyra.Backend.Hosting;
+using Halcyra.Backend.Tests.Fixture;
+using Halcyra.Shared.Rooms;
+
+namespace Halcyra.Benchmarks;
+
+/// <summary>
+/// Idle connections by the ten thousand, each of which sends half a request's head and nothing more, and is opened again
+/// as soon as the server closes it: first from one address, while a player of another is answered and logs in to the
+/// rooms now and then; then from 750 addresses, after which a player must be served within seconds. The flood needs
+/// more files than this process may open, so it runs in processes of its own; the server has the open-file limit that
+/// it would have if started by hand here.
+/// </summary>
+internal static partial class RoomsBenchmark
+{
+    /// <summary>The argument that makes this program one of the idle flood's processes.</summary>
+    public const string IdleFloodCommand = "idle-flood";
+
+    private const int IdleFromOne = 20_400;
+    private const int IdleFromMany = 20_600;
+    private const int IdleAddresses = 750;
+
+    /// <summary>Each of the flood's processes holds half of it, well within its own open-file limit.</summary>
+    private const int IdleFloodProcesses = 2;
+
+    private const int IdleTries = 10;
+    private const int IdleTriesMet = 8;
+
+    private static readonly TimeSpan IdleFromOneHeld = TimeSpan.FromSeconds(50);
+    private static readonly TimeSpan IdleFromManyHeld = TimeSpan.FromSeconds(40);
+    private static readonly TimeSpan IdleTryPatience = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan MostToServeAfterFlood = TimeSpan.FromSeconds(5);
+    private static readonly IPAddress IdlePlayer = IPAddress.Loopback;
+
+    private static readonly byte[] HalfHead = Encoding.ASCII.GetBytes("GET /api/datetime HTTP/1.1\r\nHost: x\r\n");
+
+    private static async Task<bool> Idle()
+    {
+        var folder = Directory.CreateTempSubdirectory("halcyra-bench-idle-");
+        try
+        {
+            using var server = new ServedBackend(folder.FullName, asShipped: true);
+            var player = await Account.Register(server.Url);
+            var limit = ConnectionBounds.OpenFileLimit();
+            var filesBefore = server.OpenFiles;
+
+            var oneAddress = new IdleFlood(server, IdleFromOne, [IPAddress.Parse("127.0.0.2")]);
+            var fromOne = await Tries(player, server, IdleFromOneHeld, oneAddress);
+            oneAddress.Dispose();
+            await Task.Delay(TimeSpan.FromSeconds(2));
+
+            var addresses = Enumerable
+                .Range(0, IdleAddresses)
+                .Select(each => IPAddress.Parse($"127.1.{each / 250}.{each % 250 + 1}"))
+                .ToArray();
+            var manyAddresses = new IdleFlood(server, IdleFromMany, addresses);
+            var fromMany = await Tries(player, server, IdleFromManyHeld, manyAddresses);
+            var aliveUnderMany = server.IsAlive;
+            manyAddresses.Dispose();
+            var afterwards = Stopwatch.StartNew();
+            while (server.IsAlive && !await IsServed(player) && afterwards.Elapsed < 4 * MostToServeAfterFlood)
+                await Task.Delay(250);
+            var servedAfter = afterwards.Elapsed;
+            var servedAtLast = server.IsAlive && await IsServed(player);
+
+            var mostFiles = Math.Max(fromOne.MostFiles, fromMany.MostFiles);
+            var fewerFiles = limit is { } files ? files - files / 20 : long.MaxValue;
+            Console.WriteLine("Idle connections");
+            Console.WriteLine($"  the server held {filesBefore:N0} files before, with a limit of {limit:N0}");
+            Console.WriteLine($"  from one address: {fromOne.Describe()}");
+            Console.WriteLine($"  from {IdleAddresses} addresses: {fromMany.Describe()}");
+            return Figure.Report(
+                    $"{IdleFromOne:N0} idle connections of one address held for {IdleFromOneHeld.TotalSeconds:N0} s: "
+                        + $"a player of another answered in {fromOne.Answered} of {IdleTries} tries, logged in to the "
+                        + $"rooms in {fromOne.LoggedIn} (at least {IdleTriesMet} each)",
+                    fromOne.Answered >= IdleTriesMet && fromOne.LoggedIn >= IdleTriesMet
+                )
+                & Figure.Report(
+                    $"the server's open files under both floods: at most {mostFiles:N0} (at most {fewerFiles:N0}, "
+                        + $"a twentieth below its limit of {limit:N0})",
+                    mostFiles <= fewerFiles
+                )
+                & Figure.Report(
+                    $"{IdleFromMany:N0} idle connections of {IdleAddresses} addresses held for "
+                        + $"{IdleFromManyHeld.TotalSeconds:N0} s: the server "
+                        + (aliveUnderMany && fromOne.Alive ? "stayed up" : "died"),
+                    aliveUnderMany && fromOne.Alive
+                )
+                & Figure.Report(
+                    servedAtLast
+                            ? $"a player served {servedAfter.TotalSeconds:N1} s after they went "
+                                + $"(at most {MostToServeAfterFlood.TotalSeconds:N0})"
+                        : server.IsAlive ? $"no player served in {servedAfter.TotalSeconds:N0} s after they went"
+                        : "no player served after they went: the server had died",
+                    servedAtLast && servedAfter <= MostToServeAfterFlood
+                );
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    private sealed record IdleTrial(
+        int Answered,
+        int LoggedIn,
+        long MostFiles,
+        long MostMemory,
+        bool Alive,
+        string Flood
+    )
+    {
+        public string Describe() =>
+            $"answered {Answered} of {IdleTries} tries, logged in {LoggedIn}; the server held at most "
+            + $"{MostFiles:N0} files and {MostMemory >> 20} MB, {(Alive ? "and stayed up" : "and died")}; the flood {Flood}";
+    }
+
+    /// <summary>Spreads the tries over the time that the flood is held, and watches the server's files meanwhile.</summary>
+    private static async Task<IdleTrial> Tries(Account player, ServedBackend server, TimeSpan held, IdleFlood flood)
+    {
+        using var over = new CancellationTokenSource(held);
+        var (mostFiles, mostMemory) = (0L, 0L);
+        var watching = Task.Run(async () =>
+        {
+            while (!over.IsCancellationRequested && server.IsAlive)
+            {
+                (mostFiles, mostMemory) = (Math.Max(mostFiles, server.OpenFiles), Math.Max(mostMemory, server.Memory));
+                await Task.Delay(200);
+            }
+        });
+        var (answered, loggedIn) = (0, 0);
+        var every = held / IdleTries;
+        var started = Stopwatch.StartNew();
+        for (var attempt = 0; attempt < IdleTries; attempt++)
+        {
+            var due = every * (attempt + 0.5) - started.Elapsed;
+            if (due > TimeSpan.Zero)
+                await Task.Delay(due);
+            answered += await IsAnswered(player) ? 1 : 0;
+            loggedIn += await LogsIn(player) ? 1 : 0;
+        }
+        if (held - started.Elapsed is { Ticks: > 0 } rest)
+            await Task.Delay(rest);
+        await watching;
+        return new(answered, loggedIn, mostFiles, mostMemory, server.IsAlive, flood.Describe());
+    }
+
+    private static async Task<bool> IsServed(Account player) => await IsAnswered(player) && await LogsIn(player);
+
+    private static async Task<bool> IsAnswered(Account player)
+    {
+        try
+        {
+            var answer = await player.Act("datetime", "").WaitAsync(IdleTryPatience);
+            return answer["result"] is not null;
+        }
+        catch (Exception failure)
+            when (failure is HttpRequestException or TimeoutException or TaskCanceledException or JsonException)
+        {
+            return false;
+        }
+    }
+
+    private static async Task<bool> LogsIn(Account player)
+    {
+        try
+        {
+            using var hub = await HubSocket
+                .Stalled(player.Url, RoomProtocol.Path, player.Login, Version)
+                .WaitAsync(IdleTryPatience);
+            return true;
+        }
+        catch (Exception failure) when (failure is InvalidOperationException or TimeoutException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// The flood's processes, each given its share of the connections and of the addresses. Each ends when its input
+    /// closes, so that none outlives the benchmark.
+    /// </summary>
+    private sealed partial class IdleFlood : IDisposable
+    {
+        private readonly List<Process> floods = [];
+        private readonly string[] last;
+
+        public IdleFlood(ServedBackend server, int connections, IPAddress[] from)
+        {
+            last = new string[IdleFloodProcesses];
+            for (var flood = 0; flood < IdleFloodProcesses; flood++)
+            {
+                var share = from.Where((_, each) => from.Length == 1 || each % IdleFloodProcesses == flood);
+                string[] arguments =
+                [
+                    typeof(RoomsBenchmark).Assembly.Location,
+                    IdleFloodCommand,
+                    server.Url,
+                    $"{connections / IdleFloodProcesses}",
+                    string.Join(',', share),
+                ];
+                var process = Process.Start(
+                    new ProcessStartInfo("dotnet", arguments)
+                    {
+                        RedirectStandardInput = true,
+                        RedirectStandardOutput = true,
+                    }
+                )!;
+                var index = flood;
+                process.OutputDataReceived += (_, line) =>
+                {
+                    if (line.Data is { } text)
+                        Volatile.Write(ref last[index], text);
+                };
+                process.BeginOutputReadLine();
+                floods.Add(process);
+            }
+        }
+
+        /// <summary>What the flood's processes told last, summed.</summary>
+        public string Describe()
+        {
+            var counts = last.Select(line => Counts().Matches(line ?? "").Select(each => long.Parse(each.Value)))
+                .Where(each => each.Count() == 4)
+                .Select(each => each.ToArray())
+                .ToList();
+            long Sum(int at) => counts.Sum(each => each[at]);
+            return $"held {Sum(0):N0} connections at the end, opened {Sum(1):N0}, saw {Sum(2):N0} closed by the "
+                + $"server, failed to open {Sum(3):N0}";
+        }
+
+        /// <summary>Ends every process of the flood at once, and with them their connections.</summary>
+        public void Dispose()
+        {
+            foreach (var process in floods)
+            {
+                if (!process.HasExited)
+                    process.Kill();
+                process.WaitForExit();
+                process.Dispose();
+            }
+        }
+
+        [GeneratedRegex(@"\d+")]
+        private static partial Regex Counts();
+    }
+
+    /// <summary>
+    /// One process of the idle flood: holds its connections, each from its addresses in turn, opening each again as soon
+    /// as the server closes it, until its input closes. Tells its counts twice a second.
+    /// </summary>
+    public static int IdleFloodProcess(string[] arguments)
+    {
+        if (arguments is not [var url, var count, var addresses])
+            return 2;
+        var server = new Uri(url);
+        var from = addresses.Split(',').Select(IPAddress.Parse).ToArray();
+        var counts = new long[4];
+        using var over = new CancellationTokenSource();
+        _ = Task.Run(() =>
+        {
+            Console.In.ReadToEnd();
+            over.Cancel();
+        });
+        var holders = Enumerable
+            .Range(0, int.Parse(count, System.Globalization.CultureInfo.InvariantCulture))
+            .Select(each => Task.Run(() => Hold(server, from[each % from.Length], counts, over.Token)))
+            .ToArray();
+        while (!over.IsCancellationRequested)
+        {
+            Console.WriteLine(
+                $"held {Interlocked.Read(ref counts[0])} opened {Interlocked.Read(ref counts[1])} "
+                    + $"closed {Interlocked.Read(ref counts[2])} failed {Interlocked.Read(ref counts[3])}"
+            );
+            Thread.Sleep(500);
+        }
+        Task.WaitAll(holders);
+        return 0;
+    }
+
+    private static async Task Hold(Uri server, IPAddress from, long[] counts, CancellationToken over)
+    {
+        var buffer = new byte[1024];
+        while (!over.IsCancellationRequested)
+        {
+            using var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { LingerState = new(true, 0) };
+            try
+            {
+                socket.Bind(new IPEndPoint(from, 0));
+                await socket.ConnectAsync(server.Host, server.Port, over);
+                await socket.SendAsync(HalfHead, over);
+                Interlocked.Increment(ref counts[0]);
+                Interlocked.Increment(ref counts[1]);
+                try
+                {
+                    // The server's answer to a head that timed out, if any, and then its end; one that closes a
+                    // connection before it has read it resets it.
+                    while (await socket.ReceiveAsync(buffer, over) > 0) { }
+                    Interlocked.Increment(ref counts[2]);
+                }
+                catch (SocketException failure) when (failure.SocketErrorCode == SocketError.ConnectionReset)
+                {
+                    Interlocked.Increment(ref counts[2]);
+                }
+                finally
+                {
+                    Interlocked.Decrement(ref counts[0]);
+                }
+            }
+            catch (SocketException)
+            {
+                Interlocked.Increment(ref counts[3]);
+                await Task.Delay(10, over).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+            }
+            catch (OperationCanceledException) { }
+        }
+    }
+}
