@@ -61,7 +61,10 @@ public sealed class BackendHost : IAsyncDisposable
         builder.Services.AddRoutingCore();
         builder.Services.AddSingleton<IHostLifetime, OwnersLifetime>();
         builder.Services.AddSingleton(options).AddSingleton(content).AddSingleton(store);
-        builder.Services.AddSingleton<ActionDispatcher>().AddSingleton<RoomDirectory>().AddSingleton<LoginThrottle>();
+        builder
+            .Services.AddSingleton<ActionDispatcher>()
+            .AddSingleton(new RoomDirectory(options.Clock))
+            .AddSingleton<LoginThrottle>();
         builder.Services.AddSingleton<NewAccountThrottle>();
         builder.Services.AddSingleton<RefusalCount>().AddSingleton<HubDoor>();
         builder.Services.AddSingleton(new ChatService(options.Clock));
