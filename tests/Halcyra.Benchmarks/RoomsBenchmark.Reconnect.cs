@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Net.Sockets;
+using System.Net.WebSockets;
 using Halcyra.Backend.Hosting;
 using Halcyra.Backend.Tests.Fixture;
 using Halcyra.Game.Battle.State.Rooms;
@@ -13,7 +15,7 @@ namespace Halcyra.Benchmarks;
 /// <summary>
 /// One account, one thread, opening connection after connection: to the lobby, asking on each to join a room that is
 /// not there as often as a whole burst allows; to chat, subscribing as often; and to a room mate's room, relaying a
-/// burst of the largest payloads on each, while the mate reads at 2 MB a second. An account's rates are its own
+/// burst of the largest payloads on each, while one mate reads all at once and another at 2 MB a second. An account's rates are its own
 /// whichever of its connections asks, so reconnecting renews none of them.
 /// </summary>
 internal static partial class RoomsBenchmark
@@ -74,14 +76,14 @@ internal static partial class RoomsBenchmark
                     subscriptions.PerSecond <= MostAskedPerSecond
                 )
                 & Figure.Report(
-                    $"bytes relayed a second to the mate: {relay.PerSecond / 1024:N0} KB "
+                    $"bytes relayed a second to a room mate: {relay.PerSecond / 1024:N0} KB "
                         + $"(at most {MostRelayedPerSecond >> 10:N0})",
                     relay.PerSecond <= MostRelayedPerSecond
                 )
                 & Figure.Report(
                     $"the mate who reads {MateReadsPerSecond >> 20} MB a second "
-                        + (relay.Stayed ? "stayed connected" : "was dropped"),
-                    relay.Stayed
+                        + (relay.Drops == 0 ? "stayed connected" : $"was dropped {relay.Drops:N0} times"),
+                    relay.Drops == 0
                 );
         }
         finally
@@ -124,15 +126,7 @@ internal static partial class RoomsBenchmark
                     continue;
                 for (var call = 0; call < Allowance.CallBurst; call++)
                     await ask(hub);
-                for (
-                    var last = -1L;
-                    Volatile.Read(ref heard[0]) is var now && now < Allowance.CallBurst && now > last;
-
-                )
-                {
-                    last = now;
-                    await Task.Delay(AnswersPatience);
-                }
+                await Answered(() => Volatile.Read(ref heard[0]), Allowance.CallBurst);
                 answered += Volatile.Read(ref heard[0]);
             }
             finally
@@ -143,29 +137,59 @@ internal static partial class RoomsBenchmark
         return (answered / watch.Elapsed.TotalSeconds, connections);
     }
 
-    /// <summary>
-    /// The mate opens a room and reads what comes at her pace, while the sender opens connection after connection, each
-    /// of which joins the room, sends a burst of the largest payloads, and goes. Returns what the mate read a second
-    /// meanwhile, and whether she was still connected at the end.
-    /// </summary>
-    private static async Task<(double PerSecond, int Connections, int Seated, bool Stayed)> RelayReconnecting(
-        string url
-    )
+    /// <summary>Waits until all that was asked is answered, or no answer has come for a moment.</summary>
+    private static async Task Answered(Func<long> heard, long asked)
     {
-        var (mate, sender) = (await Account.Register(url), await Account.Register(url));
-        using var reader = await HubSocket.Stalled(url, RoomProtocol.Path, mate.Login, Version);
-        var name = PhotonManager.NewRoomName(mate.Id);
-        await reader.Call(nameof(IRoomRequests.CreateRoom), name, new RoomProperties("", 0, 16), true);
+        var (last, quietSince) = (0L, Stopwatch.GetTimestamp());
+        for (var now = heard(); now < asked; now = heard())
+        {
+            if (now > last)
+                (last, quietSince) = (now, Stopwatch.GetTimestamp());
+            else if (Stopwatch.GetElapsedTime(quietSince) >= AnswersPatience)
+                return;
+            await Task.Delay(5);
+        }
+    }
+
+    /// <summary>
+    /// A keeper opens a room and reads all that comes at once, counting what the sender relays; the mate joins it and
+    /// reads at her pace, coming back whenever she is dropped; and the sender opens connection after connection, each of
+    /// which joins the room, sends a burst of the largest payloads, and goes. Returns what the sender relayed a second,
+    /// and how often the mate was dropped.
+    /// </summary>
+    private static async Task<(double PerSecond, int Connections, int Seated, int Drops)> RelayReconnecting(string url)
+    {
+        var (keeper, mate, sender) = (
+            await Account.Register(url),
+            await Account.Register(url),
+            await Account.Register(url)
+        );
+        var name = PhotonManager.NewRoomName(keeper.Id);
+        await using var keeping = keeper.Hub();
+        var (letKeeperIn, opened, relayed) = (new TaskCompletionSource(), new TaskCompletionSource(), new long[1]);
+        _ = Hear(
+            Letters(keeping.StreamAsync<RoomLetter>(RoomProtocol.Listen, Version), letter => letter.Notice),
+            notice =>
+            {
+                letKeeperIn.TrySetResult();
+                if (notice is RoomJoined)
+                    opened.TrySetResult();
+                if (notice is Relayed { Message.Payload: var payload } from && from.SenderId == sender.Id)
+                    Interlocked.Add(ref relayed[0], payload.Length);
+            }
+        );
+        await letKeeperIn.Task.WaitAsync(LetInPatience);
+        await keeping.SendAsync(nameof(IRoomRequests.CreateRoom), name, new RoomProperties("", 0, 16), true);
+        await opened.Task.WaitAsync(LetInPatience);
         using var over = new CancellationTokenSource();
-        var received = new long[1];
-        var reading = ReadAtPace(reader, received, over.Token);
+        var reading = ReadAtPace(url, mate, name, over.Token);
         await Task.Delay(TimeSpan.FromMilliseconds(500));
 
         var message = new RoomMessage(1, "flood", new byte[RoomProtocol.LargestPayload - 16]);
         var (connections, seated) = (0, 0);
-        var before = Interlocked.Read(ref received[0]);
+        var before = Interlocked.Read(ref relayed[0]);
         var watch = Stopwatch.StartNew();
-        while (watch.Elapsed < Reconnecting && !reading.IsCompleted)
+        while (watch.Elapsed < Reconnecting)
         {
             connections++;
             var hub = sender.Hub();
@@ -202,35 +226,60 @@ internal static partial class RoomsBenchmark
                 await hub.DisposeAsync();
             }
         }
-        var relayed = Interlocked.Read(ref received[0]) - before;
         var took = watch.Elapsed;
-        var stayed = !reading.IsCompleted && !reader.IsClosed;
+        // What she sent last may still be on its way.
+        await Task.Delay(TimeSpan.FromMilliseconds(500));
+        var sent = Interlocked.Read(ref relayed[0]) - before;
         await over.CancelAsync();
-        await reading;
-        return (relayed / took.TotalSeconds, connections, seated, stayed);
+        return (sent / took.TotalSeconds, connections, seated, await reading);
     }
 
-    /// <summary>Reads no faster than the pace, and tells the service now and then that she is there; ends when it ends her.</summary>
-    private static Task ReadAtPace(HubSocket reader, long[] received, CancellationToken over) =>
+    /// <summary>
+    /// The mate joins the room and reads no faster than her pace, telling the service now and then that she is there;
+    /// whenever the service drops her, she comes back. Returns how often she was dropped.
+    /// </summary>
+    private static Task<int> ReadAtPace(string url, Account mate, string room, CancellationToken over) =>
         Task.Run(async () =>
         {
-            var buffer = new byte[16 * 1024];
-            var (watch, lastPing) = (Stopwatch.StartNew(), TimeSpan.Zero);
+            var (buffer, drops) = (new byte[16 * 1024], 0);
             while (!over.IsCancellationRequested)
             {
-                var count = await reader.Read(buffer, over);
-                if (count == 0)
-                    return;
-                if (watch.Elapsed - lastPing > TimeSpan.FromSeconds(5))
+                try
                 {
-                    lastPing = watch.Elapsed;
-                    await reader.Ping();
+                    using var reader = await HubSocket.Stalled(url, RoomProtocol.Path, mate.Login, Version);
+                    await reader.Call(nameof(IRoomRequests.JoinRoom), room);
+                    await Read(reader, buffer, over);
                 }
-                var due = TimeSpan.FromSeconds((double)Interlocked.Add(ref received[0], count) / MateReadsPerSecond);
-                if (due > watch.Elapsed)
-                    await Task.Delay(due - watch.Elapsed, over).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+                catch (Exception failure)
+                    when (failure is IOException or WebSocketException or SocketException or InvalidOperationException)
+                {
+                    // The service may end a connection that it has just dropped while it is still opening.
+                }
+                if (!over.IsCancellationRequested)
+                    drops++;
             }
+            return drops;
         });
+
+    /// <summary>Reads until the service ends the connection, or it is over.</summary>
+    private static async Task Read(HubSocket reader, byte[] buffer, CancellationToken over)
+    {
+        var (watch, lastPing, received) = (Stopwatch.StartNew(), TimeSpan.Zero, 0L);
+        while (!over.IsCancellationRequested)
+        {
+            var count = await reader.Read(buffer, over);
+            if (count == 0)
+                return;
+            if (watch.Elapsed - lastPing > TimeSpan.FromSeconds(5))
+            {
+                lastPing = watch.Elapsed;
+                await reader.Ping();
+            }
+            var due = TimeSpan.FromSeconds((double)(received += count) / MateReadsPerSecond);
+            if (due > watch.Elapsed)
+                await Task.Delay(due - watch.Elapsed, over).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+        }
+    }
 
     private static async IAsyncEnumerable<object> Letters<TLetter>(
         IAsyncEnumerable<TLetter> letters,
