@@ -98,15 +98,9 @@ public sealed class AccountAllowances<TShare>(Func<TShare> make)
         forgetAt = Math.Max(Remembered, 2 * accounts.Count);
     }
 
-    /// <summary>A login that opens the account, kept with its share; a login that the store no longer has is let go.</summary>
-    private void Remember(Entry entry, string login, bool opens)
+    /// <summary>A login that opens the account, kept with its share, as many as an account keeps.</summary>
+    private void Remember(Entry entry, string login)
     {
-        if (!opens)
-        {
-            if (entry.Logins.Remove(login))
-                logins.Remove(login);
-            return;
-        }
         if (!logins.TryAdd(login, entry))
             return;
         entry.Logins.Add(login);
@@ -114,6 +108,13 @@ public sealed class AccountAllowances<TShare>(Func<TShare> make)
             return;
         logins.Remove(entry.Logins[0]);
         entry.Logins.RemoveAt(0);
+    }
+
+    /// <summary>A login that no longer opens the account, which the store has let go.</summary>
+    private void Forget(Entry entry, string login)
+    {
+        if (entry.Logins.Remove(login))
+            logins.Remove(login);
     }
 
     /// <summary>
@@ -146,20 +147,19 @@ public sealed class AccountAllowances<TShare>(Func<TShare> make)
             if (gone.IsCancellationRequested)
                 return null;
             Entry? opened;
-            bool isPaced;
+            var isPaced = held is not null && held.AccountId == accountId;
             lock (allowances.gate)
             {
-                if (held is { } known)
-                    allowances.Remember(known, login, opens: known.AccountId == accountId);
-                isPaced = held is not null && held.AccountId == accountId;
-                if (!isPaced)
+                if (!isPaced && held is { } known)
                 {
+                    allowances.Forget(known, login);
                     Let();
-                    held = accountId is { } id ? allowances.Held(allowances.EntryOf(id)) : null;
                 }
+                if (!isPaced && accountId is { } id)
+                    held = allowances.Held(allowances.EntryOf(id));
                 opened = held;
                 if (opened is not null)
-                    allowances.Remember(opened, login, opens: true);
+                    allowances.Remember(opened, login);
             }
             if (opened is null || (!isPaced && !await opened.Share.Calls.Wait(gone)))
                 return null;

@@ -12,8 +12,8 @@ public sealed class Allowance(TimeProvider clock, double burst, double perSecond
 {
     /// <summary>
     /// The calls of a hub that change what others are sent or read the store, asking to listen among them. The busiest
-    /// account of the co-op, lobby and chat playtests, whose players click at once, took at most 7 of the burst and made
-    /// at most 11 calls in ten seconds (docs/backend.md).
+    /// account of the co-op, lobby and chat playtests, whose players click at once, took at most 6.2 of the burst and
+    /// made at most 11 such calls in a second, and none waited (docs/backend.md).
     /// </summary>
     public const int CallBurst = 32;
 
