@@ -40,13 +40,12 @@ internal static partial class RoomsBenchmark
         try
         {
             using var server = new ServedBackend(folder.FullName);
-            var joins = await AskReconnecting(
-                await Account.Register(server.Url),
-                RoomProtocol.Path,
-                hub => Letters(hub.StreamAsync<RoomLetter>(RoomProtocol.Listen, Version), letter => letter.Notice),
-                hub => hub.SendAsync(nameof(IRoomRequests.JoinRoom), "aa1Rnone"),
-                notice => notice is JoinRefused
-            );
+            // The server's processors are counted once it has warmed up on another account's joins.
+            await AskJoinReconnecting(await Account.Register(server.Url), TimeSpan.FromSeconds(1));
+            var joiner = await Account.Register(server.Url);
+            var processors = server.ProcessorTime;
+            var joins = await AskJoinReconnecting(joiner, Reconnecting);
+            var joining = server.ProcessorTime - processors;
             var global = ChatProtocol.GlobalChannel(Enum_Domain.Dev);
             var subscriptions = await AskReconnecting(
                 await Account.Register(server.Url),
@@ -57,7 +56,8 @@ internal static partial class RoomsBenchmark
                         letter => letter.Notice
                     ),
                 hub => hub.SendAsync(nameof(IChatRequests.Subscribe), (object)new[] { global }),
-                notice => notice is ChatNotice.Subscribed
+                notice => notice is ChatNotice.Subscribed,
+                Reconnecting
             );
             var relay = await RelayReconnecting(server.Url);
 
@@ -65,7 +65,8 @@ internal static partial class RoomsBenchmark
             Console.WriteLine(
                 $"  one account's connections one after another, {Reconnecting.TotalSeconds:N0} s each: "
                     + $"{joins.Connections:N0} to the lobby, {subscriptions.Connections:N0} to chat, "
-                    + $"{relay.Connections:N0} to a room mate's room ({relay.Seated:N0} seated)"
+                    + $"{relay.Connections:N0} to a room mate's room ({relay.Seated:N0} seated); the server's "
+                    + $"processors while she joined: {joining / joins.Took:P0} of a core"
             );
             return Figure.Report(
                     $"JoinRoom answered a second: {joins.PerSecond:N1} (at most {MostAskedPerSecond:N0})",
@@ -96,17 +97,18 @@ internal static partial class RoomsBenchmark
     /// Opens connection after connection of the account, each of which listens, asks a whole burst of calls at once, and
     /// goes once all are answered or the answers have stopped for a moment. Returns the calls answered a second.
     /// </summary>
-    private static async Task<(double PerSecond, int Connections)> AskReconnecting(
+    private static async Task<(double PerSecond, int Connections, TimeSpan Took)> AskReconnecting(
         Account account,
         string path,
         Func<HubConnection, IAsyncEnumerable<object>> listen,
         Func<HubConnection, Task> ask,
-        Func<object, bool> isAnswer
+        Func<object, bool> isAnswer,
+        TimeSpan span
     )
     {
         var (answered, connections) = (0L, 0);
         var watch = Stopwatch.StartNew();
-        while (watch.Elapsed < Reconnecting)
+        while (watch.Elapsed < span)
         {
             connections++;
             var hub = account.Hub(path);
@@ -134,8 +136,22 @@ internal static partial class RoomsBenchmark
                 await hub.DisposeAsync();
             }
         }
-        return (answered / watch.Elapsed.TotalSeconds, connections);
+        return (answered / watch.Elapsed.TotalSeconds, connections, watch.Elapsed);
     }
+
+    /// <summary>Asks to join a room that is not there, as <see cref="AskReconnecting"/> asks.</summary>
+    private static Task<(double PerSecond, int Connections, TimeSpan Took)> AskJoinReconnecting(
+        Account account,
+        TimeSpan span
+    ) =>
+        AskReconnecting(
+            account,
+            RoomProtocol.Path,
+            hub => Letters(hub.StreamAsync<RoomLetter>(RoomProtocol.Listen, Version), letter => letter.Notice),
+            hub => hub.SendAsync(nameof(IRoomRequests.JoinRoom), "aa1Rnone"),
+            notice => notice is JoinRefused,
+            span
+        );
 
     /// <summary>Waits until all that was asked is answered, or no answer has come for a moment.</summary>
     private static async Task Answered(Func<long> heard, long asked)
