@@ -45,10 +45,16 @@ public sealed class ChatHub(
         var login = Logins.KeyOf(request);
         var isSound =
             place is not null && version == ChatProtocol.Version && Enum.IsDefined(domain) && login is not null;
-        var playerId = isSound ? await store.Read(call => Logins.AccountByKey(call.Db, login!)) : null;
+        // Listening reads the store, so it counts against her account's rate, as a call does.
+        using var listening = isSound ? chat.Allowances.Listen(login!) : null;
+        var playerId =
+            listening is not null && await listening.BeforeRead(gone)
+                ? await store.Read(call => Logins.AccountByKey(call.Db, login!))
+                : null;
         // Only now does it give up its place at the door, so that those whose logins are being read count there.
         place?.Leave();
-        if (playerId is null)
+        var share = listening is null ? null : await listening.Opens(playerId, gone);
+        if (playerId is null || share is null)
         {
             refusals.Add();
             log.LogDebug("Refused a chat connection without a login, or of another version");
@@ -56,7 +62,7 @@ public sealed class ChatHub(
             yield break;
         }
 
-        var chatter = chat.Arrive(playerId.Value, domain);
+        var chatter = chat.Arrive(playerId.Value, domain, share);
         Context.Items[typeof(Chatter)] = chatter;
         // One who reads too slowly loses her connection, and with it what the web server still holds for her.
         var dropping = chatter.Dropped.Register(() => HubDoor.Close(Context));

@@ -1,3 +1,4 @@
+using Halcyra.Backend.Hosting;
 using static Halcyra.Shared.Chat.ChatNotice;
 
 namespace Halcyra.Backend.Chat;
@@ -27,11 +28,21 @@ public sealed class ChatService(TimeProvider clock)
     /// </summary>
     public bool IsAnswering => Volatile.Read(ref answering) > 0;
 
-    public Chatter Arrive(int playerId, Enum_Domain domain)
+    /// <summary>
+    /// What each account may ask, whichever of its connections asks: a new one takes up the balance of those before it,
+    /// and those beside it share it.
+    /// </summary>
+    public AccountAllowances<ChatShare> Allowances { get; } = new(() => new(clock));
+
+    /// <param name="share">
+    /// Her account's share, held for this connection already by its listening (<see cref="Allowances"/>); taken up here
+    /// when not given.
+    /// </param>
+    public Chatter Arrive(int playerId, Enum_Domain domain, ChatShare? share = null)
     {
         lock (gate)
         {
-            var chatter = new Chatter(playerId, domain);
+            var chatter = new Chatter(playerId, domain, share ?? Allowances.Hold(playerId));
             var connections = chatters.GetValueOrDefault(playerId) ?? (chatters[playerId] = []);
             while (connections.Count >= MostConnectionsPerAccount)
                 Forget(connections, connections[0]);
@@ -245,6 +256,7 @@ public sealed class ChatService(TimeProvider clock)
         foreach (var name in chatter.Channels)
             channels[name].Listeners.Remove(chatter);
         chatter.Dismiss();
+        Allowances.Release(chatter.PlayerId);
     }
 
     private void TellWatchers(int playerId, int status)

@@ -6,7 +6,8 @@ using static Halcyra.Shared.Chat.ChatNotice;
 namespace Halcyra.Backend.Chat;
 
 /// <summary>One logged-in connection to the chat service. An account may have several.</summary>
-public sealed class Chatter(int playerId, Enum_Domain domain)
+/// <param name="share">What her account may ask, shared by all its connections, those before this one and after.</param>
+public sealed class Chatter(int playerId, Enum_Domain domain, ChatShare share)
 {
     /// <summary>
     /// What may wait for the reader, in bytes as <see cref="WeightOf"/> counts them: ten channels' whole histories of the
@@ -43,7 +44,7 @@ public sealed class Chatter(int playerId, Enum_Domain domain)
     internal HashSet<int> Watched { get; } = [];
 
     /// <summary>What she may ask that reads the store.</summary>
-    internal Allowance Calls { get; } = Allowance.OfCalls(TimeProvider.System);
+    internal Allowance Calls => share.Calls;
 
     /// <summary>Ends when the service dismisses the connection.</summary>
     public async IAsyncEnumerable<ChatLetter> ReadLetters([EnumeratorCancellation] CancellationToken gone)

@@ -75,10 +75,10 @@ public sealed class BackendHost : IAsyncDisposable
         builder.Services.AddRoutingCore();
         builder.Services.AddSingleton<IHostLifetime, OwnersLifetime>();
         builder.Services.AddSingleton(options).AddSingleton(content).AddSingleton(store);
-        builder.Services.AddSingleton<ActionDispatcher>().AddSingleton<RoomDirectory>().AddSingleton<LoginThrottle>();
+        builder.Services.AddSingleton<ActionDispatcher>().AddSingleton<LoginThrottle>();
         builder.Services.AddSingleton<NewAccountThrottle>();
         builder.Services.AddSingleton<RefusalCount>().AddSingleton<HubDoor>().AddSingleton<ConnectionBounds>();
-        builder.Services.AddSingleton(new ChatService(options.Clock));
+        builder.Services.AddSingleton(new RoomDirectory(options.Clock)).AddSingleton(new ChatService(options.Clock));
         builder
             .Services.AddSignalR(hubs => hubs.SupportedProtocols = [HubProtocol])
             .AddMessagePackProtocol()

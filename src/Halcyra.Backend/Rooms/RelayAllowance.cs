@@ -3,8 +3,8 @@ using Halcyra.Backend.Hosting;
 namespace Halcyra.Backend.Rooms;
 
 /// <summary>
-/// How much one connection may relay: a burst, then a steady rate in bytes. A sender beyond it waits for her turn, and the
-/// calls behind hers with her, so nothing she sends is lost or reordered.
+/// How much one account may relay, with all its connections together: a burst, then a steady rate in bytes. A sender
+/// beyond it waits for her turn, and the calls behind hers with her, so nothing she sends is lost or reordered.
 /// </summary>
 public sealed class RelayAllowance(TimeProvider clock)
 {
@@ -16,6 +16,12 @@ public sealed class RelayAllowance(TimeProvider clock)
 
     private readonly Allowance bytes = new(clock, Burst, BytesPerSecond);
 
+    /// <inheritdoc cref="Allowance.IsFull"/>
+    public bool IsFull => bytes.IsFull;
+
     /// <summary>Takes the call's cost (<see cref="Visitor.WeightOf(RoomMessage)"/>), and tells how long the sender waits before it goes.</summary>
     public TimeSpan Take(int cost) => bytes.Take(cost);
+
+    /// <summary>Takes the call's cost, and waits for the sender's turn; false when her connection ended meanwhile.</summary>
+    public Task<bool> Wait(int cost, CancellationToken aborted) => bytes.Wait(aborted, cost);
 }

@@ -1,3 +1,4 @@
+using Halcyra.Backend.Hosting;
 using static Halcyra.Shared.Rooms.RoomNotice;
 
 namespace Halcyra.Backend.Rooms;
@@ -6,12 +7,13 @@ namespace Halcyra.Backend.Rooms;
 /// The lobby and its rooms. Every change queues its notices under one lock, so all members learn of everything in the
 /// same order.
 /// </summary>
+/// <param name="clock">What the accounts' rates go by; the system's when none is given.</param>
 /// <remarks>
 /// A lobby reader is sent what fits in <see cref="Visitor.LongestList"/>: first the rooms that her guild mates and
 /// friends lead, then the newest rooms for all. One list of those, newest first, serves every reader, who adds only her
 /// own few; a change that no list shows sends none: one of a room beyond that shared list whose master no reader knows.
 /// </remarks>
-public sealed class RoomDirectory
+public sealed class RoomDirectory(TimeProvider? clock = null)
 {
     private static readonly Comparer<HostedRoom> NewestFirst = Comparer<HostedRoom>.Create(
         (one, other) => other.Sequence.CompareTo(one.Sequence)
@@ -36,15 +38,25 @@ public sealed class RoomDirectory
 
     private long opened;
 
+    /// <summary>
+    /// What each account may ask and relay, whichever of its connections asks: a new one takes up the balance of those
+    /// before it.
+    /// </summary>
+    public AccountAllowances<RoomShare> Allowances { get; } = new(() => new(clock ?? TimeProvider.System));
+
     /// <summary>A player's new connection replaces the old one, which may be that of a process that has died.</summary>
     /// <param name="acquaintances">Whose guild and friend rooms she may find; none when not given.</param>
-    public Visitor Arrive(int playerId, string version, Acquaintances? acquaintances = null)
+    /// <param name="share">
+    /// Her account's share, held for this connection already by its listening (<see cref="Allowances"/>); taken up here
+    /// when not given.
+    /// </param>
+    public Visitor Arrive(int playerId, string version, Acquaintances? acquaintances = null, RoomShare? share = null)
     {
         lock (gate)
         {
             if (visitors.TryGetValue(playerId, out var earlier))
                 Depart(earlier);
-            var visitor = visitors[playerId] = new(playerId, version)
+            var visitor = visitors[playerId] = new(playerId, version, share ?? Allowances.Hold(playerId))
             {
                 Acquaintances = acquaintances ?? Acquaintances.None,
             };
@@ -64,6 +76,7 @@ public sealed class RoomDirectory
                 lobby.Leave(visitor);
                 Unseat(visitor);
                 visitor.Dismiss();
+                Allowances.Release(visitor.PlayerId);
             }
         );
 

@@ -32,14 +32,20 @@ public sealed class RoomHub(
         var place = HubDoor.Enter(Context);
         var login = Logins.KeyOf(request);
         var isSound = place is not null && version is { Length: <= RoomProtocol.LongestName } && login is not null;
-        var caller = isSound
-            ? await store.Read(call =>
-                Logins.AccountByKey(call.Db, login!) is { } id ? (Id: id, Known: Acquaintances.Of(call, id)) : default
-            )
-            : default;
+        // Listening reads the store, so it counts against her account's rate, as a call does.
+        using var listening = isSound ? directory.Allowances.Listen(login!) : null;
+        var caller =
+            listening is not null && await listening.BeforeRead(gone)
+                ? await store.Read(call =>
+                    Logins.AccountByKey(call.Db, login!) is { } id
+                        ? (Id: id, Known: Acquaintances.Of(call, id))
+                        : default
+                )
+                : default;
         // Only now does it give up its place at the door, so that those whose logins are being read count there.
         place?.Leave();
-        if (caller.Known is null)
+        var share = listening is null ? null : await listening.Opens(caller.Known is null ? null : caller.Id, gone);
+        if (share is null || caller.Known is null)
         {
             refusals.Add();
             log.LogDebug("Refused a room connection without a login or a version");
@@ -47,7 +53,7 @@ public sealed class RoomHub(
             yield break;
         }
 
-        var visitor = directory.Arrive(caller.Id, version, caller.Known);
+        var visitor = directory.Arrive(caller.Id, version, caller.Known, share);
         Context.Items[typeof(Visitor)] = visitor;
         // One who reads too slowly loses her connection, and with it what the web server still holds for her.
         var dropping = visitor.Dropped.Register(() => HubDoor.Close(Context));
@@ -90,15 +96,12 @@ public sealed class RoomHub(
     /// </summary>
     public async Task Send(RoomTarget target, RoomMessage message)
     {
-        if (Caller() is not { } sender)
-            return;
-        var wait = sender.Allowance.Take(Visitor.WeightOf(message));
-        if (wait > TimeSpan.Zero)
-            await Task.Delay(wait, Context.ConnectionAborted).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         if (
-            Caller(Enum.IsDefined(target) && message is { IsSound: true }) is not null
-            && !Context.ConnectionAborted.IsCancellationRequested
+            Caller() is not { } sender
+            || !await sender.Allowance.Wait(Visitor.WeightOf(message), Context.ConnectionAborted)
         )
+            return;
+        if (Caller(Enum.IsDefined(target) && message is { IsSound: true }) is not null)
             directory.Relay(sender, target, message);
     }
 

@@ -7,7 +7,8 @@ namespace Halcyra.Backend.Rooms;
 
 /// <summary>One logged-in connection to the room service.</summary>
 /// <param name="version">Only clients of one version see each other's rooms.</param>
-public sealed class Visitor(int playerId, string version)
+/// <param name="share">What her account may ask and relay, shared with its connections before and after this one.</param>
+public sealed class Visitor(int playerId, string version, RoomShare share)
 {
     /// <summary>
     /// What may wait for a reader, in bytes as <see cref="WeightOf(RoomNotice)"/> counts them: sixteen of the largest
@@ -38,10 +39,10 @@ public sealed class Visitor(int playerId, string version)
 
     internal HostedRoom? Room { get; set; }
     internal Acquaintances Acquaintances { get; set; } = Acquaintances.None;
-    internal RelayAllowance Allowance { get; } = new(TimeProvider.System);
+    internal RelayAllowance Allowance => share.Relayed;
 
     /// <summary>What she may ask that changes what others are sent, or reads the store.</summary>
-    internal Hosting.Allowance Calls { get; } = Hosting.Allowance.OfCalls(TimeProvider.System);
+    internal Hosting.Allowance Calls => share.Calls;
 
     /// <summary>Ends when the service dismisses the visitor.</summary>
     public async IAsyncEnumerable<RoomLetter> ReadLetters([EnumeratorCancellation] CancellationToken gone)

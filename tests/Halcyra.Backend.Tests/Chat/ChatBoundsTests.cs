@@ -51,22 +51,26 @@ public sealed class ChatBoundsTests
         Assert.Empty(await oldest.ReadLetters(default).ToListAsync());
     }
 
-    /// <summary>Questions that read the store: a player's pace goes at once, and more waits, in order.</summary>
+    /// <summary>
+    /// Questions that read the store: a player's pace goes at once, and more waits, in order. Listening took one of the
+    /// burst.
+    /// </summary>
     [Fact]
     public void OneWhoAsksBeyondTheRateOfCallsWaits_AndIsAnsweredInOrder_WhileABurstGoesAtOnce()
     {
-        var url = TestServer.Shared.Host.Url;
-        using var hub = RawHub.Open(url, ChatProtocol.Path, RawClient.Register(url).Cookies).ListenToChat();
+        var server = TestServer.Shared;
+        using var hub = RawHub
+            .Open(server.Host.Url, ChatProtocol.Path, RawClient.Register(server.Host.Url).Cookies)
+            .ListenToChat();
         const int Beyond = 4 * Allowance.CallsPerSecond;
-        var watch = Stopwatch.StartNew();
-        Ask(Allowance.CallBurst, "burst");
+        Ask(Allowance.CallBurst - 1, "burst");
         Ask(Beyond, "beyond");
 
         RawHub.Until(() => Answered().Contains("burst"));
-        var burst = watch.Elapsed.TotalSeconds;
-        RawHub.Until(() => Answered().Contains("beyond"));
-        Assert.InRange(burst, 0, 3);
-        Assert.InRange(watch.Elapsed.TotalSeconds, 0.9 * Beyond / Allowance.CallsPerSecond, 20);
+        Thread.Sleep(200);
+        Assert.Equal(["burst"], Answered());
+        var waited = server.AdvanceUntil(() => Answered().Contains("beyond"));
+        Assert.InRange(waited.TotalSeconds, 0.9 * Beyond / Allowance.CallsPerSecond, 20);
         Assert.Equal(["burst", "beyond"], Answered());
 
         // An unsubscription reads nothing, and marks where the questions before it have been answered.
@@ -84,7 +88,8 @@ public sealed class ChatBoundsTests
     [Fact]
     public void SubscriptionsKeepToTheRateOfCalls_WhileTheGamesThreeChannelsAtConnectionGoAtOnce()
     {
-        var url = TestServer.Shared.Host.Url;
+        var server = TestServer.Shared;
+        var url = server.Host.Url;
         using var hub = RawHub.Open(url, ChatProtocol.Path, RawClient.Register(url).Cookies).ListenToChat();
         string[] atConnection =
         [
@@ -92,18 +97,23 @@ public sealed class ChatBoundsTests
             ChatProtocol.FunctionChannel(Enum_Domain.Dev),
             ChatProtocol.GuildChannel(Enum_Domain.Dev, 1),
         ];
+        // Listening and the game's own subscription took two of the burst.
+        const int InBurst = Allowance.CallBurst - 2;
         const int Beyond = 4 * Allowance.CallsPerSecond;
-        var watch = Stopwatch.StartNew();
         hub.Send(nameof(IChatRequests.Subscribe), (object)atConnection);
-        RawHub.Until(() => hub.Heard.OfType<ChatNotice.Subscribed>().Count() == 2);
-        Assert.InRange(watch.Elapsed.TotalSeconds, 0, 3);
-        for (var call = 0; call < Allowance.CallBurst - 1 + Beyond; call++)
+        RawHub.Until(() => Subscriptions() == 2);
+        for (var call = 0; call < InBurst + Beyond; call++)
             hub.Send(nameof(IChatRequests.Subscribe), (object)new[] { Global });
         hub.Send(nameof(IChatRequests.Unsubscribe), (object)new[] { "mark" });
 
-        RawHub.Until(() => hub.Heard.OfType<ChatNotice.Unsubscribed>().Any());
-        Assert.InRange(watch.Elapsed.TotalSeconds, 0.9 * Beyond / Allowance.CallsPerSecond, 20);
-        Assert.Equal(2 + Allowance.CallBurst - 1 + Beyond, hub.Heard.OfType<ChatNotice.Subscribed>().Count());
+        RawHub.Until(() => Subscriptions() == 2 + InBurst);
+        Thread.Sleep(200);
+        Assert.Equal(2 + InBurst, Subscriptions());
+        var waited = server.AdvanceUntil(() => hub.Heard.OfType<ChatNotice.Unsubscribed>().Any());
+        Assert.InRange(waited.TotalSeconds, 0.9 * Beyond / Allowance.CallsPerSecond, 20);
+        Assert.Equal(2 + InBurst + Beyond, Subscriptions());
+
+        int Subscriptions() => hub.Heard.OfType<ChatNotice.Subscribed>().Count();
     }
 
     /// <summary>The channel's whole history, of the longest lines that the service lets out.</summary>

@@ -155,6 +155,24 @@ public sealed class HubSocket : IDisposable
     }
 
     /// <summary>
+    /// Reads what has come, at most the buffer's length, as a reader who takes her letters at her own pace does; 0 once
+    /// the service has ended the connection.
+    /// </summary>
+    public async Task<int> Read(Memory<byte> buffer, CancellationToken cancel = default)
+    {
+        try
+        {
+            var read = await socket.ReceiveAsync(buffer, cancel);
+            return read.MessageType == WebSocketMessageType.Close ? 0 : read.Count;
+        }
+        catch (Exception failure)
+            when (failure is IOException or WebSocketException or SocketException or OperationCanceledException)
+        {
+            return 0;
+        }
+    }
+
+    /// <summary>
     /// Tells the service that the client is still there, as the game's own client does every 15 seconds: a connection
     /// that sends nothing for 30 seconds is given up.
     /// </summary>

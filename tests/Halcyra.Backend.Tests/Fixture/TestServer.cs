@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using Halcyra.Backend.Content;
 using Halcyra.Backend.Hosting;
 using Microsoft.Extensions.Logging;
@@ -43,6 +44,25 @@ public sealed class TestServer : ILoggerProvider, ILogger
     public int KeptLines => keptLines;
 
     private int keptLines;
+
+    /// <summary>
+    /// Moves the clock on in small steps until it holds, and tells how far it went: how long the server kept a caller
+    /// waiting, at least.
+    /// </summary>
+    /// <param name="meanwhile">What runs after each step, such as the game's frame.</param>
+    public TimeSpan AdvanceUntil(Func<bool> holds, Action? meanwhile = null)
+    {
+        var step = TimeSpan.FromMilliseconds(20);
+        var advanced = TimeSpan.Zero;
+        for (var watch = Stopwatch.StartNew(); !holds(); advanced += step)
+        {
+            Assert.True(watch.Elapsed.TotalSeconds < 20, "It did not happen.");
+            Clock.Advance(step);
+            meanwhile?.Invoke();
+            Thread.Sleep(2);
+        }
+        return advanced;
+    }
 
     /// <summary>Prepares a player in the store.</summary>
     public void Change(int playerId, Action<ServerPlayer> change) =>

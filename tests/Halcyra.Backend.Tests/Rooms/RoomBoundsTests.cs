@@ -18,31 +18,39 @@ public sealed class RoomBoundsTests : RoomTest
         var payload = new byte[RoomProtocol.LargestPayload - 16];
         var calls = Enumerable.Range(10, 12).Select(call => $"call{call}").ToList();
 
-        var watch = Stopwatch.StartNew();
-        calls.ForEach(call => room[0].Call(call, RoomTarget.Others, payload));
-        Until(() => room[1].News.Count == calls.Count);
-
         var weight = Visitor.WeightOf(new(RoomView.Lobby, calls[0], RoomArguments.Write(payload)));
+        var inBurst = RelayAllowance.Burst / weight;
+
+        calls.ForEach(call => room[0].Call(call, RoomTarget.Others, payload));
+        Until(() => room[1].News.Count == inBurst);
+        Thread.Sleep(200);
+        Runtime.Step(0);
+        Assert.Equal(inBurst, room[1].News.Count);
+        var waited = Server.AdvanceUntil(() => room[1].News.Count == calls.Count, () => Runtime.Step(0));
+
         var beyondBurst = calls.Count * weight - RelayAllowance.Burst;
-        Assert.InRange(watch.Elapsed.TotalSeconds, 0.9 * beyondBurst / RelayAllowance.BytesPerSecond, 20);
+        Assert.InRange(waited.TotalSeconds, 0.9 * beyondBurst / RelayAllowance.BytesPerSecond, 20);
         Assert.Equal(calls.Select(call => $"{call} from {room[0].Id}"), room[1].News);
     }
 
-    /// <summary>Calls that change the lobby's lists or read the store: a player's pace goes at once, and more waits.</summary>
+    /// <summary>
+    /// Calls that change the lobby's lists or read the store: a player's pace goes at once, and more waits. Listening took
+    /// one of the burst.
+    /// </summary>
     [Fact]
     public void ACallerBeyondTheRateOfCallsWaits_AndHearsEveryAnswer_WhileABurstGoesAtOnce()
     {
         const int Beyond = 4 * Allowance.CallsPerSecond;
+        const int InBurst = Allowance.CallBurst - 1;
         using var hub = RawHub.Open(Server.Host.Url, RoomProtocol.Path, NewPlayer().Cookies).ListenToRooms("v");
-        var watch = Stopwatch.StartNew();
-        for (var call = 0; call < Allowance.CallBurst + Beyond; call++)
+        for (var call = 0; call < InBurst + Beyond; call++)
             hub.Send(nameof(IRoomRequests.JoinRoom), "aa1Rnone");
 
-        RawHub.Until(() => Refusals() == Allowance.CallBurst);
-        var burst = watch.Elapsed.TotalSeconds;
-        RawHub.Until(() => Refusals() == Allowance.CallBurst + Beyond);
-        Assert.InRange(burst, 0, 3);
-        Assert.InRange(watch.Elapsed.TotalSeconds, 0.9 * Beyond / Allowance.CallsPerSecond, 20);
+        RawHub.Until(() => Refusals() == InBurst);
+        Thread.Sleep(200);
+        Assert.Equal(InBurst, Refusals());
+        var waited = Server.AdvanceUntil(() => Refusals() == InBurst + Beyond);
+        Assert.InRange(waited.TotalSeconds, 0.9 * Beyond / Allowance.CallsPerSecond, 20);
 
         int Refusals() => hub.Heard.OfType<JoinRefused>().Count();
     }
