@@ -225,6 +225,7 @@ public sealed class RoomLossTests : CoreTest, IDisposable
         Play(1);
         Assert.Equal(Enum_Page.main, router.currPage);
         Assert.Equal(Nothing, Remains());
+        Assert.True(HUDView.Current!.objMenu.ActiveInHierarchy);
 
         OpenCoop();
 
@@ -262,6 +263,7 @@ public sealed class RoomLossTests : CoreTest, IDisposable
         Assert.Equal([Localization.Translate(ChatOffTerm), LostText], read);
         Assert.Equal(Enum_Page.main, router.currPage);
         Assert.Equal(Nothing, Remains());
+        Assert.True(HUDView.Current!.objMenu.ActiveInHierarchy);
         Assert.False(global.objTouchBlock.ActiveSelf);
 
         // The chat's last try has gone unanswered long enough: it gives up and says so.

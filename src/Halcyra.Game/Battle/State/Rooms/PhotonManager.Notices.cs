@@ -250,7 +250,12 @@ public sealed partial class PhotonManager : IRoomListener
                 // Another notice, read first, may have led out of the main menu.
                 if (!IsInMenu || UIController.Current == null)
                     return;
-                HUDView.Current?.Owner.SetActive(true);
+                // The room page hid the menu bar, and the home page has it.
+                if (HUDView.Current is { } hud)
+                {
+                    hud.Owner.SetActive(true);
+                    hud.ShowHUD();
+                }
                 UIController.Current.SwitchPage(Enum_Page.main, 0, true);
             }
         );
