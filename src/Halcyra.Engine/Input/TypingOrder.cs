@@ -85,7 +85,7 @@ public sealed class TypingOrder(int queueLength)
                 continue;
             }
             var isNew = held.Add(code);
-            var isQueued = IsQueuedByLibrary(code, time) && isNew;
+            var isQueued = IsTakenByLibrary(code, time) && isNew;
             if (!agrees)
                 continue;
             if (isQueued && press < pressed.Count)
@@ -115,10 +115,10 @@ public sealed class TypingOrder(int queueLength)
     }
 
     /// <summary>
-    /// Whether the library took this press for one of its own, as it does unless the key's last press that it took came
-    /// in the same millisecond (or, the clock having wrapped, later). Every press it takes is kept, repeats too.
+    /// Whether the library took this press as a press at all: not when it came within the millisecond of the last press
+    /// of the key that it took, or seemingly before it. The time of every press that it takes is kept, repeats too.
     /// </summary>
-    private bool IsQueuedByLibrary(uint code, uint time)
+    private bool IsTakenByLibrary(uint code, uint time)
     {
         if (time == 0)
             return true;
