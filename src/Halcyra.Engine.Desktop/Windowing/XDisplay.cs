@@ -58,12 +58,14 @@ internal static unsafe class XDisplay
     private static SystemKey Read(Event queued)
     {
         var key = (int)KeyOf(XLookupKeysym(&queued, 0));
+        // The server's clock counts milliseconds in 32 bits; Xlib widens it.
+        var time = (uint)queued.Time;
         if (queued.Type == KeyRelease)
-            return new SystemKey(queued.Keycode, Down: false, Key: key);
+            return new SystemKey(queued.Keycode, Down: false, Key: key, Time: time);
         XLookupString(&queued, null, 0, out var typed, 0);
         // As the window library does, a character typed with Control or Alt held is a shortcut and types nothing.
         var character = (queued.State & (ControlMask | AltMask)) == 0 ? CharacterOf(typed) : 0;
-        return new SystemKey(queued.Keycode, Down: true, character, key);
+        return new SystemKey(queued.Keycode, Down: true, character, key, time);
     }
 
     /// <summary>The character that a key symbol types, -1 for one of the older sets that this does not name, 0 for none.</summary>
@@ -131,6 +133,9 @@ internal static unsafe class XDisplay
     {
         [FieldOffset(0)]
         public int Type;
+
+        [FieldOffset(56)]
+        public nuint Time;
 
         [FieldOffset(64)]
         public int X;

@@ -2,9 +2,10 @@ namespace Halcyra.Engine.Input;
 
 /// <summary>
 /// A key going down or up in the window system's own queue, with the key it is by the system's own reading (0 for
-/// unknown). A press names the character it types by the same reading: 0 for none, -1 for one it cannot name.
+/// unknown). A press names the character it types by the same reading: 0 for none, -1 for one it cannot name. The
+/// time is the system's, in milliseconds; 0 where it is not known.
 /// </summary>
-public readonly record struct SystemKey(uint Code, bool Down, int Character = 0, int Key = 0);
+public readonly record struct SystemKey(uint Code, bool Down, int Character = 0, int Key = 0, uint Time = 0);
 
 /// <summary>One step of a frame's typing: a character, or a key pressed, repeating or released.</summary>
 public readonly record struct Typed(TypedKind Kind, int Value);
@@ -20,15 +21,23 @@ public enum TypedKind
 /// <summary>
 /// Puts a frame's characters and key presses back in the order they were typed. A window library may keep the two in
 /// separate queues, each in order but with the order between them lost, while the window system's own queue still holds
-/// every key event in order. Walking those events, each new press takes the next key of the press queue and each press
-/// that types takes the next character; where a queue was full, the rest come from the events themselves, and what the
-/// library took after the events were read comes last. When the two do not agree, as when the window system cannot be
-/// read, the characters come first and then the keys, so that nothing is lost or doubled whatever the order.
+/// every key event in order. Walking those events, each new press that the library queued takes the next key of the
+/// press queue and each press that types takes the next character; where a queue was full, the rest come from the
+/// events themselves, and what the library took after the events were read comes last. When the two do not agree, as
+/// when the window system cannot be read, the characters come first and then the keys, so that nothing is lost or
+/// doubled whatever the order.
 /// </summary>
+/// <remarks>
+/// The library takes a press of a key in the same millisecond as its last press of that key for an input method's copy
+/// of it: the press types, but no press is queued, nor is its release. A burst that types the same letter twice within
+/// a millisecond does just that, so the walk keeps the time of each key's last press as the library does, and such a
+/// press takes no key of the queue.
+/// </remarks>
 public sealed class TypingOrder(int queueLength)
 {
     private readonly HashSet<uint> held = [];
     private readonly Dictionary<uint, int> keyOfCode = [];
+    private readonly Dictionary<uint, uint> lastPressTime = [];
     private readonly List<(uint Code, int Key)> learned = [];
     private readonly List<uint> unheld = [];
     private readonly List<int> unrepeated = [];
@@ -67,7 +76,7 @@ public sealed class TypingOrder(int queueLength)
         // Indexed, so that reading a frame allocates nothing.
         for (var i = 0; i < events.Count; i++)
         {
-            var (code, down, ownCharacter, ownKey) = events[i];
+            var (code, down, ownCharacter, ownKey, time) = events[i];
             var key = KeyOf(code, ownKey);
             if (!down)
             {
@@ -76,11 +85,12 @@ public sealed class TypingOrder(int queueLength)
                 continue;
             }
             var isNew = held.Add(code);
+            var isQueued = IsTakenByLibrary(code, time) && isNew;
             if (!agrees)
                 continue;
-            if (isNew && press < pressed.Count)
+            if (isQueued && press < pressed.Count)
                 learned.Add((code, key = pressed[press++]));
-            else if (isNew && pressed.Count < queueLength)
+            else if (isQueued && pressed.Count < queueLength)
                 agrees = false;
             if (isNew && key != 0)
                 typed.Add(new Typed(TypedKind.Press, key));
@@ -101,6 +111,20 @@ public sealed class TypingOrder(int queueLength)
             typed.Add(new Typed(TypedKind.Character, characters[character]));
         for (; press < pressed.Count; press++)
             typed.Add(new Typed(TypedKind.Press, pressed[press]));
+        return true;
+    }
+
+    /// <summary>
+    /// Whether the library took this press as a press at all: not when it came within the millisecond of the last press
+    /// of the key that it took, or seemingly before it. The time of every press that it takes is kept, repeats too.
+    /// </summary>
+    private bool IsTakenByLibrary(uint code, uint time)
+    {
+        if (time == 0)
+            return true;
+        if (lastPressTime.TryGetValue(code, out var last) && unchecked(time - last) is 0 or >= 1u << 31)
+            return false;
+        lastPressTime[code] = time;
         return true;
     }
 

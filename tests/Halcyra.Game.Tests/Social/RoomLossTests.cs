@@ -38,6 +38,9 @@ public sealed class RoomLossTests : CoreTest, IDisposable
         SceneLoader.Load(nameof(Enum_Scene.MainMenuUI));
         Runtime.Step(1f / 60);
         Player.Data.playerId = Me;
+        Localization.Import(
+            $"Popup/Global/Network_Not_Stable\tThe connection is not stable.\n{ChatOffTerm}\tChat is off for now."
+        );
         global = SceneObject.Assemble(GlobalPopupLayout.Build);
         rooms = PhotonManager.Current = new SceneObject("Rooms").Add<PhotonManager>();
         BattlePVPSyncManager.instance = new SceneObject("Sync").Add<BattlePVPSyncManager>();
@@ -64,6 +67,8 @@ public sealed class RoomLossTests : CoreTest, IDisposable
         home = new SceneObject("Home", router.tfmDynamicUI).Add<StandInPanel>();
         (router.panels[Enum_Panel.PVELobby], router.panels[Enum_Panel.MainMenu]) = (lobby, home);
         SceneObject.Assemble(() => HUDLayout.Build(menu));
+        // The home page's music, which the room's loss leads to.
+        AudioManager.Build(menu);
         popups = UIPopupLayout.Build(Canvas.Create("Popups").Owner);
         // The lessons are behind her: the lobby is open, and every way into it goes where it says.
         Player.tutorialList = [Enum_UITutorial_Stage.ShowPVEIntro];
@@ -76,11 +81,13 @@ public sealed class RoomLossTests : CoreTest, IDisposable
         (PhotonLobby.Current, PhotonLobbyRoom.Current, PhotonLobbyRPC.Current) = (null, null, null);
         (PhotonManager.Current, BattlePVPSyncManager.instance, UIController.Current) = (null!, null!, null!);
         (GlobalPopupView.Current, BackgroundView.Current, HUDView.Current) = (null!, null!, null);
+        (ChatPhotonHandler.Current, AudioManager.instance) = (null, null!);
         Dispose();
     }
 
     private PhotonLobbyRoom Page => lobby.inRoomObj;
     private SmallPopupView Told => global.smallPopupView;
+    private const string ChatOffTerm = "Popup/Global/Network_Not_Stable_Disable_Chat";
     private static string LostText => $"{Localization.Translate("Popup/Global/Network_Not_Stable")}\n182";
 
     private static SceneObject Curtain()
@@ -213,15 +220,59 @@ public sealed class RoomLossTests : CoreTest, IDisposable
         Assert.True(Told.Owner.ActiveInHierarchy);
         Assert.Equal(LostText, Told.contentText.Value);
         Assert.Equal(Nothing, Remains() with { Item4 = false });
-        // Its confirm leads home, whose page is a stand-in here.
-        Told.Owner.SetActive(false);
-        Home();
+        // Its confirm leads home.
+        Told.confirmButton.OnClick.Raise();
+        Play(1);
+        Assert.Equal(Enum_Page.main, router.currPage);
+        Assert.Equal(Nothing, Remains());
+        Assert.True(HUDView.Current!.objMenu.ActiveInHierarchy);
 
         OpenCoop();
 
         Assert.Equal(Enum_Page.pve_lobby, router.currPage);
         Assert.False(Told.Owner.ActiveInHierarchy);
         Assert.False(popups.commonPopupView.Owner.ActiveInHierarchy);
+    }
+
+    /// <summary>
+    /// The whole server stops while she is on the room page: the room connection ends at once, and the chat, after its
+    /// tries, says that it is off. Whichever notice comes first, both are read, and the loss still leads home.
+    /// </summary>
+    [Theory]
+    [InlineData("the room first")]
+    [InlineData("the chat first")]
+    public void A_room_lost_with_the_chat_is_told_beside_the_chats_notice_and_still_leads_home(string first)
+    {
+        SeatMe();
+        var chat = new SceneObject("Chat").Add<ChatPhotonHandler>();
+        ChatPhotonHandler.Current = chat;
+        if (first == "the chat first")
+            ChatGivesUp();
+        rooms.OnConnectionLost("The service closed the connection.");
+        Play(0.5f);
+        if (first == "the room first")
+            ChatGivesUp();
+
+        List<string> read = [];
+        for (var notice = 0; notice < 3 && Told.Owner.ActiveInHierarchy; notice++)
+        {
+            read.Add(Told.contentText.Value);
+            Told.confirmButton.OnClick.Raise();
+            Play(1);
+        }
+        Assert.Equal([Localization.Translate(ChatOffTerm), LostText], read);
+        Assert.Equal(Enum_Page.main, router.currPage);
+        Assert.Equal(Nothing, Remains());
+        Assert.True(HUDView.Current!.objMenu.ActiveInHierarchy);
+        Assert.False(global.objTouchBlock.ActiveSelf);
+
+        // The chat's last try has gone unanswered long enough: it gives up and says so.
+        void ChatGivesUp()
+        {
+            (chat.reconnecting, chat.reconnectCount) = (true, 3);
+            Play(0.5f);
+            Assert.True(chat.reconnectfail);
+        }
     }
 
     /// <summary>The gem shop lets go of the room connection before a purchase: that ends the room too, untold.</summary>

@@ -8,11 +8,13 @@ public class AccountLoginTests : CoreTest
 {
     private const string Stored = "heron@reeds.org";
 
-    private readonly AccountLoginView form = AccountLoginView.Build(Canvas.Create("Login").Owner);
+    private readonly AccountLoginView form;
     private readonly List<(string, string)> handedOn = [];
 
     public AccountLoginTests()
     {
+        // Built after the base class has reset the scenes, so that it is shown and takes the keyboard.
+        form = AccountLoginView.Build(Canvas.Create("Login").Owner);
         (SystemConfig.accountEmail, SystemConfig.accountLogin) = (Stored, false);
         form.Owner.SetActive(true);
         form.RefreshContent((email, password) => handedOn.Add((email, password)));
@@ -49,6 +51,30 @@ public class AccountLoginTests : CoreTest
         Assert.Equal(isAccepted ? [(email, "quiet-water-77")] : [], handedOn);
         // Whether the address is an account is for the server's answer to say.
         Assert.Equal((Stored, false), (SystemConfig.accountEmail, SystemConfig.accountLogin));
+    }
+
+    /// <summary>
+    /// A password, Enter and more letters, all typed within one frame: Enter sends the form with what came before it, and
+    /// leaves the field, so the letters after it reach neither the password nor anything that is sent.
+    /// </summary>
+    [Fact]
+    public void Enter_sends_the_password_typed_before_it_and_the_letters_after_it_go_nowhere()
+    {
+        form.emailInputField.Value = "wren@reeds.org";
+        EventSystem.Selected = form.passwordInputField.Owner;
+
+        Keyboard.ReportText("secret12");
+        Keyboard.ReportKey(Key.Enter, down: true);
+        Keyboard.ReportKey(Key.Enter, down: false);
+        foreach (var letter in "xyz")
+            Keyboard.ReportText($"{letter}");
+        Runtime.Step(1f / 60);
+        Runtime.Step(1f / 60);
+
+        Assert.Equal([("wren@reeds.org", "secret12")], handedOn);
+        Assert.Equal(("wren@reeds.org", "secret12"), (form.emailInput, form.passwordInput));
+        Assert.Equal(("wren@reeds.org", "secret12"), (form.emailInputField.Value, form.passwordInputField.Value));
+        Assert.Null(EventSystem.Selected);
     }
 
     [Fact]

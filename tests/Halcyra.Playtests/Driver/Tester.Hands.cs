@@ -117,6 +117,29 @@ public sealed partial class Tester
         Step();
     }
 
+    /// <summary>
+    /// Clicks a field and types over what it holds in one burst, as fast hands or a paste of keys do: every letter and
+    /// every Enter (a line break in <paramref name="keys"/>) reaches the game within one frame, in the order typed.
+    /// </summary>
+    public void TypeBurst(InputField field, string keys)
+    {
+        Click(field);
+        Keyboard.ReportKey(Key.Control, down: true);
+        Press(Key.A);
+        Keyboard.ReportKey(Key.Control, down: false);
+        foreach (var key in keys)
+        {
+            if (key != '\n')
+                Keyboard.ReportText($"{key}");
+            else
+            {
+                Keyboard.ReportKey(Key.Enter, down: true);
+                Keyboard.ReportKey(Key.Enter, down: false);
+            }
+        }
+        Step();
+    }
+
     public void Press(Key key)
     {
         Keyboard.ReportKey(key, down: true);

@@ -36,6 +36,9 @@ public sealed partial class GlobalPopupView : Component
     private const int ScaleInSteps = 10;
     private const float AnimationStepSeconds = 0.01f;
 
+    /// <summary>The notices that wait to be read, oldest first (<see cref="ShowLastingPopup"/>).</summary>
+    private readonly Queue<(string Content, Action? Confirm)> lasting = [];
+
     /// <summary>True while one of the show animations runs; a popup that opens meanwhile is shown at rest.</summary>
     public bool loadAnimation { get; private set; }
 
@@ -48,6 +51,20 @@ public sealed partial class GlobalPopupView : Component
 
     public static void ShowSmallPopup(string content, Action? cbConfirm = null, Action? cbCancel = null) =>
         ShowSmall(layer => layer.smallPopupView, view => view.RefreshContent(content, cbConfirm, cbCancel));
+
+    /// <summary>
+    /// A notice that must reach the player, and whose confirm must run: it waits while another small popup is up, and
+    /// comes back when another takes its place before it is answered, so that two notices at once are both read. The
+    /// same notice waiting already is not added again.
+    /// </summary>
+    public static void ShowLastingPopup(string content, Action? cbConfirm = null)
+    {
+        if (Current == null)
+            return;
+        if (!Current.lasting.Any(notice => notice.Content == content))
+            Current.lasting.Enqueue((content, cbConfirm));
+        Current.ShowLasting();
+    }
 
     public static void ShowDeleteAccPopup(string content, Action? cbConfirm, Action? cbCancel) =>
         ShowSmall(layer => layer.deleteAccPopupView, view => view.RefreshContent(content, cbConfirm, cbCancel));
@@ -266,6 +283,24 @@ public sealed partial class GlobalPopupView : Component
     }
 
     protected override void OnDisable() => loadAnimation = false;
+
+    protected override void Update() => ShowLasting();
+
+    /// <summary>Shows the oldest notice that waits, once the small popup is free.</summary>
+    private void ShowLasting()
+    {
+        if (lasting.Count == 0 || smallPopupView.Owner.ActiveSelf || isAppUpdateOn)
+            return;
+        var (content, confirm) = lasting.Peek();
+        ShowSmallPopup(
+            content,
+            () =>
+            {
+                lasting.Dequeue();
+                confirm?.Invoke();
+            }
+        );
+    }
 
     public static void ShowBuyTicketPopup()
     {

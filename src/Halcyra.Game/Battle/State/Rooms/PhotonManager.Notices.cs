@@ -97,7 +97,7 @@ public sealed partial class PhotonManager : IRoomListener
         if (!isLossUntold)
             return;
         isLossUntold = false;
-        GlobalPopupView.ShowSmallPopup(NetworkFailure(LostInMenu));
+        GlobalPopupView.ShowLastingPopup(NetworkFailure(LostInMenu));
     }
 
     public void OnRoomListUpdate() => cbRoomListUpdate?.Invoke();
@@ -229,7 +229,11 @@ public sealed partial class PhotonManager : IRoomListener
         cbLost?.Invoke();
     }
 
-    /// <summary>On a co-op page the loss is told at once and leads home; elsewhere it waits for the next visit.</summary>
+    /// <summary>
+    /// On a co-op page the loss is told at once and leads home; elsewhere it waits for the next visit. Whatever other
+    /// notice comes with it, such as the chat's own when the whole server has gone, the loss is read and its page left
+    /// as well: it waits for the other, or comes back after it.
+    /// </summary>
     void LeaveCoopPages(bool wasInRoom)
     {
         SystemConfig.PVE_RoomName = "";
@@ -239,11 +243,19 @@ public sealed partial class PhotonManager : IRoomListener
             return;
         }
         isLossUntold = false;
-        GlobalPopupView.ShowSmallPopup(
+        GlobalPopupView.ShowLastingPopup(
             NetworkFailure(LostInMenu),
             () =>
             {
-                HUDView.Current?.Owner.SetActive(true);
+                // Another notice, read first, may have led out of the main menu.
+                if (!IsInMenu || UIController.Current == null)
+                    return;
+                // The room page hid the menu bar, and the home page has it.
+                if (HUDView.Current is { } hud)
+                {
+                    hud.Owner.SetActive(true);
+                    hud.ShowHUD();
+                }
                 UIController.Current.SwitchPage(Enum_Page.main, 0, true);
             }
         );
