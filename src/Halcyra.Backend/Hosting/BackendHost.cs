@@ -98,7 +98,7 @@ public sealed class BackendHost : IAsyncDisposable
         var dispatcher = app.Services.GetRequiredService<ActionDispatcher>();
         var door = app.Services.GetRequiredService<HubDoor>();
         app.Use(EnvelopeWebServerAnswers);
-        app.Use((http, next) => HubDoor.Guards(http.Request) ? door.Admit(http, next) : next(http));
+        app.Use((http, next) => HubDoor.Guards(http) ? door.Admit(http, next) : next(http));
         app.UseContentHost(content.Folder);
         app.MapGet("/api/{**name}", http => dispatcher.Answer(http, (string?)http.Request.RouteValues["name"]));
         app.MapGet("/health", _ => Task.CompletedTask);
