@@ -48,10 +48,7 @@ public sealed class HubDoor(BackendOptions options, RefusalCount refusals, ILogg
     /// The addresses by how many silent places each holds, one list for each count, in the order in which they came to
     /// hold it: <see cref="most"/> is the highest count that some address holds.
     /// </summary>
-    private readonly List<LinkedList<Holder>> bySilence =
-    [
-        [],
-    ];
+    private readonly List<LinkedList<Holder>> bySilence = [new()];
     private int most;
     private int waiting;
 
@@ -71,7 +68,9 @@ public sealed class HubDoor(BackendOptions options, RefusalCount refusals, ILogg
     /// </summary>
     public static bool Guards(HttpContext http)
     {
-        var path = new PathString("/" + http.Request.Path.Value?.TrimStart('/'));
+        var path = http.Request.Path;
+        if (path.Value is ['/', '/', ..] slashes)
+            path = new PathString("/" + slashes.TrimStart('/'));
         return path.StartsWithSegments(RoomProtocol.Path)
             || path.StartsWithSegments(ChatProtocol.Path)
             || http.GetEndpoint()?.Metadata.GetMetadata<HubMetadata>() is not null;
