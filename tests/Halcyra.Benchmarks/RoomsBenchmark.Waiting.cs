@@ -58,6 +58,7 @@ internal static partial class RoomsBenchmark
             {
                 var crowd = new SilentCrowd();
                 using var holding = new CancellationTokenSource();
+                var memory = new MemorySamples(server, holding.Token);
                 var sockets = Enumerable
                     .Range(0, machines * SilentPerMachine)
                     .Select(socket =>
@@ -82,12 +83,13 @@ internal static partial class RoomsBenchmark
                 var cpu = server.ProcessorTime;
                 var (rooms, chat) = await TryEachHub(server.Url, player);
                 var busy = (server.ProcessorTime - cpu) / (PlayerTries * TimeSpan.FromSeconds(1));
+                var held = memory.Stretch();
                 await holding.CancelAsync();
                 await Task.WhenAll(sockets);
                 Console.WriteLine(
                     $"  {machines} machines: {crowd.Opened:N0} silent sockets let in, {crowd.Refused:N0} refused, "
                         + $"{crowd.Closed:N0} closed by the server; {standing:N0} stood as the player began; the server "
-                        + $"kept {busy:P0} of a core busy"
+                        + $"kept {busy:P0} of a core busy, and grew from {held.Start >> 20} MB to at most {held.Peak >> 20} MB"
                 );
                 allMet &= Figure.Report(
                     $"while {machines} machines held the door, the player reached the rooms in {rooms} of {PlayerTries} "
@@ -158,7 +160,10 @@ internal static partial class RoomsBenchmark
         }
     }
 
-    /// <summary>The player's tries, one a second, each at both hubs; how many reached each.</summary>
+    /// <summary>
+    /// The player's tries, one a second, each at both hubs, one after the other, as the game connects to its chat as it
+    /// starts and to its rooms as the player opens their pages; how many reached each.
+    /// </summary>
     private static async Task<(int Rooms, int Chat)> TryEachHub(string url, Account player)
     {
         var tries = await Task.WhenAll(
@@ -167,9 +172,15 @@ internal static partial class RoomsBenchmark
                 .Select(async attempt =>
                 {
                     await Task.Delay(attempt * TimeSpan.FromSeconds(1));
-                    var rooms = Reaches(url, RoomProtocol.Path, player.Login, Version);
-                    var chat = Reaches(url, ChatProtocol.Path, player.Login, ChatProtocol.Version, Enum_Domain.Dev);
-                    return (Rooms: await rooms, Chat: await chat);
+                    var rooms = await Reaches(url, RoomProtocol.Path, player.Login, Version);
+                    var chat = await Reaches(
+                        url,
+                        ChatProtocol.Path,
+                        player.Login,
+                        ChatProtocol.Version,
+                        Enum_Domain.Dev
+                    );
+                    return (Rooms: rooms, Chat: chat);
                 })
         );
         return (tries.Count(each => each.Rooms), tries.Count(each => each.Chat));

@@ -30,11 +30,12 @@ public sealed class HubDoor(BackendOptions options, RefusalCount refusals, ILogg
     public static readonly TimeSpan LoginPatience = TimeSpan.FromSeconds(10);
 
     /// <summary>
-    /// How many connections may wait at once to log in, from all addresses, unless the options say otherwise; each holds
-    /// about 22 KB once it has done its hub's handshake. Two hundred games behind one address, two connections each,
-    /// take two fifths of them.
+    /// How many connections may wait at once to log in, from all addresses, unless the options say otherwise. A silent
+    /// one held about 55 KB of a served backend. Two hundred games behind one address, two connections each, take four
+    /// fifths of them in the moment that they all open together, and each gives its place up as soon as its login has
+    /// been read.
     /// </summary>
-    public const int MostWaiting = 1024;
+    public const int MostWaiting = 512;
 
     /// <summary>The only version of the WebSocket's opening handshake, and the length of its key.</summary>
     private const string WebSocketVersion = "13";
@@ -218,8 +219,10 @@ public sealed class HubDoor(BackendOptions options, RefusalCount refusals, ILogg
 
     /// <summary>
     /// Gives the newcomer a place. When none is free, the silent connection that has waited longest, of the address that
-    /// holds most silent places, gives way to it, as long as the newcomer's own address holds fewer; the one that gives
-    /// way is then to be closed. Among addresses that hold as many, the one that has held that many longest gives way.
+    /// holds most silent places, gives way to it, if the newcomer's own address holds none in silence, or two fewer; the
+    /// one that gives way is then to be closed. Among addresses that hold as many, the one that has held that many
+    /// longest gives way. Addresses that hold one fewer than another take nothing from it, so that a crowd of them
+    /// settles, rather than taking each other's places for ever.
     /// </summary>
     private bool TryWait(Entry newcomer, out Entry? givingWay)
     {
@@ -229,7 +232,7 @@ public sealed class HubDoor(BackendOptions options, RefusalCount refusals, ILogg
             if (waiting >= places)
             {
                 var silentHere = holders.GetValueOrDefault(newcomer.Address)?.Silent.Count ?? 0;
-                if (most <= silentHere)
+                if (most < (silentHere == 0 ? 1 : silentHere + 2))
                     return false;
                 givingWay = bySilence[most].First!.Value.Silent.First!.Value;
                 Remove(givingWay);

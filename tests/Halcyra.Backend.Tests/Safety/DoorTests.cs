@@ -174,16 +174,20 @@ public sealed class DoorTests
             Assert.Equal(429, await Status(url, Forged(url), machines[0]));
             Assert.Equal(429, await Status(url, Forged(url), machines[^1]));
 
-            // The player's first connection takes the place of the first machine's oldest, which came to hold two first;
-            // her second that of the second machine's.
-            hubs.Add(RawHub.Open(url, RoomProtocol.Path, player.Cookies));
-            hubs.Add(RawHub.Open(url, ChatProtocol.Path, player.Cookies));
-            hubs[0].ListenToRooms("v");
-            hubs[1].ListenToChat();
+            // The player's connection takes the place of the first machine's oldest, which came to hold two first.
+            hubs.Add(RawHub.Open(url, RoomProtocol.Path, player.Cookies).ListenToRooms("v"));
+            RawHub.Until(() => silent[0].IsClosed);
+            silent.Add(await Upgrade(url, Forged(url), RoomProtocol.Path, machines[0]));
+            Assert.Equal(Places, door.Waiting);
+            // Her next takes that of the second machine's, the first machine having come to hold two again since.
+            hubs.Add(RawHub.Open(url, ChatProtocol.Path, player.Cookies).ListenToChat());
+            RawHub.Until(() => silent[2].IsClosed);
             Assert.All(hubs, hub => Assert.False(hub.IsClosed || hub.Heard.IsEmpty));
-            RawHub.Until(() => silent[0].IsClosed && silent[2].IsClosed);
             Assert.All(silent.Except([silent[0], silent[2]]), socket => Assert.False(socket.IsClosed));
-            Assert.Equal(Places - 2, door.Waiting);
+            Assert.Equal(Places - 1, door.Waiting);
+            // Addresses that hold one fewer than another take nothing from it.
+            silent.Add(await Upgrade(url, Forged(url), RoomProtocol.Path, IPAddress.Parse("127.0.3.7")));
+            Assert.Equal(429, await Status(url, Forged(url), machines[1]));
 
             // A connection whose login is being read is silent no more, and keeps its place whoever comes.
             using (new HeldReads(server))
