@@ -30,10 +30,10 @@ public sealed class HubDoor(BackendOptions options, RefusalCount refusals, ILogg
     public static readonly TimeSpan LoginPatience = TimeSpan.FromSeconds(10);
 
     /// <summary>
-    /// How many connections may wait at once to log in, from all addresses, unless the options say otherwise. A silent
-    /// one held about 55 KB of a served backend. Two hundred games behind one address, two connections each, take four
-    /// fifths of them in the moment that they all open together, and each gives its place up as soon as its login has
-    /// been read.
+    /// How many connections may wait at once to log in, from all addresses, unless the options say otherwise. Held by
+    /// a silent crowd, with its refused openings around them, they grew a served backend by 30 to 60 MB. Two hundred
+    /// games behind one address, two connections each, would take four fifths of them if all opened in the same moment,
+    /// and each gives its place up as soon as its login has been read.
     /// </summary>
     public const int MostWaiting = 512;
 
