@@ -14,7 +14,7 @@ namespace Halcyra.Backend.Hosting;
 /// game never asks for, another path, method or transport, and an opening without a login cookie of the right form.
 /// A connection holds one of a few places from its opening until its login has been read; a silent one, which has not
 /// yet asked to listen, holds its place for a short while only, and gives it up to a newcomer from an address that holds
-/// fewer when the places run out, so that no crowd that cannot log in keeps out one who can. One whose login is not
+/// far fewer when the places run out, so that no crowd that cannot log in keeps out one who can. One whose login is not
 /// read in time, one that is refused, and one whose listening has ended are closed, so that none stays open without a
 /// login.
 /// </summary>
@@ -332,7 +332,7 @@ public sealed class HubDoor(BackendOptions options, RefusalCount refusals, ILogg
     {
         private readonly HubDoor door;
         private readonly HttpContext http;
-        private readonly CancellationTokenSource patience;
+        private CancellationTokenSource? patience;
         private HubCallerContext? connection;
         private int entered;
         private int left;
@@ -340,7 +340,6 @@ public sealed class HubDoor(BackendOptions options, RefusalCount refusals, ILogg
         internal Entry(HubDoor door, IPAddress address, HttpContext http)
         {
             (this.door, Address, this.http) = (door, address, http);
-            patience = CancellationTokenSource.CreateLinkedTokenSource(http.RequestAborted);
         }
 
         internal IPAddress Address { get; }
@@ -351,7 +350,11 @@ public sealed class HubDoor(BackendOptions options, RefusalCount refusals, ILogg
         /// <summary>Its place among the address's silent ones, until it asks to listen.</summary>
         internal LinkedListNode<Entry>? InSilence { get; set; }
 
-        internal void StartPatience(TimeProvider clock) => _ = CloseUnlessSeated(clock);
+        internal void StartPatience(TimeProvider clock)
+        {
+            patience = CancellationTokenSource.CreateLinkedTokenSource(http.RequestAborted);
+            _ = CloseUnlessSeated(clock, patience.Token);
+        }
 
         internal void Opened(HubCallerContext opened) => connection = opened;
 
@@ -363,8 +366,8 @@ public sealed class HubDoor(BackendOptions options, RefusalCount refusals, ILogg
             if (Interlocked.Exchange(ref left, 1) != 0)
                 return;
             door.StopWaiting(this);
-            patience.Cancel();
-            patience.Dispose();
+            patience?.Cancel();
+            patience?.Dispose();
         }
 
         /// <summary>Closes the connection, one that has not even opened its hub connection with only its socket to lose.</summary>
@@ -379,9 +382,9 @@ public sealed class HubDoor(BackendOptions options, RefusalCount refusals, ILogg
         /// One that has not asked to listen in time is closed, and so is one whose login has not been read in time,
         /// whether its read has not come back or it never asked.
         /// </summary>
-        private async Task CloseUnlessSeated(TimeProvider clock)
+        private async Task CloseUnlessSeated(TimeProvider clock, CancellationToken ending)
         {
-            var (opened, ending) = (clock.GetTimestamp(), patience.Token);
+            var opened = clock.GetTimestamp();
             try
             {
                 await Task.Delay(SilencePatience, clock, ending);
