@@ -81,7 +81,7 @@ internal static partial class RoomsBenchmark
                 await Task.Delay(TimeSpan.FromSeconds(3));
                 var standing = Volatile.Read(ref crowd.Standing);
                 var cpu = server.ProcessorTime;
-                var (rooms, chat) = await TryEachHub(server.Url, player);
+                var (rooms, chat, missed) = await TryEachHub(server.Url, player);
                 var busy = (server.ProcessorTime - cpu) / (PlayerTries * TimeSpan.FromSeconds(1));
                 var held = memory.Stretch();
                 await holding.CancelAsync();
@@ -89,7 +89,8 @@ internal static partial class RoomsBenchmark
                 Console.WriteLine(
                     $"  {machines} machines: {crowd.Opened:N0} silent sockets let in, {crowd.Refused:N0} refused, "
                         + $"{crowd.Closed:N0} closed by the server; {standing:N0} stood as the player began; the server "
-                        + $"kept {busy:P0} of a core busy, and grew from {held.Start >> 20} MB to at most {held.Peak >> 20} MB"
+                        + $"kept {busy:P0} of a core busy, and grew from {held.Start >> 20} MB to at most {held.Peak >> 20} MB; "
+                        + $"the player's tries that missed: {missed}"
                 );
                 allMet &= Figure.Report(
                     $"while {machines} machines held the door, the player reached the rooms in {rooms} of {PlayerTries} "
@@ -162,38 +163,49 @@ internal static partial class RoomsBenchmark
 
     /// <summary>
     /// The player's tries, one a second, each at both hubs, one after the other, as the game connects to its chat as it
-    /// starts and to its rooms as the player opens their pages; how many reached each.
+    /// starts and to its rooms as the player opens their pages; a try that takes longer than a second is followed at
+    /// once by the next. How many reached each hub, and what came of the others.
     /// </summary>
-    private static async Task<(int Rooms, int Chat)> TryEachHub(string url, Account player)
+    private static async Task<(int Rooms, int Chat, string Missed)> TryEachHub(string url, Account player)
     {
-        var tries = await Task.WhenAll(
-            Enumerable
-                .Range(0, PlayerTries)
-                .Select(async attempt =>
-                {
-                    await Task.Delay(attempt * TimeSpan.FromSeconds(1));
-                    var rooms = await Reaches(url, RoomProtocol.Path, player.Login, Version);
-                    var chat = await Reaches(
-                        url,
-                        ChatProtocol.Path,
-                        player.Login,
-                        ChatProtocol.Version,
-                        Enum_Domain.Dev
-                    );
-                    return (Rooms: rooms, Chat: chat);
-                })
+        var tries = new List<(string Rooms, string Chat)>();
+        for (var attempt = 0; attempt < PlayerTries; attempt++)
+        {
+            var next = Task.Delay(TimeSpan.FromSeconds(1));
+            var rooms = await Reaches(url, RoomProtocol.Path, player.Login, Version);
+            var chat = await Reaches(url, ChatProtocol.Path, player.Login, ChatProtocol.Version, Enum_Domain.Dev);
+            tries.Add((rooms, chat));
+            await next;
+        }
+        var missed = tries
+            .SelectMany(each => new[] { each.Rooms, each.Chat })
+            .Where(outcome => outcome != Reached)
+            .GroupBy(outcome => outcome)
+            .Select(outcome => $"{outcome.Count()} {outcome.Key}");
+        return (
+            tries.Count(each => each.Rooms == Reached),
+            tries.Count(each => each.Chat == Reached),
+            string.Join(", ", missed.DefaultIfEmpty("none"))
         );
-        return (tries.Count(each => each.Rooms), tries.Count(each => each.Chat));
     }
 
-    /// <summary>Whether the hub lets the player listen and she hears her first letter in time.</summary>
-    private static async Task<bool> Reaches(string url, string path, CookieContainer login, params object?[] arguments)
+    private const string Reached = "reached";
+
+    /// <summary>Whether the hub lets the player listen and she hears her first letter in time, or what came instead.</summary>
+    private static async Task<string> Reaches(
+        string url,
+        string path,
+        CookieContainer login,
+        params object?[] arguments
+    )
     {
         var attempt = Task.Run(async () =>
         {
-            var (opened, _) = await HubSocket.Open(url, path, login);
+            var (opened, status) = await HubSocket.Open(url, path, login);
             using (opened)
-                return opened is not null && await opened.Listen(arguments);
+                return opened is null ? $"refused ({(status == 0 ? "no answer" : status)})"
+                    : await opened.Listen(arguments) ? Reached
+                    : "closed";
         });
         try
         {
@@ -201,7 +213,7 @@ internal static partial class RoomsBenchmark
         }
         catch (TimeoutException)
         {
-            return false;
+            return "not answered in time";
         }
     }
 
