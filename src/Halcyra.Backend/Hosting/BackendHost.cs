@@ -112,7 +112,7 @@ public sealed class BackendHost : IAsyncDisposable
         var dispatcher = app.Services.GetRequiredService<ActionDispatcher>();
         var door = app.Services.GetRequiredService<HubDoor>();
         app.Use(EnvelopeWebServerAnswers);
-        app.Use((http, next) => HubDoor.Guards(http.Request) ? door.Admit(http, next) : next(http));
+        app.Use((http, next) => HubDoor.Guards(http) ? door.Admit(http, next) : next(http));
         var bounds = app.Services.GetRequiredService<ConnectionBounds>();
         app.Use(
             (http, next) => http.Request.Path.StartsWithSegments("/content") ? bounds.Download(http, next) : next(http)

@@ -21,6 +21,9 @@ public sealed record BackendOptions(string DataFolder, string ContentFolder)
     public Random Generator { get; init; } = Random.Shared;
     public Settings Settings { get; init; } = Settings.Current;
 
+    /// <summary>How many connections may wait at once at the hubs' door to log in; a test makes it small.</summary>
+    public int DoorPlaces { get; init; } = HubDoor.MostWaiting;
+
     /// <summary>Adds the places that the log goes to; without any the backend is silent.</summary>
     public Action<ILoggingBuilder>? Logging { get; init; }
 }

@@ -9,6 +9,7 @@ public static class Logins
 {
     public const string CookieName = "halcyra_login";
     private const int KeptPerAccount = 8;
+    private const int TokenLength = 64;
 
     /// <summary>Only the account is tracked: a request changes its account, and never the login that it came by.</summary>
     private static readonly Func<GameStore, string, FoundLogin?> ByHash = EF.CompileQuery(
@@ -57,7 +58,7 @@ public static class Logins
         var earlier = call.Db.Logins.Where(each => each.AccountId == account.Id);
         call.Db.Logins.RemoveRange(earlier.OrderByDescending(each => each.OpenedAt).Skip(KeptPerAccount - 1));
 
-        var token = RandomNumberGenerator.GetHexString(64);
+        var token = RandomNumberGenerator.GetHexString(TokenLength);
         call.Login = new Login
         {
             TokenHash = Hash(token),
@@ -77,6 +78,10 @@ public static class Logins
         };
         call.Http.Response.Cookies.Append(CookieName, token, cookie);
     }
+
+    /// <summary>Whether the text has the form of a login's token, as <see cref="Open"/> makes them; nothing is read.</summary>
+    public static bool HasTokenForm(string? token) =>
+        token is { Length: TokenLength } && token.All(char.IsAsciiHexDigitUpper);
 
     /// <summary>For secrets that are random already; passwords need the slow hasher.</summary>
     public static string Hash(string secret) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(secret)));

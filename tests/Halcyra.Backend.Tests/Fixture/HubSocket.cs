@@ -203,6 +203,18 @@ public sealed class HubSocket : IDisposable
         }
     }
 
+    /// <summary>Reads whatever comes until the service ends the connection.</summary>
+    public async Task Ended()
+    {
+        var buffer = new byte[4096];
+        try
+        {
+            while ((await socket.ReceiveAsync(buffer.AsMemory(), default)).MessageType != WebSocketMessageType.Close)
+            { }
+        }
+        catch (Exception failure) when (failure is IOException or WebSocketException or ObjectDisposedException) { }
+    }
+
     public void Dispose()
     {
         socket.Abort();

@@ -16,13 +16,15 @@ public sealed class TestServer : ILoggerProvider, ILogger
     private bool isStopped;
 
     /// <param name="settings">The server's settings, if not those that let the tests open many accounts.</param>
-    public TestServer(Settings? settings = null)
+    /// <param name="doorPlaces">How many connections may wait at the hubs' door, if not as many as a served backend's.</param>
+    public TestServer(Settings? settings = null, int doorPlaces = HubDoor.MostWaiting)
     {
         var options = new BackendOptions(dataFolder, BuiltContent.Folder)
         {
             Settings = settings ?? ManyAccounts.Allowed(Settings.Current),
             Clock = Clock,
             Generator = Dice,
+            DoorPlaces = doorPlaces,
             Logging = logging => logging.AddProvider(this).SetMinimumLevel(Microsoft.Extensions.Logging.LogLevel.Debug),
         };
         Host = Wait(() => BackendHost.Start(options));

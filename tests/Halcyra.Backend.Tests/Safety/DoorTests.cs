@@ -14,117 +14,237 @@ using Microsoft.Extensions.Time.Testing;
 
 namespace Halcyra.Backend.Tests.Safety;
 
-/// <summary>What the hubs' door turns away before a hub makes anything, and how many may wait at it to log in.</summary>
+/// <summary>
+/// What the hubs' door turns away before a hub makes anything, and how the places of those that wait at it to log in
+/// are shared.
+/// </summary>
 public sealed class DoorTests
 {
+    /// <summary>
+    /// The game's opening, as its hub client writes it, and the ways of spelling another request under a hub's path: an
+    /// opening by any of them that the door let through would be served, and each negotiation would make a connection.
+    /// "{0}" is the hub's path, "{U}" the same in capitals and "{E}" with its last letter escaped.
+    /// </summary>
+    public static readonly TheoryData<string, string, int> Spellings = new()
+    {
+        { "the game's opening", "GET {0} HTTP/1.1\r\n{upgrade}{key}{version}{cookie}", 101 },
+        { "negotiation", "POST {0}/negotiate?negotiateVersion=1 HTTP/1.1\r\n{upgrade}{cookie}{empty}", 404 },
+        {
+            "negotiation, a trailing slash",
+            "POST {0}/negotiate/?negotiateVersion=1 HTTP/1.1\r\n{upgrade}{cookie}{empty}",
+            404
+        },
+        {
+            "negotiation, a dot segment",
+            "POST {0}/negotiate/./?negotiateVersion=1 HTTP/1.1\r\n{upgrade}{cookie}{empty}",
+            404
+        },
+        { "negotiation, a doubled slash", "POST /{0}/negotiate HTTP/1.1\r\n{upgrade}{cookie}{empty}", 404 },
+        { "negotiation, another case", "POST {0}/NEGOTIATE/ HTTP/1.1\r\n{upgrade}{cookie}{empty}", 404 },
+        { "negotiation without a login", "POST {0}/negotiate?negotiateVersion=1 HTTP/1.1\r\n{empty}", 404 },
+        { "an opening of another case", "GET {U} HTTP/1.1\r\n{upgrade}{key}{version}{cookie}", 404 },
+        { "an opening with a trailing slash", "GET {0}/ HTTP/1.1\r\n{upgrade}{key}{version}{cookie}", 404 },
+        { "an opening with a query", "GET {0}?id=someone HTTP/1.1\r\n{upgrade}{key}{version}{cookie}", 404 },
+        { "an opening of a longer path", "GET {0}/more/segments HTTP/1.1\r\n{upgrade}{key}{version}{cookie}", 404 },
+        { "an opening whose path is escaped", "GET {E} HTTP/1.1\r\n{upgrade}{key}{version}{cookie}", 404 },
+        { "an opening by POST", "POST {0} HTTP/1.1\r\n{upgrade}{key}{version}{cookie}{empty}", 400 },
+        { "an opening by HTTP/1.0", "GET {0} HTTP/1.0\r\n{upgrade}{key}{version}{cookie}", 400 },
+        { "a request that is no upgrade", "GET {0} HTTP/1.1\r\n{key}{version}{cookie}", 400 },
+        {
+            "an upgrade to something else",
+            "GET {0} HTTP/1.1\r\nUpgrade: h2c\r\nConnection: Upgrade\r\n{key}{version}{cookie}",
+            400
+        },
+        { "an opening without a key", "GET {0} HTTP/1.1\r\n{upgrade}{version}{cookie}", 400 },
+        {
+            "an opening with a short key",
+            "GET {0} HTTP/1.1\r\n{upgrade}Sec-WebSocket-Key: c2hvcnQ=\r\n{version}{cookie}",
+            400
+        },
+        {
+            "an opening of another version",
+            "GET {0} HTTP/1.1\r\n{upgrade}{key}Sec-WebSocket-Version: 8\r\n{cookie}",
+            400
+        },
+        {
+            "an opening with a body",
+            "GET {0} HTTP/1.1\r\n{upgrade}{key}{version}{cookie}Content-Length: 2\r\n\r\n{{}}",
+            400
+        },
+        { "an opening without a login", "GET {0} HTTP/1.1\r\n{upgrade}{key}{version}", 401 },
+        {
+            "an opening with a login of another form",
+            "GET {0} HTTP/1.1\r\n{upgrade}{key}{version}Cookie: halcyra_login=someone\r\n",
+            401
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Spellings))]
+    public async Task OnlyTheGamesOwnOpeningOfEitherHubPassesTheDoor_EveryOtherSpellingIsRefusedAndCounted(
+        string spelling,
+        string head,
+        int status
+    )
+    {
+        var server = TestServer.Shared;
+        var url = server.Host.Url;
+        var before = server.Logged.Count(IsDoorRefusal);
+        foreach (var hub in new[] { RoomProtocol.Path, ChatProtocol.Path })
+        {
+            var spelled = head.Replace("{0}", hub)
+                .Replace("{U}", hub.ToUpperInvariant())
+                .Replace("{E}", $"{hub[..^1]}%{(int)hub[^1]:X2}");
+            var (answer, body) = await Ask(url, spelled);
+            Assert.True(answer == status, $"{spelling} of {hub} was answered {answer}, not {status}");
+            Assert.DoesNotContain("connection", body, StringComparison.OrdinalIgnoreCase);
+        }
+        var refusals = status == 101 ? 0 : 2;
+        RawHub.Until(() => server.Logged.Count(IsDoorRefusal) - before == refusals);
+        RawHub.Until(() => server.Host.Door.Waiting == 0);
+    }
+
     [Fact]
-    public async Task NegotiationAndAnythingButALoggedInWebSocket_AreRefusedAtTheDoorOfBothHubs_AndCounted()
+    public async Task RefusalsAtTheDoorAreCountedWithTheOthers_OnceASecond()
     {
         using var server = new TestServer();
         var url = server.Host.Url;
-        using var player = RawClient.Register(url);
-        var requests = new (HttpMethod Method, string Path, HttpStatusCode Status)[]
-        {
-            (HttpMethod.Post, "/rooms/negotiate?negotiateVersion=1", HttpStatusCode.NotFound),
-            (HttpMethod.Post, "/chat/negotiate?negotiateVersion=1", HttpStatusCode.NotFound),
-            (HttpMethod.Post, "/rooms/negotiate", HttpStatusCode.NotFound),
-            (HttpMethod.Get, "/chat/NEGOTIATE?negotiateVersion=1", HttpStatusCode.NotFound),
-            (HttpMethod.Get, "/rooms", HttpStatusCode.BadRequest),
-            (HttpMethod.Post, "/chat?id=someone", HttpStatusCode.BadRequest),
-        };
+        using var stranger = new RawClient(url);
         var before = server.KeptLines;
-
-        // With a login or without, the game never negotiates.
-        foreach (var client in new[] { player, new RawClient(url) })
-        foreach (var (method, path, status) in requests)
-        {
-            using var answer = await client.Http.SendAsync(new HttpRequestMessage(method, path));
-            Assert.Equal(status, answer.StatusCode);
-            Assert.Empty(await answer.Content.ReadAsByteArrayAsync());
-        }
-        foreach (var path in new[] { RoomProtocol.Path, ChatProtocol.Path })
-            Assert.ThrowsAny<Exception>(() => RawHub.Open(url, path));
-
-        var refused = 2 * requests.Length + 2;
-        RawHub.Until(() => server.Logged.Count(line => line.StartsWith("Refused a hub connection")) == refused);
-        Assert.Equal(0, server.Host.Door.Waiting);
+        const int Refused = 50;
+        for (var request = 0; request < Refused; request++)
+            (await stranger.Http.PostAsync("/rooms/negotiate/", null)).Dispose();
+        RawHub.Until(() => server.Logged.Count(IsDoorRefusal) == Refused);
         Assert.Equal(1, server.KeptLines - before);
         server.Clock.Advance(TimeSpan.FromSeconds(1));
-        using var last = await player.Http.PostAsync("/rooms/negotiate", null);
+        (await stranger.Http.GetAsync("/chat/negotiate")).Dispose();
         RawHub.Until(() => server.KeptLines - before == 2);
         Assert.Equal(
-            $"Refused {refused} requests since the last count",
+            $"Refused {Refused} requests since the last count",
             server.Logged.Last(line => line.EndsWith("since the last count ", StringComparison.Ordinal)).Trim()
         );
     }
 
-    [Fact]
-    public async Task FewConnectionsOfOneAddressWaitToLogIn_AndALoginOrAnEndFreesAPlace_WhileTheGamesWayGoesOn()
+    /// <summary>HTTP/2 opens a WebSocket by an extended CONNECT, which the door takes only to the hub's own path.</summary>
+    [Theory]
+    [InlineData(RoomProtocol.Path, "websocket", StatusCodes.Status200OK)]
+    [InlineData(ChatProtocol.Path, "websocket", StatusCodes.Status200OK)]
+    [InlineData(RoomProtocol.Path + "/negotiate", "websocket", StatusCodes.Status404NotFound)]
+    [InlineData(ChatProtocol.Path + "/", "websocket", StatusCodes.Status404NotFound)]
+    [InlineData(RoomProtocol.Path, "webtransport", StatusCodes.Status400BadRequest)]
+    public async Task AnExtendedConnectOpensOnlyTheHubsOwnPath(string path, string protocol, int status)
     {
-        using var server = new TestServer();
-        var url = server.Host.Url;
-        using var player = RawClient.Register(url);
-        var door = server.Host.Door;
-        var waiting = new List<HubSocket>();
-        for (var place = 1; place < HubDoor.MostWaitingPerAddress; place++)
-            waiting.Add(await Upgrade(url, player.Cookies, place % 2 == 0 ? RoomProtocol.Path : ChatProtocol.Path));
-        // The last place goes to a connection as the game opens it, which has not yet asked to listen.
-        var game = RawHub.Open(url, ChatProtocol.Path, player.Cookies);
-        Assert.Equal(HubDoor.MostWaitingPerAddress, door.Waiting);
-
-        await Assert.ThrowsAsync<InvalidOperationException>(() => Upgrade(url, player.Cookies, RoomProtocol.Path));
-        Assert.ThrowsAny<Exception>(() => RawHub.Open(url, RoomProtocol.Path, player.Cookies));
-        // Another address is not held to this one's count.
-        using (await Upgrade(url, player.Cookies, RoomProtocol.Path, IPAddress.Parse("127.0.0.2")))
-            Assert.Equal(HubDoor.MostWaitingPerAddress + 1, door.Waiting);
-        RawHub.Until(() => door.Waiting == HubDoor.MostWaitingPerAddress);
-
-        game.ListenToChat();
-        Assert.False(game.IsClosed);
-        Assert.Equal(HubDoor.MostWaitingPerAddress - 1, door.Waiting);
-        waiting.Add(await Upgrade(url, player.Cookies, RoomProtocol.Path));
-        waiting[0].Dispose();
-        RawHub.Until(() => door.Waiting == HubDoor.MostWaitingPerAddress - 1);
-        using var visitor = RawHub.Open(url, RoomProtocol.Path, player.Cookies).ListenToRooms("v");
-        Assert.False(visitor.IsClosed);
-
-        // Those that never listen are closed in time, and give up their places.
-        server.Clock.Advance(HubDoor.LoginPatience);
-        RawHub.Until(() => door.Waiting == 0);
-        RawHub.Until(() => waiting.Skip(1).All(socket => socket.IsClosed));
-        Assert.False(game.IsClosed || visitor.IsClosed);
-        game.Dispose();
-        waiting.ForEach(socket => socket.Dispose());
+        var door = Door(places: 4);
+        var http = Opening("127.0.0.1", path);
+        (http.Request.Method, http.Request.Protocol) = (HttpMethods.Connect, HttpProtocol.Http2);
+        http.Request.Headers.Remove("Sec-WebSocket-Key");
+        http.Features.Set<IHttpUpgradeFeature>(null);
+        http.Features.Set<IHttpExtendedConnectFeature>(new ExtendedConnect(protocol));
+        var served = false;
+        await door.Admit(
+            http,
+            _ =>
+            {
+                served = true;
+                return Task.CompletedTask;
+            }
+        );
+        Assert.Equal(status, http.Response.StatusCode);
+        Assert.Equal(status == StatusCodes.Status200OK, served);
     }
 
     [Fact]
-    public async Task FewConnectionsWaitToLogInFromAllAddresses()
+    public async Task WhenThePlacesRunOut_TheLongestSilentOfTheAddressThatHoldsMostGivesWay_ToAPlayerWhoLogsIn()
     {
-        using var server = new TestServer();
+        const int Places = 8;
+        using var server = new TestServer(doorPlaces: Places);
         var url = server.Host.Url;
         using var player = RawClient.Register(url);
-        var sources = Enumerable
-            .Range(0, HubDoor.MostWaiting / HubDoor.MostWaitingPerAddress + 1)
-            .Select(index => new IPAddress([127, 0, (byte)(1 + index / 200), (byte)(1 + index % 200)]))
-            .ToList();
-        var waiting = new List<HubSocket>();
+        var door = server.Host.Door;
+        var machines = Enumerable.Range(2, 4).Select(last => IPAddress.Parse($"127.0.3.{last}")).ToList();
+        var silent = new List<HubSocket>();
+        var hubs = new List<RawHub>();
         try
         {
-            foreach (var source in sources.SkipLast(1))
-                for (var place = 0; place < HubDoor.MostWaitingPerAddress; place++)
-                    waiting.Add(await Upgrade(url, player.Cookies, ChatProtocol.Path, source));
-            Assert.Equal(HubDoor.MostWaiting, server.Host.Door.Waiting);
-            await Assert.ThrowsAsync<InvalidOperationException>(() =>
-                Upgrade(url, player.Cookies, ChatProtocol.Path, sources[^1])
-            );
+            foreach (var machine in machines)
+                for (var socket = 0; socket < Places / machines.Count; socket++)
+                    silent.Add(await Upgrade(url, Forged(url), RoomProtocol.Path, machine));
+            Assert.Equal(Places, door.Waiting);
+            // An address that holds as many as any other takes nobody's place.
+            Assert.Equal(429, await Status(url, Forged(url), machines[0]));
+            Assert.Equal(429, await Status(url, Forged(url), machines[^1]));
 
-            waiting[0].Dispose();
-            RawHub.Until(() => server.Host.Door.Waiting < HubDoor.MostWaiting);
-            waiting.Add(await Upgrade(url, player.Cookies, ChatProtocol.Path, sources[^1]));
+            // The player's connection takes the place of the first machine's oldest, which came to hold two first.
+            hubs.Add(RawHub.Open(url, RoomProtocol.Path, player.Cookies).ListenToRooms("v"));
+            RawHub.Until(() => silent[0].IsClosed);
+            silent.Add(await Upgrade(url, Forged(url), RoomProtocol.Path, machines[0]));
+            Assert.Equal(Places, door.Waiting);
+            // Her next takes that of the second machine's, the first machine having come to hold two again since.
+            hubs.Add(RawHub.Open(url, ChatProtocol.Path, player.Cookies).ListenToChat());
+            RawHub.Until(() => silent[2].IsClosed);
+            Assert.All(hubs, hub => Assert.False(hub.IsClosed || hub.Heard.IsEmpty));
+            Assert.All(silent.Except([silent[0], silent[2]]), socket => Assert.False(socket.IsClosed));
+            Assert.Equal(Places - 1, door.Waiting);
+            // Addresses that hold one fewer than another take nothing from it.
+            silent.Add(await Upgrade(url, Forged(url), RoomProtocol.Path, IPAddress.Parse("127.0.3.7")));
+            Assert.Equal(429, await Status(url, Forged(url), machines[1]));
+
+            // A connection whose login is being read is silent no more, and keeps its place whoever comes.
+            using (new HeldReads(server))
+            {
+                hubs.Add(RawHub.Open(url, ChatProtocol.Path, player.Cookies));
+                hubs[^1].AskToListenToChat();
+                var crowd = IPAddress.Parse("127.0.3.9");
+                for (var newcomer = 0; newcomer < Places; newcomer++)
+                    if ((await HubSocket.Open(url, RoomProtocol.Path, Forged(url), crowd, false)).Socket is { } socket)
+                        silent.Add(socket);
+                Assert.Equal(Places, door.Waiting);
+                Assert.False(hubs[^1].IsClosed);
+            }
+            RawHub.Until(() => !hubs[^1].Heard.IsEmpty);
+            Assert.False(hubs[^1].IsClosed);
+
+            // Nobody stays silent long, whether places run out or not.
+            server.Clock.Advance(HubDoor.SilencePatience);
+            RawHub.Until(() => door.Waiting == 0 && silent.All(socket => socket.IsClosed));
+            Assert.All(hubs, hub => Assert.False(hub.IsClosed));
         }
         finally
         {
-            waiting.ForEach(socket => socket.Dispose());
+            silent.ForEach(socket => socket.Dispose());
+            hubs.ForEach(hub => hub.Dispose());
+        }
+    }
+
+    [Fact]
+    public void ManyGamesBehindOneAddressOpenTogether_AndAllGetIn()
+    {
+        const int Games = 24;
+        using var server = new TestServer();
+        var url = server.Host.Url;
+        var players = Enumerable.Range(0, Games).Select(_ => RawClient.Register(url)).ToList();
+        var hubs = new List<RawHub>();
+        try
+        {
+            foreach (var player in players)
+            {
+                hubs.Add(RawHub.Open(url, RoomProtocol.Path, player.Cookies));
+                hubs.Add(RawHub.Open(url, ChatProtocol.Path, player.Cookies));
+            }
+            Assert.Equal(2 * Games, server.Host.Door.Waiting);
+            for (var game = 0; game < Games; game++)
+            {
+                hubs[2 * game].AskToListenToRooms("v");
+                hubs[2 * game + 1].AskToListenToChat();
+            }
+            RawHub.Until(() => hubs.All(hub => !hub.Heard.IsEmpty));
+            Assert.All(hubs, hub => Assert.False(hub.IsClosed));
+            Assert.Equal(0, server.Host.Door.Waiting);
+        }
+        finally
+        {
+            hubs.ForEach(hub => hub.Dispose());
+            players.ForEach(player => player.Dispose());
         }
     }
 
@@ -180,50 +300,127 @@ public sealed class DoorTests
     [MemberData(nameof(AddressKeyTests.Households), MemberType = typeof(AddressKeyTests))]
     public async Task AnAddressWaitsAsItsIPv4OrItsIPv6Network(string first, string second, bool isOneHousehold)
     {
-        var options = new BackendOptions("", "") { Clock = new FakeTimeProvider() };
-        var door = new HubDoor(
-            options,
-            new RefusalCount(options, NullLogger<RefusalCount>.Instance),
-            NullLogger<HubDoor>.Instance
-        );
+        const int Places = 4;
+        var door = Door(Places);
         var hub = new TaskCompletionSource();
         var openings = new List<(HttpContext Http, Task Admitted)>();
-        foreach (var address in Enumerable.Repeat(first, HubDoor.MostWaitingPerAddress).Append(second))
+        foreach (var address in Enumerable.Repeat(first, Places).Append(second))
         {
             var http = Opening(address);
             openings.Add((http, door.Admit(http, _ => hub.Task)));
         }
-        var last = openings[^1];
+        var (oldest, last) = (openings[0], openings[^1]);
         Assert.Equal(isOneHousehold, last.Admitted.IsCompleted);
         Assert.Equal(
             isOneHousehold ? StatusCodes.Status429TooManyRequests : StatusCodes.Status200OK,
             last.Http.Response.StatusCode
         );
-        Assert.Equal(HubDoor.MostWaitingPerAddress + (isOneHousehold ? 0 : 1), door.Waiting);
+        // Another household takes the place of the oldest.
+        Assert.Equal(!isOneHousehold, oldest.Http.RequestAborted.IsCancellationRequested);
+        Assert.Equal(Places, door.Waiting);
 
         hub.SetResult();
         await Task.WhenAll(openings.Select(opening => opening.Admitted));
         Assert.Equal(0, door.Waiting);
     }
 
-    /// <summary>A hub's WebSocket as it comes to the door, with a login cookie, from the address.</summary>
-    private static DefaultHttpContext Opening(string address)
+    private static HubDoor Door(int places)
+    {
+        var options = new BackendOptions("", "") { Clock = new FakeTimeProvider(), DoorPlaces = places };
+        return new HubDoor(
+            options,
+            new RefusalCount(options, NullLogger<RefusalCount>.Instance),
+            NullLogger<HubDoor>.Instance
+        );
+    }
+
+    /// <summary>A hub's WebSocket as the game opens it, with a login cookie, from the address.</summary>
+    private static DefaultHttpContext Opening(string address, string path = RoomProtocol.Path)
     {
         var http = new DefaultHttpContext();
         http.Features.Set<IHttpUpgradeFeature>(new Upgradable());
+        http.Features.Set<IHttpRequestLifetimeFeature>(new Lifetime());
+        http.Features.Get<IHttpRequestFeature>()!.RawTarget = path;
         http.Connection.RemoteIpAddress = IPAddress.Parse(address);
-        http.Request.Path = RoomProtocol.Path;
+        (http.Request.Method, http.Request.Protocol, http.Request.Path) = (HttpMethods.Get, HttpProtocol.Http11, path);
         http.Request.Headers.Upgrade = "websocket";
-        http.Request.Headers.Cookie = $"{Logins.CookieName}=someone";
+        http.Request.Headers.Connection = "Upgrade";
+        http.Request.Headers.SecWebSocketKey = Convert.ToBase64String(RandomNumberGenerator.GetBytes(16));
+        http.Request.Headers.SecWebSocketVersion = "13";
+        http.Request.Headers.Cookie = $"{Logins.CookieName}={RandomNumberGenerator.GetHexString(64)}";
         return http;
     }
 
-    /// <summary>A login cookie that names no login.</summary>
+    /// <summary>A login cookie of the right form that names no login.</summary>
     private static CookieContainer Forged(string url)
     {
         var cookies = new CookieContainer();
-        cookies.Add(new Uri(url), new Cookie(Logins.CookieName, "nobody"));
+        cookies.Add(new Uri(url), new Cookie(Logins.CookieName, RandomNumberGenerator.GetHexString(64)));
         return cookies;
+    }
+
+    private static bool IsDoorRefusal(string line) =>
+        line.StartsWith("Refused a hub connection", StringComparison.Ordinal);
+
+    /// <summary>
+    /// Sends one request head, its fields named by the spellings' words, and reads the status and the body of the
+    /// answer, or the status alone of an opening.
+    /// </summary>
+    private static async Task<(int Status, string Body)> Ask(string url, string head)
+    {
+        var address = new Uri(url);
+        var cookie = $"{Logins.CookieName}={RandomNumberGenerator.GetHexString(64)}";
+        var request = head.Replace("{upgrade}", "Upgrade: websocket\r\nConnection: Upgrade\r\n")
+            .Replace("{key}", $"Sec-WebSocket-Key: {Convert.ToBase64String(RandomNumberGenerator.GetBytes(16))}\r\n")
+            .Replace("{version}", "Sec-WebSocket-Version: 13\r\n")
+            .Replace("{cookie}", $"Cookie: {cookie}\r\n")
+            .Replace("{empty}", "Content-Length: 0\r\n")
+            .Replace("{{}}", "{}")
+            .Replace("HTTP/1.1\r\n", $"HTTP/1.1\r\nHost: {address.Authority}\r\n")
+            .Replace("HTTP/1.0\r\n", $"HTTP/1.0\r\nHost: {address.Authority}\r\n");
+        if (
+            !request.EndsWith("\r\n\r\n", StringComparison.Ordinal) && !request.EndsWith("{}", StringComparison.Ordinal)
+        )
+            request += "\r\n";
+        using var tcp = new TcpClient { LingerState = new LingerOption(true, 0) };
+        await tcp.ConnectAsync(address.Host, address.Port);
+        var stream = tcp.GetStream();
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(request));
+        var answer = new StringBuilder();
+        var buffer = new byte[4096];
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+        while (!IsWhole(answer.ToString()))
+        {
+            var read = await stream.ReadAsync(buffer, patience.Token);
+            if (read == 0)
+                break;
+            answer.Append(Encoding.ASCII.GetString(buffer, 0, read));
+        }
+        var text = answer.ToString();
+        var status = text.Split(' ') is [_, var code, ..] && int.TryParse(code, out var number) ? number : 0;
+        return (status, text[(text.IndexOf("\r\n\r\n", StringComparison.Ordinal) + 4)..]);
+    }
+
+    /// <summary>Whether an answer's head and its body, by its length, have come; an opening has no body.</summary>
+    private static bool IsWhole(string answer)
+    {
+        var end = answer.IndexOf("\r\n\r\n", StringComparison.Ordinal);
+        if (end < 0)
+            return false;
+        var length = answer[..end]
+            .Split("\r\n")
+            .Where(line => line.StartsWith("Content-Length:", StringComparison.OrdinalIgnoreCase))
+            .Select(line => int.Parse(line["Content-Length:".Length..]))
+            .FirstOrDefault();
+        return answer.Length - end - 4 >= length;
+    }
+
+    /// <summary>The status of a silent opening of the room hub from the address; a socket that was let in is let go.</summary>
+    private static async Task<int> Status(string url, CookieContainer login, IPAddress from)
+    {
+        var (opened, status) = await HubSocket.Open(url, RoomProtocol.Path, login, from, shakesHands: false);
+        opened?.Dispose();
+        return status;
     }
 
     /// <summary>Those that have asked to listen keep their places a while, since their logins cannot be read.</summary>
@@ -247,6 +444,28 @@ public sealed class DoorTests
         public bool IsUpgradableRequest => true;
 
         public Task<Stream> UpgradeAsync() => throw new NotSupportedException();
+    }
+
+    private sealed class ExtendedConnect(string protocol) : IHttpExtendedConnectFeature
+    {
+        public bool IsExtendedConnect => true;
+        public string? Protocol => protocol;
+
+        public ValueTask<Stream> AcceptAsync() => throw new NotSupportedException();
+    }
+
+    /// <summary>A request's end, which the door brings about when its connection gives way.</summary>
+    private sealed class Lifetime : IHttpRequestLifetimeFeature
+    {
+        private readonly CancellationTokenSource aborted = new();
+
+        public CancellationToken RequestAborted
+        {
+            get => aborted.Token;
+            set => throw new NotSupportedException();
+        }
+
+        public void Abort() => aborted.Cancel();
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Net;
+using System.Security.Cryptography;
 using System.Text.RegularExpressions;
 using Halcyra.Backend.Chat;
 using Halcyra.Backend.Hosting;
@@ -66,7 +67,8 @@ public sealed partial class HubTests
         Assert.True(anonymous.IsClosed && otherVersion.IsClosed);
         Assert.Empty(anonymous.Heard);
 
-        Server.Clock.Advance(HubDoor.LoginPatience - TimeSpan.FromSeconds(1));
+        // Those that never ask to listen are given little time.
+        Server.Clock.Advance(HubDoor.SilencePatience - TimeSpan.FromSeconds(1));
         Thread.Sleep(100);
         Assert.False(idle.IsClosed || idleVisitor.IsClosed);
         Server.Clock.Advance(TimeSpan.FromSeconds(1));
@@ -168,11 +170,11 @@ public sealed partial class HubTests
         }
     }
 
-    /// <summary>A login cookie that names no login.</summary>
+    /// <summary>A login cookie of the right form that names no login.</summary>
     private static CookieContainer Forged(string url)
     {
         var cookies = new CookieContainer();
-        cookies.Add(new Uri(url), new Cookie(Logins.CookieName, "nobody"));
+        cookies.Add(new Uri(url), new Cookie(Logins.CookieName, RandomNumberGenerator.GetHexString(64)));
         return cookies;
     }
 
