@@ -60,7 +60,7 @@ internal static partial class RoomsBenchmark
     /// The trials of what one client or a few machines may do to the server beyond the floods, each against a served
     /// backend of its own, so that none inherits another's sockets or memory. Each can also be run alone by its name.
     /// </summary>
-    public static readonly (string Name, Func<Task<bool>> Run)[] Trials = [];
+    public static readonly (string Name, Func<Task<bool>> Run)[] Trials = [("readahead", ReadAhead)];
 
     /// <summary>The floods and the crowd, then every trial.</summary>
     public static bool Run()

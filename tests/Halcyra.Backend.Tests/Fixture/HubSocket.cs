@@ -138,6 +138,28 @@ public sealed class HubSocket : IDisposable
     /// <summary>Sends a call without waiting for an answer; false once the service has ended the connection.</summary>
     public Task<bool> Call(string method, params object?[] arguments) => Send(new InvocationMessage(method, arguments));
 
+    /// <summary>
+    /// Sends the call again and again, as fast as the socket takes it, reading nothing, until it is over or the service
+    /// ends the connection. Tells how many bytes the socket took.
+    /// </summary>
+    public async Task<long> Flood(string method, object?[] arguments, CancellationToken over)
+    {
+        var bytes = new ArrayBufferWriter<byte>();
+        Protocol.WriteMessage(new InvocationMessage(method, arguments), bytes);
+        var taken = 0L;
+        try
+        {
+            while (!over.IsCancellationRequested)
+            {
+                await socket.SendAsync(bytes.WrittenMemory, WebSocketMessageType.Binary, true, over);
+                taken += bytes.WrittenCount;
+            }
+        }
+        catch (Exception failure)
+            when (failure is IOException or WebSocketException or SocketException or OperationCanceledException) { }
+        return taken;
+    }
+
     private async Task<bool> Send(HubMessage message)
     {
         try
