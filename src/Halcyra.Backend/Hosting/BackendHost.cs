@@ -26,11 +26,11 @@ public sealed class BackendHost : IAsyncDisposable
     /// What the web server reads of a connection ahead of what it has handed on: a whole request head, which it must see
     /// at once to refuse a line or headers beyond their limits, and which it checks at its start. A hub takes the calls
     /// of a connection one at a time, so while one waits for its caller's rate the next one waits parsed, the hub's
-    /// transport holds at most one more frame (<see cref="HubReadAhead"/>), and the web server this; the rest waits in
-    /// the caller's own machine. By default it read a megabyte ahead of every connection, and 250 connections whose
-    /// calls waited grew a served backend by 300 to 400 MB, which it kept after they had gone.
+    /// transport holds one call more (<see cref="HubReadAhead"/>), and the web server this; the rest waits in the
+    /// caller's own machine. It read a megabyte ahead of every connection, and 250 connections whose calls waited grew a
+    /// served backend by 300 to 400 MB, which it kept after they had gone.
     /// </summary>
-    private const int ReadAhead = LongestAcceptedLine + LongestHeaders;
+    public const int ReadAhead = LongestAcceptedLine + LongestHeaders;
 
     /// <summary>The hubs speak only as the game does: MessagePack over a WebSocket.</summary>
     private const string HubProtocol = "messagepack";
@@ -120,16 +120,17 @@ public sealed class BackendHost : IAsyncDisposable
         app.MapGet("/api/{**name}", http => dispatcher.Answer(http, (string?)http.Request.RouteValues["name"]));
         app.MapGet("/health", _ => Task.CompletedTask);
         app.MapSandboxPortal();
-        app.MapHub<RoomHub>(RoomProtocol.Path, hub => HubReadAhead(hub, RoomHub.LargestFrame));
+        app.MapHub<RoomHub>(RoomProtocol.Path, hub => HubReadAhead(hub, RoomProtocol.LargestPayload));
         app.MapHub<ChatHub>(ChatProtocol.Path, hub => HubReadAhead(hub, ChatHub.LargestFrame));
     }
 
     /// <summary>
-    /// A hub's transport reads at most one of its largest frames ahead of what the hub has parsed, where it read 64 KB of
-    /// the chat's calls of 2 KB; a larger frame still comes in whole, a part after each look of the hub at it.
+    /// What a hub's transport reads ahead of what the hub has parsed: one of its largest calls, the chat's whole frame
+    /// and the room's largest payload, a quarter of its frame; a longer frame comes in parts, each after the hub has
+    /// looked at the one before. It read 64 KB of either. SignalR names it the buffer that the application reads.
     /// </summary>
-    private static void HubReadAhead(HttpConnectionDispatcherOptions hub, int largestFrame) =>
-        (hub.Transports, hub.TransportMaxBufferSize) = (HubTransport, largestFrame);
+    private static void HubReadAhead(HttpConnectionDispatcherOptions hub, int largestCall) =>
+        (hub.Transports, hub.ApplicationMaxBufferSize) = (HubTransport, largestCall);
 
     /// <summary>
     /// The game reads every answer under <c>/api/</c> as an envelope, so the failures that the web server decides itself
