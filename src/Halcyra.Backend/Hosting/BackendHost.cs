@@ -24,11 +24,11 @@ public sealed class BackendHost : IAsyncDisposable
 
     /// <summary>
     /// What the web server reads of a connection ahead of what it has handed on: a whole request head, which it must see
-    /// at once to refuse a line or headers beyond their limits, and which it checks at its start. A hub takes the calls
-    /// of a connection one at a time, so while one waits for its caller's rate the next one waits parsed, the hub's
-    /// transport holds one call more (<see cref="HubReadAhead"/>), and the web server this; the rest waits in the
-    /// caller's own machine. It read a megabyte ahead of every connection, and 250 connections whose calls waited grew a
-    /// served backend by 300 to 400 MB, which it kept after they had gone.
+    /// at once to refuse a line or headers beyond their limits, as it checks at its start. A hub takes the calls of a
+    /// connection one at a time, so while one waits for its caller's rate the next one waits parsed, the hub's transport
+    /// holds one call more (<see cref="HubReadAhead"/>), and the web server this; the rest waits in the caller's own
+    /// machine. It read a megabyte ahead of every connection, and 250 connections whose calls waited grew a served
+    /// backend by 300 to 400 MB, which it kept after they had gone.
     /// </summary>
     public const int ReadAhead = LongestAcceptedLine + LongestHeaders;
 
