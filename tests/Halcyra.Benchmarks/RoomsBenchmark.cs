@@ -66,6 +66,7 @@ internal static partial class RoomsBenchmark
         ("waiting", Waiting),
         ("idle", Idle),
         ("reconnect", Reconnect),
+        ("readahead", ReadAhead),
     ];
 
     /// <summary>The floods and the crowd, then every trial.</summary>

@@ -3,6 +3,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Connections;
+using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
@@ -17,6 +18,19 @@ public sealed class BackendHost : IAsyncDisposable
 
     /// <summary>What the web server reads at all; beyond it, it refuses the request itself (<see cref="UnreadRequests"/>).</summary>
     private const int LongestAcceptedLine = 2 * LongestRequestLine;
+
+    /// <summary>What the web server reads of the headers of one request at most, as it does by default.</summary>
+    private const int LongestHeaders = 32 * 1024;
+
+    /// <summary>
+    /// What the web server reads of a connection ahead of what it has handed on: a whole request head, which it must see
+    /// at once to refuse a line or headers beyond their limits, as it checks at its start. A hub takes the calls of a
+    /// connection one at a time, so while one waits for its caller's rate the next one waits parsed, the hub's transport
+    /// holds one call more (<see cref="HubReadAhead"/>), and the web server this; the rest waits in the caller's own
+    /// machine. It read a megabyte ahead of every connection, and 250 connections whose calls waited grew a served
+    /// backend by 300 to 400 MB, which it kept after they had gone.
+    /// </summary>
+    public const int ReadAhead = LongestAcceptedLine + LongestHeaders;
 
     /// <summary>The hubs speak only as the game does: MessagePack over a WebSocket.</summary>
     private const string HubProtocol = "messagepack";
@@ -63,6 +77,8 @@ public sealed class BackendHost : IAsyncDisposable
             if (options.Listener is { } listener)
                 kestrel.ListenHandle((ulong)listener.Handle);
             kestrel.Limits.MaxRequestLineSize = LongestAcceptedLine;
+            kestrel.Limits.MaxRequestHeadersTotalSize = LongestHeaders;
+            kestrel.Limits.MaxRequestBufferSize = ReadAhead;
             // A head that has begun comes whole within moments, even over a slow link; one that stops holds a file.
             kestrel.Limits.RequestHeadersTimeout = TimeSpan.FromSeconds(options.Settings.RequestHeadSeconds);
             kestrel.Limits.KeepAliveTimeout = KeepAlivePatience;
@@ -72,6 +88,7 @@ public sealed class BackendHost : IAsyncDisposable
                     .Use(UnreadRequests.Watch)
             );
         });
+        builder.Services.Configure<SocketTransportOptions>(socket => socket.MaxReadBufferSize = ReadAhead);
         builder.Services.AddRoutingCore();
         builder.Services.AddSingleton<IHostLifetime, OwnersLifetime>();
         builder.Services.AddSingleton(options).AddSingleton(content).AddSingleton(store);
@@ -121,9 +138,17 @@ public sealed class BackendHost : IAsyncDisposable
         app.MapGet("/api/{**name}", http => dispatcher.Answer(http, (string?)http.Request.RouteValues["name"]));
         app.MapGet("/health", _ => Task.CompletedTask);
         app.MapSandboxPortal();
-        app.MapHub<RoomHub>(RoomProtocol.Path, hub => hub.Transports = HubTransport);
-        app.MapHub<ChatHub>(ChatProtocol.Path, hub => hub.Transports = HubTransport);
+        app.MapHub<RoomHub>(RoomProtocol.Path, hub => HubReadAhead(hub, RoomProtocol.LargestPayload));
+        app.MapHub<ChatHub>(ChatProtocol.Path, hub => HubReadAhead(hub, ChatHub.LargestFrame));
     }
+
+    /// <summary>
+    /// What a hub's transport reads ahead of what the hub has parsed: one of its largest calls, the chat's whole frame
+    /// and the room's largest payload, a quarter of its frame; a longer frame comes in parts, each after the hub has
+    /// looked at the one before. It read 64 KB of either. SignalR names it the buffer that the application reads.
+    /// </summary>
+    private static void HubReadAhead(HttpConnectionDispatcherOptions hub, int largestCall) =>
+        (hub.Transports, hub.ApplicationMaxBufferSize) = (HubTransport, largestCall);
 
     /// <summary>
     /// The game reads every answer under <c>/api/</c> as an envelope, so the failures that the web server decides itself

@@ -32,6 +32,7 @@ public sealed class HubSocket : IDisposable
     private readonly Socket tcp;
     private readonly NetworkStream stream;
     private readonly WebSocket socket;
+    private long written;
 
     private HubSocket(Socket tcp, NetworkStream stream, WebSocket socket) =>
         (this.tcp, this.stream, this.socket) = (tcp, stream, socket);
@@ -137,6 +138,41 @@ public sealed class HubSocket : IDisposable
 
     /// <summary>Sends a call without waiting for an answer; false once the service has ended the connection.</summary>
     public Task<bool> Call(string method, params object?[] arguments) => Send(new InvocationMessage(method, arguments));
+
+    /// <summary>
+    /// Sends the call again and again, as fast as the socket takes it, reading nothing, until it is over or the service
+    /// ends the connection. Tells how many bytes the socket took, as <see cref="Written"/> does meanwhile.
+    /// </summary>
+    public async Task<long> Flood(string method, object?[] arguments, CancellationToken over)
+    {
+        var bytes = new ArrayBufferWriter<byte>();
+        Protocol.WriteMessage(new InvocationMessage(method, arguments), bytes);
+        // A client's frame carries its length and a mask of four bytes.
+        var frame =
+            bytes.WrittenCount
+            + (
+                bytes.WrittenCount < 126 ? 6
+                : bytes.WrittenCount < 65_536 ? 8
+                : 14
+            );
+        try
+        {
+            while (!over.IsCancellationRequested)
+            {
+                await socket.SendAsync(bytes.WrittenMemory, WebSocketMessageType.Binary, true, over);
+                Interlocked.Add(ref written, frame);
+            }
+        }
+        catch (Exception failure)
+            when (failure is IOException or WebSocketException or SocketException or OperationCanceledException) { }
+        return Written;
+    }
+
+    /// <summary>The bytes of the frames that the socket has taken so far from <see cref="Flood"/>.</summary>
+    public long Written => Interlocked.Read(ref written);
+
+    /// <summary>The port of this machine from which the connection comes.</summary>
+    public int Port => ((IPEndPoint)tcp.LocalEndPoint!).Port;
 
     private async Task<bool> Send(HubMessage message)
     {
