@@ -60,8 +60,6 @@ public sealed class BackendHost : IAsyncDisposable
             builder.WebHost.UseUrls(options.Urls.Split(';'));
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
-            if (options.Listener is { } listener)
-                kestrel.ListenHandle((ulong)listener.Handle);
             kestrel.Limits.MaxRequestLineSize = LongestAcceptedLine;
             // A head that has begun comes whole within moments, even over a slow link; one that stops holds a file.
             kestrel.Limits.RequestHeadersTimeout = TimeSpan.FromSeconds(options.Settings.RequestHeadSeconds);
@@ -71,6 +69,9 @@ public sealed class BackendHost : IAsyncDisposable
                     .Use(next => endpoint.ApplicationServices.GetRequiredService<ConnectionBounds>().Watch(next))
                     .Use(UnreadRequests.Watch)
             );
+            // An endpoint takes the defaults as they stand when it is added, so the game's own listener comes after them.
+            if (options.Listener is { } listener)
+                kestrel.ListenHandle((ulong)listener.Handle);
         });
         builder.Services.AddRoutingCore();
         builder.Services.AddSingleton<IHostLifetime, OwnersLifetime>();
