@@ -96,10 +96,10 @@ public sealed class HubDoor(BackendOptions options, RefusalCount refusals, ILogg
             Refuse(http, StatusCodes.Status429TooManyRequests, "too many connections wait to log in");
             return;
         }
-        givingWay?.Close("gave way to a newcomer from an address that waits less");
         http.Items[typeof(Entry)] = door;
         try
         {
+            givingWay?.Close("gave way to a newcomer from an address that waits less");
             door.StartPatience(options.Clock);
             await hub(http);
         }
@@ -341,6 +341,12 @@ public sealed class HubDoor(BackendOptions options, RefusalCount refusals, ILogg
     {
         private readonly HubDoor door;
         private readonly HttpContext http;
+
+        /// <summary>
+        /// The connection's own end, kept from the opening: one that gives way may have ended in the same moment, and
+        /// the web server then lets go of its request, which may not be touched after.
+        /// </summary>
+        private readonly IHttpRequestLifetimeFeature? lifetime;
         private CancellationTokenSource? patience;
         private HubCallerContext? connection;
         private int entered;
@@ -349,6 +355,7 @@ public sealed class HubDoor(BackendOptions options, RefusalCount refusals, ILogg
         internal Entry(HubDoor door, IPAddress address, HttpContext http)
         {
             (this.door, Address, this.http) = (door, address, http);
+            lifetime = http.Features.Get<IHttpRequestLifetimeFeature>();
         }
 
         internal IPAddress Address { get; }
@@ -392,7 +399,7 @@ public sealed class HubDoor(BackendOptions options, RefusalCount refusals, ILogg
         {
             door.Closing(reason);
             connection?.Abort();
-            http.Abort();
+            lifetime?.Abort();
         }
 
         /// <summary>

@@ -373,6 +373,27 @@ public sealed class DoorTests
         Assert.Equal(0, door.Waiting);
     }
 
+    /// <summary>
+    /// The connection that gives way may end in the same moment, and the web server let go of its request: the newcomer
+    /// comes in all the same, and gives its place up when it ends.
+    /// </summary>
+    [Fact]
+    public async Task ANewcomerComesIn_ThoughTheConnectionThatGivesWayHasJustEnded()
+    {
+        var door = Door(places: 1);
+        var hub = new TaskCompletionSource();
+        var ending = Opening("127.0.0.1");
+        var ended = door.Admit(ending, _ => hub.Task);
+        ending.Uninitialize();
+
+        var newcomer = Opening("127.0.0.2");
+        await door.Admit(newcomer, _ => Task.CompletedTask);
+        Assert.Equal(StatusCodes.Status200OK, newcomer.Response.StatusCode);
+        hub.SetResult();
+        await ended;
+        Assert.Equal(0, door.Waiting);
+    }
+
     private static HubDoor Door(int places)
     {
         var options = new BackendOptions("", "") { Clock = new FakeTimeProvider(), DoorPlaces = places };
