@@ -45,10 +45,11 @@ public sealed class ChatHub(
         var login = Logins.KeyOf(request);
         var isSound =
             place is not null && version == ChatProtocol.Version && Enum.IsDefined(domain) && login is not null;
-        // Listening reads the store, so it counts against her account's rate, as a call does.
+        // Listening reads the store, so it counts against her account's rate, as a call does; while it waits for its turn,
+        // it is silent at the door still.
         using var listening = isSound ? chat.Allowances.Listen(login!) : null;
         var playerId =
-            listening is not null && await listening.BeforeRead(gone)
+            listening is not null && await listening.BeforeRead(gone) && place!.Speak()
                 ? await store.Read(call => Logins.AccountByKey(call.Db, login!))
                 : null;
         // Only now does it give up its place at the door, so that those whose logins are being read count there.

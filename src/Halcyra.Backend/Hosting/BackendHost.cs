@@ -74,8 +74,6 @@ public sealed class BackendHost : IAsyncDisposable
             builder.WebHost.UseUrls(options.Urls.Split(';'));
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
-            if (options.Listener is { } listener)
-                kestrel.ListenHandle((ulong)listener.Handle);
             kestrel.Limits.MaxRequestLineSize = LongestAcceptedLine;
             kestrel.Limits.MaxRequestHeadersTotalSize = LongestHeaders;
             kestrel.Limits.MaxRequestBufferSize = ReadAhead;
@@ -87,6 +85,9 @@ public sealed class BackendHost : IAsyncDisposable
                     .Use(next => endpoint.ApplicationServices.GetRequiredService<ConnectionBounds>().Watch(next))
                     .Use(UnreadRequests.Watch)
             );
+            // An endpoint takes the defaults as they stand when it is added, so the game's own listener comes after them.
+            if (options.Listener is { } listener)
+                kestrel.ListenHandle((ulong)listener.Handle);
         });
         builder.Services.Configure<SocketTransportOptions>(socket => socket.MaxReadBufferSize = ReadAhead);
         builder.Services.AddRoutingCore();

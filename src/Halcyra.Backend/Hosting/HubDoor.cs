@@ -14,7 +14,9 @@ namespace Halcyra.Backend.Hosting;
 /// game never asks for, another path, method or transport, and an opening without a login cookie of the right form.
 /// A connection holds one of a few places from its opening until its login has been read; a silent one, which has not
 /// yet asked to listen, holds its place for a short while only, and gives it up to a newcomer from an address that holds
-/// far fewer when the places run out, so that no crowd that cannot log in keeps out one who can. One whose login is not
+/// far fewer when the places run out, so that no crowd that cannot log in keeps out one who can. One whose listening
+/// waits for its account's turn is silent still, and gives way as a silent one does: else a crowd of one account's
+/// connections, which its rate holds back, would keep the places for as long as a login may take. One whose login is not
 /// read in time, one that is refused, and one whose listening has ended are closed, so that none stays open without a
 /// login.
 /// </summary>
@@ -94,10 +96,10 @@ public sealed class HubDoor(BackendOptions options, RefusalCount refusals, ILogg
             Refuse(http, StatusCodes.Status429TooManyRequests, "too many connections wait to log in");
             return;
         }
-        givingWay?.Close("gave way to a newcomer from an address that waits less");
         http.Items[typeof(Entry)] = door;
         try
         {
+            givingWay?.Close("gave way to a newcomer from an address that waits less");
             door.StartPatience(options.Clock);
             await hub(http);
         }
@@ -119,9 +121,9 @@ public sealed class HubDoor(BackendOptions options, RefusalCount refusals, ILogg
 
     /// <summary>
     /// The connection's place among those that wait, if this is its first request to listen, which alone may go on,
-    /// and its place has not been given up meanwhile. The place is kept while the login is read, so that those reads
-    /// are counted and paced as the openings are; the hub gives it up once the login has been read, and a refused
-    /// connection is closed.
+    /// and its place has not been given up meanwhile. It is silent until the hub reads its login
+    /// (<see cref="Entry.Speak"/>), and the place is kept while the login is read, so that those reads are counted and
+    /// paced as the openings are; the hub gives it up once the login has been read, and a refused connection is closed.
     /// </summary>
     public static Entry? Enter(HubCallerContext connection) =>
         connection.Items.TryGetValue(typeof(Entry), out var door) && door is Entry entry && entry.Enter()
@@ -248,7 +250,14 @@ public sealed class HubDoor(BackendOptions options, RefusalCount refusals, ILogg
         }
     }
 
-    /// <summary>Whether a silent connection has asked to listen in time; it is silent no more.</summary>
+    /// <summary>Whether the connection still holds its place, which it may have given up to a newcomer.</summary>
+    private bool Holds(Entry entry)
+    {
+        lock (tally)
+            return entry.Holder is not null;
+    }
+
+    /// <summary>Whether a silent connection still holds its place as its login is read; it is silent no more.</summary>
     private bool Speak(Entry entry)
     {
         lock (tally)
@@ -261,12 +270,12 @@ public sealed class HubDoor(BackendOptions options, RefusalCount refusals, ILogg
         }
     }
 
-    /// <summary>Whether a connection is still silent; if so, it gives up its place.</summary>
+    /// <summary>Whether a connection is still silent, and has not asked to listen; if so, it gives up its place.</summary>
     private bool Dismiss(Entry entry)
     {
         lock (tally)
         {
-            if (entry.InSilence is null)
+            if (entry.InSilence is null || entry.HasAskedToListen)
                 return false;
             Remove(entry);
             return true;
@@ -332,6 +341,12 @@ public sealed class HubDoor(BackendOptions options, RefusalCount refusals, ILogg
     {
         private readonly HubDoor door;
         private readonly HttpContext http;
+
+        /// <summary>
+        /// The connection's own end, kept from the opening: one that gives way may have ended in the same moment, and
+        /// the web server then lets go of its request, which may not be touched after.
+        /// </summary>
+        private readonly IHttpRequestLifetimeFeature? lifetime;
         private CancellationTokenSource? patience;
         private HubCallerContext? connection;
         private int entered;
@@ -340,6 +355,7 @@ public sealed class HubDoor(BackendOptions options, RefusalCount refusals, ILogg
         internal Entry(HubDoor door, IPAddress address, HttpContext http)
         {
             (this.door, Address, this.http) = (door, address, http);
+            lifetime = http.Features.Get<IHttpRequestLifetimeFeature>();
         }
 
         internal IPAddress Address { get; }
@@ -358,7 +374,15 @@ public sealed class HubDoor(BackendOptions options, RefusalCount refusals, ILogg
 
         internal void Opened(HubCallerContext opened) => connection = opened;
 
-        internal bool Enter() => Interlocked.Exchange(ref entered, 1) == 0 && door.Speak(this);
+        internal bool HasAskedToListen => Volatile.Read(ref entered) != 0;
+
+        internal bool Enter() => Interlocked.Exchange(ref entered, 1) == 0 && door.Holds(this);
+
+        /// <summary>
+        /// Whether it still holds its place as its login is about to be read, after any wait for its account's turn; it
+        /// gives way no more.
+        /// </summary>
+        public bool Speak() => door.Speak(this);
 
         /// <summary>Gives up the place, once; its patience ends with it.</summary>
         public void Leave()
@@ -375,7 +399,7 @@ public sealed class HubDoor(BackendOptions options, RefusalCount refusals, ILogg
         {
             door.Closing(reason);
             connection?.Abort();
-            http.Abort();
+            lifetime?.Abort();
         }
 
         /// <summary>

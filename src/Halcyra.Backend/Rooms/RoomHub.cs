@@ -32,10 +32,11 @@ public sealed class RoomHub(
         var place = HubDoor.Enter(Context);
         var login = Logins.KeyOf(request);
         var isSound = place is not null && version is { Length: <= RoomProtocol.LongestName } && login is not null;
-        // Listening reads the store, so it counts against her account's rate, as a call does.
+        // Listening reads the store, so it counts against her account's rate, as a call does; while it waits for its turn,
+        // it is silent at the door still.
         using var listening = isSound ? directory.Allowances.Listen(login!) : null;
         var caller =
-            listening is not null && await listening.BeforeRead(gone)
+            listening is not null && await listening.BeforeRead(gone) && place!.Speak()
                 ? await store.Read(call =>
                     Logins.AccountByKey(call.Db, login!) is { } id
                         ? (Id: id, Known: Acquaintances.Of(call, id))

@@ -7,7 +7,7 @@ namespace Halcyra.Backend.Tests.Pipeline;
 public sealed class ListenerTests
 {
     [Fact]
-    public async Task ARequestThatConnectsBeforeTheBackendStartsIsAnsweredOnceItHas()
+    public async Task ARequestThatConnectsBeforeTheBackendStartsIsAnsweredOnceItHas_AndItsConnectionCounted()
     {
         var folder = Directory.CreateTempSubdirectory("halcyra-backend-").FullName;
         using var listener = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
@@ -26,6 +26,8 @@ public sealed class ListenerTests
                 var answer = await early.WaitAsync(TimeSpan.FromSeconds(30));
                 Assert.Equal(BackendHost.AddressOf(listener), host.Url);
                 Assert.NotNull(answer["result"]?["database"]);
+                // The connection is counted against the bounds as on a backend that opens its own addresses.
+                Assert.Equal(1, host.Connections.Open);
             }
             finally
             {

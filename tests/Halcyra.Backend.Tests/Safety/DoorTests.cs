@@ -216,6 +216,55 @@ public sealed class DoorTests
         }
     }
 
+    /// <summary>
+    /// One whose listening waits for her account's turn is silent still, though past a silent one's patience: a crowd of
+    /// one account's connections that its rate holds back gives way to a player of another account, and goes at the
+    /// patience of a login.
+    /// </summary>
+    [Fact]
+    public async Task ConnectionsThatWaitForTheirAccountsTurn_GiveWayAsSilentOnesDo()
+    {
+        const int Places = 4;
+        using var server = new TestServer(doorPlaces: Places);
+        var url = server.Host.Url;
+        var door = server.Host.Door;
+        using var spender = RawClient.Register(url);
+        using var player = RawClient.Register(url);
+        // Her login is known to the rooms once it has been let in, and her account's calls are spent for minutes.
+        using (RawHub.Open(url, RoomProtocol.Path, spender.Cookies).ListenToRooms("v")) { }
+        var share = server.Host.Rooms.Allowances.Hold(spender.PlayerId);
+        server.Host.Rooms.Allowances.Release(spender.PlayerId);
+        var spent = share.Calls.Take(Allowance.CallsPerSecond * 600);
+        var machine = IPAddress.Parse("127.0.3.20");
+        var waiting = new List<HubSocket>();
+        try
+        {
+            for (var place = 0; place < Places; place++)
+            {
+                waiting.Add((await HubSocket.Open(url, RoomProtocol.Path, spender.Cookies, machine)).Socket!);
+                _ = waiting[^1].Listen("v");
+            }
+            // Each listening has taken its call of the account's balance, and waits for its turn.
+            var asked = TimeSpan.FromSeconds((Places - 0.5) / Allowance.CallsPerSecond);
+            RawHub.Until(() => share.Calls.Take(0) >= spent + asked);
+            server.Clock.Advance(HubDoor.SilencePatience);
+            StaysWaiting(door, Places);
+
+            using var hub = RawHub.Open(url, RoomProtocol.Path, player.Cookies).ListenToRooms("v");
+            Assert.IsType<RoomNotice.LobbyJoined>(Assert.Single(hub.Heard));
+            RawHub.Until(() => waiting[0].IsClosed);
+            Assert.All(waiting[1..], socket => Assert.False(socket.IsClosed));
+
+            server.Clock.Advance(HubDoor.LoginPatience);
+            RawHub.Until(() => waiting.All(socket => socket.IsClosed) && door.Waiting == 0);
+            Assert.False(hub.IsClosed);
+        }
+        finally
+        {
+            waiting.ForEach(socket => socket.Dispose());
+        }
+    }
+
     [Fact]
     public void ManyGamesBehindOneAddressOpenTogether_AndAllGetIn()
     {
@@ -321,6 +370,27 @@ public sealed class DoorTests
 
         hub.SetResult();
         await Task.WhenAll(openings.Select(opening => opening.Admitted));
+        Assert.Equal(0, door.Waiting);
+    }
+
+    /// <summary>
+    /// The connection that gives way may end in the same moment, and the web server let go of its request: the newcomer
+    /// comes in all the same, and gives its place up when it ends.
+    /// </summary>
+    [Fact]
+    public async Task ANewcomerComesIn_ThoughTheConnectionThatGivesWayHasJustEnded()
+    {
+        var door = Door(places: 1);
+        var hub = new TaskCompletionSource();
+        var ending = Opening("127.0.0.1");
+        var ended = door.Admit(ending, _ => hub.Task);
+        ending.Uninitialize();
+
+        var newcomer = Opening("127.0.0.2");
+        await door.Admit(newcomer, _ => Task.CompletedTask);
+        Assert.Equal(StatusCodes.Status200OK, newcomer.Response.StatusCode);
+        hub.SetResult();
+        await ended;
         Assert.Equal(0, door.Waiting);
     }
 

@@ -42,8 +42,9 @@ public sealed class ReconnectionTests
         hub.Ask(again, 1);
         Thread.Sleep(200);
         Assert.Equal(0, hub.Answers(again));
+        // What the clock went on past her turn to listen, while she was let in, came back to her balance meanwhile.
         var asked = Server.AdvanceUntil(() => hub.Answers(again) == 1);
-        Assert.InRange(asked.TotalSeconds, 0.9 / Allowance.CallsPerSecond, 10);
+        Assert.InRange((listened + asked).TotalSeconds, 1.9 / Allowance.CallsPerSecond, 10);
 
         using var fresh = hub.Listening(RawClient.Register(Server.Host.Url).Cookies);
         hub.Ask(fresh, Allowance.CallBurst - 1);
