@@ -48,12 +48,18 @@ public sealed class ChatHub(
         // Listening reads the store, so it counts against her account's rate, as a call does; while it waits for its turn,
         // it is silent at the door still.
         using var listening = isSound ? chat.Allowances.Listen(login!) : null;
-        var playerId =
-            listening is not null && await listening.BeforeRead(gone) && place!.Speak()
-                ? await store.Read(call => Logins.AccountByKey(call.Db, login!))
-                : null;
-        // Only now does it give up its place at the door, so that those whose logins are being read count there.
-        place?.Leave();
+        int? playerId = null;
+        try
+        {
+            if (listening is not null && await listening.BeforeRead(gone) && place!.Speak())
+                playerId = await store.Read(call => Logins.AccountByKey(call.Db, login!));
+        }
+        finally
+        {
+            // Only now does it give up its place at the door, so that those whose logins are being read count there,
+            // also when their connections have ended meanwhile.
+            place?.Leave();
+        }
         var share = listening is null ? null : await listening.Opens(playerId, gone);
         if (playerId is null || share is null)
         {

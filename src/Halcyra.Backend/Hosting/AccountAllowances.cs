@@ -140,12 +140,12 @@ public sealed class AccountAllowances<TShare>(Func<TShare> make)
         /// <summary>
         /// The share of the account that the login opens, once read, held for the connection from now on; it waits for
         /// that account's turn unless it waited before the read. Null when the login opens none, or when the connection
-        /// has ended, before the read or as it waited.
+        /// has ended, before the read or as it waited. A read that was not paced before it costs its call afterwards, and
+        /// the login is kept with the account, even if the connection has ended meanwhile: the read has been made, and
+        /// one who ended each connection as soon as she had asked was read again and again without paying.
         /// </summary>
         public async Task<TShare?> Opens(int? accountId, CancellationToken gone)
         {
-            if (gone.IsCancellationRequested)
-                return null;
             Entry? opened;
             var isPaced = held is not null && held.AccountId == accountId;
             lock (allowances.gate)
@@ -161,7 +161,11 @@ public sealed class AccountAllowances<TShare>(Func<TShare> make)
                 if (opened is not null)
                     allowances.Remember(opened, login);
             }
-            if (opened is null || (!isPaced && !await opened.Share.Calls.Wait(gone)))
+            if (
+                opened is null
+                || (!isPaced && !await opened.Share.Calls.WaitAfter(gone))
+                || gone.IsCancellationRequested
+            )
                 return null;
             held = null;
             return opened.Share;

@@ -55,14 +55,23 @@ public sealed class Allowance(TimeProvider clock, double burst, double perSecond
     /// </summary>
     public async Task<bool> Wait(CancellationToken aborted, double cost = 1)
     {
-        var wait = Take(cost);
-        if (wait > TimeSpan.Zero)
-            await Task.Delay(wait, clock, aborted).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
-        if (!aborted.IsCancellationRequested)
+        if (await WaitAfter(aborted, cost))
             return true;
         lock (gate)
             balance += cost;
         return false;
+    }
+
+    /// <summary>
+    /// Takes the cost of what has been done already, and waits for the caller's turn before she goes on; false when her
+    /// connection ended meanwhile, and the cost stays taken all the same.
+    /// </summary>
+    public async Task<bool> WaitAfter(CancellationToken aborted, double cost = 1)
+    {
+        var wait = Take(cost);
+        if (wait > TimeSpan.Zero && !aborted.IsCancellationRequested)
+            await Task.Delay(wait, clock, aborted).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+        return !aborted.IsCancellationRequested;
     }
 
     private double Earned(long now) => clock.GetElapsedTime(lastTaken, now).TotalSeconds * perSecond;

@@ -12,9 +12,10 @@ namespace Halcyra.Backend.Hosting;
 /// with a login cookie, and logs in by listening, once, soon after it has opened; the game does both at once. Whatever
 /// else comes to a hub is refused before the hub makes anything for it, however it is spelled: negotiation, which the
 /// game never asks for, another path, method or transport, and an opening without a login cookie of the right form.
-/// A connection holds one of a few places from its opening until its login has been read; a silent one, which has not
-/// yet asked to listen, holds its place for a short while only, and gives it up to a newcomer from an address that holds
-/// far fewer when the places run out, so that no crowd that cannot log in keeps out one who can. One whose listening
+/// A connection holds one of a few places from its opening until its login has been read, even if it ends while its
+/// login is being read, so that reads run only within the places; a silent one, which has not yet asked to listen,
+/// holds its place for a short while only, and gives it up to a newcomer from an address that holds far fewer when the
+/// places run out, so that no crowd that cannot log in keeps out one who can. One whose listening
 /// waits for its account's turn is silent still, and gives way as a silent one does: else a crowd of one account's
 /// connections, which its rate holds back, would keep the places for as long as a login may take. One whose login is not
 /// read in time, one that is refused, and one whose listening has ended are closed, so that none stays open without a
@@ -105,7 +106,7 @@ public sealed class HubDoor(BackendOptions options, RefusalCount refusals, ILogg
         }
         finally
         {
-            door.Leave();
+            door.Ended();
         }
     }
 
@@ -265,7 +266,20 @@ public sealed class HubDoor(BackendOptions options, RefusalCount refusals, ILogg
             if (entry.InSilence is not { } silence)
                 return false;
             Hush(entry.Holder!, silence);
-            entry.InSilence = null;
+            (entry.InSilence, entry.IsBeingRead) = (null, true);
+            return true;
+        }
+    }
+
+    /// <summary>Whether a connection that has ended gives up its place now: not while its login is being read.</summary>
+    private bool EndUnlessRead(Entry entry)
+    {
+        lock (tally)
+        {
+            if (entry.IsBeingRead)
+                return false;
+            if (entry.Holder is not null)
+                Remove(entry);
             return true;
         }
     }
@@ -366,6 +380,9 @@ public sealed class HubDoor(BackendOptions options, RefusalCount refusals, ILogg
         /// <summary>Its place among the address's silent ones, until it asks to listen.</summary>
         internal LinkedListNode<Entry>? InSilence { get; set; }
 
+        /// <summary>Whether its login is being read, or has been; the door's tally guards it.</summary>
+        internal bool IsBeingRead { get; set; }
+
         internal void StartPatience(TimeProvider clock)
         {
             patience = CancellationTokenSource.CreateLinkedTokenSource(http.RequestAborted);
@@ -384,7 +401,10 @@ public sealed class HubDoor(BackendOptions options, RefusalCount refusals, ILogg
         /// </summary>
         public bool Speak() => door.Speak(this);
 
-        /// <summary>Gives up the place, once; its patience ends with it.</summary>
+        /// <summary>
+        /// Gives up the place, once; its patience ends with it. The hub calls it once the login that it reads has come
+        /// back, whatever came of the read.
+        /// </summary>
         public void Leave()
         {
             if (Interlocked.Exchange(ref left, 1) != 0)
@@ -392,6 +412,17 @@ public sealed class HubDoor(BackendOptions options, RefusalCount refusals, ILogg
             door.StopWaiting(this);
             patience?.Cancel();
             patience?.Dispose();
+        }
+
+        /// <summary>
+        /// The connection has ended. It gives up its place, unless its login is being read: the read keeps the place
+        /// until it comes back, else those that end as soon as they have asked to listen would run reads of the store
+        /// beyond the places, at whatever pace they came.
+        /// </summary>
+        internal void Ended()
+        {
+            if (door.EndUnlessRead(this))
+                Leave();
         }
 
         /// <summary>Closes the connection, one that has not even opened its hub connection with only its socket to lose.</summary>

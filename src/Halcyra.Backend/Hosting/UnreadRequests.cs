@@ -80,17 +80,19 @@ public static class UnreadRequests
     /// <summary>
     /// Follows the heads of body-less requests, which is what the game sends. A request with a body or an upgrade ends
     /// the watch for its connection, since its bytes after the head are no longer requests. A client may send the next
-    /// request before its answer, so the heads that are not handed over yet wait in turn.
+    /// request before its answer, so the heads that are not handed over yet wait in turn, each as whether it is under
+    /// <c>/api/</c>: the web server reads ahead a head that waits with whatever follows it, and a head may be three bytes,
+    /// so that an object for each such head kept fifty times their bytes.
     /// </summary>
     internal sealed class RequestHeads
     {
         private const int Kept = 32;
         private readonly Lock turn = new();
-        private readonly Queue<RequestLine> waiting = [];
+        private readonly Queue<bool> waiting = [];
         private readonly byte[] line = new byte[Kept];
         private int lineLength;
-        private RequestLine? reading;
         private bool inHead,
+            inRequestLine,
             bodyFollows;
 
         public bool IsWatching { get; private set; } = true;
@@ -101,7 +103,12 @@ public static class UnreadRequests
             get
             {
                 lock (turn)
-                    return IsWatching && waiting.TryPeek(out var next) && next.IsUnderApi;
+                    return IsWatching
+                        && (
+                            waiting.TryPeek(out var isUnderApi)
+                                ? isUnderApi
+                                : inRequestLine && IsUnderApi(Encoding.Latin1.GetString(line, 0, lineLength))
+                        );
             }
         }
 
@@ -123,8 +130,7 @@ public static class UnreadRequests
                         // Empty lines may come before a request.
                         if (b is (byte)'\r' or (byte)'\n')
                             continue;
-                        (inHead, bodyFollows, lineLength) = (true, false, 0);
-                        waiting.Enqueue(reading = new());
+                        (inHead, inRequestLine, bodyFollows, lineLength) = (true, true, false, 0);
                     }
                     if (b == '\n')
                         EndLine();
@@ -137,16 +143,16 @@ public static class UnreadRequests
         {
             if (lineLength < Kept)
                 line[lineLength++] = b;
-            reading?.Keep(b);
         }
 
         private void EndLine()
         {
             var text = Encoding.Latin1.GetString(line, 0, lineLength);
             lineLength = 0;
-            if (reading is not null)
+            if (inRequestLine)
             {
-                reading = null;
+                inRequestLine = false;
+                waiting.Enqueue(IsUnderApi(text));
                 return;
             }
             if (text.Length == 0)
@@ -164,27 +170,11 @@ public static class UnreadRequests
         }
     }
 
-    /// <summary>The start of a request line: enough to tell its path.</summary>
-    private sealed class RequestLine
+    /// <summary>Whether a request line, by its start, which is enough to tell its path, is under <c>/api/</c>.</summary>
+    private static bool IsUnderApi(string start)
     {
-        private readonly StringBuilder start = new();
-
-        public bool IsUnderApi
-        {
-            get
-            {
-                var text = start.ToString();
-                var path = text.IndexOf(' ') is >= 0 and var space ? text[(space + 1)..] : "";
-                return path.StartsWith("/api", StringComparison.Ordinal)
-                    && (path.Length == 4 || path[4] is '/' or '?' or ' ');
-            }
-        }
-
-        public void Keep(byte b)
-        {
-            if (start.Length < 32)
-                start.Append((char)b);
-        }
+        var path = start.IndexOf(' ') is >= 0 and var space ? start[(space + 1)..] : "";
+        return path.StartsWith("/api", StringComparison.Ordinal) && (path.Length == 4 || path[4] is '/' or '?' or ' ');
     }
 
     /// <summary>Hands every byte on unchanged, reading the new ones once.</summary>

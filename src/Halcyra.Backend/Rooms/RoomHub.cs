@@ -35,16 +35,20 @@ public sealed class RoomHub(
         // Listening reads the store, so it counts against her account's rate, as a call does; while it waits for its turn,
         // it is silent at the door still.
         using var listening = isSound ? directory.Allowances.Listen(login!) : null;
-        var caller =
-            listening is not null && await listening.BeforeRead(gone) && place!.Speak()
-                ? await store.Read(call =>
-                    Logins.AccountByKey(call.Db, login!) is { } id
-                        ? (Id: id, Known: Acquaintances.Of(call, id))
-                        : default
-                )
-                : default;
-        // Only now does it give up its place at the door, so that those whose logins are being read count there.
-        place?.Leave();
+        (int Id, Acquaintances? Known) caller = default;
+        try
+        {
+            if (listening is not null && await listening.BeforeRead(gone) && place!.Speak())
+                caller = await store.Read(call =>
+                    Logins.AccountByKey(call.Db, login!) is { } id ? (id, Acquaintances.Of(call, id)) : default
+                );
+        }
+        finally
+        {
+            // Only now does it give up its place at the door, so that those whose logins are being read count there,
+            // also when their connections have ended meanwhile.
+            place?.Leave();
+        }
         var share = listening is null ? null : await listening.Opens(caller.Known is null ? null : caller.Id, gone);
         if (share is null || caller.Known is null)
         {

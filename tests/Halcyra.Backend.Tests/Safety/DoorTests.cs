@@ -324,14 +324,16 @@ public sealed class DoorTests
             Assert.All(admitted, hub => Assert.False(hub.IsClosed));
             Assert.Equal(0, door.Waiting);
 
-            // One whose read has not come back in time is closed; its place is given up then, and not again after.
+            // One whose read has not come back in time is closed; its read keeps the place until it comes back, and then
+            // gives it up, once.
             using (new HeldReads(server))
             {
                 hubs.Add(RawHub.Open(url, ChatProtocol.Path, forged));
                 hubs[^1].AskToListenToChat();
                 StaysWaiting(door, 1);
                 server.Clock.Advance(HubDoor.LoginPatience);
-                RawHub.Until(() => hubs[^1].IsClosed && door.Waiting == 0);
+                RawHub.Until(() => hubs[^1].IsClosed);
+                StaysWaiting(door, 1);
             }
             RawHub.Until(() => server.Logged.Count(line => line.StartsWith("Refused a chat connection")) == 2);
             Assert.Equal(0, door.Waiting);
@@ -343,6 +345,38 @@ public sealed class DoorTests
         {
             hubs.ForEach(hub => hub.Dispose());
         }
+    }
+
+    /// <summary>
+    /// A connection that ends while its login is being read leaves its place to the read until it comes back: else those
+    /// that end as soon as they have asked to listen ran reads of the store beyond the places, at whatever pace they came.
+    /// </summary>
+    [Fact]
+    public async Task AConnectionThatEndsWhileItsLoginIsRead_LeavesItsPlaceToTheReadUntilItComesBack()
+    {
+        const int Places = 4;
+        using var server = new TestServer(doorPlaces: Places);
+        var url = server.Host.Url;
+        var (door, bounds) = (server.Host.Door, server.Host.Connections);
+        var newcomer = IPAddress.Parse("127.0.3.30");
+        var open = bounds.Open;
+        using (new HeldReads(server))
+        {
+            var asking = Enumerable
+                .Range(0, Places)
+                .Select(_ => RawHub.Open(url, ChatProtocol.Path, Forged(url)))
+                .ToList();
+            asking.ForEach(hub => hub.AskToListenToChat());
+            StaysWaiting(door, Places);
+            asking.ForEach(hub => hub.Dispose());
+            RawHub.Until(() => bounds.Open == open);
+            Assert.Equal(Places, door.Waiting);
+            Assert.Equal(429, await Status(url, Forged(url), newcomer));
+        }
+        RawHub.Until(() => door.Waiting == 0);
+        using var player = RawClient.Register(url);
+        using var hub = RawHub.Open(url, ChatProtocol.Path, player.Cookies).ListenToChat();
+        Assert.False(hub.IsClosed || hub.Heard.IsEmpty);
     }
 
     [Theory]
@@ -536,45 +570,5 @@ public sealed class DoorTests
         }
 
         public void Abort() => aborted.Cancel();
-    }
-
-    /// <summary>
-    /// Holds every read of the store that the server runs at once, one for each core and at least four, so that a
-    /// login waits for its read until this ends.
-    /// </summary>
-    private sealed class HeldReads : IDisposable
-    {
-        private static readonly int AtOnce = Math.Max(4, Environment.ProcessorCount);
-
-        private readonly ManualResetEventSlim release = new();
-        private readonly List<Task> reads = [];
-
-        public HeldReads(TestServer server)
-        {
-            using var begun = new CountdownEvent(AtOnce);
-            for (var read = 0; read < AtOnce; read++)
-                reads.Add(
-                    Task.Factory.StartNew(
-                        () =>
-                            server
-                                .Host.Store.Read(_ =>
-                                {
-                                    begun.Signal();
-                                    return release.Wait(TimeSpan.FromSeconds(30));
-                                })
-                                .GetAwaiter()
-                                .GetResult(),
-                        TaskCreationOptions.LongRunning
-                    )
-                );
-            Assert.True(begun.Wait(TimeSpan.FromSeconds(20)));
-        }
-
-        public void Dispose()
-        {
-            release.Set();
-            Task.WaitAll(reads);
-            release.Dispose();
-        }
     }
 }

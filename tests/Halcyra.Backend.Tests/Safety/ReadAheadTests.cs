@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Net.Sockets;
+using System.Text;
 using Halcyra.Backend.Chat;
 using Halcyra.Backend.Hosting;
 using Halcyra.Backend.Rooms;
@@ -54,6 +56,73 @@ public sealed class ReadAheadTests
 
         Assert.InRange(queued, Slack, long.MaxValue);
         Assert.InRange(read, 0, bound);
+    }
+
+    /// <summary>
+    /// Heads that a caller sends behind a request that waits are read ahead with it, and the server looks at each as it
+    /// reads it, to tell its own answers apart: what it keeps of them is no more than their bytes, however short each is.
+    /// Here each caller's first download waits for its turn behind a reader who reads nothing, and her second, which she
+    /// never reads, holds her heads behind it once the first has been sent.
+    /// </summary>
+    [Fact]
+    public async Task HeadsSentAheadOfARequestThatWaits_CostTheServerNoMoreThanTheirBytes()
+    {
+        const int Callers = 32;
+        using var server = new TestServer(ManyAccounts.Allowed(Settings.Current) with { MostDownloads = 1 });
+        var url = new Uri(server.Host.Url);
+        var bounds = server.Host.Connections;
+        var files = new DirectoryInfo(BuiltContent.Folder)
+            .EnumerateFiles("*", SearchOption.AllDirectories)
+            .Where(file =>
+                file.FullName.Contains($"{Path.DirectorySeparatorChar}AssetBundle{Path.DirectorySeparatorChar}")
+            )
+            .OrderBy(file => file.Length)
+            .ToList();
+        var (small, large) = (PathOf(files[0]), PathOf(files[^1]));
+        Assert.InRange(files[0].Length, 1, 4096);
+        var heads = string.Concat(Enumerable.Repeat("a\n\n", BackendHost.ReadAhead / 4));
+        var before = GC.GetTotalMemory(forceFullCollection: true);
+
+        List<Socket> held = [];
+        try
+        {
+            held.Add(await Connect(url, $"GET {large} HTTP/1.1\r\nHost: x\r\n\r\n"));
+            RawHub.Until(() => bounds.Downloads == 1);
+            for (var caller = 0; caller < Callers; caller++)
+                held.Add(
+                    await Connect(
+                        url,
+                        $"GET {small} HTTP/1.1\r\nHost: x\r\n\r\nGET {large} HTTP/1.1\r\nHost: x\r\n\r\n{heads}"
+                    )
+                );
+            await Task.Delay(300);
+            held[0].Dispose();
+            // Every first download has been sent, and the server has read what came behind it.
+            RawHub.Until(() => held.Skip(1).All(socket => socket.Available >= files[0].Length));
+            await Task.Delay(300);
+            var grown = GC.GetTotalMemory(forceFullCollection: true) - before;
+            // Each holds her read-ahead and the blocks of her second download on their way out.
+            Assert.InRange(grown, 0, 4L * Callers * BackendHost.ReadAhead + (16 << 20));
+        }
+        finally
+        {
+            held.ForEach(socket => socket.Dispose());
+        }
+
+        static string PathOf(FileInfo file) =>
+            "/content/" + Path.GetRelativePath(BuiltContent.Folder, file.FullName).Replace('\\', '/');
+    }
+
+    private static async Task<Socket> Connect(Uri url, string sent)
+    {
+        var socket = new Socket(SocketType.Stream, ProtocolType.Tcp)
+        {
+            ReceiveBufferSize = 64 * 1024,
+            LingerState = new LingerOption(true, 0),
+        };
+        await socket.ConnectAsync(url.Host, url.Port);
+        await socket.SendAsync(Encoding.ASCII.GetBytes(sent));
+        return socket;
     }
 
     /// <summary>

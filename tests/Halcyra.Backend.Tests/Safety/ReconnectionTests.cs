@@ -51,6 +51,40 @@ public sealed class ReconnectionTests
         RawHub.Until(() => hub.Answers(fresh) == Allowance.CallBurst - 1);
     }
 
+    /// <summary>
+    /// A login that has been read costs its call, though its connection ended before the read came back: else one who
+    /// ended each connection as soon as she had asked to listen had her login read again and again, and never paid.
+    /// </summary>
+    [Theory]
+    [InlineData(RoomProtocol.Path)]
+    [InlineData(ChatProtocol.Path)]
+    public void ALoginReadForAConnectionThatHasEnded_CountsAgainstItsAccount(string path)
+    {
+        const int Ended = Allowance.CallBurst + Allowance.CallsPerSecond;
+        var hub = Hub.Of(path);
+        var login = RawClient.Register(Server.Host.Url).Cookies;
+        var before = Server.Logged.Count(IsRefusedListening);
+        using (new HeldReads(Server))
+        {
+            var asking = Enumerable.Range(0, Ended).Select(_ => hub.Open(login)).ToList();
+            // Each has asked, and waits for its read; then each ends before it has come back.
+            Thread.Sleep(300);
+            asking.ForEach(each => each.Dispose());
+            Thread.Sleep(300);
+        }
+        RawHub.Until(() => Server.Logged.Count(IsRefusedListening) - before == Ended);
+
+        using var again = hub.Open(login);
+        Thread.Sleep(200);
+        Assert.Empty(again.Heard);
+        var listened = Server.AdvanceUntil(() => !again.Heard.IsEmpty);
+        Assert.InRange(listened.TotalSeconds, (Ended - Allowance.CallBurst + 0.9) / Allowance.CallsPerSecond, 10);
+
+        static bool IsRefusedListening(string line) =>
+            line.StartsWith("Refused a room connection without", StringComparison.Ordinal)
+            || line.StartsWith("Refused a chat connection without", StringComparison.Ordinal);
+    }
+
     /// <summary>The mate hears at once a burst of the sender's, and what she sends from her next connection only in turn.</summary>
     [Fact]
     public void ANewConnectionRelaysOnItsAccountsBalance_WhileAFreshAccountGoesAtOnce()
