@@ -314,8 +314,10 @@ internal static partial class RoomsBenchmark
                 or InvalidOperationException;
 
     /// <summary>Whether the answer came within the checks' patience.</summary>
-    private static async Task<bool> Within(Task answer) =>
-        await Task.WhenAny(answer, Task.Delay(CheckPatience)) == answer;
+    private static Task<bool> Within(Task answer) => Within(answer, CheckPatience);
+
+    private static async Task<bool> Within(Task answer, TimeSpan patience) =>
+        await Task.WhenAny(answer, Task.Delay(patience)) == answer;
 
     private static async Task<long> Watches(Account watcher, IReadOnlyList<int> watched, CancellationToken over)
     {

@@ -124,7 +124,7 @@ internal static partial class RoomsBenchmark
                             Interlocked.Increment(ref heard[0]);
                     }
                 );
-                if (await Task.WhenAny(letIn.Task, Task.Delay(LetInPatience)) != letIn.Task)
+                if (!await Within(letIn.Task, LetInPatience))
                     continue;
                 for (var call = 0; call < Allowance.CallBurst; call++)
                     await ask(hub);
@@ -147,7 +147,7 @@ internal static partial class RoomsBenchmark
         AskReconnecting(
             account,
             RoomProtocol.Path,
-            hub => Letters(hub.StreamAsync<RoomLetter>(RoomProtocol.Listen, Version), letter => letter.Notice),
+            RoomNotices,
             hub => hub.SendAsync(nameof(IRoomRequests.JoinRoom), "aa1Rnone"),
             notice => notice is JoinRefused,
             span
@@ -182,21 +182,18 @@ internal static partial class RoomsBenchmark
         );
         var name = PhotonManager.NewRoomName(keeper.Id);
         await using var keeping = keeper.Hub();
-        var (letKeeperIn, opened, relayed) = (new TaskCompletionSource(), new TaskCompletionSource(), new long[1]);
-        _ = Hear(
-            Letters(keeping.StreamAsync<RoomLetter>(RoomProtocol.Listen, Version), letter => letter.Notice),
+        var relayed = new long[1];
+        var keeperSeating = Seating(
+            keeping,
             notice =>
             {
-                letKeeperIn.TrySetResult();
-                if (notice is RoomJoined)
-                    opened.TrySetResult();
                 if (notice is Relayed { Message.Payload: var payload } from && from.SenderId == sender.Id)
                     Interlocked.Add(ref relayed[0], payload.Length);
             }
         );
-        await letKeeperIn.Task.WaitAsync(LetInPatience);
+        await keeperSeating.LetIn.WaitAsync(LetInPatience);
         await keeping.SendAsync(nameof(IRoomRequests.CreateRoom), name, new RoomProperties("", 0, 16), true);
-        await opened.Task.WaitAsync(LetInPatience);
+        await keeperSeating.Seated.WaitAsync(LetInPatience);
         using var over = new CancellationTokenSource();
         var reading = ReadAtPace(url, mate, name, over.Token);
         await Task.Delay(TimeSpan.FromMilliseconds(500));
@@ -212,20 +209,11 @@ internal static partial class RoomsBenchmark
             using var leaving = new CancellationTokenSource();
             try
             {
-                var (letIn, inRoom) = (new TaskCompletionSource(), new TaskCompletionSource());
-                _ = Hear(
-                    Letters(hub.StreamAsync<RoomLetter>(RoomProtocol.Listen, Version), letter => letter.Notice),
-                    notice =>
-                    {
-                        letIn.TrySetResult();
-                        if (notice is RoomJoined)
-                            inRoom.TrySetResult();
-                    }
-                );
-                if (await Task.WhenAny(letIn.Task, Task.Delay(LetInPatience)) != letIn.Task)
+                var (letIn, inRoom) = Seating(hub);
+                if (!await Within(letIn, LetInPatience))
                     continue;
                 await hub.SendAsync(nameof(IRoomRequests.JoinRoom), name);
-                if (await Task.WhenAny(inRoom.Task, Task.Delay(LetInPatience)) != inRoom.Task)
+                if (!await Within(inRoom, LetInPatience))
                     continue;
                 seated++;
                 var sending = Task.Run(async () =>
@@ -296,6 +284,29 @@ internal static partial class RoomsBenchmark
                 await Task.Delay(due - watch.Elapsed, over).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         }
     }
+
+    /// <summary>
+    /// Listens to the rooms on the connection, handing on every notice: done once she is let in, and once she is seated
+    /// in a room.
+    /// </summary>
+    private static (Task LetIn, Task Seated) Seating(HubConnection hub, Action<object>? hear = null)
+    {
+        var (letIn, seated) = (new TaskCompletionSource(), new TaskCompletionSource());
+        _ = Hear(
+            RoomNotices(hub),
+            notice =>
+            {
+                letIn.TrySetResult();
+                if (notice is RoomJoined)
+                    seated.TrySetResult();
+                hear?.Invoke(notice);
+            }
+        );
+        return (letIn.Task, seated.Task);
+    }
+
+    private static IAsyncEnumerable<object> RoomNotices(HubConnection hub) =>
+        Letters(hub.StreamAsync<RoomLetter>(RoomProtocol.Listen, Version), letter => letter.Notice);
 
     private static async IAsyncEnumerable<object> Letters<TLetter>(
         IAsyncEnumerable<TLetter> letters,

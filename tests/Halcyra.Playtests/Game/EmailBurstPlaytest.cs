@@ -21,9 +21,7 @@ public static class EmailBurstPlaytest
     public static void Run(Tester player)
     {
         var session = Session.Start(player);
-        player.Click("Log in by e-mail");
-        player.Type(Form.emailInputField, Address);
-        player.TypeBurst(Form.passwordInputField, $"{Password}\n{After}");
+        LogIn(player, $"{Password}\n{After}");
         player.WaitFor("the offer to register", () => player.Sees("no account for this address"));
         player.Shot("offer");
         player.CheckEqual("what the form sent", (Address, Password), (Form.emailInput, Form.passwordInput));
@@ -41,16 +39,20 @@ public static class EmailBurstPlaytest
         GameManager.LoadNewScene(Enum_Scene.LoginPage);
         session.AwaitScene(Enum_Scene.LoginPage);
         player.Wait(4);
-        player.Click("Log in by e-mail");
-        player.Type(Form.emailInputField, Address);
-        player.TypeBurst(Form.passwordInputField, $"{Password}{After}\n");
+        LogIn(player, $"{Password}{After}\n");
         player.WaitFor("the refusal", () => player.Sees("is not right"));
         player.Shot("refused");
         player.Click("Cancel");
-        player.Click("Log in by e-mail");
-        player.Type(Form.emailInputField, Address);
-        player.TypeBurst(Form.passwordInputField, $"{Password}\n{After}");
+        LogIn(player, $"{Password}\n{After}");
         session.AwaitScene(Enum_Scene.Dialogue);
         player.CheckEqual("the player logged in again", made, SystemConfig.playerID);
+    }
+
+    /// <summary>Opens the e-mail form, types the address, and the password as one burst of keys.</summary>
+    private static void LogIn(Tester player, string burst)
+    {
+        player.Click("Log in by e-mail");
+        player.Type(Form.emailInputField, Address);
+        player.TypeBurst(Form.passwordInputField, burst);
     }
 }
