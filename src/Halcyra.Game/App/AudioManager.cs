@@ -165,7 +165,8 @@ public sealed class AudioManager : Component
             bgm.Volume = Scalar.Lerp(startVolume, 0, t / seconds);
             yield return null;
         }
-        (bgm.Clip, bgm.Volume) = (newTrack, SystemConfig.bgmVolume);
+        // Before the game centre exists there are no settings to follow.
+        (bgm.Clip, bgm.Volume) = (newTrack, GameCenter.Instance == null ? 1 : SystemConfig.bgmVolume);
         bgm.Play();
         isCrossFading = false;
     }
