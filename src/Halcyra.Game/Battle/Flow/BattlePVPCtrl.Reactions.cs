@@ -99,8 +99,11 @@ public sealed partial class BattlePVPCtrl
 
     IEnumerator PlayCounterAttacks(CharacterBase attacker)
     {
-        foreach (var unit in Queue.ToList().Where(Aftermath.StrikesBack))
+        foreach (var unit in Queue.ToList())
         {
+            Note(Color.Green, $"{unit.CounterEffect != null}|{unit.HP >= 1}|{unit.CheckStunEffect()}");
+            if (!Aftermath.StrikesBack(unit))
+                continue;
             ShowAttackerTargetMap(true, unit, [attacker], null);
             yield return PlayingCounterAttack(unit.CounterEffect, attacker, unit);
         }
