@@ -62,7 +62,7 @@ public sealed partial class BattlePVPCtrl
     /// <summary>Counts a turn if the battle goes on in this wave.</summary>
     public bool NextTurn()
     {
-        Trace(" [NextTurn]");
+        TarnDebug.Log(TarnDebug.Enum_Owner.Kestrel, Color.Red, " [NextTurn]");
         var goesOn = CheckBattleContinue();
         if (goesOn)
             m_model.turns++;

@@ -78,7 +78,7 @@ public sealed partial class BattlePVPCtrl
 
     public void BattleTimerCallback()
     {
-        Note("---------Time Up--------");
+        Note(Color.Blue, "---------Time Up--------");
         view.HideTimer();
         battleTimerCallback?.Invoke();
     }
