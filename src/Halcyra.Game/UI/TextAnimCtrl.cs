@@ -1,6 +1,6 @@
 namespace Halcyra.Game.UI;
 
-/// <summary>Types a text into the label on its object, by elapsed time.</summary>
+/// <summary>Types a text into the label on its object, one letter after each wait.</summary>
 public sealed class TextAnimCtrl : Component
 {
     public string allText = "";
@@ -36,14 +36,14 @@ public sealed class TextAnimCtrl : Component
     // Hiding the label ends the routine; half a text must not be left behind.
     protected override void OnDisable() => textComponent.Value = allText;
 
+    /// <summary>A letter, then its wait: a wait lasts at least a frame, so a shorter delay types one letter a frame.</summary>
     private IEnumerator Type()
     {
-        // However short the delay, the player sees the text being typed.
-        var perLetter = Math.Max(typeSpeed, 0.5f / Time.TargetFrameRate);
-        for (var elapsed = 0f; elapsed < perLetter * allText.Length; elapsed += Time.Delta)
+        textComponent.Value = "";
+        foreach (var letter in allText)
         {
-            textComponent.Value = allText[..Math.Min(allText.Length, 1 + (int)(elapsed / perLetter))];
-            yield return null;
+            textComponent.Value += letter;
+            yield return Wait.Seconds(typeSpeed);
         }
         stopAnimNow();
     }

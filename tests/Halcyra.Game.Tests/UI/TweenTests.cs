@@ -175,6 +175,18 @@ public class TweenTests : CoreTest
         Assert.Equal("Bittern", label.Value);
     }
 
+    [Theory]
+    [InlineData(0.0005f, 4, "Egret")]
+    [InlineData(0.05f, 4, "Egr")]
+    public void A_letter_waits_its_delay_and_at_least_a_frame(float speed, int frames, string shown)
+    {
+        var label = root.Node("Words").Add<Text>();
+        label.Owner.Add<TextAnimCtrl>().StartAnim("Egrets", speed, null);
+        for (var frame = 0; frame < frames; frame++)
+            Runtime.Step(1f / 30);
+        Assert.Equal(shown, label.Value);
+    }
+
     [Fact]
     public void A_narrow_screen_gets_bars_above_and_below() =>
         Assert.Equal(new Rect(0, 0.125f, 1, 0.75f), TarnCameraFOVFitter.Letterbox(0.75f));
