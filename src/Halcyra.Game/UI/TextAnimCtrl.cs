@@ -6,6 +6,9 @@ public sealed class TextAnimCtrl : Component
     public string allText = "";
     public float typeSpeed;
 
+    // Frame times add up with rounding errors; a letter due within this is due.
+    private const double Tolerance = 1e-5;
+
     private Action? cbFinish;
 
     public Text textComponent => Require<Text>();
@@ -36,14 +39,23 @@ public sealed class TextAnimCtrl : Component
     // Hiding the label ends the routine; half a text must not be left behind.
     protected override void OnDisable() => textComponent.Value = allText;
 
-    /// <summary>A letter, then its wait: a wait lasts at least a frame, so a shorter delay types one letter a frame.</summary>
+    /// <summary>
+    /// A letter, then its wait. A wait ends on a frame, so a delay shorter than a frame types one letter a frame; a longer
+    /// one is counted from when the last was due, so that the typing takes the time that <see cref="startAnim"/> tells.
+    /// </summary>
     private IEnumerator Type()
     {
         textComponent.Value = "";
+        var (due, elapsed) = (0d, 0d);
         foreach (var letter in allText)
         {
             textComponent.Value += letter;
-            yield return Wait.Seconds(typeSpeed);
+            due += typeSpeed;
+            do
+            {
+                yield return null;
+                elapsed += Time.Delta;
+            } while (elapsed < due - Tolerance);
         }
         stopAnimNow();
     }

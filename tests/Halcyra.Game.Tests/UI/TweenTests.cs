@@ -176,15 +176,20 @@ public class TweenTests : CoreTest
     }
 
     [Theory]
-    [InlineData(0.0005f, 4, "Egret")]
-    [InlineData(0.05f, 4, "Egr")]
-    public void A_letter_waits_its_delay_and_at_least_a_frame(float speed, int frames, string shown)
+    [InlineData(0.0005f, 4, "Egret", false)]
+    [InlineData(0.0005f, 6, "Egrets", true)]
+    [InlineData(0.05f, 4, "Egr", false)]
+    [InlineData(0.05f, 8, "Egrets", false)]
+    [InlineData(0.05f, 9, "Egrets", true)]
+    public void A_letter_takes_its_delay_and_at_least_a_frame(float speed, int frames, string shown, bool ended)
     {
         var label = root.Node("Words").Add<Text>();
-        label.Owner.Add<TextAnimCtrl>().StartAnim("Egrets", speed, null);
+        var typing = label.Owner.Add<TextAnimCtrl>();
+        var hasEnded = false;
+        typing.StartAnim("Egrets", speed, () => hasEnded = true);
         for (var frame = 0; frame < frames; frame++)
             Runtime.Step(1f / 30);
-        Assert.Equal(shown, label.Value);
+        Assert.Equal((shown, ended), (label.Value, hasEnded));
     }
 
     [Fact]
