@@ -88,6 +88,58 @@ public sealed class QuestTests : CoreTest
         }
     }
 
+    [Fact]
+    public void A_weekly_mission_in_two_of_this_weeks_groups_counts_twice_on_the_weekly_places_badge()
+    {
+        var place = new MissionLocationData(
+            QuestController.WeeklyLocation,
+            "Weekly",
+            "loc011",
+            true,
+            0,
+            "",
+            null,
+            null,
+            null,
+            1,
+            ""
+        );
+        var weekly = new MissionData(
+            31,
+            "",
+            place,
+            Enum_MissionType.WeeklyQuest,
+            0,
+            null,
+            [],
+            default,
+            default,
+            [],
+            default
+        );
+        List<MissionData> groups =
+        [
+            .. new[] { 30, 33 }.Select(id => Sample.Mission(id, Enum_MissionType.WeeklyQuestGroup)),
+        ];
+        groups.ForEach(group => group.stage.Add(Sample.Stage()));
+        groups.ForEach(group => group.stage[0].id = weekly.id);
+        var (places, missions, week) = (GameData.locationList, GameData.missionList, GameData.weekMissionList);
+        (GameData.locationList, GameData.missionList, GameData.weekMissionList) = (
+            [place],
+            [weekly, .. groups],
+            [30, 33]
+        );
+        try
+        {
+            quest.mapView.RefreshContent(inCoop: false);
+            Assert.Equal("2", quest.mapView.locationList[0].txtunclearedCount.Value);
+        }
+        finally
+        {
+            (GameData.locationList, GameData.missionList, GameData.weekMissionList) = (places, missions, week);
+        }
+    }
+
     [Theory]
     [InlineData(100, false)]
     [InlineData(Screen.Width / 2, true)]
