@@ -288,7 +288,10 @@ public sealed class GuideTests : CoreTest
     )
     {
         var box = guide.dialogueCtrl;
-        guide.ShowDialogue(new("A line long enough to be typed over many frames.", 1, 0), withFinish ? () => { } : null);
+        guide.ShowDialogue(
+            new("A line long enough to be typed over many frames.", 1, 0),
+            withFinish ? () => { } : null
+        );
         Play(0.1f);
         Assert.True(box.btnNext.Owner.ActiveInHierarchy);
         Assert.False(box.objNextArrow.ActiveSelf || box.btnFinish.Owner.ActiveSelf);
