@@ -13,10 +13,14 @@ public sealed partial class TutorialMainUIController
     private const string HighlightName = "Highlight";
     private const float ArrowGap = 76;
 
-    /// <summary>From the arrow's middle to the middle of its words: beyond its tail, beside it, or over and under it.</summary>
+    /// <summary>
+    /// From the arrow's middle to the middle of its words: beyond its tail, beside it, or over and under it, and at
+    /// last just over a level arrow, where a row of buttons leaves no room beside it.
+    /// </summary>
     private const float HintsBeyond = 150,
         HintsBeside = 250,
         HintsAbove = 130,
+        HintsJustAbove = 96,
         HintsShift = 40;
 
     private const float EnlargedPlace = 1.5f,
@@ -332,15 +336,21 @@ public sealed partial class TutorialMainUIController
             spots.Add((arrow + side * HintsBeside, towardArrow));
             spots.Add((arrow + Vector2.UnitY * HintsAbove, Alignment.MiddleCenter));
             spots.Add((arrow - Vector2.UnitY * HintsAbove, Alignment.MiddleCenter));
+            spots.Add((arrow + Vector2.UnitY * HintsJustAbove, Alignment.MiddleCenter));
         }
+        var (least, leastCovered) = (spots[0], float.MaxValue);
         foreach (var spot in spots)
         {
             (words.AnchoredPosition, arrowHintsTxt.Alignment) = spot;
-            if (ClearSpace.Covered(ClearSpace.InkOf(arrowHintsTxt), matter) <= 0)
+            var covered = ClearSpace.Covered(ClearSpace.InkOf(arrowHintsTxt), matter);
+            if (covered <= 0)
                 return 0;
+            if (covered < leastCovered)
+                (least, leastCovered) = (spot, covered);
         }
-        (words.AnchoredPosition, arrowHintsTxt.Alignment) = spots[0];
-        return ClearSpace.Covered(ClearSpace.InkOf(arrowHintsTxt), matter);
+        // Every place hides something: the words stand where they hide least.
+        (words.AnchoredPosition, arrowHintsTxt.Alignment) = least;
+        return leastCovered;
     }
 
     /// <summary>What the guide shows of its own: the copy made last, the arrows and the press-here words.</summary>
