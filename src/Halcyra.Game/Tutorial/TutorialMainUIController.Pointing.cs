@@ -496,13 +496,15 @@ public sealed partial class TutorialMainUIController
 
     /// <summary>Asks for a press on the control and waits for it; the real control is operated unless told otherwise.</summary>
     /// <param name="instead">Runs in place of the control's own action.</param>
+    /// <param name="highlight">The part of the copy that alone is highlighted, in place of the whole copy.</param>
     private IEnumerator AskPress(
         Enum_Direction direction,
         Control button,
         TutorialUIDialogue? line = null,
         Action? instead = null,
         Enum_Position position = Enum_Position.Center,
-        SceneObject? target = null
+        SceneObject? target = null,
+        string? highlight = null
     )
     {
         ShowMask();
@@ -514,6 +516,8 @@ public sealed partial class TutorialMainUIController
             ShowDialogueClickHints(line, direction, shown, (Button)button, done, instead, position);
         else
             ShowClickHints(direction, shown, button, done, instead);
+        if (highlight is not null)
+            HighlightOnly(cloneObj!, highlight);
         yield return Wait.Until(() => isNext);
     }
 
