@@ -122,6 +122,7 @@ public sealed class TrustedProxyTests
             RawHub.Until(() => bounds.Open == 3);
             held.Add(await HalfHead(url, Elsewhere));
             held.Add(await HalfHead(url, Elsewhere));
+            RawHub.Until(() => bounds.Open == 5);
             using (var beyond = await HalfHead(url, Elsewhere))
                 Assert.True(IsClosedAtOnce(beyond));
             Assert.Equal(5, bounds.Open);
