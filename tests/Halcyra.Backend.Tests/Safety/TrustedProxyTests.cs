@@ -87,6 +87,22 @@ public sealed class TrustedProxyTests
         Assert.True(int.TryParse($"{Register(Behind(url, "10.1.0.1", "10.1.0.6, 127.0.0.7"))}", out _));
         Assert.Equal(TooMany, Register(Behind(url, "10.1.0.1", "10.1.0.7")));
 
+        // One connection of the proxy carries the requests of several players, one after another.
+        using (var shared = new RawClient(url, Proxy))
+        {
+            string SignUpAs(string player)
+            {
+                shared.Http.DefaultRequestHeaders.Remove(TrustedProxies.Header);
+                shared.Http.DefaultRequestHeaders.Add(TrustedProxies.Header, player);
+                return $"{shared.Result("create_player", $"name=Wren&deviceid={shared.DeviceId}")}";
+            }
+            string[] players = ["10.1.1.1", "10.1.1.1", "10.1.1.1", "10.1.1.1", "10.1.1.2", "10.1.0.1"];
+            Assert.Equal(
+                ["made", "made", "made", TooMany, "made", TooMany],
+                players.Select(SignUpAs).Select(answer => int.TryParse(answer, out _) ? "made" : answer)
+            );
+        }
+
         // A stranger's wrong passwords pause her own tries only.
         for (var wrong = 0; wrong <= LoginThrottle.AllowedFailures; wrong++)
             Assert.Equal("Password not match", LogIn(Behind(url, "10.1.0.2"), "wrong"));
