@@ -136,8 +136,8 @@ public sealed class ConnectionBounds
 
     /// <summary>
     /// Gives a request that a named proxy forwards its player's address, and counts it as a connection of that address
-    /// while it is served; one beyond the address's bound is answered 503, as the proxy would answer it, and its proxy's
-    /// connection stays open for others.
+    /// while it is served; one beyond the address's bound is answered 503, and its proxy's connection stays open for
+    /// others.
     /// </summary>
     public async Task Forwarded(HttpContext http, RequestDelegate next)
     {
