@@ -96,6 +96,8 @@ public sealed class BackendHost : IAsyncDisposable
         builder.Services.AddSingleton<ActionDispatcher>().AddSingleton<LoginThrottle>();
         builder.Services.AddSingleton<NewAccountThrottle>();
         builder.Services.AddSingleton<RefusalCount>().AddSingleton<HubDoor>().AddSingleton<ConnectionBounds>();
+        // A proxy named amiss stops the start, rather than leaving every player at the proxy's address, or worse.
+        builder.Services.AddSingleton(new TrustedProxies(options.Settings.TrustedProxies));
         builder.Services.AddSingleton(new RoomDirectory(options.Clock)).AddSingleton(new ChatService(options.Clock));
         builder
             .Services.AddSignalR(hubs => hubs.SupportedProtocols = [HubProtocol])
@@ -129,9 +131,11 @@ public sealed class BackendHost : IAsyncDisposable
     {
         var dispatcher = app.Services.GetRequiredService<ActionDispatcher>();
         var door = app.Services.GetRequiredService<HubDoor>();
-        app.Use(EnvelopeWebServerAnswers);
-        app.Use((http, next) => HubDoor.Guards(http) ? door.Admit(http, next) : next(http));
         var bounds = app.Services.GetRequiredService<ConnectionBounds>();
+        app.Use(EnvelopeWebServerAnswers);
+        // Every count by address after this goes by the player's address that a named proxy forwards.
+        app.Use(bounds.Forwarded);
+        app.Use((http, next) => HubDoor.Guards(http) ? door.Admit(http, next) : next(http));
         app.Use(
             (http, next) => http.Request.Path.StartsWithSegments("/content") ? bounds.Download(http, next) : next(http)
         );

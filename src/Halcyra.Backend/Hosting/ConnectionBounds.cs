@@ -13,7 +13,9 @@ namespace Halcyra.Backend.Hosting;
 /// its connection, so only so many are sent at once, and one more waits for its turn. The two bounds together stay
 /// below the process's open-file limit, read as it starts, with files left for the store, the logs and the sockets that
 /// are accepted before they are refused: a process that has run out of files cannot start a thread, and the runtime,
-/// failing to start one for the thread pool, ended the whole process for want of memory.
+/// failing to start one for the thread pool, ended the whole process for want of memory. A named proxy's connections
+/// are its players', so they are held by the bound in all only, and each request that it forwards for a player counts
+/// as a connection of her address for as long as it is served, a WebSocket's whole life included.
 /// </summary>
 public sealed class ConnectionBounds
 {
@@ -24,15 +26,21 @@ public sealed class ConnectionBounds
     private const int DownloadsShare = 10;
 
     private readonly RefusalCount refusals;
+    private readonly TrustedProxies proxies;
     private readonly ILogger<ConnectionBounds> log;
     private readonly Lock tally = new();
     private readonly Dictionary<IPAddress, int> openFrom = [];
     private readonly SemaphoreSlim downloads;
     private int open;
 
-    public ConnectionBounds(BackendOptions options, RefusalCount refusals, ILogger<ConnectionBounds> log)
+    public ConnectionBounds(
+        BackendOptions options,
+        RefusalCount refusals,
+        TrustedProxies proxies,
+        ILogger<ConnectionBounds> log
+    )
     {
-        (this.refusals, this.log) = (refusals, log);
+        (this.refusals, this.proxies, this.log) = (refusals, proxies, log);
         var limit = OpenFileLimit();
         MostDownloads = MostDownloadsFor(limit, options.Settings.MostDownloads);
         Most = MostFor(limit, options.Settings.MostConnections);
@@ -108,8 +116,9 @@ public sealed class ConnectionBounds
     public ConnectionDelegate Watch(ConnectionDelegate next) =>
         async connection =>
         {
-            var address = AddressKey.Of((connection.RemoteEndPoint as IPEndPoint)?.Address);
-            if (Refusal(address) is { } reason)
+            var source = (connection.RemoteEndPoint as IPEndPoint)?.Address;
+            var address = proxies.Names(source) ? null : AddressKey.Of(source);
+            if (Refusal(address, isOpen: false) is { } reason)
             {
                 refusals.Add();
                 log.LogDebug("Refused a connection: {Reason}", reason);
@@ -121,9 +130,39 @@ public sealed class ConnectionBounds
             }
             finally
             {
-                Close(address);
+                Close(address, isOpen: false);
             }
         };
+
+    /// <summary>
+    /// Gives a request that a named proxy forwards its player's address, and counts it as a connection of that address
+    /// while it is served; one beyond the address's bound is answered 503, and its proxy's connection stays open for
+    /// others.
+    /// </summary>
+    public async Task Forwarded(HttpContext http, RequestDelegate next)
+    {
+        if (proxies.Forward(http) is not { } player)
+        {
+            await next(http);
+            return;
+        }
+        var address = AddressKey.Of(player);
+        if (Refusal(address, isOpen: true) is { } reason)
+        {
+            refusals.Add();
+            log.LogDebug("Refused a request that a proxy forwarded: {Reason}", reason);
+            http.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+            return;
+        }
+        try
+        {
+            await next(http);
+        }
+        finally
+        {
+            Close(address, isOpen: true);
+        }
+    }
 
     /// <summary>
     /// Sends a download of the content in its turn: one beyond the bound waits, holding no file, until one that is
@@ -149,26 +188,35 @@ public sealed class ConnectionBounds
         }
     }
 
-    private string? Refusal(IPAddress address)
+    /// <summary>
+    /// Counts a connection in all, unless it is open already (a request forwarded on a proxy's connection), and of its
+    /// address, unless it has none (the connection of a named proxy); or tells why it may not be.
+    /// </summary>
+    private string? Refusal(IPAddress? address, bool isOpen)
     {
         lock (tally)
         {
-            var fromAddress = openFrom.GetValueOrDefault(address);
-            if (open >= Most)
+            var fromAddress = address is null ? 0 : openFrom.GetValueOrDefault(address);
+            if (!isOpen && open >= Most)
                 return "too many connections are open";
             if (fromAddress >= MostPerAddress)
                 return "too many connections of its address are open";
-            openFrom[address] = fromAddress + 1;
-            open++;
+            if (address is not null)
+                openFrom[address] = fromAddress + 1;
+            if (!isOpen)
+                open++;
             return null;
         }
     }
 
-    private void Close(IPAddress address)
+    private void Close(IPAddress? address, bool isOpen)
     {
         lock (tally)
         {
-            open--;
+            if (!isOpen)
+                open--;
+            if (address is null)
+                return;
             if (openFrom[address] is var fromAddress && fromAddress > 1)
                 openFrom[address] = fromAddress - 1;
             else
