@@ -149,11 +149,10 @@ public sealed class Session(Tester player, BackendHost? backend) : IDisposable
         {
             account.Progress.Stages.AddRange([1, 2]);
             account.Progress.Missions.Add(1);
+            // The campaign stands where a player who won stage 2 stands.
+            (account.Account.LastMission, account.Account.LastStage) = (2, 2);
             account.Progress.TutorialSteps.AddRange(Enum.GetValues<Enum_UITutorial_Stage>());
-            var before = (account.Account.LastMission, account.Account.LastStage);
             prepare?.Invoke(account);
-            if ((account.Account.LastMission, account.Account.LastStage) == before)
-                StandAtLastWin(account);
         });
         GameManager.LoadNewScene(Enum_Scene.LoginPage);
         AwaitScene(Enum_Scene.MainMenuUI);
@@ -253,20 +252,6 @@ public sealed class Session(Tester player, BackendHost? backend) : IDisposable
     }
 
     /// <summary>Changes the logged-in account in the backend's store.</summary>
-    /// <summary>
-    /// Puts the campaign where the server keeps it after each win, at the last campaign stage that the account has won,
-    /// for an account whose won stages were given to it.
-    /// </summary>
-    private static void StandAtLastWin(ServerPlayer account)
-    {
-        var won = GameData
-            .missionList.Where(mission => mission.type == Enum_MissionType.MainQuest)
-            .SelectMany(mission => mission.stage.Select(stage => (Mission: mission.id, Stage: stage.id)))
-            .LastOrDefault(place => account.Progress.Stages.Contains(place.Stage));
-        if (won != default)
-            (account.Account.LastMission, account.Account.LastStage) = won;
-    }
-
     public void Change(Action<ServerPlayer> change) =>
         Task.Run(() => Backend.Store.Change(call => change(call.GetPlayer(SystemConfig.playerID)))).Wait();
 
