@@ -1,6 +1,7 @@
 using Halcyra.Game.Battle.View.Hud;
 using Halcyra.Game.Core;
 using Halcyra.Game.UI.Kit;
+using Halcyra.Game.UI.Widgets;
 using static Halcyra.Game.Battle.View.Layouts.BattleParts;
 
 namespace Halcyra.Game.Battle.View.Layouts;
@@ -81,7 +82,7 @@ internal static class TopBarLayout
             view.camBtn.Readout(TextStyle.Outlined, value: $"{number}").Sized(44).AtBottomRight(2, 0);
         view.elementBtn = menu.RoundButton(Icons.Elements).Owner;
 
-        var auto = view.autoBtn = menu.PictureButton(Frames.Disc).Named("Auto").Sized(120).Owner;
+        var auto = view.autoBtn = menu.PictureButton<ButtonController>(Frames.Disc).Named("Auto").Sized(120).Owner;
         auto.Frame(Frames.DiscLit).Named("Auto_trigger").Hidden();
         auto.Icon(Icons.Refresh, 104).Tinted(Palette.Kingfisher).Named("Effect").Spinning(2).Hidden();
         auto.Label("Battle/HUD/Auto", TextStyle.Outlined);
@@ -91,7 +92,7 @@ internal static class TopBarLayout
         foreach (var _ in CommonValues.BATTLE_SPEED)
             view.speedBtnIconHolder.Icon(Icons.Play, 52).Tinted(Palette.Kingfisher);
         view.SpeedLevel(0);
-        view.pauseBtn = menu.RoundButton(Icons.Pause).Owner;
+        view.pauseBtn = menu.RoundButton<ButtonController>(Icons.Pause).Owner;
         view.pauseBtn.Frame(Frames.DiscLit).Named("Pause_trigger").Hidden().Owner.SendToBack();
     }
 }
