@@ -84,8 +84,8 @@ public static class QuestLayout
         // Without a banner, the name and a large count-down fill the panel.
         var countdown = urgent.objCountdownGroup = button.Node("Countdown");
         urgent.txtTitle = countdown.Readout(TextStyle.Heading).AlongTop(70, 16, 20);
-        countdown.Label("Map/Time_Left", TextStyle.Caption).AlongTop(40, 92, 20);
-        urgent.txtTimeRemainMid = countdown.Readout(TextStyle.BigCount).AlongBottom(80, 14, 20);
+        countdown.Label("Map/Time_Left", TextStyle.Caption).AlongTop(36, 88, 20);
+        urgent.txtTimeRemainMid = countdown.Readout(TextStyle.BigCount).AlongBottom(84, 8, 20);
         button.Frame(Frames.Rim);
         return urgent;
     }
