@@ -84,7 +84,10 @@ internal static class TopBarLayout
 
         var auto = view.autoBtn = menu.PictureButton<ButtonController>(Frames.Disc).Named("Auto").Sized(120).Owner;
         auto.Frame(Frames.DiscLit).Named("Auto_trigger").Hidden();
-        auto.Icon(Icons.Refresh, 104).Tinted(Palette.Kingfisher).Named("Effect").Spinning(2).Hidden();
+        // Its colour lies in the tint, so that the button may grey the picture with it and still give the colour back.
+        var spinner = auto.Icon(Icons.Refresh, 104);
+        spinner.Tint = Palette.Kingfisher;
+        spinner.Named("Effect").Spinning(2).Hidden();
         auto.Label("Battle/HUD/Auto", TextStyle.Outlined);
 
         view.speedBtn = menu.PictureButton(Frames.Disc).Named("Speed").Sized(120).Owner;
