@@ -182,7 +182,7 @@ public static class PhotonLobbyLayout
         cell.worldShareBtn = cell.emptyText.SecondaryButton("PVE/Room/Share_World").Sized(400, 90).AtBottom(150);
         cell.guildShareBtn = cell.emptyText.SecondaryButton("PVE/Room/Share_Guild").Sized(400, 90).AtBottom(40);
         cell.readyObj = ground.Frame(Frames.Selection).Fill(0).Owner;
-        cell.readyObj.Label("PVE/Room/Ready", TextStyle.Display).Sized(400, 120).AtTop(170);
+        cell.readyObj.Label("PVE/Room/Ready", TextStyle.Display).Sized(400, 120).AtTop(140);
         cell.notBackObj = ground.Label("PVE/Room/Not_Back", TextStyle.Accent).Sized(400, 70).AtCenter(0, -80).Owner;
         return cell;
     }

@@ -299,6 +299,8 @@ public static class LobbySteps
             return "short";
         }
         player.WaitFor("the ready state to change", () => Room.readyToGo != before);
+        if (Room.readyToGo)
+            player.Shot("lobby-ready");
         return $"{Room.readyToGo}";
     }
 
