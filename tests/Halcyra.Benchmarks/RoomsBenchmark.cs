@@ -67,6 +67,7 @@ internal static partial class RoomsBenchmark
         ("idle", Idle),
         ("reconnect", Reconnect),
         ("readahead", ReadAhead),
+        ("downloads", Downloads),
     ];
 
     /// <summary>The floods and the crowd, then every trial.</summary>

@@ -129,9 +129,11 @@ public sealed class BackendHost : IAsyncDisposable
     {
         var dispatcher = app.Services.GetRequiredService<ActionDispatcher>();
         var door = app.Services.GetRequiredService<HubDoor>();
+        var bounds = app.Services.GetRequiredService<ConnectionBounds>();
+        // Once the request's address is known: a connection is counted from then on by the address of its requests.
+        app.Use(bounds.Serve);
         app.Use(EnvelopeWebServerAnswers);
         app.Use((http, next) => HubDoor.Guards(http) ? door.Admit(http, next) : next(http));
-        var bounds = app.Services.GetRequiredService<ConnectionBounds>();
         app.Use(
             (http, next) => http.Request.Path.StartsWithSegments("/content") ? bounds.Download(http, next) : next(http)
         );
