@@ -9,6 +9,7 @@ public sealed class SystemFonts : IFontSource
 
     private static readonly string[] InterfaceFamilies = ["Lato", "Segoe UI", "Helvetica Neue", "DejaVu Sans"];
     private static readonly string[] DisplayFamilies = ["Vollkorn", "Georgia", "DejaVu Serif"];
+    private static readonly string[] CodeFamilies = ["DejaVu Sans Mono", "Liberation Mono", "Noto Sans Mono"];
     private static readonly string[] FallbackLanguages = ["zh-Hant", "zh-Hans"];
 
     private readonly Dictionary<FontFace, SKTypeface> faces = [];
@@ -85,7 +86,12 @@ public sealed class SystemFonts : IFontSource
     {
         if (faces.TryGetValue(face, out var typeface))
             return typeface;
-        var families = face == FontFace.Display ? DisplayFamilies : InterfaceFamilies;
+        var families = face switch
+        {
+            FontFace.Display => DisplayFamilies,
+            FontFace.Code => CodeFamilies,
+            _ => InterfaceFamilies,
+        };
         var matches = families.Select(family =>
             SKFontManager.Default.MatchFamily(family, StyleOf(face, upright: false))
         );
@@ -96,7 +102,7 @@ public sealed class SystemFonts : IFontSource
     {
         var weight = face switch
         {
-            FontFace.Bold => SKFontStyleWeight.Bold,
+            FontFace.Bold or FontFace.Code => SKFontStyleWeight.Bold,
             FontFace.Black or FontFace.Display => SKFontStyleWeight.Black,
             _ => SKFontStyleWeight.Normal,
         };

@@ -24,7 +24,13 @@ public partial class AssetsLoader
             bundle,
             "sprite",
             wanted,
-            open => Array.Find(open.LoadSprites(name), sprite => sprite.Name == wanted)
+            open =>
+            {
+                var found = Array.Find(open.LoadSprites(name), sprite => sprite.Name == wanted);
+                if (found is null)
+                    Log.Error($"{open.Name} has no sprite {wanted}; it {(open.Contains(name) ? "holds" : "lacks")} {name}");
+                return found;
+            }
         );
     }
 

@@ -16,17 +16,17 @@ public partial class AssetsLoader
     private static readonly Range IdDigits = 6..8;
 
     public static Sprite? LoadCharacterIE(string name, int index) =>
-        LoadIllustration(Skinned(name, Illustration), index);
+        LoadIllustration(IllustrationSkin(name, ChosenSkin(name)), index);
 
     /// <summary>In the skin of this heroine's own uncap level, whatever the player chose.</summary>
     public static Sprite? LoadCharacterIE(Character character, int index) =>
-        LoadIllustration(InSkin(character.prefabName, character.Uncap, Illustration), index);
+        LoadIllustration(IllustrationSkin(character.prefabName, character.Uncap), index);
 
     public static Sprite[] LoadCharacterIE(string name)
     {
         var skin = ChosenSkin(name);
         var isOutgrown = skin == SecondSkin && OwnedHeroine(name)!.Uncap != SecondSkin;
-        return LoadSpriteArray(abCharacterUI, InSkin(name, isOutgrown ? BaseSkin : skin, Illustration) + Illustration);
+        return LoadSpriteArray(abCharacterUI, IllustrationSkin(name, isOutgrown ? BaseSkin : skin) + Illustration);
     }
 
     public static Sprite? LoadCharacterIEBase(string name, int index) => LoadIllustration(name + "_Uncap2", index);
@@ -53,6 +53,14 @@ public partial class AssetsLoader
 
     private static Sprite? LoadIllustration(string skin, int index) =>
         LoadSprite(abCharacterUI, skin + Illustration, skin + "_illustration", index);
+
+    private static string IllustrationSkin(string name, int skin)
+    {
+        var skinned = InSkin(name, skin, Illustration);
+        if (skinned != name)
+            Log.Info($">>>>> Load Uncap {skin}");
+        return skinned;
+    }
 
     private static Sprite? LoadSkinned(string name, string kind) =>
         LoadSprite(abCharacterUI, Skinned(name, kind) + kind);

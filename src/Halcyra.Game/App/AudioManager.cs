@@ -115,23 +115,26 @@ public sealed class AudioManager : Component
             instance = this;
         else
             Log.Warning(
-                "There are 2 SoundManager in the scene. Please ensure there is always exactly one SoundManager in the scene."
+                $"There are {CountInScene()} SoundManager in the scene. Please ensure there is always exactly one SoundManager in the scene."
             );
         Init();
     }
 
     protected override void Start() => bgmName = bgm.Clip?.Name ?? bgmName;
 
-    /// <summary>Music that is seen stopped in two frames running starts again.</summary>
+    /// <summary>Music that is seen stopped starts again the next time it is seen stopped.</summary>
     protected override void Update()
     {
-        var isStopped = bgm.Clip is { Length: > 0 } && !bgm.IsPlaying && bgm.Position == 0;
-        if (isStopped)
-            Log.Info(markStopBgm ? "------ replay bgm ------" : "------ bgm stoped ------");
-        if (isStopped && markStopBgm)
+        if (bgm.Clip is not { Length: > 0 } || bgm.IsPlaying || bgm.Position != 0)
+            return;
+        Log.Info(markStopBgm ? "------ replay bgm ------" : "------ bgm stoped ------");
+        if (markStopBgm)
             bgm.Play();
-        markStopBgm = isStopped && !markStopBgm;
+        markStopBgm = !markStopBgm;
     }
+
+    private static int CountInScene() =>
+        SceneObject.Roots.Sum(root => root.GetAllInChildren<AudioManager>(includeHidden: true).Count);
 
     private IEnumerator WaitingLoadBGMAssetFinish(string name)
     {
@@ -162,7 +165,8 @@ public sealed class AudioManager : Component
             bgm.Volume = Scalar.Lerp(startVolume, 0, t / seconds);
             yield return null;
         }
-        (bgm.Clip, bgm.Volume) = (newTrack, SystemConfig.bgmVolume);
+        // Before the game centre exists there are no settings to follow.
+        (bgm.Clip, bgm.Volume) = (newTrack, GameCenter.Instance == null ? 1 : SystemConfig.bgmVolume);
         bgm.Play();
         isCrossFading = false;
     }

@@ -1,5 +1,6 @@
 using Halcyra.Game.App.Overlays;
 using Halcyra.Game.Core;
+using Halcyra.Game.Core.Diagnostics;
 using Halcyra.Game.Data;
 
 namespace Halcyra.Game.App;
@@ -142,6 +143,7 @@ public partial class GameManager
     private static void OfferRepair(Exception failure)
     {
         Log.Exception(failure);
+        TarnDebug.Log(TarnDebug.Enum_Owner.Wren, Color.Yellow, failure.Message);
         GlobalPopupView.ShowSmallPopup("File Crash, Game will restart and download again", RepairFiles);
     }
 }

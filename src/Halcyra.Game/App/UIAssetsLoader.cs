@@ -1,3 +1,4 @@
+using Halcyra.Game.Core;
 using Halcyra.Game.Core.Diagnostics;
 using Halcyra.Game.UI.Kit;
 
@@ -27,7 +28,7 @@ public sealed class UIAssetsLoader : Component
     /// <summary>By <see cref="Enum_Rarity"/> less one.</summary>
     public Sprite[] deckRaritySprites = [];
 
-    /// <summary>Another team, the team shown.</summary>
+    /// <summary>The teams' numbers, by team.</summary>
     public Sprite[] deckTeamIndexSprites = [];
 
     /// <summary>Open, done.</summary>
@@ -77,13 +78,16 @@ public sealed class UIAssetsLoader : Component
         loader.guildTresureSprite = [Icons.ChestBronze, Icons.ChestSilver, Icons.ChestGold];
         (loader.unselectTeamateIcon, loader.normalItemCellIcon) = (Icons.Plus, Frames.CellN);
         (loader.deckRaritySpecialSprite, loader.stageCompleted, loader.stageIncompleted) = (
-            Frames.TagSSR,
+            Frames.CellSpecial,
             Frames.DiscLit,
             Frames.Disc
         );
         loader.likeCharacterBtnSprites = [Frames.Circle, Icons.Heart];
         loader.deckRaritySprites = [.. rarities.Select(Frames.TagOf)];
-        loader.deckTeamIndexSprites = [Frames.TabOff, Frames.TabOn];
+        loader.deckTeamIndexSprites =
+        [
+            .. Enumerable.Range(0, CommonValues.Character_Team_List_MAX).Select(Frames.TeamNumber),
+        ];
         loader.missionBG = [Frames.Row, Frames.RowLit];
         loader.missionIcon = [Icons.Compass, Icons.Flag, Icons.Calendar, Icons.CrossedSwords];
         loader.missionTextIcon = [Icons.Notice, Icons.Check];

@@ -113,7 +113,7 @@ public static partial class DataParser
             Effects(ColumnText.Ids(row.specialized_effect_0, row.specialized_effect_1, row.specialized_effect_2)),
             row.desc,
             row.movable,
-            JobSupporterSkills(row.supporter_skills)
+            SupporterSkills(row.supporter_skills, ',')
         );
     }
 

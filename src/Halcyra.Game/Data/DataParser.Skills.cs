@@ -138,12 +138,9 @@ public static partial class DataParser
     private static List<SkillEffect> Effects(params IEnumerable<int> ids) =>
         BuildEach(ids.Where(id => id != 0), GetSkillEffect);
 
+    /// <summary>A missing skill keeps its slot as a null, so that every later skill stays at its position.</summary>
     private static List<SkillBase?> SupporterSkills(string? ids, char separator) =>
-        [.. BuildEach(ColumnText.Entries(ids, separator), id => GetSkill(ColumnText.Integer(id), false))];
-
-    /// <summary>A job keeps a null where a skill is missing, so that every skill stays at its position.</summary>
-    private static List<SkillBase?> JobSupporterSkills(string? ids) =>
-        [.. ColumnText.Entries(ids, ',').Select(id => GetSkill(ColumnText.Integer(id), false))];
+        [.. ColumnText.Entries(ids, separator).Select(id => GetSkill(ColumnText.Integer(id), false))];
 
     /// <summary>The skills of a heroine or a job, with what unlocks their steps and what varies their effects.</summary>
     private static List<SkillBase> ActiveSkills(IEnumerable<int> ids, Predicate<sub_skill_condition> isOwn)

@@ -22,10 +22,10 @@ public sealed class DataService(TableFile connection)
         var path = $"{Platform.DataFolder}/{name}";
         if (!File.Exists(path))
             CopyFromPackage(name, path);
-        TarnDebug.Log(TarnDebug.Enum_Owner.Common, "Final DB PATH: " + path);
         var file = TableFile.Open(path, Settings.Current.DatabasePassPhrase);
         try
         {
+            TarnDebug.Log(TarnDebug.Enum_Owner.Common, "Final DB PATH: " + path);
             TarnDebug.Log(TarnDebug.Enum_Owner.Common, "character:" + file.Count<character_data>());
             return file;
         }

@@ -60,7 +60,7 @@ public static class PhotonLobbyLayout
         cell.missionIcon = button.Icon(null, 130).AtLeft(30);
         cell.missionTitle = button.Readout(TextStyle.Accent, Left).Sized(420, 50).AtTopLeft(190, 24);
         cell.roomDesText = button.Readout(TextStyle.Heading, Left).Sized(900, 60).AtTopLeft(190, 80);
-        cell.roomNameText = button.Readout(TextStyle.Caption, Left).Sized(500, 44).AtBottomLeft(190, 10);
+        cell.roomNameText = button.Readout(TextStyle.SmallRoomCode, Left).Sized(500, 44).AtBottomLeft(190, 10);
         cell.roomTypeImage = button.Picture(Frames.Pill).Sized(240, 60).AtTopRight(40, 24);
         cell.roomTypeText = cell.roomTypeImage.Readout(TextStyle.Strong);
         var figures = button.Row(spacing: 8, Alignment.MiddleRight).Sized(320, 70).AtBottomRight(40, 20);
@@ -119,7 +119,7 @@ public static class PhotonLobbyLayout
 
         var head = panel.Row(spacing: 24, Left).AlongTop(BarHeight + 10, 30, 40);
         room.roomCodeBtn = head.SecondaryButton(null).Sized(420, BarHeight);
-        room.roomCodeText = room.roomCodeBtn.Readout(TextStyle.Heading).Fill(20, 0, 20, 0);
+        room.roomCodeText = room.roomCodeBtn.Readout(TextStyle.RoomCode).Fill(20, 0, 20, 0);
         room.roomTypeBtn = head.PictureButton(Frames.Pill).Sized(260, BarHeight - 10);
         room.roomTypeText =
         [

@@ -1,3 +1,4 @@
+using Halcyra.Engine.Graphics3D.Particles;
 using Halcyra.Game.App;
 using Halcyra.Game.UI.Tweens;
 
@@ -6,6 +7,8 @@ namespace Halcyra.Game.Tutorial;
 // The hint panels, and the ways of drawing the eye to a part of the HUD.
 public sealed partial class BattleTutorialView2
 {
+    private const int RaisedSparkOrder = 10;
+
     public SceneObject m_hintsHolder = null!;
 
     /// <summary>Lies above the hints' shade; a gauge is moved here while it is explained.</summary>
@@ -83,15 +86,21 @@ public sealed partial class BattleTutorialView2
 
     public void HideAllFlashUI() => flashingObj.ToList().ForEach(HideFlashUI);
 
-    /// <summary>Lifts objects out of the HUD until the player has acknowledged the hint.</summary>
+    /// <summary>
+    /// Lifts objects out of the HUD until the player has acknowledged the hint; their sparks are drawn in front of the
+    /// hints meanwhile.
+    /// </summary>
     public IEnumerator ShowAtFrontUI(params SceneObject[] _objs)
     {
         m_selectedFrontCanvas.SetActive(true);
         var homes = _objs.Select(node => (Node: node, node.Parent, Index: node.SiblingIndex)).ToList();
         homes.ForEach(home => Rehang(home.Node, m_selectedFrontCanvas));
+        var sparks = _objs.SelectMany(node => node.GetAllInChildren<ParticleSystem>(includeHidden: true)).ToList();
+        sparks.ForEach(spark => spark.SortingOrder += RaisedSparkOrder);
         yield return Wait.Until(() => pass);
         homes.ForEach(home => Rehang(home.Node, home.Parent!));
         homes.ForEach(home => home.Node.SiblingIndex = home.Index);
+        sparks.ForEach(spark => spark.SortingOrder -= RaisedSparkOrder);
         m_selectedFrontCanvas.SetActive(false);
     }
 

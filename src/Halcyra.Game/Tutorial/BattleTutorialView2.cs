@@ -90,7 +90,7 @@ public sealed partial class BattleTutorialView2 : Component
         if (_state != m_state + 1)
             yield break;
         m_state = _state;
-        TarnDebug.Log(TarnDebug.Enum_Owner.Common, $"[ShowTutorialHints] {_state}");
+        TarnDebug.Log(TarnDebug.Enum_Owner.Common, Color.Green, $"[ShowTutorialHints] {_state}");
         if (ScriptOf(_state) is { } script)
             yield return script;
     }

@@ -59,8 +59,7 @@ public sealed partial class TutorialMainUIController
         yield return Read(PveLine(8, 1), Enum_Position.Bottom);
         yield return PointAt(PveLine(9, 2), Enum_Direction.Up, room.memberCells[0].charIconImage.Owner);
         yield return PointAt(PveLine(10, 2), Enum_Direction.Up, room.memberCells[0].rightBtn.Owner);
-        ShowArrowSign(Enum_Direction.Up, room.memberCells[1].worldShareBtn.Owner);
-        yield return PointAt(PveLine(11, 2), Enum_Direction.Up, room.roomCodeBtn.Owner);
+        yield return PointAtBoth(PveLine(11, 2), room.roomCodeBtn.Owner, room.memberCells[1].worldShareBtn.Owner);
         yield return AskPress(
             Enum_Direction.Left,
             room.changeMissionBtn,
@@ -82,11 +81,11 @@ public sealed partial class TutorialMainUIController
         quest.missionView.scroll.VerticalNormalizedPosition = 0;
         yield return Wait.EndOfFrame;
         if (quest.missionView.btnMissionList.Find(cell => cell.missionData.id == LessonMission) is { } mission)
-            yield return AskPress(Enum_Direction.Left, mission.btnMission);
+            yield return AskPress(Enum_Direction.Left, mission.btnMission, highlight: MissionListLayout.GroundName);
         yield return Wait.Seconds(0.4f);
         var stages = quest.missionView.btnMissionList.Where(cell => cell.Owner.ActiveInHierarchy).ToList();
         if (stages.Count > 1)
-            yield return AskPress(Enum_Direction.Left, stages[1].btnMission);
+            yield return AskPress(Enum_Direction.Left, stages[1].btnMission, highlight: MissionListLayout.GroundName);
         ResetView();
         yield return Wait.Until(() => room.Owner.ActiveInHierarchy && room.selectedMission is not null);
         yield return WaitUITransactionAnimation();
@@ -162,6 +161,20 @@ public sealed partial class TutorialMainUIController
         yield return Wait.Until(() => isNext);
         if (isShownForTheLine && target != null)
             target.SetActive(false);
+    }
+
+    /// <summary>
+    /// A line on two things at once: both copies are highlighted, and the arrow stands above the second, which the
+    /// line names last.
+    /// </summary>
+    private IEnumerator PointAtBoth(TutorialUIDialogue line, SceneObject first, SceneObject second)
+    {
+        var isNext = false;
+        ShowDialogueArrow(line, () => isNext = true, Enum_Direction.Up, first, Enum_Position.Bottom);
+        var firstCopy = cloneObj!;
+        ShowArrowSign(Enum_Direction.Up, second);
+        dialogueCtrl.KeepClearOf([firstCopy.ScreenRect(), .. GuideMarks()]);
+        yield return Wait.Until(() => isNext);
     }
 
     /// <summary>The lesson's room: a co-op mission with one member, which the player could still join.</summary>

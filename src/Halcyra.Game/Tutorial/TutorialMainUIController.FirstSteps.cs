@@ -122,14 +122,14 @@ public sealed partial class TutorialMainUIController
         var place = quest.mapView.locationList[1];
         quest.mapView.SetMapPostion(place.mapPosition, Vector2.One);
         scaleOne = true;
-        yield return AskPress(Enum_Direction.Right, place.Require<Button>());
+        yield return AskPress(Enum_Direction.Left, place.Require<Button>());
 
         var cell = quest.missionView.btnMissionList[0];
         yield return Say(Line("Tutorial/Enter First Battle/1", Girl, 2), cell.txtEN.Owner.Parent, Enum_Direction.Left);
         yield return Say(Line("Tutorial/Enter First Battle/2", Girl, 2), cell.txtSuggestLevel.Owner.Parent);
         yield return Say(Line("Tutorial/Enter First Battle/3", Girl, 2), cell.tfmStageParent);
         yield return Say(Line("Tutorial/Enter First Battle/4", Girl, 1), cell.imgRewardIcon.Owner.Parent);
-        yield return AskPress(Enum_Direction.Left, cell.btnMission);
+        yield return AskPress(Enum_Direction.Left, cell.btnMission, highlight: MissionListLayout.GroundName);
         if (quest.supporterView.firstSupport is { } supporter)
             yield return AskPress(
                 Enum_Direction.Left,

@@ -124,15 +124,17 @@ public sealed partial class TutorialMainUIController
 
     /// <summary>
     /// Every row that the list shows gets its copy, and no arrow stands at any; a press on one takes all the copies
-    /// away and presses that row alone.
+    /// away and presses that row alone. Where rows are offered and the list shows none of them, every row is.
     /// </summary>
-    private IEnumerator ChooseAnyRow(TutorialUIDialogue line)
+    private IEnumerator ChooseAnyRow(TutorialUIDialogue line, Func<SceneObject, bool>? offered = null)
     {
         ShowMask();
         yield return Wait.EndOfFrame;
         yield return null;
         var isNext = false;
-        foreach (var row in ItemList.tarnScrollRect.Cells.Where(IsInView))
+        var shown = ItemList.tarnScrollRect.Cells.Where(IsInView).ToList();
+        var rows = shown.Where(row => offered?.Invoke(row) ?? true).ToList();
+        foreach (var row in rows.Count > 0 ? rows : shown)
             ShowClickHints(
                 Enum_Direction.Down,
                 row,

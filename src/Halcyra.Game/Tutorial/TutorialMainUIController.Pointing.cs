@@ -13,10 +13,14 @@ public sealed partial class TutorialMainUIController
     private const string HighlightName = "Highlight";
     private const float ArrowGap = 76;
 
-    /// <summary>From the arrow's middle to the middle of its words: beyond its tail, beside it, or over and under it.</summary>
+    /// <summary>
+    /// From the arrow's middle to the middle of its words: beyond its tail, beside it, or over and under it, and at
+    /// last just over a level arrow, where a row of buttons leaves no room beside it.
+    /// </summary>
     private const float HintsBeyond = 150,
         HintsBeside = 250,
         HintsAbove = 130,
+        HintsJustAbove = 96,
         HintsShift = 40;
 
     private const float EnlargedPlace = 1.5f,
@@ -332,15 +336,21 @@ public sealed partial class TutorialMainUIController
             spots.Add((arrow + side * HintsBeside, towardArrow));
             spots.Add((arrow + Vector2.UnitY * HintsAbove, Alignment.MiddleCenter));
             spots.Add((arrow - Vector2.UnitY * HintsAbove, Alignment.MiddleCenter));
+            spots.Add((arrow + Vector2.UnitY * HintsJustAbove, Alignment.MiddleCenter));
         }
+        var (least, leastCovered) = (spots[0], float.MaxValue);
         foreach (var spot in spots)
         {
             (words.AnchoredPosition, arrowHintsTxt.Alignment) = spot;
-            if (ClearSpace.Covered(ClearSpace.InkOf(arrowHintsTxt), matter) <= 0)
+            var covered = ClearSpace.Covered(ClearSpace.InkOf(arrowHintsTxt), matter);
+            if (covered <= 0)
                 return 0;
+            if (covered < leastCovered)
+                (least, leastCovered) = (spot, covered);
         }
-        (words.AnchoredPosition, arrowHintsTxt.Alignment) = spots[0];
-        return ClearSpace.Covered(ClearSpace.InkOf(arrowHintsTxt), matter);
+        // Every place hides something: the words stand where they hide least.
+        (words.AnchoredPosition, arrowHintsTxt.Alignment) = least;
+        return leastCovered;
     }
 
     /// <summary>What the guide shows of its own: the copy made last, the arrows and the press-here words.</summary>
@@ -486,13 +496,15 @@ public sealed partial class TutorialMainUIController
 
     /// <summary>Asks for a press on the control and waits for it; the real control is operated unless told otherwise.</summary>
     /// <param name="instead">Runs in place of the control's own action.</param>
+    /// <param name="highlight">The part of the copy that alone is highlighted, in place of the whole copy.</param>
     private IEnumerator AskPress(
         Enum_Direction direction,
         Control button,
         TutorialUIDialogue? line = null,
         Action? instead = null,
         Enum_Position position = Enum_Position.Center,
-        SceneObject? target = null
+        SceneObject? target = null,
+        string? highlight = null
     )
     {
         ShowMask();
@@ -504,6 +516,8 @@ public sealed partial class TutorialMainUIController
             ShowDialogueClickHints(line, direction, shown, (Button)button, done, instead, position);
         else
             ShowClickHints(direction, shown, button, done, instead);
+        if (highlight is not null)
+            HighlightOnly(cloneObj!, highlight);
         yield return Wait.Until(() => isNext);
     }
 

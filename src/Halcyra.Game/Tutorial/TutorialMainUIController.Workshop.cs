@@ -352,23 +352,12 @@ public sealed partial class TutorialMainUIController
         ResetView();
     }
 
-    /// <summary>Every row of the list is offered at once; a press on one operates that row alone.</summary>
-    private IEnumerator PressAnyRow(TutorialUIDialogue line)
-    {
-        ShowMask();
-        yield return Wait.EndOfFrame;
-        yield return null;
-        var row = FirstRow(
-            ItemList.tarnScrollRect.Cells.ToList(),
-            cell => cell.currentData is ArmorData { equipped: false }
-        );
-        var isNext = false;
-        ShowClickHints(Enum_Direction.Down, row.Owner, row, () => isNext = true);
-        arrowClickHintsGroupObj.SetActive(false);
-        ShowDialogueLC(line);
-        yield return Wait.Until(() => isNext);
-        ResetView();
-    }
+    /// <summary>
+    /// Every row of free gear that the list shows is offered at once; a press on one operates that row alone. Gear that
+    /// another heroine wears is not offered: taking it from her would ask a question that the lesson does not answer.
+    /// </summary>
+    private IEnumerator PressAnyRow(TutorialUIDialogue line) =>
+        ChooseAnyRow(line, row => row.Require<MaterialBtnCtrl>().currentData is ArmorData { equipped: false });
 
     /// <summary>The row at the place of the first shown soul that fits, or the first row.</summary>
     private static Button ShownRow(Func<SoulData, bool> fits)

@@ -8,7 +8,10 @@ namespace Halcyra.Game.Tutorial;
 /// <param name="npc">1 is the girl and 2 the bird; any other keeps the portrait.</param>
 public sealed record TutorialUIDialogue(string message, int npc, int npcIdx);
 
-/// <summary>The box in which the menu's guides speak. A click completes the typing, and the next ends the line.</summary>
+/// <summary>
+/// The box in which the menu's guides speak. A click on the box completes the typing, and a click anywhere then ends a
+/// line that has a finish; a line without one stays, while the player presses what the guide shows.
+/// </summary>
 public sealed class TutorialMainUIDialogueController : Component
 {
     private const float SecondsPerLetter = 0.005f;
@@ -53,7 +56,7 @@ public sealed class TutorialMainUIDialogueController : Component
         centerDialogueObj.AnchoredPosition = PlaceOf(position) ?? centerDialogueObj.AnchoredPosition;
         this.cbFinish = cbFinish;
         objNextArrow.SetActive(false);
-        btnNext.Owner.SetActive(cbFinish is not null);
+        btnNext.Owner.SetActive(true);
         var name = RichText.Escape(Player.Data.Name);
         txtContent.StartAnim(
             message.message.Replace("{[PLAYER_NAME]}", name).Replace("[USER_NAME]", name),
@@ -132,14 +135,14 @@ public sealed class TutorialMainUIDialogueController : Component
             return;
         objNextArrow.SetActive(false);
         btnFinish.Hidden();
-        btnNext.Owner.SetActive(cbFinish is not null);
+        btnNext.Owner.SetActive(true);
         txtContent.StartAnim(txtContent.allText, SecondsPerLetter, ShowMessageFinish);
     }
 
     public void ShowMessageFinish()
     {
+        objNextArrow.SetActive(true);
         btnNext.Hidden();
-        objNextArrow.SetActive(cbFinish is not null);
         btnFinish.Owner.SetActive(cbFinish is not null);
     }
 

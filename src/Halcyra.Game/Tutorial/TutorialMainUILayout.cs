@@ -84,7 +84,8 @@ public static class TutorialMainUILayout
         var corner = box.leftCornerDialogueObj = box.Frame(Frames.Panel).Sized(1100, 240).AtBottomLeft(30, 30).Owner;
         box.imgLCNPC_lc = corner.Picture().Sized(300).AtBottomLeft(0, 8);
         box.txtContent_lc = corner.Readout(TextStyle.Body, Alignment.MiddleLeft).Fill(310, 20, 40, 20);
-        box.btnNext = box.TapArea(box.txtContent.stopAnimNow);
+        // Over the box alone, so that a copy to be pressed stays pressable while its line is typed.
+        box.btnNext = panel.TapArea(box.txtContent.stopAnimNow);
         box.btnFinish = box.TapArea(box.Finish);
         return box;
 

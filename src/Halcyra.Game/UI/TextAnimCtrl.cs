@@ -1,10 +1,13 @@
 namespace Halcyra.Game.UI;
 
-/// <summary>Types a text into the label on its object, by elapsed time.</summary>
+/// <summary>Types a text into the label on its object, one letter after each wait.</summary>
 public sealed class TextAnimCtrl : Component
 {
     public string allText = "";
     public float typeSpeed;
+
+    // Frame times add up with rounding errors; a letter due within this is due.
+    private const double Tolerance = 1e-5;
 
     private Action? cbFinish;
 
@@ -36,14 +39,23 @@ public sealed class TextAnimCtrl : Component
     // Hiding the label ends the routine; half a text must not be left behind.
     protected override void OnDisable() => textComponent.Value = allText;
 
+    /// <summary>
+    /// A letter, then its wait. A wait ends on a frame, so a delay shorter than a frame types one letter a frame; a longer
+    /// one is counted from when the last was due, so that the typing takes the time that <see cref="startAnim"/> tells.
+    /// </summary>
     private IEnumerator Type()
     {
-        // However short the delay, the player sees the text being typed.
-        var perLetter = Math.Max(typeSpeed, 0.5f / Time.TargetFrameRate);
-        for (var elapsed = 0f; elapsed < perLetter * allText.Length; elapsed += Time.Delta)
+        textComponent.Value = "";
+        var (due, elapsed) = (0d, 0d);
+        foreach (var letter in allText)
         {
-            textComponent.Value = allText[..Math.Min(allText.Length, 1 + (int)(elapsed / perLetter))];
-            yield return null;
+            textComponent.Value += letter;
+            due += typeSpeed;
+            do
+            {
+                yield return null;
+                elapsed += Time.Delta;
+            } while (elapsed < due - Tolerance);
         }
         stopAnimNow();
     }

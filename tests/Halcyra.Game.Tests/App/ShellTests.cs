@@ -93,6 +93,21 @@ public class ShellTests : CoreTest
     }
 
     [Fact]
+    public void ALaterAudioManagerCountsEveryOneInTheScene()
+    {
+        AudioManager.instance = null!;
+        var first = AudioManager.Build(new SceneObject("Shell"));
+        AudioManager.Build(new SceneObject("Battle", active: false));
+        AudioManager.Build(new SceneObject("Popup"));
+
+        Assert.Same(first, AudioManager.instance);
+        Assert.Contains(
+            "There are 3 SoundManager in the scene. Please ensure there is always exactly one SoundManager in the scene.",
+            LogLines
+        );
+    }
+
+    [Fact]
     public void APeersRubbishStartsNoBattleAndSpendsNothing()
     {
         var before = (Player.Data.Energy, Player.Data.SP);

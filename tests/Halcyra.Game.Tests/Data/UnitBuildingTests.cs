@@ -60,7 +60,7 @@ public sealed class UnitBuildingTests : MasterDataFixture
                 passive_skill_effect_0 = "0",
                 passive_skill_effect_1 = "2",
                 passive_skill_effect_2 = "1",
-                supporter_skills = "1;;404",
+                supporter_skills = "1;;404;1",
             },
             new sub_skill_condition(1, 8, 7, 1, 1, "99", null),
             new sub_skill_condition(2, 7, 0, 1, 1, "0", ""),
@@ -90,7 +90,7 @@ public sealed class UnitBuildingTests : MasterDataFixture
             [(2, null), (1, 30)],
             heroine.passiveEffect.Select(effect => (effect.id, effect.charUnlockCondition?.level))
         );
-        Assert.Equal([1], heroine.supporterSkills.Select(skill => skill!.id));
+        Assert.Equal([1, null, 1], heroine.supporterSkills.Select(skill => skill?.id));
     }
 
     [Fact]

@@ -61,6 +61,21 @@ public sealed class QuestListTests : CoreTest, IDisposable
     }
 
     [Fact]
+    public void The_campaign_names_the_stage_at_the_players_place_and_not_the_first_stage_not_won()
+    {
+        var campaign = Mission(1, MainQuest);
+        campaign.stage = [Sample.Stage(), Sample.Stage(), Sample.Stage()];
+        foreach (var (index, name) in new[] { "Shore", "Cliffs", "Summit" }.Index())
+            (campaign.stage[index].id, campaign.stage[index].name) = (index + 1, name);
+        Player.Data.currentMissionStageIndex = 3;
+
+        quest.missionView.RefreshContent([campaign]);
+
+        var cell = quest.missionView.btnMissionList[0];
+        Assert.Equal(("Summit", 2), (cell.txtName.Value, cell.stageIdx));
+    }
+
+    [Fact]
     public void The_list_shows_running_urgent_missions_this_weeks_missions_and_side_quests_only_among_their_own()
     {
         GameData.weekMissionList = [21];

@@ -88,6 +88,58 @@ public sealed class QuestTests : CoreTest
         }
     }
 
+    [Fact]
+    public void A_weekly_mission_in_two_of_this_weeks_groups_counts_twice_on_the_weekly_places_badge()
+    {
+        var place = new MissionLocationData(
+            QuestController.WeeklyLocation,
+            "Weekly",
+            "loc011",
+            true,
+            0,
+            "",
+            null,
+            null,
+            null,
+            1,
+            ""
+        );
+        var weekly = new MissionData(
+            31,
+            "",
+            place,
+            Enum_MissionType.WeeklyQuest,
+            0,
+            null,
+            [],
+            default,
+            default,
+            [],
+            default
+        );
+        List<MissionData> groups =
+        [
+            .. new[] { 30, 33 }.Select(id => Sample.Mission(id, Enum_MissionType.WeeklyQuestGroup)),
+        ];
+        groups.ForEach(group => group.stage.Add(Sample.Stage()));
+        groups.ForEach(group => group.stage[0].id = weekly.id);
+        var (places, missions, week) = (GameData.locationList, GameData.missionList, GameData.weekMissionList);
+        (GameData.locationList, GameData.missionList, GameData.weekMissionList) = (
+            [place],
+            [weekly, .. groups],
+            [30, 33]
+        );
+        try
+        {
+            quest.mapView.RefreshContent(inCoop: false);
+            Assert.Equal("2", quest.mapView.locationList[0].txtunclearedCount.Value);
+        }
+        finally
+        {
+            (GameData.locationList, GameData.missionList, GameData.weekMissionList) = (places, missions, week);
+        }
+    }
+
     [Theory]
     [InlineData(100, false)]
     [InlineData(Screen.Width / 2, true)]
@@ -230,5 +282,69 @@ public sealed class QuestTests : CoreTest
             .Single(button => button.Caption().Value == Localization.Translate("Map/Done"));
         done.OnClick.Raise();
         Assert.False(quest.sweepView.Owner.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Both_detail_buttons_of_the_attack_panel_open_the_details_of_the_last_stage_shown()
+    {
+        QuestController.Current = quest;
+        try
+        {
+            var panel = quest.attackPanelView;
+            panel.Init(Halcyra.Game.Screens.Quests.MissionCategory.NormalMission, 0, 0, Sample.Stage("The first"));
+            panel.Init(Halcyra.Game.Screens.Quests.MissionCategory.NormalMission, 1, 0, Sample.Stage("The second"));
+            var details = UIPopupController.Current.missionDetailView;
+            foreach (var button in new[] { panel.btnMissionDetail, panel.btnMiniMissionDetail })
+            {
+                details.txtMissionDescription.Value = "";
+                button.OnClick.Raise();
+                Assert.Equal("The second", details.txtMissionDescription.Value);
+            }
+        }
+        finally
+        {
+            QuestController.Current = null;
+        }
+    }
+
+    /// <summary>
+    /// The team panel's name row, a stage's own team with places to spare and no gear effects, and the player's team
+    /// again, each with what the row, the empty places and the gear's text show.
+    /// </summary>
+    [Fact]
+    public void The_team_panel_shows_the_teams_number_frames_a_stages_spare_places_and_outlines_only_its_warning()
+    {
+        var pictures = new SceneObject("Pictures").Add<UIAssetsLoader>();
+        pictures.deckTeamIndexSprites = [.. Enumerable.Range(0, 6).Select(team => Picture($"team {team}"))];
+        pictures.deckRaritySpecialSprite = Picture("special");
+        UIAssetsLoader.Current = pictures;
+        var panel = quest.teamMenuView;
+        Player.Data.selectingTeam = 2;
+
+        panel.SelectTeam(2);
+        Assert.Equal(("Team", true), (panel.teamNameText.Value, panel.TeamIndexImage.Owner.ActiveSelf));
+        Assert.Same(pictures.deckTeamIndexSprites[2], panel.TeamIndexImage.Sprite);
+
+        Preferences.SetString(PlayerBase.TeamNameKey(Player.Data.PlayerID, 2), "Wardens");
+        panel.SelectTeam(2);
+        Assert.Equal(("Wardens", false), (panel.teamNameText.Value, panel.TeamIndexImage.Owner.ActiveSelf));
+
+        panel.SelectSpecialStageTeam(new() { hasMainChar = true, activeArmorEff = false });
+        Assert.False(panel.TeamIndexImage.Owner.Parent!.ActiveSelf);
+        Assert.All(panel.slots.Skip(1), slot => Assert.Same(pictures.deckRaritySpecialSprite, slot.RankLabel.Sprite));
+        Assert.All(panel.slots, slot => Assert.False(slot.Special.ActiveSelf));
+        Assert.Equal(Localization.Translate("Map/No_Team_Buff"), panel.GearDescription.Value);
+        Assert.True(panel.GearDescription.OutlineWidth > 0);
+
+        var gear = Sample.Armor();
+        panel.SetSelectTeamArmors(gear);
+        Assert.Equal((gear.coreDescription, 0f), (panel.GearDescription.Value, panel.GearDescription.OutlineWidth));
+        panel.SelectTeam(2);
+        Assert.All(
+            panel.slots.Skip(1),
+            slot => Assert.NotSame(pictures.deckRaritySpecialSprite, slot.RankLabel.Sprite)
+        );
+
+        static Sprite Picture(string name) => new(name, new Texture(1, 1));
     }
 }

@@ -280,6 +280,29 @@ public sealed class GuideTests : CoreTest
         Assert.True(finished);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_press_on_the_box_completes_its_line_at_once_and_shows_the_marker_with_or_without_a_finish(
+        bool withFinish
+    )
+    {
+        var box = guide.dialogueCtrl;
+        guide.ShowDialogue(
+            new("A line long enough to be typed over many frames.", 1, 0),
+            withFinish ? () => { } : null
+        );
+        Play(0.1f);
+        Assert.True(box.btnNext.Owner.ActiveInHierarchy);
+        Assert.False(box.objNextArrow.ActiveSelf || box.btnFinish.Owner.ActiveSelf);
+
+        box.btnNext.OnClick.Raise();
+        Assert.Equal(box.txtContent.allText, box.txtContent.Owner.Require<Text>().Value);
+        Assert.True(box.objNextArrow.ActiveSelf);
+        Assert.False(box.btnNext.Owner.ActiveSelf);
+        Assert.Equal(withFinish, box.btnFinish.Owner.ActiveSelf);
+    }
+
     [Fact]
     public void Names_are_put_into_the_main_box_only_and_an_unknown_place_or_speaker_keeps_the_last()
     {

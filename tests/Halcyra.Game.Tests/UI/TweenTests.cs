@@ -175,6 +175,23 @@ public class TweenTests : CoreTest
         Assert.Equal("Bittern", label.Value);
     }
 
+    [Theory]
+    [InlineData(0.0005f, 4, "Egret", false)]
+    [InlineData(0.0005f, 6, "Egrets", true)]
+    [InlineData(0.05f, 4, "Egr", false)]
+    [InlineData(0.05f, 8, "Egrets", false)]
+    [InlineData(0.05f, 9, "Egrets", true)]
+    public void A_letter_takes_its_delay_and_at_least_a_frame(float speed, int frames, string shown, bool ended)
+    {
+        var label = root.Node("Words").Add<Text>();
+        var typing = label.Owner.Add<TextAnimCtrl>();
+        var hasEnded = false;
+        typing.StartAnim("Egrets", speed, () => hasEnded = true);
+        for (var frame = 0; frame < frames; frame++)
+            Runtime.Step(1f / 30);
+        Assert.Equal((shown, ended), (label.Value, hasEnded));
+    }
+
     [Fact]
     public void A_narrow_screen_gets_bars_above_and_below() =>
         Assert.Equal(new Rect(0, 0.125f, 1, 0.75f), TarnCameraFOVFitter.Letterbox(0.75f));

@@ -3,6 +3,7 @@ using Halcyra.Game.Battle.Rules.Units;
 using Halcyra.Game.Battle.View.Hud;
 using Halcyra.Game.Core;
 using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Diagnostics;
 using Halcyra.Game.Data;
 using static Halcyra.Game.Battle.Flow.BattlePVPCtrl;
 using static Halcyra.Playtests.Game.Fight;
@@ -71,8 +72,15 @@ public sealed class BattlePlaytest(Tester player, Session session)
         fight.Start(FirstChapter, KegStage);
         fight.CloseConditions();
         var leader = Battle.m_model.GetCharacters()[0];
-        player.Drag(ScreenPointOf(CellOf(leader), height: 0.6f), ScreenPointOf(new(3, 3)));
+        var presses = Overhear(
+            "selected: ",
+            () => player.Drag(ScreenPointOf(CellOf(leader), height: 0.6f), ScreenPointOf(new(3, 3)))
+        );
         player.CheckEqual("the dragged unit's cell", new(3, 3), CellOf(leader));
+        player.Check(
+            "the press on her written to the log, with what it hit",
+            presses is [var press] && press.Contains("|tag: ", StringComparison.Ordinal)
+        );
         player.Shot("placement");
         fight.FinishPlacement();
         player.WaitFor("the placement to end", () => !Battle.m_model.playerSetting && !Battle.isFirstSetCharStand);
@@ -98,6 +106,26 @@ public sealed class BattlePlaytest(Tester player, Session session)
         var materials = DroppedMaterials(Battle.m_model.missionResult);
         fight.LeaveResult("won");
         ServerAgreesOnTheWin(player, session, before + materials, Tavi, "Tavi");
+    }
+
+    /// <summary>The battle's own log lines that hold the words, written while she acts.</summary>
+    private static List<string> Overhear(string words, Action act)
+    {
+        var wasOn = TarnDebug.logControl[TarnDebug.Enum_Owner.Kestrel];
+        List<string> heard = [];
+        void Heard(LogLevel _, string line)
+        {
+            if (line.Contains(words, StringComparison.Ordinal))
+                lock (heard)
+                    heard.Add(line);
+        }
+        TarnDebug.logControl[TarnDebug.Enum_Owner.Kestrel] = true;
+        Log.Written += Heard;
+        act();
+        Log.Written -= Heard;
+        TarnDebug.logControl[TarnDebug.Enum_Owner.Kestrel] = wasOn;
+        lock (heard)
+            return [.. heard];
     }
 
     private void Move()

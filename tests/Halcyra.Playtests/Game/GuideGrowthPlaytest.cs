@@ -179,11 +179,19 @@ public static class GuideGrowthPlaytest
                 return;
             player.Wait(0.5f);
             player.Shot($"{shot}-{step:00}");
+            player.Check($"the press-here words of {shot}-{step:00} to hide no words of the screen", HintsStandClear());
             if (eachStep?.Invoke() != true)
                 player.Click(Next(player)!);
             player.Step(2);
         }
         player.Check("the guide to end", until());
+    }
+
+    private static bool HintsStandClear()
+    {
+        var words = Guide.arrowHintsTxt;
+        return !words.Owner.ActiveInHierarchy
+            || !ClearSpace.OverlapsAny(ClearSpace.InkOf(words), ClearSpace.ShownInk(Guide.Owner));
     }
 
     private static Button? Next(Tester player) =>

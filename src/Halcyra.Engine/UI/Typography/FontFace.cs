@@ -1,6 +1,6 @@
 namespace Halcyra.Engine.UI.Typography;
 
-/// <summary>The type faces on offer: four for the interface and one for titles.</summary>
+/// <summary>The type faces on offer: four for the interface, one for titles, and one for codes that a player types in.</summary>
 public enum FontFace
 {
     Regular,
@@ -8,4 +8,7 @@ public enum FontFace
     Bold,
     Black,
     Display,
+
+    /// <summary>A face whose l, I, 1, O and 0 differ at a glance, for codes read off the screen to be typed.</summary>
+    Code,
 }

@@ -74,7 +74,7 @@ public sealed class TextLayout
     private static FontFace FaceOf(StyledCharacter styled, FontFace face) =>
         face switch
         {
-            FontFace.Display => face,
+            FontFace.Display or FontFace.Code => face,
             _ when styled.Italic => FontFace.Italic,
             FontFace.Regular or FontFace.Italic when styled.Bold => FontFace.Bold,
             _ when styled.Bold => FontFace.Black,

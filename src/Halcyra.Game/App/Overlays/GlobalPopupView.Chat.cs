@@ -1,3 +1,4 @@
+using Halcyra.Game.Core.Diagnostics;
 using Halcyra.Game.Social;
 
 namespace Halcyra.Game.App.Overlays;
@@ -33,11 +34,15 @@ public partial class GlobalPopupView
 
     public static void ShowChatBox(bool needEmoji)
     {
+        TarnDebug.Log(TarnDebug.Enum_Owner.Plover, $"ShowChatBox{needEmoji}");
         var handler = ChatPhotonHandler.Current;
         if (handler?.chatClient is null)
             return;
         if (!handler.chatClient.CanChat)
+        {
+            TarnDebug.Log(TarnDebug.Enum_Owner.Plover, "Reconnect chat");
             handler.Connect();
+        }
         Current.chatRoomView.EnsureEmojis();
         var box = Current.chatBoxView;
         box.Owner.SetActive(true);

@@ -1,5 +1,6 @@
 using Halcyra.Game.Battle.Rules.Skills;
 using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core.Diagnostics;
 using Halcyra.Game.Data;
 using static Halcyra.Shared.Enums.Enum_EffectGenre;
 
@@ -42,7 +43,12 @@ public static class Aftermath
             return null;
         if (target.GetAllEffect(CounterAttack) is [var held, ..])
             return held;
-        var chance = target.GetCounterAttackChance();
+        var chance = Math.Max(target.GetCounterAttackChance(), 0);
+        TarnDebug.Log(
+            TarnDebug.Enum_Owner.Common,
+            Color.Green,
+            $"GetCounterAttackChance -> {chance}|{target.CheckEffectExist(CounterRateUp)}"
+        );
         return chance > 0 && chance >= Chance.Shared.Range(0f, 1f)
             ? DataParser.GetSkillEffectCommonCounterAttack()
             : null;

@@ -39,7 +39,7 @@ public sealed partial class BattlePVPCtrl
     /// <summary>The server has refused a win or a resurrection.</summary>
     public void LoseImmediately()
     {
-        Note("---------------------- LoseImmediately ----------------------");
+        Note(Color.Red, "---------------------- LoseImmediately ----------------------");
         view.cameraRotation.Enabled = false;
         guildCenter.Settle(m_model.missionLevels, m_model.missionResult);
         BreakOff();
@@ -50,7 +50,7 @@ public sealed partial class BattlePVPCtrl
     {
         if (isTotallyStopBattle)
             return;
-        Note("---------------------- LoseImmediatelyNoReward ----------------------");
+        Note(Color.Red, "---------------------- LoseImmediatelyNoReward ----------------------");
         BreakOff();
         ReportFailure();
     }
@@ -59,7 +59,7 @@ public sealed partial class BattlePVPCtrl
     {
         if (isTotallyStopBattle)
             return;
-        Note("---------------------- LoseCancelResurrection ----------------------");
+        Note(Color.Red, "---------------------- LoseCancelResurrection ----------------------");
         isTotallyStopBattle = true;
         Lose();
         guildCenter.Settle(m_model.missionLevels, m_model.missionResult);
@@ -159,7 +159,7 @@ public sealed partial class BattlePVPCtrl
         var party = m_model.GetCharacters();
         ReviveParty(party);
         if (IsRoomBattle)
-            Note($"[ResurrectionResult] -> {Player.Data.PlayerID} = {Status.sendingResurrectionPlayerId}");
+            Note(Color.Blue, $"[ResurrectionResult] -> {Player.Data.PlayerID} = {Status.sendingResurrectionPlayerId}");
         StartRoutine(
             isPayer ? OnSetting(party, SettingFinishResurrection) : OnSettingSupport(party, SettingFinishResurrection)
         );

@@ -145,14 +145,26 @@ public sealed partial class BattlePVPCtrl
             }
         );
 
-    /// <summary>Plays a state to its end and hands over the events; the handler may return a routine to wait for.</summary>
-    IEnumerator PlayClip(Animator animator, string state, Func<SkillAnimationEvent, IEnumerator?> onEvent)
+    IEnumerator PlayClip(Animator animator, string state, Func<SkillAnimationEvent, IEnumerator?> onEvent) =>
+        PlayClip(animator, state, _ => { }, onEvent);
+
+    /// <summary>
+    /// Plays a state to its end and hands over the events; the handler may return a routine to wait for. The first
+    /// callback hears of the state as the animator enters it.
+    /// </summary>
+    IEnumerator PlayClip(
+        Animator animator,
+        string state,
+        Action<AnimatorStateInfo> onEntered,
+        Func<SkillAnimationEvent, IEnumerator?> onEvent
+    )
     {
         if (!animator.HasState(state))
             yield break;
         skillAniEvents.Clear();
         animator.Play(state);
         yield return WaitForAnimator(() => animator.IsIn(state));
+        onEntered(animator.CurrentState);
         do
         {
             yield return null;

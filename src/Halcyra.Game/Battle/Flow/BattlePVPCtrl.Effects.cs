@@ -53,6 +53,7 @@ public sealed partial class BattlePVPCtrl
         var resistance = DebuffRules.Resistance(_target, withSubweapon: true);
         TarnDebug.Log(
             TarnDebug.Enum_Owner.Wren,
+            Color.Blue,
             $"[ProcessingEffect]{_attacker.Name} -> {_target.Name} | resistance:{resistance}"
         );
         foreach (var effect in _effects.Where(effect => Reaches(effect, _target, resistance)))
@@ -61,6 +62,7 @@ public sealed partial class BattlePVPCtrl
             {
                 variant.otherData = _attacker;
                 Apply(variant, _target, _attacker, _skillType);
+                TarnDebug.Log(TarnDebug.Enum_Owner.Wren, $"add : {variant.type}");
             }
         }
         if (_target.DebuffGuard)

@@ -22,7 +22,7 @@ public sealed partial class BattlePVPCtrl
     /// <summary>Plays one state, which starts the next or leaves that to the player or the room.</summary>
     public IEnumerator BattleFlow(Enum_BattleFlow state)
     {
-        Note($"[BattleFlow]::{state} |turns:{m_model.turns}");
+        Note(Color.Magenta, $"[BattleFlow]::{state} |turns:{m_model.turns}");
         m_state = state;
         sendBattleState();
         updatePVPActionStatus();
@@ -62,7 +62,7 @@ public sealed partial class BattlePVPCtrl
     /// <summary>Counts a turn if the battle goes on in this wave.</summary>
     public bool NextTurn()
     {
-        Trace(" [NextTurn]");
+        TarnDebug.Log(TarnDebug.Enum_Owner.Kestrel, Color.Red, " [NextTurn]");
         var goesOn = CheckBattleContinue();
         if (goesOn)
             m_model.turns++;
@@ -138,6 +138,7 @@ public sealed partial class BattlePVPCtrl
         if (isTotallyStopBattle)
             yield break;
         RemoveFallenFromQueue();
+        Note(Color.Blue, $" atb ene count:{Queue.Count(unit => unit is Enemy)}");
         if (!NextTurn())
             yield break;
         ShareUnitsAndTreasures();
@@ -154,7 +155,7 @@ public sealed partial class BattlePVPCtrl
         (pass, waitingSendReconnectStatus) = (true, false);
         // Members whose logs differ in this number have drifted apart.
         var testDraw = Chance.Shared.Range(1, TestDrawLimit);
-        Note($"StartTurn::Random test -> {testDraw}");
+        Note(Color.Cyan, $"StartTurn::Random test -> {testDraw}");
         isTurnOpen = true;
         PlaceHeldGrants();
         yield return showYourTurn();
@@ -210,7 +211,7 @@ public sealed partial class BattlePVPCtrl
         if (actor.CheckStunEffect())
             return Enum_BattleFlow.EndTurnPhase;
 
-        Note($"Start Turn:{actor.Name}|{Status.style}");
+        Note(Color.Blue, $"Start Turn:{actor.Name}|{Status.style}");
         var isMine = actor is Character && (!IsRoomBattle || IsMyUnitActing);
         Sync.GetMyCharStatus()?.isMyTurn = isMine;
         if (actor is not Character)
@@ -260,6 +261,7 @@ public sealed partial class BattlePVPCtrl
     IEnumerator EndTurnState()
     {
         isTurnOpen = false;
+        Log.Info("EndTurn:1");
         ClearBlocksColor();
         Actor.PastTurns++;
         if (Actor is Enemy)
@@ -268,7 +270,7 @@ public sealed partial class BattlePVPCtrl
         view.ShowATBBar(true);
         if (isTotallyStopBattle)
             yield break;
-
+        Log.Info("EndTurn:2");
         var actorFell = RemoveFallenFromQueue().Contains(0);
         yield return ShowHints(
             Enum_MainState.Dialog5,
@@ -278,6 +280,7 @@ public sealed partial class BattlePVPCtrl
         );
         if (Status.style == Enum_BattleStyle.Tutorial && m_tutView.m_state == Enum_MainState.FadeOut)
             yield break;
+        Log.Info("EndTurn:3");
         yield return SyncPresentMembers();
         BookPendingGains();
         playerWaitngSupport(false);
@@ -288,7 +291,9 @@ public sealed partial class BattlePVPCtrl
             ShareUnitsAndTreasures();
             yield break;
         }
+        Log.Info("EndTurn:4");
         yield return AdvanceQueue(slide: !actorFell);
+        Log.Info("EndTurn:5");
         ShareUnitsAndTreasures();
         if (Actor.CastingSkill is { } charged)
             FireChargedSkill(charged);
@@ -323,7 +328,7 @@ public sealed partial class BattlePVPCtrl
     {
         Sync.GetMyCharStatus()?.turns += 1;
         (m_model.selectedSkill, m_model.selectedSubskillIndex) = (skill, Actor.CastingSubskillIndex);
-        Note($">>>> use Casting :{Actor.Name}|{skill.name}|{Actor.CastingSubskillIndex}");
+        Note(Color.Red, $">>>> use Casting :{Actor.Name}|{skill.name}|{Actor.CastingSubskillIndex}");
         mapController.CurrentSkillTargetType = skill.target;
         mapController.SetSelectedBlocks(skill, Actor.CastingSubskillIndex);
         Enter(Enum_BattleFlow.PlayingSkill);
@@ -337,8 +342,10 @@ public sealed partial class BattlePVPCtrl
         pass = false;
         if (!IsUnseated)
         {
+            Log.Info("Enum_BattleFlow.Connecting 1");
             SendBattleState();
             RequestReconnectBattleStatus();
+            Log.Info("Enum_BattleFlow.Connecting 2");
             yield return Wait.Until(() => pass || HasHostLeft() || IsLeftAlone());
         }
         if (!pass && IsLeftAlone())
@@ -350,9 +357,11 @@ public sealed partial class BattlePVPCtrl
             BackToMenu();
             yield break;
         }
+        Log.Info("Enum_BattleFlow.Connecting 3");
         yield return Reconnecting();
         if (!IsSetUp)
             yield break;
+        Log.Info("Enum_BattleFlow.Connecting 4");
         GlobalView.ShowSceneLoading(false, false);
         GlobalView.ShowBattleMask(false);
         GlobalView.ShowConnectLoading(false);

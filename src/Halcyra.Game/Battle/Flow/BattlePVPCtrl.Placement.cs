@@ -1,5 +1,6 @@
 using Halcyra.Game.App;
 using Halcyra.Game.Battle.Actors;
+using Halcyra.Game.Battle.Grid;
 using Halcyra.Game.Battle.Rules.Units;
 using static Halcyra.Game.Tutorial.BattleTutorialView2;
 
@@ -50,7 +51,8 @@ public sealed partial class BattlePVPCtrl
         yield return ShowConditions(isLeader: false);
         while (m_model.playerSetting)
         {
-            if (TappedBlock() is { } block)
+            // A press that begins on a control points at nothing.
+            if (Mouse.WasPressed && TracePress() is { Tag: BlockController.Tag } block && EventSystem.Selected == null)
                 sendPositionSettingStatus(mapController.GetBlockPosition(block));
             yield return null;
         }
@@ -157,8 +159,9 @@ public sealed partial class BattlePVPCtrl
         {
             if (
                 Mouse.WasPressed
+                && TracePress() is { } hit
                 && held == null
-                && ObjectUnderPointer()?.GetInParent<CharacterBattle>() is { } heroine
+                && hit.GetInParent<CharacterBattle>() is { } heroine
                 && models.Contains(heroine.Owner)
             )
                 Lift(held = heroine, true);
@@ -185,6 +188,15 @@ public sealed partial class BattlePVPCtrl
             heroine.PrepareSelected = isLifted;
             heroine.GetInChildren<BoxCollider>()?.Enabled = !isLifted;
         }
+    }
+
+    /// <summary>What a press during the placement has hit, written to the log.</summary>
+    SceneObject? TracePress()
+    {
+        var hit = ObjectUnderPointer();
+        if (hit != null)
+            Trace($"selected: {hit.Name}|tag: {hit.Tag}");
+        return hit;
     }
 
     IEnumerator ClosePlacement(Action? onClosed)

@@ -21,7 +21,7 @@ public sealed partial class BattlePVPCtrl
 
     public IEnumerator PlayDecoration(Decoration _deco, Type? _targetType, ProcessEffectState _state)
     {
-        Note($"PlayDecoration -> {_deco.Owner.Name}");
+        Note(Color.Red, $"PlayDecoration -> {_deco.Owner.Name}");
         _state.state = Enum_ActivateEffectState.Processing;
         bursts.Add(_state);
         List<CharacterBase> units = [];
@@ -84,7 +84,7 @@ public sealed partial class BattlePVPCtrl
         yield return view.UpdateCharDamageGettingThisRound(Queue, true);
         yield return view.UpdateDecoDamageGettingThisRound(true);
         Queue.ClearTallies(ap: true, heal: true, damage: true);
-        TarnDebug.Log(TarnDebug.Enum_Owner.System, "finish counter attack");
+        TarnDebug.Log(TarnDebug.Enum_Owner.System, Color.Cyan, "finish counter attack");
         yield return Wait.Seconds(CounterPause);
     }
 
@@ -99,8 +99,11 @@ public sealed partial class BattlePVPCtrl
 
     IEnumerator PlayCounterAttacks(CharacterBase attacker)
     {
-        foreach (var unit in Queue.ToList().Where(Aftermath.StrikesBack))
+        foreach (var unit in Queue.ToList())
         {
+            Note(Color.Green, $"{unit.CounterEffect != null}|{unit.HP >= 1}|{unit.CheckStunEffect()}");
+            if (!Aftermath.StrikesBack(unit))
+                continue;
             ShowAttackerTargetMap(true, unit, [attacker], null);
             yield return PlayingCounterAttack(unit.CounterEffect, attacker, unit);
         }

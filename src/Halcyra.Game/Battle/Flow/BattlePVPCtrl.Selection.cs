@@ -78,7 +78,7 @@ public sealed partial class BattlePVPCtrl
 
     public void BattleTimerCallback()
     {
-        Note("---------Time Up--------");
+        Note(Color.Blue, "---------Time Up--------");
         view.HideTimer();
         battleTimerCallback?.Invoke();
     }
@@ -116,7 +116,9 @@ public sealed partial class BattlePVPCtrl
             OpenManualInput();
 
         // Skipping and the automatic action both end the choice by using up the permit.
+        Note("PlayerSelection: waiting pass");
         yield return Wait.Until(() => pass || gotoNext || !enableAuto);
+        Note($"PlayerSelection: pass:{pass}|{gotoNext}");
         view.HideTimer();
         if (pass && !gotoNext)
             yield return AutoModeCharAction();
@@ -136,6 +138,10 @@ public sealed partial class BattlePVPCtrl
     IEnumerator PlayerWaitingState()
     {
         var actor = Actor;
+        Note($"[PlayerWaiting]{Sync} {Status}");
+        Note($"[PlayerWaiting]{Status.blueSideChar.Count}");
+        foreach (var member in Status.blueSideChar)
+            Note($"[PlayerWaiting]status battle Id:{member.battleId}");
         Note($"[PlayerWaiting]search id:{actor.BattleId}");
         SearchWalkableCells();
         OfferCameraButton();

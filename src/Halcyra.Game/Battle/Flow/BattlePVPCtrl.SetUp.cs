@@ -26,7 +26,7 @@ public sealed partial class BattlePVPCtrl
         GlobalView.ShowSceneLoading(true, false);
         yield return StarWaitForGameManager();
 
-        Note("Init -> start");
+        Note(Color.Magenta, "Init -> start");
         isFirstSetCharStand = true;
         isTotallyStopBattle = false;
         view.Init();
@@ -51,6 +51,7 @@ public sealed partial class BattlePVPCtrl
         InitCameraView();
         view.characterAvatarGroup.InitButton();
         BindStyle();
+        Note(Color.Red, $"m_ctrlPhotonView is {RoomView}");
         IsSetUp = true;
     }
 
@@ -123,8 +124,14 @@ public sealed partial class BattlePVPCtrl
         m_model.battleStatus = Status;
         (Sync.actionStatus, Sync.supportActionStatus) = (new(), new());
         (m_model.charStatus, m_model.actionStatus, m_model.supportActionStatus) = (new(), new(), new());
+        Note(Color.Blue, $"{Status}");
+        Status.blueSideChar.ForEach(member => Note($"{member}"));
+        Note($"player:{Player.Data.PlayerID}");
         if (!IsRejoining)
+        {
+            Note(Color.Blue, $"{Status}");
             return m_model.Init(Status.style);
+        }
         var isRebuilt = m_model.Reconnecting(out var needSyncTreasures);
         if (isRebuilt && needSyncTreasures)
             Sync.InitTreasureStatus(m_model.missionResult);

@@ -3,6 +3,7 @@ using Halcyra.Game.Battle.Rules.Combat;
 using Halcyra.Game.Battle.Rules.Skills;
 using Halcyra.Game.Battle.Rules.Units;
 using Halcyra.Game.Battle.State.Records;
+using Halcyra.Game.Core.Diagnostics;
 using static Halcyra.Game.Tutorial.BattleTutorialView2;
 
 namespace Halcyra.Game.Battle.Flow;
@@ -111,9 +112,8 @@ public sealed partial class BattlePVPCtrl
         ShowAllHPBar(false);
         var (targets, decorations) = TargetsOf(skill, 0);
         ShowAttackerTargetMap(true, attacker, targets, decorations);
-        Trace(
-            $"[PrepareForPlayAnimation]:: attacker:{attacker.SceneObject.Name} target block:{skill.SkillTarget?.Name}"
-        );
+        Trace($"[PrepareForPlayAnimation]:: attacker:{attacker.SceneObject.Name}");
+        Trace($"[PrepareForPlayAnimation]:: skill target block:{skill.SkillTarget?.Name}");
         if (attacker.Skills.IndexOf(skill) is >= 0 and var index)
         {
             var model = ModelOf(attacker);
@@ -153,8 +153,13 @@ public sealed partial class BattlePVPCtrl
     IEnumerator PlayStages(CharacterBase attacker, SkillBase skill)
     {
         var slot = attacker.Skills.IndexOf(skill) + 1;
-        Trace($"[BattleModel] [PlayingSchedule] {attacker.Name} use {skill.name} id[{skill.id}], index[{slot}]");
         ShowBottomUI(false);
+        TarnDebug.Log(TarnDebug.Enum_Owner.Kestrel, Color.Blue, "[BattleModel] [PlayingSchedule]");
+        Trace($"attacker: {attacker.Name}");
+        Trace($"skill [id] {skill.id}");
+        var kind = attacker is Character ? "Character" : "Enemy";
+        var aim = skill.SkillTarget is { } block ? $"|{block.Name}" : "";
+        Trace($"[{kind}] {attacker.Name} use {skill.name} id[{skill.id}], index[{slot}]{aim}");
         m_model.QteSuccess = false;
         m_model.qteResult.Clear();
         m_model.BattlePhase = Enum_BattlePhase.OnAction;
@@ -170,6 +175,7 @@ public sealed partial class BattlePVPCtrl
                 SkillRules.StateName(slot, index)
             );
         }
+        TarnDebug.Log(TarnDebug.Enum_Owner.Kestrel, Color.Yellow, "SetBool");
         SetSkillPose(attacker, isActing: false, slot: 0);
         SetMapMaterial(MapBattle.Enum_State.Normal);
     }
@@ -195,18 +201,25 @@ public sealed partial class BattlePVPCtrl
     IEnumerator PlayStage(Stage stage, string state)
     {
         var model = ModelOf(stage.Attacker);
+        TarnDebug.Log(TarnDebug.Enum_Owner.Common, Color.Red, "step 1");
         model.AnimSetInt(UnitAnimation.SkillPhase, stage.Index + 1);
+        TraceEffects(stage.Effects);
         SkillRules.ForgetHits(Queue);
         SkillRules.BeginStage(stage.Index, stage.Targets, stage.Decorations);
         DealStageDamage(stage);
         SkillRules.WakeSleepers(Queue, stage.Index);
 
         ShowAttackerTargetMap(true, stage.Attacker, stage.Targets, stage.Decorations);
-        StartRoutine(mapController.IShowSubskillArea(stage.Index));
         var hits = 0;
         yield return PlayClip(
             model.GetAnimator(),
             state,
+            entered =>
+            {
+                StartRoutine(mapController.IShowSubskillArea(stage.Index));
+                Note($"step 3 play qte {entered.Length}");
+                Note("step 4");
+            },
             raised =>
             {
                 if (raised.SpawnsEffect)
@@ -226,6 +239,16 @@ public sealed partial class BattlePVPCtrl
         );
         DeliverStageEffects(stage);
         m_model.QteSuccess = false;
+    }
+
+    static void TraceEffects(EffectGroups effects)
+    {
+        var all = effects.Damage.Concat(effects.Buffs).Concat(effects.Blocks).ToList();
+        Note(
+            $"effects:{all.Count}\ndamageEffects:{effects.Damage.Count}\nbuffEffects:{effects.Buffs.Count}"
+                + $"\nblockEffects:{effects.Blocks.Count}"
+        );
+        all.ForEach(effect => Note($"{effect.effectName}"));
     }
 
     IEnumerator OfferQuickTimeInput(Enum_QTEType type)
@@ -271,6 +294,7 @@ public sealed partial class BattlePVPCtrl
         }
         foreach (var decoration in stage.Decorations)
         {
+            Note($"deco damge hit count = {decoration.damageHitsThisTurn.Count}|");
             if (decoration.damageHitsThisTurn.ElementAtOrDefault(stage.Index) is { } hits && hit < hits.Count)
                 ShowDamage(decoration.Owner, hits[hit], decoration.IsCritical);
             ShowGetHit(decoration);

@@ -57,16 +57,16 @@ public sealed partial class BattlePVPCtrl
                 () => GameManager.LoadNewScene(Enum_Scene.LoginPage)
             );
             m_battleWinState = Enum_RequestState.Failue;
-            Note("api [end_battle] return false! Mission fail and goto main page.");
+            Note(Color.Red, "api [end_battle] return false! Mission fail and goto main page.");
             return;
         }
-        Note($"api [end_battle] return {_result}");
+        Note(Color.Green, $"api [end_battle] return {_result}");
         var (result, treasures) = (m_model.missionResult, DroppedTreasures());
         ServerManager.Instance.SendBattleReward(Player.Data.PlayerID, treasures, GetReward);
         foreach (var treasure in treasures)
-            Note($"[EndBattleSuccess]:{treasure.dropItem.name.Trim()}|{treasure.dropItem.amount}");
+            Note(Color.Red, $"[EndBattleSuccess]:{treasure.dropItem.name.Trim()}|{treasure.dropItem.amount}");
         var exp = result.ExpWithBonus;
-        Note($"exp:{result.exp}|finExp:{exp}|rp:{result.RankExp}|finRp:{result.RankExpWithBonus}");
+        Note(Color.Magenta, $"exp:{result.exp}|finExp:{exp}|rp:{result.RankExp}|finRp:{result.RankExpWithBonus}");
         sendReward(result.RankExpWithBonus, exp, exp, exp);
         var items = string.Join(", ", treasures.Select(treasure => treasure.dropItem.name.Trim()));
         // An abyss floor belongs to no mission.

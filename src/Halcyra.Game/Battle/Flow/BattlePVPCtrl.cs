@@ -128,6 +128,8 @@ public sealed partial class BattlePVPCtrl : Component
 
     static void Note(string message) => TarnDebug.Log(TarnDebug.Enum_Owner.Common, message);
 
+    static void Note(Color color, string message) => TarnDebug.Log(TarnDebug.Enum_Owner.Common, color, message);
+
     SceneObject? BlockOf(CharacterBase unit) => mapController.GetBlockByModel(unit.SceneObject);
 
     CharacterBase? UnitOn(SceneObject? block) =>

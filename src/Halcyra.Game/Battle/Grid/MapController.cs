@@ -48,7 +48,9 @@ public sealed partial class MapController : Component
         All,
     }
 
-    public bool CheckOutOfBound(AreaType _type, Vector2 _location) => !Contains(_type, _location);
+    /// <summary>False for an area that is none of the five.</summary>
+    public bool CheckOutOfBound(AreaType _type, Vector2 _location) =>
+        Enum.IsDefined(_type) && !Contains(_type, _location);
 
     public SceneObject? GetModel(Vector2 _position) =>
         At(mapModels, _position) is { IsDestroyed: false } model ? model : null;

@@ -56,23 +56,27 @@ public sealed class DeckCharBtnCtrl : Component
         ShowValue(txtHP, txtHPBouns, data.HPMaxInventory, data.HPMaxTeam);
         ShowValue(txtAttack, txtAttackBouns, data.AttackDamageInventory, data.AttackDamageTeam);
         if (data.subweaponData is { } weapon)
-            imgArmor.Sprite = AssetsLoader.LoadItemIcon(weapon);
+            ShowCarried(AssetsLoader.LoadItemIcon(weapon));
     }
 
     public void RefreshMainCharacterContent()
     {
-        var (job, gear) = (Player.GetJobData()!, Player.GetArmor());
+        var (job, gear) = (Player.GetJobData(), Player.GetArmor());
         Clear();
         Offer(changeJobBtn, FeatureLock.Jobs, () => Deck.ShowPanel(Enum_Page.deck_jobdetail, 0));
         Offer(changeArmorBtn, FeatureLock.Gear, () => Deck.ShowPanel(Enum_Page.deck_change_armor, 0));
         Offer(soulEquipBtn, FeatureLock.GearSouls, () => Deck.EditDeckGearSoulEquipSelected(gear));
-        ShowFigure(AssetsLoader.LoadJobA(job.modelName, Avatar), job.name, $"Job Lv {job.Level}", job.genre);
-        if (gear is null)
+        // A team whose job or gear is not among the player's things shows what it has, and no gear icon.
+        if (job is not null)
+            ShowFigure(AssetsLoader.LoadJobA(job.modelName, Avatar), job.name, $"Job Lv {job.Level}", job.genre);
+        else
+            imgEmptyBG.Hidden();
+        if (job is null || gear is null)
             return;
         ShowKind(gear.rarity, gear.element);
         ShowValue(txtHP, txtHPBouns, gear.HPMaxInventory, gear.HPMaxTeam);
         ShowValue(txtAttack, txtAttackBouns, gear.AttackDamageInventory, gear.AttackDamageTeam);
-        imgArmor.Sprite = AssetsLoader.LoadArmorIcon(gear.prefabName);
+        ShowCarried(AssetsLoader.LoadArmorIcon(gear.prefabName));
     }
 
     public void OpenActionPanel()
@@ -95,7 +99,7 @@ public sealed class DeckCharBtnCtrl : Component
         specialGroupObj.SetActive(data is not null);
         if (data is not null)
             return;
-        imgRarity.Sprite = Frames.Well;
+        imgRarity.Sprite = UIAssetsLoader.Current?.deckRaritySpecialSprite ?? Frames.CellSpecial;
         imgEmptyBG.Hidden();
     }
 
@@ -124,8 +128,15 @@ public sealed class DeckCharBtnCtrl : Component
         specialGroupObj.SetActive(false);
         (data, btnChar.Enabled, imgActiveBG.Enabled) = (null, true, false);
         (imgRarity.Sprite, imgClass.Sprite, imgArmor.Sprite) = (Frames.CellN, null, null);
+        imgArmor.Hidden();
         (txtName.Value, txtHP.Value, txtAttack.Value) = ($"{NoValue} {NoValue}", NoValue, NoValue);
         txtLevel.Value = txtHPBouns.Value = txtAttackBouns.Value = "";
+    }
+
+    private void ShowCarried(Sprite? icon)
+    {
+        imgArmor.Sprite = icon;
+        imgArmor.Owner.SetActive(true);
     }
 
     private void ShowFigure(Sprite? picture, string name, string level, Enum_JobGenre genre)

@@ -103,7 +103,10 @@ public partial class DeckController
     public void CharacterSubweaponSelected()
     {
         if (Choice is not SubweaponData chosen)
+        {
+            GlobalView.ShowConnectLoading(true);
             TakeSubweaponOff(then: CharacterUnequipSubweapon);
+        }
         else if (chosen.code == currentCharacter!.subweaponData?.code)
             CharacterSubweaponSelectedSuccess();
         else if (!chosen.equipped)
@@ -131,9 +134,9 @@ public partial class DeckController
         GlobalView.ShowConnectLoading(false);
     }
 
+    /// <summary>Taking a sub-weapon off on the way to another one goes on without the connecting overlay.</summary>
     private void TakeSubweaponOff(Action then)
     {
-        GlobalView.ShowConnectLoading(true);
         if (currentCharacter!.subweaponData is { } held)
             ServerManager.Instance.UnequipSubweapon(held, currentCharacter, then);
         else

@@ -27,7 +27,10 @@ public sealed partial class HUDView
             if (TutorialMainUIController.HasPendingStage)
                 TutorialMainUIController.NextStage(due);
             else
+            {
+                DismissGuideIfDone();
                 ShowFirstWinRewards();
+            }
         }
         else if (due is not (Enum_UITutorial_Stage.None or Enum_UITutorial_Stage.ShowPVEIntro))
         {
@@ -39,6 +42,15 @@ public sealed partial class HUDView
             }
             TutorialMainUIController.NextStage(due);
         }
+        else
+            DismissGuideIfDone();
+    }
+
+    /// <summary>A player who has seen every stage of the guide has no more use for it in this menu.</summary>
+    private static void DismissGuideIfDone()
+    {
+        if (Player.IsAllTutorialFinish() && TutorialMainUIController.Current != null)
+            TutorialMainUIController.Current.Owner.Destroy();
     }
 
     public void ShowTBCPopUP()

@@ -112,6 +112,10 @@ public sealed class OtherViewMenuController : PanelView
                 ChangeMenuButtonSprite(0);
                 Show(0, gear: 0);
                 accountSetting.RefreshContent(index);
+                // Back from one of the account's own pages leads to its menu, and from its menu out of this one.
+                btnLastPage.OnClick.Replace(() =>
+                    GoToPage(index != 0 ? Enum_Page.other_account_setting : Enum_Page.other_menu, 0)
+                );
                 break;
             case Enum_Page.other_game_setting:
                 ChangeMenuButtonSprite(1);

@@ -18,15 +18,39 @@ public sealed class AttackPanelInfo : Component
     public Text txtStage = null!,
         ENtext = null!,
         SPtext = null!;
-    public Button btnMissionDetail = null!;
+
+    /// <summary>The large and the small detail button, which do the same.</summary>
+    public Button btnMissionDetail = null!,
+        btnMiniMissionDetail = null!;
     public QuestSoulTeamController team = null!;
     public QuestSupporterController supporters = null!;
     public MissionStageData? currStage;
     public AybssStageData? currAybssStage;
 
-    public void Init(MissionCategory _MissionType, int _StageID, int _Progress, MissionStageData data)
+    public void Init(MissionCategory _MissionType, int _StageID, int _Progress, MissionStageData data) =>
+        Prepare(data, () => QuestController.Current!.MissionRemarkOnClick(data));
+
+    /// <summary>An event's stage, on the event screen's own panels.</summary>
+    public void EventInit(MissionCategory _MissionType, int _StageID, int _Progress, MissionStageData data)
     {
-        Show(currStage = data, data.requireEnergy, data.requireSP);
+        TarnDebug.Log(TarnDebug.Enum_Owner.Plover, $"[AttackPanelInfo] special stage: {data.specialStage}");
+        Prepare(data, () => EventView.Current!.missionView.MissionRemarkOnClick(data));
+    }
+
+    public void AybssInit(AybssStageData stageData, MissionStageData missionStageData)
+    {
+        Show(
+            missionStageData.name,
+            (currAybssStage = stageData).enCost,
+            0,
+            () => UIPopupController.Current.ShowMissionDetail(missionStageData)
+        );
+        team.SelectTeam(Player.Data.selectingTeam);
+    }
+
+    private void Prepare(MissionStageData data, Action details)
+    {
+        Show((currStage = data).name, data.requireEnergy, data.requireSP, details);
         if (data.specialStage is not { } special)
         {
             team.SelectTeam(Player.Data.selectingTeam);
@@ -37,25 +61,13 @@ public sealed class AttackPanelInfo : Component
             supporters.BlockSupporter();
     }
 
-    /// <summary>An event's stage, on the event screen's own panels.</summary>
-    public void EventInit(MissionCategory _MissionType, int _StageID, int _Progress, MissionStageData data)
+    private void Show(string stage, int energy, int sp, Action details)
     {
-        TarnDebug.Log(TarnDebug.Enum_Owner.Plover, $"[AttackPanelInfo] special stage: {data.specialStage}");
-        Init(_MissionType, _StageID, _Progress, data);
-    }
-
-    public void AybssInit(AybssStageData stageData, MissionStageData missionStageData)
-    {
-        Show(missionStageData, (currAybssStage = stageData).enCost, 0);
-        team.SelectTeam(Player.Data.selectingTeam);
-    }
-
-    private void Show(MissionStageData stage, int energy, int sp)
-    {
-        (txtStage.Value, ENtext.Value, SPtext.Value) = (stage.name, $"{energy}", $"{sp}");
+        (txtStage.Value, ENtext.Value, SPtext.Value) = (stage, $"{energy}", $"{sp}");
         ENtext.Owner.Parent!.SetActive(sp < 1);
         SPtext.Owner.Parent!.SetActive(sp >= 1);
-        btnMissionDetail.OnClick.Replace(() => UIPopupController.Current.ShowMissionDetail(stage));
+        btnMissionDetail.OnClick.Replace(details);
+        btnMiniMissionDetail.OnClick.Replace(details);
         supporters.ActiveSupporter();
     }
 }

@@ -43,6 +43,7 @@ internal static class AttackPanelLayout
         head.Amount(Icons.Energy, out panel.ENtext).Sized(200, 68).AtRight(400);
         head.Amount(Icons.SP, out panel.SPtext).Sized(200, 68).AtRight(400);
         panel.btnMissionDetail = head.SecondaryButton("Map/Details").Sized(300, 84).AtRight(40);
+        panel.btnMiniMissionDetail = head.RoundButton(Icons.Info, size: 76).AtRight(624);
         panel.team = Team(root);
         panel.supporters = Supporters(root);
         return new(root, panel, panel.team, panel.supporters);
@@ -52,18 +53,20 @@ internal static class AttackPanelLayout
     {
         var panel = root.Panel("Team").Sized(1480, 830).AtTopLeft(30, 340);
         var team = panel.Add<QuestSoulTeamController>();
-        team.teamNameText = panel.Readout(TextStyle.ListTitle).Sized(460, 100).AtTopLeft(140, 16);
-        team.backTeamBtn = panel.RoundButton(Icons.Back, () => team.NextTeam(-1), 84).AtTopLeft(44, 24);
-        team.nextTeamBtn = panel.RoundButton(Icons.Back, () => team.NextTeam(1), 84).AtTopLeft(612, 24);
+        var nameRow = panel.Row(spacing: 16).Named("TeamName").Sized(460, 100).AtTopLeft(140, 16);
+        team.TeamIndexImage = nameRow.Icon(null, 84);
+        team.teamNameText = nameRow.Readout(TextStyle.ListTitle).Sized(360, 100);
+        team.backTeamBtn = panel.RoundButton(Icons.Back, size: 84).AtTopLeft(44, 24);
+        team.nextTeamBtn = panel.RoundButton(Icons.Back, size: 84).AtTopLeft(612, 24);
         team.nextTeamBtn.Owner.Find("Icon")!.Turned(180);
         team.specialLockObj = panel.Icon(Icons.Lock).AtTopLeft(54, 34).Owner;
-        team.btnGoToDeck = panel
-            .SecondaryButton(
-                "Map/Edit Team",
-                () => UIController.Current.SwitchPage(Enum_Page.deck_quest_edit_deck, 0, true)
-            )
-            .Sized(320, 88)
-            .AtTopRight(44, 24);
+        team.SpecialTeamTitleImage = panel
+            .Label("Map/Special Team", TextStyle.ListTitle)
+            .Sized(460, 100)
+            .AtTopLeft(140, 16)
+            .Hidden()
+            .Owner;
+        team.btnGoToDeck = panel.SecondaryButton("Map/Edit Team").Sized(320, 88).AtTopRight(44, 24);
         var members = panel.Row(spacing: 24).AlongTop(340, 140);
         team.slots = [.. Enumerable.Range(0, TeamSize).Select(_ => Slot(members))];
 

@@ -22,7 +22,10 @@ public sealed class DungeonInfoCtrl : Component
             .OfType<BannerData>()
             .ToList();
         scrollBanner.questBanner = true;
-        scrollBanner.InitCountdown([.. shown.Select(banner => (DateTime?)banner.missiondata!.endDate)], null);
+        scrollBanner.InitCountdown(
+            [.. shown.Select(banner => (DateTime?)banner.missiondata!.endDate)],
+            [.. shown.Select(banner => banner.missiondata!.name)]
+        );
         scrollBanner.RefreshContent(shown, true, 0);
     }
 }

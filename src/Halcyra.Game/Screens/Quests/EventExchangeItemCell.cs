@@ -235,7 +235,9 @@ public sealed class EventExchangeItemCell : Component
             if (text is null)
                 continue;
             text.Value = $"{held}/{needed}";
-            (text.Color, text.OutlineColor) = isShort ? (Palette.Danger, Palette.Ink) : (Color.White, Palette.Ink);
+            (text.Color, text.OutlineColor) = isShort
+                ? (Palette.Danger, Palette.ShortOutline)
+                : (Color.White, Color.Black);
             text.Owner.SetActive(true);
         }
     }

@@ -85,6 +85,7 @@ public sealed class EventMissionBtnCtrl : Component
         if (data.type == MonsterSlayQuest)
         {
             imgMissionTypeText.Owner.SetActive(false);
+            imgIcon.Owner.SetActive(false);
             imgDifficultyIcon.Owner.SetActive(true);
             imgDifficultyIcon.Sprite = UIAssetsLoader.Current.difficultyIcon.ElementAtOrDefault(
                 (int)stages[0].difficulty - 1

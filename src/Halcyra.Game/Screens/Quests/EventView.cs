@@ -109,6 +109,7 @@ public sealed partial class EventView : PanelView
         gotoPVELobbyBtn.OnClick.Replace(() => UIController.Current.SwitchPage(Enum_Page.pve_lobby, 0, true));
         closePVEPopupBtn.OnClick.Replace(() => pvePopup.SetActive(false));
         pveBtn.OnClick.Replace(() => pvePopup.SetActive(true));
+        teamPanel.InitalSelectPanel();
     }
 
     public override void InitPlayerDataFinish()

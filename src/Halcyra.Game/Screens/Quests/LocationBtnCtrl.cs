@@ -92,11 +92,8 @@ public sealed class LocationBtnCtrl : Component
         ShowNextAnimation(true);
         imgNext.Owner.SetActive(isCurrent);
         imgUrgent.Owner.SetActive(isUrgent);
-        var uncleared = all.Count(mission =>
-            !Player.IsMissionCompleted(mission)
-            && FitsTheMode(mission)
-            && (data.id != QuestController.WeeklyLocation || IsInThisWeek(mission))
-        );
+        var counted = all.FindAll(mission => !Player.IsMissionCompleted(mission) && FitsTheMode(mission));
+        var uncleared = data.id == QuestController.WeeklyLocation ? TimesInThisWeek(counted) : counted.Count;
         txtunclearedCount.Value = $"{uncleared}";
         objUnclearedMissionCount.SetActive(uncleared > 0);
         Require<Button>().OnClick.Replace(Open);
@@ -112,10 +109,11 @@ public sealed class LocationBtnCtrl : Component
 
     public void ShowNextAnimation(bool isShow) => imgHere.Owner.SetActive(isCurrent && isShow);
 
-    private static bool IsInThisWeek(MissionData mission) =>
-        GameData.weekMissionList.Exists(id =>
-            GameData.GetMissionData(id)?.stage.Exists(member => member.id == mission.id) == true
-        );
+    /// <summary>Each place of a mission in this week's groups counts, so one in two groups counts twice.</summary>
+    private static int TimesInThisWeek(List<MissionData> missions) =>
+        GameData
+            .weekMissionList.SelectMany(id => GameData.GetMissionData(id)?.stage ?? [])
+            .Sum(member => missions.Count(mission => mission.id == member.id));
 
     private void Open()
     {

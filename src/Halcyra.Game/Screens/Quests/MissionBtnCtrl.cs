@@ -97,10 +97,11 @@ public sealed class MissionBtnCtrl : Component
         if (missionData.type != UrgentQuestGroup)
             return;
         txtCountdown.Value = GameCenter.GetTimeDiffString(GameCenter.GetCurrentDT(), missionData.endDate);
-        if (GameCenter.GetCurrentDT() <= missionData.endDate)
+        // A second past the end the time turns negative.
+        if (!txtCountdown.Value.Contains('-'))
             return;
-        Owner.SetActive(false);
         Quest.btnBack.OnClick.Raise();
+        Owner.SetActive(false);
     }
 
     private void ShowKind(MissionData data)
@@ -145,7 +146,12 @@ public sealed class MissionBtnCtrl : Component
         }
         else
         {
-            ShowStage(Math.Max(0, stages.FindIndex(stage => !Player.IsMissionStageCompleted(stage.id))));
+            // The campaign keeps its own place, counted from 1; another story line goes on at its first stage not won.
+            var next =
+                missionData.type == MainQuest
+                    ? Player.Data.currentMissionStageIndex - 1
+                    : stages.FindIndex(stage => !Player.IsMissionStageCompleted(stage.id));
+            ShowStage(Math.Clamp(next, 0, stages.Count - 1));
             txtName.Value = stages[stageIdx].name;
             imgNew.SetActive(true);
         }

@@ -167,6 +167,10 @@ public sealed partial class QuestController : PanelView
     {
         OpenListOf(data);
         missionView.RefreshContent(data);
+        if (selectedMission is not null)
+            sweepButton.OnClick.Replace(() =>
+                ServerManager.Instance.SweepBattleQuest(Stage.requireEnergy, Stage.requireSP)
+            );
     }
 
     public void SetMissionPanelMode()
@@ -202,7 +206,8 @@ public sealed partial class QuestController : PanelView
                 Enum_MissionType.TrainingQuest => mission.stage.Count > 0,
                 _ when ShowsEverything && GameCenter.allMissionClear => true,
                 _ when (location, mission.id) == (CoopLessonLocation, CoopLessonMission)
-                        && Player.IsTutorialStageCompleted(Enum_UITutorial_Stage.ShowPVEIntro) => false,
+                        && Player.IsTutorialStageCompleted(Enum_UITutorial_Stage.ShowPVEIntro)
+                        && GameCenter.debugTutorialStage != Enum_UITutorial_Stage.ShowPVEIntro => false,
                 Enum_MissionType.TrainingQuestGroup => true,
                 _ => mission.unlocked,
             };

@@ -9,7 +9,9 @@ using Halcyra.Game.Core.Missions;
 using Halcyra.Game.Data;
 using Halcyra.Game.Screens.Deck;
 using Halcyra.Game.Server;
+using Halcyra.Game.UI;
 using Halcyra.Game.UI.Kit;
+using Halcyra.Game.UI.Menu;
 
 namespace Halcyra.Game.Screens.Quests;
 
@@ -21,9 +23,15 @@ public sealed class QuestSoulTeamController : Component
         txtSoulName = null!,
         txtSoulType = null!,
         txtSoulEffect = null!;
+
+    /// <summary>The team's number, beside its name on the team-name row.</summary>
+    public Image TeamIndexImage = null!;
     public Button backTeamBtn = null!,
         nextTeamBtn = null!,
         btnGoToDeck = null!;
+
+    /// <summary>Shown while a stage's own team is shown; the title may be absent.</summary>
+    public SceneObject? SpecialTeamTitleImage;
     public SceneObject specialLockObj = null!,
         tfmSoulIconParent = null!;
     public DeckSoulInfoBoxCtrl objSoulBox = null!;
@@ -49,10 +57,11 @@ public sealed class QuestSoulTeamController : Component
             Special.SetActive(isGuest);
         }
 
+        /// <summary>A heroine, or the plain first frame alone for an empty place.</summary>
         public void Show(Character? heroine, bool isGuest)
         {
             if (heroine is null)
-                Show(null, default, null, null, null, false);
+                Show(null, Enum_Rarity.N, null, null, null, false);
             else
                 Show(
                     AssetsLoader.LoadCharacterA(heroine.ModelName, 0),
@@ -63,6 +72,20 @@ public sealed class QuestSoulTeamController : Component
                     isGuest
                 );
         }
+
+        /// <summary>A place that a stage's fixed team leaves empty.</summary>
+        public void ShowUnfilled()
+        {
+            Show(null, Enum_Rarity.N, null, null, null, false);
+            RankLabel.Sprite = UIAssetsLoader.Current?.deckRaritySpecialSprite ?? Frames.CellSpecial;
+        }
+    }
+
+    public void InitalSelectPanel()
+    {
+        btnGoToDeck.OnClick.Replace(() => UIController.Current.SwitchPage(Enum_Page.deck_quest_edit_deck, 0, true));
+        backTeamBtn.OnClick.Replace(() => NextTeam(-1));
+        nextTeamBtn.OnClick.Replace(() => NextTeam(1));
     }
 
     public void NextTeam(int added) =>
@@ -75,38 +98,54 @@ public sealed class QuestSoulTeamController : Component
     {
         TarnDebug.Log(TarnDebug.Enum_Owner.Plover, "SelectTeam: " + _TeamID);
         var player = Player.Data;
+        currSpecialStage = null;
         if (_TeamID != player.selectingTeam)
         {
             GlobalView.ShowConnectLoading(true);
             ServerManager.Instance.UpdatePlayerTeamIndex(_TeamID, () => GlobalView.ShowConnectLoading(false));
         }
-        player.selectingTeam = currentTeamIndex = _TeamID;
-        ShowHeader(null, RichText.Escape(player.teamName[_TeamID]));
-        SetTeamCharacter(player.team[_TeamID]);
+        player.selectingTeam = _TeamID;
+        ShowTeamName();
+        ShowSpecialMarks(false);
+        SetTeamCharacter(player.team.ElementAtOrDefault(_TeamID) ?? []);
         SetSelectTeamArmors(null);
+        btnGoToDeck.Interactable = true;
+        currentTeamIndex = _TeamID;
     }
 
     public void SelectSpecialStageTeam(MissionStageData.SpecialStage specialStage)
     {
         TarnDebug.Log(TarnDebug.Enum_Owner.Plover, "SelectSpecialStageTeam");
-        currentTeamIndex = -1;
-        ShowHeader(specialStage, Localization.Translate("Map/Special Team"));
-        SetSelectTeamArmors(null);
+        currSpecialStage = specialStage;
+        TeamNameRow.SetActive(false);
+        ShowSpecialMarks(true);
+        var guests = specialStage.specChar.Select(Summon).ToList();
+        if (specialStage.hasMainChar)
+        {
+            slots[0].CharacterIconBase.Sprite = LeaderFace();
+            slots[0].Special.SetActive(false);
+            SetSelectTeamArmors(null);
+        }
+        else
+            btnGoToDeck.Interactable = false;
         foreach (var (index, slot) in slots.Skip(specialStage.hasMainChar ? 1 : 0).Index())
-            slot.Show(
-                specialStage.specChar.ElementAtOrDefault(index) is { } guest ? Summon(guest) : null,
-                isGuest: true
-            );
-        if (specialStage.activeArmorEff)
-            return;
-        foreach (var cell in tfmSoulIconParent.Children)
-            cell.Require<Button>().Interactable = false;
-        GearDescription.Value = Localization.Translate("Map/No_Team_Buff");
+            if (index < guests.Count)
+                slot.Show(guests[index], isGuest: true);
+            else
+                slot.ShowUnfilled();
+        if (!specialStage.activeArmorEff)
+        {
+            foreach (var cell in tfmSoulIconParent.Children)
+                cell.Require<Button>().Interactable = false;
+            ShowGearDescription(Localization.Translate("Map/No_Team_Buff"), outlined: true);
+        }
+        currentTeamIndex = -1;
     }
 
     public void SetTeamCharacter(List<int> _TeamIDList)
     {
         slots[0].CharacterIconBase.Sprite = LeaderFace();
+        slots[0].Special.SetActive(false);
         foreach (var (index, slot) in slots.Skip(1).Index())
             slot.Show(
                 _TeamIDList.ElementAtOrDefault(index) is not 0 and var id
@@ -122,7 +161,12 @@ public sealed class QuestSoulTeamController : Component
         tfmSoulIconParent.DestroyChildren();
         objSoulBox.objArrowList = [];
         if ((aData ?? Player.GetArmor()) is not { } gear)
+        {
+            // Without gear the leader stands alone, and there is nothing to describe.
+            slots[0].Show(LeaderFace(), Enum_Rarity.N, null, null, null, false);
+            ShowGearDescription("", outlined: false);
             return;
+        }
         slots[0]
             .Show(
                 LeaderFace(),
@@ -132,7 +176,7 @@ public sealed class QuestSoulTeamController : Component
                 AssetsLoader.LoadArmorIcon(gear.prefabName),
                 false
             );
-        GearDescription.Value = gear.coreDescription;
+        ShowGearDescription(gear.coreDescription, outlined: false);
         foreach (var (index, type) in gear.slotType.Index())
         {
             var soul = gear.souls.ElementAtOrDefault(index);
@@ -160,7 +204,8 @@ public sealed class QuestSoulTeamController : Component
         TarnDebug.Log(TarnDebug.Enum_Owner.Plover, "ChangeTeamFromDeck: " + index);
         while (!Owner.ActiveInHierarchy)
             yield return Wait.EndOfFrame;
-        ShowHeader(null, RichText.Escape(Player.Data.teamName[Player.Data.selectingTeam]));
+        ShowTeamName();
+        ShowSpecialMarks(false);
     }
 
     public void ShowSoulInfo(SoulData? data, string slotType)
@@ -171,6 +216,37 @@ public sealed class QuestSoulTeamController : Component
             ? "鑲嵌靈源以啓動靈源效果"
             : string.Join('\n', data.effects.Select(effect => effect.name));
     }
+
+    protected override void Start()
+    {
+        objSoulBox.Owner.SetActive(false);
+        InitalSelectPanel();
+    }
+
+    private SceneObject TeamNameRow => TeamIndexImage.Owner.Parent!;
+
+    /// <summary>A name that the player gave the team stands alone; otherwise the team's number says which it is.</summary>
+    private void ShowTeamName()
+    {
+        var team = Player.Data.selectingTeam;
+        var key = PlayerBase.TeamNameKey(Player.Data.PlayerID, team);
+        var named = Preferences.Has(key);
+        TeamNameRow.SetActive(true);
+        teamNameText.Value = named ? RichText.Escape(Preferences.GetString(key)) : "Team";
+        TeamIndexImage.Sprite = named ? null : UIAssetsLoader.Current?.deckTeamIndexSprites.ElementAtOrDefault(team);
+        TeamIndexImage.Owner.SetActive(!named);
+    }
+
+    private void ShowSpecialMarks(bool special)
+    {
+        SpecialTeamTitleImage?.SetActive(special);
+        specialLockObj.SetActive(special);
+        backTeamBtn.Owner.SetActive(!special);
+        nextTeamBtn.Owner.SetActive(!special);
+    }
+
+    private void ShowGearDescription(string text, bool outlined) =>
+        (GearDescription.Value, GearDescription.OutlineWidth) = (text, outlined ? TextStyle.Outlined.Outline : 0);
 
     private static Sprite? LeaderFace() =>
         Player.GetJobData() is { } job ? AssetsLoader.LoadJobA(job.modelName, 0) : null;
@@ -186,14 +262,5 @@ public sealed class QuestSoulTeamController : Component
             heroine.EquipSubweapon(weapon);
         }
         return heroine;
-    }
-
-    private void ShowHeader(MissionStageData.SpecialStage? special, string title)
-    {
-        (currSpecialStage, teamNameText.Value) = (special, title);
-        specialLockObj.SetActive(special is not null);
-        backTeamBtn.Owner.SetActive(special is null);
-        nextTeamBtn.Owner.SetActive(special is null);
-        btnGoToDeck.Interactable = special?.hasMainChar ?? true;
     }
 }

@@ -18,11 +18,14 @@ public sealed class UrgentTimeCounter : Component
     {
         if (UrgentPanel == null)
             return;
-        Timer = Math.Max(0, Timer - Time.Delta);
-        Require<Text>().Value = $"{TimeSpan.FromSeconds(Timer):hh\\:mm\\:ss}";
-        if (Timer > 0)
+        // The frame that runs the time out still shows it; the next one hides the panel.
+        if (Timer <= 0)
+        {
+            UrgentPanel.SetActive(false);
+            Destroy();
             return;
-        UrgentPanel.SetActive(false);
-        Destroy();
+        }
+        Timer -= Time.Delta;
+        Require<Text>().Value = $"{TimeSpan.FromSeconds(Math.Max(0, Timer)):hh\\:mm\\:ss}";
     }
 }

@@ -25,6 +25,9 @@ public partial class BaseRequestHandler
     private int slot;
     private List<SoulData> soulList = [];
 
+    /// <summary>The inventory action at the development server's whole address. No request sends it.</summary>
+    public static string URL_UPDATE_PLAYER_INVENTORY => URL_DOMAIN_DEV_Backup + URL_INVENTORY_ACTION;
+
     public enum Enum_BaseRequestAction
     {
         add,

@@ -16,6 +16,9 @@ public static class Frames
     public static Sprite CellR => KitArt.Get("frames/cell-r");
     public static Sprite CellSR => KitArt.Get("frames/cell-sr");
     public static Sprite CellSSR => KitArt.Get("frames/cell-ssr");
+
+    /// <summary>The ground of a place that a stage's fixed team leaves empty.</summary>
+    public static Sprite CellSpecial => KitArt.Get("frames/cell-special");
     public static Sprite Circle => KitArt.Get("frames/circle");
     public static Sprite Crest => KitArt.Get("frames/crest");
     public static Sprite Disc => KitArt.Get("frames/disc");
@@ -57,6 +60,9 @@ public static class Frames
 
     /// <summary>The ground of an item's cell.</summary>
     public static Sprite CellOf(Enum_Rarity rarity) => KitArt.Get($"frames/cell-{NameOf(rarity)}");
+
+    /// <summary>The number of a team, from 0 for the first.</summary>
+    public static Sprite TeamNumber(int team) => KitArt.Get($"frames/team-{team + 1}");
 
     /// <summary>The small label "R", "SR" or "SSR".</summary>
     public static Sprite TagOf(Enum_Rarity rarity) => KitArt.Get($"frames/tag-{NameOf(rarity)}");

@@ -106,6 +106,10 @@ public sealed partial record TextStyle
     public static readonly TextStyle Hint = Caption with { Size = 32 };
     public static readonly TextStyle LightCaption = Caption with { Color = Palette.Cream };
 
+    // Codes that a player reads off the screen to type in, in a face whose l, I, 1, O and 0 differ.
+    public static readonly TextStyle RoomCode = Heading with { Face = FontFace.Code };
+    public static readonly TextStyle SmallRoomCode = Caption with { Face = FontFace.Code };
+
     // Outlined, over pictures.
     public static readonly TextStyle OverPrice = Outlined with { Size = 46 };
     public static readonly TextStyle OverHint = Outlined with { Size = 44 };

@@ -1,5 +1,6 @@
 using Halcyra.Game.App;
 using Halcyra.Game.UI.Kit;
+using Halcyra.Game.UI.Popups;
 
 namespace Halcyra.Game.UI.Login;
 
@@ -28,7 +29,7 @@ public sealed class AccountLoginView : Component
         view.passwordInputField.OnSubmit.Bind(_ => view.ConfirmOnClick());
         view.txtWrongPW = popup.Body.Label("Login/Wrong_Entry", TextStyle.Warning).AlongTop(60, 262).Hidden().Owner;
         popup.Body.Label("Login/Email_Hint", TextStyle.Caption).AlongBottom(100);
-        view.btnCancel = popup.Footer.SecondaryButton("Button/Cancel", () => view.Owner.SetActive(false));
+        view.btnCancel = popup.Footer.SecondaryButton("Button/Cancel", view.Cancel);
         view.btnConfirm = popup.Footer.PrimaryButton("Button/Log_In", view.ConfirmOnClick);
         return view;
     }
@@ -39,6 +40,15 @@ public sealed class AccountLoginView : Component
         emailInputField.Value = passwordInputField.Value = "";
         txtWrongPW.SetActive(false);
         btnConfirm.Interactable = true;
+    }
+
+    /// <summary>In the main menu the form is its popup manager's to close.</summary>
+    private void Cancel()
+    {
+        if (UIPopupController.Current != null)
+            UIPopupController.Current.HideAccountLoginPopup();
+        else
+            Owner.SetActive(false);
     }
 
     public void ConfirmOnClick()

@@ -47,6 +47,7 @@ public sealed class HalloweenBackgroundView : Component
 
     private void Play(bool isActive)
     {
+        StopAllRoutines();
         aminBottomUI.Play(isActive ? "active" : "inactive");
         aminCharacters.ForEach(figure => figure.Play(isActive ? "idle" : "inactive"));
         aminSpiders[0].Play(isActive ? "inactive" : "active");

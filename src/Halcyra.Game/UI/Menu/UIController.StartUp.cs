@@ -65,6 +65,7 @@ public partial class UIController
             (mission is null && GameManager.aybssStageData is null)
             || GameManager.lastSceneLevel == Enum_Scene.LoginPage
             || GameManager.isMemory
+            || !Player.IsUITutorialFinish()
             || TutorialMainUIController.HasPendingStage
         )
             return (Enum_Page.main, 0);
@@ -212,10 +213,11 @@ public partial class UIController
 
         // The home page comes first, so that a page which is refused leaves the player somewhere.
         SwitchPage(Enum_Page.main, 0, false);
+        // A full bag is told over the home page; the map of the last battle still opens beneath the warning.
         if (nextPage == Enum_Page.map_last_battle_mission && Player.IsInventoryFull())
             UIPopupController.Current.ShowInventoryFullPopup();
         // A daily award that is due is offered below, over the home page.
-        else if (nextPage is not (Enum_Page.main or Enum_Page.popup_daily_login))
+        if (nextPage is not (Enum_Page.main or Enum_Page.popup_daily_login))
             SwitchPage(nextPage, nextPageIndex, false);
         Greet();
         IsReady = true;

@@ -25,7 +25,11 @@ public class PageTipsCell : Component
         Close();
     }
 
-    public void ShowContentTrigger() => Unfold(!showContent);
+    public void ShowContentTrigger()
+    {
+        Log.Info("ShowContent!");
+        Unfold(!showContent);
+    }
 
     /// <summary>Unfolds, and waits for the list to make room.</summary>
     public IEnumerator ShowContent()

@@ -28,13 +28,20 @@ public class UseItemPopupView : Component
         Describe("Base/Inventory/Use", item, requireAmt, owned, forStage: false);
 
         var player = Player.Data;
-        var (current, maximum) = isEN ? (player.Energy, player.EnergyMax) : (player.SP, player.SPMax);
         var kind = RecoveryItem.Of(item);
+        // A potion names what it restores; the diamonds restore whichever the player is short of.
+        var restoresEnergy = kind?.Type switch
+        {
+            Enum_ItemType.EnergyPotion => true,
+            Enum_ItemType.SupportPotion => false,
+            _ => isEN,
+        };
+        var (current, maximum) = restoresEnergy ? (player.Energy, player.EnergyMax) : (player.SP, player.SPMax);
         var increase = kind == RecoveryItem.Diamond ? maximum : (kind?.Points ?? 0) * requireAmt;
         if (kind is not null)
             txtReminder.Value = Localization
                 .Translate("Popup/Energy Not Enough/Energy_Recover")
-                .Replace("{[ITEM_NAME]}", isEN ? "EN" : "SP")
+                .Replace("{[ITEM_NAME]}", restoresEnergy ? "EN" : "SP")
                 .Replace("{[VALUE]}", $"{current + increase}");
 
         var spent = new ItemData(item) { amount = requireAmt };

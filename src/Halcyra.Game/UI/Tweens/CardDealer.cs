@@ -29,6 +29,12 @@ public sealed class CardDealer : Component
 
     public Enum_Action action { get; private set; } = Enum_Action.Shuffled;
 
+    /// <summary>Shows or hides the mask, when there is one.</summary>
+    public bool BlockMask
+    {
+        set => blockMask?.SetActive(value);
+    }
+
     private int Hand => Math.Min(cards.Count, dealableCards);
 
     public void GoAction()
@@ -77,7 +83,7 @@ public sealed class CardDealer : Component
     private void Enter(Enum_Action state)
     {
         action = state;
-        blockMask?.SetActive(state is Enum_Action.Dealing or Enum_Action.Shuffling);
+        BlockMask = state is Enum_Action.Dealing or Enum_Action.Shuffling;
     }
 
     private IEnumerator DealCards()

@@ -58,6 +58,18 @@ public sealed class AreaTests : GridFixture
         Assert.Equal("31", Cells(Grid.FindWorstTargetFromGiven(area, side, blocks)));
     }
 
+    [Theory]
+    [InlineData(MapController.AreaType.Player, "20", true)]
+    [InlineData(MapController.AreaType.PlayerAll, "20", false)]
+    [InlineData(MapController.AreaType.Enemy, "42", true)]
+    [InlineData(MapController.AreaType.All, "84", false)]
+    [InlineData((MapController.AreaType)9, "20", false)]
+    public void AnAreaBoundsItsCellsAndAnUnknownAreaBoundsNone(
+        MapController.AreaType area,
+        string cell,
+        bool outside
+    ) => Assert.Equal(outside, Grid.CheckOutOfBound(area, Cell(cell)));
+
     private List<CharacterBase> TargetsOf(SkillBase skill)
     {
         List<CharacterBase> units = [];

@@ -1,6 +1,7 @@
 using Halcyra.Game.Battle.Rules.Results;
 using Halcyra.Game.Battle.State;
 using Halcyra.Game.Core.Account;
+using Halcyra.Game.Core.Social;
 using static Halcyra.Game.Tests.Battle.Rules.Make;
 using static Halcyra.Shared.Enums.Enum_EffectGenre;
 
@@ -74,6 +75,24 @@ public class ResultScreenTests : ViewFixture
         result.ConfirmQuitBattle();
         Assert.True(result.hintPage.Enable);
         Assert.False(result.reward.m_panel.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheFriendOfferHasABackdropOfItsOwn_ForTheBattlesOutcome()
+    {
+        var reward = View.battleResult.reward;
+        var backdrops = reward.m_background;
+        var stranger = new BattleSupporter(9, "S9", "Stranger", 12, default, 1, 0, 1, BattleSupporter.NoIcon, default);
+        reward.Init([], new() { stageData = StageData([]) }, stranger, []);
+
+        View.StartRoutine(reward.Play(() => { }, stranger));
+        Runtime.Step(Frame);
+        Assert.True(backdrops.bg1.ActiveSelf && backdrops.bg1_fail.ActiveSelf && !backdrops.bg2.ActiveSelf);
+        Tap();
+        PlayUntil(() => reward.m_addFriendPanel.panel.ActiveSelf);
+
+        Assert.False(backdrops.bg1.ActiveSelf);
+        Assert.True(backdrops.bg2.ActiveSelf && backdrops.bg2_fail.ActiveSelf && !backdrops.bg2_complete.ActiveSelf);
     }
 
     [Fact]

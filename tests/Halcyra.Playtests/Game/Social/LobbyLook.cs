@@ -1,3 +1,4 @@
+using Halcyra.Engine.UI.Typography;
 using Halcyra.Game.Battle.State.Rooms;
 using Halcyra.Game.Core;
 using Halcyra.Game.Screens.Home;
@@ -53,6 +54,10 @@ public static class LobbyLook
         player.WaitFor("the room page", () => Room.inRoom && Room.finishInitialRoom);
         player.Wait(1);
         player.Shot("room-host");
+        player.Check(
+            "the room code drawn so that l, I, 1, O and 0 differ",
+            TellsApart(Room.roomCodeText.Face, "lI1O0")
+        );
 
         player.CheckEqual("the host's seat", Session.Nickname, Room.charStatusList[0].name);
         player.Click(Room.joinAiButton);
@@ -66,6 +71,20 @@ public static class LobbyLook
         );
 
         EventRoom(player);
+    }
+
+    /// <summary>
+    /// Whether a face draws these characters as shapes that differ, each as wide as the others, so that a code
+    /// read off the screen is typed as it was made.
+    /// </summary>
+    private static bool TellsApart(FontFace face, string characters)
+    {
+        var shapes = characters
+            .Select(character => Fonts.Source.Rasterise(new GlyphKey(face, character, 60, 0, 0)))
+            .Select(glyph => (glyph.Width, glyph.Height, Pixels: Convert.ToHexString(glyph.Coverage)))
+            .ToList();
+        var advances = characters.Select(character => Fonts.Source.Advance(face, character)).Distinct();
+        return shapes.Distinct().Count() == characters.Length && advances.Count() == 1;
     }
 
     /// <summary>A co-op stage of the event makes a room of its own, which shows the event's picture.</summary>

@@ -1,5 +1,6 @@
 using Halcyra.Game.Battle.Rules.Skills;
 using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core.Diagnostics;
 using Halcyra.Game.Core.Formulas;
 using static Halcyra.Shared.Enums.Enum_EffectGenre;
 
@@ -33,10 +34,17 @@ public static class DebuffRules
         if (target.DebuffGuard)
             return Outcome.Blocked;
         var chance = debuff.accuracy * (1f - resistance);
-        if (chance <= 0 || chance < Chance.Shared.Range(0f, 1f))
+        Trace($"\t accuracy:{chance}");
+        if (chance <= 0)
+            return Outcome.Resisted;
+        var draw = Chance.Shared.Range(0f, 1f);
+        Trace($"\t rand:{draw}");
+        if (draw > chance)
             return Outcome.Resisted;
         return SpendGuard(target) ? Outcome.Blocked : Outcome.Lands;
     }
+
+    static void Trace(string message) => TarnDebug.Log(TarnDebug.Enum_Owner.Wren, message);
 
     static bool SpendGuard(CharacterBase target)
     {

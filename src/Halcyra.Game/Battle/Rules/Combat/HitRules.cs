@@ -1,6 +1,7 @@
 using Halcyra.Game.Battle.Actors;
 using Halcyra.Game.Battle.Rules.Skills;
 using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core.Diagnostics;
 using Halcyra.Game.Core.Formulas;
 using static Halcyra.Shared.Enums.Enum_EffectGenre;
 
@@ -60,7 +61,10 @@ public static class HitRules
     public static void Blast(Decoration source, SkillEffect effect, IEnumerable<Decoration> targets)
     {
         foreach (var target in targets.Where(target => target.Data.IsHurtBy(effect.element)))
+        {
             target.DealDamage((int)(effect.value_min * source.Data.atk * target.RateOfSkillArea));
+            TarnDebug.Log(TarnDebug.Enum_Owner.Common, Color.Blue, $"{source.Owner.Name} -dmg-> {target.Owner.Name}");
+        }
     }
 
     static bool GetsThrough(CharacterBase attacker, CharacterBase target)

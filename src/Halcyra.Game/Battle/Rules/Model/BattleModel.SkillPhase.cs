@@ -73,11 +73,10 @@ public partial class BattleModel
         QteSuccess = false;
         qteResult.Clear();
         BattlePhase = Enum_BattlePhase.OnAction;
+        var aim = skill.SkillTarget != null ? $"|{skill.SkillTarget.Name}" : "";
         Trace(
-            $"{(attacker is Enemy ? "Enemy" : "Character")}: {attacker.Name} use {skill.name} id[{skill.id}], index[{skillIndex}]"
+            $"{(attacker is Enemy ? "Enemy" : "Character")}: {attacker.Name} use {skill.name} id[{skill.id}], index[{skillIndex}]{aim}"
         );
-        if (skill.SkillTarget != null)
-            Trace($"|{skill.SkillTarget.Name}");
         SkillRules.PayCost(attacker, skill, selectedSubskillIndex);
         SkillRules.BeginSkill(atbCharacters);
     }

@@ -91,7 +91,7 @@ public abstract class CharacterInfoBase : Component
 
     public void Hide() => Owner.SetActive(false);
 
-    public void OnClickSwitch()
+    public virtual void OnClickSwitch()
     {
         m_objBarHolder.SetActive(!m_objBarHolder.ActiveSelf);
         m_transStateHolder.SetActive(!m_transStateHolder.ActiveSelf);

@@ -33,6 +33,12 @@ public sealed class CharacterInfoDetail : CharacterInfoBase
         base.Show();
     }
 
+    public override void OnClickSwitch()
+    {
+        HudLog.Trace($"{Owner.Name}::Switch");
+        base.OnClickSwitch();
+    }
+
     public void OnClickClose()
     {
         HudLog.Trace($"{Owner.Name}::Close");

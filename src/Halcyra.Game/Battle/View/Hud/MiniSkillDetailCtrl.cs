@@ -95,7 +95,11 @@ public sealed class MiniSkillDetailCtrl : Component
 
     public void Hide() => Owner.SetActive(false);
 
-    public void ClickShowDetail() => m_clickDetailCallback(m_skillBase, m_subskillIndex);
+    public void ClickShowDetail()
+    {
+        HudLog.Note(Color.Magenta, "\t\t\t 1");
+        m_clickDetailCallback(m_skillBase, m_subskillIndex);
+    }
 
     public void ClickSubskill(int index)
     {

@@ -21,10 +21,7 @@ internal static class RewardLayout
     {
         var screen = result.Node<BattleResultReward>();
         var root = screen.m_panel = screen.Node("Panel").Hidden();
-        screen.m_background.bg1_fail = root.Block(Palette.Night).Owner;
-        var sky = screen.m_background.bg1_complete = root.Block(Palette.DeepTeal).Owner;
-        sky.Frame(Frames.Glow).Tinted(Palette.Kingfisher.WithAlpha(0.55f)).Sized(3600, 2400);
-        sky.Frame(Frames.Rays).Tinted(Palette.PaleGold.WithAlpha(0.3f)).Sized(3300).Spinning(60);
+        BuildBackdrops(root, screen.m_background);
         screen.btn_full_screen = root.TapArea(screen.OnclickFullScreenButton);
         BuildExperience(root, screen.m_expPanel);
         BuildRewards(root, screen);
@@ -32,6 +29,21 @@ internal static class RewardLayout
         BuildFriendOffer(root, screen.m_addFriendPanel);
         screen.m_rewardPanel.itemTip = UIPopupLayout.BuildTooltip(root);
         return screen;
+    }
+
+    /// <summary>The pages' sky, and a quieter one behind the friend offer, each for a win and for a loss.</summary>
+    private static void BuildBackdrops(SceneObject root, BattleResultReward.Background backdrops)
+    {
+        backdrops.panel = root.Node("Backdrop");
+        var pages = backdrops.bg1 = backdrops.panel.Node("Pages");
+        backdrops.bg1_fail = pages.Block(Palette.Night).Owner;
+        var sky = backdrops.bg1_complete = pages.Block(Palette.DeepTeal).Owner;
+        sky.Frame(Frames.Glow).Tinted(Palette.Kingfisher.WithAlpha(0.55f)).Sized(3600, 2400);
+        sky.Frame(Frames.Rays).Tinted(Palette.PaleGold.WithAlpha(0.3f)).Sized(3300).Spinning(60);
+        var offer = backdrops.bg2 = backdrops.panel.Node("Offer").Hidden();
+        backdrops.bg2_fail = offer.Block(Palette.Night).Owner;
+        backdrops.bg2_complete = offer.Block(Palette.DeepTeal).Owner;
+        backdrops.bg2_complete.Frame(Frames.Glow).Tinted(Palette.Kingfisher.WithAlpha(0.35f)).Sized(3600, 2400);
     }
 
     private static SceneObject Page(SceneObject root, string titleTerm)

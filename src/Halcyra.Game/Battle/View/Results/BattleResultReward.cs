@@ -25,11 +25,16 @@ public sealed partial class BattleResultReward : Component
     public bool skip,
         missionComplete;
 
-    /// <summary>The backdrop of all pages, after a win and after a loss.</summary>
+    /// <summary>The backdrops: of the pages, and of the friend offer, each after a win and after a loss.</summary>
     public sealed class Background
     {
-        public SceneObject bg1_complete = null!,
-            bg1_fail = null!;
+        public SceneObject panel = null!,
+            bg1 = null!,
+            bg2 = null!,
+            bg1_complete = null!,
+            bg1_fail = null!,
+            bg2_complete = null!,
+            bg2_fail = null!;
     }
 
     public void Init(
@@ -41,8 +46,11 @@ public sealed partial class BattleResultReward : Component
     {
         HudLog.Trace("Init battle result reward");
         missionComplete = result.missionComplete;
-        m_background.bg1_complete.SetActive(missionComplete);
-        m_background.bg1_fail.SetActive(!missionComplete);
+        var backdrops = m_background;
+        backdrops.bg1_complete.SetActive(missionComplete);
+        backdrops.bg2_complete.SetActive(missionComplete);
+        backdrops.bg1_fail.SetActive(!missionComplete);
+        backdrops.bg2_fail.SetActive(!missionComplete);
         m_expPanel.expValue.Value = $"+{(missionComplete ? result.ExpWithBonus : 0)}";
         foreach (var (index, row) in m_expPanel.members.Index())
         {
@@ -65,6 +73,8 @@ public sealed partial class BattleResultReward : Component
     public IEnumerator Play(Action completeCB, BattleSupporter? supporter)
     {
         m_panel.SetActive(true);
+        m_background.bg1.SetActive(true);
+        m_background.bg2.SetActive(false);
         yield return PlayExperience();
         if (missionComplete)
             yield return PlayRewards();
@@ -156,6 +166,8 @@ public sealed partial class BattleResultReward : Component
     {
         var offer = m_addFriendPanel;
         offer.Show();
+        m_background.bg1.SetActive(false);
+        m_background.bg2.SetActive(true);
         btn_full_screen.Owner.SetActive(false);
         (skip, fullScreenButton_callback) = (false, null);
         offer.btnQuit.OnClick.Replace(() => skip = true);
