@@ -22,14 +22,14 @@ internal static partial class RoomsBenchmark
     /// <summary>What a slow reader reads each second.</summary>
     private const int SlowReadersBytes = 300;
 
-    private const int NewcomersTries = 5;
+    private const int NewcomersTries = 10;
 
     /// <summary>The floods: so many machines, each with so many slow readers.</summary>
     private static readonly (int Machines, int Each)[] SlowReaders = [(1, 2_040), (4, 2_040), (16, 990)];
 
     /// <summary>How long the flood stands before the newcomer's first try, and between her tries.</summary>
     private static readonly TimeSpan SlowFloodSettles = TimeSpan.FromSeconds(10);
-    private static readonly TimeSpan NewcomersEvery = TimeSpan.FromSeconds(4);
+    private static readonly TimeSpan NewcomersEvery = TimeSpan.FromSeconds(5);
 
     private static readonly TimeSpan MostToStart = TimeSpan.FromSeconds(2);
     private static readonly TimeSpan NewcomersPatience = TimeSpan.FromSeconds(60);

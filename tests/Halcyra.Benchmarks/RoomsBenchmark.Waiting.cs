@@ -166,14 +166,18 @@ internal static partial class RoomsBenchmark
     /// starts and to its rooms as the player opens their pages; a try that takes longer than a second is followed at
     /// once by the next. How many reached each hub, and what came of the others.
     /// </summary>
-    private static async Task<(int Rooms, int Chat, string Missed)> TryEachHub(string url, Account player)
+    private static async Task<(int Rooms, int Chat, string Missed)> TryEachHub(
+        string url,
+        Account player,
+        IPAddress? from = null
+    )
     {
         var tries = new List<(string Rooms, string Chat)>();
         for (var attempt = 0; attempt < PlayerTries; attempt++)
         {
             var next = Task.Delay(TimeSpan.FromSeconds(1));
-            var rooms = await Reaches(url, RoomProtocol.Path, player.Login, Version);
-            var chat = await Reaches(url, ChatProtocol.Path, player.Login, ChatProtocol.Version, Enum_Domain.Dev);
+            var rooms = await Reaches(url, RoomProtocol.Path, player.Login, from, Version);
+            var chat = await Reaches(url, ChatProtocol.Path, player.Login, from, ChatProtocol.Version, Enum_Domain.Dev);
             tries.Add((rooms, chat));
             await next;
         }
@@ -196,12 +200,13 @@ internal static partial class RoomsBenchmark
         string url,
         string path,
         CookieContainer login,
+        IPAddress? from,
         params object?[] arguments
     )
     {
         var attempt = Task.Run(async () =>
         {
-            var (opened, status) = await HubSocket.Open(url, path, login);
+            var (opened, status) = await HubSocket.Open(url, path, login, from);
             using (opened)
                 return opened is null ? $"refused ({(status == 0 ? "no answer" : status)})"
                     : await opened.Listen(arguments) ? Reached
@@ -218,37 +223,42 @@ internal static partial class RoomsBenchmark
     }
 
     /// <summary>
-    /// Starts every game at once, each opening its rooms once and its chat as often as the game tries; how many were let
-    /// in at the first try and within the tries, and their connections.
+    /// Starts every game at once, or each so long after the one before, from its own address of this machine if given,
+    /// each opening its rooms once and its chat as often as the game tries; how many were let in at the first try and
+    /// within the tries, and their connections.
     /// </summary>
     private static async Task<(
         (int Rooms, int Chat) First,
         (int Rooms, int Chat) Within,
         List<HubConnection> Hubs
-    )> StartTogether(Account[] games)
+    )> StartTogether(Account[] games, IPAddress[]? from = null, TimeSpan apart = default)
     {
         var start = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         var hubs = new System.Collections.Concurrent.ConcurrentBag<HubConnection>();
         var openings = games
-            .Select(async game =>
-            {
-                await start.Task;
-                var rooms = OpenAsTheGame(game, RoomProtocol.Path);
-                var chat = Task.Run(async () =>
+            .Select(
+                async (game, index) =>
                 {
-                    for (var attempt = 0; attempt < ChatTriesAfter.Length; attempt++)
+                    await start.Task;
+                    await Task.Delay(apart * index);
+                    var address = from?[index];
+                    var rooms = OpenAsTheGame(game, RoomProtocol.Path, address);
+                    var chat = Task.Run(async () =>
                     {
-                        await Task.Delay(ChatTriesAfter[attempt]);
-                        if (await OpenAsTheGame(game, ChatProtocol.Path) is { } opened)
-                            return (Hub: opened, Try: attempt);
-                    }
-                    return (Hub: (HubConnection?)null, Try: -1);
-                });
-                var (roomHub, chatHub) = (await rooms, await chat);
-                foreach (var hub in new[] { roomHub, chatHub.Hub }.OfType<HubConnection>())
-                    hubs.Add(hub);
-                return (Rooms: roomHub is not null, ChatTry: chatHub.Try);
-            })
+                        for (var attempt = 0; attempt < ChatTriesAfter.Length; attempt++)
+                        {
+                            await Task.Delay(ChatTriesAfter[attempt]);
+                            if (await OpenAsTheGame(game, ChatProtocol.Path, address) is { } opened)
+                                return (Hub: opened, Try: attempt);
+                        }
+                        return (Hub: (HubConnection?)null, Try: -1);
+                    });
+                    var (roomHub, chatHub) = (await rooms, await chat);
+                    foreach (var hub in new[] { roomHub, chatHub.Hub }.OfType<HubConnection>())
+                        hubs.Add(hub);
+                    return (Rooms: roomHub is not null, ChatTry: chatHub.Try);
+                }
+            )
             .ToList();
         start.SetResult();
         var outcomes = await Task.WhenAll(openings);
@@ -261,16 +271,23 @@ internal static partial class RoomsBenchmark
     }
 
     /// <summary>
-    /// Opens the hub as the game's hub link does and listens, keeping the connection for as long as it lasts; none when
-    /// the service refuses it or its first letter does not come in time.
+    /// Opens the hub as the game's hub link does and listens, keeping the connection for as long as it lasts, from the
+    /// given address of this machine if one is given; none when the service refuses it or its first letter does not
+    /// come in time.
     /// </summary>
-    private static async Task<HubConnection?> OpenAsTheGame(Account game, string path)
+    private static async Task<HubConnection?> OpenAsTheGame(Account game, string path, IPAddress? from = null)
     {
         var hub = new HubConnectionBuilder()
             .WithUrl(
                 game.Url + path,
                 HttpTransportType.WebSockets,
-                http => (http.Cookies, http.SkipNegotiation) = (game.Login, true)
+                http =>
+                {
+                    (http.Cookies, http.SkipNegotiation) = (game.Login, true);
+                    if (from is not null)
+                        http.WebSocketFactory = (context, cancel) =>
+                            WebSocketFrom(from, context.Uri, game.Login, cancel);
+                }
             )
             .AddMessagePackProtocol()
             .Build();
@@ -306,6 +323,54 @@ internal static partial class RoomsBenchmark
         {
             await hub.DisposeAsync();
             return null;
+        }
+    }
+
+    /// <summary>A WebSocket from the given address of this machine, with the game's login, as the hub link opens one.</summary>
+    private static async ValueTask<System.Net.WebSockets.WebSocket> WebSocketFrom(
+        IPAddress from,
+        Uri address,
+        CookieContainer login,
+        CancellationToken cancel
+    )
+    {
+        var socket = new System.Net.WebSockets.ClientWebSocket();
+        socket.Options.SetRequestHeader(
+            "Cookie",
+            login.GetCookieHeader(new UriBuilder(address) { Scheme = "http" }.Uri)
+        );
+        var handler = new SocketsHttpHandler
+        {
+            ConnectCallback = (context, cancel) => ConnectFrom(from, context, cancel),
+        };
+        await socket.ConnectAsync(address, new HttpMessageInvoker(handler), cancel);
+        return socket;
+    }
+
+    /// <summary>A connection from the given address of this machine, for a client's handler.</summary>
+    private static async ValueTask<Stream> ConnectFrom(
+        IPAddress from,
+        SocketsHttpConnectionContext context,
+        CancellationToken cancel
+    )
+    {
+        var socket = new System.Net.Sockets.Socket(
+            System.Net.Sockets.SocketType.Stream,
+            System.Net.Sockets.ProtocolType.Tcp
+        )
+        {
+            NoDelay = true,
+        };
+        try
+        {
+            socket.Bind(new IPEndPoint(from, 0));
+            await socket.ConnectAsync(context.DnsEndPoint, cancel);
+            return new System.Net.Sockets.NetworkStream(socket, ownsSocket: true);
+        }
+        catch
+        {
+            socket.Dispose();
+            throw;
         }
     }
 }

@@ -68,6 +68,7 @@ internal static partial class RoomsBenchmark
         ("reconnect", Reconnect),
         ("readahead", ReadAhead),
         ("downloads", Downloads),
+        ("proxy", Proxy),
     ];
 
     /// <summary>The floods and the crowd, then every trial.</summary>

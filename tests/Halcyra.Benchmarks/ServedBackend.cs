@@ -25,7 +25,12 @@ internal sealed partial class ServedBackend : IKillableServer
     private readonly Process process;
 
     /// <param name="asShipped">Whether the server keeps the settings as shipped, rather than allowing that many.</param>
-    public ServedBackend(string dataFolder, bool asShipped = false)
+    /// <param name="settings">Settings of its own beyond those, by their variables.</param>
+    public ServedBackend(
+        string dataFolder,
+        bool asShipped = false,
+        IReadOnlyDictionary<string, string>? settings = null
+    )
     {
         string[] arguments =
         [
@@ -47,6 +52,8 @@ internal sealed partial class ServedBackend : IKillableServer
             start.Environment["HALCYRA_NEW_ACCOUNTS_PER_DAY"] = $"{ManyAccountsPerDay}";
             start.Environment["HALCYRA_MOST_CONNECTIONS_PER_ADDRESS"] = $"{ManyConnectionsPerAddress}";
         }
+        foreach (var (variable, value) in settings ?? new Dictionary<string, string>())
+            start.Environment[variable] = value;
         process = Process.Start(start)!;
         var listening = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
         // Both are read to their ends, or a full pipe would stop the server.

@@ -96,6 +96,8 @@ public sealed class BackendHost : IAsyncDisposable
         builder.Services.AddSingleton<ActionDispatcher>().AddSingleton<LoginThrottle>();
         builder.Services.AddSingleton<NewAccountThrottle>();
         builder.Services.AddSingleton<RefusalCount>().AddSingleton<HubDoor>().AddSingleton<ConnectionBounds>();
+        // A proxy named amiss stops the start, rather than leaving every player at the proxy's address, or worse.
+        builder.Services.AddSingleton(new TrustedProxies(options.Settings.TrustedProxies));
         builder.Services.AddSingleton(new RoomDirectory(options.Clock)).AddSingleton(new ChatService(options.Clock));
         builder
             .Services.AddSignalR(hubs => hubs.SupportedProtocols = [HubProtocol])
@@ -130,9 +132,10 @@ public sealed class BackendHost : IAsyncDisposable
         var dispatcher = app.Services.GetRequiredService<ActionDispatcher>();
         var door = app.Services.GetRequiredService<HubDoor>();
         var bounds = app.Services.GetRequiredService<ConnectionBounds>();
-        // Once the request's address is known: a connection is counted from then on by the address of its requests.
-        app.Use(bounds.Serve);
         app.Use(EnvelopeWebServerAnswers);
+        // Every count by address after this goes by the player's address that a named proxy forwards, and the
+        // connection is busy until the request has been answered.
+        app.Use(bounds.Serve);
         app.Use((http, next) => HubDoor.Guards(http) ? door.Admit(http, next) : next(http));
         app.Use(
             (http, next) => http.Request.Path.StartsWithSegments("/content") ? bounds.Download(http, next) : next(http)

@@ -20,7 +20,9 @@ namespace Halcyra.Backend.Hosting;
 /// to one address (<see cref="DownloadTurns"/>). The two bounds together stay below the process's open-file limit, read as
 /// it starts, with files left for the store, the logs and the sockets that are accepted before they are refused: a
 /// process that has run out of files cannot start a thread, and the runtime, failing to start one for the thread pool,
-/// ended the whole process for want of memory.
+/// ended the whole process for want of memory. A named proxy's connections are its players', so they are held by the
+/// bound in all only, and each request that it forwards for a player counts as a connection of her address for as long
+/// as it is served, a WebSocket's whole life included; while one waits for a request, it is the proxy's again.
 /// </summary>
 public sealed class ConnectionBounds
 {
@@ -31,6 +33,7 @@ public sealed class ConnectionBounds
     private const int DownloadsShare = 10;
 
     private readonly RefusalCount refusals;
+    private readonly TrustedProxies proxies;
     private readonly ILogger<ConnectionBounds> log;
     private readonly Lock tally = new();
     private readonly Dictionary<IPAddress, Holder> holders = [];
@@ -41,9 +44,14 @@ public sealed class ConnectionBounds
     private long changes;
     private int open;
 
-    public ConnectionBounds(BackendOptions options, RefusalCount refusals, ILogger<ConnectionBounds> log)
+    public ConnectionBounds(
+        BackendOptions options,
+        RefusalCount refusals,
+        TrustedProxies proxies,
+        ILogger<ConnectionBounds> log
+    )
     {
-        (this.refusals, this.log) = (refusals, log);
+        (this.refusals, this.proxies, this.log) = (refusals, proxies, log);
         var limit = OpenFileLimit();
         MostDownloads = MostDownloadsFor(limit, options.Settings.MostDownloads);
         Most = MostFor(limit, options.Settings.MostConnections);
@@ -137,9 +145,9 @@ public sealed class ConnectionBounds
     public ConnectionDelegate Watch(ConnectionDelegate next) =>
         async connection =>
         {
-            var address = AddressKey.Of((connection.RemoteEndPoint as IPEndPoint)?.Address);
-            var place = new Place(connection);
-            if (Refusal(place, address, out var givingWay) is { } reason)
+            var source = (connection.RemoteEndPoint as IPEndPoint)?.Address;
+            var place = new Place(connection, AddressKey.Of(source), proxies.Names(source));
+            if (Refusal(place, out var givingWay) is { } reason)
             {
                 refusals.Add();
                 log.LogDebug("Refused a connection: {Reason}", reason);
@@ -159,19 +167,34 @@ public sealed class ConnectionBounds
 
     /// <summary>
     /// Holds the connection busy while it serves a request, from the moment the request has been read until its answer
-    /// has been sent, and counts it from then on by the address that the request came from, the player's behind a proxy.
+    /// has been sent. A request that a named proxy forwards takes its player's address as its own, and counts as a
+    /// connection of hers meanwhile; one beyond her address's bound is answered 503, as the proxy would answer it, and
+    /// its proxy's connection stays open for others.
     /// </summary>
-    public Task Serve(HttpContext http, RequestDelegate next)
+    public async Task Serve(HttpContext http, RequestDelegate next)
     {
+        var isForwarded = proxies.Forward(http) is not null;
         if (PlaceOf(http) is not { } place)
-            return next(http);
-        Busy(place, AddressKey.Of(http.Connection.RemoteIpAddress));
+        {
+            await next(http);
+            return;
+        }
         http.Response.OnCompleted(() =>
         {
             Rest(place);
             return Task.CompletedTask;
         });
-        return next(http);
+        if (Busy(place, AddressKey.Of(http.Connection.RemoteIpAddress), isForwarded))
+        {
+            await next(http);
+            return;
+        }
+        refusals.Add();
+        log.LogDebug(
+            "Refused a request that a proxy forwarded: {Reason}",
+            "too many connections of its address are open"
+        );
+        http.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
     }
 
     /// <summary>
@@ -193,7 +216,7 @@ public sealed class ConnectionBounds
         finally
         {
             if (place is not null)
-                Busy(place, address);
+                Busy(place, address, isForwarded: false);
         }
         if (turn is null)
             return;
@@ -217,22 +240,27 @@ public sealed class ConnectionBounds
     /// Why a new connection is refused, if it is; else it is counted, and the connection that gives way to it, if one
     /// must, has been taken from the tally and is to be closed.
     /// </summary>
-    private string? Refusal(Place place, IPAddress address, out Place? givingWay)
+    /// <remarks>
+    /// A named proxy's connection is held by the bound in all only, and a newcomer of it holds nothing of her own yet,
+    /// since whose it is shows only with its request.
+    /// </remarks>
+    private string? Refusal(Place place, out Place? givingWay)
     {
         givingWay = null;
         lock (tally)
         {
-            var here = holders.GetValueOrDefault(address)?.Count ?? 0;
+            var here = place.IsProxys ? 0 : holders.GetValueOrDefault(place.Own)?.Count ?? 0;
+            var isBeyondItsAddress = !place.IsProxys && here >= MostPerAddress;
             if (open >= Most)
             {
-                if (here >= MostPerAddress || idleHolders.Min is not { } most || most.Count < here + 2)
+                if (isBeyondItsAddress || idleHolders.Min is not { } most || most.Count < here + 2)
                     return "too many connections are open";
                 givingWay = most.Idle.First!.Value;
                 Remove(givingWay);
             }
-            else if (here >= MostPerAddress)
+            else if (isBeyondItsAddress)
                 return "too many connections of its address are open";
-            Add(place, address);
+            Add(place, place.Own);
             PutIdle(place);
             return null;
         }
@@ -245,31 +273,50 @@ public sealed class ConnectionBounds
                 Remove(place);
     }
 
-    /// <summary>A request of the connection is being served; it no longer gives way.</summary>
-    private void Busy(Place place, IPAddress address)
+    /// <summary>
+    /// A request of the connection is being served; it no longer gives way, and it counts by the request's address.
+    /// Whether it may: not a request forwarded for an address that holds its bound already.
+    /// </summary>
+    private bool Busy(Place place, IPAddress address, bool isForwarded)
     {
         lock (tally)
         {
             if (place.Holder is not { } holder)
-                return;
+                return true;
             place.Requests++;
             if (place.InIdle is { } idle)
                 Change(holder, () => holder.Idle.Remove(idle));
             place.InIdle = null;
-            if (!holder.Address.Equals(address))
-            {
-                Remove(place);
-                Add(place, address);
-            }
+            if (holder.Address.Equals(address))
+                return true;
+            if (isForwarded && holders.GetValueOrDefault(address)?.Count >= MostPerAddress)
+                return false;
+            Readdress(place, address);
+            return true;
         }
     }
 
-    /// <summary>A request of the connection has been answered, or waits without being served.</summary>
+    /// <summary>
+    /// A request of the connection has been answered, or waits without being served. Once none is being served, a
+    /// named proxy's connection counts as the proxy's again, and waits as it did before.
+    /// </summary>
     private void Rest(Place place)
     {
         lock (tally)
-            if (place.Holder is not null && --place.Requests == 0)
-                PutIdle(place);
+        {
+            if (place.Holder is not { } holder || --place.Requests > 0)
+                return;
+            if (place.IsProxys && !holder.Address.Equals(place.Own))
+                Readdress(place, place.Own);
+            PutIdle(place);
+        }
+    }
+
+    /// <summary>Counts a connection that is not idle by another address; the caller holds the tally.</summary>
+    private void Readdress(Place place, IPAddress address)
+    {
+        Remove(place);
+        Add(place, address);
     }
 
     /// <summary>Counts the connection by its address; the caller holds the tally.</summary>
@@ -339,8 +386,13 @@ public sealed class ConnectionBounds
     }
 
     /// <summary>A connection's place in the tally, from its acceptance until it ends or gives way.</summary>
-    private sealed class Place(ConnectionContext connection)
+    /// <param name="own">The address of the connection itself.</param>
+    /// <param name="isProxys">Whether that is a named proxy's.</param>
+    private sealed class Place(ConnectionContext connection, IPAddress own, bool isProxys)
     {
+        public readonly IPAddress Own = own;
+        public readonly bool IsProxys = isProxys;
+
         /// <summary>The address that it is counted by, while it holds its place; the tally guards all but the connection.</summary>
         public Holder? Holder;
         public LinkedListNode<Place>? InIdle;

@@ -1,4 +1,6 @@
 using System.Net;
+using System.Net.Sockets;
+using Microsoft.AspNetCore.Connections.Features;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
 using Microsoft.Extensions.Logging;
@@ -154,9 +156,24 @@ internal sealed class DownloadTurns(int most, int mostPerAddress, TimeProvider c
                     "Ended a download: its reader took less than {Least} bytes a second",
                     LeastBytesPerSecond
                 );
+                Reset(http);
                 http.Abort();
             }
         }
+    }
+
+    /// <summary>
+    /// Lets the connection's socket go with what waits in the system's buffers, rather than after its reader has taken it
+    /// all at her pace, or never.
+    /// </summary>
+    private static void Reset(HttpContext http)
+    {
+        try
+        {
+            if (http.Features.Get<IConnectionSocketFeature>()?.Socket is { } socket)
+                socket.LingerState = new(true, 0);
+        }
+        catch (Exception failure) when (failure is ObjectDisposedException or SocketException) { }
     }
 
     /// <summary>

@@ -7,7 +7,9 @@ namespace Halcyra.Backend.Protocol;
 /// What a count of one address goes by. An IPv4 address counts as itself, also when it comes mapped into IPv6, as it
 /// does to a server that listens on both. An IPv6 address counts as its /64, the network that one household is given:
 /// it holds billions of addresses, and its machines pick new ones at will. Without an address, a request counts as one
-/// address of its own.
+/// address of its own. A request's address is its connection's, or, when a named proxy forwards it, the player's that
+/// the proxy appended (<see cref="TrustedProxies"/>), which the request takes as its own before anything counts it; a
+/// connection of a named proxy has no address of its own to count.
 /// </summary>
 public static class AddressKey
 {

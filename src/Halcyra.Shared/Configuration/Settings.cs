@@ -78,6 +78,13 @@ public sealed record Settings
     /// <summary>How many seconds the game server waits for the whole head of a request, once it has begun.</summary>
     public int RequestHeadSeconds { get; init; } = 10;
 
+    /// <summary>
+    /// The proxies in front of the game server, each an address or a network (<c>10.0.0.0/8</c>): from them alone, it
+    /// takes a player's address from the <c>X-Forwarded-For</c> that they append to. A list in settings.json, and
+    /// separated by commas in the environment. None by default: then every connection is its own address's.
+    /// </summary>
+    public IReadOnlyList<string> TrustedProxies { get; init; } = [];
+
     public static Settings Load(string path)
     {
         var settings = new Settings();
@@ -94,7 +101,7 @@ public sealed record Settings
         {
             var variable = "HALCYRA_" + JsonNamingPolicy.SnakeCaseUpper.ConvertName(property.Name);
             if (Environment.GetEnvironmentVariable(variable) is { } value)
-                property.SetValue(settings, property.PropertyType == typeof(int) ? ParseCount(value, variable) : value);
+                property.SetValue(settings, FromEnvironment(value, variable, property));
         }
         return settings;
     }
@@ -103,7 +110,20 @@ public sealed record Settings
         property.PropertyType == typeof(bool) ? value.GetBoolean()
         : property.PropertyType == typeof(string) ? value.GetString()
         : property.PropertyType == typeof(int) ? value.GetInt32()
+        : property.PropertyType == typeof(IReadOnlyList<string>) ? ListOf(value, property.Name)
         : throw new NotSupportedException($"A setting of type {property.PropertyType.Name} cannot be read.");
+
+    private static object FromEnvironment(string value, string variable, PropertyInfo property) =>
+        property.PropertyType == typeof(int) ? ParseCount(value, variable)
+        : property.PropertyType == typeof(IReadOnlyList<string>)
+            ? value.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)
+        : value;
+
+    private static string[] ListOf(JsonElement value, string name) =>
+        value.ValueKind == JsonValueKind.Array
+        && value.EnumerateArray().All(each => each.ValueKind == JsonValueKind.String)
+            ? [.. value.EnumerateArray().Select(each => each.GetString()!.Trim())]
+            : throw new FormatException($"{name} is a list of texts.");
 
     private static int ParseCount(string value, string variable) =>
         int.TryParse(

@@ -57,15 +57,16 @@ public sealed class HubSocket : IDisposable
 
     /// <summary>
     /// Opens the hub from the given address of this machine and, unless told not to, shakes hands with it; without a
-    /// login when none is given. Without a socket when the server refuses the connection, with its status, or ends it
-    /// before the handshake is answered, with none.
+    /// login when none is given, and with the <c>X-Forwarded-For</c> of a proxy when one is given. Without a socket
+    /// when the server refuses the connection, with its status, or ends it before the handshake is answered, with none.
     /// </summary>
     public static async Task<(HubSocket? Socket, int Status)> Open(
         string url,
         string path,
         CookieContainer? login = null,
         IPAddress? from = null,
-        bool shakesHands = true
+        bool shakesHands = true,
+        string? forwardedFor = null
     )
     {
         var address = new Uri(url);
@@ -82,11 +83,13 @@ public sealed class HubSocket : IDisposable
             await tcp.ConnectAsync(address.Host, address.Port);
             var stream = new NetworkStream(tcp, ownsSocket: true);
             var key = Convert.ToBase64String(RandomNumberGenerator.GetBytes(16));
-            var cookie = login is null ? "" : $"Cookie: {login.GetCookieHeader(address)}\r\n";
+            var headers =
+                (login is null ? "" : $"Cookie: {login.GetCookieHeader(address)}\r\n")
+                + (forwardedFor is null ? "" : $"X-Forwarded-For: {forwardedFor}\r\n");
             await stream.WriteAsync(
                 Encoding.ASCII.GetBytes(
                     $"GET {path} HTTP/1.1\r\nHost: {address.Authority}\r\nUpgrade: websocket\r\nConnection: Upgrade\r\n"
-                        + $"Sec-WebSocket-Key: {key}\r\nSec-WebSocket-Version: 13\r\n{cookie}\r\n"
+                        + $"Sec-WebSocket-Key: {key}\r\nSec-WebSocket-Version: 13\r\n{headers}\r\n"
                 )
             );
             var head = new StringBuilder();

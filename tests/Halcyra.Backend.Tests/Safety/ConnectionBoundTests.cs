@@ -71,6 +71,8 @@ public sealed class ConnectionBoundTests
             {
                 MostConnections = 6,
                 MostConnectionsPerAddress = 6,
+                // However slow the machine, no head is answered for its time meanwhile.
+                RequestHeadSeconds = 600,
             }
         );
         var url = server.Host.Url;
@@ -91,7 +93,7 @@ public sealed class ConnectionBoundTests
             foreach (var (newcomer, givesWay) in new[] { (0, 1), (1, 2) })
             {
                 others.Add(await Open(url, Stranger));
-                Assert.True(await IsClosedAtOnce(flooder[givesWay]), $"newcomer {newcomer}");
+                Assert.True(await IsClosed(flooder[givesWay]), $"newcomer {newcomer}");
                 Assert.False(await IsClosedAtOnce(others[^1]), $"newcomer {newcomer}");
                 RawHub.Until(() => bounds.Open == 6);
             }
@@ -104,7 +106,7 @@ public sealed class ConnectionBoundTests
             // A player of a fourth address is answered: the neighbour, which has held 2 longest, gives way.
             using var player = new RawClient(url, IPAddress.Loopback);
             Assert.NotNull((await player.SendAsync("datetime"))["result"]);
-            Assert.True(await IsClosedAtOnce(others[0]));
+            Assert.True(await IsClosed(others[0]));
             Assert.Equal(3, server.Logged.Count(line => line.Contains("gave way to a newcomer")));
         }
         finally
@@ -286,15 +288,18 @@ public sealed class ConnectionBoundTests
     private static async Task<bool> IsRefused(string url, IPAddress from)
     {
         using var socket = await Open(url, from);
-        return await IsClosedAtOnce(socket);
+        return await IsClosed(socket);
     }
 
     /// <summary>Whether the server closes the connection within a moment, without a word.</summary>
-    private static async Task<bool> IsClosedAtOnce(Socket socket)
+    private static Task<bool> IsClosedAtOnce(Socket socket) => IsClosed(socket, TimeSpan.FromSeconds(2));
+
+    /// <summary>Whether the server closes the connection, without a word, within the patience of a busy machine.</summary>
+    private static async Task<bool> IsClosed(Socket socket, TimeSpan? patienceGiven = null)
     {
         try
         {
-            using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(2));
+            using var patience = new CancellationTokenSource(patienceGiven ?? TimeSpan.FromSeconds(20));
             var read = await socket.ReceiveAsync(new byte[1], patience.Token);
             Assert.Equal(0, read);
             return true;

@@ -46,6 +46,27 @@ public class SettingsTests : CoreTest
     }
 
     [Fact]
+    public void AListComesAsAListFromTheFile_AndSeparatedByCommasFromTheEnvironment()
+    {
+        var path = Path.GetTempFileName();
+        File.WriteAllText(path, """{ "TrustedProxies": ["10.0.0.1", " 10.2.0.0/16 "] }""");
+        try
+        {
+            Assert.Equal(["10.0.0.1", "10.2.0.0/16"], Halcyra.Shared.Configuration.Settings.Load(path).TrustedProxies);
+            Environment.SetEnvironmentVariable("HALCYRA_TRUSTED_PROXIES", " 10.0.0.5,10.3.0.0/16, ,");
+            Assert.Equal(["10.0.0.5", "10.3.0.0/16"], Halcyra.Shared.Configuration.Settings.Load(path).TrustedProxies);
+
+            File.WriteAllText(path, """{ "TrustedProxies": "10.0.0.1" }""");
+            Assert.Throws<FormatException>(() => Halcyra.Shared.Configuration.Settings.Load(path));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("HALCYRA_TRUSTED_PROXIES", null);
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
     public void ReadingStoresADefaultOnlyWhereThereIsOne()
     {
         Assert.Equal(
