@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using System.Runtime.InteropServices;
 using Microsoft.AspNetCore.Connections.Features;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
@@ -12,7 +13,8 @@ namespace Halcyra.Backend.Hosting;
 /// no client and no few machines hold them all against a new player; one more waits for its turn, holding no file. A
 /// download whose reader takes less than <see cref="LeastBytesPerSecond"/> over a window is ended, since no player's link
 /// is that slow, and its turn goes to the next: the web server's own minimum rate is measured from the download's start,
-/// so a reader who lets the system's buffers fill at first keeps a turn for hours at a few hundred bytes a second.
+/// so a reader who lets the system's buffers fill at first keeps a turn for hours at a few hundred bytes a second. What she
+/// has taken is what her system has acknowledged, where that is told (<see cref="Acknowledged"/>).
 /// </summary>
 internal sealed class DownloadTurns(int most, int mostPerAddress, TimeProvider clock, TimeSpan window, ILogger log)
 {
@@ -91,19 +93,27 @@ internal sealed class DownloadTurns(int most, int mostPerAddress, TimeProvider c
         public bool HoldsLine { get; set; }
         public bool HoldsAll { get; set; }
 
-        /// <summary>Sends the download, counting what its reader takes, and ends it if she takes too little.</summary>
+        /// <summary>Sends the download, watching what its reader takes, and ends it if she takes too little.</summary>
         public async Task Send(HttpContext http, RequestDelegate next)
         {
+            var socket = http.Features.Get<IConnectionSocketFeature>()?.Socket;
             var original = http.Features.GetRequiredFeature<IHttpResponseBodyFeature>();
-            var counted = new CountedBody(original.Stream);
-            var body = new StreamResponseBodyFeature(counted, original);
-            http.Features.Set<IHttpResponseBodyFeature>(body);
+            StreamResponseBodyFeature? body = null;
+            Func<long?> taken = () => Acknowledged(socket);
+            if (taken() is null)
+            {
+                var counted = new CountedBody(original.Stream);
+                body = new StreamResponseBodyFeature(counted, original);
+                http.Features.Set<IHttpResponseBodyFeature>(body);
+                taken = () => counted.Sent;
+            }
             using var sending = new CancellationTokenSource();
-            var watching = Watch(http, counted, sending.Token);
+            var watching = Watch(http, taken, sending.Token);
             try
             {
                 await next(http);
-                await body.CompleteAsync();
+                if (body is not null)
+                    await body.CompleteAsync();
             }
             finally
             {
@@ -113,7 +123,8 @@ internal sealed class DownloadTurns(int most, int mostPerAddress, TimeProvider c
                     isSent = true;
                 await sending.CancelAsync();
                 await watching;
-                http.Features.Set(original);
+                if (body is not null)
+                    http.Features.Set(original);
             }
         }
 
@@ -129,16 +140,17 @@ internal sealed class DownloadTurns(int most, int mostPerAddress, TimeProvider c
             turns.Leave(address, line);
         }
 
-        private async Task Watch(HttpContext http, CountedBody body, CancellationToken sending)
+        private async Task Watch(HttpContext http, Func<long?> taken, CancellationToken sending)
         {
             var least = (long)(LeastBytesPerSecond * turns.window.TotalSeconds);
-            var before = 0L;
+            var before = taken() ?? 0;
             try
             {
                 while (true)
                 {
                     await Task.Delay(turns.window, turns.clock, sending);
-                    var now = body.Sent;
+                    if (taken() is not { } now)
+                        return;
                     if (now - before < least)
                         break;
                     before = now;
@@ -163,6 +175,35 @@ internal sealed class DownloadTurns(int most, int mostPerAddress, TimeProvider c
     }
 
     /// <summary>
+    /// What the reader's system has acknowledged of all that the connection sent, where the system tells it (Linux, by
+    /// the connection's TCP state): once her buffers have filled, that is what she has read. What the server has written
+    /// tells it only in steps of half the system's buffers for the socket, which grow to megabytes, so that a reader of
+    /// 8 KB a second showed no progress for a minute.
+    /// </summary>
+    private static long? Acknowledged(Socket? socket)
+    {
+        if (socket is null || !OperatingSystem.IsLinux())
+            return null;
+        Span<byte> info = stackalloc byte[TcpInfoLength];
+        try
+        {
+            return socket.GetRawSocketOption(IpProtocolTcp, TcpInfo, info) >= AckedAt + sizeof(ulong)
+                ? (long)MemoryMarshal.Read<ulong>(info[AckedAt..])
+                : null;
+        }
+        catch (Exception failure) when (failure is ObjectDisposedException or SocketException)
+        {
+            return null;
+        }
+    }
+
+    // The TCP state of a Linux socket: its level and option, its length, and where in it the bytes acknowledged are.
+    private const int IpProtocolTcp = 6,
+        TcpInfo = 11,
+        TcpInfoLength = 232,
+        AckedAt = 120;
+
+    /// <summary>
     /// Lets the connection's socket go with what waits in the system's buffers, rather than after its reader has taken it
     /// all at her pace, or never.
     /// </summary>
@@ -177,8 +218,8 @@ internal sealed class DownloadTurns(int most, int mostPerAddress, TimeProvider c
     }
 
     /// <summary>
-    /// The answer's body, written on in parts of a few blocks each, so that what its reader has taken is known to a part:
-    /// a write ends as the system's buffers take it.
+    /// The answer's body, written on in parts of a few blocks each, so that where the system does not tell what its reader
+    /// has taken, it is known at least to a part: a write ends as the system's buffers take it.
     /// </summary>
     private sealed class CountedBody(Stream inner) : Stream
     {

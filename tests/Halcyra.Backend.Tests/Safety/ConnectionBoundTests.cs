@@ -84,10 +84,10 @@ public sealed class ConnectionBoundTests
             flooder.Add(await StalledDownload(url, Flooder, LargestBundle()));
             RawHub.Until(() => bounds.Downloads == 1);
             for (var place = 0; place < 3; place++)
-                flooder.Add(await Open(url, Flooder));
+                await Come(Flooder, flooder);
             for (var place = 0; place < 2; place++)
-                others.Add(await Open(url, Neighbour));
-            RawHub.Until(() => (bounds.Open, bounds.Idle) == (6, 5));
+                await Come(Neighbour, others);
+            Assert.Equal((6, 5), (bounds.Open, bounds.Idle));
 
             // The flooder holds 4, the stranger none and then 1: each time the flooder's oldest idle one goes.
             foreach (var (newcomer, givesWay) in new[] { (0, 1), (1, 2) })
@@ -113,6 +113,14 @@ public sealed class ConnectionBoundTests
         {
             foreach (var socket in flooder.Concat(others))
                 socket.Dispose();
+        }
+
+        // Each is counted before the next comes, so that they wait in the order in which they came.
+        async Task Come(IPAddress from, List<Socket> held)
+        {
+            var open = bounds.Open;
+            held.Add(await Open(url, from));
+            RawHub.Until(() => bounds.Open == open + 1);
         }
     }
 
@@ -185,19 +193,25 @@ public sealed class ConnectionBoundTests
                 (await player.Http.GetByteArrayAsync(largest.Path).WaitAsync(TimeSpan.FromSeconds(20))).Length
             );
 
-        // Each window, the steady reader takes far more than the least, and more than the system's buffers hold; the
-        // one who stopped, once they have filled, nothing.
+        // In a window of the clock, the steady reader takes far more than the least, though far less than the system's
+        // buffers hold, so that the server's writes do not move meanwhile; the one who stopped takes nothing, and is
+        // ended.
+        const int Steadily = 256 << 10;
         var buffer = new byte[64 << 10];
-        for (var window = 0; window < 2; window++)
-        {
-            Assert.True(await ReadAtLeast(steady, 4 << 20, buffer));
-            await Task.Delay(300);
-            server.Clock.Advance(DownloadWindow);
-        }
+        Assert.True(await ReadAtLeast(steady, Steadily, buffer));
+        await Task.Delay(300);
+        server.Clock.Advance(DownloadWindow);
         Assert.False(await ReadAtLeast(stopped, (int)largest.Length, buffer));
-        Assert.True(await ReadAtLeast(steady, 4 << 20, buffer));
-        // The next download of the flooder's address has her turn, and is sent.
-        Assert.True(await ReadAtLeast(next, 1 << 20, new byte[64 << 10]));
+
+        // The next download of the flooder's address has her turn; read at a player's pace, it goes on, as the steady
+        // reader's does.
+        Assert.True(await ReadAtLeast(next, Steadily, buffer));
+        Assert.True(await ReadAtLeast(steady, Steadily, buffer));
+        await Task.Delay(300);
+        server.Clock.Advance(DownloadWindow);
+        await Task.Delay(300);
+        Assert.True(await ReadAtLeast(next, Steadily, buffer));
+        Assert.True(await ReadAtLeast(steady, Steadily, buffer));
         Assert.Equal(2, bounds.Downloads);
         Assert.Equal(1, server.Logged.Count(line => line.Contains("Ended a download")));
     }
