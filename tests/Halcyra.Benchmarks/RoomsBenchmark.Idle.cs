@@ -331,6 +331,13 @@ internal static partial class RoomsBenchmark
     }
 
     /// <summary>
+    /// Whether the server has reset the connection, which a slow reader would otherwise learn only once she had read what
+    /// her buffers still hold.
+    /// </summary>
+    private static bool IsReset(Socket socket) =>
+        socket.GetSocketOption(SocketOptionLevel.Socket, SocketOptionName.Error) is int error && error != 0;
+
+    /// <summary>
     /// Holds one connection after another. A slow reader reads <see cref="SlowReadersBytes"/> a second of her download,
     /// with the small buffer of a reader who means to be slow.
     /// </summary>
@@ -360,7 +367,7 @@ internal static partial class RoomsBenchmark
                 {
                     // The server's answer to a head that timed out, if any, and then its end; one that closes a
                     // connection before it has read it resets it.
-                    while (await socket.ReceiveAsync(buffer, over) > 0)
+                    while (!IsReset(socket) && await socket.ReceiveAsync(buffer, over) > 0)
                         if (readsSlowly)
                             await Task.Delay(TimeSpan.FromSeconds(1), over);
                     Interlocked.Increment(ref counts[2]);
