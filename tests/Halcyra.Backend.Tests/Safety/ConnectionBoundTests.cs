@@ -124,6 +124,44 @@ public sealed class ConnectionBoundTests
         }
     }
 
+    /// <summary>
+    /// A named proxy's newcomer holds nothing of her own until her request shows whose she is, so at the bound in all she
+    /// takes the place of the longest idle connection of the address that holds the most, even if that is the proxy's.
+    /// </summary>
+    [Fact]
+    public async Task AtTheBoundInAll_ANamedProxysNewcomer_TakesAPlaceAsOneOfAnAddressThatHoldsNone()
+    {
+        var proxy = IPAddress.Parse("127.0.0.7");
+        using var server = new TestServer(
+            ManyAccounts.Allowed(Settings.Current) with
+            {
+                TrustedProxies = [$"{proxy}"],
+                MostConnections = 4,
+                MostConnectionsPerAddress = 4,
+                RequestHeadSeconds = 600,
+            }
+        );
+        var (url, bounds) = (server.Host.Url, server.Host.Connections);
+        List<Socket> held = [];
+        try
+        {
+            foreach (var from in new[] { proxy, proxy, Flooder, Flooder })
+            {
+                var open = bounds.Open;
+                held.Add(await Open(url, from));
+                RawHub.Until(() => bounds.Open == open + 1);
+            }
+            Assert.True(await IsRefused(url, Flooder));
+            held.Add(await Open(url, proxy));
+            Assert.True(await IsClosed(held[0]));
+            Assert.False(await IsClosedAtOnce(held[^1]));
+        }
+        finally
+        {
+            held.ForEach(socket => socket.Dispose());
+        }
+    }
+
     [Fact]
     public async Task AHeadThatStops_IsAnsweredAndClosedAfterItsPatience_AndItsPlaceIsFreed()
     {
