@@ -168,8 +168,8 @@ public sealed class ConnectionBounds
     /// <summary>
     /// Holds the connection busy while it serves a request, from the moment the request has been read until its answer
     /// has been sent. A request that a named proxy forwards takes its player's address as its own, and counts as a
-    /// connection of hers meanwhile; one beyond her address's bound is answered 503, as the proxy would answer it, and
-    /// its proxy's connection stays open for others.
+    /// connection of hers meanwhile; one beyond her address's bound is answered 503, and its proxy's connection stays
+    /// open for others.
     /// </summary>
     public async Task Serve(HttpContext http, RequestDelegate next)
     {

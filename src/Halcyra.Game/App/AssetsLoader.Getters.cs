@@ -28,7 +28,10 @@ public partial class AssetsLoader
             {
                 var found = Array.Find(open.LoadSprites(name), sprite => sprite.Name == wanted);
                 if (found is null)
-                    Log.Error($"{open.Name} has no sprite {wanted}; it {(open.Contains(name) ? "holds" : "lacks")} {name}");
+                    TarnDebug.LogError(
+                        TarnDebug.Enum_Owner.Bundle,
+                        $"{open.Name} has no sprite {wanted}; it {(open.Contains(name) ? "holds" : "lacks")} {name}"
+                    );
                 return found;
             }
         );

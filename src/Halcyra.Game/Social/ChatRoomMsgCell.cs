@@ -47,6 +47,15 @@ public sealed class ChatRoomMsgCell : Component
         LoadIcon();
     }
 
+    /// <summary>An emoji line whose head is already at hand.</summary>
+    public void RefreshContent(Sprite iconsprite, Sprite emojiSprite, string msgString, int playerID)
+    {
+        BindPlayerBox(playerID);
+        iconImg.Sprite = iconsprite;
+        emojiImg!.Sprite = emojiSprite;
+        nameText.Value = msgString;
+    }
+
     public void RefreshContent_ShareRoom(
         int iconIndex,
         string playerName,

@@ -153,9 +153,10 @@ public partial class PhotonLobby : PanelView
         currPage = nextPage;
         base.GoToPage(nextPage, index);
         ResetPanel();
-        ObjActive(nextPage);
+        // The room page shows once the room is joined; until then, and after a failed join, the lobby stays as it was.
         if (nextPage != Enum_Page.pve_inroom)
         {
+            ObjActive(nextPage);
             HUDView.Current?.ShowHUD();
             if (
                 nextPage == Enum_Page.pve_lobby

@@ -22,6 +22,9 @@ public partial class PhotonLobbyRoom
     const int PartnerRank = 18;
     const float PartnerPause = 0.1f;
 
+    /// <summary>The look of the big button while a member stands ready, so that she sees it from afar.</summary>
+    static readonly ButtonLook ReadyLook = ButtonLook.Secondary;
+
     // Loadout and mission.
 
     public void SelectMission() =>
@@ -154,6 +157,7 @@ public partial class PhotonLobbyRoom
         if (indexPlayer >= 0)
             memberCells[indexPlayer].Ready(ready);
         missionENText.Owner.SetActive(!ready);
+        startBattleBtn.Restyle(ready ? ReadyLook : ButtonLook.Primary);
         battleBtnText.Value = Localization.Translate(ready ? "PVE/Room/Cancel_Ready" : "PVE/Room/Get_Ready");
     }
 
@@ -164,6 +168,7 @@ public partial class PhotonLobbyRoom
         memberCells[playerIndex].Ready(ready);
         if (!IsMaster || playerIndex >= charStatusList.Count)
             return;
+        Trace($"PlayerReadyToBattle {playerIndex} {ready}");
         var entry = charStatusList[playerIndex];
         var wasReady = entry.status == Enum_CharStatus.ReadyToBattle;
         if (entry.status != Enum_CharStatus.Disconnected)
@@ -310,10 +315,12 @@ public partial class PhotonLobbyRoom
         if (PhotonManager.CurrentRoom is null || !IsMaster)
             yield break;
         var heroines = Player.Inventory.characters;
+        Trace($">>>Numer of player in this room : {RoomPlayerCount}");
         for (var seat = charStatusList.Count; seat < Seats && heroines.Count > 0; seat++)
         {
             var heroine = heroines[Chance.Cosmetic.Range(0, heroines.Count)];
             yield return Wait.Seconds(PartnerPause);
+            Trace($">>>Numer of player in this room : {RoomPlayerCount}");
             var partner = new MemberClaim(
                 0,
                 heroine.Name,
@@ -403,7 +410,10 @@ public partial class PhotonLobbyRoom
         ShowLocationIcon();
         Trace($"Start handle disconnect: {charStatusList.Count}");
         charStatusList.RemoveAll(entry => entry.status == Enum_CharStatus.Disconnected && !entry.isHost);
-        var present = PhotonManager.CurrentRoom?.Members.Select(member => member.PlayerId).ToHashSet() ?? [];
+        var present = PhotonManager.CurrentRoom?.Members.Select(member => member.PlayerId).ToList() ?? [];
+        foreach (var (position, player) in present.Index())
+            if (!charStatusList.Exists(entry => entry.playerId == player))
+                Trace($"Disconnect Found: {position}");
         charStatusList.RemoveAll(entry => !entry.isHost && !present.Contains(entry.playerId));
         Trace($"Finish Handle Disconnec: {charStatusList.Count}");
         for (var seat = 1; seat < charStatusList.Count; seat++)

@@ -1,3 +1,4 @@
+using Halcyra.Game.App;
 using Halcyra.Game.Battle.Rules.Units;
 using Halcyra.Game.Battle.State;
 using Halcyra.Game.Battle.State.Records;
@@ -16,6 +17,8 @@ namespace Halcyra.Game.Social;
 public partial class PhotonLobbyRoom
 {
     const int GuildEffects = PhotonLobbyRPC.GuildEffects;
+    const int DebugMission = 2;
+    const int DebugStage = 4;
 
     public void InitialRoom()
     {
@@ -36,10 +39,15 @@ public partial class PhotonLobbyRoom
 
     public void InitialBattleStatus()
     {
+        // A debug session starts its rooms on a stage at hand, so that a test needs no trip to the map.
+        var (missionId, stageId) =
+            selectedMission is { } mission ? (mission.id, selectedMissionStage?.id ?? 0)
+            : GameCenter.isDebug ? (DebugMission, DebugStage)
+            : (0, 0);
         Sync.status = new()
         {
-            missionId = selectedMission?.id ?? 0,
-            stageId = selectedMissionStage?.id ?? 0,
+            missionId = missionId,
+            stageId = stageId,
             style = Enum_BattleStyle.PVE,
         };
         charStatusList = [HostEntry()];
@@ -141,6 +149,7 @@ public partial class PhotonLobbyRoom
             var cell = memberCells[seat];
             if (seat >= charStatusList.Count)
             {
+                Trace($"EmptyCell {seat}");
                 cell.EmptyCell(false);
                 continue;
             }

@@ -163,6 +163,7 @@ public partial class PhotonLobbyRoom : PageView
         changeMissionBtn.Owner.SetActive(isHost);
         startBattleBtn.OnClick.Replace(isHost ? StartBattle : () => ReadyToBattle(true));
         startBattleBtn.Interactable = false;
+        startBattleBtn.Restyle(ButtonLook.Primary);
         roomTypeBtn.Interactable = isHost;
         leaveRoomText.Value = Localization.Translate(isHost ? "PVE/Room/Disband" : "PVE/Room/LeaveRoom");
         battleBtnText.Value = Localization.Translate(isHost ? "PVE/Room/Start_Battle" : "PVE/Room/Get_Ready");

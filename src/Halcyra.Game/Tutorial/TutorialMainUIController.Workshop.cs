@@ -32,6 +32,15 @@ public sealed partial class TutorialMainUIController
     private static ItemDetailView Workshop => Deck.itemDetailView;
     private static UIPopupController Popups => UIPopupController.Current;
 
+    /// <summary>The line after the blueprint's draw follows the stage that the guide stands at when the draw ends.</summary>
+    private void AfterBlueprintDraw()
+    {
+        if (currStage == Enum_UITutorial_Stage.GachaBlueprint)
+            ShowAfterGachaBlueprintDialogue();
+        else if (currStage == Enum_UITutorial_Stage.GachaSoul)
+            ShowAfterGachaSoulDialogue();
+    }
+
     public void ShowAfterGachaBlueprintDialogue() =>
         ShowDialogueArrow(
             Line("Tutorial/Gacha Blueprint/3", Girl, 1),
@@ -75,7 +84,7 @@ public sealed partial class TutorialMainUIController
     /// </summary>
     private void DrawBlueprint()
     {
-        Gacha.StartTutorialBlueprintDraw(ShowAfterGachaBlueprintDialogue);
+        Gacha.StartTutorialBlueprintDraw(AfterBlueprintDraw);
         var server = ServerManager.Instance;
         server.AddItemToInventory(
             DataParser.GetBlueprintData(LessonBlueprint)!,

@@ -3,6 +3,7 @@ using Halcyra.Game.App.Overlays;
 using Halcyra.Game.Battle.State.Rooms;
 using Halcyra.Game.Core.Account;
 using Halcyra.Game.Core.Growth;
+using Halcyra.Game.Screens.Deck;
 
 namespace Halcyra.Game.Tests.Core;
 
@@ -53,6 +54,8 @@ public abstract class CoreTest : IDisposable
         GlobalView.ShowConnectLoading(false);
         // The chat windows of earlier tests are gone, and must not hear of a room.
         RoomChat.ForgetListeners();
+        // A deck that an earlier test set up without its pages would stand in for the next test's own.
+        DeckController.Current = null;
     }
 
     private void Record(LogLevel level, string line) => LogLines.Add(line);

@@ -28,6 +28,8 @@ public sealed class DeckTeamTests : CoreTest, IDisposable
         var canvas = Canvas.Create("Menu").Owner;
         UIPopupLayout.Build(canvas);
         deck = SceneObject.Assemble(() => DeckLayout.Build(canvas));
+        // A deck that another test has left behind would stay the current one.
+        DeckController.Current = null;
         deck.InitView();
         deck.InitPage();
         Runtime.Step(1f / 60);

@@ -223,6 +223,23 @@ public sealed class LobbyScreenTests : CoreTest, IDisposable
         Assert.Equal((-1, ""), (seat.playerid, seat.playerNameText.Value));
     }
 
+    [Fact]
+    public void AReadyMemberSeesTheBigButtonInItsReadyLook_AndThePlainOneOnceSheClearsIt()
+    {
+        var room = lobby.inRoomObj;
+        room.indexPlayer = 1;
+        // Without the kit's pictures the looks differ by the outline of their words.
+        Color Look() => room.startBattleBtn.Caption().OutlineColor;
+
+        room.ReadyToBattle(true);
+        Assert.Equal(ButtonLook.Secondary.Outline, Look());
+        Assert.True(room.memberCells[1].readyObj.ActiveSelf);
+
+        room.ReadyToBattle(false);
+        Assert.Equal(ButtonLook.Primary.Outline, Look());
+        Assert.Equal(Localization.Translate("PVE/Room/Get_Ready"), room.battleBtnText.Value);
+    }
+
     [Theory]
     [InlineData(Enum_Page.pve_inroom)]
     [InlineData(Enum_Page.map_pve)]

@@ -5,6 +5,9 @@ using Halcyra.Game.Core;
 using Halcyra.Game.Core.Account;
 using Halcyra.Game.Core.Diagnostics;
 using Halcyra.Game.Data;
+using Halcyra.Game.UI;
+using Halcyra.Game.UI.Menu;
+using Halcyra.Game.UI.Popups;
 using static Halcyra.Game.Battle.Flow.BattlePVPCtrl;
 using static Halcyra.Playtests.Game.Fight;
 using Item = Halcyra.Backend.Players.Item;
@@ -50,6 +53,7 @@ public sealed class BattlePlaytest(Tester player, Session session)
         playtest.LoseContinueAndQuit();
         playtest.LoseWithTheWavesLastEnemy();
         playtest.LoseWithoutTheDiamonds();
+        playtest.ComeBackWithAFullBag();
     }
 
     private void GiveUpAStageWithoutWaves()
@@ -324,6 +328,34 @@ public sealed class BattlePlaytest(Tester player, Session session)
         player.WaitFor("the refusal to end the battle", () => Battle.isTotallyStopBattle);
         player.Check("the offer to be closed", !View.treasurePreview.m_panel.ActiveSelf);
         fight.LeaveResult();
+    }
+
+    /// <summary>After a battle, with no room left for gear, the map still opens, under the warning.</summary>
+    private void ComeBackWithAFullBag()
+    {
+        var capacity = session.Read(account => account.Account.GearCapacity);
+        session.Change(account => account.Account.GearCapacity = account.Inventory.Gear.Count - 1);
+        var mission = DataParser.GetMission(FirstChapter)!;
+        var index = mission.stage.FindIndex(stage => stage.id == KegStage);
+        mission.stage[index].maps = [];
+        GameManager.EnterBattle(mission, index);
+        player.WaitFor("the battle scene", () => Battle != null);
+        session.AwaitScene(Enum_Scene.MainMenuUI);
+        player.WaitFor("the menu", () => UIController.Current?.IsReady == true);
+        player.Wait(1);
+        player.Shot("full-bag");
+        var router = UIController.Current;
+        player.CheckEqual(
+            "the page after the battle",
+            (Enum_Panel.Quest, Enum_Page.map_last_battle_mission),
+            (router.currPanel, router.currPage)
+        );
+        player.CheckEqual(
+            "the warning over it",
+            Localization.Translate("Popup/Small Popup/Inventory_Full"),
+            UIPopupController.Current.commonPopupView.contentText.Value
+        );
+        session.Change(account => account.Account.GearCapacity = capacity);
     }
 
     private void Lose()

@@ -256,6 +256,7 @@ public static class FirstDayPlaytest
         {
             // The first chapter's last stage is still to play; its win opens the place's free quests.
             (account.Progress.Stages, account.Progress.Missions) = ([1, 2, 3, 4], [1]);
+            (account.Account.LastMission, account.Account.LastStage) = (FirstChapter, 4);
             account.Progress.TutorialSteps.Remove(Enum_UITutorial_Stage.ShowFreeQuestIntro);
         });
         var road = new Road(player, session);

@@ -1,4 +1,5 @@
 using Halcyra.Game.App;
+using Halcyra.Game.App.Overlays;
 using Halcyra.Game.Core.Account;
 using Halcyra.Game.Screens.Deck;
 using Halcyra.Game.UI.Story;
@@ -8,6 +9,9 @@ namespace Halcyra.Playtests.Game;
 public static class GalleryPlaytest
 {
     private const string Won = "cg_first_bell";
+
+    /// <summary>Two presses of Escape closer than this count as one.</summary>
+    private const float EscapeGap = 1.1f;
 
     private static CgViewerController Gallery => CgViewerController.Current!;
 
@@ -27,6 +31,11 @@ public static class GalleryPlaytest
             cells.All(cell => !cell.cgEnabled && !cell.button.Interactable)
         );
         player.Check("a locked picture out of reach", !player.CanClick(cells[0].button));
+        player.Wait(EscapeGap);
+        player.Press(Key.Escape);
+        player.WaitFor("Escape to close the gallery", () => !Gallery.Owner.ActiveInHierarchy);
+        player.Check("no question to quit", !GlobalPopupView.Current.isQuitPopupDisplayed);
+        OpenGallery(player);
         player.Click(Gallery.btnPerviousPage);
         player.WaitFor("the home page", () => !Gallery.Owner.ActiveInHierarchy);
 
@@ -46,6 +55,13 @@ public static class GalleryPlaytest
         player.Shot("gallery-full");
         player.Click(Gallery.CG);
         player.Check("the picture closed", !Gallery.CG.Owner.ActiveInHierarchy);
+        player.Click(owned.button);
+        player.Click(Gallery.cgButton);
+        player.WaitFor("the picture in full again", () => player.CanClick(Gallery.CG));
+        player.Wait(EscapeGap);
+        player.Press(Key.Escape);
+        player.WaitFor("Escape to close the picture", () => !Gallery.CG.Owner.ActiveInHierarchy);
+        player.Check("the gallery to stay", Gallery.Owner.ActiveInHierarchy);
 
         player.Click(owned.button);
         player.Click(Gallery.memoryButton);

@@ -14,6 +14,9 @@ namespace Halcyra.Playtests.Game;
 
 public static class HeroineDetailPlaytest
 {
+    /// <summary>Two presses of Escape closer than this count as one.</summary>
+    private const float EscapeGap = 1.1f;
+
     /// <summary>Wren, a new player's first heroine, at her third uncap with both extra skins.</summary>
     private const int Heroine = 1;
 
@@ -204,11 +207,18 @@ public static class HeroineDetailPlaytest
         player.CheckEqual("each of them drawn", expected.Count, seen.Count);
     }
 
+    /// <summary>Escape closes the picture in full and stays on her page; the picture is then opened again.</summary>
     private static void PictureInFull(Tester player)
     {
         OpenHeroine(player, 7);
         player.Click(View.btnViewChar);
         player.WaitFor("the picture in full", () => player.CanClick(View.btnClosePreview));
+        player.Wait(EscapeGap);
+        player.Press(Key.Escape);
+        player.WaitFor("the picture closed by Escape", () => !View.objCharPreview.ActiveInHierarchy);
+        player.Check("her page to stay", View.Owner.ActiveInHierarchy);
+        player.Click(View.btnViewChar);
+        player.WaitFor("the picture in full again", () => player.CanClick(View.btnClosePreview));
         var picture = View.imgCharPreview.Owner;
         player.Drag(picture.Parent!.Require<CharacterPreviewCtrl>(), new Vector2(0, 2000));
         player.Shot("detail-picture-top");

@@ -76,16 +76,22 @@ public static class MapPlaytest
         player.Step(2);
     }
 
-    /// <summary>The stage's details have one close, and Escape gives it; the preparation stays.</summary>
+    /// <summary>
+    /// The stage's details open from the large button and from the small one; they have one close, and Escape gives it;
+    /// the preparation stays.
+    /// </summary>
     private static void StageDetails(Tester player)
     {
         var (preparation, details) = (Quest.attackPanelView, UIPopupController.Current.missionDetailView);
-        player.Click(preparation.btnMissionDetail);
-        player.WaitFor("the stage's details", () => player.CanClick(details.btnClose));
-        player.Wait(1.1f);
-        player.Press(Key.Escape);
-        player.WaitFor("the details to close", () => !details.Owner.ActiveInHierarchy);
-        player.Check("the preparation to stay", player.CanClick(preparation.btnMissionDetail));
+        foreach (var button in new[] { preparation.btnMissionDetail, preparation.btnMiniMissionDetail })
+        {
+            player.Click(button);
+            player.WaitFor("the stage's details", () => player.CanClick(details.btnClose));
+            player.Wait(1.1f);
+            player.Press(Key.Escape);
+            player.WaitFor("the details to close", () => !details.Owner.ActiveInHierarchy);
+            player.Check("the preparation to stay", player.CanClick(button));
+        }
     }
 
     private static void EditTeamAndReturn(Tester player)

@@ -149,6 +149,8 @@ public sealed class Session(Tester player, BackendHost? backend) : IDisposable
         {
             account.Progress.Stages.AddRange([1, 2]);
             account.Progress.Missions.Add(1);
+            // The campaign stands where a player who won stage 2 stands.
+            (account.Account.LastMission, account.Account.LastStage) = (2, 2);
             account.Progress.TutorialSteps.AddRange(Enum.GetValues<Enum_UITutorial_Stage>());
             prepare?.Invoke(account);
         });

@@ -116,6 +116,11 @@ public static class SubweaponActionsPlaytest
                 && (row.unselectEmpty ? isWanted(null) : row.currentData is { } item && isWanted(item))
             )
         );
+        // Putting one on shows no connecting overlay: the change is done once her page is back, unless a question comes.
+        player.WaitFor(
+            "her page again, or a question",
+            () => (page.Owner.ActiveInHierarchy && !List.Owner.ActiveInHierarchy) || player.Sees("OK")
+        );
         Answered(player);
     }
 

@@ -64,6 +64,8 @@ public sealed partial class BattlePVPCtrl
         var (sinceReport, sinceKick) = (0f, 0f);
         while (!mayPass())
         {
+            if (!startSyncTimeCountdown && IsMasterClient)
+                Note("----------------- start SyncStateTimeCountdown -----------------");
             startSyncTimeCountdown = IsMasterClient;
             yield return null;
             if ((sinceReport += Time.Delta) > ResendSeconds)

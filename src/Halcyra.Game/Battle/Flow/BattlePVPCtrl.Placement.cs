@@ -2,6 +2,7 @@ using Halcyra.Game.App;
 using Halcyra.Game.Battle.Actors;
 using Halcyra.Game.Battle.Grid;
 using Halcyra.Game.Battle.Rules.Units;
+using Halcyra.Game.Core.Diagnostics;
 using static Halcyra.Game.Tutorial.BattleTutorialView2;
 
 namespace Halcyra.Game.Battle.Flow;
@@ -42,7 +43,7 @@ public sealed partial class BattlePVPCtrl
 
     public IEnumerator OnSettingSupport(List<Character> _settingChars, Action? _cbFinish)
     {
-        Trace("OnSettingSupport");
+        TarnDebug.Log(TarnDebug.Enum_Owner.Kestrel, Color.Green, "OnSettingSupport");
         yield return OpenPlacement();
         view.prepareSetting.Enable = true;
         ShowPlacementCells(_settingChars);

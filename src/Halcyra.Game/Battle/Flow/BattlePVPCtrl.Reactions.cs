@@ -117,7 +117,7 @@ public sealed partial class BattlePVPCtrl
                 is { Count: > 0 } broken
         )
         {
-            Note($"aliveDeco -> {broken.Count}");
+            Note(Color.Blue, $"aliveDeco -> {broken.Count}");
             mapController.SetSelectedBlocks(broken);
             StartRoutine(mapController.IShowSubskillArea(0));
             foreach (

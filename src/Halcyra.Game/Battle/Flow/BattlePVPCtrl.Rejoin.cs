@@ -16,9 +16,12 @@ public sealed partial class BattlePVPCtrl
 
     public void SoftConnected(bool _connect)
     {
-        Note($"[SoftConnected] -> {_connect}");
+        Note("[SoftConnected] -> 1");
         if (_connect)
+        {
+            Note("[SoftConnected] -> 2");
             ClosePauseMenu();
+        }
         else
             isTotallyStopBattle = true;
         RoomRejoin.Conclude(_connect);
@@ -85,6 +88,7 @@ public sealed partial class BattlePVPCtrl
         // A former host who is on her way back still has the old record.
         if (!IsMasterClient || Sync.GetMyCharStatus() is not { isHost: true })
             return;
+        Note("ReceiveReconnectRequest 2");
         // A battle that is won or lost has no next turn to meet her in: she hears so, and need not wait for the result.
         if (IsOver(m_state))
             ReSendBattleState();
@@ -97,6 +101,7 @@ public sealed partial class BattlePVPCtrl
     /// <summary>One answer serves all who are waiting when it is sent.</summary>
     public IEnumerator WaitingSendReconnectData()
     {
+        Note(nameof(WaitingSendReconnectData));
         if (waitingSendReconnectStatus)
             yield break;
         waitingSendReconnectStatus = true;
@@ -123,6 +128,7 @@ public sealed partial class BattlePVPCtrl
         PeerCheck.That(IsFromMaster, PeerCheck.NotTheMaster);
         if (m_state != Enum_BattleFlow.Connecting || pass)
             return;
+        Note("ReceiveReconnectBattleStatus 2");
         var heard = Status.Members.ToList();
         Status.Import(_content);
         // A member's report of the new turn may have reached this client before it reached the host.
@@ -191,9 +197,11 @@ public sealed partial class BattlePVPCtrl
         GlobalView.ShowBattleMask(true);
 
         // The fallen go first: a living unit may have been pushed onto the cell of one.
+        Note("Reconnecting -> Char:");
         List<CharacterBase> units = [.. m_model.GetCharacters(), .. m_model.GetEnemies()];
         foreach (var unit in units.OrderBy(unit => unit.HP > 0))
             ReturnToCell(unit);
+        Note("Reconnecting -> deco:");
         GetAllDecoration().OrderBy(decoration => decoration.HP > 0).ToList().ForEach(ReturnToCell);
         units.ForEach(ResumeCasting);
 
@@ -220,6 +228,7 @@ public sealed partial class BattlePVPCtrl
             return;
         if (!paused)
         {
+            Note("[SoftConnected] -> 0");
             PhotonManager.Current.ConnectPhoton(SoftConnected, PhotonManager.Current.roomName);
             return;
         }
@@ -233,6 +242,8 @@ public sealed partial class BattlePVPCtrl
     void ReturnToCell(CharacterBase unit)
     {
         var stands = mapController.GetModelPosition(unit.SceneObject);
+        if (unit is Character)
+            Note($"\t:battleid:{unit.BattleId}");
         if (Sync.GetUnitStatus(unit) is not { } record || stands.Contains(record.Cell))
             return;
         Note($"{unit.Name} diff:{stands.FirstOrDefault()}|{record.Cell}");

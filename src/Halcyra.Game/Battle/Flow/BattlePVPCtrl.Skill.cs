@@ -99,7 +99,7 @@ public sealed partial class BattlePVPCtrl
     {
         var stage = m_model.selectedSubskillIndex;
         (caster.CastingSkill, caster.CastingSubskillIndex) = (skill, stage);
-        Note($">>>> Casting :{caster.Name}|{skill.name}|{stage}");
+        Note(Color.Blue, $">>>> Casting :{caster.Name}|{skill.name}|{stage}");
         pvpSendCastingSkill(caster, skill.id, stage, mapController.GetBlockPosition(skill.SkillTarget));
         mapController.SetCastingSkillArea(skill, caster is Enemy);
         ModelOf(caster).AnimSetBool(UnitAnimation.Casting, true);

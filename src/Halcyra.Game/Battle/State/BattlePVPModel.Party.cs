@@ -148,7 +148,7 @@ public sealed partial class BattlePVPModel
             return [];
         SyncLog.Write($"master rank level:{leaderRecord.leaderRank}");
         List<Character> party = [];
-        foreach (var record in records)
+        foreach (var (index, record) in records.Index())
         {
             if ((record == leaderRecord ? leader : RoomHeroine(record)) is not { } member)
                 continue;
@@ -157,9 +157,7 @@ public sealed partial class BattlePVPModel
                 leaderRecord.leaderRank,
                 record.guildEffect
             );
-            SyncLog.Write(
-                $"Init char pvp guild effect value: {record.battleId} {string.Join(',', record.guildEffect.Values)}"
-            );
+            SyncLog.Write($"Init char pvp guild effect value: {index} {string.Join(',', record.guildEffect.Values)}");
             member.BattleId = record.battleId;
             battleIdCount = Math.Max(battleIdCount, record.battleId + 1);
             party.Add(member);

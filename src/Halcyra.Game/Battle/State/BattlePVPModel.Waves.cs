@@ -101,7 +101,7 @@ public sealed partial class BattlePVPModel
     bool ReconnectInitMission()
     {
         SyncLog.Write("ReconnectInitMission");
-        return TakeRoomStage(GameData.GetPVEMissionData(battleStatus.missionId));
+        return TakeRoomStage(GameData.GetPVEMissionData(battleStatus.missionId), rebuilding: true);
     }
 
     List<CharacterBase> ReconnectInitChar(List<CharStatus> records)

@@ -203,7 +203,8 @@ public sealed partial class BattlePVPModel : Component
     bool InitPVE()
     {
         var me = Store.GetMyCharStatus();
-        Log.Info($"InitPVE charStatus:{me?.ToString() ?? "null"}");
+        Log.Info("InitPVE");
+        Log.Info($"charStatus:{me?.ToString() ?? "null"}");
         charStatus = me ?? charStatus;
         if (!TakeRoomStage(DataParser.GetMission(battleStatus.missionId)))
             return false;
@@ -214,6 +215,7 @@ public sealed partial class BattlePVPModel : Component
         Store.InitEnemyStatus(GetAllEnemies());
         Store.InitDecoStatus(GetAllDecos());
         Store.InitTreasureStatus(missionResult);
+        battleStatus.startBattleId = m_StartBattleID;
         SyncLog.Write($"start battle id is {m_StartBattleID}");
         return true;
     }
@@ -233,18 +235,23 @@ public sealed partial class BattlePVPModel : Component
         return TakeStage(stage);
     }
 
-    bool TakeRoomStage(MissionData? mission)
+    /// <param name="rebuilding">A member on her way back rebuilds the battle, and says so in the log.</param>
+    bool TakeRoomStage(MissionData? mission, bool rebuilding = false)
     {
         if (mission is null)
             return RefuseAndLeave("mission data is null, back to main page.");
         missiondata = mission;
         m_StartBattleID = mission.startBattleID = battleStatus.startBattleId;
-        Report($"[BattleModel] load mission data : {mission.id} selected stage index:{battleStatus.stageId}");
-        return mission.stage.Find(each => each.id == battleStatus.stageId) is { } stage
-            ? TakeStage(stage)
-            : Refuse(
+        var (mark, missing) = rebuilding
+            ? ("selected stage id:", $"Selected mission [{mission.id}] is not contain stage id[{battleStatus.stageId}]")
+            : (
+                "selected stage index:",
                 $"Selected mission [{mission.id}] not contain stage id[{battleStatus.stageId}]! back to main page."
             );
+        Report($"[BattleModel] load mission data : {mission.id} {mark}{battleStatus.stageId}");
+        return mission.stage.Find(each => each.id == battleStatus.stageId) is { } stage
+            ? TakeStage(stage)
+            : Refuse(missing);
     }
 
     bool TakeStage(MissionStageData stage)

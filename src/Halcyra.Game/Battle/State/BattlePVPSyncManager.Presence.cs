@@ -40,13 +40,13 @@ public sealed partial class BattlePVPSyncManager
 
     public void Disconnected(RoomMember member)
     {
-        SyncLog.Write($"[Disconnected]::player ID:{member.PlayerId}");
+        SyncLog.Write(Color.Grey, $"[Disconnected]::player ID:{member.PlayerId}");
         GetCharStatus(member.PlayerId)?.status = Enum_CharStatus.Disconnected;
     }
 
     public void SwitchMaster(RoomMember master)
     {
-        SyncLog.Write($"[SwitchMaster]::master ID:{master.PlayerId}");
+        SyncLog.Write(Color.Grey, $"[SwitchMaster]::master ID:{master.PlayerId}");
         if (status.Host is { } former && former.playerId != master.PlayerId)
             (former.status, former.isHost) = (Enum_CharStatus.Disconnected, false);
         GetCharStatus(master.PlayerId)?.isHost = true;
@@ -74,10 +74,22 @@ public sealed partial class BattlePVPSyncManager
             member.vote = member.IsAway ? CharStatus.Declined : CharStatus.Undecided;
     }
 
-    static string Progress(CharStatus member)
+    string Progress()
     {
-        var state = member.IsAway ? $"{member.status}" : $"{member.battleState}";
-        return $"|{member.name},state:{state} ,count:{member.turns}";
+        return string.Concat(status.blueSideChar.Select(Blue).Concat(status.redSideChar.Select(Red)));
+
+        static string Blue(CharStatus member)
+        {
+            var state = member.status switch
+            {
+                Enum_CharStatus.Disconnected => "disconnected",
+                Enum_CharStatus.Connecting or Enum_CharStatus.Quit => $"{member.status}",
+                _ => $"{member.battleState}",
+            };
+            return $"|{member.name},state:{state} ,count:{member.turns}";
+        }
+
+        static string Red(CharStatus member) => $"|{member.name},{member.battleState}";
     }
 
     /// <summary>
@@ -89,9 +101,17 @@ public sealed partial class BattlePVPSyncManager
     {
         if (isSinglePlay)
             return true;
-        LogPoll(Color.Blue, $"{barrier}:{string.Concat(status.Members.Select(Progress))}");
         var present = status.Members.Where(member => !member.IsAbsent && member.battleState != ignore).ToList();
-        if (present.Count == 0 || GetMyCharStatus() is not { } me)
+        var me = GetMyCharStatus();
+        var line = $"{barrier}:{Progress()}";
+        if (ignore is null && present.Count > 0 && me is not null)
+        {
+            line +=
+                $"\nmax turns: {present.Max(member => member.turns)}|my turns:{me.turns}"
+                + $"\nfastest State: {present.Max(member => member.battleState)}|my State:{me.battleState}";
+        }
+        LogPoll(Color.Blue, line);
+        if (present.Count == 0 || me is null)
             return true;
 
         var maxTurns = present.Max(member => member.turns);

@@ -29,11 +29,15 @@ public partial class BattleView
 
     public void UpdateAvatars(Character _target, List<Character> _characters)
     {
-        var index = _characters.IndexOf(_target);
-        if (index < 0 || getAtbCharacters().FirstOrDefault() != _target)
-            return;
-        characterAvatarGroup.ShowSlotHighlight(index);
-        characterAvatarGroup.UpdateHighlightIcon(_target);
+        var isActing = getAtbCharacters().FirstOrDefault() == _target;
+        foreach (var (index, unit) in _characters.Index())
+        {
+            characterAvatarGroup.SetAvatarEnable(index, unit == _target);
+            if (unit != _target || !isActing)
+                continue;
+            characterAvatarGroup.ShowSlotHighlight(index);
+            characterAvatarGroup.UpdateHighlightIcon(_target);
+        }
     }
 
     public void HideAvatars()

@@ -84,8 +84,6 @@ public sealed class CameraRotation : Component
         StopRoutine(switching);
         if (_tweening)
             switching = StartRoutine(SwitchAndTweeningCamera(old!, cameraTrans!, SwitchSeconds));
-        else
-            updateHpBarPos();
     }
 
     public IEnumerator SwitchAndTweeningCamera(SceneObject _start, SceneObject _end, float _tweeningTime) =>
@@ -181,6 +179,7 @@ public sealed class CameraRotation : Component
         var camera = cameraTrans!;
         Show(0);
         yield return Tween.Over(seconds, Show);
+        moved();
 
         void Show(float share)
         {

@@ -39,6 +39,7 @@ public static partial class Player
         if (FindArmor(gear.code) is not { } armor)
             return;
 
+        Log.Info($"Gear id{armor.id}");
         var gain = ExperienceOf(soulList, buff);
         Consume(soulList, gear.costEnhance);
         armor.Upgrade((int)gain);

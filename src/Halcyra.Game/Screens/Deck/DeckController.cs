@@ -105,6 +105,12 @@ public sealed partial class DeckController : PanelView
             return true;
         if (itemDetailView.IsBlocking)
             return true;
+        // The picture in full stands above the HUD, apart from the page that the return button would leave.
+        if (characterDetailView.objCharPreview.ActiveInHierarchy)
+        {
+            characterDetailView.btnClosePreview.OnClick.Raise();
+            return true;
+        }
         if (!btnPerviousPage.Owner.ActiveSelf || btnPerviousPage.OnClick.Count == 0)
             return false;
         btnPerviousPage.OnClick.Raise();

@@ -50,21 +50,26 @@ public sealed class FragmentCell : Component
     }
 }
 
-/// <summary>The list of where a heroine's fragments come from: the draw first, then each stage that drops them.</summary>
-public sealed class FrgamentDropView : Component
+/// <summary>A list of a fragment's sources: its rows, and the template they are copied from.</summary>
+public abstract class FragmentSourceList : Component
 {
-    private const string NoStage = "0";
-
     public SceneObject tfmMailParent = null!;
     public FragmentCell fragmentCell = null!;
     public List<FragmentCell>? fragmentCellList;
 
+    /// <summary>Hides the template and takes every row away.</summary>
     public void ResetContent()
     {
         fragmentCell.Owner.SetActive(false);
         fragmentCellList?.ForEach(cell => cell.Owner.Destroy());
         fragmentCellList = [];
     }
+}
+
+/// <summary>The list of where a heroine's fragments come from: the draw first, then each stage that drops them.</summary>
+public sealed class FrgamentDropView : FragmentSourceList
+{
+    private const string NoStage = "0";
 
     public void RefreshContent(string missionstage, string location, int isgacha)
     {

@@ -43,10 +43,11 @@ public partial class ItemDetailView
         var arrived = 0;
         while (arrived < flights.Count)
         {
-            var reach = (arrived + 1) * FlightStep;
             var target = new Vector2(imgItem.Owner.Position.X, imgItem.Owner.Position.Y);
             foreach (var copy in flights.Where(copy => copy.ActiveSelf))
             {
+                // Each arrival speeds up the copies that follow it, within the same step too.
+                var reach = (arrived + 1) * FlightStep;
                 var at = new Vector2(copy.Position.X, copy.Position.Y);
                 var moved =
                     Vector2.Distance(at, target) <= reach ? target : at + Vector2.Normalize(target - at) * reach;

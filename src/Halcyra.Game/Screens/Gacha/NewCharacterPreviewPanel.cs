@@ -11,7 +11,7 @@ public sealed class NewCharacterPreviewPanel : Component, IDragHandler
 {
     public const int ModelLayer = 12;
     private const int Illustration = 7;
-    private const float DegreesPerUnit = 0.4f;
+    private const float DegreesPerStep = 3;
 
     public Animator animPanel = null!;
     public Image imgChar = null!,
@@ -41,7 +41,9 @@ public sealed class NewCharacterPreviewPanel : Component, IDragHandler
 
     public void OnDrag(PointerEvent pointer) => DragCharObj(pointer.Delta);
 
-    public void DragCharObj(Vector2 pos) => objChar?.LocalEulerAngles -= new Vector3(0, pos.X * DegreesPerUnit, 0);
+    /// <summary>Each step of a drag turns her a few degrees, one way or the other by the drag's side.</summary>
+    public void DragCharObj(Vector2 pos) =>
+        objChar?.LocalEulerAngles += new Vector3(0, pos.X > 0 ? DegreesPerStep : -DegreesPerStep, 0);
 
     protected override void OnDisable()
     {

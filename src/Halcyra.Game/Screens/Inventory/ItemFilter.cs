@@ -30,6 +30,7 @@ public sealed class ItemFilter
             [.. Enumerable.Range(1, SoulStageCount).Select(stage => $"Stage{stage}")]
         );
         Other = Load("ChangeOtherFilter", nameof(Equip), nameof(Lock), nameof(ShowAll));
+        JobTypes = Load("ChangeJobTypeFilter", Enum.GetNames<Enum_JobType>());
         AllJobs = Load("CloseAllJobFilter", "JobAll");
         Elements[NoElement] &= list == Enum_ItemType.Soul;
         Other[Equip] = true;
@@ -42,6 +43,9 @@ public sealed class ItemFilter
     public FilterCategory SoulTypes { get; }
     public FilterCategory SoulStages { get; }
     public FilterCategory Other { get; }
+
+    /// <summary>The heroines' roles, kept with the rest though no panel offers them and the rule reads none.</summary>
+    public FilterCategory JobTypes { get; }
 
     /// <summary>The one flag of the select-all button, which takes no part in the rule.</summary>
     public FilterCategory AllJobs { get; }

@@ -108,9 +108,10 @@ public partial class MaterialBtnCtrl
         ShowKeeping(soul.equipped, soul.locked);
         soulTypeGroup.SetActive(true);
         soulTypeText.Value = string.Concat(soul.TypeName.Take(SoulTypeLetters));
-        return Localization
-            .Translate("Base/Soul/Uncap_Level")
-            .Replace("{[LEVEL]}", StageWords.ElementAtOrDefault(soul.stage - 1));
+        // A stage beyond the five that have words leaves the line as it was.
+        return StageWords.ElementAtOrDefault(soul.stage - 1) is { } stage
+            ? Localization.Translate("Base/Soul/Uncap_Level").Replace("{[LEVEL]}", stage)
+            : strengthText.Value;
     }
 
     private string ShowGear(ArmorData gear)

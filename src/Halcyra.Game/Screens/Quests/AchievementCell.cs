@@ -35,7 +35,8 @@ public sealed class AchievementCell : Component
         foreach (var item in data.rewardList)
         {
             var tile = rewardCell.Clone(tfmRewardParent);
-            tile.Show(AssetsLoader.LoadItemIcon(item), item.rarity, item.amount);
+            tile.Show(AssetsLoader.LoadItemIcon(item), item.rarity);
+            tile.amount.Value = $"x {item.amount}";
             tile.GetInChildren<Button>()!
                 .OnClick.Replace(() =>
                     UIPopupController.Current.ShowSimplePopup(item, tile.Owner.Position, isAbove: true)

@@ -16,6 +16,13 @@ public sealed class QuestSupporterController : Component
     public SupporterItem? firstSupport;
     public SupporterItem? selectedSupporterItem;
 
+    private Action<bool>? _currentSelectCallBack;
+
+    /// <summary>The per-object id of the chosen entry, 0 while none is chosen.</summary>
+    public int SelectSupItemID { get; private set; }
+
+    public BattleSupporter? selectedSupporter => selectedSupporterItem?.Supporter;
+
     public List<BattleSupporter> Supporters => Player.supportList;
 
     /// <summary>Nobody while the choice is blocked.</summary>
@@ -38,10 +45,28 @@ public sealed class QuestSupporterController : Component
             SetSelectSupporter(firstSupport);
     }
 
+    /// <summary>Records a choice, or with <paramref name="isSelect"/> false clears it; the callback switches its marks.</summary>
+    public void SetSelectSupporter(
+        SupporterItem supportItem,
+        BattleSupporter _supporter,
+        int ObjID,
+        Action<bool> btnCallBack,
+        bool isSelect
+    )
+    {
+        _currentSelectCallBack = btnCallBack;
+        SetSelectSupporter(isSelect ? supportItem : null);
+    }
+
+    /// <summary>Turns the marks of the last choice off.</summary>
+    public void ResetSelectSupporter() => _currentSelectCallBack?.Invoke(false);
+
     public void SetSelectSupporter(SupporterItem? supportItem)
     {
         selectedSupporterItem?.SwitchSelectMask(false);
         (selectedSupporterItem = supportItem)?.SwitchSelectMask(true);
+        SelectSupItemID = supportItem?.Owner.GetHashCode() ?? 0;
+        _currentSelectCallBack = supportItem is null ? null : supportItem.SwitchSelectMask;
         // With nobody on offer there is nothing to wait for.
         AttackButton.Interactable = supportItem is not null || Supporters.Count == 0;
     }

@@ -33,15 +33,12 @@ public static class Buttons
         public Button TextButton(ButtonLook look, string? term, Action? onClick = null)
         {
             var button = parent.BareButton(onClick).Sized(340, 100).Named(term ?? "Button");
-            var art = $"frames/button-{look.Name}";
-            button.TargetGraphic = button.Frame(KitArt.Get(art)).Fill(-GlowMargin);
-            button.HoverSprite = KitArt.Get($"{art}-hover");
-            button.PressedSprite = KitArt.Get($"{art}-pressed");
+            button.TargetGraphic = button.Frame(null).Fill(-GlowMargin);
             button.DisabledSprite = KitArt.Get("frames/button-disabled");
 
             var style = TextStyle.Heading with { Color = Color.White, Outline = 3.5f };
             var caption = (term is null ? button.Readout(style) : button.Label(term, style)).Fill(16, 0, 16, Lip);
-            caption.OutlineColor = look.Outline;
+            button.Restyle(look);
             button.OnStateChanged.Bind(state => caption.Greyscale = state == ControlState.Disabled);
             button.OnStateChanged.Bind(state =>
                 caption.Tint = state == ControlState.Disabled ? Palette.Mist : Color.White
@@ -92,6 +89,16 @@ public static class Buttons
                 button.OnClick.Bind(onClick);
             return button;
         }
+    }
+
+    /// <summary>Gives a text button the pictures and the outline of another look, as a button that toggles a state does.</summary>
+    public static void Restyle(this Button button, ButtonLook look)
+    {
+        var art = $"frames/button-{look.Name}";
+        ((Image)button.TargetGraphic!).Sprite = KitArt.Get(art);
+        button.HoverSprite = KitArt.Get($"{art}-hover");
+        button.PressedSprite = KitArt.Get($"{art}-pressed");
+        button.Caption().OutlineColor = look.Outline;
     }
 
     /// <summary>The words on a button or a toggle.</summary>

@@ -80,6 +80,9 @@ public sealed partial class UIController : Component
     {
         if (TutorialMainUIController.IsGuiding || UIPopupController.Current.GoBack())
             return true;
+        // The gallery opens over the panel that stays current, as an overlay does.
+        if (panels.GetValueOrDefault(Enum_Panel.CgViewer) is { Owner.ActiveInHierarchy: true } gallery)
+            return gallery.GoBack();
         if (currPanel == Enum_Panel.MainMenu)
             return false;
         if (!panels[currPanel].GoBack())

@@ -160,7 +160,10 @@ public sealed class StoryViewController : Component
             && animBackground.Owner.ActiveSelf
             && status != Enum_DialogueStatus.ForceToPlay
         )
+        {
+            Log.Info("background effect");
             animBackground.Play(effectAnimList[0]);
+        }
     }
 
     public void NextDialogue()

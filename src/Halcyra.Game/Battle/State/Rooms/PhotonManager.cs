@@ -15,7 +15,11 @@ public sealed partial class PhotonManager : Component
 
     public static PhotonManager Current = null!;
 
+    public byte Version = 1;
+
+    /// <summary>The game's version, which the room service is told on connecting.</summary>
     public string settingVersion = "v1.0";
+    public string lobbyVersion = "";
 
     /// <summary>The room joined last, or the one that the connect step is to join.</summary>
     public string roomName = "";

@@ -76,10 +76,13 @@ public sealed class PhotonRaiseEventHandler : Component
     {
         PeerCheck.That(kind != Enum_Event.None && Enum.IsDefined(kind), "There is no such event.");
         var sender = Store.GetCharStatus(senderId);
+        if (kind == Enum_Event.SyncPVEStatus)
+            SyncLog.Write("\t: 1");
         switch (kind)
         {
             // In the battle, a member learns the state from the host's answer instead.
             case Enum_Event.SyncPVEStatus when !IsInBattle:
+                SyncLog.Write("\t: 2");
                 PeerCheck.That(PhotonManager.CurrentRoom?.Master.PlayerId == senderId, PeerCheck.NotTheMaster);
                 Store.status.Import(RoomArguments.Read<byte[]>(content));
                 break;

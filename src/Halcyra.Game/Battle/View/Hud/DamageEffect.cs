@@ -17,6 +17,9 @@ public sealed class DamageEffect : Component
 
     private const float Slack = 0.01f;
 
+    /// <summary>The plain damage number's animation has this many variants, one chosen at random.</summary>
+    private const int DamageBlends = 3;
+
     // The texts floating over each unit, or at one point of the screen, at the same time.
     private static readonly Dictionary<object, List<DamageEffect>> stacks = [];
 
@@ -77,6 +80,8 @@ public sealed class DamageEffect : Component
         label.Owner.SetActive(true);
         RestOn(label);
         animator.Play(state);
+        if (kind == Enum_BattleHUD.Damage)
+            animator.SetFloat("Blend", Chance.Cosmetic.Range(0, DamageBlends));
         return label;
     }
 
