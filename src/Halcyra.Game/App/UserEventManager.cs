@@ -58,7 +58,7 @@ public sealed partial class UserEventManager : Component
         if (GameCenter.domain != Enum_Domain.Production)
             return;
         if (tracker == EventTracker.Flat)
-            FlatService.Record(new(eventName, ConvertDict(dicEvent ?? [])));
+            FlatService.Record(dicEvent is null ? new(eventName) : new(eventName, ConvertDict(dicEvent)));
         TarnDebug.Log(TarnDebug.Enum_Owner.System, eventName);
     }
 

@@ -10,8 +10,9 @@ public delegate void RequestFailed(int code, int error, string? text);
 
 /// <summary>
 /// The only transport to the game server. A request ends in one of its callbacks, or in a popup that offers to send
-/// it again. While there is a player, each request is preceded by a check that no other device has taken the account.
-/// Each request carries an id that stays the same when it is sent again, so that the server acts on it once.
+/// it again. Once the player model holds a profile, each request is preceded by a check that no other device has
+/// taken the account. Each request carries an id that stays the same when it is sent again, so that the server acts
+/// on it once.
 /// </summary>
 public class ServerHandler : Component
 {
@@ -32,7 +33,7 @@ public class ServerHandler : Component
     public void SendRequest(string url, RequestFailed? onFail, Action<string>? onSuccess)
     {
         var request = new Request(FullAddress(url), Guid.NewGuid().ToString("N"), onFail, onSuccess, pending);
-        StartRoutine(Player.Data is null ? SendRequestIE(request) : CheckRequestIE(request));
+        StartRoutine(Player.holdsProfile ? CheckRequestIE(request) : SendRequestIE(request));
     }
 
     /// <summary>Runs <paramref name="send"/> so that the requests it sends run <paramref name="onFailed"/> on failure.</summary>

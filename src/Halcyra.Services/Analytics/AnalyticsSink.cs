@@ -1,14 +1,27 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Halcyra.Engine.Diagnostics;
 
 namespace Halcyra.Services.Analytics;
 
 /// <summary>A name, and parameters that are texts or numbers.</summary>
-public sealed record AnalyticsEvent(string Name, Dictionary<string, object> Parameters);
+public sealed record AnalyticsEvent(string Name, Dictionary<string, object> Parameters)
+{
+    /// <summary>An event that is sent without any set of parameters, which a service tells apart from an empty one.</summary>
+    public AnalyticsEvent(string name)
+        : this(name, []) => IsBare = true;
+
+    public bool IsBare { get; }
+}
 
 /// <summary>Stands for an analytics service: the events of a run go to a local file, a JSON line each, and nowhere else.</summary>
 public sealed class AnalyticsSink
 {
+    private static readonly JsonSerializerOptions WithoutMissing = new()
+    {
+        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
+    };
+
     private string? file;
 
     public event Action<AnalyticsEvent>? Recorded;
@@ -41,8 +54,9 @@ public sealed class AnalyticsSink
                 {
                     UserId,
                     entry.Name,
-                    entry.Parameters,
-                }
+                    Parameters = entry.IsBare ? null : entry.Parameters,
+                },
+                WithoutMissing
             );
         }
         catch (Exception failure) when (failure is NotSupportedException or ArgumentException)

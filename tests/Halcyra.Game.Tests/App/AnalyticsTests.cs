@@ -43,8 +43,8 @@ public sealed class AnalyticsTests : CoreTest, IDisposable
 
         UserEventManager.Tutorial(stage, "", "");
 
-        var sent = flat.Select(entry => (entry.Name, entry.Parameters.Count));
-        Assert.Equal(domain == Enum_Domain.Production ? [($"{stage}", 0)] : [], sent);
+        var sent = flat.Select(entry => (entry.Name, entry.Parameters.Count, entry.IsBare));
+        Assert.Equal(domain == Enum_Domain.Production ? [($"{stage}", 0, true)] : [], sent);
         Assert.Equal((typedName, (object)step), (typed.Single().Name, typed[0].Parameters["tutorialStep"]));
     }
 

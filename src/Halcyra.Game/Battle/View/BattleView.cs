@@ -4,6 +4,7 @@ using Halcyra.Game.Battle.Rules.Field;
 using Halcyra.Game.Battle.Rules.Units;
 using Halcyra.Game.Battle.View.Hud;
 using Halcyra.Game.Battle.View.Results;
+using Halcyra.Game.UI.Widgets;
 
 namespace Halcyra.Game.Battle.View;
 
@@ -93,7 +94,9 @@ public partial class BattleView : Component
         if (elementIconDict.Count == 0)
             elementIconDict = Enum.GetValues<Enum_Element>().ToDictionary(each => each, AssetsLoader.GetElementSprite);
         OnClick(speedBtn, () => SpeedLevel(getBattleSpeedNext()));
+        autoBtn.Require<ButtonController>().controllerEvent = ButtonController.Enum_ButtonEvent.InteractableChildImage;
         OnClick(autoBtn, OnClickAuto);
+        pauseBtn.Require<ButtonController>().controllerEvent = ButtonController.Enum_ButtonEvent.InteractableChildImage;
         OnClick(pauseBtn, OnClickPause);
         OnClick(elementBtn, OnClickMenuElement);
         OnClick(elementPopup, OnClickElementPopup);

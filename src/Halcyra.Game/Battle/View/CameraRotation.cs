@@ -11,6 +11,9 @@ public sealed class CameraRotation : Component
 
     public SceneObject yawTransform = null!,
         pitchTransform = null!;
+
+    /// <summary>Turned by the scene's own animations only.</summary>
+    public SceneObject? rollTransform;
     public float pitchAngle,
         yawAngle = -56;
     public float highPitch = 180,
@@ -26,7 +29,39 @@ public sealed class CameraRotation : Component
     public SceneObject? cameraTrans;
     public Vector3 origLocalPos,
         origLocalRotation;
+
+    /// <summary>The preset cameras, in the order of <see cref="Enum_CameraType"/>; the rig takes them as they stand when it starts.</summary>
+    public SceneObject? defaultCam_1,
+        defaultCam_2,
+        defaultCam_3,
+        giantDefaultCam_1,
+        giantDefaultCam_2,
+        giantDefaultCam_3,
+        enemyCam,
+        giantEnemyCam,
+        charCam,
+        giantCharCam,
+        posSettingCam_1,
+        posSettingCam_2,
+        giantPosSettingCam_2;
     public readonly List<Cameras> m_Cameras = [];
+
+    // Settings of a rotation by dragging. The battle's camera does not follow drags, so nothing reads them yet.
+    public float buffer = 1,
+        rotateSpeed = 1;
+    public bool mouseRotate,
+        touchRotate;
+    public Vector2 startPoint,
+        currentPoint;
+    public float prevYawAngle,
+        prevPitchPoint;
+    public bool pitchRotate,
+        enablePitch,
+        pitchReverse,
+        enableYaw,
+        isCastObj;
+    public Vector3[] origLocalPosList = new Vector3[5],
+        origLocalRotationList = new Vector3[5];
 
     /// <summary>Called on every frame of a switch, so that the HUD can follow.</summary>
     public Action updateHpBarPos = () => { };
@@ -63,16 +98,13 @@ public sealed class CameraRotation : Component
         public void Reset() => (camera.LocalPosition, camera.LocalEulerAngles) = (origPosition, origRotation);
     }
 
-    /// <summary>Makes the camera, in the pose it has now, the preset of that type. The first becomes current.</summary>
-    public void AddPreset(Enum_CameraType type, SceneObject camera)
-    {
-        m_Cameras.Add(new(type, camera, camera.LocalPosition, camera.LocalEulerAngles));
-        Activate(m_Cameras[0].type);
-    }
-
     public Camera? GetDefaultCamera() => cameraTrans?.Get<Camera>();
 
-    public SceneObject? GetCamera(Enum_CameraType _type) => m_Cameras.Find(preset => preset.type == _type).camera;
+    public SceneObject? GetCamera(Enum_CameraType _type)
+    {
+        TakePresets();
+        return m_Cameras.Find(preset => preset.type == _type).camera;
+    }
 
     public void SwitchCamera(Enum_CameraType _type, Action? _updateHpBarPos, bool _tweening)
     {
@@ -150,6 +182,8 @@ public sealed class CameraRotation : Component
 
     protected override void Start()
     {
+        cameraTrans ??= Owner.GetInChildren<Camera>()?.Owner;
+        TakePresets();
         if (highYaw < lowYaw)
             HudLog.Note("highYaw < lowYaw");
         if (highPitch < lowPitch)
@@ -159,8 +193,41 @@ public sealed class CameraRotation : Component
     private void ReturnToPreset() =>
         (cameraTrans!.LocalPosition, cameraTrans.LocalEulerAngles) = (origLocalPos, origLocalRotation);
 
+    /// <summary>
+    /// Stores each preset camera with the pose it has now. A switch asked for before the rig starts, as a layout may ask,
+    /// takes them then. The current camera's pose becomes the one to return to, so that a close-up before the first switch
+    /// still comes home.
+    /// </summary>
+    private void TakePresets()
+    {
+        if (m_Cameras.Count > 0)
+            return;
+        SceneObject?[] fields =
+        [
+            defaultCam_1,
+            defaultCam_2,
+            defaultCam_3,
+            giantDefaultCam_1,
+            giantDefaultCam_2,
+            giantDefaultCam_3,
+            enemyCam,
+            giantEnemyCam,
+            charCam,
+            giantCharCam,
+            posSettingCam_1,
+            posSettingCam_2,
+            giantPosSettingCam_2,
+        ];
+        foreach (var (type, camera) in Enum.GetValues<Enum_CameraType>().Zip(fields))
+            if (camera != null)
+                m_Cameras.Add(new(type, camera, camera.LocalPosition, camera.LocalEulerAngles));
+        if (m_Cameras.Find(preset => preset.camera == cameraTrans) is { camera: not null } current)
+            (origLocalPos, origLocalRotation) = (current.origPosition, current.origRotation);
+    }
+
     private void Activate(Enum_CameraType type)
     {
+        TakePresets();
         foreach (var preset in m_Cameras)
         {
             preset.Reset();

@@ -42,6 +42,9 @@ public static partial class Player
     public static List<string> mainCgList = [];
     public static List<string> eventCgList = [];
 
+    /// <summary>Whether the model holds a profile: from the first initialisation on, once the player has logged in.</summary>
+    public static bool holdsProfile;
+
     public static PlayerBase Data => data;
     public static InventoryData Inventory => inventory;
     public static GuildData? Guild => guild;
@@ -65,6 +68,7 @@ public static partial class Player
         tutorialList = [];
         mainCgList = [];
         eventCgList = [];
+        holdsProfile = true;
     }
 
     public static bool IsFriend(int playerID) => friendList.Exists(friend => friend.playerID == playerID);

@@ -162,9 +162,13 @@ public sealed class DeckSelectView : PageView
 
     private SceneObject MakeSoulCell(SoulData? soul, bool working)
     {
-        var cell = objSoulIconCell.Clone(tfmSoulIconParent).Named($"{soul?.code}");
+        var cell = objSoulIconCell.Clone(tfmSoulIconParent);
         var (icon, toggle) = (cell.Find("SoulIcon")!.Require<Image>(), cell.Require<Toggle>());
-        (icon.Sprite, icon.Greyscale) = (soul is null ? null : AssetsLoader.LoadSoulIcon(soul.prefabName), !working);
+        if (soul is not null)
+            (cell.Name, icon.Sprite) = ($"{soul.code}", AssetsLoader.LoadSoulIcon(soul.prefabName));
+        // An empty slot shows the bare well.
+        icon.Owner.SetActive(soul is not null);
+        icon.Greyscale = !working;
         toggle.Interactable = working && soul is not null;
         toggle.OnValueChanged.Replace(isOn => SelectedSoul(cell, isOn));
         cell.SetActive(true);

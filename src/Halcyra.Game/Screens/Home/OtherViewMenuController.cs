@@ -109,7 +109,7 @@ public sealed class OtherViewMenuController : PanelView
                 Introduce();
                 break;
             case Enum_Page.other_account_setting:
-                ChangeMenuButtonSprite(0);
+                ChangeMenuButtonSprite(currMenuIndex, 0);
                 Show(0, gear: 0);
                 accountSetting.RefreshContent(index);
                 // Back from one of the account's own pages leads to its menu, and from its menu out of this one.
@@ -118,7 +118,7 @@ public sealed class OtherViewMenuController : PanelView
                 );
                 break;
             case Enum_Page.other_game_setting:
-                ChangeMenuButtonSprite(1);
+                ChangeMenuButtonSprite(currMenuIndex, 1);
                 Show(1, gear: 1);
                 break;
             case Enum_Page.other_qa:
@@ -126,19 +126,20 @@ public sealed class OtherViewMenuController : PanelView
                 GoToPage(Enum_Page.other_account_setting, 0);
                 break;
             case Enum_Page.other_cs:
-                ChangeMenuButtonSprite(3);
+                ChangeMenuButtonSprite(currMenuIndex, 3);
                 Show(2, gear: 2);
                 break;
             case Enum_Page.other_develper:
-                ChangeMenuButtonSprite(4);
+                ChangeMenuButtonSprite(currMenuIndex, 4);
                 Show(2, gear: 2);
                 break;
         }
     }
 
-    public void ChangeMenuButtonSprite(int nextIndex)
+    /// <summary>Moves the highlight from the button at <paramref name="currIndex"/> to the one at <paramref name="nextIndex"/>.</summary>
+    public void ChangeMenuButtonSprite(int currIndex, int nextIndex)
     {
-        Highlight(currMenuIndex, false);
+        Highlight(currIndex, false);
         Highlight(nextIndex, true);
         currMenuIndex = nextIndex;
     }

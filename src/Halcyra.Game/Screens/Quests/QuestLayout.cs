@@ -72,18 +72,21 @@ public static class QuestLayout
     private static UrgentInfoCtrl Urgent(SceneObject widgets)
     {
         var button = widgets.PictureButton(Frames.Panel).Named("Urgent").Sized(WidgetSize.X, WidgetSize.Y).Hidden();
-        var urgent = button.Owner.Add(
-            new UrgentInfoCtrl
-            {
-                btnUrgentMission = button,
-                imgBanner = button.Picture(),
-                txtTitle = button.Readout(TextStyle.Heading),
-            }
-        );
-        var line = button.Block(Palette.Night).AlongBottom(52, 4, 4);
-        button.Frame(Frames.Rim);
+        var urgent = button.Owner.Add(new UrgentInfoCtrl { btnUrgentMission = button });
+
+        // The banner's picture names the mission; the time runs along its foot.
+        var banner = urgent.objBannerGroup = button.Node("Banner");
+        urgent.imgBanner = banner.Picture();
+        var line = banner.Block(Palette.Night).AlongBottom(52, 4, 4);
         line.Label("Map/Time_Left", TextStyle.Caption, Alignment.MiddleLeft).Fill(20, 0, 0, 0);
         urgent.txtTimeRemain = line.Readout(TextStyle.Accent, Alignment.MiddleRight).Fill(0, 0, 20, 0);
+
+        // Without a banner, the name and a large count-down fill the panel.
+        var countdown = urgent.objCountdownGroup = button.Node("Countdown");
+        urgent.txtTitle = countdown.Readout(TextStyle.Heading).AlongTop(70, 16, 20);
+        countdown.Label("Map/Time_Left", TextStyle.Caption).AlongTop(36, 88, 20);
+        urgent.txtTimeRemainMid = countdown.Readout(TextStyle.BigCount).AlongBottom(84, 8, 20);
+        button.Frame(Frames.Rim);
         return urgent;
     }
 

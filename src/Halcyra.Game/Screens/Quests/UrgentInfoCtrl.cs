@@ -7,15 +7,21 @@ namespace Halcyra.Game.Screens.Quests;
 public sealed class UrgentInfoCtrl : Component
 {
     public Text txtTitle = null!,
-        txtTimeRemain = null!;
+        txtTimeRemain = null!,
+        txtTimeRemainMid = null!;
     public Button btnUrgentMission = null!;
     public Image imgBanner = null!;
+
+    /// <summary>The two looks: with the mission's banner, and a plain count-down without one.</summary>
+    public SceneObject objBannerGroup = null!,
+        objCountdownGroup = null!;
     public DateTime endDT;
 
     public void RefreshContent(MissionData urgentMission, Sprite? banner)
     {
         (endDT, txtTitle.Value, imgBanner.Sprite) = (urgentMission.endDate, urgentMission.name, banner);
-        txtTitle.Owner.SetActive(banner is null);
+        objBannerGroup.SetActive(banner is not null);
+        objCountdownGroup.SetActive(banner is null);
         btnUrgentMission.OnClick.Replace(() =>
         {
             QuestController.Current!.ChangeLocation(urgentMission.locationData?.id ?? 0);
@@ -26,7 +32,7 @@ public sealed class UrgentInfoCtrl : Component
 
     protected override void Update()
     {
-        txtTimeRemain.Value = GameCenter.GetTimeDiffString(GameCenter.GetCurrentDT(), endDT);
+        txtTimeRemain.Value = txtTimeRemainMid.Value = GameCenter.GetTimeDiffString(GameCenter.GetCurrentDT(), endDT);
         if (GameCenter.GetCurrentDT() > endDT)
             Owner.SetActive(false);
     }

@@ -47,18 +47,27 @@ public static class Buttons
         }
 
         /// <summary>An icon on a gold-rimmed disc.</summary>
-        public Button RoundButton(Sprite? icon, Action? onClick = null, float size = 120)
+        public Button RoundButton(Sprite? icon, Action? onClick = null, float size = 120) =>
+            parent.RoundButton<Button>(icon, onClick, size);
+
+        /// <summary>A round button of a kind of its own, such as one that greys its pictures with it.</summary>
+        public T RoundButton<T>(Sprite? icon, Action? onClick = null, float size = 120)
+            where T : Button, new()
         {
-            var button = parent.PictureButton(Frames.Disc, onClick).Sized(size).Named(icon?.Name ?? "RoundButton");
+            var button = parent.PictureButton<T>(Frames.Disc, onClick).Sized(size).Named(icon?.Name ?? "RoundButton");
             button.HoverSprite = Frames.DiscLit;
             button.Icon(icon, size * 0.56f).AtCenter(y: size * 0.01f);
             return button;
         }
 
         /// <summary>Any picture or frame as a button: a list row, a cell, a banner.</summary>
-        public Button PictureButton(Sprite? picture, Action? onClick = null)
+        public Button PictureButton(Sprite? picture, Action? onClick = null) =>
+            parent.PictureButton<Button>(picture, onClick);
+
+        public T PictureButton<T>(Sprite? picture, Action? onClick = null)
+            where T : Button, new()
         {
-            var button = parent.BareButton(onClick);
+            var button = parent.BareButton<T>(onClick);
             var image = button.Require<Image>();
             (image.Sprite, button.TargetGraphic, button.HoverTint) = (picture, image, Hovered);
             return button;
@@ -74,17 +83,23 @@ public static class Buttons
         }
 
         /// <summary>A button without a look of its own, which gives way under a press and clicks.</summary>
-        public Button BareButton(Action? onClick = null)
+        public Button BareButton(Action? onClick = null) => parent.BareButton<Button>(onClick);
+
+        public T BareButton<T>(Action? onClick = null)
+            where T : Button, new()
         {
-            var button = parent.TapArea(onClick).Named("Button");
+            var button = parent.TapArea<T>(onClick).Named("Button");
             button.Owner.Add<ControlFeel>();
             return button;
         }
 
         /// <summary>An unseen, silent button, such as "tap anywhere to go on".</summary>
-        public Button TapArea(Action? onClick = null)
+        public Button TapArea(Action? onClick = null) => parent.TapArea<Button>(onClick);
+
+        public T TapArea<T>(Action? onClick = null)
+            where T : Button, new()
         {
-            var button = parent.Blocker("TapArea").Add<Button>();
+            var button = parent.Blocker("TapArea").Add<T>();
             if (onClick is not null)
                 button.OnClick.Bind(onClick);
             return button;

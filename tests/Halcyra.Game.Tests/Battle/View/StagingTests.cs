@@ -220,6 +220,17 @@ public class StagingTests : ViewFixture
         }
     }
 
+    [Fact]
+    public void EachPresetCameraAnswersToItsOwnType()
+    {
+        var rig = View.cameraRotation;
+        Assert.Equal(
+            Enum.GetNames<CameraRotation.Enum_CameraType>(),
+            Enum.GetValues<CameraRotation.Enum_CameraType>().Select(type => rig.GetCamera(type)?.Name)
+        );
+        Assert.Single(rig.m_Cameras, each => each.camera.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(null, false)]
     [InlineData(350f, false)]

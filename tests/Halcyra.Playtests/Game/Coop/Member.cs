@@ -276,6 +276,9 @@ public sealed class Member(Tester player)
             session.CloseOffer();
             player.Wait(1);
         }
+        // A stage found as good as done is reported on the way and the guide goes on before the answer, as it does
+        // after a press: the report is awaited as after a settled step, so that the game and the server can agree.
+        player.WaitFor("the server's answers", () => ServerHandler.Instance.OpenRequests == 0);
         return GuideState();
     }
 

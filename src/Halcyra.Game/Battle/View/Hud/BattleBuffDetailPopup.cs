@@ -13,6 +13,12 @@ public sealed class BattleBuffDetailPopup : Component
         armorTitleUnselected = null!;
     public Button buffTitleButton = null!,
         armorTitleButton = null!;
+
+    /// <summary>The captions of the tabs' looks; the layout words them, and the popup leaves them be.</summary>
+    public Text buffTitleSelectedText = null!,
+        buffTitleUnselectedText = null!,
+        armorTitleSelectedText = null!,
+        armorTitleUnselectedText = null!;
     public SceneObject buffEffectList = null!,
         buffEffectContent = null!,
         armorEffectList = null!,

@@ -59,14 +59,18 @@ internal static class BattlePopupLayout
             "Battle/HUD/Effects",
             popup.OnclickShowBuff,
             out popup.buffTitleSelected,
-            out popup.buffTitleUnselected
+            out popup.buffTitleUnselected,
+            out popup.buffTitleSelectedText,
+            out popup.buffTitleUnselectedText
         );
         popup.armorTitleButton = Tab(
             tabs,
             "Battle/HUD/Souls",
             popup.OnclickShowArmor,
             out popup.armorTitleSelected,
-            out popup.armorTitleUnselected
+            out popup.armorTitleUnselected,
+            out popup.armorTitleSelectedText,
+            out popup.armorTitleUnselectedText
         );
         popup.gearSlotBreakingBar = frame.Body.ArmorBar().Sized(400, 24).AtTopRight(0, 30);
         popup.buffEffectList = List(
@@ -108,6 +112,23 @@ internal static class BattlePopupLayout
         var tab = tabs.BareButton(onClick).Named(term).Sized(330, 84);
         (off, on) = (tab.Frame(Frames.TabOff).Owner, tab.Frame(Frames.TabOn).Owner);
         tab.Label(term, TextStyle.Strong);
+        return tab;
+    }
+
+    /// <summary>A tab whose two looks carry a caption each, so that either may be worded or coloured on its own.</summary>
+    public static Button Tab(
+        SceneObject tabs,
+        string term,
+        Action onClick,
+        out SceneObject on,
+        out SceneObject off,
+        out Text onCaption,
+        out Text offCaption
+    )
+    {
+        var tab = tabs.BareButton(onClick).Named(term).Sized(330, 84);
+        (off, on) = (tab.Frame(Frames.TabOff).Owner, tab.Frame(Frames.TabOn).Owner);
+        (offCaption, onCaption) = (off.Label(term, TextStyle.Strong), on.Label(term, TextStyle.Strong));
         return tab;
     }
 

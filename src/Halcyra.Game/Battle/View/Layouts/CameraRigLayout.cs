@@ -14,34 +14,49 @@ internal static class CameraRigLayout
         var root = new SceneObject(nameof(CameraRotation));
         var yaw = new SceneObject("Yaw", root);
         var pitch = new SceneObject("Pitch", yaw);
-        var rig = root.Add(new CameraRotation { yawTransform = yaw, pitchTransform = pitch });
+        AnimateShakes(pitch);
+        var rig = root.Add(
+            new CameraRotation
+            {
+                yawTransform = yaw,
+                pitchTransform = pitch,
+                defaultCam_1 = Preset(Default_1),
+                defaultCam_2 = Preset(Default_2, tilt: 18),
+                defaultCam_3 = Preset(Default_3, tilt: -4, turn: 16),
+                giantDefaultCam_1 = Preset(GiantDefault_1, zoom: GiantZoom),
+                giantDefaultCam_2 = Preset(GiantDefault_2, tilt: 18, zoom: GiantZoom),
+                giantDefaultCam_3 = Preset(GiantDefault_3, tilt: -4, turn: 16, zoom: GiantZoom),
+                enemyCam = Preset(CameraRotation.Enum_CameraType.Enemy, tilt: 5),
+                giantEnemyCam = Preset(GiantEnemy, tilt: 5, zoom: GiantZoom),
+                charCam = Preset(CameraRotation.Enum_CameraType.Character, pan: -0.35f, tilt: 5),
+                giantCharCam = Preset(GiantCharacter, pan: -0.35f, tilt: 5, zoom: GiantZoom),
+                posSettingCam_1 = Preset(PosSetting_1, tilt: 6),
+                posSettingCam_2 = Preset(PositionSetting_2, tilt: 24),
+                giantPosSettingCam_2 = Preset(GiantPosSetting_2, tilt: 24, zoom: GiantZoom),
+            }
+        );
         root.Add<CrossFade>();
         root.Add<ScreenWipeCShape>();
-        AnimateShakes(pitch);
-
-        Preset(Default_1);
-        Preset(Default_2, tilt: 18);
-        Preset(Default_3, tilt: -4, turn: 16);
-        Preset(GiantDefault_1, zoom: GiantZoom);
-        Preset(GiantDefault_2, tilt: 18, zoom: GiantZoom);
-        Preset(GiantDefault_3, tilt: -4, turn: 16, zoom: GiantZoom);
-        Preset(CameraRotation.Enum_CameraType.Enemy, tilt: 5);
-        Preset(GiantEnemy, tilt: 5, zoom: GiantZoom);
-        Preset(CameraRotation.Enum_CameraType.Character, pan: -0.35f, tilt: 5);
-        Preset(GiantCharacter, pan: -0.35f, tilt: 5, zoom: GiantZoom);
-        Preset(PosSetting_1, tilt: 6);
-        Preset(PositionSetting_2, tilt: 24);
-        Preset(GiantPosSetting_2, tilt: 24, zoom: GiantZoom);
         return rig;
 
-        void Preset(CameraRotation.Enum_CameraType type, float pan = 0, float tilt = 0, float turn = 0, float zoom = 1)
+        // The first view is the one that a battle opens on; the others wait hidden until the rig switches to them.
+        SceneObject Preset(
+            CameraRotation.Enum_CameraType type,
+            float pan = 0,
+            float tilt = 0,
+            float turn = 0,
+            float zoom = 1
+        )
         {
-            var node = new SceneObject(type.ToString(), pitch) { EulerAngles = MapBattle.HomeViewAngles };
+            var node = new SceneObject(type.ToString(), pitch, active: type == Default_1)
+            {
+                EulerAngles = MapBattle.HomeViewAngles,
+            };
             var focus = MapBattle.HomeViewPosition + node.Forward * HomeDistance + Vector3.UnitX * pan;
             node.EulerAngles = MapBattle.HomeViewAngles + new Vector3(tilt, turn, 0);
             node.Position = focus - node.Forward * HomeDistance / zoom;
             node.Add(new Camera { FieldOfView = MapBattle.HomeViewFieldOfView });
-            rig.AddPreset(type, node);
+            return node;
         }
     }
 

@@ -1,6 +1,7 @@
 using Halcyra.Game.Battle.View.Hud;
 using Halcyra.Game.Core;
 using Halcyra.Game.UI.Kit;
+using Halcyra.Game.UI.Widgets;
 using static Halcyra.Game.Battle.View.Layouts.BattleParts;
 
 namespace Halcyra.Game.Battle.View.Layouts;
@@ -81,9 +82,12 @@ internal static class TopBarLayout
             view.camBtn.Readout(TextStyle.Outlined, value: $"{number}").Sized(44).AtBottomRight(2, 0);
         view.elementBtn = menu.RoundButton(Icons.Elements).Owner;
 
-        var auto = view.autoBtn = menu.PictureButton(Frames.Disc).Named("Auto").Sized(120).Owner;
+        var auto = view.autoBtn = menu.PictureButton<ButtonController>(Frames.Disc).Named("Auto").Sized(120).Owner;
         auto.Frame(Frames.DiscLit).Named("Auto_trigger").Hidden();
-        auto.Icon(Icons.Refresh, 104).Tinted(Palette.Kingfisher).Named("Effect").Spinning(2).Hidden();
+        // Its colour lies in the tint, so that the button may grey the picture with it and still give the colour back.
+        var spinner = auto.Icon(Icons.Refresh, 104);
+        spinner.Tint = Palette.Kingfisher;
+        spinner.Named("Effect").Spinning(2).Hidden();
         auto.Label("Battle/HUD/Auto", TextStyle.Outlined);
 
         view.speedBtn = menu.PictureButton(Frames.Disc).Named("Speed").Sized(120).Owner;
@@ -91,7 +95,7 @@ internal static class TopBarLayout
         foreach (var _ in CommonValues.BATTLE_SPEED)
             view.speedBtnIconHolder.Icon(Icons.Play, 52).Tinted(Palette.Kingfisher);
         view.SpeedLevel(0);
-        view.pauseBtn = menu.RoundButton(Icons.Pause).Owner;
+        view.pauseBtn = menu.RoundButton<ButtonController>(Icons.Pause).Owner;
         view.pauseBtn.Frame(Frames.DiscLit).Named("Pause_trigger").Hidden().Owner.SendToBack();
     }
 }
