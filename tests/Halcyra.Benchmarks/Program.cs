@@ -26,6 +26,10 @@ using Halcyra.Content;
 if (args is [RoomsBenchmark.IdleFloodCommand, .. var flood])
     return RoomsBenchmark.IdleFloodProcess(flood);
 
+// So does a fresh game that starts against a served backend, since the game lives in statics.
+if (args is [RoomsBenchmark.FirstStartCommand, .. var server])
+    return RoomsBenchmark.FirstStartProcess(server);
+
 const string Waits = "--waits";
 if (args.Except(benchmarks.Concat(probes).Select(each => each.Name)).Except([Waits]).Any())
 {

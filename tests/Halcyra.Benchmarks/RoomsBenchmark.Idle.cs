@@ -13,9 +13,10 @@ namespace Halcyra.Benchmarks;
 /// <summary>
 /// Idle connections by the ten thousand, each of which sends half a request's head and nothing more, and is opened again
 /// as soon as the server closes it: first from one address, while a player of another is answered and logs in to the
-/// rooms now and then; then from 750 addresses, after which a player must be served within seconds. The flood needs
-/// more files than this process may open, so it runs in processes of its own; the server has the open-file limit that
-/// it would have if started by hand here.
+/// rooms now and then; then from a few machines that fill the bound in all, and from 750 addresses, the player trying
+/// meanwhile each time; after the last a player must be served within seconds. The flood needs more files than this
+/// process may open, so it runs in processes of its own; the server has the open-file limit that it would have if
+/// started by hand here.
 /// </summary>
 internal static partial class RoomsBenchmark
 {
@@ -26,8 +27,14 @@ internal static partial class RoomsBenchmark
     private const int IdleFromMany = 20_600;
     private const int IdleAddresses = 750;
 
-    /// <summary>Each of the flood's processes holds half of it, well within its own open-file limit.</summary>
-    private const int IdleFloodProcesses = 2;
+    /// <summary>
+    /// How many connections one of the flood's processes tries to hold at most, well within its own open-file limit;
+    /// there are at least two.
+    /// </summary>
+    private const int MostPerFloodProcess = 8_192;
+
+    /// <summary>The few machines that fill the bound in all: how many, and how many connections each opens.</summary>
+    private static readonly (int Machines, int Each)[] FewMachines = [(8, 2_048), (16, 2_048), (64, 250)];
 
     private const int IdleTries = 10;
     private const int IdleTriesMet = 8;
@@ -55,11 +62,15 @@ internal static partial class RoomsBenchmark
             oneAddress.Dispose();
             await Task.Delay(TimeSpan.FromSeconds(2));
 
-            var addresses = Enumerable
-                .Range(0, IdleAddresses)
-                .Select(each => IPAddress.Parse($"127.1.{each / 250}.{each % 250 + 1}"))
-                .ToArray();
-            var manyAddresses = new IdleFlood(server, IdleFromMany, addresses);
+            List<(int Machines, int Each, IdleTrial Trial)> fromFew = [];
+            foreach (var (machines, each) in FewMachines)
+            {
+                using (var few = new IdleFlood(server, machines * each, Machines(2, machines)))
+                    fromFew.Add((machines, each, await Tries(player, server, IdleFromManyHeld, few)));
+                await Task.Delay(TimeSpan.FromSeconds(2));
+            }
+
+            var manyAddresses = new IdleFlood(server, IdleFromMany, Machines(1, IdleAddresses));
             var fromMany = await Tries(player, server, IdleFromManyHeld, manyAddresses);
             var aliveUnderMany = server.IsAlive;
             manyAddresses.Dispose();
@@ -69,21 +80,39 @@ internal static partial class RoomsBenchmark
             var servedAfter = afterwards.Elapsed;
             var servedAtLast = server.IsAlive && await IsServed(player);
 
-            var mostFiles = Math.Max(fromOne.MostFiles, fromMany.MostFiles);
+            IdleTrial[] trials = [fromOne, .. fromFew.Select(few => few.Trial), fromMany];
+            var mostFiles = trials.Max(trial => trial.MostFiles);
+            var mostMemory = trials.Max(trial => trial.MostMemory);
             var fewerFiles = limit is { } files ? files - files / 20 : long.MaxValue;
             Console.WriteLine("Idle connections");
             Console.WriteLine($"  the server held {filesBefore:N0} files before, with a limit of {limit:N0}");
             Console.WriteLine($"  from one address: {fromOne.Describe()}");
+            foreach (var (machines, each, trial) in fromFew)
+                Console.WriteLine($"  from {machines} addresses of {each:N0} each: {trial.Describe()}");
             Console.WriteLine($"  from {IdleAddresses} addresses: {fromMany.Describe()}");
-            return Figure.Report(
-                    $"{IdleFromOne:N0} idle connections of one address held for {IdleFromOneHeld.TotalSeconds:N0} s: "
-                        + $"a player of another answered in {fromOne.Answered} of {IdleTries} tries, logged in to the "
-                        + $"rooms in {fromOne.LoggedIn} (at least {IdleTriesMet} each)",
-                    fromOne.Answered >= IdleTriesMet && fromOne.LoggedIn >= IdleTriesMet
+            var allMet = Figure.Report(
+                $"{IdleFromOne:N0} idle connections of one address held for {IdleFromOneHeld.TotalSeconds:N0} s: "
+                    + $"a player of another answered in {fromOne.Answered} of {IdleTries} tries, logged in to the "
+                    + $"rooms in {fromOne.LoggedIn} (at least {IdleTriesMet} each)",
+                fromOne.Answered >= IdleTriesMet && fromOne.LoggedIn >= IdleTriesMet
+            );
+            foreach (var (machines, each, trial) in fromFew)
+                allMet &= Figure.Report(
+                    $"{machines} addresses of {each:N0} idle connections each, at the bound in all for "
+                        + $"{IdleFromManyHeld.TotalSeconds:N0} s: a player of another answered in {trial.Answered} of "
+                        + $"{IdleTries} tries, logged in to the rooms in {trial.LoggedIn} (at least {IdleTriesMet} each)",
+                    trial.Answered >= IdleTriesMet && trial.LoggedIn >= IdleTriesMet
+                );
+            return allMet
+                & Figure.Report(
+                    $"{IdleFromMany:N0} idle connections of {IdleAddresses} addresses: a player of another answered "
+                        + $"in {fromMany.Answered} of {IdleTries} tries, logged in to the rooms in {fromMany.LoggedIn} "
+                        + $"(at least {IdleTriesMet} each)",
+                    fromMany.Answered >= IdleTriesMet && fromMany.LoggedIn >= IdleTriesMet
                 )
                 & Figure.Report(
-                    $"the server's open files under both floods: at most {mostFiles:N0} (at most {fewerFiles:N0}, "
-                        + $"a twentieth below its limit of {limit:N0})",
+                    $"the server's open files under every flood: at most {mostFiles:N0} (at most {fewerFiles:N0}, "
+                        + $"a twentieth below its limit of {limit:N0}); its memory at most {mostMemory >> 20} MB",
                     mostFiles <= fewerFiles
                 )
                 & Figure.Report(
@@ -106,6 +135,14 @@ internal static partial class RoomsBenchmark
             folder.Delete(recursive: true);
         }
     }
+
+    /// <summary>So many loopback addresses, each a machine of its own, in a range of their own (127.<paramref name="range"/>.x.y).</summary>
+    private static IPAddress[] Machines(int range, int count) =>
+        [
+            .. Enumerable
+                .Range(0, count)
+                .Select(each => new IPAddress([127, (byte)range, (byte)(each / 250), (byte)(each % 250 + 1)])),
+        ];
 
     private sealed record IdleTrial(
         int Answered,
@@ -184,26 +221,30 @@ internal static partial class RoomsBenchmark
 
     /// <summary>
     /// The flood's processes, each given its share of the connections and of the addresses. Each ends when its input
-    /// closes, so that none outlives the benchmark.
+    /// closes, so that none outlives the benchmark. Each connection sends half a request's head, or asks for a download
+    /// and reads it slowly.
     /// </summary>
     private sealed partial class IdleFlood : IDisposable
     {
         private readonly List<Process> floods = [];
         private readonly string[] last;
 
-        public IdleFlood(ServedBackend server, int connections, IPAddress[] from)
+        /// <param name="download">The path of the download that each connection asks for, if it asks for one.</param>
+        public IdleFlood(ServedBackend server, int connections, IPAddress[] from, string? download = null)
         {
-            last = new string[IdleFloodProcesses];
-            for (var flood = 0; flood < IdleFloodProcesses; flood++)
+            var processes = Math.Max(2, (connections + MostPerFloodProcess - 1) / MostPerFloodProcess);
+            last = new string[processes];
+            for (var flood = 0; flood < processes; flood++)
             {
-                var share = from.Where((_, each) => from.Length == 1 || each % IdleFloodProcesses == flood);
+                var share = from.Where((_, each) => from.Length == 1 || each % processes == flood);
                 string[] arguments =
                 [
                     typeof(RoomsBenchmark).Assembly.Location,
                     IdleFloodCommand,
                     server.Url,
-                    $"{connections / IdleFloodProcesses}",
+                    $"{connections / processes}",
                     string.Join(',', share),
+                    .. download is null ? Array.Empty<string>() : [download],
                 ];
                 var process = Process.Start(
                     new ProcessStartInfo("dotnet", arguments)
@@ -257,8 +298,11 @@ internal static partial class RoomsBenchmark
     /// </summary>
     public static int IdleFloodProcess(string[] arguments)
     {
-        if (arguments is not [var url, var count, var addresses])
+        if (arguments is not [var url, var count, var addresses, .. var download] || download.Length > 1)
             return 2;
+        var request = download is [var path]
+            ? Encoding.ASCII.GetBytes($"GET {path} HTTP/1.1\r\nHost: x\r\n\r\n")
+            : HalfHead;
         var server = new Uri(url);
         var from = addresses.Split(',').Select(IPAddress.Parse).ToArray();
         var counts = new long[4];
@@ -270,7 +314,9 @@ internal static partial class RoomsBenchmark
         });
         var holders = Enumerable
             .Range(0, int.Parse(count, System.Globalization.CultureInfo.InvariantCulture))
-            .Select(each => Task.Run(() => Hold(server, from[each % from.Length], counts, over.Token)))
+            .Select(each =>
+                Task.Run(() => Hold(server, from[each % from.Length], request, download is [_], counts, over.Token))
+            )
             .ToArray();
         while (!over.IsCancellationRequested)
         {
@@ -284,24 +330,46 @@ internal static partial class RoomsBenchmark
         return 0;
     }
 
-    private static async Task Hold(Uri server, IPAddress from, long[] counts, CancellationToken over)
+    /// <summary>
+    /// Whether the server has reset the connection, which a slow reader would otherwise learn only once she had read what
+    /// her buffers still hold.
+    /// </summary>
+    private static bool IsReset(Socket socket) =>
+        socket.GetSocketOption(SocketOptionLevel.Socket, SocketOptionName.Error) is int error && error != 0;
+
+    /// <summary>
+    /// Holds one connection after another. A slow reader reads <see cref="SlowReadersBytes"/> a second of her download,
+    /// with the small buffer of a reader who means to be slow.
+    /// </summary>
+    private static async Task Hold(
+        Uri server,
+        IPAddress from,
+        byte[] request,
+        bool readsSlowly,
+        long[] counts,
+        CancellationToken over
+    )
     {
-        var buffer = new byte[1024];
+        var buffer = new byte[readsSlowly ? SlowReadersBytes : 1024];
         while (!over.IsCancellationRequested)
         {
             using var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { LingerState = new(true, 0) };
+            if (readsSlowly)
+                socket.ReceiveBufferSize = 16 * 1024;
             try
             {
                 socket.Bind(new IPEndPoint(from, 0));
                 await socket.ConnectAsync(server.Host, server.Port, over);
-                await socket.SendAsync(HalfHead, over);
+                await socket.SendAsync(request, over);
                 Interlocked.Increment(ref counts[0]);
                 Interlocked.Increment(ref counts[1]);
                 try
                 {
                     // The server's answer to a head that timed out, if any, and then its end; one that closes a
                     // connection before it has read it resets it.
-                    while (await socket.ReceiveAsync(buffer, over) > 0) { }
+                    while (!IsReset(socket) && await socket.ReceiveAsync(buffer, over) > 0)
+                        if (readsSlowly)
+                            await Task.Delay(TimeSpan.FromSeconds(1), over);
                     Interlocked.Increment(ref counts[2]);
                 }
                 catch (SocketException failure) when (failure.SocketErrorCode == SocketError.ConnectionReset)

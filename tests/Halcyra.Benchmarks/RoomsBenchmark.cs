@@ -67,6 +67,7 @@ internal static partial class RoomsBenchmark
         ("idle", Idle),
         ("reconnect", Reconnect),
         ("readahead", ReadAhead),
+        ("downloads", Downloads),
         ("proxy", Proxy),
     ];
 

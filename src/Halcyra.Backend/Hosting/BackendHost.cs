@@ -133,8 +133,9 @@ public sealed class BackendHost : IAsyncDisposable
         var door = app.Services.GetRequiredService<HubDoor>();
         var bounds = app.Services.GetRequiredService<ConnectionBounds>();
         app.Use(EnvelopeWebServerAnswers);
-        // Every count by address after this goes by the player's address that a named proxy forwards.
-        app.Use(bounds.Forwarded);
+        // Every count by address after this goes by the player's address that a named proxy forwards, and the
+        // connection is busy until the request has been answered.
+        app.Use(bounds.Serve);
         app.Use((http, next) => HubDoor.Guards(http) ? door.Admit(http, next) : next(http));
         app.Use(
             (http, next) => http.Request.Path.StartsWithSegments("/content") ? bounds.Download(http, next) : next(http)

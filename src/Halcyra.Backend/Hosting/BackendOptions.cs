@@ -24,6 +24,9 @@ public sealed record BackendOptions(string DataFolder, string ContentFolder)
     /// <summary>How many connections may wait at once at the hubs' door to log in; a test makes it small.</summary>
     public int DoorPlaces { get; init; } = HubDoor.MostWaiting;
 
+    /// <summary>How long a download's reader is watched at a time for her pace; a test makes it short.</summary>
+    public TimeSpan SlowestDownloadWindow { get; init; } = DownloadTurns.Window;
+
     /// <summary>Adds the places that the log goes to; without any the backend is silent.</summary>
     public Action<ILoggingBuilder>? Logging { get; init; }
 }

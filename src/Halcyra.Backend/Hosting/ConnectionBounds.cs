@@ -1,6 +1,7 @@
 using System.Net;
 using System.Runtime.InteropServices;
 using Microsoft.AspNetCore.Connections;
+using Microsoft.AspNetCore.Connections.Features;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Logging;
 
@@ -8,14 +9,20 @@ namespace Halcyra.Backend.Hosting;
 
 /// <summary>
 /// How many connections the web server holds open at once, in all and from one address (by its <see cref="AddressKey"/>),
-/// each counted from the moment it is accepted until it ends, a WebSocket's whole life included. One more is closed at
-/// once, before anything reads it, and counted among the refusals. Each download of the content holds a file besides
-/// its connection, so only so many are sent at once, and one more waits for its turn. The two bounds together stay
-/// below the process's open-file limit, read as it starts, with files left for the store, the logs and the sockets that
-/// are accepted before they are refused: a process that has run out of files cannot start a thread, and the runtime,
-/// failing to start one for the thread pool, ended the whole process for want of memory. A named proxy's connections
-/// are its players', so they are held by the bound in all only, and each request that it forwards for a player counts
-/// as a connection of her address for as long as it is served, a WebSocket's whole life included.
+/// each counted from the moment it is accepted until it ends, a WebSocket's whole life included. One beyond its address's
+/// bound is closed at once, before anything reads it, and counted among the refusals. One beyond the bound in all takes
+/// the place of a connection that has sent nothing of worth, if there is one: of the address that holds the most
+/// connections, the one that has waited longest for a whole request's head or sat idle longest between requests gives
+/// way, so that a few machines that fill the bound with heads that never end keep nobody out. The newcomer's own address
+/// must hold at least two fewer, so that a crowd settles rather than taking each other's places for ever. A request being
+/// served never gives way, nor a download being sent, nor a hub's connection; a download that waits for its turn does.
+/// Each download of the content holds a file besides its connection, so only so many are sent at once, and only so many
+/// to one address (<see cref="DownloadTurns"/>). The two bounds together stay below the process's open-file limit, read as
+/// it starts, with files left for the store, the logs and the sockets that are accepted before they are refused: a
+/// process that has run out of files cannot start a thread, and the runtime, failing to start one for the thread pool,
+/// ended the whole process for want of memory. A named proxy's connections are its players', so they are held by the
+/// bound in all only, and each request that it forwards for a player counts as a connection of her address for as long
+/// as it is served, a WebSocket's whole life included; while one waits for a request, it is the proxy's again.
 /// </summary>
 public sealed class ConnectionBounds
 {
@@ -29,8 +36,12 @@ public sealed class ConnectionBounds
     private readonly TrustedProxies proxies;
     private readonly ILogger<ConnectionBounds> log;
     private readonly Lock tally = new();
-    private readonly Dictionary<IPAddress, int> openFrom = [];
-    private readonly SemaphoreSlim downloads;
+    private readonly Dictionary<IPAddress, Holder> holders = [];
+
+    /// <summary>The addresses that hold an idle connection, the one that holds the most connections first.</summary>
+    private readonly SortedSet<Holder> idleHolders = new(Holder.MostFirst);
+    private readonly DownloadTurns downloads;
+    private long changes;
     private int open;
 
     public ConnectionBounds(
@@ -45,13 +56,15 @@ public sealed class ConnectionBounds
         MostDownloads = MostDownloadsFor(limit, options.Settings.MostDownloads);
         Most = MostFor(limit, options.Settings.MostConnections);
         MostPerAddress = Math.Clamp(options.Settings.MostConnectionsPerAddress, 1, Most);
-        downloads = new(MostDownloads);
+        MostDownloadsPerAddress = Math.Clamp(options.Settings.MostDownloadsPerAddress, 1, MostDownloads);
+        downloads = new(MostDownloads, MostDownloadsPerAddress, options.Clock, options.SlowestDownloadWindow, log);
         log.LogInformation(
             "Holds at most {Most} connections, {MostPerAddress} of one address, and sends {MostDownloads} downloads at "
-                + "once, with {Limit} open files",
+                + "once, {MostDownloadsPerAddress} to one address, with {Limit} open files",
             Most,
             MostPerAddress,
             MostDownloads,
+            MostDownloadsPerAddress,
             limit?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "no limit of"
         );
     }
@@ -65,8 +78,11 @@ public sealed class ConnectionBounds
     /// <summary>How many downloads of the content are sent at once.</summary>
     public int MostDownloads { get; }
 
+    /// <summary>How many downloads of the content are sent at once to one address.</summary>
+    public int MostDownloadsPerAddress { get; }
+
     /// <summary>How many downloads are being sent now.</summary>
-    public int Downloads => MostDownloads - downloads.CurrentCount;
+    public int Downloads => downloads.Sent;
 
     /// <summary>How many connections are open now.</summary>
     public int Open
@@ -75,6 +91,16 @@ public sealed class ConnectionBounds
         {
             lock (tally)
                 return open;
+        }
+    }
+
+    /// <summary>How many of the open connections have sent nothing of worth, and would give way.</summary>
+    public int Idle
+    {
+        get
+        {
+            lock (tally)
+                return idleHolders.Sum(holder => holder.Idle.Count);
         }
     }
 
@@ -112,115 +138,277 @@ public sealed class ConnectionBounds
         return (long)limit.Current;
     }
 
-    /// <summary>Counts every connection of an endpoint, and closes at once one beyond the bounds.</summary>
+    /// <summary>
+    /// Counts every connection of an endpoint: one beyond its address's bound is closed at once, and one beyond the
+    /// bound in all too, unless a connection that has sent nothing of worth gives way to it.
+    /// </summary>
     public ConnectionDelegate Watch(ConnectionDelegate next) =>
         async connection =>
         {
             var source = (connection.RemoteEndPoint as IPEndPoint)?.Address;
-            var address = proxies.Names(source) ? null : AddressKey.Of(source);
-            if (Refusal(address, isOpen: false) is { } reason)
+            var place = new Place(connection, AddressKey.Of(source), proxies.Names(source));
+            if (Refusal(place, out var givingWay) is { } reason)
             {
                 refusals.Add();
                 log.LogDebug("Refused a connection: {Reason}", reason);
                 return;
             }
+            connection.Items[typeof(Place)] = place;
             try
             {
+                givingWay?.GiveWay(log);
                 await next(connection);
             }
             finally
             {
-                Close(address, isOpen: false);
+                Close(place);
             }
         };
 
     /// <summary>
-    /// Gives a request that a named proxy forwards its player's address, and counts it as a connection of that address
-    /// while it is served; one beyond the address's bound is answered 503, and its proxy's connection stays open for
-    /// others.
+    /// Holds the connection busy while it serves a request, from the moment the request has been read until its answer
+    /// has been sent. A request that a named proxy forwards takes its player's address as its own, and counts as a
+    /// connection of hers meanwhile; one beyond her address's bound is answered 503, and its proxy's connection stays
+    /// open for others.
     /// </summary>
-    public async Task Forwarded(HttpContext http, RequestDelegate next)
+    public async Task Serve(HttpContext http, RequestDelegate next)
     {
-        if (proxies.Forward(http) is not { } player)
+        var isForwarded = proxies.Forward(http) is not null;
+        if (PlaceOf(http) is not { } place)
         {
             await next(http);
             return;
         }
-        var address = AddressKey.Of(player);
-        if (Refusal(address, isOpen: true) is { } reason)
+        http.Response.OnCompleted(() =>
         {
-            refusals.Add();
-            log.LogDebug("Refused a request that a proxy forwarded: {Reason}", reason);
-            http.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
-            return;
-        }
-        try
+            Rest(place);
+            return Task.CompletedTask;
+        });
+        if (Busy(place, AddressKey.Of(http.Connection.RemoteIpAddress), isForwarded))
         {
             await next(http);
+            return;
         }
-        finally
-        {
-            Close(address, isOpen: true);
-        }
+        refusals.Add();
+        log.LogDebug(
+            "Refused a request that a proxy forwarded: {Reason}",
+            "too many connections of its address are open"
+        );
+        http.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
     }
 
     /// <summary>
-    /// Sends a download of the content in its turn: one beyond the bound waits, holding no file, until one that is
-    /// being sent ends, or until its client goes.
+    /// Sends a download of the content in its turn: one beyond the bounds waits, holding no file, until one that is
+    /// being sent ends, or until its client goes, and gives way meanwhile as an idle connection does. One whose reader
+    /// takes it far slower than any player's link is ended.
     /// </summary>
     public async Task Download(HttpContext http, RequestDelegate next)
     {
+        var place = PlaceOf(http);
+        var address = AddressKey.Of(http.Connection.RemoteIpAddress);
+        if (place is not null)
+            Rest(place);
+        DownloadTurns.Turn? turn;
         try
         {
-            await downloads.WaitAsync(http.RequestAborted);
-        }
-        catch (OperationCanceledException)
-        {
-            return;
-        }
-        try
-        {
-            await next(http);
+            turn = await downloads.Wait(address, http.RequestAborted);
         }
         finally
         {
-            downloads.Release();
+            if (place is not null)
+                Busy(place, address, isForwarded: false);
+        }
+        if (turn is null)
+            return;
+        try
+        {
+            await turn.Send(http, next);
+        }
+        finally
+        {
+            turn.Dispose();
         }
     }
 
+    private static Place? PlaceOf(HttpContext http) =>
+        http.Features.Get<IConnectionItemsFeature>()?.Items is { } items
+        && items.TryGetValue(typeof(Place), out var place)
+            ? place as Place
+            : null;
+
     /// <summary>
-    /// Counts a connection in all, unless it is open already (a request forwarded on a proxy's connection), and of its
-    /// address, unless it has none (the connection of a named proxy); or tells why it may not be.
+    /// Why a new connection is refused, if it is; else it is counted, and the connection that gives way to it, if one
+    /// must, has been taken from the tally and is to be closed.
     /// </summary>
-    private string? Refusal(IPAddress? address, bool isOpen)
+    /// <remarks>
+    /// A named proxy's connection is held by the bound in all only, and a newcomer of it holds nothing of her own yet,
+    /// since whose it is shows only with its request.
+    /// </remarks>
+    private string? Refusal(Place place, out Place? givingWay)
     {
+        givingWay = null;
         lock (tally)
         {
-            var fromAddress = address is null ? 0 : openFrom.GetValueOrDefault(address);
-            if (!isOpen && open >= Most)
-                return "too many connections are open";
-            if (fromAddress >= MostPerAddress)
+            var here = place.IsProxys ? 0 : holders.GetValueOrDefault(place.Own)?.Count ?? 0;
+            var isBeyondItsAddress = !place.IsProxys && here >= MostPerAddress;
+            if (open >= Most)
+            {
+                if (isBeyondItsAddress || idleHolders.Min is not { } most || most.Count < here + 2)
+                    return "too many connections are open";
+                givingWay = most.Idle.First!.Value;
+                Remove(givingWay);
+            }
+            else if (isBeyondItsAddress)
                 return "too many connections of its address are open";
-            if (address is not null)
-                openFrom[address] = fromAddress + 1;
-            if (!isOpen)
-                open++;
+            Add(place, place.Own);
+            PutIdle(place);
             return null;
         }
     }
 
-    private void Close(IPAddress? address, bool isOpen)
+    private void Close(Place place)
+    {
+        lock (tally)
+            if (place.Holder is not null)
+                Remove(place);
+    }
+
+    /// <summary>
+    /// A request of the connection is being served; it no longer gives way, and it counts by the request's address.
+    /// Whether it may: not a request forwarded for an address that holds its bound already.
+    /// </summary>
+    private bool Busy(Place place, IPAddress address, bool isForwarded)
     {
         lock (tally)
         {
-            if (!isOpen)
-                open--;
-            if (address is null)
+            if (place.Holder is not { } holder)
+                return true;
+            place.Requests++;
+            if (place.InIdle is { } idle)
+                Change(holder, () => holder.Idle.Remove(idle));
+            place.InIdle = null;
+            if (holder.Address.Equals(address))
+                return true;
+            if (isForwarded && holders.GetValueOrDefault(address)?.Count >= MostPerAddress)
+                return false;
+            Readdress(place, address);
+            return true;
+        }
+    }
+
+    /// <summary>
+    /// A request of the connection has been answered, or waits without being served. Once none is being served, a
+    /// named proxy's connection counts as the proxy's again, and waits as it did before.
+    /// </summary>
+    private void Rest(Place place)
+    {
+        lock (tally)
+        {
+            if (place.Holder is not { } holder || --place.Requests > 0)
                 return;
-            if (openFrom[address] is var fromAddress && fromAddress > 1)
-                openFrom[address] = fromAddress - 1;
-            else
-                openFrom.Remove(address);
+            if (place.IsProxys && !holder.Address.Equals(place.Own))
+                Readdress(place, place.Own);
+            PutIdle(place);
+        }
+    }
+
+    /// <summary>Counts a connection that is not idle by another address; the caller holds the tally.</summary>
+    private void Readdress(Place place, IPAddress address)
+    {
+        Remove(place);
+        Add(place, address);
+    }
+
+    /// <summary>Counts the connection by its address; the caller holds the tally.</summary>
+    private void Add(Place place, IPAddress address)
+    {
+        if (!holders.TryGetValue(address, out var holder))
+            holders[address] = holder = new(address);
+        Change(holder, () => holder.Count++);
+        place.Holder = holder;
+        open++;
+    }
+
+    /// <summary>Puts the connection behind its address's idle ones; the caller holds the tally.</summary>
+    private void PutIdle(Place place)
+    {
+        var holder = place.Holder!;
+        Change(holder, () => place.InIdle = holder.Idle.AddLast(place));
+    }
+
+    /// <summary>Takes the connection from the tally; the caller holds it.</summary>
+    private void Remove(Place place)
+    {
+        var holder = place.Holder!;
+        Change(
+            holder,
+            () =>
+            {
+                if (place.InIdle is { } idle)
+                    holder.Idle.Remove(idle);
+                holder.Count--;
+            }
+        );
+        (place.Holder, place.InIdle) = (null, null);
+        open--;
+        if (holder.Count == 0)
+            holders.Remove(holder.Address);
+    }
+
+    /// <summary>
+    /// Changes what an address holds, and ranks it again among those that hold an idle connection: after the addresses
+    /// that hold as many and have held that many longer.
+    /// </summary>
+    private void Change(Holder holder, Action change)
+    {
+        idleHolders.Remove(holder);
+        change();
+        holder.Since = ++changes;
+        if (holder.Idle.Count > 0)
+            idleHolders.Add(holder);
+    }
+
+    /// <summary>What an address holds: its connections, and those of them that are idle, longest idle first.</summary>
+    private sealed class Holder(IPAddress address)
+    {
+        /// <summary>Most connections first, and among those that hold as many, the one that has held that many longest.</summary>
+        public static readonly IComparer<Holder> MostFirst = Comparer<Holder>.Create(
+            (one, other) =>
+                one.Count != other.Count ? other.Count.CompareTo(one.Count) : one.Since.CompareTo(other.Since)
+        );
+
+        public readonly IPAddress Address = address;
+        public readonly LinkedList<Place> Idle = [];
+        public int Count;
+
+        /// <summary>When it came to hold what it holds, by the tally's count of changes.</summary>
+        public long Since;
+    }
+
+    /// <summary>A connection's place in the tally, from its acceptance until it ends or gives way.</summary>
+    /// <param name="own">The address of the connection itself.</param>
+    /// <param name="isProxys">Whether that is a named proxy's.</param>
+    private sealed class Place(ConnectionContext connection, IPAddress own, bool isProxys)
+    {
+        public readonly IPAddress Own = own;
+        public readonly bool IsProxys = isProxys;
+
+        /// <summary>The address that it is counted by, while it holds its place; the tally guards all but the connection.</summary>
+        public Holder? Holder;
+        public LinkedListNode<Place>? InIdle;
+
+        /// <summary>Its requests that are being served.</summary>
+        public int Requests;
+
+        /// <summary>Closes the connection, which has been taken from the tally; it may have ended in the same moment.</summary>
+        public void GiveWay(ILogger log)
+        {
+            log.LogDebug("Closed a connection: it gave way to a newcomer, having sent nothing of worth");
+            try
+            {
+                connection.Abort(new ConnectionAbortedException("It gave way to a newcomer."));
+            }
+            catch (ObjectDisposedException) { }
         }
     }
 

@@ -69,6 +69,12 @@ public sealed record Settings
     /// </summary>
     public int MostConnectionsPerAddress { get; init; } = 2048;
 
+    /// <summary>
+    /// How many downloads of the content one address is sent at once; one more waits for its turn. A game's first start
+    /// asks for its two dozen files at once, so a household of games shares well within it.
+    /// </summary>
+    public int MostDownloadsPerAddress { get; init; } = 64;
+
     /// <summary>How many seconds the game server waits for the whole head of a request, once it has begun.</summary>
     public int RequestHeadSeconds { get; init; } = 10;
 
