@@ -39,7 +39,7 @@ public partial class PhotonLobbyRoom
 
     public void InitialBattleStatus()
     {
-        // A debug session starts its rooms on a stage at hand, so that a test needs no trip to the map.
+        // In debug mode a room starts on a stage at hand, so that a test needs no trip to the map.
         var (missionId, stageId) =
             selectedMission is { } mission ? (mission.id, selectedMissionStage?.id ?? 0)
             : GameCenter.isDebug ? (DebugMission, DebugStage)
