@@ -129,7 +129,7 @@ public sealed class DeckInventoryTests : CoreTest, IDisposable
     )
     {
         Player.Data.completeStage = [1, 2, 3];
-        Player.Inventory.characters = [Heroine(1), Heroine(2)];
+        Player.Inventory.characters = [DeckTeamTests.Heroine(1, uncapMax: 3), DeckTeamTests.Heroine(2, uncapMax: 3)];
         deck.GoToPage(picker, 0);
         Runtime.Step(1f / 60);
 
@@ -141,17 +141,6 @@ public sealed class DeckInventoryTests : CoreTest, IDisposable
         Assert.Equal((picker, 0), (deck.currentViewType, deck.currPageIndex));
         Cell(1).Click();
         Assert.Equal((picker, 1, workshop), (deck.currentViewType, deck.currPageIndex, deck.itemDetailView.viewType));
-
-        static Character Heroine(int id) =>
-            new()
-            {
-                id = id,
-                type = Enum_ItemType.Character,
-                rarity = Enum_Rarity.R,
-                jobGenre = Enum_JobGenre.Job0,
-                Element = Enum_Element.Fire,
-                UncapMax = 3,
-            };
 
         MaterialBtnCtrl Cell(int index) =>
             deck

@@ -102,7 +102,8 @@ public sealed class DeckTeamTests : CoreTest, IDisposable
 
     private static List<string> Asked(LoopbackHost host) => host.Requested.FindAll(path => path is Equip or Unequip);
 
-    private static Character Heroine(int id) =>
+    /// <summary>A plain R heroine of fire, without a job of her own.</summary>
+    internal static Character Heroine(int id, int uncapMax = 0) =>
         new()
         {
             id = id,
@@ -110,6 +111,7 @@ public sealed class DeckTeamTests : CoreTest, IDisposable
             rarity = Enum_Rarity.R,
             jobGenre = Enum_JobGenre.Job0,
             Element = Enum_Element.Fire,
+            UncapMax = uncapMax,
         };
 
     private static SubweaponData Weapon(int code)
